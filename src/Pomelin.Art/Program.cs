@@ -1,0 +1,1 @@
+Console.WriteLine("Pomelin art tool: sheets DIR | verify");

@@ -1,0 +1,44 @@
+namespace Pomelin.Engine.Graphics;
+
+/// <summary>
+/// Pixels of one picture, premultiplied RGBA8, trimmed to the drawn area. <see cref="CanvasWidth"/> and
+/// <see cref="CanvasHeight"/> give the full logical size; <see cref="OffsetX"/>/<see cref="OffsetY"/> say where
+/// the trimmed pixels sit on it (from the top-left), so stacked figure layers line up without storing empty canvas.
+/// </summary>
+public sealed class Picture
+{
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Pixels { get; }
+    public int CanvasWidth { get; }
+    public int CanvasHeight { get; }
+    public int OffsetX { get; }
+    public int OffsetY { get; }
+    /// <summary>The host's GPU copy; owned and filled by the host.</summary>
+    public object? HostTexture { get; set; }
+
+    public Picture(string name, int width, int height, byte[] pixels, int canvasWidth = 0, int canvasHeight = 0, int offsetX = 0, int offsetY = 0)
+    {
+        if (pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer size does not match");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+        CanvasWidth = canvasWidth > 0 ? canvasWidth : width;
+        CanvasHeight = canvasHeight > 0 ? canvasHeight : height;
+        OffsetX = offsetX;
+        OffsetY = offsetY;
+    }
+
+    /// <summary>A single-colour picture (white by default), for plain panels and tests.</summary>
+    public static Picture Solid(string name, int w, int h, Color c)
+    {
+        var px = new byte[w * h * 4];
+        byte r = (byte)(c.R * c.A * 255), g = (byte)(c.G * c.A * 255), b = (byte)(c.B * c.A * 255), a = (byte)(c.A * 255);
+        for (int i = 0; i < px.Length; i += 4) { px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a; }
+        return new Picture(name, w, h, px);
+    }
+
+    public static readonly Picture WhitePixel = Solid("white", 1, 1, Color.White);
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Pomelin.Engine.Graphics;
+
+/// <summary>
+/// A component that draws. Interface widgets and world sprites both derive from it. Draw order:
+/// sorting order first, then hierarchy order (parents before children, siblings by index).
+/// </summary>
+public abstract class Renderable : Component
+{
+    public int SortingOrder { get; set; }
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Whether the pointer stops here (the top-most raycast target under the pointer wins).</summary>
+    public bool RaycastTarget { get; set; }
+
+    public abstract void Draw(DrawContext ctx);
+
+    /// <summary>Whether a world point falls on this object; by default its rectangle.</summary>
+    public virtual bool HitTest(Vector2 worldPoint)
+    {
+        var local = Transform.InverseTransformPoint(worldPoint);
+        return Transform.Rect.Contains(local);
+    }
+}
+
+/// <summary>Clips the drawing and the pointer of its object's subtree to its rectangle.</summary>
+public interface IClipper
+{
+    bool ClipsChildren { get; }
+}

@@ -1,0 +1,81 @@
+using System.Collections;
+
+namespace Pomelin.Engine;
+
+/// <summary>
+/// The base of every behaviour on a scene object.
+///
+/// Lifecycle, in this order:
+///   Awake      once, when the object is first active in the hierarchy (after the whole template or
+///              screen it belongs to is built, so references set by the builder are in place);
+///   OnEnable   every time the component becomes active and enabled;
+///   Start      once, just before its first Update;
+///   FixedUpdate on each fixed step of 0.02 s (zero or more times a frame, before Update);
+///   Update     once a frame; then routines waiting on time, frames or conditions resume;
+///   LateUpdate once a frame, after every Update;
+///   OnDisable  when the component or its object stops being active (its routines stop);
+///   OnDestroy  once, at the end of the frame in which it was destroyed.
+/// Destroy is always deferred to the end of the frame.
+/// </summary>
+public abstract class Component
+{
+    SceneObject? gameObject;
+    bool enabled = true;
+    internal bool Awoken, Started, Live, DestroyRequested;
+    internal List<Routine>? Routines;
+
+    public SceneObject GameObject => gameObject ?? throw new InvalidOperationException("Component not attached.");
+    internal SceneObject? GameObjectOrNull => gameObject;
+    public Transform Transform => GameObject.Transform;
+    public string Name => GameObject.Name;
+    public Runtime Runtime => GameObject.Runtime;
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True while the component is enabled and its object is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => Live;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (gameObject is not null) Runtime.EnabledChanged(this);
+        }
+    }
+
+    internal void Attach(SceneObject owner) => gameObject = owner;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Starts a timed routine; it runs to its first yield at once.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Runtime.StartRoutine(this, routine);
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+    public void StopAllRoutines()
+    {
+        if (Routines is null) return;
+        foreach (var r in Routines.ToArray()) r.Stop();
+    }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+
+    public static void Destroy(SceneObject? obj, float delay = 0f) => obj?.Runtime.Destroy(obj, delay);
+    public static void Destroy(Component? component) => component?.Runtime.Destroy(component);
+
+    public static SceneObject Instantiate(Template template, Transform? parent = null) =>
+        (parent?.SceneObject.Runtime ?? Runtime.Current).Instantiate(template, parent);
+
+    public static SceneObject? Find(string name) => Runtime.Current.Find(name);
+
+    public override string ToString() => $"{GetType().Name} on {gameObject?.ToString() ?? "(detached)"}";
+}

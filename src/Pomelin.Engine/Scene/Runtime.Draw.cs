@@ -1,0 +1,139 @@
+using System.Numerics;
+using Pomelin.Engine.Graphics;
+
+namespace Pomelin.Engine;
+
+public sealed partial class Runtime
+{
+    /// <summary>One entry of the frame's draw list.</summary>
+    public readonly record struct DrawItem(Renderable Renderable, int Order, int Index, RectF Clip, bool Clipped);
+
+    readonly List<DrawItem> drawList = new();
+    readonly DrawContext drawContext = new();
+    Camera? camera;
+    int drawListFrame = -1;
+    int drawIndex;
+
+    /// <summary>The camera named "Camera", else any camera; null means the default view.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            if (camera is { IsDestroyed: false, IsActiveAndEnabled: true }) return camera;
+            camera = Find("Camera")?.GetComponent<Camera>() ?? FindFirst<Camera>();
+            return camera;
+        }
+    }
+
+    public Matrix3x2 WorldToDesign => MainCamera?.WorldToDesign ?? Camera.DefaultWorldToDesign;
+
+    public Vector2 DesignToWorld(Vector2 design)
+    {
+        Matrix3x2.Invert(WorldToDesign, out var inv);
+        return Vector2.Transform(design, inv);
+    }
+
+    /// <summary>The current draw list in draw order (rebuilt at most once a frame unless forced).</summary>
+    public IReadOnlyList<DrawItem> GetDrawList(bool force = false)
+    {
+        if (!force && drawListFrame == Time.FrameCount) return drawList;
+        drawListFrame = Time.FrameCount;
+        drawList.Clear();
+        drawIndex = 0;
+        var w2d = WorldToDesign;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], default, false, w2d);
+        // Stable insertion sort by sorting order: the list is nearly sorted, and this allocates nothing.
+        for (int i = 1; i < drawList.Count; i++)
+        {
+            var item = drawList[i];
+            int j = i - 1;
+            while (j >= 0 && (drawList[j].Order > item.Order || drawList[j].Order == item.Order && drawList[j].Index > item.Index))
+            {
+                drawList[j + 1] = drawList[j];
+                j--;
+            }
+            drawList[j + 1] = item;
+        }
+        return drawList;
+    }
+
+    void Collect(SceneObject o, RectF clip, bool clipped, in Matrix3x2 w2d)
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed) return;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Renderable r && r.IsActiveAndEnabled)
+                drawList.Add(new DrawItem(r, r.SortingOrder, drawIndex++, clip, clipped));
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is IClipper { ClipsChildren: true } && comps[i].IsActiveAndEnabled)
+            {
+                var rect = DesignBounds(o.Transform, w2d);
+                clip = clipped ? clip.Intersect(rect) : rect;
+                clipped = true;
+                break;
+            }
+        }
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, clip, clipped, w2d);
+    }
+
+    /// <summary>An object's rectangle as an axis-aligned box in design pixels.</summary>
+    public static RectF DesignBounds(Transform t, in Matrix3x2 worldToDesign)
+    {
+        var r = t.Rect;
+        var m = t.WorldMatrix * worldToDesign;
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var b = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        var c = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        var d = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>Draws the running screen.</summary>
+    public void Draw(IRenderer renderer)
+    {
+        using var _ = Enter();
+        var list = GetDrawList(force: true);
+        drawContext.Renderer = renderer;
+        drawContext.WorldToDesign = WorldToDesign;
+        renderer.BeginFrame(MainCamera?.BackgroundColor ?? ClearColor);
+        bool clipOn = false;
+        RectF currentClip = default;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (item.Clipped != clipOn || item.Clipped && item.Clip != currentClip)
+            {
+                if (clipOn) renderer.PopClip();
+                clipOn = item.Clipped;
+                currentClip = item.Clip;
+                if (clipOn) renderer.PushClip(currentClip);
+            }
+            try { item.Renderable.Draw(drawContext); }
+            catch (Exception e) { Log.Error($"Draw of {item.Renderable} failed: {e.Message}"); }
+        }
+        if (clipOn) renderer.PopClip();
+        renderer.EndFrame();
+    }
+
+    /// <summary>The top-most raycast target under a design-pixel point, honouring clips.</summary>
+    public Renderable? RaycastUI(Vector2 designPoint)
+    {
+        var list = GetDrawList();
+        var world = DesignToWorld(designPoint);
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var item = list[i];
+            var r = item.Renderable;
+            if (!r.RaycastTarget || !r.IsActiveAndEnabled) continue;
+            if (item.Clipped && !item.Clip.Contains(designPoint)) continue;
+            if (r.HitTest(world)) return r;
+        }
+        return null;
+    }
+}

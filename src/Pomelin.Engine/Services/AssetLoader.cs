@@ -1,0 +1,80 @@
+namespace Pomelin.Engine.Services;
+
+/// <summary>
+/// The loader over an <see cref="IAssetSource"/>: work goes to the thread pool (or runs inline when
+/// <see cref="Synchronous"/> is set, for tests), results are queued and completed on the main thread
+/// by <see cref="Pump"/>, which the runtime calls every frame.
+/// </summary>
+public sealed class AssetLoader(IAssetSource source) : IAssetLoader
+{
+    readonly Queue<Action> done = new();
+    int pending;
+    public bool Synchronous { get; set; }
+    public IAssetSource Source => source;
+    public int PendingCount => Volatile.Read(ref pending);
+
+    public bool Exists(string address)
+    {
+        try { return source.Exists(address); }
+        catch (Exception e) { Log.Warning($"Asset probe failed for {address}: {e.Message}"); return false; }
+    }
+
+    public AssetHandle<T> Load<T>(string address) where T : class
+    {
+        var handle = new AssetHandle<T>(address);
+        Run(() => source.Load(address) as T, r => handle.Complete(r), address);
+        return handle;
+    }
+
+    public AssetHandle<IReadOnlyList<T>> LoadByLabel<T>(string label) where T : class
+    {
+        var handle = new AssetHandle<IReadOnlyList<T>>(label);
+        Run<IReadOnlyList<T>>(() =>
+        {
+            var list = new List<T>();
+            foreach (var a in source.AddressesWithLabel(label))
+                if (source.Load(a) is T t) list.Add(t);
+            return list;
+        }, r => handle.Complete(r), label);
+        return handle;
+    }
+
+    void Run<TR>(Func<TR?> work, Action<TR?> complete, string what) where TR : class
+    {
+        Interlocked.Increment(ref pending);
+        if (Synchronous)
+        {
+            var r = Safe(work, what);
+            lock (done) done.Enqueue(() => complete(r));
+            return;
+        }
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            var r = Safe(work, what);
+            lock (done) done.Enqueue(() => complete(r));
+        });
+    }
+
+    static TR? Safe<TR>(Func<TR?> work, string what) where TR : class
+    {
+        try { return work(); }
+        catch (Exception e) { Log.Error($"Asset load failed for {what}: {e.Message}"); return null; }
+    }
+
+    /// <summary>Completes finished loads; main thread only.</summary>
+    public void Pump()
+    {
+        while (true)
+        {
+            Action a;
+            lock (done)
+            {
+                if (done.Count == 0) return;
+                a = done.Dequeue();
+            }
+            Interlocked.Decrement(ref pending);
+            try { a(); }
+            catch (Exception e) { Log.Error($"Asset completion handler failed: {e}"); }
+        }
+    }
+}

@@ -1,0 +1,105 @@
+namespace Pomelin.Engine.Services;
+
+/// <summary>The data folder on disk. Every write is atomic: temp file, flush, rename, folder flush.</summary>
+public sealed class DiskFileStore : IFileStore
+{
+    public string Root { get; }
+
+    public DiskFileStore(string root)
+    {
+        Root = Path.GetFullPath(root);
+        Directory.CreateDirectory(Root);
+    }
+
+    public string FullPath(string relative)
+    {
+        var rel = relative.Replace('\\', '/').TrimStart('/');
+        var full = Path.GetFullPath(Path.Combine(Root, rel));
+        // Paths come from our own code, but a name built from stored data must still stay inside.
+        if (!full.StartsWith(Root, StringComparison.Ordinal))
+            throw new IOException($"Path leaves the data folder: {relative}");
+        return full;
+    }
+
+    public bool Exists(string relative) => File.Exists(FullPath(relative));
+    public bool DirectoryExists(string relative) => Directory.Exists(FullPath(relative));
+    public void CreateDirectory(string relative) => Directory.CreateDirectory(FullPath(relative));
+    public string ReadAllText(string relative) => File.ReadAllText(FullPath(relative));
+    public byte[] ReadAllBytes(string relative) => File.ReadAllBytes(FullPath(relative));
+    public void WriteAllText(string relative, string text) => WriteAllBytes(relative, new System.Text.UTF8Encoding(false).GetBytes(text));
+    public void WriteAllBytes(string relative, byte[] bytes) => AtomicFile.Write(FullPath(relative), bytes);
+
+    public void Copy(string fromRelative, string toRelative, bool overwrite = true)
+    {
+        var target = FullPath(toRelative);
+        if (!overwrite && File.Exists(target)) throw new IOException($"File exists: {toRelative}");
+        AtomicFile.Write(target, File.ReadAllBytes(FullPath(fromRelative)));
+    }
+
+    public void Move(string fromRelative, string toRelative, bool overwrite = true)
+    {
+        var target = FullPath(toRelative);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.Move(FullPath(fromRelative), target, overwrite);
+        AtomicFile.FlushDirectory(Path.GetDirectoryName(target)!);
+    }
+
+    public void Delete(string relative)
+    {
+        var p = FullPath(relative);
+        if (File.Exists(p)) File.Delete(p);
+    }
+
+    public IReadOnlyList<string> ListFiles(string relativeDirectory, string pattern = "*")
+    {
+        var dir = FullPath(relativeDirectory);
+        if (!Directory.Exists(dir)) return Array.Empty<string>();
+        var files = Directory.GetFiles(dir, pattern);
+        Array.Sort(files, StringComparer.Ordinal);
+        var result = new string[files.Length];
+        for (int i = 0; i < files.Length; i++)
+            result[i] = Path.GetRelativePath(Root, files[i]).Replace('\\', '/');
+        return result;
+    }
+}
+
+/// <summary>Crash-safe whole-file writes.</summary>
+public static class AtomicFile
+{
+    public static void Write(string path, byte[] bytes)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
+        try
+        {
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (IOException) { }
+            throw;
+        }
+        FlushDirectory(dir);
+    }
+
+    /// <summary>On Linux a rename is durable only once its folder is flushed.</summary>
+    public static void FlushDirectory(string dir)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        try
+        {
+            using var handle = File.OpenHandle(dir, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, FileOptions.None);
+            RandomAccess.FlushToDisk(handle);
+        }
+        catch (Exception)
+        {
+            // Some file systems refuse to open a folder; the rename itself has still happened.
+        }
+    }
+}

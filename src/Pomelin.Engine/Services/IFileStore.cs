@@ -1,0 +1,22 @@
+namespace Pomelin.Engine.Services;
+
+/// <summary>The game's private data folder. Paths are relative to it, with '/' separators.</summary>
+public interface IFileStore
+{
+    /// <summary>The absolute path of the data folder.</summary>
+    string Root { get; }
+    string FullPath(string relative);
+    bool Exists(string relative);
+    bool DirectoryExists(string relative);
+    void CreateDirectory(string relative);
+    string ReadAllText(string relative);
+    byte[] ReadAllBytes(string relative);
+    /// <summary>Atomic: a temporary file in the same folder, flushed, renamed over the target.</summary>
+    void WriteAllText(string relative, string text);
+    /// <summary>Atomic like <see cref="WriteAllText"/>.</summary>
+    void WriteAllBytes(string relative, byte[] bytes);
+    void Copy(string fromRelative, string toRelative, bool overwrite = true);
+    void Move(string fromRelative, string toRelative, bool overwrite = true);
+    void Delete(string relative);
+    IReadOnlyList<string> ListFiles(string relativeDirectory, string pattern = "*");
+}

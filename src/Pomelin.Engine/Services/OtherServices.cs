@@ -1,0 +1,57 @@
+namespace Pomelin.Engine.Services;
+
+/// <summary>Grabs the last drawn frame as PNG bytes (null when the host cannot, as headless).</summary>
+public interface IScreenCapture
+{
+    /// <summary>Asks for a capture of the next drawn frame; the callback runs on the main thread.</summary>
+    void Capture(Action<byte[]?> onPng);
+}
+
+public enum AdKind { Banner, Interstitial, Rewarded }
+
+/// <summary>The advertising service. The desktop shows its own sample ad and never reaches a network.</summary>
+public interface IAds
+{
+    bool IsReady(AdKind kind);
+    /// <summary>Shows an ad; the callback says whether it was watched to the end.</summary>
+    void Show(AdKind kind, Action<bool> finished);
+    void ShowBanner();
+    void HideBanner();
+}
+
+/// <summary>Hands a file to the system to share (on the desktop: reveal it in the file manager).</summary>
+public interface IShare
+{
+    void ShareFile(string absolutePath, string text);
+}
+
+/// <summary>Opens an http or https link in the system browser; anything else is refused.</summary>
+public interface ILinks
+{
+    bool Open(string url);
+}
+
+public interface ISystemInfo
+{
+    /// <summary>Two-letter ISO language of the player's system, as "en", "pt", "ja".</summary>
+    string Language { get; }
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+    /// <summary>The plain app version, as "1.0.0".</summary>
+    string AppVersion { get; }
+    /// <summary>The user's pictures folder for the game's own photos (absolute).</summary>
+    string PicturesFolder { get; }
+}
+
+/// <summary>Measures text for layout. Hosts measure with their real font; tests use a fixed estimate.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Width and line height of one line of text at a font size in design pixels.</summary>
+    System.Numerics.Vector2 Measure(string text, float size);
+}
+
+/// <summary>An estimate good enough for headless layout: every character is 0.55 em wide, lines 1.25 em.</summary>
+public sealed class EstimateTextMeasurer : ITextMeasurer
+{
+    public System.Numerics.Vector2 Measure(string text, float size) => new(text.Length * size * 0.55f, size * 1.25f);
+}
