@@ -92,6 +92,21 @@ public sealed partial class Runtime
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Raised once when the game is closing (window closed, script quit): the last chance to save.</summary>
+    public event Action? Quitting;
+    bool shutDown;
+
+    /// <summary>The host calls this once before exit: listeners save, then the preferences are flushed.</summary>
+    public void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        using var _ = Enter();
+        Safe(() => Quitting?.Invoke(), "quitting");
+        try { Services.Prefs.Save(); }
+        catch (Exception e) { Log.Error($"Preferences not saved at exit: {e.Message}"); }
+    }
+
     void ProcessScreenLoad()
     {
         if (pendingScreen is null) return;
