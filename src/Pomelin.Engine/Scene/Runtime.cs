@@ -440,7 +440,9 @@ public sealed partial class Runtime
                 Safe(c.Start, c, "Start");
                 if (!c.Live) continue;
             }
-            Safe(c.Update, c, "Update");
+            // Inline rather than through Safe: a method-group delegate per component would allocate every frame.
+            try { c.Update(); }
+            catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); }
         }
         ResumeRoutines(Routine.WaitKind.NextFrame);
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
