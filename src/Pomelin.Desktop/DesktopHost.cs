@@ -73,6 +73,7 @@ public static class DesktopHost
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
 
         PomelinGame.RegisterScreens(runtime);
+        HostCheckScreen.Register(runtime);
         var screen = options.Screen ?? PomelinGame.FirstScreen;
         if (!runtime.HasScreen(screen))
         {
