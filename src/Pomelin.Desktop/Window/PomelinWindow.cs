@@ -24,7 +24,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     [
         (Keys.Escape, EngineKey.Escape), (Keys.Back, EngineKey.Backspace), (Keys.Enter, EngineKey.Enter),
         (Keys.Delete, EngineKey.Delete), (Keys.Left, EngineKey.Left), (Keys.Right, EngineKey.Right),
-        (Keys.Home, EngineKey.Home), (Keys.End, EngineKey.End), (Keys.Tab, EngineKey.Tab), (Keys.Space, EngineKey.Space),
+        (Keys.Up, EngineKey.Up), (Keys.Down, EngineKey.Down), (Keys.Home, EngineKey.Home), (Keys.End, EngineKey.End),
+        (Keys.Tab, EngineKey.Tab), (Keys.Space, EngineKey.Space), (Keys.PageUp, EngineKey.PageUp), (Keys.PageDown, EngineKey.PageDown),
     ];
 
     readonly GraphicsDeviceManager graphics;
