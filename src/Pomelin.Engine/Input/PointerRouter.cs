@@ -11,4 +11,20 @@ public sealed class PointerRouter(Runtime runtime)
     public void PointerDown(Vector2 design) { }
     public void PointerMove(Vector2 design) { }
     public void PointerUp(Vector2 design) { }
+    public void Wheel(float notches, Vector2 design) { }
+    public void KeyDown(Key key) { }
+    public void TextInput(char c) { }
+
+    /// <summary>The centre of an object's rectangle in design pixels.</summary>
+    public Vector2 DesignCenterOf(SceneObject o)
+    {
+        var r = Runtime.DesignBounds(o.Transform, Runtime.WorldToDesign);
+        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+    }
+
+    public bool IsClickable(SceneObject o, out string why)
+    {
+        why = o.ActiveInHierarchy ? "" : "inactive";
+        return o.ActiveInHierarchy;
+    }
 }
