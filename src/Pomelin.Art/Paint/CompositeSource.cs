@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using Pomelin.Engine;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.Services;
+using SkiaSharp;
+
+namespace Pomelin.Art.Paint;
+
+/// <summary>
+/// The asset source the hosts use. A PNG under the override folder at the address's own path
+/// (for example assets/art/Assets/Clothes/HairAdressables/20.png) wins over the generated picture, so real art can
+/// drop in; otherwise the first provider that handles the address produces it. Results are cached per address
+/// (one Lazy each, so two threads asking at once draw once). Probes never draw. Thread-safe.
+/// </summary>
+public sealed class CompositeSource : IAssetSource
+{
+    readonly string? overrideFolder;
+    readonly IReadOnlyList<IAssetProvider> providers;
+    readonly ConcurrentDictionary<string, Lazy<object?>> cache = new(StringComparer.Ordinal);
+
+    public CompositeSource(string? overrideFolder, IReadOnlyList<IAssetProvider> providers)
+    {
+        this.overrideFolder = string.IsNullOrEmpty(overrideFolder) ? null : Path.GetFullPath(overrideFolder);
+        this.providers = providers;
+    }
+
+    public IReadOnlyList<IAssetProvider> Providers => providers;
+
+    /// <summary>Number of addresses loaded (or attempted) so far.</summary>
+    public int CachedCount => cache.Count;
+
+    public bool Exists(string address)
+    {
+        if (string.IsNullOrEmpty(address)) return false;
+        if (OverridePath(address) is { } f && File.Exists(f)) return true;
+        var p = ProviderFor(address);
+        return p is not null && p.Exists(address);
+    }
+
+    public object? Load(string address)
+    {
+        if (string.IsNullOrEmpty(address)) return null;
+        return cache.GetOrAdd(address, a => new Lazy<object?>(() => LoadUncached(a), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    }
+
+    public IReadOnlyList<string> AddressesWithLabel(string label)
+    {
+        foreach (var p in providers)
+        {
+            var list = p.AddressesWithLabel(label);
+            if (list.Count > 0) return list;
+        }
+        return Array.Empty<string>();
+    }
+
+    /// <summary>Forgets every cached asset (tools use it to measure drawing).</summary>
+    public void ClearCache() => cache.Clear();
+
+    object? LoadUncached(string address)
+    {
+        if (OverridePath(address) is { } f && File.Exists(f))
+        {
+            var pic = DecodePng(f, address);
+            if (pic is not null) return pic;
+            Log.Warning($"Art override could not be read, using the painted picture: {address}");
+        }
+        var p = ProviderFor(address);
+        if (p is null || !p.Exists(address)) return null;
+        return p.Load(address);
+    }
+
+    IAssetProvider? ProviderFor(string address)
+    {
+        foreach (var p in providers) if (p.Handles(address)) return p;
+        return null;
+    }
+
+    /// <summary>The override file for an address, or null when there is no folder or the address leaves it.</summary>
+    string? OverridePath(string address)
+    {
+        if (overrideFolder is null) return null;
+        string full;
+        try { full = Path.GetFullPath(Path.Combine(overrideFolder, address)); }
+        catch (Exception) { return null; }
+        // An address is a relative path inside the folder; anything that climbs out of it is not an override.
+        var root = overrideFolder.EndsWith(Path.DirectorySeparatorChar) ? overrideFolder : overrideFolder + Path.DirectorySeparatorChar;
+        return full.StartsWith(root, StringComparison.Ordinal) ? full : null;
+    }
+
+    /// <summary>Decodes a PNG file into a trimmed premultiplied picture; null when it cannot be read.</summary>
+    public static Picture? DecodePng(string file, string name)
+    {
+        try
+        {
+            using var decoded = SKBitmap.Decode(file);
+            if (decoded is null) return null;
+            return Trimmer.Trim(decoded, name);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Art override {file}: {e.Message}");
+            return null;
+        }
+    }
+}
