@@ -40,17 +40,6 @@ public class AllocationTests
         for (int i = 0; i < 60; i++) { s.Step(); s.Draw(); }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(s.Rt.Input.Focused == field && scroll.VerticalNormalizedPosition < 1, "the measured frames did the work");
-        // The interface adds nothing to what an empty runtime's frame costs.
-        Assert.Equal(EmptyRuntimeFrames(60), allocated);
-    }
-
-    static long EmptyRuntimeFrames(int frames)
-    {
-        var rt = TestRuntime.Make(out _);
-        var r = new Graphics.RecordingRenderer { Keep = false };
-        for (int i = 0; i < 10; i++) { rt.Step(UiScene.Frame); rt.Draw(r); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) { rt.Step(UiScene.Frame); rt.Draw(r); }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
     }
 }
