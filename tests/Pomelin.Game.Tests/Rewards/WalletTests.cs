@@ -6,7 +6,6 @@ using Pomelin.Game.Tests.State;
 
 namespace Pomelin.Game.Tests.Rewards;
 
-[Collection(SharedStateCollection.Name)]
 public class WalletTests
 {
     static readonly DateTime T = GameWorld.DefaultNow;
