@@ -14,7 +14,7 @@ public class AnimateWindow : Component
     public SceneObject? windowToHide;
     public Pomelin.Engine.UI.Button? closeButton;
     /// <summary>Smoothing time of the spring, in seconds.</summary>
-    public float speed = 0.06f;
+    public float speed = 0.15f;
     public Vector2 velocity;
 
     Transform? rect;
@@ -92,5 +92,6 @@ public class AnimateWindow : Component
         }
     }
 
-    void Apply(Vector2 s) => rect!.LocalScale = new Vector3(s.X, s.Y, 1f);
+    // The spring may step past the end; the window is never drawn mirrored or oversized for that frame.
+    void Apply(Vector2 s) => rect!.LocalScale = new Vector3(Math.Clamp(s.X, 0f, 1f), Math.Clamp(s.Y, 0f, 1f), 1f);
 }
