@@ -68,6 +68,7 @@ public static class CareScreen
             layers[part] = layer;
         }
         AssignLayers(outfit, layers);
+        if (!rt.Services.Assets.Exists(CareAddress.Resolve("Body", "1")!)) StandInBaby(body);
         var bubbleSpawn = Node(body, "BubbleSpawn", new Vector2(0, 120), new Vector2(10, 10));
         var mouth = Node(body, "Mouth", new Vector2(0, 180), new Vector2(120, 80));
         var babyBody = body.AddComponent<BabyBody>();
@@ -265,6 +266,26 @@ public static class CareScreen
         pic.Color = new Color(1, 1, 1, 0); pic.RaycastTarget = false; pic.PreserveAspect = true;
         Picture(pic, icon);
         return slider;
+    }
+
+    /// <summary>A simple drawn baby for when the piece pictures are not there (a stripped-down art set).</summary>
+    static void StandInBaby(SceneObject body)
+    {
+        var root = Node(body, "StandIn", Vector2.Zero, new Vector2(660, 880));
+        root.Transform.SetSiblingIndex(0);
+        var skin = Color.FromBytes(0xFF, 0xE3, 0xD3);
+        Panel(root, "Legs", new Vector2(0, -330), new Vector2(220, 160), Color.FromBytes(0x9A, 0xD0, 0xEC), radius: 60, blocks: false);
+        Panel(root, "Shirt", new Vector2(0, -190), new Vector2(300, 220), Color.FromBytes(0xFF, 0xC7, 0xD9), radius: 90, blocks: false);
+        Panel(root, "HairBack", new Vector2(0, 90), new Vector2(440, 420), Color.FromBytes(0xC9, 0x8B, 0x62), radius: 200, blocks: false);
+        Panel(root, "Head", new Vector2(0, 60), new Vector2(400, 380), skin, radius: 190, blocks: false);
+        Panel(root, "Fringe", new Vector2(0, 200), new Vector2(400, 140), Color.FromBytes(0xC9, 0x8B, 0x62), radius: 70, blocks: false);
+        Panel(root, "EyeL", new Vector2(-80, 50), new Vector2(56, 70), Plum, radius: 28, blocks: false);
+        Panel(root, "EyeR", new Vector2(80, 50), new Vector2(56, 70), Plum, radius: 28, blocks: false);
+        Panel(root, "ShineL", new Vector2(-70, 66), new Vector2(18, 18), Color.White, radius: 9, blocks: false);
+        Panel(root, "ShineR", new Vector2(90, 66), new Vector2(18, 18), Color.White, radius: 9, blocks: false);
+        Panel(root, "CheekL", new Vector2(-130, -10), new Vector2(70, 40), Pink.WithAlpha(0.6f), radius: 20, blocks: false);
+        Panel(root, "CheekR", new Vector2(130, -10), new Vector2(70, 40), Pink.WithAlpha(0.6f), radius: 20, blocks: false);
+        Panel(root, "Mouth", new Vector2(0, -30), new Vector2(60, 26), Coral, radius: 13, blocks: false);
     }
 
     static Template DirtTemplate() => new("Dirty", root =>
