@@ -11,7 +11,7 @@ public static class PomelinGame
     public static void RegisterScreens(Runtime runtime)
     {
         runtime.RegisterScreen(new PlayScreen());
-        runtime.RegisterScreen(new CareScreen());
+        CareScreenRegistration.Register(runtime);
         runtime.RegisterScreen(new StudioScreen());
     }
 }

@@ -27,7 +27,7 @@ public sealed class PlayScreen : IScreenBuilder
 
         var changer = s.State.TamagoHandler.AddComponent<ChangeScene>();
         var care = UiKit.TextButton(ui, "PlayCareButton", "Care", new Vector2(0, -40), new Vector2(680, 190), UiKit.Pink, 84);
-        care.OnClick.AddListener(() => changer.ChangeToScene(CareScreen.ScreenName));
+        care.OnClick.AddListener(() => changer.ChangeToScene(CareScreen.Name));
         var studio = UiKit.TextButton(ui, "PlayStudioButton", "Studio", new Vector2(0, -290), new Vector2(680, 190), UiKit.Lavender, 84);
         var playGame = studio.GameObject.AddComponent<PlayGame>();
         studio.OnClick.AddListener(playGame.ChangeScene);

@@ -51,6 +51,9 @@ public class ScreenTests
     public void The_play_buttons_save_first_and_lead_to_care_and_studio_and_back()
     {
         using var g = new GameTestHost();
+        // A returning player: the first-run introduction would cover the care screen.
+        g.Prefs.SetInt(Pomelin.Game.care.Introduction.TutorialDoneKey, 1);
+        g.Prefs.SetInt(Pomelin.Game.care.TutorialWindow.SawTutorialKey, 1);
         g.Start();
         g.StepSeconds(4.6);
         var wallet = g.Find("TamagoHandler")!.GetComponent<PlayerCharacter>()!;
