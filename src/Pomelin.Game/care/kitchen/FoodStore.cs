@@ -43,6 +43,9 @@ public sealed class FoodStore : Component
         BuySettings?.SayOneOf(ClerkSpeech.Greetings);
     }
 
+    // Leaving the screen with the market open must not leave the baby "shopping".
+    protected override void OnDisable() => Tamago.isBuyTime = false;
+
     public void CloseMarket()
     {
         Tamago.isBuyTime = false;
