@@ -9,6 +9,7 @@ public static class PomelinGame
 
     public static void RegisterScreens(Runtime runtime)
     {
+        care.jobs.CareLifeServices.Install(runtime);
         runtime.RegisterScreen("Play", rt =>
         {
             new SceneObject(rt, "Camera").AddComponent<Camera>();
