@@ -17,5 +17,6 @@ public static class PomelinGame
             canvas.Transform.LocalScale = new System.Numerics.Vector3(Canvas.Scale, Canvas.Scale, 1);
             canvas.AddComponent<Canvas>();
         });
+        screens.CareScreenRegistration.Register(runtime);
     }
 }
