@@ -92,12 +92,16 @@ public static class DesktopHost
             }
         }
 
-        runtime.LoadScreenNow(screen);
-        if (options.Headless) return RunHeadless(runtime, script, options.Fast);
+        if (options.Headless)
+        {
+            runtime.LoadScreenNow(screen);
+            return RunHeadless(runtime, script, options.Fast);
+        }
 
         try
         {
-            window = new PomelinWindow(runtime, script, options.Fast);
+            // The window builds the first screen once its fonts measure text.
+            window = new PomelinWindow(runtime, screen, script, options.Fast);
             window.Run();
         }
         catch (Exception e) when (e is not OutOfMemoryException)

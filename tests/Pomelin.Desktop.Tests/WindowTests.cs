@@ -22,6 +22,7 @@ public sealed class WindowTests : IDisposable
         var bitmap = SKBitmap.Decode(png);
         Assert.Equal((PomelinWindow.DefaultWidth, PomelinWindow.DefaultHeight), (bitmap.Width, bitmap.Height));
         Assert.True(File.Exists(Path.Combine(folder, "data", "prefs.json")), "the final save did not happen");
+        Assert.DoesNotContain("[error]", run.Output);
         return bitmap;
     }
 

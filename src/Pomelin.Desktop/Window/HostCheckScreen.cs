@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pomelin.Engine;
+using Pomelin.Engine.Audio;
 using Pomelin.Engine.Graphics;
 
 namespace Pomelin.Desktop.Window;
@@ -27,6 +28,17 @@ public static class HostCheckScreen
 
     sealed class Card : Renderable
     {
+        // A short tone, so that the window's sound path runs too (silently under a null audio driver).
+        protected override void Start() =>
+            Runtime.Current.Services.Audio.Play(new AudioClip("check-tone", Tone()), 0.2f, loop: false);
+
+        static short[] Tone()
+        {
+            var samples = new short[4410];
+            for (int i = 0; i < samples.Length; i++) samples[i] = (short)(MathF.Sin(i * 0.0627f) * 4000);
+            return samples;
+        }
+
         public override void Draw(DrawContext ctx)
         {
             var r = ctx.Renderer;

@@ -24,12 +24,14 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     [
         (Keys.Escape, EngineKey.Escape), (Keys.Back, EngineKey.Backspace), (Keys.Enter, EngineKey.Enter),
         (Keys.Delete, EngineKey.Delete), (Keys.Left, EngineKey.Left), (Keys.Right, EngineKey.Right),
-        (Keys.Home, EngineKey.Home), (Keys.End, EngineKey.End), (Keys.Tab, EngineKey.Tab), (Keys.Space, EngineKey.Space),
+        (Keys.Up, EngineKey.Up), (Keys.Down, EngineKey.Down), (Keys.Home, EngineKey.Home), (Keys.End, EngineKey.End),
+        (Keys.Tab, EngineKey.Tab), (Keys.Space, EngineKey.Space), (Keys.PageUp, EngineKey.PageUp), (Keys.PageDown, EngineKey.PageDown),
     ];
 
     readonly GraphicsDeviceManager graphics;
     readonly Runtime runtime;
     readonly ScriptPlayer? script;
+    readonly string firstScreen;
     readonly bool fast;
     readonly ILog log;
     WindowRenderer? renderer;
@@ -43,9 +45,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// <summary>The window's client size, as the game's system info reports it.</summary>
     public (int Width, int Height) ClientSize { get; private set; } = (DefaultWidth, DefaultHeight);
 
-    public PomelinWindow(Runtime runtime, ScriptPlayer? script, bool fast)
+    public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast)
     {
         this.runtime = runtime;
+        this.firstScreen = firstScreen;
         this.script = script;
         this.fast = fast;
         log = runtime.Services.Log;
@@ -83,6 +86,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         audio = new WindowAudio(log);
         runtime.Services.Audio = audio;
         UpdateClientSize();
+        runtime.LoadScreenNow(firstScreen);
     }
 
     void ApplyFrameRate()

@@ -87,8 +87,8 @@ public static class ScriptParser
             case "return": return Key.Enter;
         }
         // Enum.TryParse also takes numbers, which would turn "key 3" into a real key.
-        if (IsWord(name) && Enum.TryParse<Key>(name, ignoreCase: true, out var key)) return key;
-        throw Error(n, $"unknown key '{name}' (one of {string.Join(", ", Enum.GetNames<Key>())})");
+        if (IsWord(name) && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None) return key;
+        throw Error(n, $"unknown key '{name}' (one of {string.Join(", ", Enum.GetNames<Key>().Where(k => k != nameof(Key.None)))})");
     }
 
     static bool IsWord(string s)

@@ -46,6 +46,7 @@ public class ScriptParserTests
     [InlineData("drag 1 2 3 4", "drag takes 5 arguments")]
     [InlineData("key 3", "unknown key '3'")]
     [InlineData("key F13", "unknown key 'F13'")]
+    [InlineData("key none", "unknown key 'none'")]
     [InlineData("type", "type needs a text")]
     [InlineData("shot", "shot needs a file name")]
     [InlineData("quit now", "quit takes 0 arguments")]

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Pomelin.Engine.Hosting;
 using Pomelin.Engine.Scripting;
 using Pomelin.Engine.Services;
+using Pomelin.Engine.UI;
 
 namespace Pomelin.Engine.Tests.Scripting;
 
@@ -31,6 +33,7 @@ public sealed class ScriptPlayerTests : IDisposable
     readonly MemoryLog log = new();
     readonly HeadlessHost host;
     readonly FrameLoader loader;
+    int clicks;
 
     public ScriptPlayerTests()
     {
@@ -50,7 +53,13 @@ public sealed class ScriptPlayerTests : IDisposable
         using (rt.Enter())
         {
             var canvas = new SceneObject("Canvas");
-            new SceneObject("Button", canvas);
+            canvas.Transform.LocalScale = new Vector3(Canvas.Scale, Canvas.Scale, 1);
+            canvas.AddComponent<Canvas>();
+            var button = new SceneObject("Button", canvas);
+            button.Transform.Size = new Vector2(200, 100);
+            button.Transform.LocalPosition = new Vector3(100, 200, 0);
+            button.AddComponent<Image>();
+            button.AddComponent<Button>().OnClick.AddListener(() => clicks++);
             new SceneObject("Hidden", canvas).SetActive(false);
         }
     }
@@ -111,6 +120,27 @@ public sealed class ScriptPlayerTests : IDisposable
         var written = Path.Combine(folder, "shots", "a.png");
         Assert.Equal(new[] { written }, player.Shots);
         Assert.Equal(png, File.ReadAllBytes(written));
+    }
+
+    [Theory]
+    [InlineData("click Canvas/Button", 1)]
+    [InlineData("click 640 760", 1)]
+    [InlineData("click 739 809", 1)]
+    [InlineData("click 745 760", 0)]
+    [InlineData("drag 640 760 640 300 0.5", 0)]
+    [InlineData("click Canvas/Button\nclick Canvas/Button\nwait 1", 2)]
+    public void Clicks_land_on_the_object_or_point_they_name(string text, int expected)
+    {
+        Assert.Equal(0, Play(text, out _));
+        Assert.Equal(expected, clicks);
+    }
+
+    [Fact]
+    public void The_host_clicks_by_path_at_the_objects_centre()
+    {
+        Assert.Equal(new Vector2(640, 760), host.CenterOf("Canvas/Button"));
+        host.Click("Canvas/Button");
+        Assert.Equal((1, 2), (clicks, host.Runtime.Time.FrameCount));
     }
 
     [Theory]
