@@ -20,6 +20,10 @@ public static class CareLifeServices
         runtime.ScreenUnloading += ClearHands;
         if (saveHooked) return;
         saveHooked = true;
+        screens.CareScreen.Building += kitchen.KitchenRoom.Build;
+        screens.CareScreen.Building += kitchen.MarketPanel.Build;
+        screens.CareScreen.Building += bath.BathroomRoom.Build;
+        screens.CareScreen.Building += WorkPanel.Build;
         TamagoSave.Writing += WriteFridge;
         TamagoSave.Reading += ReadFridge;
     }

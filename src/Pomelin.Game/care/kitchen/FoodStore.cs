@@ -31,11 +31,16 @@ public sealed class FoodStore : Component
 
     public static readonly Vector3 MoneyInMarket = new(323, 475, 0);
 
+    Vector3 moneyHome;
+    bool moneyAway;
+
     public void OpenMarket()
     {
         Tamago.isBuyTime = true;
         if (moneyPlace is not null && lojinha is not null)
         {
+            if (!moneyAway) moneyHome = moneyPlace.Parent == normalPlace ? moneyPlace.LocalPosition : Vector3.Zero;
+            moneyAway = true;
             moneyPlace.SetParent(lojinha.Transform);
             moneyPlace.LocalPosition = MoneyInMarket;
         }
@@ -52,7 +57,9 @@ public sealed class FoodStore : Component
         if (moneyPlace is not null && normalPlace is not null)
         {
             moneyPlace.SetParent(normalPlace);
-            moneyPlace.LocalPosition = Vector3.Zero;
+            // Back where the screen put it (its own place in the top bar).
+            moneyPlace.LocalPosition = moneyAway ? moneyHome : Vector3.Zero;
+            moneyAway = false;
         }
         ClearShelf();
         lojinha?.SetActive(false);
