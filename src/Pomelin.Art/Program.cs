@@ -21,6 +21,8 @@ if (args.Length >= 1 && args[0] == "verify")
     Console.WriteLine($"Pictures and sounds: {r.Count}, failed: {r.Failures}");
     Console.WriteLine($"Median draw time: {r.MedianMs:F2} ms, 90th percentile: {r.P90Ms:F2} ms, total {r.TotalSeconds:F1} s");
     Console.WriteLine($"Care-mode pictures, pixels held when all are loaded: {r.CarePictureBytes / (1024.0 * 1024.0):F1} MB; every picture: {r.AllBytes / (1024.0 * 1024.0):F1} MB");
+    foreach (var (folder, bytes) in r.BytesByFolder.OrderByDescending(kv => kv.Value).Take(args.Length > 1 && args[1] == "--memory" ? 40 : 0))
+        Console.WriteLine($"  {bytes / (1024.0 * 1024.0),7:F1} MB  {folder}");
     foreach (var f in r.Failed.Take(50)) Console.WriteLine($"FAILED {f}");
     return r.Failures == 0 && r.Count > 0 ? 0 : 1;
 }

@@ -57,6 +57,24 @@ public static class HairArt
         using (var shine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 12 * r.Unit, Color = SKColors.White.WithAlpha(160), StrokeCap = SKStrokeCap.Round })
             c.DrawArc(new SKRect(cx - rx * 0.7f, cy - ry * 0.95f, cx + rx * 0.7f, cy - ry * 0.1f), 200, 50, false, shine);
         c.Restore();
+        // Extra features spread over the range so neighbours differ in silhouette, not only in fringe.
+        int feature = (n / 2 + n * 3) % 5;
+        var tipY = r.EyeY + lock_ * 0.5f;
+        switch (feature)
+        {
+            case 1:
+                for (int s = -1; s <= 1; s += 2) Soft.Circle(c, cx + s * rx * 0.62f, cy - ry * 0.92f, 46 * r.Unit, fill, line);
+                break;
+            case 2:
+                for (int s = -1; s <= 1; s += 2) Soft.Circle(c, cx + s * (sideX - 22), tipY + 6, 30 * r.Unit, fill, line);
+                break;
+            case 3:
+                for (int i = 0; i < 4; i++) Soft.Ellipse(c, new SKRect(cx + sideX - 44, tipY - 10 + i * 34 * r.Unit, cx + sideX - 2, tipY + 30 + i * 34 * r.Unit), fill, line * 0.8f, highlight: false);
+                break;
+            case 4:
+                Soft.Curve(c, new SKPoint(cx - 20, cy - ry + 10), new SKPoint(cx - 6, cy - ry * 0.6f), new SKPoint(cx - 40, fringeY - 20), Palette.TintShade, line * 1.2f);
+                break;
+        }
         if (style == 7 || n % 9 == 4)
         {
             using var ahoge = new SKPath();

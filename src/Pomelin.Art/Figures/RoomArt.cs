@@ -10,7 +10,7 @@ namespace Pomelin.Art.Figures;
 /// </summary>
 public static class RoomArt
 {
-    public const int BackgroundWidth = 540, BackgroundHeight = 960;
+    public const int BackgroundWidth = 360, BackgroundHeight = 640;
     public const int DecoSize = 300;
 
     public static void Background(SKCanvas c, int n, PackTheme theme)

@@ -40,8 +40,8 @@ public static class SheetWriter
         {
             var e = group.Entries[i];
             float x = Pad + (i % Cols) * CellW, y = Pad + 50 + (i / Cols) * CellH;
-            Soft.RoundRect(c, new SKRect(x + 4, y + 4, x + CellW - 4, y + 204), 18, Palette.White, 2, highlight: false);
-            if (source.Load(e.Picture) is Picture pic) DrawFitted(c, pic, new SKRect(x + 10, y + 10, x + CellW - 10, y + 198), full: true);
+            using (var tile = new SKPaint { IsAntialias = true, Color = Palette.White }) c.DrawRoundRect(new SKRect(x + 4, y + 4, x + CellW - 4, y + 204), 18, 18, tile);
+            if (source.Load(e.Picture) is Picture pic) DrawFitted(c, pic, new SKRect(x + 12, y + 12, x + CellW - 12, y + 196), full: false);
             if (e.Icon is not null && source.Load(e.Icon) is Picture icon)
             {
                 Soft.RoundRect(c, new SKRect(x + 6, y + 210, x + 92, y + 296), 16, new SKColor(0xF4, 0xD6, 0xE4), 2, highlight: false);
