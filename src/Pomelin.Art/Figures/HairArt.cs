@@ -168,7 +168,7 @@ public static class HairArt
                 break;
             case 3:
                 {
-                    var gold = Palette.Butter;
+                    var gold = Palette.Pick([Palette.Butter, new SKColor(0xE3, 0xE3, 0xEE), Palette.Pink, Palette.Lavender], st.Number / 9);
                     ReadOnlySpan<SKPoint> crown = [new(cx - 90 * u, top + 110 * u), new(cx - 100 * u, top + 20), new(cx - 50 * u, top + 60 * u), new(cx, top - 10), new(cx + 50 * u, top + 60 * u), new(cx + 100 * u, top + 20), new(cx + 90 * u, top + 110 * u)];
                     using var p = Soft.RoundedPolygon(crown, 10);
                     Soft.Fill(c, p, gold, line);
