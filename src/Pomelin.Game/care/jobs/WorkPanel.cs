@@ -30,14 +30,20 @@ public static class WorkPanel
 
         var panel = Panel(root, "JobPanel", new Vector2(0, -120), new Vector2(980, 1140), Color.White, radius: 40, active: false).GameObject;
         var picture = Panel(panel, "JobImage", new Vector2(0, 400), new Vector2(920, 300), Butter.WithAlpha(0.6f), radius: 32, blocks: false);
+        var work = Node(picture.GameObject, "Icon", new Vector2(-300, 0), new Vector2(200, 200)).AddComponent<Image>();
+        work.Color = new Color(1, 1, 1, 0);
+        work.PreserveAspect = true;
+        work.RaycastTarget = false;
+        Picture(work, "Assets/UI/IconWork.png");
+        Label(picture.GameObject, "Sign", "", 200, new Vector2(150, 0), new Vector2(400, 280), color: Color.White);
         Label(panel, "JobName", "", 54, new Vector2(-250, 190), new Vector2(400, 70), TextAlign.MiddleLeft);
         var lv = Node(panel, "CarrerLv", new Vector2(250, 190), new Vector2(420, 70));
         Label(lv, "JobLevel", "", 40, new Vector2(-130, 0), new Vector2(150, 64));
         Label(lv, "JobLevelName", "", 40, new Vector2(80, 0), new Vector2(260, 64));
         var description = Label(panel, "Description", "", 36, new Vector2(0, 100), new Vector2(900, 110));
         var xp = XpBar(panel);
-        var next = Label(panel, "NextLevel", "", 32, new Vector2(-230, -40), new Vector2(420, 50), TextAlign.MiddleLeft);
-        var pay = Label(panel, "Pay", "", 38, new Vector2(230, -40), new Vector2(420, 50), TextAlign.MiddleRight);
+        var next = Label(panel, "NextLevel", "", 32, new Vector2(-230, -45), new Vector2(420, 50), TextAlign.MiddleLeft);
+        var pay = Label(panel, "Pay", "", 38, new Vector2(230, -45), new Vector2(420, 50), TextAlign.MiddleRight);
         _ = xp;
 
         var inside = Node(panel, "DoTheJob", new Vector2(0, -260), new Vector2(920, 300));
@@ -48,6 +54,7 @@ public static class WorkPanel
         var doing = Node(panel, "DoingTheJob", new Vector2(0, -260), new Vector2(920, 300), active: false);
         Label(doing, "Working", "Working...", 40, new Vector2(0, 90), new Vector2(600, 60));
         var slider = TimeBar(doing);
+        slider.Transform.LocalPosition2 = new Vector2(0, 20);
         Label(slider.GameObject, "TimeRemaining", "00:00:00", 44, new Vector2(0, -70), new Vector2(400, 60));
 
         var reward = Panel(panel, "JobReward", new Vector2(0, -260), new Vector2(760, 320), Butter, radius: 40, shadow: true, active: false).GameObject;
@@ -62,11 +69,13 @@ public static class WorkPanel
             (c.jobImageGui, c.jobDescriptionGui, c.xpForNextLevel, c.rewardAmmount) = (picture, description, next, pay);
             (c.otherJobButton1, c.otherJobButton2, c.jobLength) = (other1, other2, length);
             c.jobBackground = picture.Sprite;
-            _ = tint;
+            c.jobColor = tint;
+            c.rewardSound = reward.Runtime is { } rt ? kitchen.LifeSound.Add(rt, "Win", "win") : null;
         }
         Wire(actor, modelButton, singerButton, Pink);
         Wire(model, actorButton, singerButton, Lavender);
         Wire(singer, actorButton, modelButton, Mint);
+        (actor.jobSign, model.jobSign, singer.jobSign) = ("★", "✦", "♪");
         p.Tamago.actorJob = actor;
         p.Tamago.modelJob = model;
         p.Tamago.singerJob = singer;
@@ -105,7 +114,7 @@ public static class WorkPanel
 
     static Slider Bar(SceneObject parent, string name, Vector2 at, Color fill)
     {
-        var o = Node(parent, name, at, new Vector2(800, 44));
+        var o = Node(parent, name, at, new Vector2(800, 48));
         var back = o.AddComponent<Image>();
         back.Sprite = UiShapes.RoundedRect(22); back.Type = ImageType.Sliced;
         back.Color = Color.FromBytes(0xEE, 0xE2, 0xEA);
@@ -118,6 +127,7 @@ public static class WorkPanel
         s.Interactable = false;
         s.MinValue = 0; s.MaxValue = 1;
         s.FillRect = fillImg;
+        Label(o, "Text", "", 28, Vector2.Zero, new Vector2(780, 44));
         return s;
     }
 }

@@ -11,6 +11,8 @@ public sealed class CraftRecipes : Component
     public Inventory? inventory;
     /// <summary>Shown where a dish was made.</summary>
     public Template? particle;
+    /// <summary>Plays the cooking sound.</summary>
+    public Action? cookSound;
     /// <summary>The "Not Enough items" note, shown for a moment when an ingredient is missing.</summary>
     public SceneObject? SemItemsSuficientes;
     public float noteSeconds = 1.5f;
@@ -69,6 +71,7 @@ public sealed class CraftRecipes : Component
         FridgeStock.Add(c!, -1);
         FridgeStock.Add(made, 1);
         ShowParticle();
+        cookSound?.Invoke();
         return true;
     }
 
