@@ -60,13 +60,13 @@ public static class BathroomRoom
 
     static Template BubbleTemplate(Tamago baby) => new("Bubbles", root =>
     {
-        root.Transform.Size = new Vector2(64, 64);
+        root.Transform.Size = new Vector2(88, 88);
         var img = root.AddComponent<Image>();
         img.Sprite = UiShapes.Circle(64);
         img.Color = Color.White.WithAlpha(0.85f);
         img.RaycastTarget = false;
         Picture(img, "Assets/World/Bathroom/Bubble.png");
-        root.AddComponent<CircleCollider2D>().Radius = 30;
+        root.AddComponent<CircleCollider2D>().Radius = 40;
         root.AddComponent<Bubbles>().tamago = baby;
     });
 

@@ -157,8 +157,18 @@ public abstract class JobCareer : Component, ICareerJob
 
     void SetOtherCareers(bool interactable)
     {
-        if (otherJobButton1 is not null) otherJobButton1.Interactable = interactable;
-        if (otherJobButton2 is not null) otherJobButton2.Interactable = interactable;
+        Enable(otherJobButton1, interactable);
+        Enable(otherJobButton2, interactable);
+    }
+
+    // A career that cannot be chosen now is shown faded.
+    static void Enable(Button? button, bool interactable)
+    {
+        if (button is null) return;
+        button.Interactable = interactable;
+        float alpha = interactable ? 1f : 0.4f;
+        if (button.TargetGraphic is { } g) g.Color = g.Color.WithAlpha(alpha);
+        if (button.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } t) t.Color = t.Color.WithAlpha(alpha);
     }
 
     protected override void Update()

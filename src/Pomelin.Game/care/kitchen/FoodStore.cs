@@ -30,7 +30,7 @@ public sealed class FoodStore : Component
     public SceneObject? newPrefab;
 
     // Beside the title, clear of the clerk's balloon.
-    public static readonly Vector3 MoneyInMarket = new(120, 700, 0);
+    public static readonly Vector3 MoneyInMarket = new(110, 585, 0);
 
     Vector3 moneyHome;
     bool moneyAway;

@@ -61,7 +61,7 @@ public static class KitchenRoom
         Door(p.FreezerButton1, inventory);
         Door(p.FreezerButton2, inventory);
         // One picture over both doors (the top door's child, so it follows the room).
-        Furniture(p.FreezerButton1, "Assets/World/Kitchen/Fridge.png", new Vector2(0, -150), new Vector2(420, 640));
+        Furniture(p.FreezerButton1, "Assets/World/Kitchen/Fridge.png", new Vector2(-30, -150), new Vector2(700, 700));
         Furniture(p.CraftingButton, "Assets/World/Kitchen/Stove.png", Vector2.Zero, new Vector2(340, 340));
 
         // ---- the recipe book -----------------------------------------------------------------

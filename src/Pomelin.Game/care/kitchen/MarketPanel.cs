@@ -17,20 +17,20 @@ public static class MarketPanel
 
     public static void Build(CareScreen.Parts p)
     {
-        var lojinha = Panel(p.UI, "Lojinha", new Vector2(0, -40), new Vector2(1060, 1560), Cream, radius: 48, shadow: true, active: false);
+        var lojinha = Panel(p.UI, "Lojinha", new Vector2(0, -95), new Vector2(1060, 1300), Cream, radius: 48, shadow: true, active: false);
         var root = lojinha.GameObject;
         var store = root.AddComponent<FoodStore>();
         store.lojinha = root;
-        Label(root, "Title", "Market", 56, new Vector2(-300, 700), new Vector2(400, 80));
-        Button(root, "CloseMarket", "Close", new Vector2(400, 700), new Vector2(200, 96), Coral, store.CloseMarket, fontSize: 36);
+        Label(root, "Title", "Market", 56, new Vector2(-300, 585), new Vector2(400, 80));
+        Button(root, "CloseMarket", "Close", new Vector2(410, 585), new Vector2(200, 96), Coral, store.CloseMarket, fontSize: 36);
 
         // The clerk greets and thanks from his counter, typing his lines.
         var rt = p.Canvas.Runtime;
-        var counter = Panel(root, "Counter", new Vector2(0, 470), new Vector2(1000, 250), Butter.WithAlpha(0.35f), radius: 36, blocks: false);
+        var counter = Panel(root, "Counter", new Vector2(0, 410), new Vector2(1000, 220), Butter.WithAlpha(0.35f), radius: 36, blocks: false);
         _ = counter;
-        var clerk = Panel(root, "Clerk", new Vector2(-370, 480), new Vector2(240, 240), Butter, radius: 120, blocks: false);
+        var clerk = Panel(root, "Clerk", new Vector2(-370, 410), new Vector2(210, 210), Butter, radius: 120, blocks: false);
         Picture(clerk, "Assets/World/Market/Clerk.png");
-        var balloon = Panel(root, "Balloon", new Vector2(120, 480), new Vector2(680, 170), Color.White, radius: 48, shadow: true, blocks: false);
+        var balloon = Panel(root, "Balloon", new Vector2(120, 410), new Vector2(680, 160), Color.White, radius: 48, shadow: true, blocks: false);
         var line = Label(balloon.GameObject, "Text", "", 38, Vector2.Zero, new Vector2(630, 150));
         var speech = balloon.GameObject.AddComponent<ClerkSpeech>();
         speech.show = t => line.Content = t;
@@ -43,7 +43,7 @@ public static class MarketPanel
         store.moneyPlace = money;
         store.normalPlace = money?.Parent;
 
-        var shelf = Node(root, "Shelf", new Vector2(0, -320), new Vector2(1000, 860));
+        var shelf = Node(root, "Shelf", new Vector2(0, -300), new Vector2(1000, 660));
         var layout = shelf.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(180, 200);
         layout.Spacing = new Vector2(18, 18);
@@ -57,7 +57,7 @@ public static class MarketPanel
             var (kind, label, color) = Shelves[i];
             var list = ShelfList(store, kind);
             foreach (var g in Goods.OnShelf(kind)) list.Add(GoodTemplate(g, store));
-            var at = new Vector2(-340 + i % 3 * 340, 270 - i / 3 * 120);
+            var at = new Vector2(-340 + i % 3 * 340, 225 - i / 3 * 118);
             var b = Button(root, kind.ToString(), label, at, new Vector2(320, 104), color, ShelfAction(store, kind), fontSize: 34);
             // The shelf's own picture beside its name.
             var pic = Node(b.GameObject, "Picture", new Vector2(-110, 0), new Vector2(88, 88)).AddComponent<Image>();
