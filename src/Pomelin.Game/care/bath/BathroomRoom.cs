@@ -60,7 +60,9 @@ public static class BathroomRoom
 
     static Template BubbleTemplate(Tamago baby) => new("Bubbles", root =>
     {
-        root.Transform.Size = new Vector2(88, 88);
+        // Bubbles of mixed sizes read as foam rather than a string of beads.
+        float d = root.Runtime.Random.Range(68f, 112f);
+        root.Transform.Size = new Vector2(d, d);
         var img = root.AddComponent<Image>();
         img.Sprite = UiShapes.Circle(64);
         img.Color = Color.White.WithAlpha(0.85f);
