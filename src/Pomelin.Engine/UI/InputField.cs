@@ -137,8 +137,11 @@ public sealed class InputField : Selectable, IPointerClickHandler
     protected internal override void Update()
     {
         if (!IsFocused || caret is null || caret.IsDestroyed || textComponent is null) return;
+        if (!caret.Enabled) caret.Enabled = true;
+        // The blink fades the caret rather than disabling it: enabling a component costs an allocation.
         bool on = (Now - blinkStart) % BlinkPeriod < BlinkPeriod / 2;
-        if (caret.Enabled != on) caret.Enabled = on;
+        var color = on ? textComponent.Color : Color.Clear;
+        if (caret.Color != color) caret.Color = color;
         if (!on) return;
         var r = textComponent.CaretRect(CaretWidth);
         var t = caret.Transform;

@@ -70,8 +70,7 @@ public sealed class Introduction : Component
         {
             prefs.SetInt(TutorialDoneKey, 1);
             isIntroduction = false;
-            if (mainScreen is not null) Destroy(mainScreen);
-            Enabled = false;
+            SwitchOff();
             return;
         }
         isIntroduction = true;
@@ -116,6 +115,7 @@ public sealed class Introduction : Component
             case 11:
                 if (!canNextDialogue) return;
                 backgroundObjects?.SetActive(false);
+                coinScreen?.SetActive(false);
                 dialogueScreen?.SetActive(false);
                 congratsGameObject?.SetActive(false);
                 chooseName?.SetActive(true);
@@ -155,10 +155,19 @@ public sealed class Introduction : Component
                 if (!canNextDialogue) return;
                 isIntroduction = false;
                 Runtime.Services.Prefs.SetInt(TutorialDoneKey, 1);
-                if (mainScreen is not null) Destroy(mainScreen);
-                Enabled = false;
+                SwitchOff();
                 break;
         }
+    }
+
+    /// <summary>The story is over: its pictures go, and the tap catcher with them.</summary>
+    void SwitchOff()
+    {
+        if (mainScreen is not null) Destroy(mainScreen);
+        foreach (var o in new[] { backgroundObjects, coinScreen, congratsGameObject, dialogueScreen, tutorialScreen })
+            o?.SetActive(false);
+        foreach (var p in plimParticle) p?.SetActive(false);
+        Enabled = false;
     }
 
     void Scratch(int coin, bool sound)

@@ -254,6 +254,11 @@ public partial class Tamago : Component
         singerJob?.SetStoredProgress(singerLevel, singerTotalXp);
 
         float h = (float)GetTimeSpan().TotalHours;
+        if (TamagoSave.FreshBabyIgnoresTimeAway)
+        {
+            TamagoSave.FreshBabyIgnoresTimeAway = false;
+            h = 0;
+        }
         float d = decaySpeed;
         hunger += -4.5f * d * h;
         if (isSleepTime) energy += 4f * d * h;

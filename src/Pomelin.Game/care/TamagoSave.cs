@@ -29,6 +29,9 @@ public static class TamagoSave
     /// <summary>True when the load of this process found no kept baby and gave it its first-run values.</summary>
     public static bool IsFirstRun { get; private set; }
 
+    /// <summary>Set when a new baby meets an old time stamp: its first status update counts no time away.</summary>
+    public static bool FreshBabyIgnoresTimeAway { get; internal set; }
+
     /// <summary>Extra members for other parts of the care game (the fridge): add on write, read on load.</summary>
     public static event Action<JsonObject>? Writing;
     public static event Action<JsonObject>? Reading;
@@ -120,6 +123,7 @@ public static class TamagoSave
         }
         loadedFrom = services.Files;
         IsLoaded = true;
+        FreshBabyIgnoresTimeAway = false;
         live = null;
         ResetKept();
         var files = services.Files;
@@ -138,6 +142,7 @@ public static class TamagoSave
         ResetKept();
         IsLoaded = false;
         IsFirstRun = false;
+        FreshBabyIgnoresTimeAway = false;
         loadedFrom = null;
         live = null;
         if (hooked is not null)
@@ -158,7 +163,10 @@ public static class TamagoSave
     static void ApplyFirstRun(ServiceSet services)
     {
         IsFirstRun = true;
-        services.Prefs.SetString(Tamago.TimeBeforeKey,
+        // The stamp is shared with the wallet's clock: an existing one is left for the wallet, and the new
+        // baby simply does not count that time away against its fresh needs.
+        if (services.Prefs.HasKey(Tamago.TimeBeforeKey)) FreshBabyIgnoresTimeAway = true;
+        else services.Prefs.SetString(Tamago.TimeBeforeKey,
             services.Clock.Now.ToString(Tamago.TimeFormat, CultureInfo.InvariantCulture));
         happy = 50; hunger = 50; energy = 100; hygiene = 50;
         // Money already earned in this process (the version reward) is kept on top of the gift.

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Pomelin.Engine;
+using Pomelin.Engine.Animation;
+using Pomelin.Engine.UI;
 using Pomelin.Game.core;
 using Pomelin.Game.state;
 
@@ -31,8 +33,7 @@ public class PlayerCharacter : Component
     public string timeLeftToResetADRows = PlayerPrefsNames.timeLeftToResetADRows;
     public string ammountADRows = PlayerPrefsNames.ammountADRows;
 
-    /// <summary>Called with the label text on every step of the balance animation (the heart label's setter).</summary>
-    public Action<string>? moneyText;
+    public Text? moneyText;
 
     public sealed class onRowsChanged : EventArgs { public int currentAmmount; }
     public sealed class onDayPassed : EventArgs { public bool dayPassed; }
@@ -41,16 +42,20 @@ public class PlayerCharacter : Component
     public const float SavePeriod = 5f;
     public const float CoinAnimationSeconds = 2f;
 
-    // The label's count-up: from, to, time run. Kept here so that cancelling is one assignment.
-    float animFrom, animTo, animTime;
-    bool animating;
+    Tween? countUp;
+    readonly Action<float> showValue;
     SaveScript? subscribedTo;
     Runtime? quitSource;
 
     /// <summary>The value the heart label shows right now (it lags <see cref="coins"/> while counting).</summary>
     public int shownCoins { get; private set; }
     /// <summary>True while the label is still counting toward the balance.</summary>
-    public bool IsCoinAnimationRunning => animating;
+    public bool IsCoinAnimationRunning => countUp is { IsRunning: true };
+
+    public PlayerCharacter() => showValue = UpdateMoneyText;
+
+    /// <summary>What the balance animation runs on: the label's object, or the wallet when there is no label.</summary>
+    object AnimationTarget => moneyText is { IsDestroyed: false } t ? t.GameObject : this;
 
     float Period => ammountOfHoursToGetRounds * 3600f;
     Engine.Services.IPreferences Prefs => Runtime.Services.Prefs;
@@ -104,12 +109,11 @@ public class PlayerCharacter : Component
     public void SetCoins(int ammount)
     {
         // A count still running is dropped; the new one starts from the balance already updated.
-        animFrom = coins;
-        animTo = coins + ammount;
-        animTime = 0;
-        animating = true;
+        Tweener.Cancel(AnimationTarget);
+        float from = coins;
+        UpdateMoneyText(from);
+        countUp = Tweener.Value(AnimationTarget, from, coins + ammount, CoinAnimationSeconds, showValue).SetEase(Ease.InOutSine);
         coins += ammount;
-        UpdateMoneyText(animFrom);
     }
 
     public int GetCoins() => coins;
@@ -246,7 +250,7 @@ public class PlayerCharacter : Component
     public void UpdateMoneyText(float ammount)
     {
         shownCoins = (int)ammount;
-        moneyText?.Invoke(shownCoins.ToString(CultureInfo.InvariantCulture));
+        if (moneyText is { IsDestroyed: false }) moneyText.Content = shownCoins.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The countdown as "HH:MM:SS" (the days are not shown).</summary>
@@ -269,15 +273,6 @@ public class PlayerCharacter : Component
 
     protected override void Update()
     {
-        if (animating)
-        {
-            animTime += Time.DeltaTime;
-            float t = Math.Clamp(animTime / CoinAnimationSeconds, 0f, 1f);
-            float eased = -(MathF.Cos(MathF.PI * t) - 1f) / 2f;
-            UpdateMoneyText(animFrom + (animTo - animFrom) * eased);
-            if (t >= 1f) animating = false;
-        }
-
         if (timeForNextRounds <= 0)
         {
             SetGachaRounds(ammountOfRoundsToWinDaily);

@@ -25,6 +25,8 @@ public class ChangeScene : Component
         Tamago.itsReady = false;
         Tamago.isExecuteOnce = false;
         Tamago.theGameIsLoaded = false;
+        // A change of screen with the closet open must not leave the baby's faces paused.
+        Pomelin.Game.dressup.care.Wardrobe.isDressUpTime = false;
         runtime.LoadScreen(nameOfScene);
     }
 

@@ -94,6 +94,8 @@ public class SaveScript : Component
     /// <summary>Writes the whole record. False (and an error line) when it could not.</summary>
     public bool SaveNow()
     {
+        // The baby has its own file, written with every game-state save.
+        TamagoSave.Save(Runtime.Services);
         if (playerCharacter is null || outfitsHandler is null || dailyTasks is null)
         {
             Log.Error("Game not saved: the store is missing its wallet, catalogue or daily tasks");
@@ -190,6 +192,8 @@ public class SaveScript : Component
 
     public void LoadNow()
     {
+        // The first load of the process, on any screen, brings the baby back (or starts a new one).
+        TamagoSave.EnsureLoaded(Runtime.Services);
         bool hasBackup = Files.Exists(BackupFile);
         if (hasBackup)
         {

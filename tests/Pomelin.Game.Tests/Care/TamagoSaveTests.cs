@@ -130,4 +130,18 @@ public class TamagoSaveTests
         TamagoSave.Save(f.Runtime.Services);
         Assert.Equal("""{ "money": 9 }""", files.ReadAllText(TamagoSave.FileName));
     }
+
+    [Fact]
+    public void A_new_baby_leaves_an_older_stamp_to_the_wallet_and_counts_no_time_away()
+    {
+        using var f = new CareFixture();
+        f.SetTimeBefore(CareFixture.Start.AddHours(-50));
+        var baby = f.MakeBaby();
+        baby.UpdateStatus();
+        Assert.Equal("27-12-26,06.00.00", f.Prefs.GetString(Tamago.TimeBeforeKey));
+        Assert.Equal((50f, 50f, 100f, 50f), (baby.happy, baby.hunger, baby.energy, baby.hygiene));
+        f.SetTimeBefore(CareFixture.Start.AddHours(-1));
+        baby.UpdateStatus(); // only the first update is spared
+        Assert.Equal(45.5f, baby.hunger, 3);
+    }
 }

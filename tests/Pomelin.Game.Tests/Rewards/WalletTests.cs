@@ -1,4 +1,6 @@
 using System.Globalization;
+using Pomelin.Engine;
+using Pomelin.Engine.UI;
 using Pomelin.Game.core;
 using Pomelin.Game.rewards;
 using Pomelin.Game.screens;
@@ -6,7 +8,6 @@ using Pomelin.Game.Tests.State;
 
 namespace Pomelin.Game.Tests.Rewards;
 
-[Collection(SharedStateCollection.Name)]
 public class WalletTests
 {
     static readonly DateTime T = GameWorld.DefaultNow;
@@ -52,8 +53,8 @@ public class WalletTests
         var world = new GameWorld();
         var s = world.BuildState();
         s.Wallet.coins = 100;
-        var shown = new List<string>();
-        s.Wallet.moneyText = shown.Add;
+        var label = new SceneObject(world.Runtime, "Hearts").AddComponent<Text>();
+        s.Wallet.moneyText = label;
 
         s.Wallet.SetCoins(-30);
         Assert.Equal(70, s.Wallet.coins);
@@ -63,7 +64,7 @@ public class WalletTests
         world.Step(1.05f);
         Assert.Equal(70, s.Wallet.shownCoins);
         Assert.False(s.Wallet.IsCoinAnimationRunning);
-        Assert.Equal("70", shown[^1]);
+        Assert.Equal("70", label.Content);
 
         s.Wallet.SetCoins(50);
         world.Step(0.5f);

@@ -97,13 +97,6 @@ public sealed class GameWorld
     public bool Logged(string fragment) => Log.Contains(fragment);
 }
 
-/// <summary>Game code keeps state in class-wide fields: these tests never run beside others.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SharedStateCollection
-{
-    public const string Name = "Shared game state";
-}
-
 /// <summary>A data folder whose writes to one file fail, as a full disk would make them.</summary>
 public sealed class FailingFileStore(IFileStore inner) : IFileStore
 {

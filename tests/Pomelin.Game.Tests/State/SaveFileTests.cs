@@ -6,7 +6,6 @@ using Pomelin.Game.state;
 
 namespace Pomelin.Game.Tests.State;
 
-[Collection(SharedStateCollection.Name)]
 public class SaveFileTests
 {
     const string Main = "SaveGame/savegame.save";

@@ -5,7 +5,6 @@ using Pomelin.Game.state;
 
 namespace Pomelin.Game.Tests.State;
 
-[Collection(SharedStateCollection.Name)]
 public class VersionAndStartupTests
 {
     [Theory]
