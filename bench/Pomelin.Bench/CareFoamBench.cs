@@ -1,7 +1,9 @@
 using System.Numerics;
 using Pomelin.Engine;
+using Pomelin.Engine.Physics;
 using Pomelin.Game.care;
 using Pomelin.Game.care.bath;
+using Pomelin.Game.state;
 
 namespace Pomelin.Bench;
 
@@ -37,7 +39,15 @@ static class CareFoamBench
         int alive = rt.FindAll<Bubbles>().Count;
         if (alive < Foam) return Skip($"the soap made {alive} bubbles in {frames} frames, not {Foam}");
 
-        var stats = FrameLoop.Measure(rt, $"Care screen, bathroom, {alive} foam bubbles on the baby", settings);
+        bool saved = false;
+        var store = rt.FindFirst<SaveScript>();
+        if (store is not null) store.onGameSavedEvent += (_, _) => saved = true;
+        var stats = FrameLoop.Measure(rt, $"Care screen, bathroom, {alive} foam bubbles on the baby", settings, () =>
+        {
+            bool was = saved;
+            saved = false;
+            return was;
+        });
         var r = FrameLoop.ToResult("care-foam", stats, settings.Dt);
         r.Figures["bubbles"] = alive;
         r.Figures["bubblesAfter"] = rt.FindAll<Bubbles>().Count;
@@ -47,17 +57,19 @@ static class CareFoamBench
     static BenchResult Skip(string why) =>
         BenchResult.Skip("care-foam", $"p95 update+draw <= {FrameLoop.BudgetMs} ms, 0 B allocated per frame once warm", why);
 
-    /// <summary>Holds the soap and walks it over the body in a widening spiral until the foam is complete.</summary>
+    /// <summary>Holds the soap and sweeps it across the body's area, row by row, until the foam is complete.</summary>
     static int Rub(Runtime rt, BodyCollisor body, DragSoap soap, float dt)
     {
-        var centre = body.Transform.Position;
+        var area = body.GetComponent<Collider2D>()?.Bounds ?? new RectF(body.Transform.Position.X - 1, body.Transform.Position.Y - 1, 2, 2);
+        const int Columns = 20, Rows = 20;
         using (rt.Enter()) soap.BeginSoap();
         int frames = 0;
         while (body.totalBubbles < Foam && frames < RubLimit)
         {
-            float t = frames * 0.05f;
-            float radius = 0.2f + 0.8f * (frames % 400) / 400f;
-            var target = centre + new Vector3(MathF.Cos(t) * radius, MathF.Sin(t) * radius * 1.3f, 0);
+            // A bubble comes every second physics step; moving every frame spreads them over the body.
+            int cell = frames % (Columns * Rows);
+            int row = cell / Columns, col = row % 2 == 0 ? cell % Columns : Columns - 1 - cell % Columns;
+            var target = new Vector2(area.X + area.Width * (col + 0.5f) / Columns, area.Y + area.Height * (row + 0.5f) / Rows);
             var now = soap.Transform.Position;
             using (rt.Enter()) soap.MoveBy(new Vector2(target.X - now.X, target.Y - now.Y));
             rt.Step(dt);

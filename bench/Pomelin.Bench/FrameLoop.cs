@@ -14,8 +14,14 @@ static class FrameLoop
 
     public sealed record Settings(int Frames, int Warmup, float Dt);
 
-    public static FrameStats Measure(Runtime rt, string scene, Settings s, RecordingRenderer? renderer = null)
+    /// <summary>
+    /// Measures <see cref="Settings.Frames"/> frames after the warm-up. <paramref name="savedThisFrame"/>, when
+    /// given, tells (and clears) whether the game-state save ran in the frame just measured: such frames are
+    /// held to the save's own budget and reported apart, not counted against the frame's allocation budget.
+    /// </summary>
+    public static FrameStats Measure(Runtime rt, string scene, Settings s, Func<bool>? savedThisFrame = null)
     {
+        var renderer = new RecordingRenderer { Keep = false };
         renderer ??= new RecordingRenderer { Keep = false };
         for (int i = 0; i < s.Warmup; i++) { rt.Step(s.Dt); rt.Draw(renderer); }
         GC.Collect();
@@ -26,6 +32,8 @@ static class FrameLoop
         using var trace = Environment.GetEnvironmentVariable("BENCH_TRACE") is null ? null : new AllocTrace();
         var ms = new double[s.Frames];
         var bytes = new long[s.Frames];
+        var saves = new bool[s.Frames];
+        savedThisFrame?.Invoke();
         double tickMs = 1000.0 / Stopwatch.Frequency;
         for (int i = 0; i < s.Frames; i++)
         {
@@ -39,8 +47,12 @@ static class FrameLoop
             ms[i] = (t1 - t0) * tickMs;
             bytes[i] = a1 - a0;
             drawBytes += a1 - am;
+            saves[i] = savedThisFrame?.Invoke() ?? false;
         }
-        return FrameStats.From(scene, ms, bytes, drawBytes, s.Warmup, BudgetMs);
+        if (Environment.GetEnvironmentVariable("BENCH_ALLOCS") is not null)
+            for (int i = 0; i < s.Frames; i++)
+                if (bytes[i] > 0) Console.WriteLine($"frame {i}: {bytes[i]} B, {ms[i]:0.000} ms{(saves[i] ? ", game saved" : "")}");
+        return FrameStats.From(scene, ms, bytes, saves, drawBytes, s.Warmup, BudgetMs);
     }
 
     public static BenchResult ToResult(string name, FrameStats stats, float dt)
@@ -59,6 +71,12 @@ static class FrameLoop
         r.Figures["bytesPerFrame"] = stats.BytesPerFrame;
         r.Figures["drawBytesPerFrame"] = stats.DrawBytesPerFrame;
         r.Figures["framesThatAllocated"] = stats.FramesThatAllocated;
+        if (stats.SaveFrames > 0)
+        {
+            r.Figures["saveFrames"] = stats.SaveFrames;
+            r.Figures["saveFrameMaxMs"] = stats.SaveFrameMaxMs;
+            r.Figures["saveFrameBytes"] = stats.SaveFrameBytes / (double)stats.SaveFrames;
+        }
         return r;
     }
 }
