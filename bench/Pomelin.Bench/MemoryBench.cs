@@ -15,7 +15,7 @@ static class MemoryBench
     public const double BudgetMb = 500;
     public const string ChildArg = "memory-child";
     const string Screen = "BenchMemory";
-    const int FrameLimit = 20000;
+    static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(4);
     const string PreloaderType = "Pomelin.Game.dressup.LoadAllResources, Pomelin.Game";
 
     static string Budget => $"peak resident memory (VmHWM) <= {BudgetMb:0} MB";
@@ -62,9 +62,17 @@ static class MemoryBench
         var clock = Stopwatch.StartNew();
         rt.LoadScreenNow(Screen);
         int frames = 0;
-        // The preloader's routines wait on the loads; both are done when nothing is pending or running.
-        do { rt.Step(1f / 30f); frames++; }
-        while ((rt.Services.Assets.PendingCount > 0 || rt.RunningRoutineCount > 0) && frames < FrameLimit);
+        // The preloader's routines resume the frame after their loads complete; a few quiet frames see them all done.
+        int quiet = 0;
+        bool timedOut = false;
+        while (quiet < 3 && !(timedOut = clock.Elapsed > TimeLimit))
+        {
+            // The pictures are painted off the main thread; a short sleep stands for the rest of a frame.
+            Thread.Sleep(2);
+            rt.Step(1f / 30f);
+            frames++;
+            quiet = rt.Services.Assets.PendingCount > 0 ? 0 : quiet + 1;
+        }
         double seconds = clock.Elapsed.TotalSeconds;
 
         long pictures = 0, pixelBytes = 0, fullCanvasBytes = 0;
@@ -89,8 +97,8 @@ static class MemoryBench
         r.Figures["untrimmedCanvasMb"] = fullCanvasBytes / 1048576.0;
         r.Figures["managedHeapMb"] = GC.GetTotalMemory(false) / 1048576.0;
         r.Figures["preloadSeconds"] = seconds;
-        if (frames >= FrameLimit) r.Detail += "; gave up waiting for the loads";
-        r.WithinBudget = r.Figures["peakResidentMb"] <= BudgetMb && frames < FrameLimit && pictures > 0;
+        if (timedOut) r.Detail += "; gave up waiting for the loads";
+        r.WithinBudget = r.Figures["peakResidentMb"] <= BudgetMb && !timedOut && pictures > 0;
         return r;
     }
 
