@@ -1,1 +1,3 @@
-Console.WriteLine("Pomelin");
+using Pomelin.Desktop;
+
+return DesktopHost.Run(args, Console.Out, Console.Error);

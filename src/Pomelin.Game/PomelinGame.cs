@@ -1,20 +1,18 @@
 using Pomelin.Engine;
+using Pomelin.Game.screens;
 
 namespace Pomelin.Game;
 
 /// <summary>The game's entry point for every host: registers the screens and names the first one.</summary>
 public static class PomelinGame
 {
-    public const string FirstScreen = "Play";
+    public const string FirstScreen = PlayScreen.ScreenName;
 
     public static void RegisterScreens(Runtime runtime)
     {
-        runtime.RegisterScreen("Play", rt =>
-        {
-            new SceneObject(rt, "Camera").AddComponent<Camera>();
-            var canvas = new SceneObject(rt, "Canvas");
-            canvas.Transform.LocalScale = new System.Numerics.Vector3(Canvas.Scale, Canvas.Scale, 1);
-            canvas.AddComponent<Canvas>();
-        });
+        care.jobs.CareLifeServices.Install(runtime);
+        runtime.RegisterScreen(new PlayScreen());
+        CareScreenRegistration.Register(runtime);
+        runtime.RegisterScreen(new StudioScreen());
     }
 }

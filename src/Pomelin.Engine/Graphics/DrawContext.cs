@@ -19,6 +19,7 @@ public sealed class DrawContext
 
     public void Picture(Picture pic, RectF source, RectF localRect, in Matrix3x2 objectToWorld, Color tint)
     {
+        tint = tint with { A = tint.A * Alpha };
         if (localRect.Width <= 0 || localRect.Height <= 0 || tint.A <= 0) return;
         var down = new RectF(localRect.X, -localRect.YMax, localRect.Width, localRect.Height);
         Renderer.DrawQuad(pic, source, down, ToDesign(objectToWorld), tint);
@@ -55,6 +56,7 @@ public sealed class DrawContext
     /// <summary>One line of text whose top-left corner is at a y-up local point.</summary>
     public void Text(string line, float size, Vector2 localTopLeft, in Matrix3x2 objectToWorld, Color color)
     {
+        color = color with { A = color.A * Alpha };
         if (line.Length == 0 || color.A <= 0) return;
         Renderer.DrawText(line, size, new Vector2(localTopLeft.X, -localTopLeft.Y), ToDesign(objectToWorld), color);
     }

@@ -1,14 +1,313 @@
 using System.Numerics;
+using Pomelin.Engine.UI;
 
 namespace Pomelin.Engine.Input;
 
-/// <summary>Routes the host's pointer, wheel, key and text events to the screen, once a frame.</summary>
+/// <summary>
+/// Routes the host's pointer, wheel, key and text events to the screen. The host may report them at any
+/// time; they are queued and delivered in order at the start of the next frame, so every handler runs on
+/// the main thread inside a frame.
+///
+/// Routing: a press goes to the first object from the raycast hit upward (the hit, then its parents) that
+/// has a down handler; the click and drag targets are found the same way. Moving past
+/// <see cref="DragThreshold"/> starts a drag; a drag cancels the click, which is how buttons inside a
+/// scroll view stay clickable while the view can still be dragged from anywhere.
+/// </summary>
 public sealed class PointerRouter(Runtime runtime)
 {
+    enum Kind : byte { Down, Move, Up, Wheel, KeyDown, Text }
+
+    readonly record struct Pending(Kind Kind, Vector2 Position, float Amount, Key Key, char Char);
+
+    readonly object gate = new();
+    List<Pending> queue = new();
+    List<Pending> delivering = new();
+    readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
+    readonly PointerEventData data = new();
+
+    SceneObject? downTarget, clickTarget, dragTarget;
+    bool dragging, pressed;
+    Vector2 lastPosition;
+
     public Runtime Runtime { get; } = runtime;
-    internal void Dispatch() { }
-    internal void Reset() { }
-    public void PointerDown(Vector2 design) { }
-    public void PointerMove(Vector2 design) { }
-    public void PointerUp(Vector2 design) { }
+
+    /// <summary>How far (design pixels) a press must move before it becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The last known pointer position in design pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    /// <summary>The last pressed selectable (null after a press on anything else).</summary>
+    public SceneObject? Selected { get; private set; }
+    /// <summary>The input field that receives typed text.</summary>
+    public InputField? Focused { get; private set; }
+
+    // ---- what the host calls ---------------------------------------------------------------------
+
+    public void PointerDown(Vector2 design) => Enqueue(new Pending(Kind.Down, design, 0, Key.None, '\0'));
+    public void PointerMove(Vector2 design) => Enqueue(new Pending(Kind.Move, design, 0, Key.None, '\0'));
+    public void PointerUp(Vector2 design) => Enqueue(new Pending(Kind.Up, design, 0, Key.None, '\0'));
+    /// <summary>Wheel notches; positive is away from the player (scroll up).</summary>
+    public void Wheel(float notches, Vector2 design) => Enqueue(new Pending(Kind.Wheel, design, notches, Key.None, '\0'));
+    public void KeyDown(Key key) => Enqueue(new Pending(Kind.KeyDown, default, 0, key, '\0'));
+    public void TextInput(char c) => Enqueue(new Pending(Kind.Text, default, 0, Key.None, c));
+
+    /// <summary>A press and release at one point (scripts and tests).</summary>
+    public void Tap(Vector2 design)
+    {
+        PointerDown(design);
+        PointerUp(design);
+    }
+
+    /// <summary>Taps the centre of an object when it can be clicked; otherwise logs why and returns false.</summary>
+    public bool Click(SceneObject target)
+    {
+        if (!IsClickable(target, out var why))
+        {
+            Log.Warning($"Cannot click {target}: {why}");
+            return false;
+        }
+        Tap(DesignCenterOf(target));
+        return true;
+    }
+
+    /// <summary>True during the frame in which the key went down.</summary>
+    public bool GetKeyDown(Key key) => (uint)key < (uint)keysDown.Length && keysDown[(int)key];
+
+    void Enqueue(in Pending e)
+    {
+        lock (gate) queue.Add(e);
+    }
+
+    // ---- helpers for scripts and tests -----------------------------------------------------------
+
+    /// <summary>The centre of an object's rectangle in design pixels.</summary>
+    public Vector2 DesignCenterOf(SceneObject o) => Runtime.DesignBounds(o.Transform, Runtime.WorldToDesign).Center;
+
+    /// <summary>Whether a tap at the object's centre would reach it (or one of its children).</summary>
+    public bool IsClickable(SceneObject o, out string why)
+    {
+        if (o.IsDestroyed) { why = "it is destroyed"; return false; }
+        if (!o.ActiveInHierarchy) { why = "it is not active"; return false; }
+        var center = DesignCenterOf(o);
+        Runtime.GetDrawList(force: true);
+        var hit = Runtime.RaycastUI(center);
+        if (hit is null) { why = $"nothing takes the pointer at {center.X:0},{center.Y:0}"; return false; }
+        if (!IsSelfOrDescendant(hit.GameObject, o)) { why = $"{hit.GameObject} covers it"; return false; }
+        var sel = o.GetComponent<Selectable>();
+        if (sel is not null && !sel.IsInteractable()) { why = "it is not interactable"; return false; }
+        why = "";
+        return true;
+    }
+
+    static bool IsSelfOrDescendant(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    // ---- the frame -------------------------------------------------------------------------------
+
+    internal void Dispatch()
+    {
+        Array.Clear(keysDown);
+        lock (gate)
+        {
+            if (queue.Count == 0) return;
+            (queue, delivering) = (delivering, queue);
+        }
+        for (int i = 0; i < delivering.Count; i++)
+        {
+            var e = delivering[i];
+            try
+            {
+                switch (e.Kind)
+                {
+                    case Kind.Down: Down(e.Position); break;
+                    case Kind.Move: Move(e.Position); break;
+                    case Kind.Up: Up(e.Position); break;
+                    case Kind.Wheel: Scroll(e.Amount, e.Position); break;
+                    case Kind.KeyDown: KeyPressed(e.Key); break;
+                    case Kind.Text: Focused?.TypeChar(e.Char); break;
+                }
+            }
+            catch (Exception ex) { Log.Error($"Input {e.Kind} failed: {ex}"); }
+        }
+        delivering.Clear();
+    }
+
+    internal void Reset()
+    {
+        lock (gate) queue.Clear();
+        Array.Clear(keysDown);
+        downTarget = clickTarget = dragTarget = null;
+        dragging = pressed = false;
+        PointerHeld = false;
+        Selected = null;
+        Focused = null;
+    }
+
+    void Down(Vector2 pos)
+    {
+        if (pressed) CancelPress(); // the release of the last press never arrived
+        PointerPosition = pos;
+        PointerHeld = true;
+        pressed = true;
+        lastPosition = pos;
+        var hit = Raycast(pos);
+        Prepare(pos, Vector2.Zero, hit);
+        data.PressPosition = pos;
+        data.Dragging = false;
+        dragging = false;
+
+        downTarget = FindUp<IPointerDownHandler>(hit);
+        clickTarget = FindUp<IPointerClickHandler>(hit);
+        dragTarget = FindDragTarget(hit);
+        var selectable = hit?.GetComponentInParent<Selectable>();
+        Selected = selectable?.GameObject;
+
+        // A press anywhere but on the focused field ends its editing.
+        if (Focused is not null && (hit is null || !IsSelfOrDescendant(hit, Focused.GameObject)))
+            Focused.DeactivateInputField();
+
+        data.PointerPress = downTarget ?? clickTarget;
+        data.PointerDrag = dragTarget;
+        if (dragTarget is not null) Send<IInitializePotentialDragHandler>(dragTarget, static (h, d) => h.OnInitializePotentialDrag(d));
+        if (downTarget is not null) Send<IPointerDownHandler>(downTarget, static (h, d) => h.OnPointerDown(d));
+    }
+
+    void Move(Vector2 pos)
+    {
+        var delta = pos - lastPosition;
+        lastPosition = pos;
+        PointerPosition = pos;
+        if (!pressed || dragTarget is null) return;
+        if (!dragging)
+        {
+            if (Vector2.Distance(pos, data.PressPosition) < DragThreshold) return;
+            dragging = true;
+            Prepare(pos, delta, data.Hit);
+            data.Dragging = true;
+            // The press no longer counts as a tap: let the pressed widget go back to rest.
+            if (downTarget is not null && downTarget != dragTarget)
+            {
+                Send<IPointerUpHandler>(downTarget, static (h, d) => h.OnPointerUp(d));
+                downTarget = null;
+                data.PointerPress = null;
+            }
+            clickTarget = null;
+            if (!Alive(dragTarget)) { dragTarget = null; return; }
+            Send<IBeginDragHandler>(dragTarget, static (h, d) => h.OnBeginDrag(d));
+        }
+        if (dragTarget is null || !Alive(dragTarget)) return;
+        Prepare(pos, delta, data.Hit);
+        data.Dragging = true;
+        Send<IDragHandler>(dragTarget, static (h, d) => h.OnDrag(d));
+    }
+
+    void Up(Vector2 pos)
+    {
+        if (!pressed) return;
+        if (pos != lastPosition) Move(pos);
+        PointerPosition = pos;
+        PointerHeld = false;
+        pressed = false;
+        var hit = Raycast(pos);
+        Prepare(pos, pos - lastPosition, hit);
+        data.Dragging = dragging;
+        if (downTarget is not null) Send<IPointerUpHandler>(downTarget, static (h, d) => h.OnPointerUp(d));
+        if (!dragging && clickTarget is not null && FindUp<IPointerClickHandler>(hit) == clickTarget)
+            Send<IPointerClickHandler>(clickTarget, static (h, d) => h.OnPointerClick(d));
+        if (dragging && dragTarget is not null)
+            Send<IEndDragHandler>(dragTarget, static (h, d) => h.OnEndDrag(d));
+        downTarget = clickTarget = dragTarget = null;
+        dragging = false;
+        data.Dragging = false;
+        data.PointerPress = data.PointerDrag = null;
+    }
+
+    void CancelPress()
+    {
+        data.Dragging = dragging;
+        if (downTarget is not null) Send<IPointerUpHandler>(downTarget, static (h, d) => h.OnPointerUp(d));
+        if (dragging && dragTarget is not null) Send<IEndDragHandler>(dragTarget, static (h, d) => h.OnEndDrag(d));
+        downTarget = clickTarget = dragTarget = null;
+        dragging = pressed = false;
+    }
+
+    void Scroll(float notches, Vector2 pos)
+    {
+        PointerPosition = pos;
+        var hit = Raycast(pos);
+        var target = FindUp<IScrollHandler>(hit);
+        if (target is null) return;
+        Prepare(pos, Vector2.Zero, hit);
+        data.ScrollDelta = notches;
+        Send<IScrollHandler>(target, static (h, d) => h.OnScroll(d));
+        data.ScrollDelta = 0;
+    }
+
+    void KeyPressed(Key key)
+    {
+        if (Focused is not null && Focused.HandleKey(key)) return; // the field used it (Escape leaves the field, not the screen)
+        if ((uint)key < (uint)keysDown.Length) keysDown[(int)key] = true;
+    }
+
+    internal void SetFocused(InputField? field) => Focused = field;
+
+    // ---- routing helpers -------------------------------------------------------------------------
+
+    SceneObject? Raycast(Vector2 pos)
+    {
+        // Handlers may have changed the tree since the list was built this frame.
+        Runtime.GetDrawList(force: true);
+        return Runtime.RaycastUI(pos)?.GameObject;
+    }
+
+    void Prepare(Vector2 pos, Vector2 delta, SceneObject? hit)
+    {
+        data.Position = pos;
+        data.Delta = delta;
+        data.WorldPosition = Runtime.DesignToWorld(pos);
+        data.Hit = hit;
+        data.Used = false;
+    }
+
+    static bool Alive(SceneObject o) => !o.IsDestroyed && o.ActiveInHierarchy;
+
+    static SceneObject? FindUp<T>(SceneObject? from) where T : class
+    {
+        for (var o = from; o is not null; o = o.Parent)
+            if (HasLive<T>(o)) return o;
+        return null;
+    }
+
+    static SceneObject? FindDragTarget(SceneObject? from)
+    {
+        for (var o = from; o is not null; o = o.Parent)
+            if (HasLive<IDragHandler>(o) || HasLive<IBeginDragHandler>(o)) return o;
+        return null;
+    }
+
+    static bool HasLive<T>(SceneObject o) where T : class
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T && comps[i].IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    void Send<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
+    {
+        if (!Alive(target)) return;
+        var comps = target.Components;
+        int n = comps.Count;
+        for (int i = 0; i < n && i < comps.Count; i++)
+        {
+            if (comps[i] is not T h || !comps[i].IsActiveAndEnabled) continue;
+            try { call(h, data); }
+            catch (Exception e) { Log.Error($"{typeof(T).Name} of {comps[i]} failed: {e}"); }
+        }
+    }
 }

@@ -62,7 +62,9 @@ public abstract class Component
     public void StopAllRoutines()
     {
         if (Routines is null) return;
-        foreach (var r in Routines.ToArray()) r.Stop();
+        // Each stop removes the routine from the list.
+        for (int i = Routines.Count - 1; i >= 0; i--)
+            if (i < Routines.Count) Routines[i].Stop();
     }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

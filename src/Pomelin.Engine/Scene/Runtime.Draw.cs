@@ -6,7 +6,8 @@ namespace Pomelin.Engine;
 public sealed partial class Runtime
 {
     /// <summary>One entry of the frame's draw list.</summary>
-    public readonly record struct DrawItem(Renderable Renderable, int Order, int Index, RectF Clip, bool Clipped);
+    /// <remarks><paramref name="Alpha"/> and <paramref name="Raycastable"/> come from the canvas groups above it.</remarks>
+    public readonly record struct DrawItem(Renderable Renderable, int Order, int Index, RectF Clip, bool Clipped, float Alpha = 1f, bool Raycastable = true);
 
     readonly List<DrawItem> drawList = new();
     readonly DrawContext drawContext = new();
@@ -41,7 +42,7 @@ public sealed partial class Runtime
         drawList.Clear();
         drawIndex = 0;
         var w2d = WorldToDesign;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], default, false, w2d);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], default, false, w2d, 1f, true);
         // Stable insertion sort by sorting order: the list is nearly sorted, and this allocates nothing.
         for (int i = 1; i < drawList.Count; i++)
         {
@@ -57,14 +58,22 @@ public sealed partial class Runtime
         return drawList;
     }
 
-    void Collect(SceneObject o, RectF clip, bool clipped, in Matrix3x2 w2d)
+    void Collect(SceneObject o, RectF clip, bool clipped, in Matrix3x2 w2d, float alpha, bool raycastable)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
+            if (comps[i] is UI.CanvasGroup g && g.IsActiveAndEnabled)
+            {
+                alpha *= Math.Clamp(g.Alpha, 0f, 1f);
+                raycastable &= g.BlocksRaycasts;
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
             if (comps[i] is Renderable r && r.IsActiveAndEnabled)
-                drawList.Add(new DrawItem(r, r.SortingOrder, drawIndex++, clip, clipped));
+                drawList.Add(new DrawItem(r, r.SortingOrder, drawIndex++, clip, clipped, alpha, raycastable));
         }
         for (int i = 0; i < comps.Count; i++)
         {
@@ -77,7 +86,7 @@ public sealed partial class Runtime
             }
         }
         var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, clip, clipped, w2d);
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, clip, clipped, w2d, alpha, raycastable);
     }
 
     /// <summary>An object's rectangle as an axis-aligned box in design pixels.</summary>
@@ -114,10 +123,12 @@ public sealed partial class Runtime
                 currentClip = item.Clip;
                 if (clipOn) renderer.PushClip(currentClip);
             }
+            drawContext.Alpha = item.Alpha;
             try { item.Renderable.Draw(drawContext); }
             catch (Exception e) { Log.Error($"Draw of {item.Renderable} failed: {e.Message}"); }
         }
         if (clipOn) renderer.PopClip();
+        drawContext.Alpha = 1f;
         renderer.EndFrame();
     }
 
@@ -130,7 +141,7 @@ public sealed partial class Runtime
         {
             var item = list[i];
             var r = item.Renderable;
-            if (!r.RaycastTarget || !r.IsActiveAndEnabled) continue;
+            if (!r.RaycastTarget || !item.Raycastable || !r.IsActiveAndEnabled) continue;
             if (item.Clipped && !item.Clip.Contains(designPoint)) continue;
             if (r.HitTest(world)) return r;
         }

@@ -109,8 +109,13 @@ public sealed partial class Runtime
 
     void ProcessScreenLoad()
     {
-        if (pendingScreen is null) return;
-        var name = pendingScreen;
+        // Kept apart from the load itself: its closures would otherwise be allocated on every frame's check.
+        if (pendingScreen is not null) LoadPendingScreen();
+    }
+
+    void LoadPendingScreen()
+    {
+        var name = pendingScreen!;
         pendingScreen = null;
         if (!screens.TryGetValue(name, out var builder)) return;
         if (CurrentScreen is not null) Safe(() => ScreenUnloading?.Invoke(CurrentScreen), "screen unloading");
@@ -440,7 +445,9 @@ public sealed partial class Runtime
                 Safe(c.Start, c, "Start");
                 if (!c.Live) continue;
             }
-            Safe(c.Update, c, "Update");
+            // Called directly: a method-group delegate here would allocate for every component every frame.
+            try { c.Update(); }
+            catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); }
         }
         ResumeRoutines(Routine.WaitKind.NextFrame);
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);

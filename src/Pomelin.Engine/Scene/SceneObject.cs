@@ -58,12 +58,32 @@ public sealed class SceneObject
         {
             // Parents wake before their children, as the hierarchy reads top-down.
             for (int i = 0; i < components.Count; i++) Runtime.ObjectActivated(components[i]);
-            foreach (var c in Transform.Children.ToArray()) c.SceneObject.RefreshActive();
+            RefreshChildren();
         }
         else
         {
-            foreach (var c in Transform.Children.ToArray()) c.SceneObject.RefreshActive();
+            RefreshChildren();
             for (int i = 0; i < components.Count; i++) Runtime.ObjectDeactivated(components[i]);
+        }
+    }
+
+    // Callbacks may re-parent children mid-walk, so walk a copy; a pooled one, so that showing and
+    // hiding panels every frame costs no garbage.
+    void RefreshChildren()
+    {
+        var children = Transform.Children;
+        int n = children.Count;
+        if (n == 0) return;
+        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(n);
+        try
+        {
+            for (int i = 0; i < n; i++) copy[i] = children[i];
+            for (int i = 0; i < n; i++) copy[i].SceneObject.RefreshActive();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(copy);
         }
     }
 

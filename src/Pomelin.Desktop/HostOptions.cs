@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Pomelin.Desktop;
+
+/// <summary>The host's command line.</summary>
+public sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+    public string? Screen { get; init; }
+    public DateTime? Now { get; init; }
+    public string? Script { get; init; }
+    public bool Fast { get; init; }
+    public bool Headless { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage =
+        """
+        Usage: Pomelin [options]
+
+          --data-dir DIR   keep the game's data in DIR instead of the usual folder
+          --screen NAME    start on the screen NAME instead of "Play"
+          --now TIME       the local time at start, as 2026-12-29T18:00:00; the clock then runs with the game
+          --script FILE    play the commands in FILE (wait, click, drag, type, key, shot, quit)
+          --fast           advance every clock by exactly 1/30 s a frame, as fast as the machine allows
+          --headless       run without a window (a script's shot is refused)
+          --help           show this text
+        """;
+
+    static readonly string[] NowFormats = ["yyyy-MM-dd'T'HH:mm:ss", "yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF", "yyyy-MM-dd"];
+
+    /// <summary>Reads the arguments; a bad one gives null and the reason.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var o = new HostOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{a} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                switch (a)
+                {
+                    case "--data-dir": o = o with { DataDir = Value() }; break;
+                    case "--screen": o = o with { Screen = Value() }; break;
+                    case "--script": o = o with { Script = Value() }; break;
+                    case "--now":
+                        var text = Value();
+                        if (!DateTime.TryParseExact(text, NowFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out var now))
+                            throw new FormatException($"--now takes a time such as 2026-12-29T18:00:00, not '{text}'");
+                        o = o with { Now = DateTime.SpecifyKind(now, DateTimeKind.Local) };
+                        break;
+                    case "--fast": o = o with { Fast = true }; break;
+                    case "--headless": o = o with { Headless = true }; break;
+                    case "--help" or "-h" or "-?": o = o with { Help = true }; break;
+                    default: throw new FormatException($"unknown option '{a}'");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        return o;
+    }
+}

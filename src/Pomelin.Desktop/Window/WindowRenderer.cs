@@ -1,0 +1,164 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Pomelin.Engine;
+using Pomelin.Engine.Graphics;
+using EngineColor = Pomelin.Engine.Color;
+using Matrix3x2 = System.Numerics.Matrix3x2;
+using NVector2 = System.Numerics.Vector2;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Pomelin.Desktop.Window;
+
+/// <summary>
+/// Draws the engine's frame with one sprite batch in design pixels, scaled into the window by the
+/// letterbox. Pictures go to the graphics card once each, a few megabytes a frame at most, so that a
+/// screen full of new pictures never stalls one frame; a quad whose picture is not up yet waits a frame.
+/// </summary>
+public sealed class WindowRenderer : IRenderer, IDisposable
+{
+    /// <summary>Bytes of picture uploaded per frame at most (one picture bigger than this still goes, alone).</summary>
+    public const int UploadBudget = 4 * 1024 * 1024;
+    public static readonly XnaColor BarColor = new(0x5E, 0x4A, 0x66);
+
+    readonly GraphicsDevice device;
+    readonly SpriteBatch batch;
+    readonly FontSystem fonts;
+    readonly Texture2D white;
+    readonly RasterizerState plain = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    readonly Stack<Rectangle> clips = new();
+    Letterbox box;
+    Matrix designToWindow;
+    int uploadedThisFrame;
+    bool inBatch;
+
+    /// <summary>Quads left out of the last frame because their picture was still waiting to upload.</summary>
+    public int WaitingQuads { get; private set; }
+    int waiting;
+
+    public WindowRenderer(GraphicsDevice device, FontSystem fonts)
+    {
+        this.device = device;
+        this.fonts = fonts;
+        batch = new SpriteBatch(device);
+        white = new Texture2D(device, 1, 1);
+        white.SetData(new[] { XnaColor.White });
+    }
+
+    public void BeginFrame(EngineColor clear)
+    {
+        var vp = device.PresentationParameters;
+        box = Letterbox.For(vp.BackBufferWidth, vp.BackBufferHeight);
+        designToWindow = Matrix.CreateScale(box.Scale, box.Scale, 1) * Matrix.CreateTranslation(box.OffsetX, box.OffsetY, 0);
+        uploadedThisFrame = 0;
+        waiting = 0;
+        clips.Clear();
+        device.ScissorRectangle = new Rectangle(0, 0, vp.BackBufferWidth, vp.BackBufferHeight);
+        device.Clear(BarColor);
+        Begin(scissor: false);
+        batch.Draw(white, new Rectangle(0, 0, (int)Design.Width, (int)Design.Height), Premultiplied(clear));
+    }
+
+    public void DrawQuad(Picture picture, RectF source, RectF local, in Matrix3x2 toDesign, EngineColor tint)
+    {
+        var texture = TextureOf(picture);
+        if (texture is null) { waiting++; return; }
+        var src = new Rectangle((int)MathF.Round(source.X), (int)MathF.Round(source.Y),
+            Math.Max(1, (int)MathF.Round(source.Width)), Math.Max(1, (int)MathF.Round(source.Height)));
+        Decompose(toDesign, out var rotation, out var sx, out var sy);
+        var origin = NVector2.Transform(new NVector2(local.X, local.Y), toDesign);
+        var scale = new Vector2(sx * local.Width / src.Width, sy * local.Height / src.Height);
+        batch.Draw(texture, new Vector2(origin.X, origin.Y), src, Premultiplied(tint), rotation, Vector2.Zero, scale, SpriteEffects.None, 0);
+    }
+
+    public void DrawText(string text, float size, NVector2 localTopLeft, in Matrix3x2 toDesign, EngineColor color)
+    {
+        if (size <= 0 || text.Length == 0) return;
+        Decompose(toDesign, out var rotation, out var sx, out _);
+        float designSize = size * sx;
+        // Rasterise at the size the text has in the window, so it stays sharp at any window size.
+        float pixels = MathF.Max(1, MathF.Round(designSize * box.Scale));
+        var font = fonts.GetFont(pixels);
+        float k = designSize / pixels;
+        var at = NVector2.Transform(localTopLeft, toDesign);
+        font.DrawText(batch, text, new Vector2(at.X, at.Y), Premultiplied(color), rotation, Vector2.Zero, new Vector2(k, k));
+    }
+
+    public void PushClip(RectF designRect)
+    {
+        var (x, y, w, h) = box.ToWindow(designRect);
+        var r = new Rectangle(x, y, w, h);
+        if (clips.Count > 0) r = Rectangle.Intersect(r, clips.Peek());
+        var vp = device.PresentationParameters;
+        r = Rectangle.Intersect(r, new Rectangle(0, 0, vp.BackBufferWidth, vp.BackBufferHeight));
+        clips.Push(r);
+        End();
+        device.ScissorRectangle = r;
+        Begin(scissor: true);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        End();
+        if (clips.Count > 0) device.ScissorRectangle = clips.Peek();
+        Begin(scissor: clips.Count > 0);
+    }
+
+    public void EndFrame()
+    {
+        End();
+        WaitingQuads = waiting;
+    }
+
+    void Begin(bool scissor)
+    {
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            scissor ? scissored : plain, null, designToWindow);
+        inBatch = true;
+    }
+
+    void End()
+    {
+        if (!inBatch) return;
+        batch.End();
+        inBatch = false;
+    }
+
+    Texture2D? TextureOf(Picture picture)
+    {
+        if (picture.HostTexture is Texture2D t && !t.IsDisposed) return t;
+        int bytes = picture.Pixels.Length;
+        if (uploadedThisFrame > 0 && uploadedThisFrame + bytes > UploadBudget) return null;
+        var texture = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+        texture.SetData(picture.Pixels);
+        picture.HostTexture = texture;
+        uploadedThisFrame += bytes;
+        return texture;
+    }
+
+    /// <summary>Rotation and signed axis scales of a matrix without shear (a mirrored y turns into a negative scale).</summary>
+    static void Decompose(in Matrix3x2 m, out float rotation, out float sx, out float sy)
+    {
+        sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        rotation = MathF.Atan2(m.M12, m.M11);
+        float det = m.M11 * m.M22 - m.M12 * m.M21;
+        sy = sx > 1e-8f ? det / sx : MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+    }
+
+    static XnaColor Premultiplied(EngineColor c)
+    {
+        float a = Math.Clamp(c.A, 0, 1);
+        return new XnaColor(Math.Clamp(c.R, 0, 1) * a, Math.Clamp(c.G, 0, 1) * a, Math.Clamp(c.B, 0, 1) * a, a);
+    }
+
+    public void Dispose()
+    {
+        white.Dispose();
+        batch.Dispose();
+        plain.Dispose();
+        scissored.Dispose();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Pomelin.Engine.Input;
+
+/// <summary>Told when the wheel turns over this object.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData data);
+}

@@ -1,0 +1,22 @@
+namespace Pomelin.Engine.Input;
+
+/// <summary>The keys the game reacts to. Letters arrive as text input, not as keys.</summary>
+public enum Key
+{
+    None,
+    /// <summary>The back key: closes windows, leaves screens.</summary>
+    Escape,
+    Backspace,
+    Enter,
+    Delete,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    Tab,
+    Space,
+    PageUp,
+    PageDown,
+}

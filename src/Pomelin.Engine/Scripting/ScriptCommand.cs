@@ -1,0 +1,17 @@
+using System.Numerics;
+using Pomelin.Engine.Input;
+
+namespace Pomelin.Engine.Scripting;
+
+/// <summary>One line of a host script; <see cref="Line"/> is its 1-based line number for messages.</summary>
+public abstract record ScriptCommand(int Line)
+{
+    public sealed record Wait(int Line, double Seconds) : ScriptCommand(Line);
+    public sealed record ClickPath(int Line, string Path) : ScriptCommand(Line);
+    public sealed record ClickPoint(int Line, Vector2 Point) : ScriptCommand(Line);
+    public sealed record Drag(int Line, Vector2 From, Vector2 To, double Seconds) : ScriptCommand(Line);
+    public sealed record Type(int Line, string Text) : ScriptCommand(Line);
+    public sealed record Press(int Line, Key Key) : ScriptCommand(Line);
+    public sealed record Shot(int Line, string File) : ScriptCommand(Line);
+    public sealed record Quit(int Line) : ScriptCommand(Line);
+}

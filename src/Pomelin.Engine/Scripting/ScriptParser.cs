@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Numerics;
+using Pomelin.Engine.Input;
+
+namespace Pomelin.Engine.Scripting;
+
+/// <summary>
+/// Reads a host script: one command a line, blank lines and lines starting with '#' skipped.
+/// A bad line fails the whole script up front, so a typo never plays half a run.
+/// </summary>
+public static class ScriptParser
+{
+    public static IReadOnlyList<ScriptCommand> Parse(string text)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].TrimEnd('\r').Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            commands.Add(ParseLine(i + 1, line));
+        }
+        return commands;
+    }
+
+    static ScriptCommand ParseLine(int n, string line)
+    {
+        int space = line.IndexOfAny([' ', '\t']);
+        var verb = (space < 0 ? line : line[..space]).ToLowerInvariant();
+        var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+        var args = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        switch (verb)
+        {
+            case "wait":
+                Expect(n, verb, args, 1, "wait SECONDS");
+                return new ScriptCommand.Wait(n, Seconds(n, args[0]));
+            case "click":
+                if (args.Length == 0) throw Error(n, "click needs a path or X Y");
+                if (args.Length == 2 && TryNumber(args[0], out var x) && TryNumber(args[1], out var y))
+                    return new ScriptCommand.ClickPoint(n, new Vector2(x, y));
+                // Object names may hold spaces, so the path is the rest of the line.
+                return new ScriptCommand.ClickPath(n, rest);
+            case "drag":
+                Expect(n, verb, args, 5, "drag X1 Y1 X2 Y2 SECONDS");
+                return new ScriptCommand.Drag(n,
+                    new Vector2(Number(n, args[0]), Number(n, args[1])),
+                    new Vector2(Number(n, args[2]), Number(n, args[3])),
+                    Seconds(n, args[4]));
+            case "type":
+                if (rest.Length == 0) throw Error(n, "type needs a text");
+                return new ScriptCommand.Type(n, rest);
+            case "key":
+                Expect(n, verb, args, 1, "key NAME");
+                return new ScriptCommand.Press(n, KeyNamed(n, args[0]));
+            case "shot":
+                if (rest.Length == 0) throw Error(n, "shot needs a file name");
+                return new ScriptCommand.Shot(n, rest);
+            case "quit":
+                Expect(n, verb, args, 0, "quit");
+                return new ScriptCommand.Quit(n);
+            default:
+                throw Error(n, $"unknown command '{verb}'");
+        }
+    }
+
+    static void Expect(int n, string verb, string[] args, int count, string usage)
+    {
+        if (args.Length != count) throw Error(n, $"{verb} takes {count} argument{(count == 1 ? "" : "s")}: {usage}");
+    }
+
+    static bool TryNumber(string s, out float value) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    static float Number(int n, string s) => TryNumber(s, out var v) ? v : throw Error(n, $"'{s}' is not a number");
+
+    static double Seconds(int n, string s)
+    {
+        var v = Number(n, s);
+        return v >= 0 ? v : throw Error(n, $"seconds cannot be negative: {s}");
+    }
+
+    static Key KeyNamed(int n, string name)
+    {
+        switch (name.ToLowerInvariant())
+        {
+            case "esc": case "back": return Key.Escape;
+            case "return": return Key.Enter;
+        }
+        // Enum.TryParse also takes numbers, which would turn "key 3" into a real key.
+        if (IsWord(name) && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None) return key;
+        throw Error(n, $"unknown key '{name}' (one of {string.Join(", ", Enum.GetNames<Key>().Where(k => k != nameof(Key.None)))})");
+    }
+
+    static bool IsWord(string s)
+    {
+        foreach (var c in s)
+            if (!char.IsLetter(c)) return false;
+        return true;
+    }
+
+    static FormatException Error(int n, string message) => new($"line {n}: {message}");
+}

@@ -1,0 +1,166 @@
+using Pomelin.Engine.Input;
+
+namespace Pomelin.Engine.UI;
+
+/// <summary>
+/// A one-line text box. A tap focuses it (and ends editing in any other field); typed characters go
+/// to the focused field; Backspace deletes the last character; Enter or Escape end the edit, raising
+/// <see cref="OnEndEdit"/>. A caret blinks after the text while focused. The caret always sits at the
+/// end: names and short labels are all this game types.
+/// </summary>
+public sealed class InputField : Selectable, IPointerClickHandler
+{
+    const float CaretWidth = 4f;
+    const double BlinkPeriod = 1.0;
+
+    string text = "";
+    int characterLimit;
+    Text? textComponent;
+    Text? placeholder;
+    Image? caret;
+    double blinkStart;
+
+    public UIEvent<string> OnValueChanged { get; } = new();
+    public UIEvent<string> OnEndEdit { get; } = new();
+
+    public string Text { get => text; set => SetText(value, notify: true); }
+
+    /// <summary>The most characters the field holds; 0 means no limit.</summary>
+    public int CharacterLimit
+    {
+        get => characterLimit;
+        set
+        {
+            characterLimit = Math.Max(0, value);
+            SetText(text, notify: true);
+        }
+    }
+
+    public Text? TextComponent { get => textComponent; set { textComponent = value; Refresh(); } }
+    /// <summary>Shown while the field is empty.</summary>
+    public Text? Placeholder { get => placeholder; set { placeholder = value; Refresh(); } }
+    public bool IsFocused { get; private set; }
+
+    public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
+
+    void SetText(string? value, bool notify)
+    {
+        value ??= "";
+        if (characterLimit > 0 && value.Length > characterLimit)
+        {
+            int cut = characterLimit;
+            if (char.IsHighSurrogate(value[cut - 1])) cut--; // never keep half an emoji
+            value = value[..cut];
+        }
+        if (value == text) return;
+        text = value;
+        Refresh();
+        blinkStart = Now;
+        if (notify) OnValueChanged.Invoke(text);
+    }
+
+    void Refresh()
+    {
+        if (textComponent is { IsDestroyed: false }) textComponent.Content = text;
+        if (placeholder is { IsDestroyed: false }) placeholder.GameObject.SetActive(text.Length == 0);
+    }
+
+    double Now => GameObjectOrNull?.Runtime.Time.RealtimeSinceStartup ?? 0;
+
+    public void OnPointerClick(PointerEventData data)
+    {
+        if (IsInteractable()) ActivateInputField();
+    }
+
+    /// <summary>Focuses the field: typed text goes here until the edit ends.</summary>
+    public void ActivateInputField()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        var router = Runtime.Input;
+        if (router.Focused == this && IsFocused) return;
+        router.Focused?.DeactivateInputField();
+        router.SetFocused(this);
+        IsFocused = true;
+        blinkStart = Now;
+        EnsureCaret();
+    }
+
+    /// <summary>Ends the edit: the field loses focus and raises <see cref="OnEndEdit"/> with its text.</summary>
+    public void DeactivateInputField()
+    {
+        if (!IsFocused) return;
+        IsFocused = false;
+        if (GameObjectOrNull is not null && Runtime.Input.Focused == this) Runtime.Input.SetFocused(null);
+        if (caret is { IsDestroyed: false }) caret.Enabled = false;
+        OnEndEdit.Invoke(text);
+    }
+
+    internal void TypeChar(char c)
+    {
+        if (!IsFocused || char.IsControl(c)) return; // Backspace and Enter arrive as keys
+        if (characterLimit > 0 && text.Length >= characterLimit) return;
+        Text = text + c;
+    }
+
+    /// <summary>A key while focused; true when the field used it, so screens do not also see it.</summary>
+    internal bool HandleKey(Key key)
+    {
+        if (!IsFocused) return false;
+        switch (key)
+        {
+            case Key.Backspace:
+                if (text.Length == 0) break;
+                int cut = text.Length - 1;
+                if (cut > 0 && char.IsLowSurrogate(text[cut]) && char.IsHighSurrogate(text[cut - 1])) cut--;
+                Text = text[..cut];
+                break;
+            case Key.Enter:
+            case Key.Escape:
+                DeactivateInputField();
+                break;
+        }
+        return true;
+    }
+
+    void EnsureCaret()
+    {
+        if (textComponent is null || textComponent.IsDestroyed) return;
+        if (caret is { IsDestroyed: false } && caret.GameObject.Parent == textComponent.GameObject) return;
+        var o = new SceneObject(Runtime, "Caret", textComponent.GameObject);
+        o.Transform.Pivot = System.Numerics.Vector2.Zero;
+        caret = o.AddComponent<Image>();
+        caret.RaycastTarget = false;
+        caret.Color = textComponent.Color;
+        caret.Enabled = false;
+    }
+
+    protected internal override void Update()
+    {
+        if (!IsFocused || caret is null || caret.IsDestroyed || textComponent is null) return;
+        if (!caret.Enabled) caret.Enabled = true;
+        // The blink fades the caret rather than disabling it: enabling a component costs an allocation.
+        bool on = (Now - blinkStart) % BlinkPeriod < BlinkPeriod / 2;
+        var color = on ? textComponent.Color : Color.Clear;
+        if (caret.Color != color) caret.Color = color;
+        if (!on) return;
+        var r = textComponent.CaretRect(CaretWidth);
+        var t = caret.Transform;
+        var size = new System.Numerics.Vector2(r.Width, r.Height);
+        if (t.Size != size) t.Size = size;
+        var pos = new System.Numerics.Vector3(r.X, r.Y, 0);
+        if (t.LocalPosition != pos) t.LocalPosition = pos;
+    }
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        Refresh();
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        // Leaving the screen mid-edit still hands the typed text over.
+        DeactivateInputField();
+    }
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.Services;
+
+namespace Pomelin.Engine.UI;
+
+/// <summary>
+/// A label: wraps its content to its width (words first, characters when a word or a line of Japanese
+/// will not fit), aligns it, and can shrink the font until it fits. The wrapped lines are kept until the
+/// content, size or rectangle changes, so drawing a label allocates nothing.
+/// </summary>
+public sealed class Text : Renderable, ILayoutElement
+{
+    public static readonly Color DefaultColor = Color.FromBytes(0x5B, 0x3A, 0x5E);
+
+    string content = "";
+    float fontSize = 48f;
+    bool wrap = true;
+    float lineSpacing = 1f;
+    bool bestFit;
+    float minFontSize = 10f;
+    TextAlign alignment = TextAlign.UpperLeft;
+
+    readonly List<string> lines = new();
+    readonly List<float> widths = new();
+    bool dirty = true;
+    /// <summary>Set by a pressed selectable: how far the label is drawn lower.</summary>
+    internal float PressShift;
+    Vector2 laidFor;
+    float laidSize, lineHeight;
+
+    public Text()
+    {
+        Color = DefaultColor;
+        RaycastTarget = false;
+    }
+
+    public string Content { get => content; set { value ??= ""; if (value != content) { content = value; dirty = true; } } }
+    /// <summary>Font size in design pixels.</summary>
+    public float FontSize { get => fontSize; set { if (value != fontSize) { fontSize = value; dirty = true; } } }
+    public TextAlign Alignment { get => alignment; set => alignment = value; }
+    public bool Wrap { get => wrap; set { if (value != wrap) { wrap = value; dirty = true; } } }
+    /// <summary>Line advance as a multiple of the font's line height.</summary>
+    public float LineSpacing { get => lineSpacing; set { if (value != lineSpacing) { lineSpacing = value; dirty = true; } } }
+    public bool BestFit { get => bestFit; set { if (value != bestFit) { bestFit = value; dirty = true; } } }
+    public float MinFontSize { get => minFontSize; set { if (value != minFontSize) { minFontSize = value; dirty = true; } } }
+
+    /// <summary>The wrapped lines as drawn.</summary>
+    public IReadOnlyList<string> Lines { get { EnsureLayout(); return lines; } }
+    /// <summary>The font size actually used (smaller than <see cref="FontSize"/> when best fit shrank it).</summary>
+    public float ShownFontSize { get { EnsureLayout(); return laidSize; } }
+    public float LineHeight { get { EnsureLayout(); return lineHeight; } }
+
+    public float PreferredWidth
+    {
+        get
+        {
+            var m = Measurer;
+            float best = 0;
+            int start = 0;
+            while (start <= content.Length)
+            {
+                int nl = content.IndexOf('\n', start);
+                int end = nl < 0 ? content.Length : nl;
+                if (end > start) best = MathF.Max(best, m.Measure(content[start..end], fontSize).X);
+                if (nl < 0) break;
+                start = nl + 1;
+            }
+            return MathF.Ceiling(best);
+        }
+    }
+
+    public float PreferredHeight { get { EnsureLayout(); return MathF.Ceiling(lines.Count * lineHeight); } }
+
+    public override void Draw(DrawContext ctx)
+    {
+        EnsureLayout();
+        if (lines.Count == 0) return;
+        var rect = Transform.Rect;
+        var world = PressLook.World(Transform, PressShift);
+        float top = Top(rect, lines.Count * lineHeight);
+        for (int i = 0; i < lines.Count; i++)
+            ctx.Text(lines[i], laidSize, new Vector2(LineX(rect, widths[i]), top - i * lineHeight), world, Color);
+    }
+
+    /// <summary>Where a caret goes after the last character, in local units (y up).</summary>
+    public RectF CaretRect(float width)
+    {
+        EnsureLayout();
+        var rect = Transform.Rect;
+        int n = Math.Max(lines.Count, 1);
+        float top = Top(rect, n * lineHeight);
+        float lastWidth = lines.Count > 0 ? widths[^1] : 0f;
+        float x = LineX(rect, lastWidth) + lastWidth;
+        if (content.EndsWith('\n')) x = LineX(rect, 0);
+        float lineTop = top - (n - 1) * lineHeight;
+        return new RectF(x, lineTop - lineHeight, width, lineHeight);
+    }
+
+    float Top(RectF rect, float total) => alignment switch
+    {
+        TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => rect.YMax,
+        TextAlign.MiddleLeft or TextAlign.MiddleCenter or TextAlign.MiddleRight => rect.Y + rect.Height / 2 + total / 2,
+        _ => rect.Y + total,
+    };
+
+    float LineX(RectF rect, float width) => alignment switch
+    {
+        TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => rect.X,
+        TextAlign.UpperCenter or TextAlign.MiddleCenter or TextAlign.LowerCenter => rect.X + (rect.Width - width) / 2,
+        _ => rect.XMax - width,
+    };
+
+    ITextMeasurer Measurer => GameObject.Runtime.Services.Text;
+
+    void EnsureLayout()
+    {
+        var size = Transform.Size;
+        if (!dirty && size == laidFor) return;
+        dirty = false;
+        laidFor = size;
+        var m = Measurer;
+        float chosen = fontSize;
+        if (bestFit && !Fits(m, fontSize, size))
+        {
+            // Sizes shrink in whole pixels; the largest that fits wins.
+            float lo = MathF.Min(minFontSize, fontSize), hi = fontSize;
+            chosen = lo;
+            while (hi - lo > 0.5f)
+            {
+                float mid = MathF.Floor((lo + hi) / 2);
+                if (mid <= lo) break;
+                if (Fits(m, mid, size)) { lo = mid; chosen = mid; }
+                else hi = mid;
+            }
+        }
+        laidSize = chosen;
+        Break(m, chosen, size.X);
+    }
+
+    bool Fits(ITextMeasurer m, float size, Vector2 box)
+    {
+        Break(m, size, box.X);
+        if (lines.Count * lineHeight > box.Y + 0.01f) return false;
+        for (int i = 0; i < widths.Count; i++)
+            if (widths[i] > box.X + 0.01f) return false;
+        return true;
+    }
+
+    void Break(ITextMeasurer m, float size, float maxWidth)
+    {
+        lines.Clear();
+        widths.Clear();
+        lineHeight = m.Measure("Ag", size).Y * lineSpacing;
+        if (content.Length == 0) return;
+        int start = 0;
+        while (true)
+        {
+            int nl = content.IndexOf('\n', start);
+            int end = nl < 0 ? content.Length : nl;
+            if (!wrap || maxWidth <= 0) Emit(m, size, start, end);
+            else WrapParagraph(m, size, maxWidth, start, end);
+            if (nl < 0) break;
+            start = nl + 1;
+        }
+    }
+
+    void WrapParagraph(ITextMeasurer m, float size, float maxWidth, int start, int end)
+    {
+        if (start == end) { Emit(m, size, start, end); return; }
+        int lineStart = -1, lineEnd = -1, pos = start;
+        while (pos < end)
+        {
+            int space = content.IndexOf(' ', pos, end - pos);
+            int wordEnd = space < 0 ? end : space;
+            int from = lineStart < 0 ? pos : lineStart;
+            if (m.Measure(content[from..wordEnd], size).X <= maxWidth)
+            {
+                lineStart = from;
+                lineEnd = wordEnd;
+                pos = wordEnd + 1;
+                continue;
+            }
+            if (lineStart >= 0)
+            {
+                Emit(m, size, lineStart, lineEnd);
+                lineStart = -1;
+                continue; // the word starts the next line
+            }
+            // The word alone is too wide: cut it where it stops fitting.
+            int cut = pos + 1;
+            while (cut < wordEnd && m.Measure(content[pos..(cut + 1)], size).X <= maxWidth) cut++;
+            if (cut < wordEnd && char.IsLowSurrogate(content[cut]) && cut - 1 > pos) cut--;
+            if (cut >= wordEnd) { lineStart = pos; lineEnd = wordEnd; pos = wordEnd + 1; continue; }
+            Emit(m, size, pos, cut);
+            pos = cut;
+        }
+        if (lineStart >= 0) Emit(m, size, lineStart, lineEnd);
+    }
+
+    void Emit(ITextMeasurer m, float size, int start, int end)
+    {
+        // Spaces at a wrap point are not drawn and do not push the alignment.
+        while (end > start && content[end - 1] == ' ') end--;
+        var line = start == 0 && end == content.Length ? content : content[start..end];
+        lines.Add(line);
+        widths.Add(line.Length == 0 ? 0f : m.Measure(line, size).X);
+    }
+}

@@ -1,0 +1,48 @@
+using Pomelin.Engine;
+
+namespace Pomelin.Game.care;
+
+/// <summary>The four-page help window, shown until the player has paged it once.</summary>
+public sealed class TutorialWindow : Component
+{
+    public const string SawTutorialKey = "SawTutorial";
+    public SceneObject?[] pages = new SceneObject?[4];
+    /// <summary>Shows each page's marker full (true) or dimmed.</summary>
+    public Action<int, bool>? pageMarker;
+    public int currentPage;
+
+    protected override void Start()
+    {
+        if (Runtime.Services.Prefs.HasKey(SawTutorialKey))
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        currentPage = 0;
+        Refresh();
+    }
+
+    public void NextPage()
+    {
+        Runtime.Services.Prefs.SetInt(SawTutorialKey, 1);
+        if (currentPage >= pages.Length - 1) return;
+        currentPage++;
+        Refresh();
+    }
+
+    public void PreviousPage()
+    {
+        if (currentPage <= 0) return;
+        currentPage--;
+        Refresh();
+    }
+
+    void Refresh()
+    {
+        for (int i = 0; i < pages.Length; i++)
+        {
+            pages[i]?.SetActive(i == currentPage);
+            pageMarker?.Invoke(i, i == currentPage);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Pomelin.Engine;
+
+namespace Pomelin.Game.care.kitchen;
+
+/// <summary>The market clerk's balloon: types a line one letter every <see cref="letterSeconds"/>.</summary>
+public sealed class ClerkSpeech : Component
+{
+    public static readonly string[] Greetings = { "Welcome! Welcome!", "Nice to see you!", "Welcome to my grocery store!" };
+    public static readonly string[] Thanks = { "Thank You!", "Ho Ho Ho, nice choice!", "We have a extra one of those." };
+    public static readonly string[] NoMoney = { "I'm sorry, you dont have enought birdlets.", "Sorry, no birdlets.", "Come back with more birdlets." };
+
+    public float letterSeconds = 0.02f;
+    /// <summary>Receives the text typed so far (the balloon's label).</summary>
+    public Action<string>? show;
+
+    string line = "";
+    int typed;
+    float elapsed;
+
+    /// <summary>The whole line being typed (or last typed).</summary>
+    public string Line => line;
+    /// <summary>What the balloon shows now.</summary>
+    public string Shown { get; private set; } = "";
+    public bool IsTyping => typed < line.Length;
+
+    public void Say(string text)
+    {
+        line = text;
+        typed = 0;
+        elapsed = 0;
+        Apply("");
+    }
+
+    /// <summary>Types one of the lines, drawn uniformly.</summary>
+    public void SayOneOf(string[] lines) => Say(lines[Rng.Range(0, lines.Length)]);
+
+    protected override void Update()
+    {
+        if (!IsTyping) return;
+        elapsed += Time.DeltaTime;
+        // Letters follow the clock, not the frame count, so a slow frame types several at once.
+        int due = Math.Min(line.Length, (int)(elapsed / letterSeconds + 1e-4f));
+        if (due == typed) return;
+        typed = due;
+        Apply(line[..typed]);
+    }
+
+    void Apply(string text)
+    {
+        Shown = text;
+        show?.Invoke(text);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.UI;
+using Pomelin.Game.care;
+using static Pomelin.Game.screens.CareUi;
+
+namespace Pomelin.Game.screens;
+
+/// <summary>The profile page, the name and personality panels and the help window.</summary>
+public static class CarePanels
+{
+    public sealed class Built
+    {
+        public required SceneObject Profile, NamePanel, Personality, Help;
+        public required CheckForPersonality PersonalityCheck;
+        public required SetTamagoName Naming;
+        public required InputField NameField;
+    }
+
+    static readonly string[] helpPages =
+    {
+        "Keep the four bars full! Happy, hunger, energy and hygiene go down a little all the time, and while you are away.",
+        "Cook in the kitchen and drag the food to your idol's mouth. Buy ingredients at the market with birdlets.",
+        "Bathe your idol in the bathroom, and put it to bed in the bedroom when its energy is low. Turn off the lights!",
+        "Send your idol to work and play mini-games to earn birdlets. Open the closet in the bedroom to dress it up.",
+    };
+
+    public static Built Build(SceneObject ui, Tamago tamago)
+    {
+        // ---- profile ------------------------------------------------------------------------------
+        var profileShade = Panel(ui, "ProfilePanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
+        var card = Panel(profileShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 1080), Cream, radius: 48, shadow: true);
+        Label(card.GameObject, "Title", "My little idol", 58, new Vector2(0, 450), new Vector2(820, 90));
+        var nameLabel = Label(card.GameObject, "NameText", "", 64, new Vector2(0, 300), new Vector2(820, 100));
+        var personalityPill = Panel(card.GameObject, "Personality", new Vector2(0, 180), new Vector2(360, 90), Pink, radius: 45);
+        var personalityLabel = Label(personalityPill.GameObject, "Text", "?", 44, Vector2.Zero, new Vector2(340, 80));
+        var descLabel = Label(card.GameObject, "Description", "Choose a personality to hear your idol's special lines.", 38,
+            new Vector2(0, -40), new Vector2(780, 300));
+        var book = profileShade.GameObject.AddComponent<ProfileBook>();
+        book.tamago = tamago;
+        book.nameUItext = t => nameLabel.Content = t;
+        book.personalityUItext = t => personalityLabel.Content = t;
+        book.descriptionUI = t => descLabel.Content = t;
+
+        // ---- name ---------------------------------------------------------------------------------
+        var nameShade = Panel(ui, "NamePanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
+        var nameCard = Panel(nameShade.GameObject, "Card", new Vector2(0, 200), new Vector2(880, 560), Cream, radius: 48, shadow: true);
+        Label(nameCard.GameObject, "Title", "What is your idol's name?", 50, new Vector2(0, 190), new Vector2(800, 90));
+        var field = NameField(nameCard.GameObject, "NameInput", new Vector2(0, 40));
+        var naming = nameShade.GameObject.AddComponent<SetTamagoName>();
+        naming.tamago = tamago;
+        naming.UIToClose = nameShade.GameObject;
+        naming.nameInput = () => field.Text;
+        Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, () =>
+        {
+            naming.SetCharacterName();
+            book.SetProfileData();
+        });
+        Button(card.GameObject, "ChangeNameButton", "Rename", new Vector2(-200, -340), new Vector2(320, 110), Sky, () =>
+        {
+            field.Text = tamago.tamagoName;
+            naming.ChooseCharacterName();
+        });
+        Button(card.GameObject, "CloseButton", "Close", new Vector2(200, -340), new Vector2(320, 110), Coral, () => profileShade.GameObject.SetActive(false));
+
+        // ---- personality --------------------------------------------------------------------------
+        var persShade = Panel(ui, "PersonalityPanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
+        var persCard = Panel(persShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 980), Cream, radius: 48, shadow: true);
+        Label(persCard.GameObject, "Title", "Choose a personality", 54, new Vector2(0, 400), new Vector2(820, 90));
+        var group = persCard.GameObject.AddComponent<ToggleGroup>();
+        var cute = PersonalityToggle(persCard.GameObject, "Cute", "Cute", "sweet and cheerful", new Vector2(0, 230), Pink, group);
+        var shy = PersonalityToggle(persCard.GameObject, "Shy", "Shy", "quiet, but loves you a lot", new Vector2(0, 50), Lavender, group);
+        var funny = PersonalityToggle(persCard.GameObject, "Funny", "Funny", "sly and full of jokes", new Vector2(0, -130), Butter, group);
+        var check = persShade.GameObject.AddComponent<CheckForPersonality>();
+        check.tamago = tamago;
+        check.hideThisUi = persShade.GameObject;
+        check.cute = () => cute.IsOn; check.shy = () => shy.IsOn; check.funny = () => funny.IsOn;
+        Button(persCard.GameObject, "ConfirmButton", "This one!", new Vector2(0, -350), new Vector2(380, 110), Mint, () =>
+        {
+            check.CheckForToggles();
+            book.SetProfileData();
+        });
+
+        // ---- help ---------------------------------------------------------------------------------
+        var helpShade = Panel(ui, "HelpWindow", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
+        var helpCard = Panel(helpShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 900), Cream, radius: 48, shadow: true);
+        Label(helpCard.GameObject, "Title", "How to care", 56, new Vector2(0, 360), new Vector2(800, 90));
+        var help = helpShade.GameObject.AddComponent<TutorialWindow>();
+        var dots = new Image[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var page = Node(helpCard.GameObject, "Page" + i, new Vector2(0, 60), new Vector2(780, 440), active: i == 0);
+            Label(page, "Text", helpPages[i], 44, Vector2.Zero, new Vector2(760, 420));
+            help.pages[i] = page;
+            dots[i] = Panel(helpCard.GameObject, "Marker" + i, new Vector2(-90 + i * 60, -200), new Vector2(36, 36), Pink, radius: 18, blocks: false);
+        }
+        help.pageMarker = (i, on) => dots[i].Color = Pink.WithAlpha(on ? 1f : 0.35f);
+        Button(helpCard.GameObject, "PreviousButton", "Back", new Vector2(-260, -340), new Vector2(240, 110), Sky, help.PreviousPage);
+        Button(helpCard.GameObject, "NextButton", "Next", new Vector2(260, -340), new Vector2(240, 110), Mint, help.NextPage);
+        Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -340), new Vector2(220, 110), Coral, () => helpShade.GameObject.SetActive(false));
+        if (!ui.Runtime.Services.Prefs.HasKey(TutorialWindow.SawTutorialKey)) helpShade.GameObject.SetActive(true);
+
+        return new Built
+        {
+            Profile = profileShade.GameObject, NamePanel = nameShade.GameObject, Personality = persShade.GameObject,
+            Help = helpShade.GameObject, PersonalityCheck = check, Naming = naming, NameField = field,
+        };
+    }
+
+    public static InputField NameField(SceneObject parent, string name, Vector2 at)
+    {
+        var box = Panel(parent, name, at, new Vector2(700, 120), Color.White, radius: 40);
+        var field = box.GameObject.AddComponent<InputField>();
+        field.TargetGraphic = box;
+        field.CharacterLimit = 16;
+        field.TextComponent = Label(box.GameObject, "Text", "", 52, Vector2.Zero, new Vector2(640, 100));
+        field.Placeholder = Label(box.GameObject, "Placeholder", "Type a name", 48, Vector2.Zero, new Vector2(640, 100),
+            color: Plum.WithAlpha(0.4f));
+        return field;
+    }
+
+    static Toggle PersonalityToggle(SceneObject card, string name, string title, string text, Vector2 at, Color color, ToggleGroup group)
+    {
+        var bg = Panel(card, name, at, new Vector2(780, 150), Color.White, radius: 40, shadow: true);
+        var toggle = bg.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = bg;
+        var dot = Panel(bg.GameObject, "Box", new Vector2(-300, 0), new Vector2(90, 90), color, radius: 45, blocks: false);
+        var check = Panel(dot.GameObject, "Checkmark", Vector2.Zero, new Vector2(50, 50), Color.White, radius: 25, blocks: false);
+        toggle.Graphic = check.GameObject;
+        Label(bg.GameObject, "Title", title, 50, new Vector2(40, 28), new Vector2(560, 70), TextAlign.MiddleLeft);
+        Label(bg.GameObject, "Text", text, 34, new Vector2(40, -34), new Vector2(560, 50), TextAlign.MiddleLeft, Plum.WithAlpha(0.75f));
+        toggle.Group = group;
+        return toggle;
+    }
+}

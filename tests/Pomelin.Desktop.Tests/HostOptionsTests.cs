@@ -1,0 +1,31 @@
+namespace Pomelin.Desktop.Tests;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        var o = HostOptions.Parse(["--data-dir", "D", "--screen", "Studio", "--now", "2026-12-29T18:00:00", "--script", "s.txt", "--fast", "--headless"], out var error);
+        Assert.Equal("", error);
+        Assert.Equal(new HostOptions
+        {
+            DataDir = "D", Screen = "Studio", Now = new DateTime(2026, 12, 29, 18, 0, 0, DateTimeKind.Local),
+            Script = "s.txt", Fast = true, Headless = true,
+        }, o);
+        Assert.Equal(DateTimeKind.Local, o!.Now!.Value.Kind);
+        Assert.Equal(new HostOptions(), HostOptions.Parse([], out _));
+    }
+
+    [Theory]
+    [InlineData("--now|29/12/2026", "--now takes a time such as 2026-12-29T18:00:00, not '29/12/2026'")]
+    [InlineData("--now|2026-13-01T00:00:00", "not '2026-13-01T00:00:00'")]
+    [InlineData("--script", "--script needs a value")]
+    [InlineData("--screen|--fast", "--screen needs a value")]
+    [InlineData("--Fast", "unknown option '--Fast'")]
+    [InlineData("play", "unknown option 'play'")]
+    public void Rejects_bad_options(string args, string message)
+    {
+        Assert.Null(HostOptions.Parse(args.Split('|'), out var error));
+        Assert.Contains(message, error);
+    }
+}

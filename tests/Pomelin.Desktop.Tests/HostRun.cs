@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Pomelin.Desktop.Tests;
+
+/// <summary>Runs the built game, in this process (headless) or as its own process (a real window).</summary>
+static class HostRun
+{
+    public sealed record Result(int ExitCode, string Output);
+
+    public static Result InProcess(params string[] args)
+    {
+        var output = new StringWriter();
+        int code = DesktopHost.Run(args, output, output);
+        return new Result(code, output.ToString());
+    }
+
+    /// <summary>The game binary next to the tests, with sound routed to OpenAL's null output.</summary>
+    public static Result AsProcess(string workingFolder, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = workingFolder,
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pomelin.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not quit within two minutes");
+        }
+        return new Result(p.ExitCode, stdout.Result + stderr.Result);
+    }
+}

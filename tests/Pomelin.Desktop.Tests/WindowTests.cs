@@ -1,0 +1,69 @@
+using Pomelin.Desktop.Window;
+using SkiaSharp;
+using EngineColor = Pomelin.Engine.Color;
+
+namespace Pomelin.Desktop.Tests;
+
+public sealed class WindowTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("pomelin-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    SKBitmap Shoot(params string[] extra)
+    {
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 1\nshot out.png\nquit\n");
+        var args = new List<string> { "--fast", "--data-dir", Path.Combine(folder, "data"), "--script", "s.txt" };
+        args.AddRange(extra);
+        var run = HostRun.AsProcess(folder, args.ToArray());
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output}");
+        var png = Path.Combine(folder, "out.png");
+        Assert.True(File.Exists(png), run.Output);
+        var bitmap = SKBitmap.Decode(png);
+        Assert.Equal((PomelinWindow.DefaultWidth, PomelinWindow.DefaultHeight), (bitmap.Width, bitmap.Height));
+        Assert.True(File.Exists(Path.Combine(folder, "data", "prefs.json")), "the final save did not happen");
+        Assert.DoesNotContain("[error]", run.Output);
+        return bitmap;
+    }
+
+    static bool Near(SKColor c, EngineColor e) =>
+        Math.Abs(c.Red - e.R * 255) < 12 && Math.Abs(c.Green - e.G * 255) < 12 && Math.Abs(c.Blue - e.B * 255) < 12;
+
+    [WindowFact]
+    public void The_window_draws_quads_rotation_mirroring_clips_and_text()
+    {
+        using var shot = Shoot("--screen", HostCheckScreen.Name);
+        // Window pixels are design pixels halved.
+        (int X, int Y, EngineColor Expected, string What)[] samples =
+        [
+            (135, 120, HostCheckScreen.Red, "plain quad"),
+            (405, 120, HostCheckScreen.Blue, "mirrored quad"),
+            (270, 480, HostCheckScreen.Green, "rotated square"),
+            (200, 410, HostCheckScreen.Background, "outside the rotated square's corner"),
+            (135, 840, HostCheckScreen.Yellow, "inside the clip"),
+            (405, 840, HostCheckScreen.Background, "clipped away to the right"),
+            (135, 700, HostCheckScreen.Background, "clipped away above"),
+        ];
+        foreach (var (x, y, expected, what) in samples)
+            Assert.True(Near(shot.GetPixel(x, y), expected), $"{what} at ({x},{y}) is {shot.GetPixel(x, y)}");
+
+        int ink = 0;
+        for (int y = 610; y < 670; y++)
+            for (int x = 10; x < 360; x++)
+                if (Near(shot.GetPixel(x, y), HostCheckScreen.Ink)) ink++;
+        Assert.True(ink > 300, $"only {ink} text pixels drawn");
+    }
+
+    [WindowFact]
+    public void The_play_screen_fills_the_window_and_the_game_saves_on_quit()
+    {
+        using var shot = Shoot();
+        var bar = WindowRenderer.BarColor;
+        foreach (var (x, y) in new[] { (0, 0), (539, 0), (0, 959), (539, 959), (270, 480) })
+        {
+            var c = shot.GetPixel(x, y);
+            Assert.False(c.Red == bar.R && c.Green == bar.G && c.Blue == bar.B, $"letterbox bar at ({x},{y})");
+            Assert.False(c.Red + c.Green + c.Blue == 0, $"nothing drawn at ({x},{y})");
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Text.Json.Nodes;
+using Pomelin.Game.care;
+using Pomelin.Game.Tests.Hosting;
+
+namespace Pomelin.Game.Tests.Care;
+
+public class CareScreenTests
+{
+    static JsonObject Baby(GameTestHost host) =>
+        (JsonObject)JsonNode.Parse(host.Files.ReadAllText(TamagoSave.FileName))!;
+
+    static double N(JsonObject o, string key) => o[key]!.GetValue<double>();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // ten seconds on the play screen first
+    public void The_baby_is_kept_over_ten_hours_away(bool playFirst)
+    {
+        TamagoSave.Reset();
+        var morning = new DateTime(2026, 12, 29, 8, 0, 0);
+        using var host = new GameTestHost(morning);
+        if (playFirst)
+        {
+            host.Start("Play");
+            host.StepSeconds(10);
+            host.Runtime.LoadScreen("Care");
+            host.Step();
+            host.StepSeconds(7);
+        }
+        else
+        {
+            host.Start("Care");
+            host.StepSeconds(7);
+        }
+        var first = Baby(host);
+        Assert.Equal(50, N(first, "happy"), 0);
+        Assert.Equal(50, N(first, "hunger"), 0);
+        Assert.Equal(100, N(first, "energy"), 0);
+        Assert.Equal(50, N(first, "hygiene"), 0);
+        Assert.Equal(1500, first["money"]!.GetValue<int>());
+        Assert.Equal(20, first["HairID"]!.GetValue<int>());
+
+        host.Restart(morning.AddHours(10));
+        TamagoSave.Reset(); // a new process
+        host.Start("Care");
+        host.StepSeconds(6); // past the first periodic save
+        var later = Baby(host);
+        Assert.InRange(N(later, "hunger"), 4.5, 5.5);
+        Assert.InRange(N(later, "energy"), 59.5, 60.5);
+        Assert.InRange(N(later, "hygiene"), 9.5, 10.5);
+        Assert.InRange(N(later, "happy"), 13.5, 14.5);
+        Assert.Equal(1500, later["money"]!.GetValue<int>());
+        Assert.Equal(37, later["ShirtID"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void A_sleeping_baby_wakes_up_in_the_dark_bedroom()
+    {
+        TamagoSave.Reset();
+        using var host = new GameTestHost();
+        host.Prefs.SetInt(Introduction.TutorialDoneKey, 1);
+        host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
+        host.Start("Care");
+        host.StepSeconds(4.6); // the first care screen of a run waits for its curtain
+        host.Click("Canvas/UI/BottomBar/MapButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Map/Card/BedRoomButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Room/BedButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Room/TurnLightsButton");
+        host.Step(2);
+        Assert.True(host.Find("Canvas/Lights") is not null);
+        host.Restart();
+        TamagoSave.Reset();
+        host.Start("Care");
+        host.Step(3);
+        Assert.True(host.Runtime.FindIncludingInactive("Canvas/Lights")!.ActiveInHierarchy);
+        Assert.True(host.Runtime.FindIncludingInactive("Canvas/Rooms/BedZoom")!.ActiveInHierarchy);
+        Assert.False(host.Runtime.FindIncludingInactive("Canvas/Rooms/LivingRoom")!.ActiveInHierarchy);
+        Assert.True(OpenMap.isOnBed);
+    }
+}

@@ -1,0 +1,69 @@
+using Pomelin.Engine;
+using Pomelin.Game.care;
+
+namespace Pomelin.Game.Tests.Care;
+
+public class PanelTests
+{
+    [Theory]
+    [InlineData(false, false, false, "cute")]
+    [InlineData(false, true, true, "shy")]
+    [InlineData(true, true, false, "cute")]
+    [InlineData(false, false, true, "funny")]
+    public void The_personality_panel_sets_exactly_one_flag(bool cuteOn, bool shyOn, bool funnyOn, string expected)
+    {
+        using var f = new CareFixture();
+        var baby = f.MakeBaby();
+        baby.SetPersonality("shy"); // chosen before: must not survive next to another flag
+        var panel = new SceneObject(f.Runtime, "Personality");
+        var check = panel.AddComponent<CheckForPersonality>();
+        check.tamago = baby; check.hideThisUi = panel;
+        check.cute = () => cuteOn; check.shy = () => shyOn; check.funny = () => funnyOn;
+        check.CheckForToggles();
+        Assert.Equal((expected == "cute", expected == "shy", expected == "funny"), (Tamago.cute, Tamago.shy, Tamago.funny));
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, "Mochi", "Mochi")]
+    [InlineData(false, "Bao", "Bao")]
+    [InlineData(false, "", "")]
+    [InlineData(false, "Line\nbreak", "Linebreak")]
+    public void The_name_panels(bool duringIntro, string typed, string expected)
+    {
+        using var f = new CareFixture();
+        var baby = f.MakeBaby();
+        f.Runtime.BeginBuild();
+        var intro = new SceneObject(f.Runtime, "Intro").AddComponent<Introduction>();
+        var panel = new SceneObject(f.Runtime, "NamePanel");
+        var naming = panel.AddComponent<SetTamagoName>();
+        naming.tamago = baby; naming.introduction = intro; naming.UIToClose = panel;
+        naming.nameInput = () => duringIntro ? "wrong field" : typed;
+        naming.nameInputIntroduction = () => duringIntro ? typed : "wrong field";
+        f.Runtime.EndBuild();
+        f.Runtime.Step(0.01f);
+        if (!duringIntro) intro.isIntroduction = false;
+        intro.introStage = 11; // the name panel's stage
+        naming.SetCharacterName();
+        Assert.Equal(expected, baby.tamagoName);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(duringIntro ? 13 : 11, intro.introStage); // on to line 6, typed with its own pause
+    }
+
+    [Fact]
+    public void The_help_window_pages_and_remembers()
+    {
+        using var f = new CareFixture();
+        var window = new SceneObject(f.Runtime, "Help");
+        var help = window.AddComponent<TutorialWindow>();
+        for (int i = 0; i < 4; i++) help.pages[i] = new SceneObject(f.Runtime, "Page" + i, window);
+        f.Runtime.Step(0.01f);
+        help.PreviousPage();
+        Assert.Equal(0, help.currentPage);
+        Assert.False(f.Prefs.HasKey(TutorialWindow.SawTutorialKey));
+        for (int i = 0; i < 5; i++) help.NextPage();
+        Assert.Equal(3, help.currentPage); // the last page stays
+        Assert.True(help.pages[3]!.ActiveSelf && !help.pages[2]!.ActiveSelf);
+        Assert.Equal(1, f.Prefs.GetInt(TutorialWindow.SawTutorialKey));
+    }
+}

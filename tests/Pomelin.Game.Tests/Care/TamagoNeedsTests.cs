@@ -1,0 +1,112 @@
+using Pomelin.Engine;
+using Pomelin.Game.care;
+using Pomelin.Game.dressup.care;
+
+namespace Pomelin.Game.Tests.Care;
+
+public class TamagoNeedsTests
+{
+    [Theory]
+    [InlineData(false, 5f, 60f, 10f, 14f)]
+    [InlineData(true, 5f, 100f, 10f, 14f)] // asleep: energy rises and is clamped
+    public void Ten_hours_away_from_the_first_run_values(bool asleep, float hunger, float energy, float hygiene, float happy)
+    {
+        using var f = new CareFixture();
+        TamagoSave.EnsureLoaded(f.Runtime.Services);
+        TamagoSave.isSleepTime = asleep;
+        f.SetTimeBefore(CareFixture.Start.AddHours(-10));
+        var baby = f.MakeBaby();
+        Assert.Equal((50f, 50f, 100f, 50f), (baby.happy, baby.hunger, baby.energy, baby.hygiene));
+
+        baby.UpdateStatus();
+
+        Assert.Equal(hunger, baby.hunger, 3);
+        Assert.Equal(energy, baby.energy, 3);
+        Assert.Equal(hygiene, baby.hygiene, 3);
+        Assert.Equal(happy, baby.happy, 3);
+        Assert.Equal(10f, Tamago.timePassed, 3);
+    }
+
+    [Fact]
+    public void A_clock_set_back_raises_the_needs_and_lengthens_the_job()
+    {
+        using var f = new CareFixture();
+        TamagoSave.EnsureLoaded(f.Runtime.Services);
+        Tamago.jobTime = 100;
+        f.SetTimeBefore(CareFixture.Start.AddHours(2));
+        var baby = f.MakeBaby();
+        baby.UpdateStatus();
+        Assert.Equal(59f, baby.hunger, 3);
+        Assert.Equal(100f, baby.energy, 3);
+        Assert.Equal(100f + 7200f, Tamago.jobTime, 1);
+    }
+
+    [Fact]
+    public void A_frame_lowers_the_needs_and_clamps_at_zero()
+    {
+        using var f = new CareFixture();
+        var baby = f.MakeBaby(b => { });
+        baby.hunger = 0.005f; baby.happy = 80; baby.energy = 80; baby.hygiene = 80;
+        Tamago.isExecuteOnce = true; // no start-up routine here
+        f.Runtime.Step(1f);
+        Assert.Equal(0f, baby.hunger);
+        Assert.Equal(80f - 0.003f, baby.happy, 4);
+        Assert.Equal(80f - 0.006f, baby.energy, 4);
+        baby.isSleepTime = true;
+        f.Runtime.Step(1f);
+        Assert.Equal(80f, baby.energy, 4);
+    }
+
+    static (bool frown, bool blink) FaceAfterCheck(float need, bool asleep = false, bool wardrobe = false)
+    {
+        using var f = new CareFixture();
+        var outfit = new SceneObject(f.Runtime, "Body").AddComponent<SetOutfitOnLoad>();
+        outfit.EyesImage = new SceneObject(f.Runtime, "Eyes").AddComponent<PartPicture>();
+        outfit.MouthImage = new SceneObject(f.Runtime, "Mouth").AddComponent<PartPicture>();
+        var baby = f.MakeBaby(b => b.setOutfitOnLoad = outfit);
+        baby.happy = baby.hunger = baby.energy = baby.hygiene = need;
+        baby.isSleepTime = asleep;
+        Wardrobe.isDressUpTime = wardrobe;
+        Tamago.isExecuteOnce = true;
+        bool frown = false, blink = false;
+        // Several checks in a row, so that a blink chance of 26 in 50 is all but certain to show.
+        for (int check = 0; check < 8; check++)
+        {
+            baby.timeRemaining = 0; baby.timeRemainingDone = true;
+            baby.happy = baby.hunger = baby.energy = baby.hygiene = need;
+            f.Source.Loaded.Clear();
+            f.Runtime.Step(0.01f);
+            frown |= f.Source.Loaded.Contains("Assets/Clothes/EyesAdressables/83.png")
+                     && f.Source.Loaded.Contains("Assets/Clothes/MouthAdressables/19.png");
+            blink |= f.Source.Loaded.Contains("Assets/Clothes/EyesAdressables/22.png");
+        }
+        return (frown, blink);
+    }
+
+    [Theory]
+    [InlineData(5f, false, false, true, false)]
+    [InlineData(10.5f, false, false, false, false)] // between the bands: neither face
+    [InlineData(60f, false, false, false, true)]
+    [InlineData(5f, true, false, false, false)]     // asleep: the check waits
+    [InlineData(60f, false, true, false, false)]    // the wardrobe is open
+    public void The_face_check(float need, bool asleep, bool wardrobe, bool frowns, bool blinks)
+    {
+        var (frown, blink) = FaceAfterCheck(need, asleep, wardrobe);
+        Assert.Equal(frowns, frown);
+        Assert.Equal(blinks, blink);
+    }
+
+    [Theory]
+    [InlineData("cute", true, false, false)]
+    [InlineData("shy", false, true, false)]
+    [InlineData("funny", false, false, true)]
+    [InlineData("grumpy", false, true, false)] // unknown: unchanged from the shy set before
+    public void SetPersonality_keeps_exactly_one_flag(string text, bool cute, bool shy, bool funny)
+    {
+        using var f = new CareFixture();
+        var baby = f.MakeBaby();
+        baby.SetPersonality("shy");
+        baby.SetPersonality(text);
+        Assert.Equal((cute, shy, funny), (Tamago.cute, Tamago.shy, Tamago.funny));
+    }
+}
