@@ -21,7 +21,7 @@ internal static class IconPainter
         "Back", "Close", "Settings", "SoundOn", "SoundOff", "Language", "Map", "Rooms", "Wardrobe", "Cook", "Fridge",
         "Market", "Work", "Games", "Camera", "Gallery", "Share", "Delete", "Update", "Presets", "Scenes", "Save",
         "Flip", "Rotate", "Resize", "LayerUp", "LayerDown", "HideInterface", "Reset", "Gacha", "Wheel", "DailyTasks",
-        "Remove", "Lock", "Check", "Play",
+        "Remove", "Lock", "Check", "Play", "Help", "Profile",
     ];
 
     public static Action<SKCanvas> For(string name) => name switch
@@ -68,6 +68,8 @@ internal static class IconPainter
         "Lock" => c => { using (var sh = new SKPath()) { sh.AddArc(new SKRect(36, 14, 92, 76), 180, 180); Soft.Stroke(c, sh, Palette.OutlineOf(Palette.Lavender), 12); } Box(c, 24, 50, 104, 118, 16, Palette.Butter, O); Circle(c, 64, 80, 8, Palette.Plum, 0, shine: false); Line(c, 64, 84, 64, 100, Palette.Plum, 6); },
         "Check" => c => { Circle(c, 64, 64, 50, Palette.Mint, O); using var p = new SKPath(); p.MoveTo(40, 66); p.LineTo(58, 84); p.LineTo(90, 46); Soft.Stroke(c, p, SKColors.White, 11); },
         "Play" => c => { Circle(c, 64, 64, 50, Palette.Pink, O); Poly(c, 6, SKColors.White, 0, P(52, 40), P(90, 64), P(52, 88)); },
+        "Help" => c => { Circle(c, 64, 64, 50, Palette.Lavender, O); Curve(c, 46, 48, 64, 18, 82, 48, SKColors.White, 11); Curve(c, 82, 48, 84, 62, 64, 70, SKColors.White, 11); Line(c, 64, 70, 64, 76, SKColors.White, 11); FlatCircle(c, 64, 96, 7, SKColors.White); },
+        "Profile" => c => { Circle(c, 64, 66, 48, Palette.Skin[0], O); Blob(c, Palette.Butter, O, P(18, 60), P(30, 24), P(64, 12), P(98, 24), P(110, 60), P(86, 40), P(64, 48), P(42, 40)); Eyes(c, 64, 72, 34, 14); Blush(c, 64, 88, 54, 7); Smile(c, 64, 92, 16, 4); },
         _ => throw new ArgumentException("no such icon: " + name),
     };
 

@@ -19,11 +19,12 @@ internal static class WorldScenes
         void Add(string group, string name, int w, int h, Action<SKCanvas> paint) => t.Add(WorldProvider.Address(group, name), w, h, paint);
 
         Add("Rooms", "LivingRoom", RW, RH, LivingRoom);
-        Add("Rooms", "Bathroom", RW, RH, Bathroom);
-        Add("Rooms", "Bedroom", RW, RH, Bedroom);
+        Add("Rooms", "BathRoom", RW, RH, Bathroom);
+        Add("Rooms", "BedRoom", RW, RH, Bedroom);
         Add("Rooms", "Kitchen", RW, RH, Kitchen);
+        Add("Rooms", "BedZoom", RW, RH, BedZoom);
         Add("Rooms", "Map", RW, RH, Map);
-        Add("Rooms", "BedroomNight", RW, RH, Night);
+        Add("Bedroom", "Darkness", RW, RH, Night);
 
         Add("Bedroom", "Bed", 512, 512, c => Scaled(c, 2, Bed));
         Add("Bedroom", "Blanket", 512, 256, Blanket);
@@ -45,7 +46,11 @@ internal static class WorldScenes
         Add("Market", "Clerk", 512, 512, c => Scaled(c, 2, Clerk));
         foreach (var shelf in Shelves) Add("Market", shelf.Name, 256, 256, c => Shelf(c, shelf.Color, shelf.Goods));
 
+        Add("Intro", "Background", RW, RH, IntroBackground);
         Add("Intro", "ScratchCard", 720, 480, ScratchCard);
+        // One coin pair for screens that show the same coin three times.
+        Add("Intro", "Coin", 192, 192, c => Coin(c, 1, false));
+        Add("Intro", "CoinScratched", 192, 192, c => Coin(c, 1, true));
         for (int i = 1; i <= 3; i++)
         {
             int n = i;
@@ -101,6 +106,29 @@ internal static class WorldScenes
         Motifs.Heart(c, 525, 325, 90, Palette.Pink, RO);
         c.Save(); c.Translate(110, 560); c.Scale(2); FurnitureSofa(c); c.Restore();
         Oval(c, 360, 1110, 290, 80, Palette.Lavender, RO, new Pattern(PatternKind.Dots, SKColors.White.WithAlpha(150), 1.6f));
+    }
+
+    static void BedZoom(SKCanvas c)
+    {
+        Bedroom(c);
+        c.Save(); c.Translate(-40, 560); c.Scale(3.1f); Bed(c); c.Restore();
+    }
+
+    static void IntroBackground(SKCanvas c)
+    {
+        using (var p = new SKPaint())
+        {
+            using var sh = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, RH), [Palette.Lighter(Palette.Lavender, 0.45f), Palette.Lighter(Palette.Pink, 0.55f)], SKShaderTileMode.Clamp);
+            p.Shader = sh;
+            c.DrawRect(0, 0, RW, RH, p);
+        }
+        using var glow = new SKPaint { IsAntialias = true };
+        using var g = SKShader.CreateRadialGradient(new SKPoint(360, 560), 520, [SKColors.White.WithAlpha(170), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);
+        glow.Shader = g;
+        c.DrawRect(0, 0, RW, RH, glow);
+        var rnd = new AddressRandom("intro");
+        for (int i = 0; i < 26; i++) Motifs.Sparkle(c, rnd.Range(20f, 700f), rnd.Range(20f, 1260f), rnd.Range(14f, 34f), SKColors.White.WithAlpha(220));
+        for (int i = 0; i < 8; i++) Motifs.Heart(c, rnd.Range(40f, 680f), rnd.Range(60f, 1220f), rnd.Range(30f, 60f), Palette.Pink.WithAlpha(150));
     }
 
     static void FurnitureSofa(SKCanvas c)

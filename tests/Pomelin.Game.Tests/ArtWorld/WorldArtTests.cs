@@ -36,8 +36,8 @@ public class WorldArtTests
             {
                 Assert.True(seen.Add(a), "listed twice: " + a);
                 Assert.True(provider.Handles(a) && provider.Exists(a), a);
-                foreach (var other in Providers)
-                    if (!ReferenceEquals(other, provider)) Assert.False(other.Handles(a), $"{a} is claimed by two providers");
+                foreach (var other in ProviderRegistry.All)
+                    if (other.GetType() != provider.GetType()) Assert.False(other.Handles(a), $"{a} is claimed by two providers");
                 var pic = Assert.IsType<Picture>(provider.Load(a));
                 if (a != PropsProvider.BackgroundAddress(0)) Assert.True(Opaque(pic, 60) > 50, "nearly empty: " + a);
             }
