@@ -10,6 +10,7 @@ public static class PomelinGame
 
     public static void RegisterScreens(Runtime runtime)
     {
+        care.jobs.CareLifeServices.Install(runtime);
         runtime.RegisterScreen(new PlayScreen());
         CareScreenRegistration.Register(runtime);
         runtime.RegisterScreen(new StudioScreen());

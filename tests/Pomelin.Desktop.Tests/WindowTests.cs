@@ -10,9 +10,12 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    SKBitmap Shoot(params string[] extra)
+    SKBitmap Shoot(params string[] extra) => ShootAfter(1, extra);
+
+    SKBitmap ShootAfter(double seconds, params string[] extra)
     {
-        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 1\nshot out.png\nquit\n");
+        File.WriteAllText(Path.Combine(folder, "s.txt"),
+            $"wait {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}\nshot out.png\nquit\n");
         var args = new List<string> { "--fast", "--data-dir", Path.Combine(folder, "data"), "--script", "s.txt" };
         args.AddRange(extra);
         var run = HostRun.AsProcess(folder, args.ToArray());
@@ -57,7 +60,8 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void The_play_screen_fills_the_window_and_the_game_saves_on_quit()
     {
-        using var shot = Shoot();
+        // Past the loading curtain, so the shot shows the title screen itself.
+        using var shot = ShootAfter(6);
         var bar = WindowRenderer.BarColor;
         foreach (var (x, y) in new[] { (0, 0), (539, 0), (0, 959), (539, 959), (270, 480) })
         {
@@ -65,5 +69,12 @@ public sealed class WindowTests : IDisposable
             Assert.False(c.Red == bar.R && c.Green == bar.G && c.Blue == bar.B, $"letterbox bar at ({x},{y})");
             Assert.False(c.Red + c.Green + c.Blue == 0, $"nothing drawn at ({x},{y})");
         }
+
+        // The title, the buttons and the backdrop: many colours, not a flat fill.
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < shot.Height; y += 4)
+            for (int x = 0; x < shot.Width; x += 4)
+                colours.Add((uint)shot.GetPixel(x, y) >> 4 & 0x0F0F0F);
+        Assert.True(colours.Count > 40, $"only {colours.Count} distinct colours: the play screen looks blank");
     }
 }

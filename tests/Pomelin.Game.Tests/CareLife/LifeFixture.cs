@@ -27,14 +27,15 @@ sealed class LifeFixture : IDisposable
 {
     public static readonly DateTime Start = new(2026, 12, 29, 8, 0, 0);
     public readonly Runtime Runtime;
-    public readonly MemoryFileStore Files = new();
+    public readonly MemoryFileStore Files;
     public readonly JsonPreferences Prefs;
     public readonly MemoryLog Log = new();
     public readonly GameClock Clock;
     readonly Runtime.Scope scope;
 
-    public LifeFixture()
+    public LifeFixture(MemoryFileStore? files = null)
     {
+        Files = files ?? new MemoryFileStore();
         TamagoSave.Reset();
         FridgeStock.ResetToFirstRun();
         Prefs = new JsonPreferences(Files);
@@ -66,6 +67,9 @@ sealed class LifeFixture : IDisposable
     {
         for (int i = 0; i < frames; i++) Runtime.Step(dt);
     }
+
+    public System.Text.Json.Nodes.JsonObject ReadSave() =>
+        (System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(Files.ReadAllText(TamagoSave.FileName))!;
 
     public void Dispose()
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pomelin.Engine;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.Input;
 
 namespace Pomelin.Game.care.bath;
 
@@ -7,7 +9,7 @@ namespace Pomelin.Game.care.bath;
 /// The shower head. While dragged its water shows; it washes in a five-step rhythm: only drag events that
 /// fall on the fifth physics step of the cycle leave <see cref="isChuveiroDragging"/> set.
 /// </summary>
-public sealed partial class DragChuveiro : Component
+public sealed class DragChuveiro : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>The shower washes now.</summary>
     public static bool isChuveiroDragging;
@@ -18,6 +20,10 @@ public sealed partial class DragChuveiro : Component
 
     /// <summary>The water picture (the shower's first child).</summary>
     public SceneObject? Water => Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
+
+    public void OnBeginDrag(PointerEventData data) => BeginShower();
+    public void OnDrag(PointerEventData data) => MoveBy(new Vector2(data.Delta.X, -data.Delta.Y) / Design.PixelsPerUnit);
+    public void OnEndDrag(PointerEventData data) => EndShower();
 
     protected override void Awake() => rectTransform ??= Transform;
 

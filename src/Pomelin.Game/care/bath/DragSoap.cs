@@ -1,15 +1,21 @@
 using System.Numerics;
 using Pomelin.Engine;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.Input;
 
 namespace Pomelin.Game.care.bath;
 
 /// <summary>The soap: dragged over the baby's body, it makes foam (see <see cref="BodyCollisor"/>).</summary>
-public sealed partial class DragSoap : Component
+public sealed class DragSoap : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>The soap is in the player's hand.</summary>
     public static bool isSoapDragging;
 
     public Transform? rectTransform;
+
+    public void OnBeginDrag(PointerEventData data) => BeginSoap();
+    public void OnDrag(PointerEventData data) => MoveBy(new Vector2(data.Delta.X, -data.Delta.Y) / Design.PixelsPerUnit);
+    public void OnEndDrag(PointerEventData data) => EndSoap();
 
     protected override void Awake() => rectTransform ??= Transform;
 

@@ -31,11 +31,16 @@ public sealed class FoodStore : Component
 
     public static readonly Vector3 MoneyInMarket = new(323, 475, 0);
 
+    Vector3 moneyHome;
+    bool moneyAway;
+
     public void OpenMarket()
     {
         Tamago.isBuyTime = true;
         if (moneyPlace is not null && lojinha is not null)
         {
+            if (!moneyAway) moneyHome = moneyPlace.Parent == normalPlace ? moneyPlace.LocalPosition : Vector3.Zero;
+            moneyAway = true;
             moneyPlace.SetParent(lojinha.Transform);
             moneyPlace.LocalPosition = MoneyInMarket;
         }
@@ -43,13 +48,18 @@ public sealed class FoodStore : Component
         BuySettings?.SayOneOf(ClerkSpeech.Greetings);
     }
 
+    // Leaving the screen with the market open must not leave the baby "shopping".
+    protected override void OnDisable() => Tamago.isBuyTime = false;
+
     public void CloseMarket()
     {
         Tamago.isBuyTime = false;
         if (moneyPlace is not null && normalPlace is not null)
         {
             moneyPlace.SetParent(normalPlace);
-            moneyPlace.LocalPosition = Vector3.Zero;
+            // Back where the screen put it (its own place in the top bar).
+            moneyPlace.LocalPosition = moneyAway ? moneyHome : Vector3.Zero;
+            moneyAway = false;
         }
         ClearShelf();
         lojinha?.SetActive(false);

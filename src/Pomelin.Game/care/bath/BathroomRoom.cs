@@ -1,0 +1,76 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Physics;
+using Pomelin.Engine.UI;
+using Pomelin.Game.screens;
+using static Pomelin.Game.screens.CareUi;
+
+namespace Pomelin.Game.care.bath;
+
+/// <summary>Builds the bath into the care screen: the soap, the shower, the foam on the body and washable dirt.</summary>
+public static class BathroomRoom
+{
+    public static void Build(CareScreen.Parts p)
+    {
+        // Foam lives under the bubble spawn, where leaving the room clears it.
+        var area = p.BubbleSpawn.AddComponent<BoxCollider2D>();
+        area.Size = new Vector2(460, 640);
+        area.Offset = new Vector2(0, -330);
+        var body = p.BubbleSpawn.AddComponent<BodyCollisor>();
+        body.tamago = p.Tamago;
+        body.bubbles = BubbleTemplate(p.Tamago);
+        p.Tamago.dirty = DirtTemplate(p.Tamago);
+
+        var soapPic = p.Soap.AddComponent<Image>();
+        soapPic.Sprite = UiShapes.RoundedRect(40);
+        soapPic.Type = ImageType.Sliced;
+        soapPic.Color = Pink;
+        Picture(soapPic, "Assets/World/Bathroom/Soap.png");
+        p.Soap.AddComponent<Rigidbody2D>().IsKinematic = true;
+        p.Soap.AddComponent<BoxCollider2D>();
+        p.Soap.AddComponent<DragSoap>();
+
+        // The water is the shower's first child; it washes only while it shows.
+        var water = Node(p.Shower, "Water", new Vector2(0, -190), new Vector2(160, 260), active: false);
+        water.Transform.SetAsFirstSibling();
+        var waterPic = water.AddComponent<Image>();
+        waterPic.Sprite = UiShapes.RoundedRect(40);
+        waterPic.Type = ImageType.Sliced;
+        waterPic.Color = Sky.WithAlpha(0.6f);
+        waterPic.RaycastTarget = false;
+        Picture(waterPic, "Assets/World/Bathroom/Water.png");
+        water.AddComponent<BoxCollider2D>();
+        var head = p.Shower.AddComponent<Image>();
+        head.Sprite = UiShapes.Circle(140);
+        head.Color = Lavender;
+        Picture(head, "Assets/World/Bathroom/Shower.png");
+        p.Shower.AddComponent<Rigidbody2D>().IsKinematic = true;
+        p.Shower.AddComponent<DragChuveiro>();
+
+        p.BodyController.AddComponent<DragBaby>();
+    }
+
+    static Template BubbleTemplate(Tamago baby) => new("Bubbles", root =>
+    {
+        root.Transform.Size = new Vector2(64, 64);
+        var img = root.AddComponent<Image>();
+        img.Sprite = UiShapes.Circle(64);
+        img.Color = Color.White.WithAlpha(0.85f);
+        img.RaycastTarget = false;
+        Picture(img, "Assets/World/Bathroom/Bubble.png");
+        root.AddComponent<CircleCollider2D>().Radius = 30;
+        root.AddComponent<Bubbles>().tamago = baby;
+    });
+
+    static Template DirtTemplate(Tamago baby) => new("Dirty", root =>
+    {
+        root.Transform.Size = new Vector2(70, 56);
+        var img = root.AddComponent<Image>();
+        img.Sprite = UiShapes.Circle(64);
+        img.Color = Color.FromBytes(0x9C, 0x7A, 0x5B, 0xB0);
+        img.RaycastTarget = false;
+        Picture(img, "Assets/World/Bathroom/Dirt.png");
+        root.AddComponent<CircleCollider2D>().Radius = 30;
+        root.AddComponent<Bubbles>().tamago = baby;
+    });
+}
