@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
+using Pomelin.Game.dressup;
 
 namespace Pomelin.Bench;
 
@@ -16,7 +17,6 @@ static class MemoryBench
     public const string ChildArg = "memory-child";
     const string Screen = "BenchMemory";
     static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(4);
-    const string PreloaderType = "Pomelin.Game.dressup.LoadAllResources, Pomelin.Game";
 
     static string Budget => $"peak resident memory (VmHWM) <= {BudgetMb:0} MB";
 
@@ -48,16 +48,14 @@ static class MemoryBench
 
     static BenchResult Measure()
     {
-        var type = Type.GetType(PreloaderType);
-        if (type is null) return BenchResult.Skip("memory", Budget, "the game has no clothing preloader (LoadAllResources) yet");
         double baseline = StatusMb("VmRSS");
         using var game = new GameServices(synchronousLoads: false);
         var rt = game.Runtime;
-        Component? preloader = null;
+        LoadAllResources? preloader = null;
         rt.RegisterScreen(Screen, r =>
         {
             var o = new SceneObject(r, "Preloader");
-            preloader = o.AddComponent((Component)Activator.CreateInstance(type)!);
+            preloader = o.AddComponent<LoadAllResources>();
         });
         var clock = Stopwatch.StartNew();
         rt.LoadScreenNow(Screen);
@@ -103,18 +101,11 @@ static class MemoryBench
     }
 
     /// <summary>Every sprite the preloader keeps, read through its per-label tables.</summary>
-    static IEnumerable<Sprite> Sprites(Component preloader)
+    static IEnumerable<Sprite> Sprites(LoadAllResources preloader)
     {
-        var labels = preloader.GetType().GetField("Labels")?.GetValue(null) as System.Collections.IEnumerable;
-        var table = preloader.GetType().GetMethod("Table");
-        if (labels is null || table is null) yield break;
-        foreach (var entry in labels)
-        {
-            var label = (string)entry.GetType().GetField("Item1")!.GetValue(entry)!;
-            if (table.Invoke(preloader, new object[] { label }) is not IEnumerable<Sprite?> sprites) continue;
-            foreach (var s in sprites)
+        foreach (var (label, _) in LoadAllResources.Labels)
+            foreach (var s in preloader.Table(label) ?? [])
                 if (s is not null) yield return s;
-        }
     }
 
     /// <summary>A line of /proc/self/status in megabytes (its figures are kB).</summary>
