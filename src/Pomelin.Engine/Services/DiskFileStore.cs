@@ -121,14 +121,33 @@ public static class AtomicFile
     public static void FlushDirectory(string dir)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        // .NET will not open a folder as a file on Unix, so go to the C library: open it read-only, fsync, close.
+        int fd = -1;
         try
         {
-            using var handle = File.OpenHandle(dir, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, FileOptions.None);
-            RandomAccess.FlushToDisk(handle);
+            fd = NativeDir.open(dir, 0);
+            if (fd < 0) return; // a file system that refuses: the rename itself has still happened
+            NativeDir.fsync(fd);
         }
-        catch (Exception)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Some file systems refuse to open a folder; the rename itself has still happened.
+            // No C library to ask: the rename itself has still happened.
         }
+        finally
+        {
+            if (fd >= 0) NativeDir.close(fd);
+        }
+    }
+
+    static class NativeDir
+    {
+        [System.Runtime.InteropServices.DllImport("libc", SetLastError = true, CharSet = System.Runtime.InteropServices.CharSet.Ansi)]
+        internal static extern int open(string path, int flags);
+
+        [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+        internal static extern int fsync(int fd);
+
+        [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+        internal static extern int close(int fd);
     }
 }
