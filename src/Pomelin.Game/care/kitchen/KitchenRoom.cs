@@ -60,9 +60,6 @@ public static class KitchenRoom
 
         Door(p.FreezerButton1, inventory);
         Door(p.FreezerButton2, inventory);
-        // One picture over both doors (the top door's child, so it follows the room).
-        Furniture(p.FreezerButton1, "Assets/World/Kitchen/Fridge.png", new Vector2(-30, -150), new Vector2(700, 700));
-        Furniture(p.CraftingButton, "Assets/World/Kitchen/Stove.png", Vector2.Zero, new Vector2(340, 340));
 
         // ---- the recipe book -----------------------------------------------------------------
         // Under the top bar and the corner buttons, above the bottom bar.
@@ -103,16 +100,6 @@ public static class KitchenRoom
         var img = door.AddComponent<Image>();
         img.Color = new Color(1, 1, 1, 0); // the fridge is painted in the room; the door only takes the tap
         door.AddComponent<Button>().OnClick.AddListener(inventory.InstatiateItemsInInventory);
-    }
-
-    /// <summary>A room picture over a tap place; it takes no taps itself.</summary>
-    static void Furniture(SceneObject place, string address, Vector2 at, Vector2 size)
-    {
-        var art = Node(place, "Art", at, size).AddComponent<Image>();
-        art.Color = new Color(1, 1, 1, 0);
-        art.PreserveAspect = true;
-        art.RaycastTarget = false;
-        Picture(art, address);
     }
 
     static Template FridgeTemplate(Good g, Inventory inventory) => new(g.Name, root =>
@@ -187,10 +174,11 @@ public static class KitchenRoom
 
     static Template Sparkle() => new("CraftParticle", root =>
     {
-        root.Transform.Size = new Vector2(120, 120);
+        // A soft glow on the dish just made.
+        root.Transform.Size = new Vector2(110, 110);
         var img = root.AddComponent<Image>();
-        img.Sprite = UiShapes.Circle(120);
-        img.Color = Butter.WithAlpha(0.8f);
+        img.Sprite = UiShapes.Circle(110);
+        img.Color = Butter.WithAlpha(0.55f);
         img.RaycastTarget = false;
     });
 }
