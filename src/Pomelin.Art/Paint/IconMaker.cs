@@ -15,19 +15,52 @@ public static class IconMaker
     public const float MaxUpscale = 2.5f;
 
     /// <summary>
-    /// Outline colours from the fill around them: fill x 0.6 with a quarter of plum (as <see cref="Palette.OutlineOf"/>),
-    /// or for tinted parts fill x 0.62 kept grey, so the player's tint colours the line too.
+    /// The icon outline: the piece grown by <paramref name="grow"/> pixels (a max filter per channel, on premultiplied
+    /// pixels) and darkened like an outline: fill x 0.6 with a quarter of plum (as <see cref="Palette.OutlineOf"/>),
+    /// or for tinted parts fill x 0.62 kept grey, so the player's tint colours the line too. Done by hand because
+    /// the same filter through the canvas costs more than drawing the piece.
     /// </summary>
-    static readonly float[] WarmOutline = OutlineMatrix(0.45f, 0.25f);
-    static readonly float[] GreyOutline = OutlineMatrix(0.62f, 0f);
-
-    static float[] OutlineMatrix(float keep, float plum) =>
-    [
-        keep, 0, 0, 0, plum * Palette.Plum.Red / 255f,
-        0, keep, 0, 0, plum * Palette.Plum.Green / 255f,
-        0, 0, keep, 0, plum * Palette.Plum.Blue / 255f,
-        0, 0, 0, 1, 0,
-    ];
+    static SKBitmap Ring(SKBitmap src, int grow, bool tinted)
+    {
+        int w = src.Width, h = src.Height;
+        var from = src.GetPixelSpan();
+        var across = new byte[from.Length];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int lo = Math.Max(0, x - grow), hi = Math.Min(w - 1, x + grow), o = (y * w + x) * 4;
+                for (int ch = 0; ch < 4; ch++)
+                {
+                    byte m = 0;
+                    for (int k = lo; k <= hi; k++) { byte v = from[(y * w + k) * 4 + ch]; if (v > m) m = v; }
+                    across[o + ch] = m;
+                }
+            }
+        var ring = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var to = ring.GetPixelSpan();
+        float keep = tinted ? 0.62f : 0.45f, plum = tinted ? 0f : 0.25f;
+        float pr = plum * Palette.Plum.Red / 255f, pg = plum * Palette.Plum.Green / 255f, pb = plum * Palette.Plum.Blue / 255f;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int lo = Math.Max(0, y - grow), hi = Math.Min(h - 1, y + grow), o = (y * w + x) * 4;
+                byte r = 0, g = 0, b = 0, a = 0;
+                for (int k = lo; k <= hi; k++)
+                {
+                    int i = (k * w + x) * 4;
+                    if (across[i] > r) r = across[i];
+                    if (across[i + 1] > g) g = across[i + 1];
+                    if (across[i + 2] > b) b = across[i + 2];
+                    if (across[i + 3] > a) a = across[i + 3];
+                }
+                // Premultiplied: the plum share scales with coverage.
+                to[o] = (byte)Math.Min(a, r * keep + pr * a);
+                to[o + 1] = (byte)Math.Min(a, g * keep + pg * a);
+                to[o + 2] = (byte)Math.Min(a, b * keep + pb * a);
+                to[o + 3] = a;
+            }
+        return ring;
+    }
 
     /// <param name="tinted">The piece is drawn in greys for tinting: its icon outline stays grey.</param>
     public static Picture Render(Picture piece, string name, int size = Size, float fill = FillShare, bool tinted = false)
@@ -54,15 +87,8 @@ public static class IconMaker
             sc.DrawImage(image, new SKRect(0, 0, piece.Width, piece.Height), dst, sampling, plain);
         }
         using var smallImage = SKImage.FromBitmap(small);
-        int grow = (int)MathF.Round(Look.IconOutline);
-        using (var ring = new SKPaint { IsAntialias = true })
-        using (var tone = SKColorFilter.CreateColorMatrix(tinted ? GreyOutline : WarmOutline))
-        using (var dilate = SKImageFilter.CreateDilate(grow, grow))
-        using (var toned = SKImageFilter.CreateColorFilter(tone, dilate))
-        {
-            ring.ImageFilter = toned;
-            canvas.Canvas.DrawImage(smallImage, 0, 0, ring);
-        }
+        using (var ring = Ring(small, (int)MathF.Round(Look.IconOutline), tinted))
+            canvas.Canvas.DrawBitmap(ring, 0, 0);
         using var paint = new SKPaint { IsAntialias = true };
         canvas.Canvas.DrawImage(smallImage, 0, 0, paint);
         return canvas.ToPicture(name);
