@@ -1,68 +1,83 @@
-using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Pomelin.Bench;
-using Pomelin.Engine.Graphics;
 
-// Frame-time harness: builds the stress screen with the engine alone, steps it with a fixed frame time,
-// draws into a recording renderer that keeps nothing, and measures update plus draw submission per frame.
-// Usage: Pomelin.Bench [report.json] [--frames N] [--warmup N]
+// The budgets, measured. Each benchmark prints its figures and goes into one JSON report; the exit code is 1
+// when any measured figure is over its budget (a benchmark that cannot run here is skipped with its reason).
+// Usage: Pomelin.Bench [stress|care-foam|save|startup|memory|all ...] [--report FILE] [--frames N] [--warmup N]
+if (args.Length > 0 && args[0] == MemoryBench.ChildArg) return MemoryBench.Child();
+
 string reportPath = "bench-report.json";
 int frames = 3000, warmup = 600;
+var chosen = new List<string>();
+string[] known = ["stress", "care-foam", "save", "startup", "memory"];
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
-        case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
-        case "--warmup" when i + 1 < args.Length: warmup = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
-        default: reportPath = args[i]; break;
+        case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--warmup" when i + 1 < args.Length: warmup = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--report" when i + 1 < args.Length: reportPath = args[++i]; break;
+        case "all": chosen.AddRange(known); break;
+        case var name when known.Contains(name): chosen.Add(name); break;
+        case var other when other.EndsWith(".json", StringComparison.OrdinalIgnoreCase): reportPath = other; break;
+        default:
+            Console.Error.WriteLine($"unknown argument '{args[i]}'; benchmarks: {string.Join(", ", known)}, all");
+            return 2;
     }
 }
+if (chosen.Count == 0) chosen.AddRange(known);
 
-const float Dt = 1f / 60f;
-const double BudgetMs = 2.0;
 #if DEBUG
 Console.WriteLine("warning: Debug build; run with -c Release for real figures");
 #endif
 
-var rt = BenchServices.MakeRuntime();
-var screen = StressScreen.Register(rt);
-rt.LoadScreenNow(StressScreen.Name);
-var renderer = new RecordingRenderer { Keep = false };
-
-for (int i = 0; i < warmup; i++) { rt.Step(Dt); rt.Draw(renderer); }
-GC.Collect();
-GC.WaitForPendingFinalizers();
-GC.Collect();
-
-long drawBytes = 0;
-using var trace = Environment.GetEnvironmentVariable("BENCH_TRACE") is null ? null : new AllocTrace();
-var ms = new double[frames];
-var bytes = new long[frames];
-double tickMs = 1000.0 / Stopwatch.Frequency;
-for (int i = 0; i < frames; i++)
+var settings = new FrameLoop.Settings(frames, warmup, 1f / 60f);
+var results = new List<BenchResult>();
+foreach (var name in chosen.Distinct())
 {
-    long a0 = GC.GetAllocatedBytesForCurrentThread();
-    long t0 = Stopwatch.GetTimestamp();
-    rt.Step(Dt);
-    long am = GC.GetAllocatedBytesForCurrentThread();
-    rt.Draw(renderer);
-    long t1 = Stopwatch.GetTimestamp();
-    long a1 = GC.GetAllocatedBytesForCurrentThread();
-    ms[i] = (t1 - t0) * tickMs;
-    bytes[i] = a1 - a0;
-    drawBytes += a1 - am;
+    Console.WriteLine($"== {name}");
+    BenchResult r;
+    try
+    {
+        r = name switch
+        {
+            "stress" => StressBench.Run(settings),
+            "care-foam" => CareFoamBench.Run(settings),
+            "save" => SaveBench.Run(),
+            "startup" => StartupBench.Run(),
+            _ => MemoryBench.Run(),
+        };
+    }
+    catch (Exception e)
+    {
+        // A benchmark that crashes has not shown its budget is kept.
+        r = new BenchResult { Name = name, Budget = "-", WithinBudget = false, Detail = "failed: " + e };
+    }
+    Print(r);
+    results.Add(r);
 }
 
-var stats = FrameStats.From(screen.Describe(), ms, bytes, drawBytes, warmup, BudgetMs);
-Console.WriteLine($"scene: {stats.Scene}");
-Console.WriteLine($"frames: {stats.Frames} after {stats.WarmupFrames} warm-up, dt {Dt:0.####} s, renderer frames {renderer.Frames}");
-Console.WriteLine($"update+draw: median {stats.MedianMs:0.000} ms, p95 {stats.P95Ms:0.000} ms, mean {stats.MeanMs:0.000} ms, max {stats.MaxMs:0.000} ms (budget {BudgetMs} ms)");
-Console.WriteLine($"allocated: {stats.BytesPerFrame:0.##} B/frame, {stats.TotalBytes} B total, {stats.FramesThatAllocated} frames allocated (budget 0); of it in Draw: {stats.DrawBytesPerFrame:0.##} B/frame");
-Console.WriteLine(stats.WithinBudget ? "within budget" : "OVER BUDGET");
-
-var json = JsonSerializer.Serialize(stats, new JsonSerializerOptions { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase });
+var options = new JsonSerializerOptions
+{
+    WriteIndented = true,
+    PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+    DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+};
 var full = Path.GetFullPath(reportPath);
 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-File.WriteAllText(full, json + Environment.NewLine);
+File.WriteAllText(full, JsonSerializer.Serialize(new { results }, options) + Environment.NewLine);
 Console.WriteLine($"report: {full}");
-return stats.WithinBudget ? 0 : 1;
+bool over = results.Exists(r => r.Failed);
+Console.WriteLine(over ? "OVER BUDGET: " + string.Join(", ", results.Where(r => r.Failed).Select(r => r.Name)) : "all measured figures within budget");
+return over ? 1 : 0;
+
+static void Print(BenchResult r)
+{
+    if (r.Detail is not null) Console.WriteLine(r.Detail);
+    foreach (var (key, value) in r.Figures) Console.WriteLine($"  {key}: {value.ToString("0.###", CultureInfo.InvariantCulture)}");
+    Console.WriteLine($"  budget: {r.Budget}");
+    Console.WriteLine(r.Skipped is not null ? $"  skipped: {r.Skipped}" : r.WithinBudget == true ? "  within budget" : "  OVER BUDGET");
+}

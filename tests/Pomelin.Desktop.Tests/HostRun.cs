@@ -15,7 +15,11 @@ static class HostRun
     }
 
     /// <summary>The game binary next to the tests, with sound routed to OpenAL's null output.</summary>
-    public static Result AsProcess(string workingFolder, params string[] args)
+    public static Result AsProcess(string workingFolder, params string[] args) =>
+        AsProcess(workingFolder, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "null" }, args);
+
+    /// <summary>The game binary with its own environment on top of this process's (sound output, for one).</summary>
+    public static Result AsProcess(string workingFolder, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -26,7 +30,7 @@ static class HostRun
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pomelin.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (key, value) in environment) info.Environment[key] = value;
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -16,6 +16,12 @@ public sealed class WorldProvider : IPictureProvider
 
     static readonly Lazy<PaintedTable> table = new(Build);
 
+    /// <summary>The goods, named like the fridge's counts without "Ammount", in the fridge's order.</summary>
+    public static IReadOnlyList<string> Goods => GoodsPainter.Names;
+
+    /// <summary>The falling pets' sprite names.</summary>
+    public static IReadOnlyList<string> Pets => PetsPainter.Names;
+
     public static string GoodAddress(string name) => GoodsFolder + name + ".png";
     public static string PetAddress(string name) => PetsFolder + name + ".png";
     public static string Address(string group, string name) => Root + group + "/" + name + ".png";

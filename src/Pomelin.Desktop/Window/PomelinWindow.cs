@@ -41,6 +41,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     MouseState lastMouse;
     int appliedFrameRate;
     bool closing;
+    bool drewFirstFrame;
 
     /// <summary>The window's client size, as the game's system info reports it.</summary>
     public (int Width, int Height) ClientSize { get; private set; } = (DefaultWidth, DefaultHeight);
@@ -162,6 +163,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         runtime.Draw(renderer);
         capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
         base.Draw(gameTime);
+        // The start-up benchmark times the launch to this line.
+        if (!drewFirstFrame) { drewFirstFrame = true; log.Write(LogLevel.Info, "First frame drawn"); }
     }
 
     void Close()

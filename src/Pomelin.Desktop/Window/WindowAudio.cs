@@ -5,16 +5,21 @@ using Pomelin.Engine.Services;
 namespace Pomelin.Desktop.Window;
 
 /// <summary>
-/// Sound through the framework's sound effects. A machine without an audio device gets one log line
-/// and then silence: the game never fails for want of a speaker.
+/// Sound through the framework's sound effects: one device sound per clip, made from its PCM the first time
+/// it plays, and one instance per voice. A machine without an audio device gets one log line and then
+/// silence: the game never fails for want of a speaker.
 /// </summary>
 public sealed class WindowAudio(ILog log) : IAudioDevice, IDisposable
 {
     readonly List<Voice> voices = new();
+    readonly List<AudioClip> made = new();
     readonly SilentAudioDevice silent = new();
     bool mute;
 
     public bool IsSilent => mute;
+
+    /// <summary>Voices still held (playing, or finished and not yet released).</summary>
+    public int VoiceCount => voices.Count;
 
     public IAudioVoice? Play(AudioClip clip, float volume, bool loop)
     {
@@ -24,11 +29,15 @@ public sealed class WindowAudio(ILog log) : IAudioDevice, IDisposable
         {
             if (clip.HostSound is not SoundEffect effect)
             {
-                var pcm = new byte[clip.Samples.Length * 2];
-                Buffer.BlockCopy(clip.Samples, 0, pcm, 0, pcm.Length);
-                if (!BitConverter.IsLittleEndian) SwapBytes(pcm);
-                effect = new SoundEffect(pcm, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+                if (clip.Channels is not (1 or 2))
+                {
+                    log.Write(LogLevel.Warning, $"Sound '{clip.Name}' has {clip.Channels} channels; only mono and stereo play");
+                    return null;
+                }
+                effect = new SoundEffect(ToBytes(clip.Samples, clip.Channels), clip.SampleRate,
+                    clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
                 clip.HostSound = effect;
+                made.Add(clip);
             }
             var instance = effect.CreateInstance();
             instance.IsLooped = loop;
@@ -50,6 +59,17 @@ public sealed class WindowAudio(ILog log) : IAudioDevice, IDisposable
         }
     }
 
+    /// <summary>Little-endian 16-bit PCM, cut to whole frames (a stereo clip with an odd sample count loses its last half-frame).</summary>
+    static byte[] ToBytes(short[] samples, int channels)
+    {
+        int frames = samples.Length / channels;
+        var pcm = new byte[frames * channels * 2];
+        Buffer.BlockCopy(samples, 0, pcm, 0, pcm.Length);
+        if (!BitConverter.IsLittleEndian)
+            for (int i = 0; i + 1 < pcm.Length; i += 2) (pcm[i], pcm[i + 1]) = (pcm[i + 1], pcm[i]);
+        return pcm;
+    }
+
     void ReleaseFinished()
     {
         for (int i = voices.Count - 1; i >= 0; i--)
@@ -60,15 +80,17 @@ public sealed class WindowAudio(ILog log) : IAudioDevice, IDisposable
         }
     }
 
-    static void SwapBytes(byte[] pcm)
-    {
-        for (int i = 0; i + 1 < pcm.Length; i += 2) (pcm[i], pcm[i + 1]) = (pcm[i + 1], pcm[i]);
-    }
-
     public void Dispose()
     {
         foreach (var v in voices) v.Release();
         voices.Clear();
+        // The device sounds go too, so nothing is left on the device when the window closes.
+        foreach (var clip in made)
+        {
+            (clip.HostSound as SoundEffect)?.Dispose();
+            clip.HostSound = null;
+        }
+        made.Clear();
     }
 
     sealed class Voice(SoundEffectInstance instance) : IAudioVoice
@@ -76,7 +98,15 @@ public sealed class WindowAudio(ILog log) : IAudioDevice, IDisposable
         bool released;
         public bool IsPlaying => !released && instance.State == SoundState.Playing;
         public float Volume { set { if (!released) instance.Volume = Math.Clamp(value, 0f, 1f); } }
-        public void Stop() { if (!released) instance.Stop(); }
+
+        /// <summary>A stopped voice never plays again, so its instance goes back to the device at once.</summary>
+        public void Stop()
+        {
+            if (released) return;
+            instance.Stop();
+            Release();
+        }
+
         public void Release()
         {
             if (released) return;

@@ -33,6 +33,9 @@ public sealed class DiskFileStore : IFileStore
     {
         var target = FullPath(toRelative);
         if (!overwrite && File.Exists(target)) throw new IOException($"File exists: {toRelative}");
+        // Every file here is replaced whole by a rename, never changed in place, so a second name for the
+        // same file reads exactly as a copy would; it costs no data write (a save's backup is one).
+        if (!overwrite && AtomicFile.TryLink(FullPath(fromRelative), target)) return;
         AtomicFile.Write(target, File.ReadAllBytes(FullPath(fromRelative)));
     }
 
@@ -88,18 +91,63 @@ public static class AtomicFile
         FlushDirectory(dir);
     }
 
+    /// <summary>
+    /// Gives an existing file a second name (a hard link). False where links are not to be had (another OS,
+    /// another file system, a target that exists): the caller then copies. The new name is not flushed: after
+    /// a crash it is there whole or not at all, and the next write in its folder flushes it anyway.
+    /// </summary>
+    public static bool TryLink(string existing, string newPath)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return false;
+        try
+        {
+            return NativeLink.link(existing, newPath) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    static class NativeLink
+    {
+        [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+#pragma warning disable CA2101 // Linux and macOS paths are UTF-8, which is how strings are passed there.
+        public static extern int link(string existing, string newPath);
+#pragma warning restore CA2101
+    }
+
     /// <summary>On Linux a rename is durable only once its folder is flushed.</summary>
     public static void FlushDirectory(string dir)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        // .NET will not open a folder as a file on Unix, so go to the C library: open it read-only, fsync, close.
+        int fd = -1;
         try
         {
-            using var handle = File.OpenHandle(dir, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, FileOptions.None);
-            RandomAccess.FlushToDisk(handle);
+            fd = NativeDir.open(dir, 0);
+            if (fd < 0) return; // a file system that refuses: the rename itself has still happened
+            NativeDir.fsync(fd);
         }
-        catch (Exception)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Some file systems refuse to open a folder; the rename itself has still happened.
+            // No C library to ask: the rename itself has still happened.
         }
+        finally
+        {
+            if (fd >= 0) NativeDir.close(fd);
+        }
+    }
+
+    static class NativeDir
+    {
+        [System.Runtime.InteropServices.DllImport("libc", SetLastError = true, CharSet = System.Runtime.InteropServices.CharSet.Ansi)]
+        internal static extern int open(string path, int flags);
+
+        [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+        internal static extern int fsync(int fd);
+
+        [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+        internal static extern int close(int fd);
     }
 }

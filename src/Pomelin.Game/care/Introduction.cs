@@ -50,6 +50,8 @@ public sealed class Introduction : Component
     public SceneObject?[] plimParticle = new SceneObject?[3];
     /// <summary>Plays the scratch, win and typing sounds (the screen connects them).</summary>
     public Action? scratchSound, winSound, textBip;
+    /// <summary>Called once when the story ends and the house is the player's (the help window opens then).</summary>
+    public Action? introFinished;
     /// <summary>Turns the full-screen button's taps on and off.</summary>
     public Action<bool>? setMainScreenInteractable;
     /// <summary>The narrator's label.</summary>
@@ -156,6 +158,7 @@ public sealed class Introduction : Component
                 isIntroduction = false;
                 Runtime.Services.Prefs.SetInt(TutorialDoneKey, 1);
                 SwitchOff();
+                introFinished?.Invoke();
                 break;
         }
     }

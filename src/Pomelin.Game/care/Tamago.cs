@@ -175,12 +175,7 @@ public partial class Tamago : Component
         else energy -= 0.006f * t;
         hygiene -= 0.006f * t;
         ClampNeeds();
-
-        if (isJobTime)
-        {
-            jobTime -= t;
-            sliderChanges += t;
-        }
+        // The job clock is not counted here: JobClockRunner counts it on every screen.
     }
 
     IEnumerator LoadingStuff()
@@ -245,6 +240,17 @@ public partial class Tamago : Component
 
     public void SaveGame() => saveScriptSave?.Invoke();
 
+    /// <summary>What hours away do to the needs (a sleeping baby rests instead of tiring).</summary>
+    public static void DecayForTimeAway(ref float happy, ref float hunger, ref float energy, ref float hygiene, bool asleep,
+        float hours, float speed)
+    {
+        hunger += -4.5f * speed * hours;
+        if (asleep) energy += 4f * speed * hours;
+        else energy -= 4f * speed * hours;
+        hygiene -= 4f * speed * hours;
+        happy += -3.6f * speed * hours;
+    }
+
     /// <summary>The status update: the kept levels go to the careers, then the time away is applied.</summary>
     public void UpdateStatus()
     {
@@ -253,24 +259,12 @@ public partial class Tamago : Component
         modelJob?.SetStoredProgress(modelLevel, modelTotalXp);
         singerJob?.SetStoredProgress(singerLevel, singerTotalXp);
 
-        float h = (float)GetTimeSpan().TotalHours;
-        if (TamagoSave.FreshBabyIgnoresTimeAway)
-        {
-            TamagoSave.FreshBabyIgnoresTimeAway = false;
-            h = 0;
-        }
-        float d = decaySpeed;
-        hunger += -4.5f * d * h;
-        if (isSleepTime) energy += 4f * d * h;
-        else energy -= 4f * d * h;
-        hygiene -= 4f * d * h;
-        happy += -3.6f * d * h;
-
+        // The keeper measured the time away when it read the file and has already taken it off the kept needs
+        // and the job clock (whichever screen came first): here it is only reported, once per process.
+        float h = TamagoSave.TakeHoursAway();
         timePassed = h;
         Log.Info($"Time passed: {h.ToString(CultureInfo.InvariantCulture)} hours");
 
-        jobTime -= h * 3600f;
-        sliderChanges += h * 3600f;
         switch (wichJob)
         {
             case "actor": actorJob?.CheckForFinishedJobTime(); break;

@@ -29,8 +29,14 @@ public static class TamagoSave
     /// <summary>True when the load of this process found no kept baby and gave it its first-run values.</summary>
     public static bool IsFirstRun { get; private set; }
 
-    /// <summary>Set when a new baby meets an old time stamp: its first status update counts no time away.</summary>
-    public static bool FreshBabyIgnoresTimeAway { get; internal set; }
+    /// <summary>The member holding the moment of the file's last write: the baby's own clock for its time away.</summary>
+    public const string TimeSavedMember = "timeSaved";
+
+    /// <summary>
+    /// The hours away applied at this process's load, waiting for the baby's first status update to report
+    /// them (the log line, the dirt). The needs and the job clock already have them.
+    /// </summary>
+    public static float PendingHoursAway { get; private set; }
 
     /// <summary>Extra members for other parts of the care game (the fridge): add on write, read on load.</summary>
     public static event Action<JsonObject>? Writing;
@@ -123,13 +129,14 @@ public static class TamagoSave
         }
         loadedFrom = services.Files;
         IsLoaded = true;
-        FreshBabyIgnoresTimeAway = false;
+        PendingHoursAway = 0;
         live = null;
         ResetKept();
         var files = services.Files;
-        if (files.Exists(FileName) && TryRead(files))
+        if (files.Exists(FileName) && TryRead(files, out var savedAt))
         {
             IsFirstRun = false;
+            ApplyTimeAway(services, savedAt);
             return;
         }
         ApplyFirstRun(services);
@@ -142,7 +149,7 @@ public static class TamagoSave
         ResetKept();
         IsLoaded = false;
         IsFirstRun = false;
-        FreshBabyIgnoresTimeAway = false;
+        PendingHoursAway = 0;
         loadedFrom = null;
         live = null;
         if (hooked is not null)
@@ -163,11 +170,10 @@ public static class TamagoSave
     static void ApplyFirstRun(ServiceSet services)
     {
         IsFirstRun = true;
-        // The stamp is shared with the wallet's clock: an existing one is left for the wallet, and the new
-        // baby simply does not count that time away against its fresh needs.
-        if (services.Prefs.HasKey(Tamago.TimeBeforeKey)) FreshBabyIgnoresTimeAway = true;
-        else services.Prefs.SetString(Tamago.TimeBeforeKey,
-            services.Clock.Now.ToString(Tamago.TimeFormat, CultureInfo.InvariantCulture));
+        // The stamp is shared with the wallet's clock: an existing one is left for the wallet. A new baby
+        // has not been away, whatever that stamp says.
+        if (!services.Prefs.HasKey(Tamago.TimeBeforeKey))
+            services.Prefs.SetString(Tamago.TimeBeforeKey, Stamp(services.Clock.Now));
         happy = 50; hunger = 50; energy = 100; hygiene = 50;
         // Money already earned in this process (the version reward) is kept on top of the gift.
         Tamago.money += 1500;
@@ -176,8 +182,46 @@ public static class TamagoSave
         Log.Info("A new baby: first-run values applied");
     }
 
-    static bool TryRead(IFileStore files)
+    /// <summary>
+    /// The time away is counted once per process, here, from the file's own write moment: the wallet rewrites
+    /// "timeBefore" every few seconds on any screen, so that stamp says nothing about when the baby was last
+    /// seen. The kept needs take it now, so a save on another screen writes needs and moment that agree, and a
+    /// crash before any save simply counts the same time again from the same file.
+    /// </summary>
+    static void ApplyTimeAway(ServiceSet services, DateTime? savedAt)
     {
+        DateTime? from = savedAt;
+        // Files from before the write moment was kept: the shared stamp is all there is.
+        if (from is null && TryStamp(services.Prefs.GetString(Tamago.TimeBeforeKey), out var before)) from = before;
+        if (from is null) return;
+        var now = services.Clock.Now;
+        now = new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second, now.Kind);
+        // A clock set back gives negative hours, which raise the needs, as they always have.
+        float h = (float)(now - from.Value).TotalHours;
+        if (h == 0) return;
+        Tamago.DecayForTimeAway(ref happy, ref hunger, ref energy, ref hygiene, isSleepTime, h, 1f);
+        happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
+        Tamago.jobTime -= h * 3600f;
+        Tamago.sliderChanges += h * 3600f;
+        PendingHoursAway = h;
+    }
+
+    /// <summary>Hands the hours away to the baby's first status update of the process; 0 afterwards.</summary>
+    internal static float TakeHoursAway()
+    {
+        float h = PendingHoursAway;
+        PendingHoursAway = 0;
+        return h;
+    }
+
+    static string Stamp(DateTime at) => at.ToString(Tamago.TimeFormat, CultureInfo.InvariantCulture);
+
+    static bool TryStamp(string? text, out DateTime at) =>
+        DateTime.TryParseExact(text, Tamago.TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out at);
+
+    static bool TryRead(IFileStore files, out DateTime? savedAt)
+    {
+        savedAt = null;
         JsonObject root;
         try
         {
@@ -200,6 +244,7 @@ public static class TamagoSave
         foreach (var m in flags)
             if (root[m.Name] is JsonValue v && v.TryGetValue<bool>(out var b)) m.Set(b);
         happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
+        if (root[TimeSavedMember] is JsonValue sv && sv.TryGetValue<string>(out var st) && TryStamp(st, out var at)) savedAt = at;
         try { Reading?.Invoke(root); }
         catch (Exception e) { Log.Error($"Reading the baby's extra state failed: {e.Message}"); }
         Log.Info("Loaded the baby!");
@@ -226,6 +271,7 @@ public static class TamagoSave
         foreach (var m in texts) root[m.Name] = m.Get() ?? "";
         foreach (var m in flags) root[m.Name] = m.Get();
         foreach (var m in ints) root[m.Name] = m.Get();
+        root[TimeSavedMember] = Stamp(services.Clock.Now);
         try { Writing?.Invoke(root); }
         catch (Exception e) { Log.Error($"Writing the baby's extra state failed: {e.Message}"); }
         try

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Pomelin.Engine;
+using Pomelin.Engine.Audio;
 using Pomelin.Engine.UI;
+using Pomelin.Game.ui;
 using Pomelin.Game.care;
 using static Pomelin.Game.screens.CareUi;
 
@@ -16,45 +18,52 @@ public static class CareIntro
         intro.tamago = tamago.GameObject;
 
         var background = Panel(root, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.FromBytes(0xFF, 0xE8, 0xEE), radius: 0, blocks: false);
-        Picture(background, "Assets/World/Intro/Background.png");
+        Picture(background, "Assets/World/Rooms/LivingRoom.png", new Color(1, 1, 1, 0.55f));
         intro.backgroundObjects = background.GameObject;
 
-        // The scratch card with its three coins.
-        var card = Panel(root, "CoinScreen", new Vector2(0, 120), new Vector2(860, 1040), Color.White, radius: 56, shadow: true, active: false, blocks: false);
+        // The scratch card with its three coins (the card picture is 3:2 with its three slots painted on).
+        var card = Panel(root, "CoinScreen", new Vector2(0, 300), new Vector2(900, 600), Color.White, radius: 56, shadow: true, active: false, blocks: false);
+        card.PreserveAspect = true;
         Picture(card, "Assets/World/Intro/ScratchCard.png");
-        Label(card.GameObject, "Title", "Lucky scratch card!", 60, new Vector2(0, 400), new Vector2(800, 90), color: Plum);
-        Label(card.GameObject, "Hint", "Tap to scratch the three coins", 38, new Vector2(0, 320), new Vector2(800, 60), color: Plum.WithAlpha(0.7f));
+        var title = Panel(card.GameObject, "Title", new Vector2(0, 420), new Vector2(820, 130), Color.White, radius: 65, shadow: true, blocks: false);
+        Label(title.GameObject, "Text", "Lucky scratch card!", 64, Vector2.Zero, new Vector2(780, 110), color: Plum);
+        var hint = Panel(card.GameObject, "Hint", new Vector2(0, -370), new Vector2(700, 90), Cream.WithAlpha(0.95f), radius: 45, blocks: false);
+        Label(hint.GameObject, "Text", "Tap to scratch the three coins", 40, Vector2.Zero, new Vector2(660, 70), color: Plum);
         for (int i = 0; i < 3; i++)
         {
-            var at = new Vector2(-270 + i * 270, 0);
-            var scratched = Panel(card.GameObject, "Scratched" + (i + 1), at, new Vector2(230, 230), Butter, radius: 115, active: false, blocks: false);
-            Picture(scratched, "Assets/World/Intro/CoinScratched.png");
-            Label(scratched.GameObject, "Text", "★", 110, Vector2.Zero, new Vector2(200, 200), color: Pink);
-            var coin = Panel(card.GameObject, "Coin" + (i + 1), at, new Vector2(230, 230), Color.FromBytes(0xC9, 0xC3, 0xD6), radius: 115, blocks: false);
-            Picture(coin, "Assets/World/Intro/Coin.png");
-            Label(coin.GameObject, "Text", "?", 110, Vector2.Zero, new Vector2(200, 200), color: Color.White);
+            var at = new Vector2(-250 + i * 250, -87);
+            var scratched = Panel(card.GameObject, "Scratched" + (i + 1), at, new Vector2(210, 210), Butter, radius: 105, active: false, blocks: false);
+            Picture(scratched, "Assets/World/Intro/CoinScratched" + (i + 1) + ".png");
+            var coin = Panel(card.GameObject, "Coin" + (i + 1), at, new Vector2(210, 210), Color.FromBytes(0xC9, 0xC3, 0xD6), radius: 105, blocks: false);
+            Picture(coin, "Assets/World/Intro/Coin" + (i + 1) + ".png");
+            Label(coin.GameObject, "Text", "?", 100, Vector2.Zero, new Vector2(180, 180), color: Lavender);
             intro.coins[i] = coin.GameObject;
             intro.scratchedCoins[i] = scratched.GameObject;
         }
         intro.coinScreen = card.GameObject;
 
-        var congrats = Panel(root, "Congrats", new Vector2(0, -380), new Vector2(900, 150), Pink, radius: 75, shadow: true, active: false, blocks: false);
+        var congrats = Panel(root, "Congrats", new Vector2(0, -140), new Vector2(900, 150), Pink, radius: 75, shadow: true, active: false, blocks: false);
         Label(congrats.GameObject, "Text", "You won a little idol!", 58, Vector2.Zero, new Vector2(860, 130), color: Color.White);
         intro.congratsGameObject = congrats.GameObject;
         for (int i = 0; i < 3; i++)
         {
-            var spark = Panel(root, "Sparkle" + i, new Vector2(-300 + i * 300, 640 - (i % 2) * 120), new Vector2(90, 90), Butter, radius: 45, active: false, blocks: false);
-            Label(spark.GameObject, "Text", "✦", 80, Vector2.Zero, new Vector2(90, 90), color: Color.White);
-            intro.plimParticle[i] = spark.GameObject;
+            // Little four-point twinkles around the card.
+            var spark = Node(root, "Sparkle" + i, new Vector2(-400 + i * 400, 760 - (i % 2) * 90), new Vector2(90, 90), active: false);
+            foreach (var (w, h) in new[] { (26f, 90f), (90f, 26f) })
+                Panel(spark, w < h ? "Tall" : "Wide", Vector2.Zero, new Vector2(w, h), Butter, radius: 13, blocks: false);
+            var dot = Panel(spark, "Shine", Vector2.Zero, new Vector2(34, 34), Color.White, radius: 17, blocks: false);
+            _ = dot;
+            intro.plimParticle[i] = spark;
         }
 
         // The narrator and the line box.
         var talk = Node(root, "DialogueScreen", Vector2.Zero, new Vector2(1080, 1920), active: false);
-        var narrator = Panel(talk, "Narrator", new Vector2(-300, -380), new Vector2(360, 420), Lavender, radius: 180, blocks: false);
+        var narrator = Panel(talk, "Narrator", new Vector2(-320, -400), new Vector2(400, 400), Lavender, radius: 180, blocks: false);
+        narrator.PreserveAspect = true;
         Picture(narrator, "Assets/World/Intro/Narrator.png");
         var box = Panel(talk, "Box", new Vector2(0, -720), new Vector2(1020, 330), Color.White, radius: 48, shadow: true, blocks: false);
         var line = Label(box.GameObject, "Text", "", 44, new Vector2(0, 10), new Vector2(940, 270), TextAlign.UpperLeft);
-        Label(box.GameObject, "Next", "tap ▸", 32, new Vector2(420, -130), new Vector2(140, 44), color: Plum.WithAlpha(0.6f));
+        Label(box.GameObject, "Next", "tap to go on", 30, new Vector2(370, -130), new Vector2(240, 44), TextAlign.MiddleRight, Plum.WithAlpha(0.6f));
         intro.dialogueScreen = talk;
         intro.dialogueUI = t => line.Content = t;
 
@@ -87,6 +96,17 @@ public static class CareIntro
         Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, naming.SetCharacterName);
         intro.chooseName = nameShade.GameObject;
 
+        // The story's own sounds; they follow the sound setting like every other sound.
+        intro.scratchSound = Sound(root, "ScratchSound", "scratch");
+        intro.winSound = Sound(root, "WinSound", "win");
+        intro.textBip = Sound(root, "TypingBip", "typingBip");
+        // A new player gets the help window right after the story, not only on the next start.
+        var help = panels.Help;
+        intro.introFinished = () =>
+        {
+            if (!help.IsDestroyed && !help.Runtime.Services.Prefs.HasKey(TutorialWindow.SawTutorialKey)) help.SetActive(true);
+        };
+
         panels.PersonalityCheck.introduction = intro;
         intro.choosePersonality = panels.Personality;
         if (!ui.Runtime.Services.Prefs.HasKey(Introduction.TutorialDoneKey))
@@ -98,12 +118,24 @@ public static class CareIntro
         return intro;
     }
 
+    static Action Sound(SceneObject parent, string name, string clip)
+    {
+        var o = Node(parent, name, Vector2.Zero, Vector2.Zero);
+        var source = o.AddComponent<AudioSource>();
+        var handle = parent.Runtime.Services.Assets.Load<AudioClip>(ScreenScaffold.SoundsFolder + clip + ".wav");
+        handle.Completed += h => { if (!source.IsDestroyed && h.Succeeded) source.Clip = h.Result; };
+        o.AddComponent<MuteGameObjectSound>();
+        return () => { if (!source.IsDestroyed) source.Play(); };
+    }
+
     static SceneObject Marker(SceneObject tutorial, string name, Vector2 at, string text)
     {
         var marker = Node(tutorial, name, at, new Vector2(300, 150), active: false);
         var pill = Panel(marker, "Pill", new Vector2(0, 60), new Vector2(300, 90), Butter, radius: 45, shadow: true, blocks: false);
         Label(pill.GameObject, "Text", text, 30, Vector2.Zero, new Vector2(280, 80));
-        Label(marker, "Arrow", "▼", 70, new Vector2(0, -30), new Vector2(100, 80), color: Pink);
+        // The arrow: a rounded square turned on its corner, pointing down at the button.
+        var arrow = Panel(marker, "Arrow", new Vector2(0, -10), new Vector2(56, 56), Pink, radius: 12, blocks: false);
+        arrow.Transform.LocalRotation = 45;
         return marker;
     }
 }

@@ -99,7 +99,7 @@ public static class CareScreen
         Picture(blanket, "Assets/World/Bedroom/Blanket.png");
         var lights = Panel(canvas, "Lights", Vector2.Zero, new Vector2(1080, 1920), Color.FromBytes(0x1E, 0x16, 0x3A, 0xC8), radius: 0, active: false, blocks: false);
         lights.Transform.SetSiblingIndex(3);
-        Picture(lights, "Assets/World/Bedroom/Darkness.png");
+        Picture(lights, "Assets/World/Rooms/BedroomNight.png", new Color(1, 1, 1, 0.9f));
 
         // ---- the top bar: needs, money, name -------------------------------------------------
         var top = Panel(ui, "TopBar", new Vector2(0, 830), new Vector2(1040, 230), Cream.WithAlpha(0.94f), radius: 40, shadow: true);
@@ -169,13 +169,13 @@ public static class CareScreen
 
         // ---- the bottom bar -----------------------------------------------------------------------
         var bottom = Panel(ui, "BottomBar", new Vector2(0, -850), new Vector2(1040, 200), Cream.WithAlpha(0.94f), radius: 40, shadow: true);
-        IconButton(bottom.GameObject, "MapButton", "Assets/UI/IconMap.png", "Rooms", new Vector2(-400, 20), 120, Sky, map.OpenMaps);
+        IconButton(bottom.GameObject, "MapButton", "Assets/UI/IconRooms.png", "Rooms", new Vector2(-400, 20), 120, Sky, map.OpenMaps);
         IconButton(bottom.GameObject, "MarketButton", "Assets/UI/IconMarket.png", "Market", new Vector2(-200, 20), 120, Butter, () => { });
         IconButton(bottom.GameObject, "WorkButton", "Assets/UI/IconWork.png", "Work", new Vector2(0, 20), 120, Mint, () => { });
         IconButton(bottom.GameObject, "GamesButton", "Assets/UI/IconGames.png", "Games", new Vector2(200, 20), 120, Coral, () => { });
         var panels = CarePanels.Build(ui, tamago);
-        IconButton(bottom.GameObject, "ProfileButton", "Assets/UI/IconProfile.png", "Profile", new Vector2(400, 20), 120, Pink, () => panels.Profile.SetActive(true));
-        IconButton(ui, "HelpButton", "Assets/UI/IconHelp.png", "", new Vector2(470, 640), 100, Lavender, () => panels.Help.SetActive(true));
+        IconButton(bottom.GameObject, "ProfileButton", "Assets/UI/IconHappy.png", "Profile", new Vector2(400, 20), 120, Pink, () => panels.Profile.SetActive(true));
+        IconButton(ui, "HelpButton", "Assets/UI/IconCheck.png", "", new Vector2(470, 640), 100, Lavender, () => panels.Help.SetActive(true));
         IconButton(ui, "BackButton", "Assets/UI/IconBack.png", "", new Vector2(-470, 640), 100, Coral, () => scaffold.GoTo?.Invoke("Play"));
         tamago.personalityScreen = panels.Personality;
 
@@ -208,6 +208,14 @@ public static class CareScreen
 
     static SceneObject? Find(SceneObject parent, string name) => parent.Transform.Find(name)?.SceneObject;
 
+    // The painted rooms are named a little differently from the room objects; the bed view is the bedroom close up.
+    static string RoomArt(string name) => name switch
+    {
+        "BathRoom" => "Bathroom",
+        "BedRoom" or "BedZoom" => "Bedroom",
+        _ => name,
+    };
+
     static SceneObject Room(SceneObject rooms, string name, Color wall, Color floor)
     {
         var room = Node(rooms, name, Vector2.Zero, new Vector2(1080, 1920));
@@ -220,27 +228,40 @@ public static class CareScreen
         var art = Node(room, "Art", Vector2.Zero, new Vector2(1080, 1920)).AddComponent<Image>();
         art.Color = new Color(1, 1, 1, 0);
         art.RaycastTarget = false;
-        Picture(art, "Assets/World/Rooms/" + name + ".png");
+        Picture(art, "Assets/World/Rooms/" + RoomArt(name) + ".png");
         _ = floorImg;
         return room;
     }
 
-    /// <summary>A few friendly shapes so each room reads at a glance even before its picture arrives.</summary>
+    /// <summary>
+    /// The furniture the player uses stands in front of the painted rooms; the plain shapes are only for an art
+    /// set without the room pictures.
+    /// </summary>
     static void Furnish(SceneObject living, SceneObject bath, SceneObject bed, SceneObject kitchen, SceneObject bedZoom)
     {
-        Panel(living, "Window", new Vector2(-250, 300), new Vector2(360, 420), Color.FromBytes(0xBF, 0xE4, 0xFF), radius: 40, blocks: false);
-        Panel(living, "Sofa", new Vector2(250, -330), new Vector2(460, 220), Color.FromBytes(0xF7, 0xA1, 0xC4), radius: 60, blocks: false);
-        Panel(living, "Rug", new Vector2(0, -720), new Vector2(760, 160), Color.FromBytes(0xFF, 0xC7, 0xD9), radius: 80, blocks: false);
-        Panel(bath, "Tub", new Vector2(0, -520), new Vector2(860, 360), Color.White, radius: 120, blocks: false);
-        Panel(bath, "Tiles", new Vector2(0, 260), new Vector2(900, 520), Color.FromBytes(0xA8, 0xE6, 0xCF, 0x70), radius: 30, blocks: false);
-        Panel(bed, "Bed", new Vector2(260, -420), new Vector2(520, 330), Color.FromBytes(0xD5, 0xAA, 0xFF), radius: 60, blocks: false);
-        Panel(bed, "Closet", new Vector2(-390, 260), new Vector2(240, 520), Color.FromBytes(0xF7, 0xE3, 0xC1), radius: 36, blocks: false);
-        Panel(bed, "Lamp", new Vector2(330, 420), new Vector2(140, 140), Color.FromBytes(0xFF, 0xE0, 0x8A), radius: 70, blocks: false);
-        Panel(kitchen, "Counter", new Vector2(0, -380), new Vector2(1080, 260), Color.FromBytes(0xF7, 0xE3, 0xC1), radius: 0, blocks: false);
-        Panel(kitchen, "Fridge", new Vector2(360, 100), new Vector2(240, 640), Color.White, radius: 40, blocks: false);
-        Panel(kitchen, "Stove", new Vector2(-330, 100), new Vector2(260, 240), Color.FromBytes(0xFF, 0x9E, 0x8A), radius: 36, blocks: false);
-        Panel(bedZoom, "Pillow", new Vector2(0, 120), new Vector2(760, 300), Color.White, radius: 120, blocks: false);
-        Panel(bedZoom, "Mattress", new Vector2(0, -520), new Vector2(1000, 700), Color.FromBytes(0xF4, 0xD6, 0xE4), radius: 90, blocks: false);
+        var assets = living.Runtime.Services.Assets;
+        if (!assets.Exists("Assets/World/Rooms/LivingRoom.png"))
+        {
+            Panel(living, "Window", new Vector2(-250, 300), new Vector2(360, 420), Color.FromBytes(0xBF, 0xE4, 0xFF), radius: 40, blocks: false);
+            Panel(living, "Sofa", new Vector2(250, -330), new Vector2(460, 220), Color.FromBytes(0xF7, 0xA1, 0xC4), radius: 60, blocks: false);
+            Panel(living, "Rug", new Vector2(0, -720), new Vector2(760, 160), Color.FromBytes(0xFF, 0xC7, 0xD9), radius: 80, blocks: false);
+            Panel(bath, "Tub", new Vector2(0, -520), new Vector2(860, 360), Color.White, radius: 120, blocks: false);
+            Panel(kitchen, "Counter", new Vector2(0, -380), new Vector2(1080, 260), Color.FromBytes(0xF7, 0xE3, 0xC1), radius: 0, blocks: false);
+            Panel(bedZoom, "Pillow", new Vector2(0, 120), new Vector2(760, 300), Color.White, radius: 120, blocks: false);
+        }
+        Prop(bed, "Bed", new Vector2(250, -380), new Vector2(560, 560), Color.FromBytes(0xD5, 0xAA, 0xFF), "Assets/World/Bedroom/Bed.png");
+        Prop(bed, "Closet", new Vector2(-330, 220), new Vector2(420, 420), Color.FromBytes(0xF7, 0xE3, 0xC1), "Assets/World/Bedroom/Wardrobe.png");
+        Prop(kitchen, "Fridge", new Vector2(330, 60), new Vector2(520, 520), Color.White, "Assets/World/Kitchen/Fridge.png");
+        Prop(kitchen, "Stove", new Vector2(-300, 60), new Vector2(460, 460), Color.FromBytes(0xFF, 0x9E, 0x8A), "Assets/World/Kitchen/Stove.png");
+        // In the bed view the bed fills the room; the blanket is drawn over the baby.
+        Prop(bedZoom, "Bed", new Vector2(0, -420), new Vector2(1200, 1200), Color.FromBytes(0xF4, 0xD6, 0xE4), "Assets/World/Bedroom/Bed.png");
+    }
+
+    static void Prop(SceneObject room, string name, Vector2 at, Vector2 size, Color standIn, string address)
+    {
+        var img = Panel(room, name, at, size, standIn, radius: 40, blocks: false);
+        img.PreserveAspect = true;
+        Picture(img, address);
     }
 
     static Slider NeedBar(SceneObject top, string name, float x, Color fill, string icon)

@@ -13,6 +13,7 @@ public static class CareScreenRegistration
     static void Build(Runtime rt)
     {
         var scaffold = ScreenScaffold.Build(rt, isCareScreen: true, Background);
+        scaffold.PlayMusic("careMusic");
         var store = scaffold.State.Store;
         CareScreen.Build(rt, new CareScaffold
         {

@@ -145,9 +145,12 @@ public static class CareWardrobe
                 icon.UseCanvasSize = false;
                 icon.PreserveAspect = true;
                 icon.Color = new Color(1, 1, 1, 0);
-                Picture(icon, address);
-                if (slot.Category is "Hair" or "HairBack" or "HairDeco" or "Brown")
-                    icon.Color = SetOutfitOnLoad.ReadColor(slot.Category == "Brown" ? Tamago.BrownColor : Tamago.HairColor).WithAlpha(0);
+                // The square icon when there is one, else the piece itself; tinted parts show the chosen colour.
+                var iconAddress = CareAddress.ResolveIcon(slot.Category, id.ToString(CultureInfo.InvariantCulture));
+                Color? tint = slot.Category is "Hair" or "HairBack" or "HairDeco" or "Brown"
+                    ? SetOutfitOnLoad.ReadColor(slot.Category == "Brown" ? Tamago.BrownColor : Tamago.HairColor)
+                    : null;
+                Picture(icon, iconAddress is not null && assets.Exists(iconAddress) ? iconAddress : address, tint);
             }
             n++;
         }

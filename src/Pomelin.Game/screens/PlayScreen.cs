@@ -18,6 +18,8 @@ public sealed class PlayScreen : IScreenBuilder
     public void Build(Runtime rt)
     {
         var s = ScreenScaffold.Build(rt, isCareScreen: false, UiKit.Cream);
+        // The title shares the studio's bouncy walk; the care screen keeps its lullaby for the baby's house.
+        s.PlayMusic("studioMusic");
         BuildBackdrop(s.Canvas);
         var ui = s.UI;
 

@@ -17,6 +17,8 @@ namespace Pomelin.Game.screens;
 public sealed class ScreenScaffold
 {
     public const string SoundsFolder = "Assets/Sounds/";
+    /// <summary>Music sits under the effects, so a tap is always heard over it.</summary>
+    public const float MusicVolume = 0.35f;
 
     public required SceneObject Camera { get; init; }
     public required SceneObject EventHandler { get; init; }
@@ -71,12 +73,34 @@ public sealed class ScreenScaffold
     /// <summary>Keeps the curtain the last child of the canvas, over whatever the screen added after the scaffold.</summary>
     public void Finish() => Curtain.Transform.SetAsLastSibling();
 
-    static SceneObject SoundObject(SceneObject parent, string name, string clip)
+    /// <summary>
+    /// The screen's own looping music on "EventHandler/Sounds/Music": it starts with the screen, follows the
+    /// sound setting like every other sound object, and ends with the screen.
+    /// </summary>
+    public AudioSource PlayMusic(string clip)
+    {
+        var music = SoundObject(Sounds, "Music", clip, music: true);
+        return music.GetComponent<AudioSource>()!;
+    }
+
+    static SceneObject SoundObject(SceneObject parent, string name, string clip, bool music = false)
     {
         var o = new SceneObject(parent.Runtime, name, parent);
         var source = o.AddComponent<AudioSource>();
+        if (music)
+        {
+            source.Loop = true;
+            source.Volume = MusicVolume;
+            source.PlayOnAwake = true;
+        }
         var handle = parent.Runtime.Services.Assets.Load<AudioClip>(SoundsFolder + clip + ".wav");
-        handle.Completed += h => { if (!source.IsDestroyed) source.Clip = h.Result; };
+        handle.Completed += h =>
+        {
+            if (source.IsDestroyed) return;
+            source.Clip = h.Result;
+            // The clip may arrive after the object came alive; play-on-awake then starts it here.
+            if (source.PlayOnAwake && source.Clip is not null && source.IsActiveAndEnabled && !source.IsPlaying) source.Play();
+        };
         o.AddComponent<MuteGameObjectSound>();
         return o;
     }

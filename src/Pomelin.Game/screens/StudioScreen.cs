@@ -7,5 +7,6 @@ public sealed class StudioScreen : IScreenBuilder
 {
     public const string ScreenName = "Studio";
     public string Name => ScreenName;
-    public void Build(Runtime rt) => PlaceholderScreen.Build(rt, "Studio", isCareScreen: false, Color.FromBytes(0xF3, 0xEF, 0xFF));
+    public void Build(Runtime rt) =>
+        PlaceholderScreen.Build(rt, "Studio", isCareScreen: false, Color.FromBytes(0xF3, 0xEF, 0xFF)).PlayMusic("studioMusic");
 }

@@ -11,27 +11,31 @@ public class CareScreenTests
 
     static double N(JsonObject o, string key) => o[key]!.GetValue<double>();
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)] // ten seconds on the play screen first
-    public void The_baby_is_kept_over_ten_hours_away(bool playFirst)
+    // Ten seconds on the play screen first: its periodic saves rewrite the wallet's stamp and the baby's file.
+    static void OpenCare(GameTestHost host, bool playFirst, double seconds)
     {
-        TamagoSave.Reset();
-        var morning = new DateTime(2026, 12, 29, 8, 0, 0);
-        using var host = new GameTestHost(morning);
         if (playFirst)
         {
             host.Start("Play");
             host.StepSeconds(10);
             host.Runtime.LoadScreen("Care");
             host.Step();
-            host.StepSeconds(7);
         }
-        else
-        {
-            host.Start("Care");
-            host.StepSeconds(7);
-        }
+        else host.Start("Care");
+        host.StepSeconds(seconds);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_baby_is_kept_over_ten_hours_away(bool playFirst, bool playFirstLater)
+    {
+        TamagoSave.Reset();
+        var morning = new DateTime(2026, 12, 29, 8, 0, 0);
+        using var host = new GameTestHost(morning);
+        OpenCare(host, playFirst, 7);
         var first = Baby(host);
         Assert.Equal(50, N(first, "happy"), 0);
         Assert.Equal(50, N(first, "hunger"), 0);
@@ -42,8 +46,7 @@ public class CareScreenTests
 
         host.Restart(morning.AddHours(10));
         TamagoSave.Reset(); // a new process
-        host.Start("Care");
-        host.StepSeconds(6); // past the first periodic save
+        OpenCare(host, playFirstLater, 6); // past the first periodic save on the care screen
         var later = Baby(host);
         Assert.InRange(N(later, "hunger"), 4.5, 5.5);
         Assert.InRange(N(later, "energy"), 59.5, 60.5);

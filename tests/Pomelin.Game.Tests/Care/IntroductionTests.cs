@@ -43,6 +43,11 @@ public class IntroductionTests
     {
         using var f = new CareFixture();
         var s = Make(f);
+        int scratches = 0, wins = 0, bips = 0, finished = 0;
+        s.Intro.scratchSound = () => scratches++;
+        s.Intro.winSound = () => wins++;
+        s.Intro.textBip = () => bips++;
+        s.Intro.introFinished = () => finished++;
         Assert.True(s.Intro.isIntroduction);
         s.Tap(); s.Tap(); // the second tap lands in the pause
         Assert.Equal(1, s.Intro.introStage);
@@ -83,6 +88,8 @@ public class IntroductionTests
         Assert.False(s.Intro.isIntroduction);
         Assert.True(s.Main.IsDestroyed);
         Assert.Equal(1, f.Prefs.GetInt(Introduction.TutorialDoneKey));
+        // The last coin rings the win instead of its scratch.
+        Assert.Equal((2, 1, s.Intro.dialogue.Length, 1), (scratches, wins, bips, finished));
     }
 
     [Fact]

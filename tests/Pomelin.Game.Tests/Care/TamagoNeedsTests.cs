@@ -1,4 +1,5 @@
 using Pomelin.Engine;
+using Pomelin.Engine.Services;
 using Pomelin.Game.care;
 using Pomelin.Game.dressup.care;
 
@@ -11,13 +12,15 @@ public class TamagoNeedsTests
     [InlineData(true, 5f, 100f, 10f, 14f)] // asleep: energy rises and is clamped
     public void Ten_hours_away_from_the_first_run_values(bool asleep, float hunger, float energy, float hygiene, float happy)
     {
-        using var f = new CareFixture();
-        TamagoSave.EnsureLoaded(f.Runtime.Services);
-        TamagoSave.isSleepTime = asleep;
-        f.SetTimeBefore(CareFixture.Start.AddHours(-10));
+        var files = new MemoryFileStore();
+        using (var first = new CareFixture(files, CareFixture.Start.AddHours(-10)))
+        {
+            TamagoSave.EnsureLoaded(first.Runtime.Services);
+            TamagoSave.isSleepTime = asleep;
+            TamagoSave.Save(first.Runtime.Services);
+        }
+        using var f = new CareFixture(files);
         var baby = f.MakeBaby();
-        Assert.Equal((50f, 50f, 100f, 50f), (baby.happy, baby.hunger, baby.energy, baby.hygiene));
-
         baby.UpdateStatus();
 
         Assert.Equal(hunger, baby.hunger, 3);
@@ -30,10 +33,9 @@ public class TamagoNeedsTests
     [Fact]
     public void A_clock_set_back_raises_the_needs_and_lengthens_the_job()
     {
-        using var f = new CareFixture();
-        TamagoSave.EnsureLoaded(f.Runtime.Services);
-        Tamago.jobTime = 100;
-        f.SetTimeBefore(CareFixture.Start.AddHours(2));
+        var files = new MemoryFileStore();
+        files.WriteAllText(TamagoSave.FileName, """{ "timeSaved": "29-12-26,10.00.00", "hunger": 50, "energy": 100, "jobTime": 100 }""");
+        using var f = new CareFixture(files);
         var baby = f.MakeBaby();
         baby.UpdateStatus();
         Assert.Equal(59f, baby.hunger, 3);

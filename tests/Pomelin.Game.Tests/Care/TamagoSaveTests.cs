@@ -140,8 +140,43 @@ public class TamagoSaveTests
         baby.UpdateStatus();
         Assert.Equal("27-12-26,06.00.00", f.Prefs.GetString(Tamago.TimeBeforeKey));
         Assert.Equal((50f, 50f, 100f, 50f), (baby.happy, baby.hunger, baby.energy, baby.hygiene));
-        f.SetTimeBefore(CareFixture.Start.AddHours(-1));
-        baby.UpdateStatus(); // only the first update is spared
-        Assert.Equal(45.5f, baby.hunger, 3);
+    }
+
+    // The wallet rewrites "timeBefore" on every screen; the baby's time away runs from the file's own write moment.
+    [Theory]
+    [InlineData("29-12-26,08.00.00", "29-12-26,08.00.00", 10, 5f)]   // both stamps agree
+    [InlineData("29-12-26,08.00.00", "29-12-26,17.59.50", 10, 5f)]   // the wallet wrote just before closing
+    [InlineData(null, "29-12-26,08.00.00", 10, 5f)]                  // an older file: the shared stamp is all there is
+    [InlineData("29-12-26,18.00.00", "29-12-26,08.00.00", 0, 50f)]   // saved right now: nothing to count
+    public void Time_away_is_measured_from_the_last_write_of_the_file(string? savedAt, string timeBefore, float hours, float hunger)
+    {
+        var files = new MemoryFileStore();
+        var saved = savedAt is null ? "" : $"\"timeSaved\": \"{savedAt}\", ";
+        files.WriteAllText(TamagoSave.FileName, "{ " + saved + "\"hunger\": 50, \"energy\": 100, \"hygiene\": 50, \"happy\": 50 }");
+        using var f = new CareFixture(files, CareFixture.Start.AddHours(10));
+        f.Prefs.SetString(Tamago.TimeBeforeKey, timeBefore);
+        var baby = f.MakeBaby();
+        Assert.Equal(hunger, baby.hunger, 3);
+        baby.UpdateStatus();
+        Assert.Equal(hours, Tamago.timePassed, 3);
+        baby.UpdateStatus(); // a second update of the same process counts nothing again
+        Assert.Equal(hunger, baby.hunger, 3);
+        Assert.Equal(0f, Tamago.timePassed);
+    }
+
+    [Fact]
+    public void A_save_right_after_the_load_keeps_the_time_away_counted_once()
+    {
+        var files = new MemoryFileStore();
+        files.WriteAllText(TamagoSave.FileName, """{ "timeSaved": "29-12-26,08.00.00", "hunger": 50 }""");
+        using (var f = new CareFixture(files, CareFixture.Start.AddHours(10)))
+        {
+            TamagoSave.EnsureLoaded(f.Runtime.Services); // no baby yet: another screen came first
+            TamagoSave.Save(f.Runtime.Services);
+            Assert.Equal("29-12-26,18.00.00", f.ReadSave()["timeSaved"]!.GetValue<string>());
+            Assert.Equal(5f, f.ReadSave()["hunger"]!.GetValue<double>(), 3);
+        }
+        using var again = new CareFixture(files, CareFixture.Start.AddHours(10)); // a restart a moment later
+        Assert.Equal(5f, again.MakeBaby().hunger, 3);
     }
 }

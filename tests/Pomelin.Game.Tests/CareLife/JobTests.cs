@@ -1,4 +1,5 @@
 using Pomelin.Engine;
+using Pomelin.Engine.Services;
 using Pomelin.Engine.UI;
 using Pomelin.Game.care;
 using Pomelin.Game.care.jobs;
@@ -31,22 +32,37 @@ public class JobTests
     [Fact]
     public void Time_away_counts_once_and_a_new_job_is_not_paid_when_its_panel_opens()
     {
-        using var f = new LifeFixture();
-        var actor = f.Build(() => new SceneObject(f.Runtime, "Actor").AddComponent<ActorJob>());
-        var baby = f.Build(() => new SceneObject(f.Runtime, "TamagoHandler").AddComponent<Tamago>());
-        baby.actorJob = actor;
-        Tamago.money = 0;
-        JobClock.Start(Career.Actor, 3);
+        var files = new MemoryFileStore();
+        using (var first = new LifeFixture(files))
+        {
+            TamagoSave.EnsureLoaded(first.Runtime.Services);
+            Tamago.money = 0;
+            JobClock.Start(Career.Actor, 3);
+            TamagoSave.Save(first.Runtime.Services);
+        }
 
-        f.Clock.Advance(TimeSpan.FromHours(2));
-        baby.UpdateStatus();
-        Assert.True(Tamago.isJobTime);
-        Assert.Equal("01:00:00", JobClock.RemainingText());
-        Assert.Equal(0, Tamago.money);
+        ActorJob Restart(LifeFixture f, double hoursLater)
+        {
+            f.Clock.Advance(TimeSpan.FromHours(hoursLater));
+            var actor = f.Build(() => new SceneObject(f.Runtime, "Actor").AddComponent<ActorJob>());
+            var baby = f.Build(() => new SceneObject(f.Runtime, "TamagoHandler").AddComponent<Tamago>());
+            baby.actorJob = actor;
+            baby.UpdateStatus();
+            baby.UpdateStatus(); // a second update of the process counts nothing again
+            return actor;
+        }
 
-        baby.UpdateDeviceTime();
-        f.Clock.Advance(TimeSpan.FromHours(1));
-        baby.UpdateStatus();
+        using (var second = new LifeFixture(files))
+        {
+            Restart(second, 2);
+            Assert.True(Tamago.isJobTime);
+            Assert.Equal("01:00:00", JobClock.RemainingText());
+            Assert.Equal(0, Tamago.money);
+            TamagoSave.Save(second.Runtime.Services);
+        }
+
+        using var third = new LifeFixture(files);
+        var actor = Restart(third, 3);
         Assert.Equal((300, 6, false), (Tamago.money, Tamago.actorTotalXp, Tamago.isJobTime));
 
         JobClock.Start(Career.Actor, 1);
@@ -61,7 +77,7 @@ public class JobTests
         using var f = new LifeFixture();
         JobClockRunner.Install(f.Runtime);
         JobClock.Start(Career.Singer, 1);
-        f.Steps(11, 0.5f); // the first frame only notices the new job
+        f.Steps(10, 0.5f);
         Assert.Equal(3600f - 5f, Tamago.jobTime, 0.01f);
 
         f.Build(() => new SceneObject(f.Runtime, "TamagoHandler").AddComponent<Tamago>());

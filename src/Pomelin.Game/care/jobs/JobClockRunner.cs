@@ -9,8 +9,6 @@ public sealed class JobClockRunner : Component
 {
     public const string ObjectName = "JobClock";
 
-    float lastSeen = float.NaN;
-
     /// <summary>Makes the runner for a runtime (once); call before the first screen loads.</summary>
     public static JobClockRunner Install(Runtime runtime)
     {
@@ -22,15 +20,7 @@ public sealed class JobClockRunner : Component
         return obj.AddComponent<JobClockRunner>();
     }
 
-    protected override void LateUpdate()
-    {
-        if (Tamago.isJobTime)
-        {
-            // The care screen's baby may already have counted this frame (its own tick, or the time away
-            // of a status update): count only frames in which nobody else moved the clock.
-            if (Tamago.jobTime.Equals(lastSeen)) JobClock.Tick(Time.DeltaTime);
-            else JobClock.TryFinish();
-        }
-        lastSeen = Tamago.jobTime;
-    }
+    // The only counter of frame time for jobs: the baby does not tick it, and the time away is taken off once,
+    // when the baby's file is read.
+    protected override void LateUpdate() => JobClock.Tick(Time.DeltaTime);
 }
