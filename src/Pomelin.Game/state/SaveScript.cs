@@ -158,7 +158,7 @@ public class SaveScript : Component
     void RaiseSaved()
     {
         // The screen may have gone since the save was queued; its listeners went with it.
-        if (IsDestroyed) return;
+        if (IsDestroyed || onGameSavedEvent is null) return;
         Raise(onGameSavedEvent, new onGameSaved { gameLoaded = false });
     }
 
