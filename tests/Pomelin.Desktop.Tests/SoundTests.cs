@@ -40,8 +40,9 @@ public sealed class SoundTests : IDisposable
         File.WriteAllText(conf, $"[wave]\nfile = {wav}\n");
         File.WriteAllText(Path.Combine(folder, "s.txt"), Script);
         Directory.CreateDirectory(data);
-        if (soundOff)
-            File.WriteAllText(Path.Combine(data, "prefs.json"), """{"int": {"isSoundMute": 1}, "float": {}, "string": {}}""");
+        // A returning player who has taken the welcome gift, so nothing covers the settings button.
+        File.WriteAllText(Path.Combine(data, "prefs.json"),
+            "{\"int\": {\"alreadyRewardUpdate\": 1, \"isSoundMute\": " + (soundOff ? 1 : 0) + "}, \"float\": {}, \"string\": {}}");
 
         var env = new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = conf };
         var run = HostRun.AsProcess(folder, env, "--data-dir", data, "--script", "s.txt");

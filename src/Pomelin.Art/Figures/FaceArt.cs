@@ -116,7 +116,9 @@ public static class FaceArt
             Soft.Line(c, new SKPoint(x + 30 * u, y + 14 * u), new SKPoint(x + 36 * u, y + 20 * u), Ink, line * 1.2f);
             return;
         }
-        switch (n % 8)
+        // Eleven everyday shapes, a touch larger or smaller on each pass, so repeats do not look copied.
+        u *= 1f + ((n / 11) % 3 - 1) * 0.12f;
+        switch (n % 11)
         {
             case 0: Soft.Curve(c, new SKPoint(x - 22 * u, y - 4), new SKPoint(x, y + 18 * u), new SKPoint(x + 22 * u, y - 4), Ink, line * 1.4f); break;
             case 1: BigSmile(c, x, y - 4, 26 * u, 22 * u, mouthIn, tongue, line); break;
@@ -140,10 +142,25 @@ public static class FaceArt
                     Soft.Blob(c, [new(x - 20 * u, y), new(x - 8 * u, y - 9 * u), new(x, y - 5 * u), new(x + 8 * u, y - 9 * u), new(x + 20 * u, y), new(x, y + 13 * u)], lip, line * 0.8f);
                     break;
                 }
-            default:
+            case 8:
+                // A pout, the little "3" kiss.
                 Soft.Curve(c, new SKPoint(x - 6 * u, y - 10 * u), new SKPoint(x + 14 * u, y - 6 * u), new SKPoint(x, y), Ink, line * 1.3f);
                 Soft.Curve(c, new SKPoint(x, y), new SKPoint(x + 14 * u, y + 6 * u), new SKPoint(x - 6 * u, y + 10 * u), Ink, line * 1.3f);
                 break;
+            case 9:
+                // A lopsided grin with one cheek dimple.
+                Soft.Curve(c, new SKPoint(x - 20 * u, y + 2 * u), new SKPoint(x + 4 * u, y + 14 * u), new SKPoint(x + 24 * u, y - 8 * u), Ink, line * 1.4f);
+                Soft.Line(c, new SKPoint(x + 22 * u, y - 12 * u), new SKPoint(x + 28 * u, y - 4 * u), Ink, line * 1.1f);
+                break;
+            default:
+                {
+                    // A cat smile with a tiny fang.
+                    Soft.Curve(c, new SKPoint(x - 26 * u, y - 6 * u), new SKPoint(x - 13 * u, y + 12 * u), new SKPoint(x, y - 2 * u), Ink, line * 1.3f);
+                    Soft.Curve(c, new SKPoint(x, y - 2 * u), new SKPoint(x + 13 * u, y + 12 * u), new SKPoint(x + 26 * u, y - 6 * u), Ink, line * 1.3f);
+                    using var fang = Soft.RoundedPolygon([new(x + 6 * u, y + 3 * u), new(x + 16 * u, y + 3 * u), new(x + 11 * u, y + 13 * u)], 2);
+                    Soft.Fill(c, fang, Palette.White, line * 0.6f, highlight: false);
+                    break;
+                }
         }
     }
 
@@ -201,7 +218,8 @@ public static class FaceArt
     public static void Cheeks(SKCanvas c, Rig r, int n, float line)
     {
         if (n == 0) return;
-        var col = Palette.Pick(Blushes, n * 2).WithAlpha(n % 3 == 0 ? (byte)150 : (byte)120);
+        // Colour steps on a different period from the shape, so blush n and n + 5 never look the same.
+        var col = Palette.Pick(Blushes, n * 2 + n / 5).WithAlpha(n % 3 == 0 ? (byte)190 : (byte)160);
         int shape = n % 5;
         float size = (40 + (n * 7) % 18) * r.Unit;
         for (int s = -1; s <= 1; s += 2)
@@ -237,7 +255,9 @@ public static class FaceArt
             Soft.Circle(c, r.Cx, y, 11 * u, Palette.White, line * 0.8f);
             return;
         }
-        switch (n % 8)
+        // Eleven everyday shapes, a touch larger or smaller on each pass, so repeats do not look copied.
+        u *= 1f + ((n / 11) % 3 - 1) * 0.12f;
+        switch (n % 11)
         {
             case 1:
                 for (int s = -1; s <= 1; s += 2)

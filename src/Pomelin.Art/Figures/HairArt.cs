@@ -193,9 +193,11 @@ public static class HairArt
                 break;
             case 7:
                 {
-                    using var cone = Soft.RoundedPolygon([new(cx - 80 * u, top + 100 * u), new(cx + 20 * u, top - 90 * u), new(cx + 90 * u, top + 96 * u)], 12);
+                    // The tip stays inside the canvas with its pompom (the head sits close to the top edge).
+                    float tip = MathF.Max(top - 50 * u, 24 * u + line);
+                    using var cone = Soft.RoundedPolygon([new(cx - 80 * u, top + 100 * u), new(cx + 20 * u, tip), new(cx + 90 * u, top + 96 * u)], 12);
                     Soft.Fill(c, cone, st.Main, line, new Pattern(PatternKind.Dots, st.Accent));
-                    Soft.Circle(c, cx + 20 * u, top - 94 * u, 20 * u, st.Accent, line);
+                    Soft.Circle(c, cx + 20 * u, tip, 18 * u, st.Accent, line);
                     break;
                 }
             case 8:
@@ -244,8 +246,9 @@ public static class HairArt
                     Soft.Blob(c, [new(x - s * 28, top + 30), new(x + s * 10, top - 46), new(x + s * 40, top + 24)], inner, 0, highlight: false);
                     break;
                 case 1:
-                    Soft.Ellipse(c, new SKRect(x - 30, top - 170, x + 30, top + 30), fur, line);
-                    Soft.FlatOval(c, new SKRect(x - 14, top - 140, x + 14, top), inner);
+                    // Long bunny ears, kept below the top edge of the canvas.
+                    Soft.Ellipse(c, new SKRect(x - 30, top - 100, x + 30, top + 30), fur, line);
+                    Soft.FlatOval(c, new SKRect(x - 14, top - 78, x + 14, top), inner);
                     break;
                 case 2:
                     Soft.Circle(c, x, top - 6, 50, fur, line);

@@ -29,6 +29,62 @@ public static class FigureSheets
         const string P = "Assets/Clothes/Pets/";
         var pet = new List<Composer.Layer> { new(P + "PetBody/19.png"), new(P + "PetHead/11.png"), new(P + "PetEyes/1.png"), new(P + "PetMouth/2.png") };
         File.WriteAllBytes(Path.Combine(dir, "pet-reset-outfit.png"), Composer.Compose(source, 600, 600, pet, Palette.Cream));
-        return 3;
+        return 3 + WritePackFigures(dir, source);
+    }
+
+    /// <summary>
+    /// Figures dressed in pack pieces and full outfits, in the game's back-to-front order, to check that layers
+    /// of different families line up with each other and with the body.
+    /// </summary>
+    static int WritePackFigures(string dir, CompositeSource source)
+    {
+        const string C = "Assets/Clothes/", X = C + "NatalinosAdressables/", S = C + "SellableAdressables/";
+        var holiday = new List<Composer.Layer>
+        {
+            new(X + "HairBack/1.png", HairTint), new(C + "BodyAdressables/4.png"), new(X + "Legs/2.png"), new(X + "Shoes/2.png"),
+            new(X + "Shirt/3.png"), new(X + "Coat/5.png"), new(X + "Scarf/1.png"), new(C + "MakeupAdressables/2.png"),
+            new(C + "MouthAdressables/37.png"), new(C + "EyesAdressables/62.png"), new(C + "BrownsAdressables/18.png", BrowTint),
+            new(X + "Hair/2.png", HairTint), new(X + "Hat/2.png"),
+        };
+        File.WriteAllBytes(Path.Combine(dir, "baby-holiday-pack.png"), Composer.Compose(source, 600, 800, holiday, Palette.Cream));
+        var babyPack = new List<Composer.Layer>
+        {
+            new(C + "BodyAdressables/7.png"), new(S + "BabyPack/PAJAMAS/1.png"), new(S + "BabyPack/SHOES/2.png"),
+            new(C + "MakeupAdressables/1.png"), new(C + "EyesAdressables/22.png"), new(C + "BrownsAdressables/3.png", BrowTint),
+            new(S + "BabyPack/FACE/1.png"), new(S + "BabyPack/HAIR/3.png", HairTint), new(C + "HairDecoAdressables/1.png", HairTint),
+        };
+        File.WriteAllBytes(Path.Combine(dir, "baby-baby-pack.png"), Composer.Compose(source, 600, 800, babyPack, Palette.Cream));
+        var idol = new List<Composer.Layer>
+        {
+            new(C + "BackAccAdressables/4.png"), new(S + "HairPack/HairBack/3.png", HairTint), new(C + "BodyAdressables/2.png"),
+            new(S + "InspiredIdolPack/PANTS/3.png"), new(S + "InspiredIdolPack/SHOES/2.png"), new(C + "ShirtAdressables/5.png"),
+            new(S + "InspiredIdolPack/COAT/2.png"), new(C + "MouthAdressables/19.png"), new(C + "EyesAdressables/83.png"),
+            new(C + "BrownsAdressables/16.png", BrowTint), new(C + "GlassesAdressables/3.png"), new(S + "InspiredIdolPack/HAIR/3.png", HairTint),
+            new(C + "EarsAdressables/2.png"),
+        };
+        File.WriteAllBytes(Path.Combine(dir, "baby-idol-pack.png"), Composer.Compose(source, 600, 800, idol, Palette.Cream));
+        const string D = "Assets/Clothes/Doll/";
+        var dollFull = new List<Composer.Layer>
+        {
+            new(D + "BackHair/5.png", HairTint), new(D + "Tail/2.png"), new(D + "Body/3.png"), new(D + "Head/3.png"), new(D + "Blush/3.png"),
+            new(D + "Eyes/5.png"), new(D + "Mouth/4.png"), new(D + "FullOutfit/7.png"), new(D + "Hair/12.png", HairTint),
+            new(D + "Glasses/2.png"), new(D + "PropHair/3.png"),
+        };
+        File.WriteAllBytes(Path.Combine(dir, "doll-full-outfit.png"), Composer.Compose(source, 600, 1000, dollFull, Palette.Cream));
+        var dollLayers = new List<Composer.Layer>
+        {
+            new(D + "BackHair/3.png", HairTint), new(D + "Body/6.png"), new(D + "Head/6.png"), new(D + "Eyes/9.png"), new(D + "Mouth/7.png"),
+            new(D + "FaceProp/2.png"), new(D + "Socks/2.png"), new(D + "Pants/5.png"), new(D + "Shoes/10.png"), new(D + "Shirt/4.png"),
+            new(D + "Coat/3.png"), new(D + "Neck/2.png"), new(D + "Hair/30.png", HairTint),
+        };
+        File.WriteAllBytes(Path.Combine(dir, "doll-coat-and-skirt.png"), Composer.Compose(source, 600, 1000, dollLayers, Palette.Cream));
+        const string P = "Assets/Clothes/Pets/";
+        var pet = new List<Composer.Layer>
+        {
+            new(P + "PetBody/3.png"), new(P + "PetHead/3.png"), new(P + "PetEyes/5.png"), new(P + "PetMouth/3.png"),
+            new(P + "PetNeck/2.png"), new(P + "PetPropHair/4.png"),
+        };
+        File.WriteAllBytes(Path.Combine(dir, "pet-with-props.png"), Composer.Compose(source, 600, 600, pet, Palette.Cream));
+        return 6;
     }
 }

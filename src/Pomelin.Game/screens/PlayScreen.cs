@@ -43,6 +43,7 @@ public sealed class PlayScreen : IScreenBuilder
         var settings = BuildSettings(rt, ui);
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
 
+        BuildRewardWindow(rt, ui, s);
         s.Finish();
     }
 
@@ -63,6 +64,46 @@ public sealed class PlayScreen : IScreenBuilder
             b.RaycastTarget = false;
         }
     }
+
+    /// <summary>The one-time gift of birdlets for the baby, offered after the curtain while it is unpaid.</summary>
+    static void BuildRewardWindow(Runtime rt, SceneObject ui, ScreenScaffold s)
+    {
+        var window = UiKit.FullScreen(ui, "RewardWindow");
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiKit.Plum.WithAlpha(0.35f), radius: 2);
+        dim.RaycastTarget = true;
+        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 980), UiKit.White, radius: 56, shadow: true).GameObject;
+        UiKit.Label(panel, "Title", "A gift for you!", new Vector2(0, 360), new Vector2(760, 120), 84, UiKit.Plum);
+        var coin = UiKit.Panel(panel, "Birdlets", new Vector2(0, 130), new Vector2(240), Color.Clear);
+        coin.RaycastTarget = false;
+        var icon = rt.Services.Assets.Load<Engine.Graphics.Picture>("Assets/UI/IconBirdlets.png");
+        icon.Completed += h =>
+        {
+            if (coin.IsDestroyed || h.Result is not { } p) return;
+            coin.Sprite = new Engine.Graphics.Sprite(p);
+            coin.Type = ImageType.Simple;
+            coin.PreserveAspect = true;
+            coin.Color = Color.White;
+        };
+        UiKit.Label(panel, "Message", $"Thank you for playing! Here are {RewardAmount} birdlets for your little idol's market.",
+            new Vector2(0, -110), new Vector2(720, 200), 50, UiKit.Plum);
+        var claim = UiKit.TextButton(panel, "ClaimButton", $"Claim {RewardAmount}", new Vector2(0, -340), new Vector2(560, 160), UiKit.Mint, 66);
+
+        var reward = ui.AddComponent<GiveRewardForUpdate>();
+        reward.rewardWindow = window;
+        reward.rewardAmmount = RewardAmount;
+        claim.OnClick.AddListener(reward.GiveTheUpdateReward);
+
+        var pop = window.AddComponent<AnimateWindow>();
+        pop.objectToAnimate = panel;
+        pop.windowToHide = window;
+        window.SetActive(false);
+
+        var opener = ui.AddComponent<ShowRewardWindow>();
+        opener.rewardWindow = window;
+        opener.curtain = s.Curtain;
+    }
+
+    public const int RewardAmount = 1000;
 
     static SceneObject BuildSettings(Runtime rt, SceneObject ui)
     {

@@ -30,6 +30,7 @@ public class ScreenTests
     public void Every_screen_has_the_well_known_objects_and_saves_every_five_seconds(string screen)
     {
         using var g = new GameTestHost();
+        g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
         g.Start(screen);
         foreach (var path in new[] { "TamagoHandler", "EventHandler/Sounds", "Canvas/UI", "Camera", "Canvas/UI/HeartPlace/Hearts" })
             Assert.NotNull(g.Find(path));
@@ -51,6 +52,7 @@ public class ScreenTests
     public void The_play_buttons_save_first_and_lead_to_care_and_studio_and_back()
     {
         using var g = new GameTestHost();
+        g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
         // A returning player: the first-run introduction would cover the care screen.
         g.Prefs.SetInt(Pomelin.Game.care.Introduction.TutorialDoneKey, 1);
         g.Prefs.SetInt(Pomelin.Game.care.TutorialWindow.SawTutorialKey, 1);
@@ -79,6 +81,7 @@ public class ScreenTests
     public void An_unreadable_save_is_moved_aside_and_a_good_one_written_within_six_seconds()
     {
         using var g = new GameTestHost();
+        g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
         g.Files.CreateDirectory("SaveGame");
         g.Files.WriteAllText(Main, "{not json");
         g.Start();
@@ -91,6 +94,7 @@ public class ScreenTests
     public void A_backup_wins_over_the_main_file_and_is_gone_after_the_next_save()
     {
         using var g = new GameTestHost();
+        g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
         g.Files.CreateDirectory("SaveGame");
         g.Files.WriteAllText(Main, Record(12));
         g.Files.WriteAllText("SaveGame/temp.save", Record(77));
@@ -106,6 +110,7 @@ public class ScreenTests
     public void Sound_off_survives_a_restart_with_the_muted_icon()
     {
         using var g = new GameTestHost();
+        g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
         g.Start();
         g.StepSeconds(4.6);
         Assert.True(g.Find("Canvas/UI/SoundButton/Icon")!.ActiveSelf);
@@ -125,6 +130,7 @@ public class ScreenTests
     public void The_settings_window_pops_open_and_shrinks_away()
     {
         using var g = new GameTestHost();
+        g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
         g.Start();
         g.StepSeconds(4.6);
         g.Click("Canvas/UI/SettingsButton");
