@@ -76,17 +76,17 @@ public class FigureArtTests
 
     /// <summary>
     /// Neighbouring hair styles must differ in silhouette, not only in strands: compares where each covers the
-    /// canvas. One shared cap outline gave neighbours that overlapped almost completely.
+    /// canvas. With one shared cap outline, some neighbours differed in under a fifth of their area.
     /// </summary>
     [Theory]
-    [InlineData("HairAdressables/", 0.12)]
-    [InlineData("NatalinosAdressables/Hair/", 0.12)]
-    [InlineData("SellableAdressables/BabyPack/HAIR/", 0.08)]
-    [InlineData("SellableAdressables/InspiredIdolPack/HAIR/", 0.12)]
-    [InlineData("SellableAdressables/HairPack/Hair/", 0.12)]
-    [InlineData("Doll/Hair/", 0.12)]
-    [InlineData("FaceAdressables/", 0.3)]
-    [InlineData("Doll/FaceProp/", 0.3)]
+    [InlineData("HairAdressables/", 0.22)]
+    [InlineData("NatalinosAdressables/Hair/", 0.22)]
+    [InlineData("SellableAdressables/BabyPack/HAIR/", 0.22)]
+    [InlineData("SellableAdressables/InspiredIdolPack/HAIR/", 0.22)]
+    [InlineData("SellableAdressables/HairPack/Hair/", 0.22)]
+    [InlineData("Doll/Hair/", 0.22)]
+    [InlineData("FaceAdressables/", 0.5)]
+    [InlineData("Doll/FaceProp/", 0.5)]
     public void Neighbouring_pieces_differ_in_silhouette(string folder, double minDifference)
     {
         var f = ContentManifest.AllFolders.Single(x => x.Prefix == ContentManifest.Root + folder);
