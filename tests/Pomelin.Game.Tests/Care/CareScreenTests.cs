@@ -77,8 +77,11 @@ public class CareScreenTests
         host.Restart();
         TamagoSave.Reset();
         host.Start("Care");
-        host.Step(3);
+        host.StepSeconds(1); // past the pieces' swap
         Assert.True(host.Runtime.FindIncludingInactive("Canvas/Lights")!.ActiveInHierarchy);
+        // Asleep from the first frame: the closed eyes, not the open ones until the switch is tapped.
+        var eyes = host.Find("Canvas/BodyController/Eyes")!.GetComponent<Pomelin.Game.dressup.care.PartPicture>()!;
+        Assert.EndsWith("EyesAdressables/" + Tamago.ClosedEyesId + ".png", eyes.sprite?.Name);
         Assert.True(host.Runtime.FindIncludingInactive("Canvas/Rooms/BedZoom")!.ActiveInHierarchy);
         Assert.False(host.Runtime.FindIncludingInactive("Canvas/Rooms/LivingRoom")!.ActiveInHierarchy);
         Assert.True(OpenMap.isOnBed);
@@ -107,8 +110,7 @@ public class CareScreenTests
         Assert.NotSame(open, shut);
         host.Click("Canvas/UI/Room/LeaveBedButton");
         host.Step(3);
-        // The baby's own eyes come back (a fresh load, so not the same instance as before).
-        Assert.NotNull(eyes.sprite);
-        Assert.NotSame(shut, eyes.sprite);
+        // The baby's own eyes come back: the kept picture, not a fresh load.
+        Assert.Same(open, eyes.sprite);
     }
 }
