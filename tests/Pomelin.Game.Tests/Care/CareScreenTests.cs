@@ -87,6 +87,33 @@ public class CareScreenTests
         Assert.True(OpenMap.isOnBed);
     }
     [Fact]
+    public void A_returning_player_opens_the_help_and_gets_up_from_bed()
+    {
+        TamagoSave.Reset();
+        using var host = new GameTestHost();
+        host.Prefs.SetInt(Introduction.TutorialDoneKey, 1);
+        host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
+        host.Start("Care");
+        host.StepSeconds(4.6);
+        Assert.False(host.Runtime.FindIncludingInactive("Canvas/UI/HelpWindow")!.ActiveInHierarchy);
+        host.Click("Canvas/UI/HelpButton");
+        host.Step(3);
+        Assert.True(host.Runtime.FindIncludingInactive("Canvas/UI/HelpWindow")!.ActiveInHierarchy);
+        host.Click("Canvas/UI/HelpWindow/Card/CloseButton");
+        host.Step(2);
+        host.Click("Canvas/UI/BottomBar/MapButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Map/Card/BedRoomButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Room/BedButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Room/LeaveBedButton");
+        host.Step(2);
+        Assert.False(host.Runtime.FindIncludingInactive("Canvas/UI/Room/LeaveBedButton")!.ActiveInHierarchy);
+        Assert.True(host.Runtime.FindIncludingInactive("Canvas/UI/Room/BedButton")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Going_to_sleep_shuts_the_eyes_and_waking_opens_them_again()
     {
         TamagoSave.Reset();
