@@ -39,14 +39,17 @@ static class CareFoamBench
         int alive = rt.FindAll<Bubbles>().Count;
         if (alive < Foam) return Skip($"the soap made {alive} bubbles in {frames} frames, not {Foam}");
 
-        bool saved = false;
-        var store = rt.FindFirst<SaveScript>();
-        if (store is not null) store.onGameSavedEvent += (_, _) => saved = true;
+        // The save's disk work runs behind the frame and its event comes a frame or more later, so the frame
+        // that made the save is told by the wallet's save timer starting over.
+        var wallet = rt.FindFirst<Pomelin.Game.rewards.PlayerCharacter>();
+        float lastTimer = wallet?.timeLeftToSaveHours ?? 0f;
         var stats = FrameLoop.Measure(rt, $"Care screen, bathroom, {alive} foam bubbles on the baby", settings, () =>
         {
-            bool was = saved;
-            saved = false;
-            return was;
+            if (wallet is null) return false;
+            float t = wallet.timeLeftToSaveHours;
+            bool restarted = t > lastTimer;
+            lastTimer = t;
+            return restarted;
         });
         var r = FrameLoop.ToResult("care-foam", stats, settings.Dt);
         r.Figures["bubbles"] = alive;

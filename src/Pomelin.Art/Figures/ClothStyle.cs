@@ -45,9 +45,21 @@ public readonly record struct ClothStyle(SKColor Main, SKColor Accent, Pattern P
         if (accent == main) accent = Palette.White;
         var kind = patterns[(n / Math.Max(1, shapes) + n) % patterns.Length];
         var ink = InkFor(main, accent, pale);
-        int shape = ((n * 7) % shapes + shapes) % shapes;
+        // Step through the shapes by a number coprime with their count, or every piece of a family would share one.
+        int shape = ((n * ShapeStep(shapes)) % shapes + shapes) % shapes;
         return new ClothStyle(main, accent, new Pattern(kind, ink), shape, theme, number);
     }
+
+    /// <summary>A step coprime with the shape count (and not 1 unless there is no other), so neighbours change shape.</summary>
+    public static int ShapeStep(int shapes)
+    {
+        if (shapes <= 2) return 1;
+        foreach (int step in (ReadOnlySpan<int>)[7, 5, 3, 11, 13])
+            if (step % shapes != 0 && Gcd(step, shapes) == 1 && step % shapes != 1) return step;
+        return 1;
+    }
+
+    static int Gcd(int a, int b) { while (b != 0) (a, b) = (b, a % b); return a; }
 
     static SKColor InkFor(SKColor main, SKColor accent, bool pale)
     {

@@ -116,7 +116,9 @@ public static class FaceArt
             Soft.Line(c, new SKPoint(x + 30 * u, y + 14 * u), new SKPoint(x + 36 * u, y + 20 * u), Ink, line * 1.2f);
             return;
         }
-        switch (n % 8)
+        // Eleven everyday shapes, a touch larger or smaller on each pass, so repeats do not look copied.
+        u *= 1f + ((n / 11) % 3 - 1) * 0.12f;
+        switch (n % 11)
         {
             case 0: Soft.Curve(c, new SKPoint(x - 22 * u, y - 4), new SKPoint(x, y + 18 * u), new SKPoint(x + 22 * u, y - 4), Ink, line * 1.4f); break;
             case 1: BigSmile(c, x, y - 4, 26 * u, 22 * u, mouthIn, tongue, line); break;
@@ -140,10 +142,25 @@ public static class FaceArt
                     Soft.Blob(c, [new(x - 20 * u, y), new(x - 8 * u, y - 9 * u), new(x, y - 5 * u), new(x + 8 * u, y - 9 * u), new(x + 20 * u, y), new(x, y + 13 * u)], lip, line * 0.8f);
                     break;
                 }
-            default:
+            case 8:
+                // A pout, the little "3" kiss.
                 Soft.Curve(c, new SKPoint(x - 6 * u, y - 10 * u), new SKPoint(x + 14 * u, y - 6 * u), new SKPoint(x, y), Ink, line * 1.3f);
                 Soft.Curve(c, new SKPoint(x, y), new SKPoint(x + 14 * u, y + 6 * u), new SKPoint(x - 6 * u, y + 10 * u), Ink, line * 1.3f);
                 break;
+            case 9:
+                // A lopsided grin with one cheek dimple.
+                Soft.Curve(c, new SKPoint(x - 20 * u, y + 2 * u), new SKPoint(x + 4 * u, y + 14 * u), new SKPoint(x + 24 * u, y - 8 * u), Ink, line * 1.4f);
+                Soft.Line(c, new SKPoint(x + 22 * u, y - 12 * u), new SKPoint(x + 28 * u, y - 4 * u), Ink, line * 1.1f);
+                break;
+            default:
+                {
+                    // A cat smile with a tiny fang.
+                    Soft.Curve(c, new SKPoint(x - 26 * u, y - 6 * u), new SKPoint(x - 13 * u, y + 12 * u), new SKPoint(x, y - 2 * u), Ink, line * 1.3f);
+                    Soft.Curve(c, new SKPoint(x, y - 2 * u), new SKPoint(x + 13 * u, y + 12 * u), new SKPoint(x + 26 * u, y - 6 * u), Ink, line * 1.3f);
+                    using var fang = Soft.RoundedPolygon([new(x + 6 * u, y + 3 * u), new(x + 16 * u, y + 3 * u), new(x + 11 * u, y + 13 * u)], 2);
+                    Soft.Fill(c, fang, Palette.White, line * 0.6f, highlight: false);
+                    break;
+                }
         }
     }
 
@@ -201,7 +218,8 @@ public static class FaceArt
     public static void Cheeks(SKCanvas c, Rig r, int n, float line)
     {
         if (n == 0) return;
-        var col = Palette.Pick(Blushes, n * 2).WithAlpha(n % 3 == 0 ? (byte)150 : (byte)120);
+        // Colour steps on a different period from the shape, so blush n and n + 5 never look the same.
+        var col = Palette.Pick(Blushes, n * 2 + n / 5).WithAlpha(n % 3 == 0 ? (byte)190 : (byte)160);
         int shape = n % 5;
         float size = (40 + (n * 7) % 18) * r.Unit;
         for (int s = -1; s <= 1; s += 2)
@@ -237,7 +255,9 @@ public static class FaceArt
             Soft.Circle(c, r.Cx, y, 11 * u, Palette.White, line * 0.8f);
             return;
         }
-        switch (n % 8)
+        // Eleven everyday shapes, a touch larger or smaller on each pass, so repeats do not look copied.
+        u *= 1f + ((n / 11) % 3 - 1) * 0.12f;
+        switch (n % 11)
         {
             case 1:
                 for (int s = -1; s <= 1; s += 2)
@@ -271,10 +291,47 @@ public static class FaceArt
                     Soft.Fold(c, new SKPoint(r.Cx - 40 * u, r.MouthY + 14 * u), new SKPoint(r.Cx, r.MouthY + 18 * u), new SKPoint(r.Cx + 40 * u, r.MouthY + 14 * u), mask);
                     break;
                 }
-            default:
-                Soft.Circle(c, r.Cx - r.EyeDx - 30 * u, r.EyeY + 40 * u, 5 * u, Palette.Plum.WithAlpha(180), 0, highlight: false);
-                Motifs.Heart(c, r.Cx + r.CheekDx, r.CheekY, 28 * u, col, line * 0.7f);
+            case 8:
+                {
+                    // A round red nose, between the eyes and the mouth.
+                    float y = (r.EyeY + r.MouthY) / 2 + 14 * u;
+                    Soft.Circle(c, r.Cx, y, 24 * u, Palette.Pick([new SKColor(0xF2, 0x6D, 0x7D), Palette.Coral, Palette.Pink], n / 11), line * 0.8f);
+                    break;
+                }
+            case 9:
+                {
+                    // A little rainbow painted on one cheek.
+                    float x = r.Cx - r.CheekDx, y = r.CheekY + 10 * u;
+                    SKColor[] bands = [new(0xF2, 0x6D, 0x7D), Palette.Butter, Palette.Mint, Palette.Sky];
+                    for (int i = 0; i < bands.Length; i++)
+                    {
+                        float rad = (44 - i * 9) * u;
+                        using var arc = new SKPath();
+                        arc.AddArc(new SKRect(x - rad, y - rad, x + rad, y + rad), 180, 180);
+                        Soft.Stroke(c, arc, bands[i].WithAlpha(220), 9 * u);
+                    }
+                    break;
+                }
+            case 10:
+                Motifs.Flower(c, r.Cx + r.CheekDx, r.CheekY - 4, 56 * u, Palette.Pick([Palette.Pink, Palette.Lavender, Palette.Sky], n / 11), Palette.Butter, line * 0.7f);
+                for (int i = 0; i < 3; i++) Soft.Circle(c, r.Cx + r.CheekDx - 44 * u + i * 16 * u, r.CheekY + 34 * u - (i % 2) * 8 * u, 5 * u, Palette.Butter, 0, highlight: false);
                 break;
+            default:
+                {
+                    // A curly stick-on moustache.
+                    float y = r.MouthY - 22 * u;
+                    var brown = Palette.Pick([new SKColor(0x8A, 0x55, 0x38), Palette.Plum, Palette.Slate], n / 11);
+                    for (int s = -1; s <= 1; s += 2)
+                    {
+                        using var m = new SKPath();
+                        m.MoveTo(r.Cx, y);
+                        m.CubicTo(r.Cx + s * 20 * u, y - 16 * u, r.Cx + s * 46 * u, y - 10 * u, r.Cx + s * 52 * u, y + 4 * u);
+                        m.CubicTo(r.Cx + s * 60 * u, y - 10 * u, r.Cx + s * 66 * u, y - 14 * u, r.Cx + s * 60 * u, y - 22 * u);
+                        Soft.Stroke(c, m, Palette.OutlineOf(brown), 16 * u + line);
+                        Soft.Stroke(c, m, brown, 16 * u);
+                    }
+                    break;
+                }
         }
     }
 

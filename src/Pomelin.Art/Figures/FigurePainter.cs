@@ -26,6 +26,14 @@ public static class FigurePainter
         },
     };
 
+    /// <summary>Parts drawn in light greys for the game to tint: care hair, back hair, hair decorations and brows; doll hair.</summary>
+    public static bool IsTinted(ArtFolder f) => f.Figure switch
+    {
+        FigureKind.Doll => f.Category is "Hair" or "BackHair",
+        FigureKind.Pet => false,
+        _ => f.Category is "Hair" or "HairBack" or "HairDeco" or "Brown",
+    };
+
     public static Picture Paint(ArtFolder f, int n, string name)
     {
         var (w, h) = CanvasOf(f);

@@ -25,7 +25,7 @@ public sealed class FigureProvider : IPictureProvider
         if (!ContentManifest.TryFind(address, out var e)) return null;
         if (!e.IsIcon) return FigurePainter.Paint(e.Folder, e.Number, address);
         var piece = FigurePainter.Paint(e.Folder, e.Number, e.Folder.Address(e.Number));
-        return IconMaker.Render(piece, address);
+        return IconMaker.Render(piece, address, tinted: FigurePainter.IsTinted(e.Folder));
     }
 
     public IEnumerable<string> Addresses => ContentManifest.AllAddresses();

@@ -105,6 +105,36 @@ public sealed partial class Runtime
         Safe(() => Quitting?.Invoke(), "quitting");
         try { Services.Prefs.Save(); }
         catch (Exception e) { Log.Error($"Preferences not saved at exit: {e.Message}"); }
+        // The final save and the preferences are written behind: nothing queued may be lost at exit.
+        try { Services.Files.Flush(); }
+        catch (Exception e) { Log.Error($"Files not flushed at exit: {e.Message}"); }
+    }
+
+    // ---- work handed back to the main thread ---------------------------------------------------
+
+    readonly Queue<Action> posted = new();
+    readonly List<Action> postedNow = new();
+
+    /// <summary>
+    /// Runs <paramref name="action"/> on the main thread at the start of the next frame, after everything
+    /// posted before it. Safe to call from any thread (the file writer reports a finished save this way).
+    /// </summary>
+    public void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        lock (posted) posted.Enqueue(action);
+    }
+
+    void RunPosted()
+    {
+        lock (posted)
+        {
+            if (posted.Count == 0) return;
+            while (posted.Count > 0) postedNow.Add(posted.Dequeue());
+        }
+        // Taken out first: what these post in turn waits for the frame after.
+        for (int i = 0; i < postedNow.Count; i++) Safe(postedNow[i], "posted work");
+        postedNow.Clear();
     }
 
     void ProcessScreenLoad()
@@ -414,6 +444,7 @@ public sealed partial class Runtime
         using var _ = Enter();
         if (pendingScreen is not null && CurrentScreen is null) ProcessScreenLoad();
         Time.Advance(realDelta);
+        RunPosted();
         (Services.Assets as AssetLoader)?.Pump();
         Input.Dispatch();
 

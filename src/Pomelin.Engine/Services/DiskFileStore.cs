@@ -1,8 +1,14 @@
 namespace Pomelin.Engine.Services;
 
-/// <summary>The data folder on disk. Every write is atomic: temp file, flush, rename, folder flush.</summary>
-public sealed class DiskFileStore : IFileStore
+/// <summary>
+/// The data folder on disk. Every write is atomic: temp file, flush, rename, folder flush.
+/// Work handed to <see cref="WriteBehind"/> runs on one writer thread, in order; every other operation
+/// first waits for that queue, so the folder always reads as if the queued work had been done in place.
+/// </summary>
+public sealed class DiskFileStore : IFileStore, IDisposable
 {
+    readonly WriteBehindQueue writer = new("file writer");
+
     public string Root { get; }
 
     public DiskFileStore(string root)
@@ -21,17 +27,29 @@ public sealed class DiskFileStore : IFileStore
         return full;
     }
 
-    public bool Exists(string relative) => File.Exists(FullPath(relative));
-    public bool DirectoryExists(string relative) => Directory.Exists(FullPath(relative));
-    public void CreateDirectory(string relative) => Directory.CreateDirectory(FullPath(relative));
-    public string ReadAllText(string relative) => File.ReadAllText(FullPath(relative));
-    public byte[] ReadAllBytes(string relative) => File.ReadAllBytes(FullPath(relative));
+    public void WriteBehind(Action job) => writer.Enqueue(job);
+    public void Flush() => writer.WaitIdle();
+
+    /// <summary>Finishes the queued work; no job runs after this returns, and no new one is taken.</summary>
+    public void Dispose() => writer.Dispose();
+
+    string Ready(string relative)
+    {
+        writer.WaitIdle();
+        return FullPath(relative);
+    }
+
+    public bool Exists(string relative) => File.Exists(Ready(relative));
+    public bool DirectoryExists(string relative) => Directory.Exists(Ready(relative));
+    public void CreateDirectory(string relative) => Directory.CreateDirectory(Ready(relative));
+    public string ReadAllText(string relative) => File.ReadAllText(Ready(relative));
+    public byte[] ReadAllBytes(string relative) => File.ReadAllBytes(Ready(relative));
     public void WriteAllText(string relative, string text) => WriteAllBytes(relative, new System.Text.UTF8Encoding(false).GetBytes(text));
-    public void WriteAllBytes(string relative, byte[] bytes) => AtomicFile.Write(FullPath(relative), bytes);
+    public void WriteAllBytes(string relative, byte[] bytes) => AtomicFile.Write(Ready(relative), bytes);
 
     public void Copy(string fromRelative, string toRelative, bool overwrite = true)
     {
-        var target = FullPath(toRelative);
+        var target = Ready(toRelative);
         if (!overwrite && File.Exists(target)) throw new IOException($"File exists: {toRelative}");
         // Every file here is replaced whole by a rename, never changed in place, so a second name for the
         // same file reads exactly as a copy would; it costs no data write (a save's backup is one).
@@ -41,7 +59,7 @@ public sealed class DiskFileStore : IFileStore
 
     public void Move(string fromRelative, string toRelative, bool overwrite = true)
     {
-        var target = FullPath(toRelative);
+        var target = Ready(toRelative);
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         File.Move(FullPath(fromRelative), target, overwrite);
         AtomicFile.FlushDirectory(Path.GetDirectoryName(target)!);
@@ -49,13 +67,13 @@ public sealed class DiskFileStore : IFileStore
 
     public void Delete(string relative)
     {
-        var p = FullPath(relative);
+        var p = Ready(relative);
         if (File.Exists(p)) File.Delete(p);
     }
 
     public IReadOnlyList<string> ListFiles(string relativeDirectory, string pattern = "*")
     {
-        var dir = FullPath(relativeDirectory);
+        var dir = Ready(relativeDirectory);
         if (!Directory.Exists(dir)) return Array.Empty<string>();
         var files = Directory.GetFiles(dir, pattern);
         Array.Sort(files, StringComparer.Ordinal);

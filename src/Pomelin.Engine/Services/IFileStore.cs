@@ -19,4 +19,14 @@ public interface IFileStore
     void Move(string fromRelative, string toRelative, bool overwrite = true);
     void Delete(string relative);
     IReadOnlyList<string> ListFiles(string relativeDirectory, string pattern = "*");
+
+    /// <summary>
+    /// Runs a job of file work after everything queued before it, off the calling thread where the store
+    /// has a writer. Every other operation of the store first waits for the queue, so a read after a
+    /// queued write sees it. A job that throws is logged as an error. Stores without a writer run it now.
+    /// </summary>
+    void WriteBehind(Action job) => WriteBehindQueue.Run(job, null);
+
+    /// <summary>Waits until every queued job has finished.</summary>
+    void Flush() { }
 }

@@ -5,7 +5,8 @@ namespace Pomelin.Engine.Services;
 
 /// <summary>
 /// The preferences store as "prefs.json": {"int": {...}, "float": {...}, "string": {...}}.
-/// Kept in memory; <see cref="Save"/> writes it atomically when something changed.
+/// Kept in memory; <see cref="Save"/> writes it atomically when something changed: the text is made on the
+/// calling thread and written behind by the file store, so a frame never waits for the disk.
 /// A file that cannot be read is moved aside as "prefs.json.corrupt" and the store starts empty.
 /// </summary>
 public sealed class JsonPreferences : IPreferences
@@ -15,7 +16,10 @@ public sealed class JsonPreferences : IPreferences
     readonly SortedDictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly SortedDictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly SortedDictionary<string, string> strings = new(StringComparer.Ordinal);
-    public bool IsDirty { get; private set; }
+    bool changed;
+    // Set by a write that failed behind our back: the next frame's flush tries again.
+    volatile bool writeFailed;
+    public bool IsDirty { get => changed || writeFailed; private set => changed = value; }
 
     public JsonPreferences(IFileStore files)
     {
@@ -75,13 +79,26 @@ public sealed class JsonPreferences : IPreferences
             ["float"] = ToObject(floats, v => JsonValue.Create(v)),
             ["string"] = ToObject(strings, v => JsonValue.Create(v)),
         };
+        var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        var store = files;
+        // Cleared before the job is queued: a job may fail (and say so) before this call returns.
+        IsDirty = false;
+        writeFailed = false;
         try
         {
-            files.WriteAllText(FileName, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            IsDirty = false;
+            store.WriteBehind(() =>
+            {
+                try { store.WriteAllText(FileName, text); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    writeFailed = true;
+                    Log.Error($"Preferences not saved: {e.Message}");
+                }
+            });
         }
-        catch (IOException e)
+        catch (ObjectDisposedException e)
         {
+            IsDirty = true;
             Log.Error($"Preferences not saved: {e.Message}");
         }
     }

@@ -27,6 +27,9 @@ public sealed class MemoryFileStore : IFileStore
         files.Remove(N(fromRelative));
     }
     public void Delete(string relative) => files.Remove(N(relative));
+    // No disk to wait for: queued work runs at once, so tests read its result straight after.
+    public void WriteBehind(Action job) => WriteBehindQueue.Run(job, null);
+    public void Flush() { }
     public IReadOnlyList<string> ListFiles(string relativeDirectory, string pattern = "*")
     {
         var d = N(relativeDirectory);

@@ -44,7 +44,7 @@ public sealed class Introduction : Component
 
     public SceneObject? mainScreen, coinScreen, backgroundObjects, congratsGameObject, dialogueScreen, chooseName,
         choosePersonality, tutorialScreen, tutorialKitchen, tutorialBathroom, tutorialMoney, tutorialBedroom,
-        tutorialWardrobe, tamago;
+        tutorialWardrobe, tamago, scratchHint;
     public SceneObject?[] coins = new SceneObject?[3];
     public SceneObject?[] scratchedCoins = new SceneObject?[3];
     public SceneObject?[] plimParticle = new SceneObject?[3];
@@ -103,6 +103,7 @@ public sealed class Introduction : Component
             case 3: Scratch(2, sound: false); Pause(); RunStage(); break;
             case 4:
                 winSound?.Invoke();
+                scratchHint?.SetActive(false);
                 congratsGameObject?.SetActive(true);
                 foreach (var p in plimParticle) p?.SetActive(true);
                 Pause();
@@ -120,6 +121,8 @@ public sealed class Introduction : Component
                 coinScreen?.SetActive(false);
                 dialogueScreen?.SetActive(false);
                 congratsGameObject?.SetActive(false);
+                // The twinkles belong to the card: they go with it.
+                foreach (var p in plimParticle) p?.SetActive(false);
                 chooseName?.SetActive(true);
                 break;
             case 12:

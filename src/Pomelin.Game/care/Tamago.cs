@@ -65,6 +65,8 @@ public partial class Tamago : Component
     public Action? saveScriptSave;
 
     static readonly WaitForSecondsRealtime blinkWait = new(1f);
+    /// <summary>The eyes piece drawn shut (blinks and sleep).</summary>
+    public const string ClosedEyesId = "22";
 
     public float Hunger { get => hunger; set => hunger = value; }
     public float Happy { get => happy; set => happy = value; }
@@ -189,9 +191,10 @@ public partial class Tamago : Component
 
     IEnumerator Blink()
     {
-        setOutfitOnLoad?.LoadEyesImage("22", 0f);
+        setOutfitOnLoad?.LoadEyesImage(ClosedEyesId, 0f);
         yield return blinkWait;
-        setOutfitOnLoad?.LoadEyesImage(EyesID.ToString(CultureInfo.InvariantCulture), 0f);
+        // Fallen asleep during the blink: the eyes stay shut.
+        if (!isSleepTime) setOutfitOnLoad?.LoadEyesImage(EyesID.ToString(CultureInfo.InvariantCulture), 0f);
     }
 
     void ClampNeeds()
@@ -207,7 +210,12 @@ public partial class Tamago : Component
 
     // ---- operations ------------------------------------------------------------------------
 
-    public void SetIsSleepTime() => isSleepTime = !isSleepTime;
+    /// <summary>Goes to sleep or wakes up; a sleeping baby shows its closed eyes.</summary>
+    public void SetIsSleepTime()
+    {
+        isSleepTime = !isSleepTime;
+        setOutfitOnLoad?.LoadEyesImage(isSleepTime ? ClosedEyesId : EyesID.ToString(CultureInfo.InvariantCulture), 0f);
+    }
 
     public void SetPersonality(string personality)
     {

@@ -261,10 +261,22 @@ public static class TamagoSave
         return false;
     }
 
-    /// <summary>Writes the kept baby (with the living baby's current needs). Does nothing before the load.</summary>
+    /// <summary>
+    /// Writes the kept baby (with the living baby's current needs) behind the frame, through the file
+    /// store's writer; a read of the file waits for it. Does nothing before the load.
+    /// </summary>
     public static void Save(ServiceSet services)
     {
-        if (!IsLoaded || !ReferenceEquals(loadedFrom, services.Files)) return;
+        var text = BuildText(services);
+        if (text is null) return;
+        var files = services.Files;
+        files.WriteBehind(() => WriteText(files, text));
+    }
+
+    /// <summary>The file's text for the kept baby as it is now; none before the load.</summary>
+    public static string? BuildText(ServiceSet services)
+    {
+        if (!IsLoaded || !ReferenceEquals(loadedFrom, services.Files)) return null;
         Capture();
         var root = new JsonObject();
         foreach (var m in floats) root[m.Name] = Finite(m.Get());
@@ -274,10 +286,16 @@ public static class TamagoSave
         root[TimeSavedMember] = Stamp(services.Clock.Now);
         try { Writing?.Invoke(root); }
         catch (Exception e) { Log.Error($"Writing the baby's extra state failed: {e.Message}"); }
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    /// <summary>Writes a text made by <see cref="BuildText"/>; touches only the files, so it may run on the file writer.</summary>
+    public static void WriteText(IFileStore files, string text)
+    {
         try
         {
-            if (!services.Files.DirectoryExists(Folder)) services.Files.CreateDirectory(Folder);
-            services.Files.WriteAllText(FileName, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            if (!files.DirectoryExists(Folder)) files.CreateDirectory(Folder);
+            files.WriteAllText(FileName, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -29,6 +29,7 @@ public static class CareIntro
         Label(title.GameObject, "Text", "Lucky scratch card!", 64, Vector2.Zero, new Vector2(780, 110), color: Plum);
         var hint = Panel(card.GameObject, "Hint", new Vector2(0, -370), new Vector2(700, 90), Cream.WithAlpha(0.95f), radius: 45, blocks: false);
         Label(hint.GameObject, "Text", "Tap to scratch the three coins", 40, Vector2.Zero, new Vector2(660, 70), color: Plum);
+        intro.scratchHint = hint.GameObject;
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector2(-250 + i * 250, -87);
@@ -42,8 +43,9 @@ public static class CareIntro
         }
         intro.coinScreen = card.GameObject;
 
-        var congrats = Panel(root, "Congrats", new Vector2(0, -140), new Vector2(900, 150), Pink, radius: 75, shadow: true, active: false, blocks: false);
-        Label(congrats.GameObject, "Text", "You won a little idol!", 58, Vector2.Zero, new Vector2(860, 130), color: Color.White);
+        // Beside the narrator, who arrives with it, not under it.
+        var congrats = Panel(root, "Congrats", new Vector2(130, -60), new Vector2(720, 140), Pink, radius: 70, shadow: true, active: false, blocks: false);
+        Label(congrats.GameObject, "Text", "You won a little idol!", 56, Vector2.Zero, new Vector2(680, 120), color: Color.White);
         intro.congratsGameObject = congrats.GameObject;
         for (int i = 0; i < 3; i++)
         {
@@ -58,23 +60,23 @@ public static class CareIntro
 
         // The narrator and the line box.
         var talk = Node(root, "DialogueScreen", Vector2.Zero, new Vector2(1080, 1920), active: false);
-        var narrator = Panel(talk, "Narrator", new Vector2(-320, -400), new Vector2(400, 400), Lavender, radius: 180, blocks: false);
+        var narrator = Panel(talk, "Narrator", new Vector2(-365, -190), new Vector2(300, 300), Lavender, radius: 180, blocks: false);
         narrator.PreserveAspect = true;
         Picture(narrator, "Assets/World/Intro/Narrator.png");
-        var box = Panel(talk, "Box", new Vector2(0, -720), new Vector2(1020, 330), Color.White, radius: 48, shadow: true, blocks: false);
-        var line = Label(box.GameObject, "Text", "", 44, new Vector2(0, 10), new Vector2(940, 270), TextAlign.UpperLeft);
-        Label(box.GameObject, "Next", "tap to go on", 30, new Vector2(370, -130), new Vector2(240, 44), TextAlign.MiddleRight, Plum.WithAlpha(0.6f));
+        var box = Panel(talk, "Box", new Vector2(0, -450), new Vector2(1020, 270), Color.White, radius: 48, shadow: true, blocks: false);
+        var line = Label(box.GameObject, "Text", "", 44, new Vector2(0, 14), new Vector2(940, 210), TextAlign.UpperLeft);
+        Label(box.GameObject, "Next", "tap to go on", 30, new Vector2(370, -104), new Vector2(240, 44), TextAlign.MiddleRight, Plum.WithAlpha(0.6f));
         intro.dialogueScreen = talk;
         intro.dialogueUI = t => line.Content = t;
 
         // The tutorial markers point at the places the narrator talks about.
         var tutorial = Node(root, "TutorialScreen", Vector2.Zero, new Vector2(1080, 1920), active: false);
         intro.tutorialScreen = tutorial;
-        intro.tutorialKitchen = Marker(tutorial, "TutorialKitchen", new Vector2(-400, -690), "Kitchen: via Rooms");
-        intro.tutorialBathroom = Marker(tutorial, "TutorialBathroom", new Vector2(-400, -690), "Bathroom: via Rooms");
-        intro.tutorialMoney = Marker(tutorial, "TutorialMoney", new Vector2(0, -690), "Work and games pay");
-        intro.tutorialBedroom = Marker(tutorial, "TutorialBedroom", new Vector2(-400, -690), "Bedroom: via Rooms");
-        intro.tutorialWardrobe = Marker(tutorial, "TutorialWardrobe", new Vector2(-400, -690), "The closet is there");
+        intro.tutorialKitchen = Marker(tutorial, "TutorialKitchen", new Vector2(-400, -660), "Kitchen: via Rooms");
+        intro.tutorialBathroom = Marker(tutorial, "TutorialBathroom", new Vector2(-400, -660), "Bathroom: via Rooms");
+        intro.tutorialMoney = Marker(tutorial, "TutorialMoney", new Vector2(0, -660), "Work and games pay");
+        intro.tutorialBedroom = Marker(tutorial, "TutorialBedroom", new Vector2(-400, -660), "Bedroom: via Rooms");
+        intro.tutorialWardrobe = Marker(tutorial, "TutorialWardrobe", new Vector2(-400, -660), "The closet is there");
 
         // Taps anywhere advance the story; the panels sit above it.
         var main = Node(root, "MainScreen", Vector2.Zero, new Vector2(1080, 1920));
@@ -131,8 +133,10 @@ public static class CareIntro
     static SceneObject Marker(SceneObject tutorial, string name, Vector2 at, string text)
     {
         var marker = Node(tutorial, name, at, new Vector2(300, 150), active: false);
-        var pill = Panel(marker, "Pill", new Vector2(0, 60), new Vector2(300, 90), Butter, radius: 45, shadow: true, blocks: false);
-        Label(pill.GameObject, "Text", text, 30, Vector2.Zero, new Vector2(280, 80));
+        // Near the screen's edge the pill leans inwards so it stays whole.
+        float lean = MathF.Max(0, 170 - (540 - MathF.Abs(at.X))) * -MathF.Sign(at.X);
+        var pill = Panel(marker, "Pill", new Vector2(lean, 60), new Vector2(320, 90), Butter, radius: 45, shadow: true, blocks: false);
+        Label(pill.GameObject, "Text", text, 32, Vector2.Zero, new Vector2(300, 80));
         // The arrow: a rounded square turned on its corner, pointing down at the button.
         var arrow = Panel(marker, "Arrow", new Vector2(0, -10), new Vector2(56, 56), Pink, radius: 12, blocks: false);
         arrow.Transform.LocalRotation = 45;

@@ -25,6 +25,13 @@ public static class CarePanels
         "Send your idol to work and play mini-games to earn birdlets. Open the closet in the bedroom to dress it up.",
     };
 
+    static readonly string[] helpIcons =
+    {
+        "Assets/UI/IconHappy.png", "Assets/UI/IconCook.png", "Assets/UI/IconRooms.png", "Assets/UI/IconWork.png",
+    };
+
+    static readonly Color[] helpTints = { Pink, Butter, Sky, Mint };
+
     public static Built Build(SceneObject ui, Tamago tamago)
     {
         // ---- profile ------------------------------------------------------------------------------
@@ -89,8 +96,11 @@ public static class CarePanels
         var dots = new Image[4];
         for (int i = 0; i < 4; i++)
         {
-            var page = Node(helpCard.GameObject, "Page" + i, new Vector2(0, 60), new Vector2(780, 440), active: i == 0);
-            Label(page, "Text", helpPages[i], 44, Vector2.Zero, new Vector2(760, 420));
+            var page = Node(helpCard.GameObject, "Page" + i, new Vector2(0, 40), new Vector2(780, 440), active: i == 0);
+            // Each page leads with the icon of what it explains, so the card is not a wall of text.
+            var badge = Panel(page, "Icon", new Vector2(0, 150), new Vector2(160, 160), helpTints[i], radius: 80, shadow: true, blocks: false);
+            Picture(badge, helpIcons[i]);
+            Label(page, "Text", helpPages[i], 44, new Vector2(0, -70), new Vector2(760, 240));
             help.pages[i] = page;
             dots[i] = Panel(helpCard.GameObject, "Marker" + i, new Vector2(-90 + i * 60, -200), new Vector2(36, 36), Pink, radius: 18, blocks: false);
         }

@@ -99,25 +99,33 @@ public static class CareScreen
         Picture(blanket, "Assets/World/Bedroom/Blanket.png");
         var lights = Panel(canvas, "Lights", Vector2.Zero, new Vector2(1080, 1920), Color.FromBytes(0x1E, 0x16, 0x3A, 0xC8), radius: 0, active: false, blocks: false);
         lights.Transform.SetSiblingIndex(3);
-        Picture(lights, "Assets/World/Rooms/BedroomNight.png", new Color(1, 1, 1, 0.9f));
+        Picture(lights, "Assets/World/Bedroom/Darkness.png", new Color(1, 1, 1, 0.9f));
 
         // ---- the top bar: needs, money, name -------------------------------------------------
         var top = Panel(ui, "TopBar", new Vector2(0, 830), new Vector2(1040, 230), Cream.WithAlpha(0.94f), radius: 40, shadow: true);
         var manager = top.GameObject.AddComponent<TamagoManager>();
         manager.tamago = tamago;
-        manager.happy = NeedBar(top.GameObject, "Happy", -390, Pink, "Assets/UI/IconHappy.png");
-        manager.hunger = NeedBar(top.GameObject, "Hunger", -130, Butter, "Assets/UI/IconHunger.png");
-        manager.energy = NeedBar(top.GameObject, "Energy", 130, Sky, "Assets/UI/IconEnergy.png");
-        manager.hygiene = NeedBar(top.GameObject, "Hygiene", 390, Mint, "Assets/UI/IconHygiene.png");
-        var moneyPill = Panel(top.GameObject, "Money", new Vector2(-300, -60), new Vector2(340, 84), Color.White, radius: 42);
-        var coin = Node(moneyPill.GameObject, "Icon", new Vector2(-128, 0), new Vector2(64, 64)).AddComponent<Image>();
+        manager.happy = NeedBar(top.GameObject, "Happy", -370, Pink, "Assets/UI/IconHappy.png");
+        manager.hunger = NeedBar(top.GameObject, "Hunger", -118, Butter, "Assets/UI/IconHunger.png");
+        manager.energy = NeedBar(top.GameObject, "Energy", 134, Sky, "Assets/UI/IconEnergy.png");
+        manager.hygiene = NeedBar(top.GameObject, "Hygiene", 386, Mint, "Assets/UI/IconHygiene.png");
+        var moneyPill = Panel(top.GameObject, "Money", new Vector2(-345, -60), new Vector2(290, 84), Color.White, radius: 42);
+        var coin = Node(moneyPill.GameObject, "Icon", new Vector2(-103, 0), new Vector2(64, 64)).AddComponent<Image>();
         coin.Sprite = UiShapes.Circle(64); coin.Color = Butter; coin.RaycastTarget = false;
         Picture(coin, "Assets/UI/IconBirdlets.png");
-        var moneyText = Label(moneyPill.GameObject, "Text", "0", 42, new Vector2(30, 0), new Vector2(240, 70), TextAlign.MiddleLeft);
+        var moneyText = Label(moneyPill.GameObject, "Text", "0", 42, new Vector2(30, 0), new Vector2(200, 70), TextAlign.MiddleLeft);
         manager.moneyText = t => moneyText.Content = t;
-        var namePill = Panel(top.GameObject, "Name", new Vector2(190, -60), new Vector2(560, 84), Color.White, radius: 42);
-        var nameText = Label(namePill.GameObject, "Text", "", 42, Vector2.Zero, new Vector2(520, 70));
+        var namePill = Panel(top.GameObject, "Name", new Vector2(280, -60), new Vector2(380, 84), Color.White, radius: 42);
+        var nameText = Label(namePill.GameObject, "Text", "", 42, Vector2.Zero, new Vector2(350, 70));
         manager.nameText = t => nameText.Content = t;
+        // The shared heart pill would hide under the bar: it takes the middle of the bar's money row instead,
+        // drawn just above the bar and under every window.
+        if (ui.Transform.Find("HeartPlace") is { } heart)
+        {
+            heart.LocalPosition2 = new Vector2(-45, 770);
+            heart.LocalScale = new Vector3(0.76f, 0.76f, 1);
+            heart.SetSiblingIndex(top.Transform.GetSiblingIndex() + 1);
+        }
 
         // ---- the house map and the room objects ------------------------------------------------
         var map = body.AddComponent<OpenMap>();
@@ -145,12 +153,12 @@ public static class CareScreen
         var closetDoor = closet2.AddComponent<Image>();
         closetDoor.Color = new Color(1, 1, 1, 0);
         closet2.AddComponent<Button>().OnClick.AddListener(wardrobeComp.EnableWardrobe);
-        var lightSwitch = Button(roomUi, "TurnLightsButton", "Lights", new Vector2(-360, 560), new Vector2(240, 110), Butter, () =>
+        var lightSwitch = Button(roomUi, "TurnLightsButton", "Lights", new Vector2(-360, 480), new Vector2(240, 110), Butter, () =>
         {
             tamago.SetIsSleepTime();
             lights.GameObject.SetActive(tamago.isSleepTime);
         }, active: false);
-        Button(roomUi, "LeaveBedButton", "Wake up", new Vector2(360, 560), new Vector2(240, 110), Mint, () =>
+        Button(roomUi, "LeaveBedButton", "Wake up", new Vector2(360, 480), new Vector2(240, 110), Mint, () =>
         {
             if (tamago.isSleepTime) tamago.SetIsSleepTime();
             lights.GameObject.SetActive(false);
@@ -175,7 +183,7 @@ public static class CareScreen
         IconButton(bottom.GameObject, "GamesButton", "Assets/UI/IconGames.png", "Games", new Vector2(200, 20), 120, Coral, () => { });
         var panels = CarePanels.Build(ui, tamago);
         IconButton(bottom.GameObject, "ProfileButton", "Assets/UI/IconHappy.png", "Profile", new Vector2(400, 20), 120, Pink, () => panels.Profile.SetActive(true));
-        IconButton(ui, "HelpButton", "Assets/UI/IconCheck.png", "", new Vector2(470, 640), 100, Lavender, () => panels.Help.SetActive(true));
+        IconButton(ui, "HelpButton", "Assets/UI/IconHelp.png", "", new Vector2(470, 640), 100, Lavender, () => panels.Help.SetActive(true));
         IconButton(ui, "BackButton", "Assets/UI/IconBack.png", "", new Vector2(-470, 640), 100, Coral, () => scaffold.GoTo?.Invoke("Play"));
         tamago.personalityScreen = panels.Personality;
 
@@ -208,14 +216,6 @@ public static class CareScreen
 
     static SceneObject? Find(SceneObject parent, string name) => parent.Transform.Find(name)?.SceneObject;
 
-    // The painted rooms are named a little differently from the room objects; the bed view is the bedroom close up.
-    static string RoomArt(string name) => name switch
-    {
-        "BathRoom" => "Bathroom",
-        "BedRoom" or "BedZoom" => "Bedroom",
-        _ => name,
-    };
-
     static SceneObject Room(SceneObject rooms, string name, Color wall, Color floor)
     {
         var room = Node(rooms, name, Vector2.Zero, new Vector2(1080, 1920));
@@ -228,7 +228,8 @@ public static class CareScreen
         var art = Node(room, "Art", Vector2.Zero, new Vector2(1080, 1920)).AddComponent<Image>();
         art.Color = new Color(1, 1, 1, 0);
         art.RaycastTarget = false;
-        Picture(art, "Assets/World/Rooms/" + RoomArt(name) + ".png");
+        // The painted rooms carry the room objects' names, the bed view ("BedZoom") included.
+        Picture(art, "Assets/World/Rooms/" + name + ".png");
         _ = floorImg;
         return room;
     }

@@ -91,32 +91,75 @@ public class SaveScript : Component
 
     // ---- save ----------------------------------------------------------------------------------
 
-    /// <summary>Writes the whole record. False (and an error line) when it could not.</summary>
+    /// <summary>
+    /// Builds the record (and the baby's file) now and hands the disk work to the file store's writer, so
+    /// the frame never waits for the disk. True when the save was queued; false (and an error line) when it
+    /// could not be. A write that fails later logs "Game not saved" and leaves the backup; <c>onGameSaved</c>
+    /// is raised on the main thread, at the start of a later frame, only for a save that was written.
+    /// Any read of the files waits for the queued save, so the next screen's load sees it.
+    /// </summary>
     public bool SaveNow()
     {
+        var services = Runtime.Services;
+        var files = services.Files;
         // The baby has its own file, written with every game-state save.
-        TamagoSave.Save(Runtime.Services);
+        var babyText = TamagoSave.BuildText(services);
         if (playerCharacter is null || outfitsHandler is null || dailyTasks is null)
         {
             Log.Error("Game not saved: the store is missing its wallet, catalogue or daily tasks");
+            if (babyText is not null) Queue(files, () => TamagoSave.WriteText(files, babyText));
             return false;
         }
         var json = Serialize(BuildRecord());
+        var main = MainFile;
+        var backup = BackupFile;
+        var runtime = Runtime;
+        return Queue(files, () =>
+        {
+            if (babyText is not null) TamagoSave.WriteText(files, babyText);
+            if (!WriteRecord(files, main, backup, json)) return;
+            runtime.Post(RaiseSaved);
+        });
+    }
+
+    /// <summary>The disk part of a save, run by the file writer: backup, main file, backup gone.</summary>
+    static bool WriteRecord(IFileStore files, string main, string backup, string json)
+    {
         try
         {
             // A backup left by a save of this run that failed still holds the last complete file: keep it.
-            if (!Files.Exists(BackupFile) && Files.Exists(MainFile)) Files.Copy(MainFile, BackupFile, overwrite: false);
-            Files.WriteAllText(MainFile, json);
+            if (!files.Exists(backup) && files.Exists(main)) files.Copy(main, backup, overwrite: false);
+            files.WriteAllText(main, json);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Game not saved: " + e.Message);
             return false;
         }
-        try { Files.Delete(BackupFile); }
+        try { files.Delete(backup); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Save backup not removed: " + e.Message); }
-        Raise(onGameSavedEvent, new onGameSaved { gameLoaded = false });
         return true;
+    }
+
+    static bool Queue(IFileStore files, Action job)
+    {
+        try
+        {
+            files.WriteBehind(job);
+            return true;
+        }
+        catch (ObjectDisposedException e)
+        {
+            Log.Error("Game not saved: " + e.Message);
+            return false;
+        }
+    }
+
+    void RaiseSaved()
+    {
+        // The screen may have gone since the save was queued; its listeners went with it.
+        if (IsDestroyed || onGameSavedEvent is null) return;
+        Raise(onGameSavedEvent, new onGameSaved { gameLoaded = false });
     }
 
     Save BuildRecord()

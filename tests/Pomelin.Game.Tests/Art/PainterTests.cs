@@ -76,7 +76,8 @@ public class PainterTests
     {
         var icon = (Picture)ArtLibrary.CreateSource(null).Load("Assets/Clothes/Icons/HairAdressables/20.png")!;
         Assert.Equal((128, 128), (icon.CanvasWidth, icon.CanvasHeight));
-        Assert.InRange(Math.Max(icon.Width, icon.Height), 96, 108);
+        // 80 % of the box, plus the icon's own outline of about 3 px on each side.
+        Assert.InRange(Math.Max(icon.Width, icon.Height), 100, 112);
         Assert.InRange(icon.OffsetX + icon.Width / 2, 60, 68);
         Assert.InRange(icon.OffsetY + icon.Height / 2, 60, 68);
     }

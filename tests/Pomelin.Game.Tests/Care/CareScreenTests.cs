@@ -83,4 +83,32 @@ public class CareScreenTests
         Assert.False(host.Runtime.FindIncludingInactive("Canvas/Rooms/LivingRoom")!.ActiveInHierarchy);
         Assert.True(OpenMap.isOnBed);
     }
+    [Fact]
+    public void Going_to_sleep_shuts_the_eyes_and_waking_opens_them_again()
+    {
+        TamagoSave.Reset();
+        using var host = new GameTestHost();
+        host.Prefs.SetInt(Introduction.TutorialDoneKey, 1);
+        host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
+        host.Start("Care");
+        host.StepSeconds(4.6);
+        var eyes = host.Find("Canvas/BodyController/Eyes")!.GetComponent<Pomelin.Game.dressup.care.PartPicture>()!;
+        host.Click("Canvas/UI/BottomBar/MapButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Map/Card/BedRoomButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Room/BedButton");
+        host.Step(2);
+        var open = eyes.sprite;
+        Assert.NotNull(open);
+        host.Click("Canvas/UI/Room/TurnLightsButton");
+        host.Step(3);
+        var shut = eyes.sprite;
+        Assert.NotSame(open, shut);
+        host.Click("Canvas/UI/Room/LeaveBedButton");
+        host.Step(3);
+        // The baby's own eyes come back (a fresh load, so not the same instance as before).
+        Assert.NotNull(eyes.sprite);
+        Assert.NotSame(shut, eyes.sprite);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Pomelin.Engine.UI;
 using Pomelin.Game.care;
 using Pomelin.Game.care.kitchen;
 using Pomelin.Game.Tests.Hosting;
@@ -39,5 +41,42 @@ public class CareRoomsTests
         host.Click("Canvas/UI/WorkPanel/JobPanel/DoTheJob/ConfirmJob");
         host.Step(2);
         Assert.Equal(("actor", true), (Tamago.wichJob, Tamago.isJobTime));
+    }
+
+    [Fact]
+    public void Food_goes_from_the_documented_fridge_point_to_the_mouth_and_the_book_counts_follow()
+    {
+        using var host = new GameTestHost();
+        host.Prefs.SetInt("tutorialDone", 1);
+        host.Prefs.SetInt("SawTutorial", 1);
+        host.Start("Care");
+        host.StepSeconds(4.6);
+        host.Click("Canvas/UI/BottomBar/MapButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Map/Card/KitchenButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Room/CraftingButton");
+        host.Step(2);
+        host.Click("Canvas/UI/CraftUI/RecipeBook/MealsTab");
+        host.Step(2);
+        const string line = "Canvas/UI/CraftUI/RecipeBook/MealsPage/CraftHamburguer/";
+        string Shown(string badge) => host.Find(line + badge + "/Badge/Count")!.GetComponent<Text>()!.Content;
+        int patties = FridgeStock.Get(Goods.ByName("HamburguerMeat")!);
+        host.Click(line + "Cook");
+        host.Step(2);
+        Assert.Equal(("1", (patties - 1).ToString()), (Shown("Dish"), Shown("Ingredient3")));
+        host.Click("Canvas/UI/CraftUI/RecipeBook/CloseBook");
+
+        host.Click("Canvas/UI/Room/FreezerButton1");
+        host.Step(2);
+        const string burger = "Canvas/UI/FreezerUI/FridgePanel/Items/Hamburguer(Clone)";
+        Assert.True(Vector2.Distance(new Vector2(237, 614), host.CenterOf(burger)) < 3, $"the burger sits at {host.CenterOf(burger)}");
+        var baby = host.Find("Canvas/BodyController")!.GetComponent<Tamago>()!;
+        baby.hunger = 50;
+        host.Drag(new Vector2(237, 614), new Vector2(540, 1150), 1);
+        host.Step(3);
+        Assert.Equal(0, FridgeStock.Get(Goods.ByName("Hamburguer")!));
+        // A burger is 35 hunger; the needs fall only a little meanwhile.
+        Assert.InRange(baby.hunger, 84f, 85f);
     }
 }

@@ -94,6 +94,8 @@ public sealed class GameTestHost : IDisposable
 
     public void Dispose()
     {
+        // Writes still queued behind the game would otherwise land in (and recreate) the deleted folder.
+        Files.Dispose();
         try { Directory.Delete(DataFolder, recursive: true); }
         catch (IOException) { }
     }

@@ -99,10 +99,20 @@ public sealed class GameWorld
     public bool Logged(string fragment) => Log.Contains(fragment);
 }
 
-/// <summary>A data folder whose writes to one file fail, as a full disk would make them.</summary>
+/// <summary>
+/// A data folder whose writes to one file fail, as a full disk would make them. Queued work goes to the
+/// inner store's writer; <see cref="Trace"/> hears of every write, copy and delete as it happens.
+/// </summary>
 public sealed class FailingFileStore(IFileStore inner) : IFileStore
 {
-    public string? FailWritesTo { get; set; }
+    string? failWritesTo;
+    /// <summary>The file whose writes fail from now on: work queued before still finds the disk as it was.</summary>
+    public string? FailWritesTo
+    {
+        get => failWritesTo;
+        set { inner.Flush(); failWritesTo = value; }
+    }
+    public Action<string, string>? Trace { get; set; }
     public string Root => inner.Root;
     public string FullPath(string relative) => inner.FullPath(relative);
     public bool Exists(string relative) => inner.Exists(relative);
@@ -110,14 +120,31 @@ public sealed class FailingFileStore(IFileStore inner) : IFileStore
     public void CreateDirectory(string relative) => inner.CreateDirectory(relative);
     public string ReadAllText(string relative) => inner.ReadAllText(relative);
     public byte[] ReadAllBytes(string relative) => inner.ReadAllBytes(relative);
-    public void WriteAllText(string relative, string text) { Check(relative); inner.WriteAllText(relative, text); }
-    public void WriteAllBytes(string relative, byte[] bytes) { Check(relative); inner.WriteAllBytes(relative, bytes); }
-    public void Copy(string fromRelative, string toRelative, bool overwrite = true) => inner.Copy(fromRelative, toRelative, overwrite);
+    public void WriteAllText(string relative, string text) { Check(relative); Trace?.Invoke("write", relative); inner.WriteAllText(relative, text); }
+    public void WriteAllBytes(string relative, byte[] bytes) { Check(relative); Trace?.Invoke("write", relative); inner.WriteAllBytes(relative, bytes); }
+    public void Copy(string fromRelative, string toRelative, bool overwrite = true) { Trace?.Invoke("copy", toRelative); inner.Copy(fromRelative, toRelative, overwrite); }
     public void Move(string fromRelative, string toRelative, bool overwrite = true) => inner.Move(fromRelative, toRelative, overwrite);
-    public void Delete(string relative) => inner.Delete(relative);
+    public void Delete(string relative) { Trace?.Invoke("delete", relative); inner.Delete(relative); }
     public IReadOnlyList<string> ListFiles(string relativeDirectory, string pattern = "*") => inner.ListFiles(relativeDirectory, pattern);
+    public void WriteBehind(Action job) => inner.WriteBehind(job);
+    public void Flush() => inner.Flush();
     void Check(string relative)
     {
-        if (relative == FailWritesTo) throw new IOException("No space left on device");
+        if (relative == failWritesTo) throw new IOException("No space left on device");
+    }
+}
+
+/// <summary>A fresh data folder on disk, with the real writer thread; removed (after its queue) at the end.</summary>
+public sealed class DiskFolder : IDisposable
+{
+    public string Path { get; } = Directory.CreateTempSubdirectory("pomelin-state-").FullName;
+    public DiskFileStore Files { get; }
+    public DiskFolder() => Files = new DiskFileStore(Path);
+
+    public void Dispose()
+    {
+        Files.Dispose();
+        try { Directory.Delete(Path, recursive: true); }
+        catch (IOException) { }
     }
 }

@@ -188,35 +188,46 @@ public class SaveFileTests
         Assert.Equal(77, Read(world.Files, "coinAmmount").GetInt32());
     }
 
-    [Fact]
-    public void A_failed_save_keeps_its_backup_and_the_next_save_of_the_run_still_writes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_save_keeps_its_backup_and_the_next_save_of_the_run_still_writes(bool onDisk)
     {
-        var files = new FailingFileStore(new MemoryFileStore());
+        using var disk = onDisk ? new DiskFolder() : null;
+        var files = new FailingFileStore(disk?.Files ?? (IFileStore)new MemoryFileStore());
         var world = new GameWorld(files);
         var s = world.BuildState();
         Assert.True(s.Store.SaveNow());
+        files.Flush();
+        world.Step(0.04f); // its event is delivered before the counting starts
         int saved = 0;
         s.Store.onGameSavedEvent += (_, e) => { Assert.False(e.gameLoaded); saved++; };
 
         s.Wallet.SetCoins(10);
         files.FailWritesTo = Main;
-        Assert.False(s.Store.SaveNow());
-        Assert.True(world.Logged("Game not saved"));
-        Assert.Equal(0, saved);
+        Assert.True(s.Store.SaveNow()); // queued; the writer finds the disk full
         Assert.Equal(0, JsonDocument.Parse(files.ReadAllText(Backup)).RootElement.GetProperty("coinAmmount").GetInt32());
+        Assert.True(world.Logged("Game not saved: No space left on device"));
+        world.Step(0.04f);
+        Assert.Equal(0, saved);
 
         files.FailWritesTo = null;
         s.Wallet.SetCoins(5);
         Assert.True(s.Store.SaveNow());
-        Assert.Equal(1, saved);
         Assert.False(files.Exists(Backup));
         Assert.Equal(15, Read(files, "coinAmmount").GetInt32());
+        Assert.Equal(0, saved); // raised on the main thread, at the start of the next frame
+        world.Step(0.04f);
+        Assert.Equal(1, saved);
     }
 
-    [Fact]
-    public void Changing_screen_and_quitting_both_save_what_was_done_just_before()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Changing_screen_and_quitting_both_save_what_was_done_just_before(bool onDisk)
     {
-        var world = new GameWorld();
+        using var disk = onDisk ? new DiskFolder() : null;
+        var world = new GameWorld(disk?.Files);
         world.Runtime.RegisterScreen("Elsewhere", _ => { });
         var s = world.BuildState();
         world.Step(5.2f);
@@ -229,6 +240,8 @@ public class SaveFileTests
         var again = world.BuildState();
         again.Wallet.SetCoins(100);
         world.Runtime.Shutdown();
-        Assert.Equal(70, Read(world.Files, "coinAmmount").GetInt32());
+        // A store of its own on the folder does not wait for the game's writer: the exit itself must have.
+        IFileStore after = disk is null ? world.Files : new DiskFileStore(disk.Path);
+        Assert.Equal(70, Read(after, "coinAmmount").GetInt32());
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Physics;
 using Pomelin.Engine.UI;
+using Pomelin.Game.care.kitchen;
 using Pomelin.Game.screens;
 using static Pomelin.Game.screens.CareUi;
 
@@ -21,17 +22,22 @@ public static class BathroomRoom
         body.bubbles = BubbleTemplate(p.Tamago);
         p.Tamago.dirty = DirtTemplate(p.Tamago);
 
+        var rt = p.Canvas.Runtime;
+        // Big enough to see and to grab (the places come small from the room).
+        p.Soap.Transform.Size = new Vector2(210, 160);
+        p.Shower.Transform.Size = new Vector2(220, 220);
         var soapPic = p.Soap.AddComponent<Image>();
+        soapPic.PreserveAspect = true;
         soapPic.Sprite = UiShapes.RoundedRect(40);
         soapPic.Type = ImageType.Sliced;
         soapPic.Color = Pink;
         Picture(soapPic, "Assets/World/Bathroom/Soap.png");
         p.Soap.AddComponent<Rigidbody2D>().IsKinematic = true;
         p.Soap.AddComponent<BoxCollider2D>();
-        p.Soap.AddComponent<DragSoap>();
+        p.Soap.AddComponent<DragSoap>().rubSound = LifeSound.Add(rt, "Scratch", "scratch");
 
         // The water is the shower's first child; it washes only while it shows.
-        var water = Node(p.Shower, "Water", new Vector2(0, -190), new Vector2(160, 260), active: false);
+        var water = Node(p.Shower, "Water", new Vector2(-10, -250), new Vector2(220, 330), active: false);
         water.Transform.SetAsFirstSibling();
         var waterPic = water.AddComponent<Image>();
         waterPic.Sprite = UiShapes.RoundedRect(40);
@@ -40,25 +46,29 @@ public static class BathroomRoom
         waterPic.RaycastTarget = false;
         Picture(waterPic, "Assets/World/Bathroom/Water.png");
         water.AddComponent<BoxCollider2D>();
+        waterPic.PreserveAspect = true;
         var head = p.Shower.AddComponent<Image>();
+        head.PreserveAspect = true;
         head.Sprite = UiShapes.Circle(140);
         head.Color = Lavender;
         Picture(head, "Assets/World/Bathroom/Shower.png");
         p.Shower.AddComponent<Rigidbody2D>().IsKinematic = true;
-        p.Shower.AddComponent<DragChuveiro>();
+        p.Shower.AddComponent<DragChuveiro>().splashSound = LifeSound.Add(rt, "Splash", "splash");
 
         p.BodyController.AddComponent<DragBaby>();
     }
 
     static Template BubbleTemplate(Tamago baby) => new("Bubbles", root =>
     {
-        root.Transform.Size = new Vector2(64, 64);
+        // Bubbles of mixed sizes read as foam rather than a string of beads.
+        float d = root.Runtime.Random.Range(68f, 112f);
+        root.Transform.Size = new Vector2(d, d);
         var img = root.AddComponent<Image>();
         img.Sprite = UiShapes.Circle(64);
         img.Color = Color.White.WithAlpha(0.85f);
         img.RaycastTarget = false;
         Picture(img, "Assets/World/Bathroom/Bubble.png");
-        root.AddComponent<CircleCollider2D>().Radius = 30;
+        root.AddComponent<CircleCollider2D>().Radius = 40;
         root.AddComponent<Bubbles>().tamago = baby;
     });
 

@@ -17,6 +17,8 @@ public sealed class DragChuveiro : Component, IBeginDragHandler, IDragHandler, I
     public Transform? rectTransform;
     /// <summary>Runs 1, 2, 3, 4, 5, 1, 2 … on the physics steps.</summary>
     public float fixedUpdateCount;
+    /// <summary>Plays the water sound as the shower is taken.</summary>
+    public Action? splashSound;
 
     /// <summary>The water picture (the shower's first child).</summary>
     public SceneObject? Water => Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
@@ -37,6 +39,7 @@ public sealed class DragChuveiro : Component, IBeginDragHandler, IDragHandler, I
     {
         isChuveiroDragging = true;
         Water?.SetActive(true);
+        splashSound?.Invoke();
     }
 
     /// <summary>Moves the shower by the pointer's movement (world units) and takes the rhythm's beat.</summary>

@@ -12,6 +12,8 @@ public sealed class DragSoap : Component, IBeginDragHandler, IDragHandler, IEndD
     public static bool isSoapDragging;
 
     public Transform? rectTransform;
+    /// <summary>Plays the rubbing sound as the soap is taken.</summary>
+    public Action? rubSound;
 
     public void OnBeginDrag(PointerEventData data) => BeginSoap();
     public void OnDrag(PointerEventData data) => MoveBy(new Vector2(data.Delta.X, -data.Delta.Y) / Design.PixelsPerUnit);
@@ -19,7 +21,11 @@ public sealed class DragSoap : Component, IBeginDragHandler, IDragHandler, IEndD
 
     protected override void Awake() => rectTransform ??= Transform;
 
-    public void BeginSoap() => isSoapDragging = true;
+    public void BeginSoap()
+    {
+        isSoapDragging = true;
+        rubSound?.Invoke();
+    }
 
     /// <summary>Moves the soap by the pointer's movement, in world units.</summary>
     public void MoveBy(Vector2 worldDelta)

@@ -29,6 +29,11 @@ public abstract class JobCareer : Component, ICareerJob
     public Button? otherJobButton1, otherJobButton2;
     /// <summary>The lengths offered, index 0 being one hour.</summary>
     public Dropdown? jobLength;
+    /// <summary>The career's colour and sign on the job picture.</summary>
+    public Color jobColor = Color.White;
+    public string jobSign = "";
+    /// <summary>Plays the reward sound.</summary>
+    public Action? rewardSound;
 
     int shownSeconds = -1;
 
@@ -67,7 +72,12 @@ public abstract class JobCareer : Component, ICareerJob
     {
         CheckForLevel();
         backPanel?.SetActive(true);
-        if (jobImageGui is not null && jobBackground is not null) jobImageGui.Sprite = jobBackground;
+        if (jobImageGui is not null)
+        {
+            if (jobBackground is not null) jobImageGui.Sprite = jobBackground;
+            jobImageGui.Color = jobColor;
+            SetText(jobImageGui.Transform, "Sign", jobSign);
+        }
         if (jobPanel is not null)
         {
             var t = jobPanel.Transform;
@@ -78,6 +88,7 @@ public abstract class JobCareer : Component, ICareerJob
             {
                 xp.MaxValue = 1;
                 xp.Value = totalXp == 0 ? 0 : Math.Min(1f, totalXp * 100 / nextLevelXP[level - 1] * 0.01f);
+                SetText(xp.Transform, "Text", totalXp.ToString(CultureInfo.InvariantCulture) + " / " + nextLevelXP[level - 1].ToString(CultureInfo.InvariantCulture) + " xp");
             }
             // One panel serves the three careers: its confirm button must start this career only, once.
             if (t.Find("DoTheJob/ConfirmJob")?.SceneObject.GetComponent<Button>() is { } confirm)
@@ -88,7 +99,7 @@ public abstract class JobCareer : Component, ICareerJob
         }
         if (jobDescriptionGui is not null) jobDescriptionGui.Content = jobDescription;
         if (xpForNextLevel is not null) xpForNextLevel.Content = "Next Level +" + nextLevelXP[level - 1].ToString(CultureInfo.InvariantCulture) + "xp";
-        if (rewardAmmount is not null) rewardAmmount.Content = "+" + rewardMoney[level - 1].ToString(CultureInfo.InvariantCulture) + "per hour";
+        if (rewardAmmount is not null) rewardAmmount.Content = "+" + rewardMoney[level - 1].ToString(CultureInfo.InvariantCulture) + " per hour";
         jobRewardWindow?.SetActive(false);
         jobPanel?.SetActive(true);
         if (Tamago.isJobTime) ShowRunning();
@@ -138,6 +149,7 @@ public abstract class JobCareer : Component, ICareerJob
         {
             SetText(jobRewardWindow.Transform, "RewardJob/RwardValue", moneyToReward.ToString(CultureInfo.InvariantCulture));
             jobRewardWindow.SetActive(true);
+            rewardSound?.Invoke();
         }
         jobPanelInside?.SetActive(true);
         SetOtherCareers(interactable: true);
@@ -145,8 +157,18 @@ public abstract class JobCareer : Component, ICareerJob
 
     void SetOtherCareers(bool interactable)
     {
-        if (otherJobButton1 is not null) otherJobButton1.Interactable = interactable;
-        if (otherJobButton2 is not null) otherJobButton2.Interactable = interactable;
+        Enable(otherJobButton1, interactable);
+        Enable(otherJobButton2, interactable);
+    }
+
+    // A career that cannot be chosen now is shown faded.
+    static void Enable(Button? button, bool interactable)
+    {
+        if (button is null) return;
+        button.Interactable = interactable;
+        float alpha = interactable ? 1f : 0.4f;
+        if (button.TargetGraphic is { } g) g.Color = g.Color.WithAlpha(alpha);
+        if (button.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } t) t.Color = t.Color.WithAlpha(alpha);
     }
 
     protected override void Update()

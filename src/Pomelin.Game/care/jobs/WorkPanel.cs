@@ -14,12 +14,12 @@ public static class WorkPanel
 {
     public static void Build(CareScreen.Parts p)
     {
-        var back = Panel(p.UI, "WorkPanel", new Vector2(0, -40), new Vector2(1040, 1500), Cream, radius: 48, shadow: true, active: false);
+        var back = Panel(p.UI, "WorkPanel", new Vector2(0, -95), new Vector2(1040, 1300), Cream, radius: 48, shadow: true, active: false);
         var root = back.GameObject;
-        Label(root, "Title", "Work", 56, new Vector2(-300, 680), new Vector2(400, 80));
-        Button(root, "CloseWork", "Close", new Vector2(390, 680), new Vector2(200, 96), Coral, () => root.SetActive(false), fontSize: 36);
+        Label(root, "Title", "Work", 56, new Vector2(-300, 585), new Vector2(400, 80));
+        Button(root, "CloseWork", "Close", new Vector2(400, 585), new Vector2(200, 96), Coral, () => root.SetActive(false), fontSize: 36);
 
-        var careers = Node(root, "Careers", new Vector2(0, 540), new Vector2(1000, 120));
+        var careers = Node(root, "Careers", new Vector2(0, 465), new Vector2(1000, 120));
         var jobs = Node(root, "Jobs", Vector2.Zero, new Vector2(10, 10));
         var actor = jobs.AddComponent<ActorJob>();
         var model = jobs.AddComponent<ModelJob>();
@@ -28,29 +28,36 @@ public static class WorkPanel
         var modelButton = Button(careers, "ModelButton", "Model", new Vector2(0, 0), new Vector2(300, 110), Lavender, model.InstantiteTheJob);
         var singerButton = Button(careers, "SingerButton", "Singer", new Vector2(330, 0), new Vector2(300, 110), Mint, singer.InstantiteTheJob);
 
-        var panel = Panel(root, "JobPanel", new Vector2(0, -120), new Vector2(980, 1140), Color.White, radius: 40, active: false).GameObject;
-        var picture = Panel(panel, "JobImage", new Vector2(0, 400), new Vector2(920, 300), Butter.WithAlpha(0.6f), radius: 32, blocks: false);
-        Label(panel, "JobName", "", 54, new Vector2(-250, 190), new Vector2(400, 70), TextAlign.MiddleLeft);
-        var lv = Node(panel, "CarrerLv", new Vector2(250, 190), new Vector2(420, 70));
+        var panel = Panel(root, "JobPanel", new Vector2(0, -130), new Vector2(980, 1010), Color.White, radius: 40, active: false).GameObject;
+        var picture = Panel(panel, "JobImage", new Vector2(0, 355), new Vector2(920, 260), Butter.WithAlpha(0.6f), radius: 32, blocks: false);
+        var work = Node(picture.GameObject, "Icon", new Vector2(-300, 0), new Vector2(180, 180)).AddComponent<Image>();
+        work.Color = new Color(1, 1, 1, 0);
+        work.PreserveAspect = true;
+        work.RaycastTarget = false;
+        Picture(work, "Assets/UI/IconWork.png");
+        Label(picture.GameObject, "Sign", "", 180, new Vector2(150, 0), new Vector2(400, 250), color: Color.White);
+        Label(panel, "JobName", "", 54, new Vector2(-250, 170), new Vector2(400, 70), TextAlign.MiddleLeft);
+        var lv = Node(panel, "CarrerLv", new Vector2(250, 170), new Vector2(420, 70));
         Label(lv, "JobLevel", "", 40, new Vector2(-130, 0), new Vector2(150, 64));
         Label(lv, "JobLevelName", "", 40, new Vector2(80, 0), new Vector2(260, 64));
-        var description = Label(panel, "Description", "", 36, new Vector2(0, 100), new Vector2(900, 110));
+        var description = Label(panel, "Description", "", 36, new Vector2(0, 90), new Vector2(900, 110));
         var xp = XpBar(panel);
-        var next = Label(panel, "NextLevel", "", 32, new Vector2(-230, -40), new Vector2(420, 50), TextAlign.MiddleLeft);
-        var pay = Label(panel, "Pay", "", 38, new Vector2(230, -40), new Vector2(420, 50), TextAlign.MiddleRight);
+        var next = Label(panel, "NextLevel", "", 32, new Vector2(-230, -60), new Vector2(420, 50), TextAlign.MiddleLeft);
+        var pay = Label(panel, "Pay", "", 38, new Vector2(230, -60), new Vector2(420, 50), TextAlign.MiddleRight);
         _ = xp;
 
-        var inside = Node(panel, "DoTheJob", new Vector2(0, -260), new Vector2(920, 300));
+        var inside = Node(panel, "DoTheJob", new Vector2(0, -300), new Vector2(920, 300));
         Label(inside, "Length", "How long?", 36, new Vector2(-300, 60), new Vector2(260, 60));
         var length = LengthDropdown(inside);
         Button(inside, "ConfirmJob", "Go to work!", new Vector2(0, -80), new Vector2(420, 110), Mint, () => { });
 
-        var doing = Node(panel, "DoingTheJob", new Vector2(0, -260), new Vector2(920, 300), active: false);
+        var doing = Node(panel, "DoingTheJob", new Vector2(0, -300), new Vector2(920, 300), active: false);
         Label(doing, "Working", "Working...", 40, new Vector2(0, 90), new Vector2(600, 60));
         var slider = TimeBar(doing);
+        slider.Transform.LocalPosition2 = new Vector2(0, 20);
         Label(slider.GameObject, "TimeRemaining", "00:00:00", 44, new Vector2(0, -70), new Vector2(400, 60));
 
-        var reward = Panel(panel, "JobReward", new Vector2(0, -260), new Vector2(760, 320), Butter, radius: 40, shadow: true, active: false).GameObject;
+        var reward = Panel(panel, "JobReward", new Vector2(0, -300), new Vector2(760, 320), Butter, radius: 40, shadow: true, active: false).GameObject;
         Label(reward, "Done", "Good job! You earned", 40, new Vector2(0, 100), new Vector2(700, 60));
         var rewardJob = Node(reward, "RewardJob", new Vector2(0, 10), new Vector2(400, 80));
         Label(rewardJob, "RwardValue", "0", 56, Vector2.Zero, new Vector2(400, 80));
@@ -62,11 +69,13 @@ public static class WorkPanel
             (c.jobImageGui, c.jobDescriptionGui, c.xpForNextLevel, c.rewardAmmount) = (picture, description, next, pay);
             (c.otherJobButton1, c.otherJobButton2, c.jobLength) = (other1, other2, length);
             c.jobBackground = picture.Sprite;
-            _ = tint;
+            c.jobColor = tint;
+            c.rewardSound = reward.Runtime is { } rt ? kitchen.LifeSound.Add(rt, "Win", "win") : null;
         }
         Wire(actor, modelButton, singerButton, Pink);
         Wire(model, actorButton, singerButton, Lavender);
         Wire(singer, actorButton, modelButton, Mint);
+        (actor.jobSign, model.jobSign, singer.jobSign) = ("★", "✦", "♪");
         p.Tamago.actorJob = actor;
         p.Tamago.modelJob = model;
         p.Tamago.singerJob = singer;
@@ -99,13 +108,13 @@ public static class WorkPanel
         return d;
     }
 
-    static Slider XpBar(SceneObject panel) => Bar(panel, "XpProgression", new Vector2(0, 20), Lavender);
+    static Slider XpBar(SceneObject panel) => Bar(panel, "XpProgression", new Vector2(0, 10), Lavender);
 
     static Slider TimeBar(SceneObject doing) => Bar(doing, "Slider", new Vector2(0, 10), Mint);
 
     static Slider Bar(SceneObject parent, string name, Vector2 at, Color fill)
     {
-        var o = Node(parent, name, at, new Vector2(800, 44));
+        var o = Node(parent, name, at, new Vector2(800, 48));
         var back = o.AddComponent<Image>();
         back.Sprite = UiShapes.RoundedRect(22); back.Type = ImageType.Sliced;
         back.Color = Color.FromBytes(0xEE, 0xE2, 0xEA);
@@ -118,6 +127,7 @@ public static class WorkPanel
         s.Interactable = false;
         s.MinValue = 0; s.MaxValue = 1;
         s.FillRect = fillImg;
+        Label(o, "Text", "", 28, Vector2.Zero, new Vector2(780, 44));
         return s;
     }
 }

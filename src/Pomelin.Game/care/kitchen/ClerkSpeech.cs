@@ -12,6 +12,8 @@ public sealed class ClerkSpeech : Component
     public float letterSeconds = 0.02f;
     /// <summary>Receives the text typed so far (the balloon's label).</summary>
     public Action<string>? show;
+    /// <summary>A bip for every few letters typed.</summary>
+    public Action? typingSound;
 
     string line = "";
     int typed;
@@ -41,6 +43,7 @@ public sealed class ClerkSpeech : Component
         // Letters follow the clock, not the frame count, so a slow frame types several at once.
         int due = Math.Min(line.Length, (int)(elapsed / letterSeconds + 1e-4f));
         if (due == typed) return;
+        if (due / 3 != typed / 3) typingSound?.Invoke();
         typed = due;
         Apply(line[..typed]);
     }

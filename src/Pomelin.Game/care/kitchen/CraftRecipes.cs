@@ -11,6 +11,8 @@ public sealed class CraftRecipes : Component
     public Inventory? inventory;
     /// <summary>Shown where a dish was made.</summary>
     public Template? particle;
+    /// <summary>Plays the cooking sound.</summary>
+    public Action? cookSound;
     /// <summary>The "Not Enough items" note, shown for a moment when an ingredient is missing.</summary>
     public SceneObject? SemItemsSuficientes;
     public float noteSeconds = 1.5f;
@@ -41,7 +43,14 @@ public sealed class CraftRecipes : Component
     public void CraftCupCakeMorango() => Craft(Recipe.All[21]);
     public void CraftRosquinhaMorango() => Craft(Recipe.All[22]);
 
-    void Craft(Recipe r) => Crafting(r.Dish, r.First, r.Second, r.Third);
+    void Craft(Recipe r)
+    {
+        // The sparkle goes up on the dish of the line that was pressed.
+        sparkOn = Transform.FindDeep(r.Operation)?.Find("Dish");
+        Crafting(r.Dish, r.First, r.Second, r.Third);
+    }
+
+    Transform? sparkOn;
 
     /// <summary>
     /// Takes one unit of each ingredient and adds one dish. With any ingredient missing (or unknown),
@@ -69,6 +78,7 @@ public sealed class CraftRecipes : Component
         FridgeStock.Add(c!, -1);
         FridgeStock.Add(made, 1);
         ShowParticle();
+        cookSound?.Invoke();
         return true;
     }
 
@@ -84,7 +94,7 @@ public sealed class CraftRecipes : Component
     }
 
     /// <summary>Where the last cook happened, in world units.</summary>
-    Vector3 SparkAt() => Transform.Position;
+    Vector3 SparkAt() => sparkOn is { SceneObject.IsDestroyed: false } t ? t.Position : Transform.Position;
 
     void ShowNote()
     {

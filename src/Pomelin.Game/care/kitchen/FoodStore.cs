@@ -29,7 +29,8 @@ public sealed class FoodStore : Component
     /// <summary>The last good put on the shelf.</summary>
     public SceneObject? newPrefab;
 
-    public static readonly Vector3 MoneyInMarket = new(323, 475, 0);
+    // Beside the title, clear of the clerk's balloon.
+    public static readonly Vector3 MoneyInMarket = new(110, 585, 0);
 
     Vector3 moneyHome;
     bool moneyAway;

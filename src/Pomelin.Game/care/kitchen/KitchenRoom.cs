@@ -10,8 +10,10 @@ namespace Pomelin.Game.care.kitchen;
 /// <summary>Builds the kitchen into the care screen: the fridge with its 62 goods and the recipe book.</summary>
 public static class KitchenRoom
 {
-    public const float Cell = 96, Gap = 8;
-    public const int Columns = 10;
+    // Twelve by six: the whole fridge fits between the top bar and the baby's mouth, so food can go
+    // straight from a shelf to the mouth without the panel in the way.
+    public const float Cell = 82, Gap = 4;
+    public const int Columns = 12, Rows = 6;
 
     /// <summary>The recipe book's three pages: drinks, meals, sweets.</summary>
     static readonly (string Tab, int From, int Count)[] Pages = { ("Drinks", 0, 5), ("Meals", 5, 11), ("Sweets", 16, 7) };
@@ -22,20 +24,29 @@ public static class KitchenRoom
 
         // The mouth takes food only while some is carried.
         var mouthArea = p.Mouth.AddComponent<BoxCollider2D>();
+        // Generous, and centred on the drawn mouth a little under the mouth object.
+        mouthArea.Size = new Vector2(260, 220);
+        mouthArea.Offset = new Vector2(0, -90);
         mouthArea.Enabled = false;
         var mouth = p.Mouth.AddComponent<MouthCollisor>();
         mouth.setOutfitOnLoad = p.Outfit;
         mouth.babyBody = p.BodyController;
+        mouth.eatSound = LifeSound.Add(rt, "Eat", "eat");
 
         var inventory = p.BodyController.AddComponent<Inventory>();
         inventory.mouthCollider = mouthArea;
         inventory.fridge = p.FreezerUI;
 
         // ---- the fridge ----------------------------------------------------------------------
-        var panel = Panel(p.FreezerUI, "FridgePanel", new Vector2(0, 330), new Vector2(1060, 800), Color.White.WithAlpha(0.97f), radius: 40, shadow: true);
-        Label(panel.GameObject, "Title", "Fridge", 46, new Vector2(-380, 355), new Vector2(260, 60));
-        Label(panel.GameObject, "Hint", "Drag food to the mouth", 32, new Vector2(60, 355), new Vector2(560, 60));
-        var grid = Node(panel.GameObject, "Items", new Vector2(0, -30), new Vector2(Columns * (Cell + Gap), 7 * (Cell + Gap)));
+        var panel = Panel(p.FreezerUI, "FridgePanel", new Vector2(0, 265), new Vector2(1060, 640), Color.White.WithAlpha(0.97f), radius: 40, shadow: true);
+        var icon = Node(panel.GameObject, "Icon", new Vector2(-470, 268), new Vector2(70, 70)).AddComponent<Image>();
+        icon.Color = new Color(1, 1, 1, 0);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        Picture(icon, "Assets/UI/IconFridge.png");
+        Label(panel.GameObject, "Title", "Fridge", 46, new Vector2(-330, 268), new Vector2(200, 70), TextAlign.MiddleLeft);
+        Label(panel.GameObject, "Hint", "Drag food to the mouth", 30, new Vector2(40, 268), new Vector2(500, 70), color: Plum.WithAlpha(0.75f));
+        var grid = Node(panel.GameObject, "Items", new Vector2(0, -50), new Vector2(Columns * (Cell + Gap), Rows * (Cell + Gap)));
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(Cell, Cell);
         layout.Spacing = new Vector2(Gap, Gap);
@@ -45,25 +56,27 @@ public static class KitchenRoom
         foreach (var g in Goods.FridgeItems()) inventory.items.Add(FridgeTemplate(g, inventory));
         var food = Node(p.FreezerUI, "FoodLayer", Vector2.Zero, new Vector2(1080, 1920));
         inventory.plate = food;
-        Button(panel.GameObject, "CloseFridge", "Close", new Vector2(400, 355), new Vector2(200, 96), Coral, inventory.CloseFridge, fontSize: 36);
+        Button(panel.GameObject, "CloseFridge", "Close", new Vector2(420, 268), new Vector2(180, 96), Coral, inventory.CloseFridge, fontSize: 36);
 
         Door(p.FreezerButton1, inventory);
         Door(p.FreezerButton2, inventory);
 
         // ---- the recipe book -----------------------------------------------------------------
-        var book = Panel(p.CraftUI, "RecipeBook", new Vector2(0, 40), new Vector2(1020, 1440), Color.White.WithAlpha(0.97f), radius: 40, shadow: true);
+        // Under the top bar and the corner buttons, above the bottom bar.
+        var book = Panel(p.CraftUI, "RecipeBook", new Vector2(0, -95), new Vector2(1020, 1290), Color.White.WithAlpha(0.97f), radius: 40, shadow: true);
         var craft = book.GameObject.AddComponent<CraftRecipes>();
         craft.inventory = inventory;
         craft.particle = Sparkle();
-        var note = Panel(book.GameObject, "SemItemsSuficientes", new Vector2(0, -640), new Vector2(560, 96), Coral, radius: 40, active: false, blocks: false);
-        Label(note.GameObject, "Text", "Not Enough items", 38, Vector2.Zero, new Vector2(520, 80));
+        craft.cookSound = LifeSound.Add(rt, "Cook", "select");
+        var note = Panel(book.GameObject, "SemItemsSuficientes", Vector2.Zero, new Vector2(600, 130), Coral, radius: 50, shadow: true, active: false, blocks: false);
+        Label(note.GameObject, "Text", "Not Enough items", 42, Vector2.Zero, new Vector2(560, 110), color: Color.White);
         craft.SemItemsSuficientes = note.GameObject;
-        Button(book.GameObject, "CloseBook", "Close", new Vector2(390, 650), new Vector2(200, 96), Coral, () => p.CraftUI.SetActive(false), fontSize: 36);
+        Button(book.GameObject, "CloseBook", "Close", new Vector2(400, 575), new Vector2(180, 96), Coral, () => p.CraftUI.SetActive(false), fontSize: 36);
         var pages = new SceneObject[Pages.Length];
         for (int i = 0; i < Pages.Length; i++)
         {
             var (tab, from, count) = Pages[i];
-            var page = Node(book.GameObject, tab + "Page", new Vector2(0, -40), new Vector2(980, 1200), active: i == 0);
+            var page = Node(book.GameObject, tab + "Page", new Vector2(0, -40), new Vector2(980, 1120), active: i == 0);
             for (int r = 0; r < count; r++) RecipeRow(page, Recipe.All[from + r], craft, r);
             pages[i] = page;
         }
@@ -73,9 +86,10 @@ public static class KitchenRoom
             changer.pageToShow = pages[i];
             changer.pageToHide = pages[(i + 1) % 3];
             changer.pageToHide2 = pages[(i + 2) % 3];
-            Button(book.GameObject, Pages[i].Tab + "Tab", Pages[i].Tab, new Vector2(-350 + i * 230, 650), new Vector2(210, 96),
+            Button(book.GameObject, Pages[i].Tab + "Tab", Pages[i].Tab, new Vector2(-360 + i * 230, 575), new Vector2(210, 96),
                 i == 0 ? Butter : i == 1 ? Mint : Pink, changer.ChangePages, fontSize: 34);
         }
+        note.Transform.SetAsLastSibling();
         var stove = p.CraftingButton.AddComponent<Image>();
         stove.Color = new Color(1, 1, 1, 0);
         p.CraftingButton.AddComponent<Button>().OnClick.AddListener(() => p.CraftUI.SetActive(true));
@@ -95,11 +109,11 @@ public static class KitchenRoom
         tile.Sprite = UiShapes.RoundedRect(20);
         tile.Type = ImageType.Sliced;
         tile.Color = Color.FromBytes(0xFF, 0xF1, 0xF6);
-        var pic = Node(root, "Picture", new Vector2(0, 6), new Vector2(78, 78)).AddComponent<Image>();
+        var pic = Node(root, "Picture", new Vector2(-4, 6), new Vector2(66, 66)).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
-        var badge = Panel(root, "Badge", new Vector2(30, -32), new Vector2(46, 34), Pink, radius: 17, blocks: false);
-        var count = Label(badge.GameObject, "Count", "0", 24, Vector2.Zero, new Vector2(44, 32), color: Color.White);
+        var badge = Panel(root, "Badge", new Vector2(24, -27), new Vector2(42, 30), Pink, radius: 15, blocks: false);
+        var count = Label(badge.GameObject, "Count", "0", 22, Vector2.Zero, new Vector2(40, 28), color: Color.White);
         var item = root.AddComponent<FridgeItem>();
         item.good = g;
         item.inventory = inventory;
@@ -110,23 +124,40 @@ public static class KitchenRoom
     static void RecipeRow(SceneObject page, Recipe r, CraftRecipes craft, int row)
     {
         var dish = Goods.ByKey(r.Dish)!;
-        var y = 540 - row * 108;
-        var line = Panel(page, r.Operation, new Vector2(0, y), new Vector2(960, 100), row % 2 == 0 ? Cream : Color.White, radius: 24, blocks: false);
-        Icon(line.GameObject, "Dish", dish, new Vector2(-420, 0), 88);
-        Label(line.GameObject, "Name", Title(dish.Name), 30, new Vector2(-250, 0), new Vector2(240, 90), TextAlign.MiddleLeft);
+        var y = 520 - row * 100;
+        var line = Panel(page, r.Operation, new Vector2(0, y), new Vector2(960, 96), row % 2 == 0 ? Cream : Color.White, radius: 24, blocks: false);
+        var counts = line.GameObject.AddComponent<RecipeLine>();
+        counts.dish = dish;
+        counts.dishCount = Count(Icon(line.GameObject, "Dish", dish, new Vector2(-425, 0), 84), Lavender);
+        Label(line.GameObject, "Name", Title(dish.Name), 30, new Vector2(-245, 0), new Vector2(250, 90), TextAlign.MiddleLeft);
+        Label(line.GameObject, "Equals", "=", 40, new Vector2(-100, 0), new Vector2(40, 90), color: Plum.WithAlpha(0.5f));
         string[] parts = { r.First, r.Second, r.Third };
-        for (int i = 0; i < 3; i++) Icon(line.GameObject, "Ingredient" + (i + 1), Goods.ByKey(parts[i])!, new Vector2(-40 + i * 100, 0), 76);
+        for (int i = 0; i < 3; i++)
+        {
+            var g = Goods.ByKey(parts[i])!;
+            counts.ingredients[i] = g;
+            counts.ingredientCounts[i] = Count(Icon(line.GameObject, "Ingredient" + (i + 1), g, new Vector2(-20 + i * 110, 0), 72), Mint);
+        }
         var op = typeof(CraftRecipes).GetMethod(r.Operation)!.CreateDelegate<Action>(craft);
-        Button(line.GameObject, "Cook", "Cook", new Vector2(380, 0), new Vector2(170, 96), Mint, op, fontSize: 34);
+        Button(line.GameObject, "Cook", "Cook", new Vector2(385, 0), new Vector2(170, 96), Mint, op, fontSize: 34);
     }
 
-    static void Icon(SceneObject parent, string name, Good g, Vector2 at, float size)
+    /// <summary>A small count badge on a recipe picture; the line keeps it up to date.</summary>
+    static Image Count(SceneObject icon, Color color)
+    {
+        var badge = Panel(icon, "Badge", new Vector2(30, -26), new Vector2(44, 30), color, radius: 15, blocks: false);
+        Label(badge.GameObject, "Count", "0", 22, Vector2.Zero, new Vector2(42, 28), color: Plum);
+        return badge;
+    }
+
+    static SceneObject Icon(SceneObject parent, string name, Good g, Vector2 at, float size)
     {
         var img = Node(parent, name, at, new Vector2(size, size)).AddComponent<Image>();
         img.PreserveAspect = true;
         img.RaycastTarget = false;
         img.Color = new Color(1, 1, 1, 0);
         Picture(img, g.PictureAddress);
+        return img.GameObject;
     }
 
     /// <summary>"SucoDeMorango" reads "Suco De Morango".</summary>
@@ -143,10 +174,11 @@ public static class KitchenRoom
 
     static Template Sparkle() => new("CraftParticle", root =>
     {
-        root.Transform.Size = new Vector2(120, 120);
+        // A soft glow on the dish just made.
+        root.Transform.Size = new Vector2(110, 110);
         var img = root.AddComponent<Image>();
-        img.Sprite = UiShapes.Circle(120);
-        img.Color = Butter.WithAlpha(0.8f);
+        img.Sprite = UiShapes.Circle(110);
+        img.Color = Butter.WithAlpha(0.55f);
         img.RaycastTarget = false;
     });
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pomelin.Engine;
-using Pomelin.Engine.Audio;
 using Pomelin.Engine.UI;
 using Pomelin.Game.screens;
 using static Pomelin.Game.screens.CareUi;
@@ -18,38 +17,39 @@ public static class MarketPanel
 
     public static void Build(CareScreen.Parts p)
     {
-        var lojinha = Panel(p.UI, "Lojinha", new Vector2(0, -40), new Vector2(1060, 1560), Cream, radius: 48, shadow: true, active: false);
+        var lojinha = Panel(p.UI, "Lojinha", new Vector2(0, -95), new Vector2(1060, 1300), Cream, radius: 48, shadow: true, active: false);
         var root = lojinha.GameObject;
         var store = root.AddComponent<FoodStore>();
         store.lojinha = root;
-        Label(root, "Title", "Market", 56, new Vector2(-300, 700), new Vector2(400, 80));
-        Button(root, "CloseMarket", "Close", new Vector2(400, 700), new Vector2(200, 96), Coral, store.CloseMarket, fontSize: 36);
+        Label(root, "Title", "Market", 56, new Vector2(-300, 585), new Vector2(400, 80));
+        Button(root, "CloseMarket", "Close", new Vector2(410, 585), new Vector2(200, 96), Coral, store.CloseMarket, fontSize: 36);
 
         // The clerk greets and thanks from his counter, typing his lines.
-        var clerk = Panel(root, "Clerk", new Vector2(-380, 470), new Vector2(200, 200), Butter, radius: 100, blocks: false);
+        var rt = p.Canvas.Runtime;
+        var counter = Panel(root, "Counter", new Vector2(0, 410), new Vector2(1000, 220), Butter.WithAlpha(0.35f), radius: 36, blocks: false);
+        _ = counter;
+        var clerk = Panel(root, "Clerk", new Vector2(-370, 410), new Vector2(210, 210), Butter, radius: 120, blocks: false);
         Picture(clerk, "Assets/World/Market/Clerk.png");
-        var balloon = Panel(root, "Balloon", new Vector2(60, 500), new Vector2(560, 150), Color.White, radius: 40, blocks: false);
-        var line = Label(balloon.GameObject, "Text", "", 36, Vector2.Zero, new Vector2(520, 130));
+        var balloon = Panel(root, "Balloon", new Vector2(120, 410), new Vector2(680, 160), Color.White, radius: 48, shadow: true, blocks: false);
+        var line = Label(balloon.GameObject, "Text", "", 38, Vector2.Zero, new Vector2(630, 150));
         var speech = balloon.GameObject.AddComponent<ClerkSpeech>();
         speech.show = t => line.Content = t;
+        speech.typingSound = LifeSound.Add(rt, "TypingBip", "typingBip");
         store.BuySettings = speech;
-
-        var sound = root.AddComponent<AudioSource>();
-        var clip = p.Canvas.Runtime.Services.Assets.Load<AudioClip>("Assets/Sounds/buy.wav");
-        clip.Completed += h => sound.Clip = h.Result;
-        store.audioSource = () => { if (sound.Clip is not null) sound.Play(); };
+        store.audioSource = LifeSound.Add(rt, "Buy", "buy");
 
         // The money display joins the market while it is open.
         var money = p.UI.Transform.Find("TopBar/Money");
         store.moneyPlace = money;
         store.normalPlace = money?.Parent;
 
-        var shelf = Node(root, "Shelf", new Vector2(0, -280), new Vector2(1000, 860));
+        var shelf = Node(root, "Shelf", new Vector2(0, -300), new Vector2(1000, 660));
         var layout = shelf.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(180, 200);
         layout.Spacing = new Vector2(18, 18);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 5;
+        layout.ChildAlignment = TextAlign.UpperCenter;
         store.itemsPlace = shelf.Transform;
 
         for (int i = 0; i < Shelves.Length; i++)
@@ -57,8 +57,19 @@ public static class MarketPanel
             var (kind, label, color) = Shelves[i];
             var list = ShelfList(store, kind);
             foreach (var g in Goods.OnShelf(kind)) list.Add(GoodTemplate(g, store));
-            var at = new Vector2(-340 + i % 3 * 340, 300 - i / 3 * 115);
-            Button(root, kind.ToString(), label, at, new Vector2(310, 100), color, ShelfAction(store, kind), fontSize: 36);
+            var at = new Vector2(-340 + i % 3 * 340, 225 - i / 3 * 118);
+            var b = Button(root, kind.ToString(), label, at, new Vector2(320, 104), color, ShelfAction(store, kind), fontSize: 34);
+            // The shelf's own picture beside its name.
+            var pic = Node(b.GameObject, "Picture", new Vector2(-110, 0), new Vector2(88, 88)).AddComponent<Image>();
+            pic.Color = new Color(1, 1, 1, 0);
+            pic.PreserveAspect = true;
+            pic.RaycastTarget = false;
+            Picture(pic, "Assets/World/Market/" + kind + ".png");
+            if (b.GameObject.Transform.Find("Text") is { } text)
+            {
+                text.LocalPosition2 = new Vector2(45, 0);
+                text.Size = new Vector2(210, 90);
+            }
         }
 
         var marketButton = p.BottomBar.Transform.Find("MarketButton")?.SceneObject.GetComponent<Button>();
@@ -101,8 +112,13 @@ public static class MarketPanel
         var pic = Node(root, "Picture", new Vector2(0, 22), new Vector2(130, 130)).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
-        var price = Panel(root, "Price", new Vector2(0, -68), new Vector2(130, 48), Butter, radius: 24, blocks: false);
-        var text = Label(price.GameObject, "Text", "", 30, Vector2.Zero, new Vector2(124, 44));
+        var price = Panel(root, "Price", new Vector2(0, -68), new Vector2(150, 52), Butter, radius: 26, blocks: false);
+        var coin = Node(price.GameObject, "Coin", new Vector2(-48, 0), new Vector2(42, 42)).AddComponent<Image>();
+        coin.Color = new Color(1, 1, 1, 0);
+        coin.PreserveAspect = true;
+        coin.RaycastTarget = false;
+        Picture(coin, "Assets/UI/IconBirdlets.png");
+        var text = Label(price.GameObject, "Text", "", 32, new Vector2(18, 0), new Vector2(96, 48));
         var item = root.AddComponent<MarketItem>();
         item.good = g;
         item.foodStore = store;

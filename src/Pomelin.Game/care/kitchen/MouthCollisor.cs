@@ -22,6 +22,8 @@ public sealed class MouthCollisor : Component, ITriggerEnter2D, ITriggerStay2D, 
     public SceneObject? babyBody;
     public SceneObject? currentObject;
     public bool isInColision;
+    /// <summary>Plays the eating sound.</summary>
+    public Action? eatSound;
 
     static readonly WaitForSecondsRealtime faceSeconds = new(1f);
     Routine? face;
@@ -55,6 +57,7 @@ public sealed class MouthCollisor : Component, ITriggerEnter2D, ITriggerStay2D, 
         food.Transform.Position = new Vector3(Transform.Position.X, Transform.Position.Y, food.Transform.Position.Z);
         if (!food.Consume()) return;
         Eaten++;
+        eatSound?.Invoke();
         currentObject = null;
         isInColision = false;
         mouthOpen = false;
