@@ -16,10 +16,10 @@ namespace Pomelin.Game.screens;
 public static class StudioPresets
 {
     const float PanelTop = -180, PanelBottom = -950;
-    public const float IconWidth = 236, IconHeight = 300, IconGap = 16;
+    public const float IconWidth = 236, IconHeight = 320, IconGap = 16;
     public const int Columns = 4;
     /// <summary>The size of the small bodies; an icon shows them at the store's doll and pet scales.</summary>
-    public static readonly Vector2 DollBodySize = new(564, 940), PetBodySize = new(270);
+    public static readonly Vector2 DollBodySize = new(660, 1100), PetBodySize = new(280);
 
     public static SavePresets Build(SceneObject ui, GameStateObjects state, SetOutfit studio, UIObjects uiObjects)
     {
@@ -34,8 +34,8 @@ public static class StudioPresets
         store.petBodyController = PetBody();
         store.presetIconPrefabDoll = Icon("PresetIconDoll");
         store.presetIconPrefabPet = Icon("PresetIconPet");
-        store.dollPlaceOnPrefab = new Vector3(0, 2, 100);
-        store.petPlaceOnPrefab = new Vector3(0, 6, 100);
+        store.dollPlaceOnPrefab = new Vector3(0, -8, 100);
+        store.petPlaceOnPrefab = new Vector3(0, -14, 100);
 
         var presetsButton = StudioParts.RoundButton(ui, "PresetsButton", "Presets", "Presets", new Vector2(-440, 290), 124, UiKit.Lavender);
         var close = UiKit.Picture(presetsButton.GameObject, "Close", new Vector2(44, 44), new Vector2(54), GlyphPictures.Heart(UiKit.Coral));
@@ -131,19 +131,19 @@ public static class StudioPresets
         var glow = UiKit.Panel(root, "Glow", new Vector2(0, -8), new Vector2(IconWidth - 36, IconHeight - 60), UiKit.Lavender.WithAlpha(0.22f), radius: 60);
         glow.RaycastTarget = false;
         var p = root.AddComponent<PresetPrefab>();
-        p.updatePreset = Small(root, "UpdatePreset", "Update", new Vector2(-IconWidth / 2 + 46, IconHeight / 2 - 46), UiKit.Mint);
-        p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 46, IconHeight / 2 - 46), UiKit.Coral);
+        p.updatePreset = Small(root, "UpdatePreset", "Update", new Vector2(-IconWidth / 2 + 40, IconHeight / 2 - 40), UiKit.Mint);
+        p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 40, IconHeight / 2 - 40), UiKit.Coral);
     });
 
     static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour)
     {
-        var o = UiKit.Rect(parent, name, at, new Vector2(UiKit.MinTouch - 20));
+        var o = UiKit.Rect(parent, name, at, new Vector2(66));
         var bg = o.AddComponent<Image>();
-        bg.Sprite = UiShapes.Circle(76);
+        bg.Sprite = UiShapes.Circle(66);
         bg.Color = colour;
         var b = o.AddComponent<Button>();
         b.TargetGraphic = bg;
-        var pic = StudioParts.Slot(o, "Icon", new Vector2(50));
+        var pic = StudioParts.Slot(o, "Icon", new Vector2(44));
         StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
         return b;
     }
