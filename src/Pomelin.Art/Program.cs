@@ -7,8 +7,11 @@ using SkiaSharp;
 if (args.Length >= 2 && args[0] == "sheets")
 {
     var source = (CompositeSource)ArtLibrary.CreateSource(null);
-    int n = SheetWriter.WriteAll(args[1], source);
-    n += FigureSheets.WriteComposedFigures(args[1], source);
+    // An optional third word limits the sheets to titles containing it ("figures": only the composed figures).
+    string? only = args.Length >= 3 ? args[2] : null;
+    Directory.CreateDirectory(args[1]);
+    int n = only == "figures" ? 0 : SheetWriter.WriteAll(args[1], source, only);
+    if (only is null or "figures") n += FigureSheets.WriteComposedFigures(args[1], source);
     Console.WriteLine($"Wrote {n} sheets to {args[1]}");
     return 0;
 }
@@ -26,5 +29,5 @@ if (args.Length >= 1 && args[0] == "verify")
     foreach (var f in r.Failed.Take(50)) Console.WriteLine($"FAILED {f}");
     return r.Failures == 0 && r.Count > 0 ? 0 : 1;
 }
-Console.WriteLine("Pomelin art tool: sheets DIR | verify");
+Console.WriteLine("Pomelin art tool: sheets DIR [TITLE-PART|figures] | verify");
 return 2;

@@ -291,10 +291,47 @@ public static class FaceArt
                     Soft.Fold(c, new SKPoint(r.Cx - 40 * u, r.MouthY + 14 * u), new SKPoint(r.Cx, r.MouthY + 18 * u), new SKPoint(r.Cx + 40 * u, r.MouthY + 14 * u), mask);
                     break;
                 }
-            default:
-                Soft.Circle(c, r.Cx - r.EyeDx - 30 * u, r.EyeY + 40 * u, 5 * u, Palette.Plum.WithAlpha(180), 0, highlight: false);
-                Motifs.Heart(c, r.Cx + r.CheekDx, r.CheekY, 28 * u, col, line * 0.7f);
+            case 8:
+                {
+                    // A round red nose, between the eyes and the mouth.
+                    float y = (r.EyeY + r.MouthY) / 2 + 14 * u;
+                    Soft.Circle(c, r.Cx, y, 24 * u, Palette.Pick([new SKColor(0xF2, 0x6D, 0x7D), Palette.Coral, Palette.Pink], n / 11), line * 0.8f);
+                    break;
+                }
+            case 9:
+                {
+                    // A little rainbow painted on one cheek.
+                    float x = r.Cx - r.CheekDx, y = r.CheekY + 10 * u;
+                    SKColor[] bands = [new(0xF2, 0x6D, 0x7D), Palette.Butter, Palette.Mint, Palette.Sky];
+                    for (int i = 0; i < bands.Length; i++)
+                    {
+                        float rad = (44 - i * 9) * u;
+                        using var arc = new SKPath();
+                        arc.AddArc(new SKRect(x - rad, y - rad, x + rad, y + rad), 180, 180);
+                        Soft.Stroke(c, arc, bands[i].WithAlpha(220), 9 * u);
+                    }
+                    break;
+                }
+            case 10:
+                Motifs.Flower(c, r.Cx + r.CheekDx, r.CheekY - 4, 56 * u, Palette.Pick([Palette.Pink, Palette.Lavender, Palette.Sky], n / 11), Palette.Butter, line * 0.7f);
+                for (int i = 0; i < 3; i++) Soft.Circle(c, r.Cx + r.CheekDx - 44 * u + i * 16 * u, r.CheekY + 34 * u - (i % 2) * 8 * u, 5 * u, Palette.Butter, 0, highlight: false);
                 break;
+            default:
+                {
+                    // A curly stick-on moustache.
+                    float y = r.MouthY - 22 * u;
+                    var brown = Palette.Pick([new SKColor(0x8A, 0x55, 0x38), Palette.Plum, Palette.Slate], n / 11);
+                    for (int s = -1; s <= 1; s += 2)
+                    {
+                        using var m = new SKPath();
+                        m.MoveTo(r.Cx, y);
+                        m.CubicTo(r.Cx + s * 20 * u, y - 16 * u, r.Cx + s * 46 * u, y - 10 * u, r.Cx + s * 52 * u, y + 4 * u);
+                        m.CubicTo(r.Cx + s * 60 * u, y - 10 * u, r.Cx + s * 66 * u, y - 14 * u, r.Cx + s * 60 * u, y - 22 * u);
+                        Soft.Stroke(c, m, Palette.OutlineOf(brown), 16 * u + line);
+                        Soft.Stroke(c, m, brown, 16 * u);
+                    }
+                    break;
+                }
         }
     }
 

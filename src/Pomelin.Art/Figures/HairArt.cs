@@ -10,78 +10,11 @@ namespace Pomelin.Art.Figures;
 /// </summary>
 public static class HairArt
 {
-    /// <summary>Front hair: a cap over the head, a fringe and side locks; the style varies with the number.</summary>
+    /// <summary>Front hair: a cap over the head, a fringe and side locks; see <see cref="FrontHair"/>.</summary>
     public static void Front(SKCanvas c, Rig r, int n, PackTheme theme, float line)
     {
         if (n == 0 && r == Rig.Baby) return;
-        var rnd = new AddressRandom((ulong)(n * 7919 + (int)theme * 104729));
-        var fill = Palette.Pick(Palette.TintGreys, n % 3);
-        int style = (n * 5 + (int)theme) % 8;
-        float cx = r.Cx, cy = r.Head.Y, rx = r.HeadRx + 12, ry = r.HeadRy + 14;
-        float fringeY = r.BrowY - (style == 3 ? 44 : 22) * r.Unit;
-        float lock_ = (style switch { 1 => 150, 4 => 40, 5 => 200, 6 => 110, _ => 80 } + rnd.Range(0, 30)) * r.Unit;
-        if (theme == PackTheme.HairPack) lock_ += 60 * r.Unit;
-        int bangs = 3 + (n % 4);
-        var pts = new List<SKPoint>();
-        float sideX = rx + 2;
-        pts.Add(new(cx - sideX + 10, r.EyeY + lock_ * 0.5f));
-        for (int i = 0; i <= 10; i++)
-        {
-            float a = MathF.PI * (1.06f - 1.12f * i / 10f);
-            float bump = style == 2 ? (i % 2 == 0 ? 10 : -4) : style == 7 && i == 5 ? 24 : 0;
-            pts.Add(new(cx + MathF.Cos(a) * (rx + bump), cy - 18 - MathF.Sin(a) * (ry + bump)));
-        }
-        pts.Add(new(cx + sideX - 10, r.EyeY + lock_ * 0.5f));
-        pts.Add(new(cx + sideX - 34 * r.Unit, r.EyeY + lock_ * 0.42f));
-        pts.Add(new(cx + rx - 50 * r.Unit, fringeY + 20));
-        float left = cx - rx + 50 * r.Unit, right = cx + rx - 50 * r.Unit;
-        bool swept = style == 4 || style == 6;
-        for (int i = bangs; i >= 0; i--)
-        {
-            float t = i / (float)bangs;
-            float x = left + (right - left) * t;
-            float tip = fringeY + (swept ? (1 - t) * 46 * r.Unit : 12) + (style == 0 ? 10 : 0);
-            pts.Add(new(x, tip));
-            if (i > 0) pts.Add(new(x - (right - left) / bangs * 0.5f, fringeY - 34 * r.Unit + (swept ? (1 - t) * 30 : 0)));
-        }
-        pts.Add(new(cx - sideX + 34 * r.Unit, r.EyeY + lock_ * 0.42f));
-        using var path = style == 5 ? Soft.RoundedPolygon(pts.ToArray(), 16) : Soft.SmoothClosed(pts.ToArray(), 0.8f);
-        Soft.Fill(c, path, fill, line);
-        // Shading strands and a soft shine band.
-        c.Save(); c.ClipPath(path, SKClipOperation.Intersect, true);
-        for (int i = 0; i < 4; i++)
-        {
-            float x = cx - rx * 0.6f + i * rx * 0.4f;
-            Soft.Curve(c, new SKPoint(x, cy - ry + 40), new SKPoint(x + 20, cy - ry * 0.55f), new SKPoint(x - 6, fringeY - 8), Palette.TintShade.WithAlpha(150), line * 0.8f);
-        }
-        using (var shine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 12 * r.Unit, Color = SKColors.White.WithAlpha(160), StrokeCap = SKStrokeCap.Round })
-            c.DrawArc(new SKRect(cx - rx * 0.7f, cy - ry * 0.95f, cx + rx * 0.7f, cy - ry * 0.1f), 200, 50, false, shine);
-        c.Restore();
-        // Extra features spread over the range so neighbours differ in silhouette, not only in fringe.
-        int feature = (n / 2 + n * 3) % 5;
-        var tipY = r.EyeY + lock_ * 0.5f;
-        switch (feature)
-        {
-            case 1:
-                for (int s = -1; s <= 1; s += 2) Soft.Circle(c, cx + s * rx * 0.62f, cy - ry * 0.92f, 46 * r.Unit, fill, line);
-                break;
-            case 2:
-                for (int s = -1; s <= 1; s += 2) Soft.Circle(c, cx + s * (sideX - 22), tipY + 6, 30 * r.Unit, fill, line);
-                break;
-            case 3:
-                for (int i = 0; i < 4; i++) Soft.Ellipse(c, new SKRect(cx + sideX - 44, tipY - 10 + i * 34 * r.Unit, cx + sideX - 2, tipY + 30 + i * 34 * r.Unit), fill, line * 0.8f, highlight: false);
-                break;
-            case 4:
-                Soft.Curve(c, new SKPoint(cx - 20, cy - ry + 10), new SKPoint(cx - 6, cy - ry * 0.6f), new SKPoint(cx - 40, fringeY - 20), Palette.TintShade, line * 1.2f);
-                break;
-        }
-        if (style == 7 || n % 9 == 4)
-        {
-            using var ahoge = new SKPath();
-            ahoge.MoveTo(cx, cy - ry - 10); ahoge.CubicTo(cx + 10, cy - ry - 70, cx + 60, cy - ry - 60, cx + 40, cy - ry - 30);
-            Soft.Stroke(c, ahoge, Palette.GreyOutlineOf(fill), 12 * r.Unit + line);
-            Soft.Stroke(c, ahoge, fill, 12 * r.Unit);
-        }
+        FrontHair.Draw(c, r, n, theme, line);
     }
 
     /// <summary>Back hair: long, bob, twin tails, ponytail, buns, braids, waves.</summary>

@@ -21,7 +21,40 @@ public static class PetArt
     ];
 
     public static int Animal(int n) => (n - 1) % 8;
-    public static SKColor Fur(int n) => Animal(n) == 5 ? new SKColor(0xFF, 0xB3, 0x8A) : Palette.Pick(Furs, n * 3 + (n - 1) / 8);
+    public static SKColor Fur(int n) => Animal(n) switch
+    {
+        5 => new SKColor(0xFF, 0xB3, 0x8A),
+        6 => Palette.Pick([Palette.White, new SKColor(0xF4, 0xF0, 0xEC), new SKColor(0xE3, 0xE3, 0xEE)], n / 8), // pandas stay pale so their patches read
+        _ => Palette.Pick(Furs, n * 3 + (n - 1) / 8),
+    };
+
+    /// <summary>
+    /// The outline of an animal's head: cats and foxes are wide with cheek tufts, bunnies and mice narrower,
+    /// hamsters chubby at the cheeks, dogs a little long, bears and pandas round.
+    /// </summary>
+    static SKPath HeadShape(int animal)
+    {
+        var (kx, ky) = animal switch { 0 => (1.06f, 0.96f), 1 => (0.96f, 1.04f), 2 => (0.9f, 1f), 4 => (0.92f, 0.98f), 5 => (1.08f, 0.94f), 7 => (1.04f, 0.96f), _ => (1f, 1f) };
+        const int Steps = 24;
+        Span<SKPoint> pts = stackalloc SKPoint[Steps + 4];
+        int k = 0;
+        for (int i = 0; i < Steps; i++)
+        {
+            float a = i * MathF.Tau / Steps, cos = MathF.Cos(a), sin = MathF.Sin(a);
+            float rx = HeadRx * kx, ry = HeadRy * ky;
+            // Hamsters bulge at the lower cheeks; mice narrow to the chin.
+            if (animal == 7 && sin > 0) rx *= 1f + 0.1f * sin;
+            if (animal == 4 && sin > 0) rx *= 1f - 0.1f * sin;
+            pts[k++] = new(Cx + cos * rx, HeadY + sin * ry);
+            // Cheek tufts: two points poking out low on each side.
+            if (animal is 0 or 5 && (i == 1 || i == Steps / 2 - 2))
+            {
+                float side = cos > 0 ? 1 : -1;
+                pts[k++] = new(Cx + side * (rx + 34), HeadY + ry * 0.42f);
+            }
+        }
+        return Soft.SmoothClosed(pts[..k], animal is 0 or 5 ? 0.6f : 1f);
+    }
 
     public static void Body(SKCanvas c, int n, float line)
     {
@@ -78,8 +111,11 @@ public static class PetArt
                     break;
             }
         }
-        using (var head = Geo.Oval(Cx, HeadY, HeadRx, HeadRy))
+        using (var head = HeadShape(a))
             Soft.Fill(c, head, fur, line);
+        // Foxes get white cheeks, cats a striped brow.
+        if (a == 5) for (int s = -1; s <= 1; s += 2) Soft.FlatOval(c, new SKRect(Cx + s * 120 - 56, HeadY + 20, Cx + s * 120 + 56, HeadY + 110), Palette.White.WithAlpha(230));
+        if (a == 0) for (int i = -1; i <= 1; i++) Soft.Line(c, new SKPoint(Cx + i * 26, HeadY - HeadRy + 14), new SKPoint(Cx + i * 22, HeadY - HeadRy + 52), Palette.Darker(fur, 0.8f).WithAlpha(170), 8);
         if (a == 6) for (int s = -1; s <= 1; s += 2) Soft.FlatOval(c, new SKRect(Cx + s * EyeDx - 40, EyeY - 44, Cx + s * EyeDx + 40, EyeY + 40), Palette.Slate.WithAlpha(200));
         Soft.FlatOval(c, new SKRect(Cx - 74, MouthY - 46, Cx + 74, MouthY + 42), Palette.Lighter(fur, 0.55f).WithAlpha(220));
         if (n % 3 == 1) Soft.FlatOval(c, new SKRect(Cx + 50, HeadY - HeadRy + 20, Cx + 130, HeadY - HeadRy + 90), Palette.Darker(fur, 0.85f).WithAlpha(160));

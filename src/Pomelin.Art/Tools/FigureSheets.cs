@@ -85,6 +85,49 @@ public static class FigureSheets
             new(P + "PetNeck/2.png"), new(P + "PetPropHair/4.png"),
         };
         File.WriteAllBytes(Path.Combine(dir, "pet-with-props.png"), Composer.Compose(source, 600, 600, pet, Palette.Cream));
-        return 6;
+        return 6 + WriteHairLineups(dir, source);
+    }
+
+    /// <summary>
+    /// Front and back hair worn on a head, a row per collection, so the caps can be checked against the face and
+    /// against each other (the sheets show the hair alone).
+    /// </summary>
+    static int WriteHairLineups(string dir, CompositeSource source)
+    {
+        const string C = "Assets/Clothes/", S = C + "SellableAdressables/";
+        (string Front, string Back)[] rows =
+        [
+            (C + "HairAdressables/", C + "HairBackAdressables/"), (C + "NatalinosAdressables/Hair/", C + "NatalinosAdressables/HairBack/"),
+            (S + "BabyPack/HAIR/", S + "BabyPack/HAIRBACK/"), (S + "InspiredIdolPack/HAIR/", S + "InspiredIdolPack/HAIRBACK/"),
+            (S + "HairPack/Hair/", S + "HairPack/HairBack/"),
+        ];
+        var baby = new List<List<Composer.Layer>>();
+        foreach (var (front, back) in rows)
+            for (int n = 1; n <= 6; n++)
+                baby.Add([new(back + n + ".png", HairTint), new(C + "BodyAdressables/" + (1 + n % 6) + ".png"), new(C + "EyesAdressables/" + n + ".png"),
+                    new(C + "MouthAdressables/" + n + ".png"), new(C + "BrownsAdressables/" + n + ".png", BrowTint), new(front + n + ".png", HairTint)]);
+        WriteGrid(Path.Combine(dir, "baby-hair-lineup.png"), source, 600, 800, 6, baby);
+        const string D = "Assets/Clothes/Doll/";
+        var doll = new List<List<Composer.Layer>>();
+        for (int n = 1; n <= 12; n++)
+            doll.Add([new(D + "BackHair/" + n + ".png", HairTint), new(D + "Body/" + n + ".png"), new(D + "Head/" + n + ".png"), new(D + "Eyes/" + n + ".png"),
+                new(D + "Mouth/" + n + ".png"), new(D + "Hair/" + n + ".png", HairTint)]);
+        WriteGrid(Path.Combine(dir, "doll-hair-lineup.png"), source, 600, 1000, 6, doll);
+        return 2;
+    }
+
+    static void WriteGrid(string file, CompositeSource source, int w, int h, int cols, List<List<Composer.Layer>> figures)
+    {
+        const float Scale = 0.4f;
+        int cw = (int)(w * Scale), ch = (int)(h * Scale), rows = (figures.Count + cols - 1) / cols;
+        using var sheet = new ArtCanvas(cw * cols, ch * rows);
+        sheet.Canvas.Clear(Palette.Cream);
+        using var paint = new SKPaint { IsAntialias = true };
+        for (int i = 0; i < figures.Count; i++)
+        {
+            using var img = SKImage.FromEncodedData(Composer.Compose(source, w, h, figures[i], Palette.Cream));
+            sheet.Canvas.DrawImage(img, new SKRect(i % cols * cw, i / cols * ch, (i % cols + 1) * cw, (i / cols + 1) * ch), new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
+        }
+        File.WriteAllBytes(file, sheet.EncodePng());
     }
 }

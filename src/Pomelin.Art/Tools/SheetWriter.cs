@@ -13,13 +13,15 @@ public static class SheetWriter
 {
     const int CellW = 232, CellH = 300, Cols = 8, Pad = 12;
 
-    public static int WriteAll(string dir, CompositeSource source)
+    /// <summary>Writes every sheet, or only those whose title contains <paramref name="only"/> (to review one family quickly).</summary>
+    public static int WriteAll(string dir, CompositeSource source, string? only = null)
     {
         Directory.CreateDirectory(dir);
         int files = 0;
         foreach (var provider in source.Providers)
             foreach (var group in provider.Sheets)
             {
+                if (only is not null && !group.Title.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
                 Write(Path.Combine(dir, group.Title + ".png"), group, source);
                 files++;
             }

@@ -141,15 +141,52 @@ internal static class WorldScenes
 
     static void Bathroom(SKCanvas c)
     {
-        Wall(c, Palette.Lighter(Palette.Sky, 0.55f), new Pattern(PatternKind.Checks, Palette.Lighter(Palette.Sky, 0.25f).WithAlpha(120), 3f), 940, Palette.Lighter(Palette.Mint, 0.3f));
+        Wall(c, Palette.Lighter(Palette.Sky, 0.55f), new Pattern(PatternKind.Dots, Palette.Lighter(Palette.Sky, 0.3f).WithAlpha(110), 2f), 940, Palette.Lighter(Palette.Mint, 0.3f));
+        // Square wall tiles from the tub's rim down to the floor, with soft grout lines.
+        Box(c, -10, 560, RW + 10, 940, 0, Palette.Lighter(Palette.Sky, 0.78f), RO, shine: false);
+        var grout = Palette.Lighter(Palette.Sky, 0.35f).WithAlpha(170);
+        for (float x = 0; x <= RW; x += 72) Line(c, x, 564, x, 936, grout, 3);
+        for (float y = 632; y < 940; y += 72) Line(c, 0, y, RW, y, grout, 3);
+        Box(c, -10, 548, RW + 10, 572, 8, Palette.Lighter(Palette.Sky, 0.15f), RO, shine: false);
+
         Box(c, 60, 200, 260, 460, 90, Palette.Lighter(Palette.Sky, 0.2f), 6); // mirror
         Glint(c, 120, 270, 50);
-        // The tub, with foam peeking over the rim.
-        foreach (var (x, r) in new[] { (180f, 46f), (260f, 58f), (350f, 50f), (440f, 60f), (530f, 44f) }) Circle(c, x, 760, r, SKColors.White, RO);
-        Box(c, 80, 760, 640, 1000, 80, SKColors.White, 6);
-        Box(c, 130, 1000, 170, 1060, 12, Palette.Butter, RO, shine: false);
-        Box(c, 550, 1000, 590, 1060, 12, Palette.Butter, RO, shine: false);
-        Oval(c, 360, 1160, 170, 50, Palette.Pink, RO);
+        // A towel on its rail, under the shower's corner.
+        Box(c, 470, 420, 690, 440, 10, new SKColor(0xD8, 0xDE, 0xE8), RO, shine: false);
+        Box(c, 500, 430, 650, 610, 26, Palette.Pink, RO, new Pattern(PatternKind.Stripes, SKColors.White.WithAlpha(140), 2f));
+        Box(c, 500, 586, 650, 610, 10, Palette.Darker(Palette.Pink, 0.92f), 3, shine: false);
+
+        // The tub: foam heaped over the water, a thick rim, a rounded body on golden feet.
+        foreach (var (x, y, r) in new[] { (150f, 700f, 40f), (220f, 676f, 54f), (300f, 690f, 46f), (380f, 668f, 60f), (460f, 688f, 48f), (540f, 676f, 52f), (600f, 700f, 36f) })
+        {
+            Circle(c, x, y, r, SKColors.White, RO);
+            FlatCircle(c, x - r * 0.35f, y - r * 0.35f, r * 0.22f, Palette.Lighter(Palette.Sky, 0.6f).WithAlpha(150));
+        }
+        using (var tub = new SKPath())
+        {
+            tub.MoveTo(70, 730); tub.LineTo(650, 730);
+            tub.CubicTo(650, 900, 600, 1000, 480, 1000); tub.LineTo(240, 1000);
+            tub.CubicTo(120, 1000, 70, 900, 70, 730); tub.Close();
+            Path(c, tub, SKColors.White, 6);
+        }
+        // A pastel band along the tub's side.
+        using (var band = new SKPath())
+        {
+            band.MoveTo(84, 800); band.LineTo(636, 800); band.CubicTo(634, 830, 630, 846, 624, 860); band.LineTo(96, 860); band.CubicTo(90, 846, 86, 830, 84, 800); band.Close();
+            Soft.Fill(c, band, Palette.Lighter(Palette.Sky, 0.25f), 0, default, false);
+        }
+        Box(c, 50, 706, 670, 750, 22, Palette.Lighter(Palette.Sky, 0.85f), 6);
+        Box(c, 150, 990, 200, 1060, 16, Palette.Butter, RO, shine: false);
+        Box(c, 520, 990, 570, 1060, 16, Palette.Butter, RO, shine: false);
+        // A rubber duck on the rim.
+        Oval(c, 640, 684, 34, 26, Palette.Butter, RO);
+        Circle(c, 652, 650, 18, Palette.Butter, RO);
+        Poly(c, 3, Palette.Coral, 3, P(668, 646), P(686, 652), P(668, 658));
+        FlatCircle(c, 656, 645, 3.5f, Palette.Plum);
+
+        // The bath mat, striped, with a little fringe.
+        Box(c, 170, 1074, 550, 1150, 32, Palette.Pink, RO, new Pattern(PatternKind.Stripes, SKColors.White.WithAlpha(150), 2.4f));
+        for (float x = 186; x <= 536; x += 22) { Line(c, x, 1152, x, 1168, Palette.Darker(Palette.Pink, 0.9f), 4); }
     }
 
     static void Bedroom(SKCanvas c)
@@ -307,13 +344,19 @@ internal static class WorldScenes
 
     static void Bubble(SKCanvas c)
     {
+        // A foam bubble: clear in the middle, milky towards the rim, a faint rainbow edge and a highlight.
         using var p = new SKPaint { IsAntialias = true };
-        using var sh = SKShader.CreateRadialGradient(new SKPoint(50, 48), 62, [SKColors.White, new SKColor(0xE8, 0xF4, 0xFF, 230)], SKShaderTileMode.Clamp);
+        using var sh = SKShader.CreateRadialGradient(new SKPoint(58, 58), 58,
+            [SKColors.White.WithAlpha(200), SKColors.White.WithAlpha(225), new SKColor(0xF4, 0xFA, 0xFF, 250)], [0f, 0.62f, 1f], SKShaderTileMode.Clamp);
         p.Shader = sh;
-        c.DrawCircle(64, 64, 52, p);
-        using var ring = new SKPath(); ring.AddCircle(64, 64, 52);
-        Soft.Stroke(c, ring, new SKColor(0xB8, 0xD4, 0xF0), 3);
-        Glint(c, 44, 42, 22);
+        c.DrawCircle(64, 64, 56, p);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
+        using var rainbow = SKShader.CreateSweepGradient(new SKPoint(64, 64),
+            [new SKColor(0xC8, 0xE4, 0xFF, 170), new SKColor(0xFF, 0xD6, 0xEC, 150), new SKColor(0xD8, 0xFF, 0xEE, 150), new SKColor(0xC8, 0xE4, 0xFF, 170)]);
+        edge.Shader = rainbow;
+        c.DrawCircle(64, 64, 54, edge);
+        FlatOval(c, 44, 40, 16, 10, SKColors.White.WithAlpha(235));
+        FlatCircle(c, 86, 88, 5, SKColors.White.WithAlpha(170));
     }
 
     static void Dirt(SKCanvas c)

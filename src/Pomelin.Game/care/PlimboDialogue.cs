@@ -22,6 +22,8 @@ public sealed class PlimboDialogue : Component
     public int number;
     /// <summary>The box's label; the screen connects it to the text widget.</summary>
     public Action<string>? textComp;
+    /// <summary>Told the whole line before it is typed (the screen sizes the box to it).</summary>
+    public Action<string>? lineStarted;
     public string shownText = "";
 
     readonly StringBuilder typed = new();
@@ -40,6 +42,7 @@ public sealed class PlimboDialogue : Component
         if (number == 1) RoomComment();
         else NeedComment();
         isExecuting = true;
+        lineStarted?.Invoke(message);
         SetLabel("");
         StartRoutine(TypeText());
     }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Pomelin.Engine;
-using Pomelin.Engine.Routines;
 using Pomelin.Game.dressup.care;
 
 namespace Pomelin.Game.care;
@@ -64,7 +63,10 @@ public partial class Tamago : Component
     /// <summary>Starts a game-state save (the store sets it).</summary>
     public Action? saveScriptSave;
 
-    static readonly WaitForSecondsRealtime blinkWait = new(1f);
+    /// <summary>How long a blink keeps the eyes shut (real time).</summary>
+    public const float BlinkSeconds = 1f;
+    /// <summary>Real seconds left in the running blink; 0 when the eyes are open.</summary>
+    public float blinkLeft;
     /// <summary>The eyes piece drawn shut (blinks and sleep).</summary>
     public const string ClosedEyesId = "22";
 
@@ -160,10 +162,17 @@ public partial class Tamago : Component
             }
             else if (hunger >= 11 && energy >= 11 && hygiene >= 11 && happy >= 11)
             {
-                if (Rng.Range(0, 50) <= 25) StartRoutine(Blink());
+                if (Rng.Range(0, 50) <= 25) Blink();
             }
             timeRemaining = 10f;
             timeRemainingDone = false;
+        }
+
+        if (blinkLeft > 0)
+        {
+            blinkLeft -= Time.UnscaledDeltaTime;
+            // Fallen asleep during the blink: the eyes stay shut.
+            if (blinkLeft <= 0 && !isSleepTime) setOutfitOnLoad?.LoadEyesImage(SetOutfitOnLoad.Id(EyesID), 0f);
         }
 
         if (timeRemaining > 0) timeRemaining -= t;
@@ -189,12 +198,11 @@ public partial class Tamago : Component
         yield break;
     }
 
-    IEnumerator Blink()
+    /// <summary>Shuts the eyes; Update opens them again once <see cref="BlinkSeconds"/> have passed.</summary>
+    void Blink()
     {
         setOutfitOnLoad?.LoadEyesImage(ClosedEyesId, 0f);
-        yield return blinkWait;
-        // Fallen asleep during the blink: the eyes stay shut.
-        if (!isSleepTime) setOutfitOnLoad?.LoadEyesImage(EyesID.ToString(CultureInfo.InvariantCulture), 0f);
+        blinkLeft = BlinkSeconds;
     }
 
     void ClampNeeds()
@@ -214,7 +222,8 @@ public partial class Tamago : Component
     public void SetIsSleepTime()
     {
         isSleepTime = !isSleepTime;
-        setOutfitOnLoad?.LoadEyesImage(isSleepTime ? ClosedEyesId : EyesID.ToString(CultureInfo.InvariantCulture), 0f);
+        blinkLeft = 0;
+        setOutfitOnLoad?.LoadEyesImage(isSleepTime ? ClosedEyesId : SetOutfitOnLoad.Id(EyesID), 0f);
     }
 
     public void SetPersonality(string personality)

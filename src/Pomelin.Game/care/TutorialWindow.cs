@@ -11,13 +11,10 @@ public sealed class TutorialWindow : Component
     public Action<int, bool>? pageMarker;
     public int currentPage;
 
-    protected override void Start()
+    // Whether the window shows by itself is the screen's call (a new player gets it once); whenever it
+    // opens, by itself or from the help button, it opens on the first page.
+    protected override void OnEnable()
     {
-        if (Runtime.Services.Prefs.HasKey(SawTutorialKey))
-        {
-            GameObject.SetActive(false);
-            return;
-        }
         currentPage = 0;
         Refresh();
     }

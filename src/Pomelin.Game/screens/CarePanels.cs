@@ -36,13 +36,13 @@ public static class CarePanels
     {
         // ---- profile ------------------------------------------------------------------------------
         var profileShade = Panel(ui, "ProfilePanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
-        var card = Panel(profileShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 1080), Cream, radius: 48, shadow: true);
-        Label(card.GameObject, "Title", "My little idol", 58, new Vector2(0, 450), new Vector2(820, 90));
-        var nameLabel = Label(card.GameObject, "NameText", "", 64, new Vector2(0, 300), new Vector2(820, 100));
-        var personalityPill = Panel(card.GameObject, "Personality", new Vector2(0, 180), new Vector2(360, 90), Pink, radius: 45);
+        var card = Panel(profileShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 740), Cream, radius: 48, shadow: true);
+        Label(card.GameObject, "Title", "My little idol", 58, new Vector2(0, 290), new Vector2(820, 90));
+        var nameLabel = Label(card.GameObject, "NameText", "", 64, new Vector2(0, 180), new Vector2(820, 100));
+        var personalityPill = Panel(card.GameObject, "Personality", new Vector2(0, 80), new Vector2(360, 90), Pink, radius: 45);
         var personalityLabel = Label(personalityPill.GameObject, "Text", "?", 44, Vector2.Zero, new Vector2(340, 80));
         var descLabel = Label(card.GameObject, "Description", "Choose a personality to hear your idol's special lines.", 38,
-            new Vector2(0, -40), new Vector2(780, 300));
+            new Vector2(0, -80), new Vector2(780, 190));
         var book = profileShade.GameObject.AddComponent<ProfileBook>();
         book.tamago = tamago;
         book.nameUItext = t => nameLabel.Content = t;
@@ -63,12 +63,12 @@ public static class CarePanels
             naming.SetCharacterName();
             book.SetProfileData();
         });
-        Button(card.GameObject, "ChangeNameButton", "Rename", new Vector2(-200, -340), new Vector2(320, 110), Sky, () =>
+        Button(card.GameObject, "ChangeNameButton", "Rename", new Vector2(-200, -280), new Vector2(320, 110), Sky, () =>
         {
             field.Text = tamago.tamagoName;
             naming.ChooseCharacterName();
         });
-        Button(card.GameObject, "CloseButton", "Close", new Vector2(200, -340), new Vector2(320, 110), Coral, () => profileShade.GameObject.SetActive(false));
+        Button(card.GameObject, "CloseButton", "Close", new Vector2(200, -280), new Vector2(320, 110), Coral, () => profileShade.GameObject.SetActive(false));
 
         // ---- personality --------------------------------------------------------------------------
         var persShade = Panel(ui, "PersonalityPanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
@@ -90,24 +90,24 @@ public static class CarePanels
 
         // ---- help ---------------------------------------------------------------------------------
         var helpShade = Panel(ui, "HelpWindow", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
-        var helpCard = Panel(helpShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 900), Cream, radius: 48, shadow: true);
-        Label(helpCard.GameObject, "Title", "How to care", 56, new Vector2(0, 360), new Vector2(800, 90));
+        var helpCard = Panel(helpShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 760), Cream, radius: 48, shadow: true);
+        Label(helpCard.GameObject, "Title", "How to care", 56, new Vector2(0, 300), new Vector2(800, 90));
         var help = helpShade.GameObject.AddComponent<TutorialWindow>();
         var dots = new Image[4];
         for (int i = 0; i < 4; i++)
         {
-            var page = Node(helpCard.GameObject, "Page" + i, new Vector2(0, 40), new Vector2(780, 440), active: i == 0);
+            var page = Node(helpCard.GameObject, "Page" + i, new Vector2(0, 50), new Vector2(780, 400), active: i == 0);
             // Each page leads with the icon of what it explains, so the card is not a wall of text.
-            var badge = Panel(page, "Icon", new Vector2(0, 150), new Vector2(160, 160), helpTints[i], radius: 80, shadow: true, blocks: false);
+            var badge = Panel(page, "Icon", new Vector2(0, 120), new Vector2(160, 160), helpTints[i], radius: 80, shadow: true, blocks: false);
             Picture(badge, helpIcons[i]);
-            Label(page, "Text", helpPages[i], 44, new Vector2(0, -70), new Vector2(760, 240));
+            Label(page, "Text", helpPages[i], 44, new Vector2(0, -80), new Vector2(760, 190));
             help.pages[i] = page;
-            dots[i] = Panel(helpCard.GameObject, "Marker" + i, new Vector2(-90 + i * 60, -200), new Vector2(36, 36), Pink, radius: 18, blocks: false);
+            dots[i] = Panel(helpCard.GameObject, "Marker" + i, new Vector2(-90 + i * 60, -175), new Vector2(36, 36), Pink, radius: 18, blocks: false);
         }
         help.pageMarker = (i, on) => dots[i].Color = Pink.WithAlpha(on ? 1f : 0.35f);
-        Button(helpCard.GameObject, "PreviousButton", "Back", new Vector2(-260, -340), new Vector2(240, 110), Sky, help.PreviousPage);
-        Button(helpCard.GameObject, "NextButton", "Next", new Vector2(260, -340), new Vector2(240, 110), Mint, help.NextPage);
-        Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -340), new Vector2(220, 110), Coral, () => helpShade.GameObject.SetActive(false));
+        Button(helpCard.GameObject, "PreviousButton", "Back", new Vector2(-260, -290), new Vector2(240, 110), Sky, help.PreviousPage);
+        Button(helpCard.GameObject, "NextButton", "Next", new Vector2(260, -290), new Vector2(240, 110), Mint, help.NextPage);
+        Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -290), new Vector2(220, 110), Coral, () => helpShade.GameObject.SetActive(false));
         if (!ui.Runtime.Services.Prefs.HasKey(TutorialWindow.SawTutorialKey)) helpShade.GameObject.SetActive(true);
 
         return new Built
@@ -134,6 +134,10 @@ public static class CarePanels
         var bg = Panel(card, name, at, new Vector2(780, 150), Color.White, radius: 40, shadow: true);
         var toggle = bg.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = bg;
+        // The chosen row is tinted whole in its colour, not only its dot.
+        var chosen = Panel(bg.GameObject, "Chosen", Vector2.Zero, new Vector2(780, 150), color.WithAlpha(0.55f), radius: 40, blocks: false);
+        chosen.GameObject.SetActive(false);
+        toggle.OnValueChanged.AddListener(on => chosen.GameObject.SetActive(on));
         var dot = Panel(bg.GameObject, "Box", new Vector2(-300, 0), new Vector2(90, 90), color, radius: 45, blocks: false);
         var check = Panel(dot.GameObject, "Checkmark", Vector2.Zero, new Vector2(50, 50), Color.White, radius: 25, blocks: false);
         toggle.Graphic = check.GameObject;

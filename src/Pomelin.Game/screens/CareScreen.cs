@@ -15,6 +15,8 @@ namespace Pomelin.Game.screens;
 public static class CareScreen
 {
     public const string Name = "Care";
+    /// <summary>Where the speech box's bottom edge sits over the baby's head (baby coordinates).</summary>
+    const float SpeechBottom = 445;
 
     /// <summary>The baby's layers, back to front.</summary>
     public static readonly string[] LayerOrder =
@@ -90,6 +92,7 @@ public static class CareScreen
         dialogue.tamago = tamago;
         dialogue.DialogueBox = speech.GameObject;
         dialogue.textComp = t => speechText.Content = t;
+        dialogue.lineStarted = line => CareSpeechBox.Fit(speech, speechText, tail, line, SpeechBottom);
         var babyButton = body.AddComponent<Button>();
         babyButton.OnClick.AddListener(dialogue.ShowMessage);
 
@@ -158,12 +161,14 @@ public static class CareScreen
             tamago.SetIsSleepTime();
             lights.GameObject.SetActive(tamago.isSleepTime);
         }, active: false);
-        Button(roomUi, "LeaveBedButton", "Wake up", new Vector2(360, 480), new Vector2(240, 110), Mint, () =>
+        SceneObject? leaveBed = null;
+        leaveBed = Button(roomUi, "LeaveBedButton", "Wake up", new Vector2(360, 480), new Vector2(240, 110), Mint, () =>
         {
             if (tamago.isSleepTime) tamago.SetIsSleepTime();
             lights.GameObject.SetActive(false);
+            leaveBed?.SetActive(false);
             map.ChangeToBedRoom();
-        }, active: false);
+        }, active: false).GameObject;
 
         map.map = CareMapPanel.Build(ui, map);
         map.livingRoom = living; map.bathRoom = bath; map.soap = soap; map.shower = shower;
@@ -211,7 +216,7 @@ public static class CareScreen
 
         CareIntro.Build(ui, tamago, panels);
         body.AddComponent<CareStart>().Set(tamago, outfit, map, bedZoom, blanket.GameObject, lights.GameObject,
-            lightSwitch.GameObject, Find(roomUi, "LeaveBedButton"));
+            lightSwitch.GameObject, leaveBed);
     }
 
     static SceneObject? Find(SceneObject parent, string name) => parent.Transform.Find(name)?.SceneObject;
@@ -250,7 +255,7 @@ public static class CareScreen
             Panel(kitchen, "Counter", new Vector2(0, -380), new Vector2(1080, 260), Color.FromBytes(0xF7, 0xE3, 0xC1), radius: 0, blocks: false);
             Panel(bedZoom, "Pillow", new Vector2(0, 120), new Vector2(760, 300), Color.White, radius: 120, blocks: false);
         }
-        Prop(bed, "Bed", new Vector2(250, -380), new Vector2(560, 560), Color.FromBytes(0xD5, 0xAA, 0xFF), "Assets/World/Bedroom/Bed.png");
+        Prop(bed, "Bed", new Vector2(372, -330), new Vector2(340, 340), Color.FromBytes(0xD5, 0xAA, 0xFF), "Assets/World/Bedroom/Bed.png");
         Prop(bed, "Closet", new Vector2(-330, 220), new Vector2(420, 420), Color.FromBytes(0xF7, 0xE3, 0xC1), "Assets/World/Bedroom/Wardrobe.png");
         Prop(kitchen, "Fridge", new Vector2(330, 60), new Vector2(520, 520), Color.White, "Assets/World/Kitchen/Fridge.png");
         Prop(kitchen, "Stove", new Vector2(-300, 60), new Vector2(460, 460), Color.FromBytes(0xFF, 0x9E, 0x8A), "Assets/World/Kitchen/Stove.png");

@@ -25,7 +25,7 @@ public sealed class CareStart : Component
 
     protected override void Start()
     {
-        outfit?.DressAll();
+        outfit?.DressAll(asleep: tamago is { isSleepTime: true });
         if (tamago is { isSleepTime: true } && map is not null)
         {
             map.DisableAllRoomsSleepTime();

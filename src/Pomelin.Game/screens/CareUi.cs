@@ -5,53 +5,52 @@ using Pomelin.Engine.UI;
 
 namespace Pomelin.Game.screens;
 
-/// <summary>Small builders for the care screen's pieces: panels, labels, buttons and pictures by address.</summary>
+/// <summary>
+/// The care screen's own builders on top of <see cref="UiKit"/>: panels that may be plain, hidden or click-through,
+/// wrapping labels, compact buttons, round icon buttons and pictures shown once their address has loaded.
+/// </summary>
 public static class CareUi
 {
-    public static readonly Color Cream = Color.FromBytes(0xFF, 0xF6, 0xF0);
-    public static readonly Color Plum = Color.FromBytes(0x5B, 0x3A, 0x5E);
-    public static readonly Color Pink = Color.FromBytes(0xFF, 0x8F, 0xB8);
-    public static readonly Color Lavender = Color.FromBytes(0xB9, 0xA7, 0xFF);
-    public static readonly Color Mint = Color.FromBytes(0x8F, 0xE3, 0xCF);
-    public static readonly Color Butter = Color.FromBytes(0xFF, 0xE0, 0x8A);
-    public static readonly Color Sky = Color.FromBytes(0x8F, 0xD3, 0xFF);
-    public static readonly Color Coral = Color.FromBytes(0xFF, 0x9E, 0x8A);
+    // The palette is UiKit's; these names stay for the rooms that are laid out with this kit.
+    public static Color Cream => UiKit.Cream;
+    public static Color Plum => UiKit.Plum;
+    public static Color Pink => UiKit.Pink;
+    public static Color Lavender => UiKit.Lavender;
+    public static Color Mint => UiKit.Mint;
+    public static Color Butter => UiKit.Butter;
+    public static Color Sky => UiKit.Sky;
+    public static Color Coral => UiKit.Coral;
 
     public static SceneObject Node(SceneObject parent, string name, Vector2 position, Vector2 size, bool active = true)
     {
-        var o = new SceneObject(parent.Runtime, name, parent);
-        o.Transform.LocalPosition2 = position;
-        o.Transform.Size = size;
+        var o = UiKit.Rect(parent, name, position, size);
         if (!active) o.SetActive(false);
         return o;
     }
 
-    /// <summary>A rounded panel (radius 0 gives a plain rectangle).</summary>
-    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, int radius = 28,
+    /// <summary>A rounded panel (radius 0 gives a plain rectangle); <paramref name="blocks"/> off lets clicks through.</summary>
+    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, int radius = UiKit.Radius,
         bool shadow = false, bool active = true, bool blocks = true)
     {
-        var o = Node(parent, name, position, size, active);
-        var img = o.AddComponent<Image>();
-        img.Color = color;
-        img.RaycastTarget = blocks;
-        if (radius > 0)
+        Image img;
+        if (radius > 0) img = UiKit.Panel(parent, name, position, size, color, radius, shadow);
+        else
         {
-            img.Sprite = shadow ? UiShapes.ShadowedRoundedRect(radius, 12) : UiShapes.RoundedRect(radius);
-            img.Type = ImageType.Sliced;
+            img = UiKit.Rect(parent, name, position, size).AddComponent<Image>();
+            img.Color = color;
         }
+        img.RaycastTarget = blocks;
+        if (!active) img.GameObject.SetActive(false);
         return img;
     }
 
+    /// <summary>A label that wraps at its box at one size (no shrinking to fit) and lets clicks through.</summary>
     public static Text Label(SceneObject parent, string name, string text, float size, Vector2 position, Vector2 box,
         TextAlign align = TextAlign.MiddleCenter, Color? color = null)
     {
-        var o = Node(parent, name, position, box);
-        var t = o.AddComponent<Text>();
-        t.Content = text;
-        t.FontSize = size;
-        t.Alignment = align;
+        var t = UiKit.Label(parent, name, text, position, box, size, color ?? Plum, align);
+        t.BestFit = false;
         t.Wrap = true;
-        t.Color = color ?? Plum;
         t.RaycastTarget = false;
         return t;
     }

@@ -55,34 +55,27 @@ public static class CareWardrobe
     };
 
     const int Columns = 5;
-    const float Tile = 176, Gap = 14;
+    const float Tile = 176, Gap = 14, GridHeight = 664;
+    const int CategoryColumns = 8;
+    const float CategoryStep = 125, CategoryRowStep = 104;
 
     public static Built Build(SceneObject ui, SetOutfitOnLoad outfit, Wardrobe wardrobe)
     {
-        var panel = Panel(ui, "WardrobePanel", new Vector2(0, -470), new Vector2(1060, 980), Cream, radius: 48, shadow: true, active: false);
-        Label(panel.GameObject, "Title", "Closet", 54, new Vector2(-300, 430), new Vector2(400, 80), TextAlign.MiddleLeft);
-        Button(panel.GameObject, "CloseButton", "Done", new Vector2(390, 430), new Vector2(220, 96), Mint, wardrobe.DisableWardrobe);
+        var panel = Panel(ui, "WardrobePanel", new Vector2(0, -400), new Vector2(1060, 1120), Cream, radius: 48, shadow: true, active: false);
+        Label(panel.GameObject, "Title", "Closet", 54, new Vector2(-300, 500), new Vector2(400, 80), TextAlign.MiddleLeft);
+        Button(panel.GameObject, "CloseButton", "Done", new Vector2(390, 500), new Vector2(220, 96), Mint, wardrobe.DisableWardrobe);
 
-        // Categories: a sideways strip.
-        var barView = Node(panel.GameObject, "Categories", new Vector2(0, 320), new Vector2(1000, 120));
-        var barBack = barView.AddComponent<Image>();
-        barBack.Color = new Color(1, 1, 1, 0);
-        barView.AddComponent<Mask>();
-        var barContent = Node(barView, "Content", Vector2.Zero, new Vector2(slots.Length * 190, 110));
-        barContent.Transform.Pivot = new Vector2(0, 0.5f);
-        barContent.Transform.LocalPosition2 = new Vector2(-500, 0);
-        var barScroll = barView.AddComponent<ScrollRect>();
-        barScroll.Content = barContent.Transform;
-        barScroll.Vertical = false;
-        barScroll.Horizontal = true;
+        // Categories: every one in sight at once, in rows (a tap or a script reaches each without scrolling).
+        var bar = Node(panel.GameObject, "Categories", new Vector2(0, 296), new Vector2(CategoryColumns * CategoryStep, 3 * CategoryRowStep));
+        var barContent = Node(bar, "Content", Vector2.Zero, bar.Transform.Size);
 
         // Pieces: a scrolling grid.
-        var gridView = Node(panel.GameObject, "Pieces", new Vector2(0, -150), new Vector2(Columns * (Tile + Gap), 780));
+        var gridView = Node(panel.GameObject, "Pieces", new Vector2(0, -208), new Vector2(Columns * (Tile + Gap), GridHeight));
         var gridBack = gridView.AddComponent<Image>();
         gridBack.Color = Color.FromBytes(0xFF, 0xFF, 0xFF, 0x90);
         gridBack.Sprite = UiShapes.RoundedRect(28); gridBack.Type = ImageType.Sliced;
         gridView.AddComponent<Mask>();
-        var grid = Node(gridView, "Content", new Vector2(0, 390), new Vector2(Columns * (Tile + Gap), 780));
+        var grid = Node(gridView, "Content", new Vector2(0, GridHeight / 2), new Vector2(Columns * (Tile + Gap), GridHeight));
         grid.Transform.Pivot = new Vector2(0.5f, 1f);
         var gridScroll = gridView.AddComponent<ScrollRect>();
         gridScroll.Content = grid.Transform;
@@ -113,8 +106,10 @@ public static class CareWardrobe
         for (int i = 0; i < slots.Length; i++)
         {
             var slot = slots[i];
-            var b = Button(barContent, "Category" + slot.Category, slot.Label, new Vector2(95 + i * 190, 0), new Vector2(176, 100),
-                Color.White, () => Open(slot.Category), fontSize: 32);
+            int col = i % CategoryColumns, row = i / CategoryColumns;
+            var at = new Vector2((col - (CategoryColumns - 1) / 2f) * CategoryStep, CategoryRowStep - row * CategoryRowStep);
+            var b = Button(barContent, "Category" + slot.Category, slot.Label, at, new Vector2(CategoryStep - 8, 96),
+                Color.White, () => Open(slot.Category), fontSize: 26);
             categoryButtons.Add(b.TargetGraphic!);
         }
         // Opening the closet shows the hair first.
@@ -155,7 +150,7 @@ public static class CareWardrobe
             n++;
         }
         int rows = (n + Columns - 1) / Columns;
-        grid.Transform.Size = new Vector2(grid.Transform.Size.X, MathF.Max(780, rows * (Tile + Gap) + Gap));
+        grid.Transform.Size = new Vector2(grid.Transform.Size.X, MathF.Max(GridHeight, rows * (Tile + Gap) + Gap));
     }
 
     static void Equip(Slot slot, int id, SetOutfitOnLoad outfit, SceneObject grid)
@@ -194,7 +189,7 @@ public static class CareWardrobe
 
     static SceneObject ColorWindow(SceneObject ui, string name, string title, Action<string> pick)
     {
-        var win = Panel(ui, name, new Vector2(0, 180), new Vector2(1000, 200), Cream, radius: 40, shadow: true, active: false);
+        var win = Panel(ui, name, new Vector2(0, 290), new Vector2(1000, 200), Cream, radius: 40, shadow: true, active: false);
         Label(win.GameObject, "Title", title, 36, new Vector2(0, 62), new Vector2(600, 50));
         for (int i = 0; i < hairColors.Length; i++)
         {

@@ -73,4 +73,55 @@ public class FigureArtTests
         Assert.True(rim.Red < inside.Red * 0.8f && rim.Green < inside.Green * 0.8f, $"rim {rim} is not darker than {inside}");
         Assert.Equal(tinted, Palette.IsGrey(rim));
     }
+
+    /// <summary>
+    /// Neighbouring hair styles must differ in silhouette, not only in strands: compares where each covers the
+    /// canvas. With one shared cap outline, some neighbours differed in under a fifth of their area.
+    /// </summary>
+    [Theory]
+    [InlineData("HairAdressables/", 0.22)]
+    [InlineData("NatalinosAdressables/Hair/", 0.22)]
+    [InlineData("SellableAdressables/BabyPack/HAIR/", 0.22)]
+    [InlineData("SellableAdressables/InspiredIdolPack/HAIR/", 0.22)]
+    [InlineData("SellableAdressables/HairPack/Hair/", 0.22)]
+    [InlineData("Doll/Hair/", 0.22)]
+    [InlineData("FaceAdressables/", 0.5)]
+    [InlineData("Doll/FaceProp/", 0.5)]
+    public void Neighbouring_pieces_differ_in_silhouette(string folder, double minDifference)
+    {
+        var f = ContentManifest.AllFolders.Single(x => x.Prefix == ContentManifest.Root + folder);
+        var numbers = f.Numbers.Where(n => n > 0).Take(16).ToArray();
+        bool[]? previous = null;
+        foreach (int n in numbers)
+        {
+            var mask = Coverage(FigurePainter.Paint(f, n, f.Address(n)));
+            if (previous is not null)
+            {
+                int differ = 0, union = 0;
+                for (int i = 0; i < mask.Length; i++)
+                {
+                    if (mask[i] != previous[i]) differ++;
+                    if (mask[i] || previous[i]) union++;
+                }
+                Assert.True(union > 0 && differ >= union * minDifference,
+                    $"{f.Address(n)} covers nearly the same area as the number before it ({differ} of {union} cells differ)");
+            }
+            previous = mask;
+        }
+    }
+
+    /// <summary>Which 8 x 8 cells of the canvas a picture covers (alpha above half).</summary>
+    static bool[] Coverage(Picture pic)
+    {
+        const int Cell = 8;
+        int cols = pic.CanvasWidth / Cell, rows = pic.CanvasHeight / Cell;
+        var mask = new bool[cols * rows];
+        if (pic.Width <= 1) return mask;
+        using var bmp = Trimmer.ToBitmap(pic);
+        for (int y = 0; y < pic.Height; y += 2)
+            for (int x = 0; x < pic.Width; x += 2)
+                if (bmp.GetPixel(x, y).Alpha > 128)
+                    mask[(pic.OffsetY + y) / Cell * cols + (pic.OffsetX + x) / Cell] = true;
+        return mask;
+    }
 }

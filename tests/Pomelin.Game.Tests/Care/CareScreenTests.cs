@@ -77,12 +77,42 @@ public class CareScreenTests
         host.Restart();
         TamagoSave.Reset();
         host.Start("Care");
-        host.Step(3);
+        host.StepSeconds(1); // past the pieces' swap
         Assert.True(host.Runtime.FindIncludingInactive("Canvas/Lights")!.ActiveInHierarchy);
+        // Asleep from the first frame: the closed eyes, not the open ones until the switch is tapped.
+        var eyes = host.Find("Canvas/BodyController/Eyes")!.GetComponent<Pomelin.Game.dressup.care.PartPicture>()!;
+        Assert.EndsWith("EyesAdressables/" + Tamago.ClosedEyesId + ".png", eyes.sprite?.Name);
         Assert.True(host.Runtime.FindIncludingInactive("Canvas/Rooms/BedZoom")!.ActiveInHierarchy);
         Assert.False(host.Runtime.FindIncludingInactive("Canvas/Rooms/LivingRoom")!.ActiveInHierarchy);
         Assert.True(OpenMap.isOnBed);
     }
+    [Fact]
+    public void A_returning_player_opens_the_help_and_gets_up_from_bed()
+    {
+        TamagoSave.Reset();
+        using var host = new GameTestHost();
+        host.Prefs.SetInt(Introduction.TutorialDoneKey, 1);
+        host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
+        host.Start("Care");
+        host.StepSeconds(4.6);
+        Assert.False(host.Runtime.FindIncludingInactive("Canvas/UI/HelpWindow")!.ActiveInHierarchy);
+        host.Click("Canvas/UI/HelpButton");
+        host.Step(3);
+        Assert.True(host.Runtime.FindIncludingInactive("Canvas/UI/HelpWindow")!.ActiveInHierarchy);
+        host.Click("Canvas/UI/HelpWindow/Card/CloseButton");
+        host.Step(2);
+        host.Click("Canvas/UI/BottomBar/MapButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Map/Card/BedRoomButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Room/BedButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Room/LeaveBedButton");
+        host.Step(2);
+        Assert.False(host.Runtime.FindIncludingInactive("Canvas/UI/Room/LeaveBedButton")!.ActiveInHierarchy);
+        Assert.True(host.Runtime.FindIncludingInactive("Canvas/UI/Room/BedButton")!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Going_to_sleep_shuts_the_eyes_and_waking_opens_them_again()
     {
@@ -107,8 +137,7 @@ public class CareScreenTests
         Assert.NotSame(open, shut);
         host.Click("Canvas/UI/Room/LeaveBedButton");
         host.Step(3);
-        // The baby's own eyes come back (a fresh load, so not the same instance as before).
-        Assert.NotNull(eyes.sprite);
-        Assert.NotSame(shut, eyes.sprite);
+        // The baby's own eyes come back: the kept picture, not a fresh load.
+        Assert.Same(open, eyes.sprite);
     }
 }

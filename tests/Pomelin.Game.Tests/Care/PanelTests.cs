@@ -1,10 +1,35 @@
+using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Game.care;
+using Pomelin.Game.screens;
 
 namespace Pomelin.Game.Tests.Care;
 
 public class PanelTests
 {
+    [Theory]
+    [InlineData("Hi!", false)]
+    [InlineData("Oh my god, I feel so energetic, I can't stop blinking, let's go out and dance all day long, shall we?", true)]
+    public void The_speech_box_fits_its_line(string line, bool wraps)
+    {
+        using var f = new CareFixture();
+        var baby = new SceneObject(f.Runtime, "Baby");
+        var box = CareUi.Panel(baby, "DialogueBox", new Vector2(0, 560), new Vector2(820, 230), Color.White);
+        var label = CareUi.Label(box.GameObject, "Text", "typed so far", 40, Vector2.Zero, new Vector2(760, 200));
+        var tail = CareUi.Panel(box.GameObject, "Tail", default, new Vector2(56, 56), Color.White);
+        CareSpeechBox.Fit(box, label, tail, line, bottom: 445);
+        var size = box.Transform.Size;
+        Assert.InRange(size.Y, CareSpeechBox.MinHeight, CareSpeechBox.MaxHeight);
+        Assert.InRange(size.X, CareSpeechBox.MinTextWidth, CareSpeechBox.MaxTextWidth + 100);
+        // A short line gets a small box; a long one takes the widest box and more lines.
+        Assert.Equal(wraps, size.X >= CareSpeechBox.MaxTextWidth);
+        Assert.Equal(wraps, size.Y > CareSpeechBox.MinHeight);
+        // The bottom edge stays over the head, the tail hangs from it, and the typed text is left alone.
+        Assert.Equal(445, box.Transform.LocalPosition2.Y - size.Y / 2, 3);
+        Assert.True(tail.Transform.LocalPosition2.Y < -size.Y / 2 + 1);
+        Assert.Equal("typed so far", label.Content);
+    }
+
     [Theory]
     [InlineData(false, false, false, "cute")]
     [InlineData(false, true, true, "shy")]

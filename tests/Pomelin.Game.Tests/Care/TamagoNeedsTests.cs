@@ -59,30 +59,67 @@ public class TamagoNeedsTests
         Assert.Equal(80f, baby.energy, 4);
     }
 
-    static (bool frown, bool blink) FaceAfterCheck(float need, bool asleep = false, bool wardrobe = false)
+    static (CareFixture f, Tamago baby, SetOutfitOnLoad outfit) FaceScene()
     {
-        using var f = new CareFixture();
+        var f = new CareFixture();
         var outfit = new SceneObject(f.Runtime, "Body").AddComponent<SetOutfitOnLoad>();
         outfit.EyesImage = new SceneObject(f.Runtime, "Eyes").AddComponent<PartPicture>();
         outfit.MouthImage = new SceneObject(f.Runtime, "Mouth").AddComponent<PartPicture>();
         var baby = f.MakeBaby(b => b.setOutfitOnLoad = outfit);
-        baby.happy = baby.hunger = baby.energy = baby.hygiene = need;
+        Tamago.isExecuteOnce = true;
+        return (f, baby, outfit);
+    }
+
+    static string Shown(PartPicture p) => p.sprite?.Name ?? "";
+
+    static (bool frown, bool blink) FaceAfterCheck(float need, bool asleep = false, bool wardrobe = false)
+    {
+        var (f, baby, outfit) = FaceScene();
+        using var _ = f;
         baby.isSleepTime = asleep;
         Wardrobe.isDressUpTime = wardrobe;
-        Tamago.isExecuteOnce = true;
         bool frown = false, blink = false;
         // Several checks in a row, so that a blink chance of 26 in 50 is all but certain to show.
         for (int check = 0; check < 8; check++)
         {
             baby.timeRemaining = 0; baby.timeRemainingDone = true;
             baby.happy = baby.hunger = baby.energy = baby.hygiene = need;
-            f.Source.Loaded.Clear();
             f.Runtime.Step(0.01f);
-            frown |= f.Source.Loaded.Contains("Assets/Clothes/EyesAdressables/83.png")
-                     && f.Source.Loaded.Contains("Assets/Clothes/MouthAdressables/19.png");
-            blink |= f.Source.Loaded.Contains("Assets/Clothes/EyesAdressables/22.png");
+            frown |= Shown(outfit.EyesImage!) == "Assets/Clothes/EyesAdressables/83.png"
+                     && Shown(outfit.MouthImage!) == "Assets/Clothes/MouthAdressables/19.png";
+            blink |= Shown(outfit.EyesImage!) == "Assets/Clothes/EyesAdressables/22.png";
+            f.Runtime.Step(1.1f); // the blink ends
         }
         return (frown, blink);
+    }
+
+    [Fact]
+    public void A_warm_blink_swaps_the_kept_eyes_and_allocates_nothing()
+    {
+        var (f, baby, outfit) = FaceScene();
+        using var _ = f;
+        Tamago.EyesID = 6;
+        var eyes = outfit.EyesImage!;
+        baby.happy = baby.hunger = baby.energy = baby.hygiene = 80;
+        int blinks = 0;
+        long allocated = 0;
+        for (int check = 0; check < 12; check++)
+        {
+            baby.timeRemaining = 0; baby.timeRemainingDone = true;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            f.Runtime.Step(0.01f);
+            bool shut = Shown(eyes).EndsWith("/22.png", StringComparison.Ordinal);
+            f.Runtime.Step(0.6f);
+            f.Runtime.Step(0.6f);
+            // Every blink after the first (which loads both pictures) is measured.
+            if (blinks > 0) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!shut) continue;
+            blinks++;
+            Assert.Equal("Assets/Clothes/EyesAdressables/6.png", Shown(eyes));
+        }
+        Assert.True(blinks >= 3, $"only {blinks} blinks in 12 checks");
+        Assert.Equal(0, allocated);
+        Assert.Single(f.Source.Loaded, a => a.EndsWith("EyesAdressables/22.png", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -94,6 +94,9 @@ public class BathTests
         Assert.Equal(334, bath.Body.totalBubbles);
         // Wash all but one, then the last one.
         var last = bath.Body.newPrefab!;
+        // The foam scatters around the soap; gather it where the first wash reaches, all but the last bubble.
+        foreach (var b in f.Runtime.FindAll<Bubbles>())
+            if (b.GameObject != last) b.Transform.Position = bath.Soap.Transform.Position;
         last.Transform.Position = new Vector3(0.45f, 0.45f, 0);
         bath.Shower.BeginShower();
         bath.Shower.Transform.Position = new Vector3(-0.1f, -0.1f, 0);

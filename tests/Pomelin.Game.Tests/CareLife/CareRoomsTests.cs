@@ -44,6 +44,53 @@ public class CareRoomsTests
     }
 
     [Fact]
+    public void The_chosen_shelf_and_page_are_marked_and_goods_read_by_their_english_names()
+    {
+        using var host = new GameTestHost();
+        host.Prefs.SetInt("tutorialDone", 1);
+        host.Prefs.SetInt("SawTutorial", 1);
+        host.Start("Care");
+        host.StepSeconds(4.6);
+        string TextOf(string path) => host.Find(path)!.GetComponent<Text>()!.Content;
+        float ScaleOf(string path) => host.Find(path)!.Transform.LocalScale.X;
+
+        host.Click("Canvas/UI/BottomBar/MarketButton");
+        host.Step(2);
+        var ring = host.Runtime.FindIncludingInactive("Canvas/UI/Lojinha/ShelfMark")!;
+        // The market opens on the bakery.
+        Assert.Equal((true, host.Find("Canvas/UI/Lojinha/Padaria")!.Transform.LocalPosition), (ring.ActiveInHierarchy, ring.Transform.LocalPosition));
+        host.Click("Canvas/UI/Lojinha/Carnes");
+        host.Step(2);
+        Assert.Equal(host.Find("Canvas/UI/Lojinha/Carnes")!.Transform.LocalPosition, ring.Transform.LocalPosition);
+        Assert.Equal((TabMark.ChosenScale, 1f), (ScaleOf("Canvas/UI/Lojinha/Carnes"), ScaleOf("Canvas/UI/Lojinha/Padaria")));
+        Assert.Equal("Burger Patty", TextOf("Canvas/UI/Lojinha/Shelf/HamburguerMeat(Clone)/Name"));
+        host.Click("Canvas/UI/Lojinha/CloseMarket");
+
+        host.Click("Canvas/UI/BottomBar/MapButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Map/Card/KitchenButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Room/CraftingButton");
+        host.Step(2);
+        Assert.Equal((TabMark.ChosenScale, 1f), (ScaleOf("Canvas/UI/CraftUI/RecipeBook/DrinksTab"), ScaleOf("Canvas/UI/CraftUI/RecipeBook/SweetsTab")));
+        host.Click("Canvas/UI/CraftUI/RecipeBook/SweetsTab");
+        host.Step(2);
+        Assert.Equal((1f, TabMark.ChosenScale), (ScaleOf("Canvas/UI/CraftUI/RecipeBook/DrinksTab"), ScaleOf("Canvas/UI/CraftUI/RecipeBook/SweetsTab")));
+        Assert.Equal(host.Find("Canvas/UI/CraftUI/RecipeBook/SweetsTab")!.Transform.LocalPosition,
+            host.Find("Canvas/UI/CraftUI/RecipeBook/TabMark")!.Transform.LocalPosition);
+        Assert.Equal("Chocolate Cupcake", TextOf("Canvas/UI/CraftUI/RecipeBook/SweetsPage/CraftCupCakeChocolate/Name"));
+        host.Click("Canvas/UI/CraftUI/RecipeBook/CloseBook");
+
+        host.Click("Canvas/UI/Room/FreezerButton1");
+        host.Step(2);
+        const string name = "Canvas/UI/FreezerUI/FridgePanel/ChosenName";
+        Assert.Equal(Inventory.ChooseHint, TextOf(name));
+        host.Click("Canvas/UI/FreezerUI/FridgePanel/Items/Sanducihe(Clone)");
+        host.Step(1);
+        Assert.StartsWith("Sandwich ", TextOf(name));
+    }
+
+    [Fact]
     public void Food_goes_from_the_documented_fridge_point_to_the_mouth_and_the_book_counts_follow()
     {
         using var host = new GameTestHost();

@@ -41,7 +41,7 @@ public partial class GoodsTableTests
         Assert.True(1500 * worst / hungerPerHourPlayed > 8, "even the dearest dish leaves a good while");
     }
 
-    [GeneratedRegex(@"^\|\s*`(\w+)Ammount`\s*\|\s*(\w+|-)\s*\|\s*(\d+|-)\s*\|\s*(-?\d+)\s*\|\s*(-?\d+)\s*\|\s*(-?\d+)\s*\|\s*(\d+)\s*\|", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^\|\s*`(\w+)Ammount`\s*\|\s*(\w+|-)\s*\|\s*(\d+|-)\s*\|\s*(-?\d+)\s*\|\s*(-?\d+)\s*\|\s*(-?\d+)\s*\|\s*(\d+)\s*\|[^|\n]*\|[^|\n]*\|\s*([^|\n]+?)\s*\|\s*$", RegexOptions.Multiline)]
     private static partial Regex Row();
 
     [Fact]
@@ -52,6 +52,8 @@ public partial class GoodsTableTests
         var text = File.ReadAllText(Path.Combine(dir!, "docs", "goods.md"));
         var rows = Row().Matches(text).ToDictionary(m => m.Groups[1].Value);
         Assert.Equal(64, rows.Count);
+        // Every good reads by its own English name, which the page lists last.
+        Assert.Equal(64, Goods.All.Select(g => g.DisplayName).Where(n => n.Trim().Length > 0).Distinct().Count());
         foreach (var g in Goods.All)
         {
             var m = rows[g.Name].Groups;
@@ -59,6 +61,7 @@ public partial class GoodsTableTests
             string price = g.OnSale ? g.Price.ToString() : "-";
             Assert.Equal((shelf, price, g.hungryAmmount, g.happyAmmount, g.energyAmmount, g.StartCount),
                 (m[2].Value, m[3].Value, int.Parse(m[4].Value), int.Parse(m[5].Value), int.Parse(m[6].Value), int.Parse(m[7].Value)));
+            Assert.Equal(g.DisplayName, m[8].Value.Trim());
         }
     }
 }

@@ -75,6 +75,8 @@ public sealed class GameWorld
         Runtime.RegisterScreen("StateOnly", rt =>
         {
             built = GameStateObjects.Build(rt);
+            // These checks are about the save file: a catalogue holding only what a test puts in it.
+            built.Outfits.registerTheCatalogue = false;
             beforeLoad?.Invoke(built);
         });
         Runtime.LoadScreenNow("StateOnly");

@@ -60,17 +60,25 @@ public static class BathroomRoom
 
     static Template BubbleTemplate(Tamago baby) => new("Bubbles", root =>
     {
-        // Bubbles of mixed sizes read as foam rather than a string of beads.
-        float d = root.Runtime.Random.Range(68f, 112f);
+        // Mostly small bubbles with a few big ones, each a little see-through and faintly tinted, so
+        // that piled up they read as soft foam rather than a string of beads.
+        var rnd = root.Runtime.Random;
+        float t = rnd.Value;
+        float d = 40f + 90f * t * t;
         root.Transform.Size = new Vector2(d, d);
         var img = root.AddComponent<Image>();
         img.Sprite = UiShapes.Circle(64);
-        img.Color = Color.White.WithAlpha(0.85f);
+        img.Color = FoamTints[rnd.Range(0, FoamTints.Length)].WithAlpha(rnd.Range(0.8f, 0.96f));
         img.RaycastTarget = false;
-        Picture(img, "Assets/World/Bathroom/Bubble.png");
-        root.AddComponent<CircleCollider2D>().Radius = 40;
+        Picture(img, "Assets/World/Bathroom/Bubble.png", img.Color);
+        root.AddComponent<CircleCollider2D>().Radius = MathF.Max(28, d * 0.42f);
         root.AddComponent<Bubbles>().tamago = baby;
     });
+
+    static readonly Color[] FoamTints =
+    {
+        Color.White, Color.White, Color.FromBytes(0xF2, 0xF8, 0xFF), Color.FromBytes(0xFF, 0xF4, 0xF8), Color.FromBytes(0xF4, 0xFF, 0xFB),
+    };
 
     static Template DirtTemplate(Tamago baby) => new("Dirty", root =>
     {

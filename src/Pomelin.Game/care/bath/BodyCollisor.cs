@@ -12,6 +12,8 @@ namespace Pomelin.Game.care.bath;
 public sealed class BodyCollisor : Component, ITriggerEnter2D, ITriggerStay2D
 {
     public const int MaxBubbles = 401;
+    /// <summary>How far from the soap's centre a bubble may appear, in world units (about 40 design pixels).</summary>
+    public const float Scatter = 0.21f;
 
     public Template? bubbles;
     /// <summary>The last bubble made.</summary>
@@ -43,7 +45,9 @@ public sealed class BodyCollisor : Component, ITriggerEnter2D, ITriggerStay2D
         if (other.GameObject.GetComponentInParent<DragSoap>() is null) return;
         var at = other.Transform.Position;
         var made = Instantiate(bubbles, Transform);
-        made.Transform.Position = new Vector3(at.X, at.Y, 0);
+        // A little scatter around the soap heaps the foam up instead of tracing the soap's path.
+        var rnd = Runtime.Random;
+        made.Transform.Position = new Vector3(at.X + rnd.Range(-Scatter, Scatter), at.Y + rnd.Range(-Scatter, Scatter), 0);
         made.Transform.LocalEulerAngles = Vector3.Zero;
         var bubble = made.GetComponent<Bubbles>() ?? made.AddComponent<Bubbles>();
         bubble.Adopt(this);

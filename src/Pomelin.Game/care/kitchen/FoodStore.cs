@@ -26,6 +26,8 @@ public sealed class FoodStore : Component
     public ClerkSpeech? BuySettings;
     /// <summary>Bounces the money display after a purchase.</summary>
     public Action? AnimationMoney;
+    /// <summary>Marks the shelf on show among the six shelf buttons (in <see cref="MarketShelf"/> order).</summary>
+    public TabMark? shelfMark;
     /// <summary>The last good put on the shelf.</summary>
     public SceneObject? newPrefab;
 
@@ -63,19 +65,21 @@ public sealed class FoodStore : Component
             moneyAway = false;
         }
         ClearShelf();
+        shelfMark?.Select(-1);
         lojinha?.SetActive(false);
     }
 
-    public void InstantiatePadaria() => ShowShelf(Padaria);
-    public void InstantiateBebidas() => ShowShelf(Bebidas);
-    public void InstantiateCarnes() => ShowShelf(Carnes);
-    public void InstantiateHortifruti() => ShowShelf(Hortifruti);
-    public void InstantiateLaticinios() => ShowShelf(Laticinios);
-    public void InstantiateMercearia() => ShowShelf(Mercearia);
+    public void InstantiatePadaria() => ShowShelf(Padaria, 0);
+    public void InstantiateBebidas() => ShowShelf(Bebidas, 1);
+    public void InstantiateCarnes() => ShowShelf(Carnes, 2);
+    public void InstantiateHortifruti() => ShowShelf(Hortifruti, 3);
+    public void InstantiateLaticinios() => ShowShelf(Laticinios, 4);
+    public void InstantiateMercearia() => ShowShelf(Mercearia, 5);
 
-    void ShowShelf(List<Template> shelf)
+    void ShowShelf(List<Template> shelf, int index)
     {
         ClearShelf();
+        shelfMark?.Select(index);
         Tamago.isBuyTime = true;
         if (itemsPlace is null) return;
         foreach (var t in shelf)

@@ -12,7 +12,7 @@ namespace Pomelin.Game.care.kitchen;
 /// One good in the open fridge: its picture and count. While the count is above 0 a drag takes a piece
 /// of it out, as food to carry to the baby's mouth.
 /// </summary>
-public sealed class FridgeItem : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class FridgeItem : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public const float FoodSize = 150f;
 
@@ -44,6 +44,11 @@ public sealed class FridgeItem : Component, IBeginDragHandler, IDragHandler, IEn
         if (countText is not null) countText.Content = n.ToString(CultureInfo.InvariantCulture);
         // An empty good is shown faded: there is nothing to take out.
         if (image is not null) image.Color = n > 0 ? Color.White : new Color(1, 1, 1, 0.35f);
+    }
+
+    public void OnPointerDown(PointerEventData data)
+    {
+        if (good is not null) inventory?.ShowName(good);
     }
 
     public void OnBeginDrag(PointerEventData data)

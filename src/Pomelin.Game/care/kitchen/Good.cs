@@ -2,11 +2,13 @@ namespace Pomelin.Game.care.kitchen;
 
 /// <summary>
 /// One good of the fridge. <see cref="Name"/> is the count field without "Ammount" (and the picture name
-/// "Assets/World/Goods/&lt;Name&gt;.png"); <see cref="Key"/> is the recipe key of an ingredient or dish.
+/// "Assets/World/Goods/&lt;Name&gt;.png") and stays the key everywhere; <see cref="DisplayName"/> is what the
+/// player reads; <see cref="Key"/> is the recipe key of an ingredient or dish.
 /// </summary>
 public sealed record Good(
     int Index,
     string Name,
+    string DisplayName,
     string? Key,
     MarketShelf Shelf,
     int Price,

@@ -19,11 +19,24 @@ public sealed class Inventory : Component
     public SceneObject? fridge;
     public FoodStore? foodStore;
     public float timeToGo;
+    /// <summary>Names the good last touched, with what it gives (the slots are too small for names).</summary>
+    public Pomelin.Engine.UI.Text? chosenName;
+
+    public const string ChooseHint = "Touch a food to see what it is";
+
+    public void ShowName(Good good)
+    {
+        if (chosenName is null) return;
+        chosenName.Content = good.DisplayName + "   hunger +" + good.hungryAmmount + "  happy " + Signed(good.happyAmmount) + "  energy +" + good.energyAmmount;
+    }
+
+    static string Signed(int n) => n < 0 ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : "+" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Opens the fridge: one fresh set of items, never a second set over the first.</summary>
     public void InstatiateItemsInInventory()
     {
         ClearItems();
+        if (chosenName is not null) chosenName.Content = ChooseHint;
         fridge?.SetActive(true);
         if (itemsPlace is null) return;
         foreach (var t in items)

@@ -54,6 +54,12 @@ public static class KitchenRoom
         layout.ConstraintCount = Columns;
         inventory.itemsPlace = grid.Transform;
         foreach (var g in Goods.FridgeItems()) inventory.items.Add(FridgeTemplate(g, inventory));
+        // Beside the last, short row of the fridge: the name of the food last touched.
+        int lastRow = (Goods.FridgeItemCount - 1) / Columns, used = Goods.FridgeItemCount - lastRow * Columns;
+        float left = -Columns * (Cell + Gap) / 2 + used * (Cell + Gap) + 16, right = Columns * (Cell + Gap) / 2;
+        float rowY = -50 + Rows * (Cell + Gap) / 2 - (lastRow + 0.5f) * (Cell + Gap);
+        inventory.chosenName = Label(panel.GameObject, "ChosenName", Inventory.ChooseHint, 30,
+            new Vector2((left + right) / 2, rowY), new Vector2(right - left, Cell), TextAlign.MiddleLeft);
         var food = Node(p.FreezerUI, "FoodLayer", Vector2.Zero, new Vector2(1080, 1920));
         inventory.plate = food;
         Button(panel.GameObject, "CloseFridge", "Close", new Vector2(420, 268), new Vector2(180, 96), Coral, inventory.CloseFridge, fontSize: 36);
@@ -80,15 +86,24 @@ public static class KitchenRoom
             for (int r = 0; r < count; r++) RecipeRow(page, Recipe.All[from + r], craft, r);
             pages[i] = page;
         }
+        // The ring behind the open page's tab, drawn before the tabs.
+        var ring = Panel(book.GameObject, "TabMark", Vector2.Zero, new Vector2(230, 116), Plum.WithAlpha(0.8f), radius: 36, active: false, blocks: false);
+        var tabMark = book.GameObject.AddComponent<TabMark>();
+        tabMark.mark = ring.Transform;
+        tabMark.tabs = new Transform?[Pages.Length];
         for (int i = 0; i < Pages.Length; i++)
         {
             var changer = book.GameObject.AddComponent<ChangeCraftPages>();
             changer.pageToShow = pages[i];
             changer.pageToHide = pages[(i + 1) % 3];
             changer.pageToHide2 = pages[(i + 2) % 3];
-            Button(book.GameObject, Pages[i].Tab + "Tab", Pages[i].Tab, new Vector2(-360 + i * 230, 575), new Vector2(210, 96),
+            changer.tabMark = tabMark;
+            changer.tabIndex = i;
+            var tab = Button(book.GameObject, Pages[i].Tab + "Tab", Pages[i].Tab, new Vector2(-360 + i * 230, 575), new Vector2(210, 96),
                 i == 0 ? Butter : i == 1 ? Mint : Pink, changer.ChangePages, fontSize: 34);
+            tabMark.tabs[i] = tab.Transform;
         }
+        tabMark.Select(0);
         note.Transform.SetAsLastSibling();
         var stove = p.CraftingButton.AddComponent<Image>();
         stove.Color = new Color(1, 1, 1, 0);
@@ -129,7 +144,7 @@ public static class KitchenRoom
         var counts = line.GameObject.AddComponent<RecipeLine>();
         counts.dish = dish;
         counts.dishCount = Count(Icon(line.GameObject, "Dish", dish, new Vector2(-425, 0), 84), Lavender);
-        Label(line.GameObject, "Name", Title(dish.Name), 30, new Vector2(-245, 0), new Vector2(250, 90), TextAlign.MiddleLeft);
+        Label(line.GameObject, "Name", dish.DisplayName, 30, new Vector2(-245, 0), new Vector2(250, 90), TextAlign.MiddleLeft);
         Label(line.GameObject, "Equals", "=", 40, new Vector2(-100, 0), new Vector2(40, 90), color: Plum.WithAlpha(0.5f));
         string[] parts = { r.First, r.Second, r.Third };
         for (int i = 0; i < 3; i++)
@@ -158,18 +173,6 @@ public static class KitchenRoom
         img.Color = new Color(1, 1, 1, 0);
         Picture(img, g.PictureAddress);
         return img.GameObject;
-    }
-
-    /// <summary>"SucoDeMorango" reads "Suco De Morango".</summary>
-    public static string Title(string name)
-    {
-        var sb = new System.Text.StringBuilder(name.Length + 4);
-        for (int i = 0; i < name.Length; i++)
-        {
-            if (i > 0 && char.IsUpper(name[i]) && !char.IsUpper(name[i - 1])) sb.Append(' ');
-            sb.Append(name[i]);
-        }
-        return sb.ToString();
     }
 
     static Template Sparkle() => new("CraftParticle", root =>

@@ -15,6 +15,8 @@ public static class MarketPanel
         (MarketShelf.Hortifruti, "Fruit & Veg", Mint), (MarketShelf.Laticinios, "Dairy", Lavender), (MarketShelf.Mercearia, "Grocery", Pink),
     };
 
+    const float TileWidth = 180, TileHeight = 232;
+
     public static void Build(CareScreen.Parts p)
     {
         var lojinha = Panel(p.UI, "Lojinha", new Vector2(0, -95), new Vector2(1060, 1300), Cream, radius: 48, shadow: true, active: false);
@@ -43,15 +45,19 @@ public static class MarketPanel
         store.moneyPlace = money;
         store.normalPlace = money?.Parent;
 
-        var shelf = Node(root, "Shelf", new Vector2(0, -300), new Vector2(1000, 660));
+        // Three rows of named tiles fit the biggest shelf (twelve fruits and vegetables).
+        var shelf = Node(root, "Shelf", new Vector2(0, -335), new Vector2(1000, 740));
         var layout = shelf.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(180, 200);
+        layout.CellSize = new Vector2(TileWidth, TileHeight);
         layout.Spacing = new Vector2(18, 18);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 5;
         layout.ChildAlignment = TextAlign.UpperCenter;
         store.itemsPlace = shelf.Transform;
 
+        // The ring behind the shelf on show, drawn before the six buttons.
+        var ring = Panel(root, "ShelfMark", Vector2.Zero, new Vector2(340, 124), Plum.WithAlpha(0.8f), radius: 36, active: false, blocks: false);
+        var tabs = new Transform?[Shelves.Length];
         for (int i = 0; i < Shelves.Length; i++)
         {
             var (kind, label, color) = Shelves[i];
@@ -59,6 +65,7 @@ public static class MarketPanel
             foreach (var g in Goods.OnShelf(kind)) list.Add(GoodTemplate(g, store));
             var at = new Vector2(-340 + i % 3 * 340, 225 - i / 3 * 118);
             var b = Button(root, kind.ToString(), label, at, new Vector2(320, 104), color, ShelfAction(store, kind), fontSize: 34);
+            tabs[i] = b.Transform;
             // The shelf's own picture beside its name.
             var pic = Node(b.GameObject, "Picture", new Vector2(-110, 0), new Vector2(88, 88)).AddComponent<Image>();
             pic.Color = new Color(1, 1, 1, 0);
@@ -71,6 +78,11 @@ public static class MarketPanel
                 text.Size = new Vector2(210, 90);
             }
         }
+
+        var mark = root.AddComponent<TabMark>();
+        mark.mark = ring.Transform;
+        mark.tabs = tabs;
+        store.shelfMark = mark;
 
         var marketButton = p.BottomBar.Transform.Find("MarketButton")?.SceneObject.GetComponent<Button>();
         marketButton?.OnClick.AddListener(() =>
@@ -102,17 +114,19 @@ public static class MarketPanel
 
     static Template GoodTemplate(Good g, FoodStore store) => new(g.Name, root =>
     {
-        root.Transform.Size = new Vector2(180, 200);
+        root.Transform.Size = new Vector2(TileWidth, TileHeight);
         var tile = root.AddComponent<Image>();
         tile.Sprite = UiShapes.ShadowedRoundedRect(28, 8);
         tile.Type = ImageType.Sliced;
         tile.Color = Color.White;
         var button = root.AddComponent<Button>();
         button.TargetGraphic = tile;
-        var pic = Node(root, "Picture", new Vector2(0, 22), new Vector2(130, 130)).AddComponent<Image>();
+        var pic = Node(root, "Picture", new Vector2(0, 48), new Vector2(120, 120)).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
-        var price = Panel(root, "Price", new Vector2(0, -68), new Vector2(150, 52), Butter, radius: 26, blocks: false);
+        var name = Label(root, "Name", g.DisplayName, 24, new Vector2(0, -34), new Vector2(170, 58));
+        name.LineSpacing = 0.9f;
+        var price = Panel(root, "Price", new Vector2(0, -88), new Vector2(150, 52), Butter, radius: 26, blocks: false);
         var coin = Node(price.GameObject, "Coin", new Vector2(-48, 0), new Vector2(42, 42)).AddComponent<Image>();
         coin.Color = new Color(1, 1, 1, 0);
         coin.PreserveAspect = true;

@@ -75,14 +75,71 @@ public sealed class SetOutfitOnLoad : Component
     public Routine LoadSkirtImage(string itemID, PartPicture? image) => Start("Skirt", itemID, image);
 
     // ---- the expression form: at once, no fade, no tint -------------------------------------
-    public Routine LoadEyesImage(string itemID, float time) => StartRoutine(Load("Eyes", itemID, EyesImage, swap: false));
-    public Routine LoadMouthImage(string itemID, float time) => StartRoutine(Load("Mouth", itemID, MouthImage, swap: false));
-    public Routine LoadBrownImage(string itemID, float time) => StartRoutine(Load("Brown", itemID, BrownImage, swap: false));
+    // Faces change every few seconds (blinks, frowns, eating), so a face once loaded is kept and swapped in
+    // directly; only the first showing of a face loads it (and then the routine is returned).
+    public Routine? LoadEyesImage(string itemID, float time) => ShowFace("Eyes", itemID, EyesImage);
+    public Routine? LoadMouthImage(string itemID, float time) => ShowFace("Mouth", itemID, MouthImage);
+    public Routine? LoadBrownImage(string itemID, float time) => ShowFace("Brown", itemID, BrownImage);
 
-    Routine Start(string category, string itemID, PartPicture? image) => StartRoutine(Load(category, itemID, image, swap: true));
+    /// <summary>Face pictures already loaded, by address.</summary>
+    readonly Dictionary<string, Sprite> faces = new(StringComparer.Ordinal);
+    static readonly Dictionary<(string Category, string Id), string?> addresses = new();
+    static readonly string[] idTexts = MakeIdTexts(256);
 
-    /// <summary>Puts every equipped piece on, all at once, then the colours.</summary>
-    public void DressAll()
+    /// <summary>The face last asked for on each layer, while its picture is still loading.</summary>
+    readonly Dictionary<PartPicture, string> pendingFace = new();
+
+    Routine? ShowFace(string category, string itemID, PartPicture? image)
+    {
+        var address = Address(category, itemID);
+        if (address is null || image is null) return null;
+        if (faces.TryGetValue(address, out var kept))
+        {
+            // A load still on its way must not put an older face over this one.
+            pendingFace.Remove(image);
+            image.sprite = kept;
+            return null;
+        }
+        pendingFace[image] = address;
+        return StartRoutine(LoadFace(address, image));
+    }
+
+    IEnumerator LoadFace(string address, PartPicture image)
+    {
+        var handle = Runtime.Services.Assets.Load<Picture>(address);
+        yield return handle;
+        if (!handle.Succeeded || handle.Result is null) yield break;
+        if (!faces.TryGetValue(address, out var sprite)) faces[address] = sprite = new Sprite(handle.Result);
+        // Another face was asked for meanwhile: this one is kept for later but not shown.
+        if (image.IsDestroyed || !pendingFace.TryGetValue(image, out var wanted) || wanted != address) yield break;
+        pendingFace.Remove(image);
+        image.sprite = sprite;
+    }
+
+    static bool IsFace(string category) => category is "Eyes" or "Mouth" or "Brown";
+
+    /// <summary>The picture address of a piece, worked out once per category and id.</summary>
+    public static string? Address(string category, string itemID)
+    {
+        var key = (category, itemID);
+        if (!addresses.TryGetValue(key, out var address)) addresses[key] = address = CareAddress.Resolve(category, itemID);
+        return address;
+    }
+
+    /// <summary>The id as text, without making a new string for the usual ids.</summary>
+    public static string Id(int id) => (uint)id < (uint)idTexts.Length ? idTexts[id] : id.ToString(CultureInfo.InvariantCulture);
+
+    static string[] MakeIdTexts(int n)
+    {
+        var t = new string[n];
+        for (int i = 0; i < n; i++) t[i] = i.ToString(CultureInfo.InvariantCulture);
+        return t;
+    }
+
+    Routine Start(string category, string itemID, PartPicture? image) => StartRoutine(Load(category, itemID, image));
+
+    /// <summary>Puts every equipped piece on, all at once, then the colours; a sleeping baby gets its closed eyes.</summary>
+    public void DressAll(bool asleep = false)
     {
         LoadBackAccImage(Id(Tamago.BackAccID));
         LoadBodyImage(Id(Tamago.BodyID));
@@ -90,7 +147,7 @@ public sealed class SetOutfitOnLoad : Component
         LoadMakeupImage(Id(Tamago.CheecksID));
         LoadCoatImage(Id(Tamago.CoatID));
         LoadEarsImage(Id(Tamago.EarsID));
-        LoadEyesImage(Id(Tamago.EyesID));
+        LoadEyesImage(asleep ? Tamago.ClosedEyesId : Id(Tamago.EyesID));
         LoadFaceImage(Id(Tamago.FaceAccID));
         LoadGlassesImage(Id(Tamago.GlassesID));
         LoadHairImage(Id(Tamago.HairID));
@@ -109,21 +166,20 @@ public sealed class SetOutfitOnLoad : Component
         SetHairColors();
     }
 
-    static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);
-
-    IEnumerator Load(string category, string itemID, PartPicture? image, bool swap)
+    IEnumerator Load(string category, string itemID, PartPicture? image)
     {
-        var address = CareAddress.Resolve(category, itemID);
+        var address = Address(category, itemID);
         if (address is null || image is null) yield break;
+        pendingFace.Remove(image);
         var handle = Runtime.Services.Assets.Load<Picture>(address);
         yield return handle;
         if (!handle.Succeeded || handle.Result is null) yield break;
         if (image.IsDestroyed) yield break;
-        var sprite = new Sprite(handle.Result);
-        if (!swap)
+        if (!faces.TryGetValue(address, out var sprite))
         {
-            image.sprite = sprite;
-            yield break;
+            sprite = new Sprite(handle.Result);
+            // The face layers keep their pieces for the quick face changes.
+            if (IsFace(category)) faces[address] = sprite;
         }
         yield return ChangeImageTransparency(image, sprite);
     }
