@@ -11,6 +11,8 @@ namespace Pomelin.Art.Paint;
 /// (for example assets/art/Assets/Clothes/HairAdressables/20.png) wins over the generated picture, so real art can
 /// drop in; otherwise the first provider that handles the address produces it. Results are cached per address
 /// (one Lazy each, so two threads asking at once draw once). Probes never draw. Thread-safe.
+/// A "file://" address names a PNG anywhere on disk (the player's photos): it is decoded on every load and never
+/// cached, since photos come and go and each one is owned by the image that shows it.
 /// </summary>
 public sealed class CompositeSource : IAssetSource
 {
@@ -29,9 +31,12 @@ public sealed class CompositeSource : IAssetSource
     /// <summary>Number of addresses loaded (or attempted) so far.</summary>
     public int CachedCount => cache.Count;
 
+    public const string FilePrefix = "file://";
+
     public bool Exists(string address)
     {
         if (string.IsNullOrEmpty(address)) return false;
+        if (LocalFile(address) is { } local) return File.Exists(local);
         if (OverridePath(address) is { } f && File.Exists(f)) return true;
         var p = ProviderFor(address);
         return p is not null && p.Exists(address);
@@ -40,6 +45,7 @@ public sealed class CompositeSource : IAssetSource
     public object? Load(string address)
     {
         if (string.IsNullOrEmpty(address)) return null;
+        if (LocalFile(address) is { } local) return File.Exists(local) ? DecodePng(local, address) : null;
         return cache.GetOrAdd(address, a => new Lazy<object?>(() => LoadUncached(a), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
@@ -75,6 +81,14 @@ public sealed class CompositeSource : IAssetSource
         return null;
     }
 
+    /// <summary>The absolute path of a "file://" address, or null for any other address.</summary>
+    static string? LocalFile(string address)
+    {
+        if (!address.StartsWith(FilePrefix, StringComparison.Ordinal)) return null;
+        var path = address[FilePrefix.Length..];
+        return Path.IsPathFullyQualified(path) ? path : null;
+    }
+
     /// <summary>The override file for an address, or null when there is no folder or the address leaves it.</summary>
     string? OverridePath(string address)
     {
@@ -98,7 +112,7 @@ public sealed class CompositeSource : IAssetSource
         }
         catch (Exception e)
         {
-            Log.Warning($"Art override {file}: {e.Message}");
+            Log.Warning($"Picture {file} could not be read: {e.Message}");
             return null;
         }
     }
