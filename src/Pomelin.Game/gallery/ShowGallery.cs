@@ -48,7 +48,9 @@ public class ShowGallery : Component
 
     void OnScrollReachedEnd(object? sender, CheckScrollRectPlace.ScrollReachedEnd e)
     {
-        if (!isCRRunning && IsActiveAndEnabled) StartRoutine(Batch());
+        if (isCRRunning || !IsActiveAndEnabled) return;
+        isCRRunning = true; // taken now: a second event in this frame finds the batch running
+        StartRoutine(Batch());
     }
 
     /// <summary>Rebuilds the grid from the folder and starts the first batch.</summary>
@@ -72,7 +74,11 @@ public class ShowGallery : Component
     IEnumerator Batch()
     {
         isCRRunning = true;
-        if (ammountToLoadNext >= texturesLoadedLenght) yield break;
+        if (ammountToLoadNext >= texturesLoadedLenght)
+        {
+            isCRRunning = false; // everything is shown; nothing is running
+            yield break;
+        }
         yield return new WaitForSecondsRealtime(batchDelay);
         for (int i = ammountToLoadNext; i < files.Length && currentAmmountLoaded < BatchSize; i++)
         {
