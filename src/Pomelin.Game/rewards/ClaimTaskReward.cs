@@ -37,6 +37,9 @@ public class ClaimTaskReward : Component
         var pulse = GetComponent<TaskButtonPulse>();
         if (pulse is not null) pulse.Enabled = claimable;
         if (!claimable) Transform.LocalScale = System.Numerics.Vector3.One;
+        if (dailyTasks is not null && dailyTasks.GetClaimStatus(name)
+            && Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label && TaskUiHandler.translate("claimed") is { } done)
+            label.Content = done;
     }
 
     public void ClaimReward()

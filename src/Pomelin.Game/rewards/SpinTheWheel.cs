@@ -25,7 +25,7 @@ public class SpinTheWheel : Component
     {
         ["spinTheWheel_Text"] = "Spin!",
         ["spinningTheWheel_Text"] = "Spinning...",
-        ["getMoreSpins_Text"] = "Watch an ad to spin",
+        ["getMoreSpins_Text"] = "Ad spin",
         ["youWon_Text"] = "You won",
     };
 

@@ -42,6 +42,7 @@ public class TaskUiHandler : Component
         ["take3ScreenshotsText"] = "Take 3 photos",
         ["spinTheWheelText"] = "Spin the wheel",
         ["claim"] = "Claim",
+        ["claimed"] = "Done",
         ["reward"] = "Hearts",
     };
 
@@ -55,6 +56,9 @@ public class TaskUiHandler : Component
     public void Refresh()
     {
         if (dailyTasks is null) return;
+        // Claim words first: a claimed row then writes its own word over it.
+        if (translate("claim") is { } claimWord)
+            foreach (var t in claimTexts) t.Content = claimWord;
         foreach (var row in rows)
         {
             if (!DailyTasks.TryGetTask(row.task.ToString(), out var info)) continue;
@@ -72,8 +76,6 @@ public class TaskUiHandler : Component
             row.claim?.Refresh();
         }
         if (tutorialTitle is not null && translate("tutorialTitle") is { } title) tutorialTitle.Content = title;
-        if (translate("claim") is { } claimWord)
-            foreach (var t in claimTexts) t.Content = claimWord;
         if (translate("reward") is { } rewardWord)
         {
             foreach (var t in rewardTexts)

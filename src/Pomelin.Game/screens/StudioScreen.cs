@@ -68,6 +68,7 @@ public sealed class StudioScreen : IScreenBuilder
         BuildCategoryBars(ui, studio);
         BuildGrid(ui, studio);
         BuildHairColours(ui, studio);
+        StudioRewards.Build(ui, state);
 
         studio.showBuyOutfit_UI = StudioWindows.Build(ui, "BuyOutfitWindow", "Buy this piece?", "Buy", "Not now", UiKit.Mint);
         studio.showNotEnoughCoins_UI = StudioWindows.Build(ui, "NotEnoughCoinsWindow", "Not enough hearts", null, "OK", UiKit.Pink);
