@@ -23,8 +23,10 @@ public static class CareBalloon
     public static void Build(CareScreen.Parts parts)
     {
         var place = UiKit.FullScreen(parts.UI, "BalloonPlace");
-        // Under the bottom bar and the panels built on it, over the rooms.
-        place.Transform.SetSiblingIndex(parts.BottomBar.Transform.GetSiblingIndex());
+        // Under the bars and the panels built over them, over the rooms and the baby.
+        int under = parts.BottomBar.Transform.GetSiblingIndex();
+        if (parts.UI.Transform.Find("TopBar") is { } top) under = Math.Min(under, top.GetSiblingIndex());
+        place.Transform.SetSiblingIndex(under);
         var balloon = UiKit.Rect(place, "Balloon", new Vector2(0, -1100), new Vector2(200, 300));
         var image = balloon.AddComponent<Image>();
         image.PreserveAspect = true;
