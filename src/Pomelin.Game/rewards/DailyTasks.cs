@@ -5,8 +5,8 @@ using Pomelin.Game.dressup;
 namespace Pomelin.Game.rewards;
 
 /// <summary>
-/// The nine daily goals of the dress-up side. It counts what the player does from the events of the catalogue and
-/// the wheel (and from the hooks below for presets, scenes and screenshots), marks a goal done at its threshold,
+/// The nine daily goals of the dress-up side. It counts what the player does from the events of the catalogue, the
+/// presets store and the wheel (and from the hooks below for scenes and screenshots), marks a goal done at its threshold,
 /// pays its hearts when claimed, and clears everything when the wallet reports that a day has passed.
 /// The counters and flags live in the game-state file.
 /// </summary>
@@ -28,6 +28,7 @@ public class DailyTasks : Component
         UnlockOutfitAd_Task_Claim, Buy1Outfit_Task_Claim, Buy2Outfit_Task_Claim, Take3Screenshots_Task_Claim, SpinTheWheel_Task_Claim;
 
     public PlayerCharacter? playerCharacter;
+    public studio.SavePresets? savePresets;
     public OutfitsHandler? outfitsHandler;
     public SpinTheWheel? spinTheWheel;
     /// <summary>The burst of hearts spawned at a claim button.</summary>
@@ -55,6 +56,7 @@ public class DailyTasks : Component
     PlayerCharacter? subscribedWallet;
     OutfitsHandler? subscribedCatalogue;
     SpinTheWheel? subscribedWheel;
+    studio.SavePresets? subscribedPresets;
 
     protected override void Awake()
     {
@@ -69,6 +71,9 @@ public class DailyTasks : Component
             subscribedCatalogue.onOutfitUnlockedAD += OnOutfitUnlockedAD;
         }
         if (spinTheWheel is not null) ListenToWheel(spinTheWheel);
+        savePresets ??= GetComponent<studio.SavePresets>();
+        subscribedPresets = savePresets;
+        if (subscribedPresets is not null) subscribedPresets.onCharacterSavedEvent += OnCharacterSavedEvent;
     }
 
     protected override void OnDestroy()
@@ -80,6 +85,8 @@ public class DailyTasks : Component
             subscribedCatalogue.onOutfitUnlockedAD -= OnOutfitUnlockedAD;
         }
         if (subscribedWheel is not null) subscribedWheel.onWheelSpunEvent -= OnWheelSpun;
+        if (subscribedPresets is not null) subscribedPresets.onCharacterSavedEvent -= OnCharacterSavedEvent;
+        subscribedPresets = null;
         subscribedWallet = null;
         subscribedCatalogue = null;
         subscribedWheel = null;
@@ -112,9 +119,11 @@ public class DailyTasks : Component
         if (e.spin) SetWheelSpin(1);
     }
 
+    void OnCharacterSavedEvent(object? sender, studio.SavePresets.onCharacterSaved e) => OnCharacterSaved(e.saved, e.isPet);
+
     // ---- hooks for the features that publish their own events --------------------------------------
 
-    /// <summary>Hook for the presets store's character-saved event: a save that did not happen counts nothing.</summary>
+    /// <summary>A character or pet saved as a preset: a save that did not happen counts nothing.</summary>
     public void OnCharacterSaved(bool saved, bool isPet)
     {
         if (!saved) return;

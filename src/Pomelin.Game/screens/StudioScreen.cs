@@ -68,6 +68,7 @@ public sealed class StudioScreen : IScreenBuilder
         BuildCategoryBars(ui, studio);
         BuildGrid(ui, studio);
         BuildHairColours(ui, studio);
+        StudioPresets.Build(ui, state, studio, s.UiObjects);
         StudioRewards.Build(ui, state);
 
         studio.showBuyOutfit_UI = StudioWindows.Build(ui, "BuyOutfitWindow", "Buy this piece?", "Buy", "Not now", UiKit.Mint);

@@ -158,6 +158,20 @@ public class StudioPrizesTests
         Assert.Equal(Game.screens.StudioRewardsWindows.HeartsForAnAd, f.Wallet.coins);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Presets_saved_in_the_studio_count_for_the_daily_tasks(bool pet)
+    {
+        using var f = new StudioFixture(pet);
+        for (int i = 0; i < 3; i++) f.Press("Canvas/UI/SaveButton");
+        var tasks = Tasks(f);
+        Assert.Equal(pet ? 0 : 3, tasks.ammountOfCharactersSaved);
+        Assert.Equal(pet ? 3 : 0, tasks.ammountOfPetsSaved);
+        Assert.Equal(!pet, tasks.GetDoneStatus("save3Characters"));
+        Assert.Equal(pet, tasks.GetDoneStatus("save2Pets"));
+    }
+
     static int LockedDollPieces(StudioFixture f)
     {
         int n = 0;
