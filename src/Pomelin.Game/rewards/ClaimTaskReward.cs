@@ -46,5 +46,6 @@ public class ClaimTaskReward : Component
     {
         if (tasksNames == DailyTasks.DailyTasksNames.NONE || dailyTasks is null) return;
         dailyTasks.ClaimPrize(tasksNames.ToString(), button);
+        Refresh(); // shows the claimed goal as done at once
     }
 }

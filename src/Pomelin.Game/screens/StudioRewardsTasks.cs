@@ -64,8 +64,6 @@ public static class StudioRewardsTasks
         c.tasksNames = info.Name;
         c.dailyTasks = tasks;
         c.button = claim;
-        // A claimed goal shows it at once, without waiting for the window to open again.
-        claim.OnClick.AddListener(c.Refresh);
         return new TaskUiHandler.TaskRow { task = info.Name, progress = slider, label = label, claim = c };
     }
 }
