@@ -94,6 +94,14 @@ public class PickerWheel : Component
         return true;
     }
 
+    // A wheel hidden while it turns (its window closed) stops on its piece at once: a paid spin is never lost.
+    protected override void OnDisable()
+    {
+        if (!IsSpinning) return;
+        elapsed = spinDuration;
+        Settle();
+    }
+
     protected override void Update()
     {
         if (!IsSpinning) return;
@@ -101,6 +109,11 @@ public class PickerWheel : Component
         float k = spinDuration <= 0 ? 1f : Math.Clamp(elapsed / spinDuration, 0f, 1f);
         Transform.LocalRotation = from + (to - from) * EaseCurves.Evaluate(Ease.OutCubic, k);
         if (k < 1f) return;
+        Settle();
+    }
+
+    void Settle()
+    {
         // Kept in one turn, so the angle never grows without bound over many spins.
         Transform.LocalRotation = ((to % 360f) + 360f) % 360f;
         IsSpinning = false;

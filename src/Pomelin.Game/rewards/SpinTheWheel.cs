@@ -129,13 +129,13 @@ public class SpinTheWheel : Component
     {
         SetLabel(spinButton, translate("spinTheWheel_Text"));
         if (spinButton is not null) RewardsLook.SetClickable(spinButton, true);
-        if (wonScreen is not null)
+        if (wonScreen is not null && GameObject.ActiveInHierarchy)
         {
             wonScreen.SetActive(true);
             var label = wonScreen.Transform.Find("Logic/Gotten/Text")?.SceneObject.GetComponent<Text>();
             if (label is not null) label.Content = WonText(piece.Amount);
         }
-        playerCharacter?.SetCoins(piece.Amount);
+        if (playerCharacter is { IsDestroyed: false }) playerCharacter.SetCoins(piece.Amount);
         if (adRow is not null) RewardsLook.SetClickable(adRow, true);
         CheckForZeroRows();
     }

@@ -66,6 +66,23 @@ public class StudioPrizesTests
         Assert.False(Button(f, Wheel + "/Logic/SpinButton").Interactable);
     }
 
+    [Fact]
+    public void Closing_the_wheel_while_it_turns_still_pays_the_spin()
+    {
+        using var f = new StudioFixture();
+        f.Wallet.gachaRounds = 1;
+        Open(f, "WheelButton");
+        var wheel = f.Game.Find(Wheel)!.GetComponent<SpinTheWheel>()!;
+        f.Game.Click(Wheel + "/Logic/SpinButton");
+        f.Game.StepSeconds(0.5);
+        f.Game.Click(Wheel + "/Logic/Close");
+        f.Game.StepSeconds(1.5);
+        Assert.False(f.Shows(Wheel));
+        Assert.False(wheel.IsSpinning);
+        Assert.Equal(wheel.pickerWheel!.pieces[wheel.pickerWheel.WinnerIndex].Amount, f.Wallet.coins);
+        Assert.Equal(0, f.Wallet.gachaRounds);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
