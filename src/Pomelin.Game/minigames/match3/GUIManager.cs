@@ -59,6 +59,8 @@ public sealed class GUIManager : Component
     protected override void Awake()
     {
         instance = this;
+        // The score moves in fives: its texts are made now, not in the middle of a cascade.
+        NumberText.Warm(5);
         moveCounter = StartingMoves;
         if (moveCounterTxt is not null) moveCounterTxt.Content = NumberText.Of(moveCounter);
         Score = 0;

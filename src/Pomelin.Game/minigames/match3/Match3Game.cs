@@ -44,6 +44,8 @@ public static class Match3Game
         var scoreBox = Panel(top, "ScoreBox", new Vector2(250, -40), new Vector2(300, 130), Butter.WithAlpha(0.45f), radius: 36, blocks: false).GameObject;
         Label(scoreBox, "Caption", "Score", 34, new Vector2(0, 34), new Vector2(280, 50));
         var score = Label(scoreBox, "Score", "0", 60, new Vector2(0, -22), new Vector2(280, 80));
+        // Counters change all through a cascade: unwrapped, a new number is laid out without garbage.
+        moves.Wrap = false; score.Wrap = false;
         IconButton(top, "CloseButton", "Assets/UI/IconBack.png", "", new Vector2(-420, 70), 100, Coral, opener.DecideToDestroy);
 
         // ---- the board -----------------------------------------------------------------------------

@@ -12,7 +12,7 @@ public sealed class Tile : Component, IPointerClickHandler
     public static readonly Color selectedColor = new(0.5f, 0.5f, 0.5f, 1f);
     public static Tile? previousSelected;
 
-    /// <summary>The cell's picture; an empty cell has no sprite (and draws nothing).</summary>
+    /// <summary>The cell's picture; an empty cell has no sprite (and shows nothing).</summary>
     public Image? render;
     public bool isSelected;
     public static readonly Vector2[] adjacentDirections = { Vector2.UnitY, -Vector2.UnitY, -Vector2.UnitX, Vector2.UnitX };
@@ -30,7 +30,8 @@ public sealed class Tile : Component, IPointerClickHandler
         {
             if (render is null) return;
             render.Sprite = value;
-            render.Enabled = value is not null;
+            // An empty cell turns invisible rather than off: switching a component off and on costs garbage.
+            render.Color = value is null ? Color.Clear : isSelected ? selectedColor : Color.White;
         }
     }
 
@@ -82,7 +83,7 @@ public sealed class Tile : Component, IPointerClickHandler
     void Deselect()
     {
         isSelected = false;
-        if (render is not null) render.Color = Color.White;
+        if (render is not null) render.Color = Sprite is null ? Color.Clear : Color.White;
         Transform.LocalScale = Vector3.One;
         if (ReferenceEquals(previousSelected, this)) previousSelected = null;
     }
