@@ -25,6 +25,10 @@ public static class CareGames
         opener.miniGame = match3;
         again.miniGame = match3;
 
+        var catcher = place.AddComponent<minigames.catchpets.CatchGameOpener>();
+        catcher.placeToInstantiate = place;
+        catcher.miniGame = minigames.catchpets.CatchGame.Template(catcher);
+
         var menu = Panel(p.UI, "GamesPanel", Vector2.Zero, new Vector2(Design.Width, Design.Height), Plum.WithAlpha(0.45f), radius: 0, active: false).GameObject;
         var card = Panel(menu, "Window", new Vector2(0, -40), new Vector2(940, 1000), Cream, radius: 56, shadow: true).GameObject;
         var anim = menu.AddComponent<AnimateWindow>();
@@ -36,10 +40,16 @@ public static class CareGames
             menu.SetActive(false);
             opener.DecideToInstantiate();
         });
+        GameCard(card, "CatchButton", "Catch the Pets", "Move the baby, fill the basket", new Vector2(0, -190), Sky, "pinguim", () =>
+        {
+            menu.SetActive(false);
+            catcher.Open();
+        });
         var close = Button(card, "CloseGames", "Close", new Vector2(0, -400), new Vector2(320, 110), Coral, () => { }, fontSize: 40);
         anim.windowToHide = menu;
         anim.closeButton = close;
         opener.closed = () => menu.SetActive(true);
+        catcher.closed = () => menu.SetActive(true);
 
         p.BottomBar.Transform.Find("GamesButton")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => menu.SetActive(true));
     }

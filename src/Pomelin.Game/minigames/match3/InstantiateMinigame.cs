@@ -1,5 +1,4 @@
 using Pomelin.Engine;
-using Pomelin.Engine.Audio;
 
 namespace Pomelin.Game.minigames.match3;
 
@@ -20,7 +19,7 @@ public sealed class InstantiateMinigame : Component
     {
         if (miniGame is null || placeToInstantiate is null || Current is not null) return;
         Runtime.Instantiate(miniGame, placeToInstantiate.Transform);
-        Music()?.Stop();
+        GameMusic.Pause(Runtime);
     }
 
     /// <summary>The game's close button: the music comes back and the game goes.</summary>
@@ -29,8 +28,7 @@ public sealed class InstantiateMinigame : Component
         var root = Transform;
         while (root.Parent is not null) root = root.Parent;
         Log.Info(root.SceneObject.Name);
-        var music = Music();
-        if (music is not null && !music.IsPlaying) music.Play();
+        GameMusic.Resume(Runtime);
         if (Current is { } game)
         {
             game.Name = CloneName + " (closing)";
@@ -41,7 +39,4 @@ public sealed class InstantiateMinigame : Component
 
     /// <summary>The end panel's play-again: a fresh game in place of the old one.</summary>
     public void PlayAgain() => placeToInstantiate?.GetComponent<InstantiateMinigameAgain>()?.PlayAgain();
-
-    AudioSource? Music() =>
-        Runtime.Find("EventHandler")?.Transform.Find("Sounds/Music")?.SceneObject.GetComponent<AudioSource>();
 }
