@@ -9,9 +9,12 @@ namespace Pomelin.Game.Tests.MiniGames;
 /// <summary>A picture for every ".png" (named after its file, as the pets are) and a short clip for every ".wav".</summary>
 sealed class GameArt : IAssetSource
 {
+    /// <summary>Addresses whose load fails (the address exists, the picture does not come).</summary>
+    public Func<string, bool> Broken = static _ => false;
     public bool Exists(string address) => address.EndsWith(".png", StringComparison.Ordinal) || address.EndsWith(".wav", StringComparison.Ordinal);
     public object? Load(string address)
     {
+        if (Broken(address)) return null;
         string file = address[(address.LastIndexOf('/') + 1)..];
         string name = file[..file.LastIndexOf('.')];
         if (address.EndsWith(".png", StringComparison.Ordinal)) return Picture.Solid(name, 8, 8, Color.White);
@@ -46,6 +49,7 @@ sealed class MiniGameFixture : IDisposable
     public readonly Runtime Runtime;
     public readonly JsonPreferences Prefs;
     public readonly HeldAd Ads = new();
+    public readonly GameArt Art = new();
     public readonly MemoryLog Log = new();
     public readonly GameClock Clock;
     readonly Runtime.Scope scope;
@@ -62,7 +66,7 @@ sealed class MiniGameFixture : IDisposable
         {
             Files = files,
             Prefs = Prefs,
-            Assets = new AssetLoader(new GameArt()) { Synchronous = true },
+            Assets = new AssetLoader(Art) { Synchronous = true },
             Log = Log,
             Clock = Clock,
             System = new Screen(screenW, screenH),
