@@ -227,7 +227,7 @@ public class Match3Tests
         Assert.Equal(score.ToString(), g.Gui.yourScoreTxt!.Content);
         Assert.Equal("Birdlets: " + paid, g.Gui.coinAmmountWonTxt!.Content);
         Assert.Equal(Math.Max(score, best), f.Prefs.GetInt("HighScore"));
-        Assert.True(g.Gui.doubleRewardButton!.ActiveSelf);
+        Assert.Equal(paid > 0, g.Gui.doubleRewardButton!.ActiveSelf);
         Assert.Empty(g.Board.GameObject.GetComponentsInChildren<Tile>(true));
     }
 

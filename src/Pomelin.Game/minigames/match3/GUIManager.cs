@@ -97,7 +97,8 @@ public sealed class GUIManager : Component
         if (yourScoreTxt is not null) yourScoreTxt.Content = NumberText.Of(score);
         if (coinAmmountWonTxt is not null) coinAmmountWonTxt.Content = "Birdlets: " + Reward;
         Tamago.money += Reward;
-        doubleRewardButton?.SetActive(true);
+        // Nothing to double when nothing was won.
+        doubleRewardButton?.SetActive(Reward > 0);
         if (tilesBoard is not null)
             for (int i = tilesBoard.Transform.ChildCount - 1; i >= 0; i--)
                 Destroy(tilesBoard.Transform.GetChild(i).SceneObject);
