@@ -53,7 +53,9 @@ public sealed class CareDayTests : IDisposable
         var script = Path.Combine(folder, "s.txt");
         File.WriteAllText(script, "wait 6\nquit\n");
 
-        var run = HostRun.InProcess("--headless", "--fast", "--screen", "Care", "--now", "2026-12-29T18:00:00",
+        // A process of its own: the baby's holder lives for a whole process, so an earlier in-process run would
+        // already hold a baby and never read this file.
+        var run = HostRun.AsProcess(folder, "--headless", "--fast", "--screen", "Care", "--now", "2026-12-29T18:00:00",
             "--data-dir", Data, "--script", script);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output}");

@@ -42,7 +42,7 @@ public sealed class SoundTests : IDisposable
         Directory.CreateDirectory(data);
         // A returning player who has taken the welcome gift, so nothing covers the settings button.
         File.WriteAllText(Path.Combine(data, "prefs.json"),
-            "{\"int\": {\"alreadyRewardUpdate\": 1, \"isSoundMute\": " + (soundOff ? 1 : 0) + "}, \"float\": {}, \"string\": {}}");
+            "{\"int\": {\"alreadyRewardUpdate\": 1, \"isSoundMute\": " + (soundOff ? 1 : 0) + "}, \"float\": {}, \"string\": {\"WichLanguage\": \"english\"}}");
 
         var env = new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = conf };
         var run = HostRun.AsProcess(folder, env, "--data-dir", data, "--script", "s.txt");

@@ -60,7 +60,11 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void The_play_screen_fills_the_window_and_the_game_saves_on_quit()
     {
-        // Past the loading curtain, so the shot shows the title screen itself.
+        // Past the loading curtain, so the shot shows the title screen itself (a language is chosen already,
+        // so the first-run language screen does not cover it).
+        Directory.CreateDirectory(Path.Combine(folder, "data"));
+        File.WriteAllText(Path.Combine(folder, "data", "prefs.json"),
+            "{\"int\": {}, \"float\": {}, \"string\": {\"WichLanguage\": \"english\"}}");
         using var shot = ShootAfter(6);
         var bar = WindowRenderer.BarColor;
         foreach (var (x, y) in new[] { (0, 0), (539, 0), (0, 959), (539, 959), (270, 480) })

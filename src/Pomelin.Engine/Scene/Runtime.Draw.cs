@@ -90,18 +90,7 @@ public sealed partial class Runtime
     }
 
     /// <summary>An object's rectangle as an axis-aligned box in design pixels.</summary>
-    public static RectF DesignBounds(Transform t, in Matrix3x2 worldToDesign)
-    {
-        var r = t.Rect;
-        var m = t.WorldMatrix * worldToDesign;
-        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
-        var b = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
-        var c = Vector2.Transform(new Vector2(r.X, r.YMax), m);
-        var d = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
-        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return new RectF(x0, y0, x1 - x0, y1 - y0);
-    }
+    public static RectF DesignBounds(Transform t, in Matrix3x2 worldToDesign) => t.Rect.Transformed(t.WorldMatrix * worldToDesign);
 
     /// <summary>Draws the running screen.</summary>
     public void Draw(IRenderer renderer)

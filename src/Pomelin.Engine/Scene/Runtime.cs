@@ -485,7 +485,12 @@ public sealed partial class Runtime
         ForEachLive(static c => c.LateUpdate(), "LateUpdate");
         ResumeRoutines(Routine.WaitKind.EndOfFrame);
         ProcessDestroys();
-        if (Services.Prefs.IsDirty) Services.Prefs.Save();
+        if (Services.Prefs.IsDirty)
+        {
+            // A store that fails must not take the frame (and the window) down with it; it stays dirty and retries.
+            try { Services.Prefs.Save(); }
+            catch (Exception e) { Log.Error($"Preferences not saved: {e.Message}"); }
+        }
         ProcessScreenLoad();
     }
 

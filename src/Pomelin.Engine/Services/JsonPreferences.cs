@@ -55,7 +55,13 @@ public sealed class JsonPreferences : IPreferences
 
     // A key lives under one type at a time, as in the engine stores the game was designed for.
     public void SetInt(string key, int value) { floats.Remove(key); strings.Remove(key); if (!ints.TryGetValue(key, out var o) || o != value) { ints[key] = value; IsDirty = true; } }
-    public void SetFloat(string key, float value) { ints.Remove(key); strings.Remove(key); if (!floats.TryGetValue(key, out var o) || !o.Equals(value)) { floats[key] = value; IsDirty = true; } }
+    public void SetFloat(string key, float value)
+    {
+        // JSON has no number for these: kept, the file could never be written again.
+        if (!float.IsFinite(value)) { Log.Warning($"Preference '{key}' not set: {value} is not a finite number"); return; }
+        ints.Remove(key); strings.Remove(key);
+        if (!floats.TryGetValue(key, out var o) || !o.Equals(value)) { floats[key] = value; IsDirty = true; }
+    }
     public void SetString(string key, string value) { ints.Remove(key); floats.Remove(key); if (!strings.TryGetValue(key, out var o) || o != value) { strings[key] = value; IsDirty = true; } }
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
 

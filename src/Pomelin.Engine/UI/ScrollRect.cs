@@ -174,14 +174,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         if (vp is null || c is null || c.SceneObject.IsDestroyed) return false;
         view = vp.Rect;
         var m = c.WorldMatrix * Inverse(vp.WorldMatrix);
-        var r = c.Rect;
-        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
-        var b = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
-        var d = Vector2.Transform(new Vector2(r.X, r.YMax), m);
-        var e = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
-        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(d.X, e.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(d.X, e.X));
-        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(d.Y, e.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(d.Y, e.Y));
-        content = new RectF(x0, y0, x1 - x0, y1 - y0);
+        content = c.Rect.Transformed(m);
         return true;
     }
 

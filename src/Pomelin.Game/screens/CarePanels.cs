@@ -90,24 +90,29 @@ public static class CarePanels
 
         // ---- help ---------------------------------------------------------------------------------
         var helpShade = Panel(ui, "HelpWindow", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
-        var helpCard = Panel(helpShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 760), Cream, radius: 48, shadow: true);
-        Label(helpCard.GameObject, "Title", "How to care", 56, new Vector2(0, 300), new Vector2(800, 90));
+        var helpCard = Panel(helpShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 980), Cream, radius: 48, shadow: true);
+        var helpTitle = Label(helpCard.GameObject, "Title", "How to care", 56, new Vector2(0, 410), new Vector2(800, 90));
         var help = helpShade.GameObject.AddComponent<TutorialWindow>();
+        help.title = helpTitle;
         var dots = new Image[4];
         for (int i = 0; i < 4; i++)
         {
-            var page = Node(helpCard.GameObject, "Page" + i, new Vector2(0, 50), new Vector2(780, 400), active: i == 0);
+            var page = Node(helpCard.GameObject, "Page" + i, new Vector2(0, 70), new Vector2(780, 620), active: i == 0);
             // Each page leads with the icon of what it explains, so the card is not a wall of text.
-            var badge = Panel(page, "Icon", new Vector2(0, 120), new Vector2(160, 160), helpTints[i], radius: 80, shadow: true, blocks: false);
+            var badge = Panel(page, "Icon", new Vector2(0, 220), new Vector2(150, 150), helpTints[i], radius: 75, shadow: true, blocks: false);
             Picture(badge, helpIcons[i]);
-            Label(page, "Text", helpPages[i], 44, new Vector2(0, -80), new Vector2(760, 190));
+            var pageText = Label(page, "Text", helpPages[i], 40, new Vector2(0, -60), new Vector2(780, 380));
+            // Some languages need half again the room of English; the text shrinks rather than spills.
+            pageText.BestFit = true;
+            pageText.MinFontSize = 26;
+            help.pageTexts[i] = pageText;
             help.pages[i] = page;
-            dots[i] = Panel(helpCard.GameObject, "Marker" + i, new Vector2(-90 + i * 60, -175), new Vector2(36, 36), Pink, radius: 18, blocks: false);
+            dots[i] = Panel(helpCard.GameObject, "Marker" + i, new Vector2(-90 + i * 60, -290), new Vector2(36, 36), Pink, radius: 18, blocks: false);
         }
         help.pageMarker = (i, on) => dots[i].Color = Pink.WithAlpha(on ? 1f : 0.35f);
-        Button(helpCard.GameObject, "PreviousButton", "Back", new Vector2(-260, -290), new Vector2(240, 110), Sky, help.PreviousPage);
-        Button(helpCard.GameObject, "NextButton", "Next", new Vector2(260, -290), new Vector2(240, 110), Mint, help.NextPage);
-        Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -290), new Vector2(220, 110), Coral, () => helpShade.GameObject.SetActive(false));
+        help.backText = Caption(Button(helpCard.GameObject, "PreviousButton", "Back", new Vector2(-280, -400), new Vector2(250, 110), Sky, help.PreviousPage));
+        help.nextText = Caption(Button(helpCard.GameObject, "NextButton", "Next", new Vector2(280, -400), new Vector2(250, 110), Mint, help.NextPage));
+        help.closeText = Caption(Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -400), new Vector2(250, 110), Coral, () => helpShade.GameObject.SetActive(false)));
         if (!ui.Runtime.Services.Prefs.HasKey(TutorialWindow.SawTutorialKey)) helpShade.GameObject.SetActive(true);
 
         return new Built
@@ -115,6 +120,13 @@ public static class CarePanels
             Profile = profileShade.GameObject, NamePanel = nameShade.GameObject, Personality = persShade.GameObject,
             Help = helpShade.GameObject, PersonalityCheck = check, Naming = naming, NameField = field,
         };
+    }
+
+    static Text? Caption(Button button)
+    {
+        var label = button.GameObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
+        if (label is not null) label.BestFit = true;
+        return label;
     }
 
     public static InputField NameField(SceneObject parent, string name, Vector2 at)

@@ -5,6 +5,7 @@ using Pomelin.Engine.Audio;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.state;
+using Pomelin.Game.text;
 using Pomelin.Game.ui;
 
 namespace Pomelin.Game.screens;
@@ -23,6 +24,8 @@ public sealed class ScreenScaffold
     public required SceneObject Camera { get; init; }
     public required SceneObject EventHandler { get; init; }
     public required SceneObject Sounds { get; init; }
+    /// <summary>"EventHandler/Translation": the texts of the language in force.</summary>
+    public required TranslationHandler Translation { get; init; }
     public required MuteGameSound SoundSwitch { get; init; }
     public required UIObjects UiObjects { get; init; }
     public required GameStateObjects State { get; init; }
@@ -45,6 +48,7 @@ public sealed class ScreenScaffold
         SoundObject(sounds, "OpenWindow", "windowOpen");
         var tap = SoundObject(sounds, "Click", "click");
         tap.AddComponent<TapSound>();
+        var translation = new SceneObject(rt, "Translation", events).AddComponent<TranslationHandler>();
 
         var state = GameStateObjects.Build(rt, tutorialScreen);
         if (!isCareScreen) state.TamagoHandler.AddComponent<ThingsToDoOnPlay>();
@@ -65,7 +69,7 @@ public sealed class ScreenScaffold
         var curtain = BuildCurtain(canvas, isCareScreen, background);
         return new ScreenScaffold
         {
-            Camera = camera, EventHandler = events, Sounds = sounds, SoundSwitch = soundSwitch, UiObjects = uiObjects,
+            Camera = camera, EventHandler = events, Sounds = sounds, Translation = translation, SoundSwitch = soundSwitch, UiObjects = uiObjects,
             State = state, Canvas = canvas, UI = ui, HeartLabel = hearts, Curtain = curtain,
         };
     }

@@ -5,6 +5,7 @@ using Pomelin.Engine.UI;
 using Pomelin.Game.core;
 using Pomelin.Game.dressup;
 using Pomelin.Game.state;
+using Pomelin.Game.text;
 using Pomelin.Game.ui;
 
 namespace Pomelin.Game.screens;
@@ -68,12 +69,14 @@ public sealed class StudioScreen : IScreenBuilder
         BuildCategoryBars(ui, studio);
         BuildGrid(ui, studio);
         BuildHairColours(ui, studio);
+        StudioPresets.Build(ui, state, studio, s.UiObjects);
 
         studio.showBuyOutfit_UI = StudioWindows.Build(ui, "BuyOutfitWindow", "Buy this piece?", "Buy", "Not now", UiKit.Mint);
         studio.showNotEnoughCoins_UI = StudioWindows.Build(ui, "NotEnoughCoinsWindow", "Not enough hearts", null, "OK", UiKit.Pink);
         studio.showADToUnlockOutfit_UI = StudioWindows.Build(ui, "ADToUnlockWindow", "Unlock with an ad?", "Watch", "Not now", UiKit.Butter);
 
         studio.chooseScreen = BuildChooseScreen(ui, studio);
+        TranslateWindows(ui, studio);
         // The player picks whom to dress first; the doll waits behind the card.
         studio.petFigure!.SetActive(false);
         studio.petCategories!.SetActive(false);
@@ -253,6 +256,7 @@ public sealed class StudioScreen : IScreenBuilder
         var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), Background.WithAlpha(0.92f), radius: 2);
         dim.RaycastTarget = true;
         UiKit.Label(window, "Title", "Who will you dress up?", new Vector2(0, 560), new Vector2(960, 140), 84, UiKit.Plum);
+        UiKit.Label(window, "Description", "Pick a doll or a pet to dress.", new Vector2(0, 445), new Vector2(900, 80), 46, UiKit.Plum.WithAlpha(0.8f));
         Card(window, "DollButton", "Doll", new Vector2(-250, 0), UiKit.Pink, studio.SetAsDoll,
             [("Body", 1), ("Head", 1), ("Blush", 1), ("Eyes", 1), ("Mouth", 1), ("Pants", 44), ("Shoes", 7), ("Shirt", 1), ("Hair", 8)], false);
         Card(window, "PetButton", "Pet", new Vector2(250, 0), UiKit.Butter, studio.SetAsPet,
@@ -261,6 +265,30 @@ public sealed class StudioScreen : IScreenBuilder
         var menu = window.AddComponent<PlayButton>();
         back.OnClick.AddListener(menu.backtomenu);
         return window;
+    }
+
+    /// <summary>The choose card and the three confirmation windows take the language's words.</summary>
+    static void TranslateWindows(SceneObject ui, SetOutfit studio)
+    {
+        var texts = ui.AddComponent<TextObjects>();
+        Text? At(SceneObject? root, string path) => root?.Transform.Find(path)?.SceneObject.GetComponent<Text>();
+        var buy = studio.showBuyOutfit_UI?.GameObject;
+        texts.buyWindow_TEXT = At(buy, "Logic/Title");
+        texts.buyWindow_YES_TEXT = At(buy, "Logic/Yes/Text");
+        texts.buyWindow_NO_TEXT = At(buy, "Logic/No/Text");
+        var poor = studio.showNotEnoughCoins_UI?.GameObject;
+        texts.buyWindow_NotEnoughCash_TEXT = At(poor, "Logic/Title");
+        texts.notEnoughCash_OK_TEXT = At(poor, "Logic/No/Text");
+        var ad = studio.showADToUnlockOutfit_UI?.GameObject;
+        texts.watchAD_TEXT = At(ad, "Logic/Title");
+        texts.watchAD_yes_TEXT = At(ad, "Logic/Yes/Text");
+        texts.watchAD_no_TEXT = At(ad, "Logic/No/Text");
+        var choose = studio.chooseScreen;
+        texts.chooseCharacter_Title_TEXT = At(choose, "Title");
+        texts.chooseCharacter_Desc_TEXT = At(choose, "Description");
+        texts.chooseDoll_TEXT = At(choose, "DollButton/Label/Text");
+        texts.choosePet_TEXT = At(choose, "PetButton/Label/Text");
+        texts.chooseBack_TEXT = At(choose, "BackButton/Text");
     }
 
     static void Card(SceneObject parent, string name, string label, Vector2 at, Color colour, Action pick, (string, int)[] layers, bool pet)

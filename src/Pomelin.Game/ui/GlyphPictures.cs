@@ -73,7 +73,9 @@ public static class GlyphPictures
 
     static Sprite Make(string key, Func<float, float, Color> colourAt)
     {
-        if (cache.TryGetValue(key, out var done)) return done;
+        // Screens may be built on more than one thread (tests run hosts side by side): the look-up is locked too.
+        lock (cache)
+            if (cache.TryGetValue(key, out var done)) return done;
         var px = new byte[Size * Size * 4];
         const int n = 4;
         for (int py = 0; py < Size; py++)

@@ -11,6 +11,7 @@ public class OpenInput : Component
 {
     public SceneObject? inputScreen;
     Button? boundOk;
+    Action? okHandler;
 
     protected override void Start() =>
         inputScreen = Runtime.Find("EventHandler")?.GetComponent<UIObjects>()?.inputTextScreen ?? inputScreen;
@@ -24,7 +25,8 @@ public class OpenInput : Component
         if (ok is null || field is null) { Log.Warning("Text-entry screen lacks its OK button or its field"); return; }
         ok.OnClick.RemoveAllListeners();
         boundOk = ok;
-        ok.OnClick.AddListener(() => SetText(field.Text));
+        okHandler = () => SetText(field.Text);
+        ok.OnClick.AddListener(okHandler);
     }
 
     public void SetText(string text)
@@ -37,14 +39,17 @@ public class OpenInput : Component
         if (label is not null) label.Content = text;
         inputScreen.Transform.Find("OK")?.SceneObject.GetComponent<Button>()?.OnClick.RemoveAllListeners();
         boundOk = null;
+        okHandler = null;
         var field = inputScreen.Transform.Find("InputField")?.SceneObject.GetComponent<InputField>();
         field?.SetTextWithoutNotify("");
     }
 
     protected override void OnDestroy()
     {
-        // The shared screen outlives this button: leave no handler pointing at it.
-        boundOk?.OnClick.RemoveAllListeners();
+        // The shared screen outlives this button: leave no handler pointing at it, and leave another
+        // button's handler (it may have taken the dialog over since) where it is.
+        if (okHandler is not null) boundOk?.OnClick.RemoveListener(okHandler);
         boundOk = null;
+        okHandler = null;
     }
 }

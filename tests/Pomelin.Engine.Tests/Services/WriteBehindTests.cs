@@ -163,4 +163,29 @@ public sealed class WriteBehindTests : IDisposable
         Assert.False(prefs.IsDirty);
         Assert.Equal("Mochi", new JsonPreferences(files).GetString("name"));
     }
+
+    // JSON has no number for these: one stored by a bad computation must not stop every later save.
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_json_cannot_hold_is_refused_and_the_preferences_still_save(float bad)
+    {
+        var prefs = (JsonPreferences)runtime.Services.Prefs;
+        using (runtime.Enter())
+        {
+            prefs.SetFloat("speed", 1.5f);
+            prefs.SetFloat("speed", bad);
+            prefs.SetString("name", "Mochi");
+        }
+
+        runtime.Step(1f / 30f);
+        files.Flush();
+
+        Assert.Equal(1.5f, prefs.GetFloat("speed"));
+        Assert.True(log.Contains("speed"));
+        var reread = new JsonPreferences(files);
+        Assert.Equal(1.5f, reread.GetFloat("speed"));
+        Assert.Equal("Mochi", reread.GetString("name"));
+    }
 }

@@ -1,3 +1,4 @@
+using Pomelin.Game.core;
 using Pomelin.Game.care;
 using Pomelin.Game.screens;
 using Pomelin.Game.Tests.Hosting;
@@ -13,6 +14,7 @@ public class RewardWindowTests
     {
         TamagoSave.Reset();
         using var g = new GameTestHost();
+        g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english"); // the first-run language screen would cover the gift
         g.Start();
         g.StepSeconds(1);
         Assert.Null(g.Find(Window)); // not under the curtain, where its pop would be missed

@@ -31,6 +31,7 @@ public class ScreenTests
     {
         using var g = new GameTestHost();
         g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
+        g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english"); // and so would the first-run language screen
         g.Start(screen);
         foreach (var path in new[] { "TamagoHandler", "EventHandler/Sounds", "Canvas/UI", "Camera", "Canvas/UI/HeartPlace/Hearts" })
             Assert.NotNull(g.Find(path));
@@ -53,6 +54,7 @@ public class ScreenTests
     {
         using var g = new GameTestHost();
         g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
+        g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english"); // and so would the first-run language screen
         // A returning player: the first-run introduction would cover the care screen.
         g.Prefs.SetInt(Pomelin.Game.care.Introduction.TutorialDoneKey, 1);
         g.Prefs.SetInt(Pomelin.Game.care.TutorialWindow.SawTutorialKey, 1);
@@ -82,6 +84,7 @@ public class ScreenTests
     {
         using var g = new GameTestHost();
         g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
+        g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english"); // and so would the first-run language screen
         g.Files.CreateDirectory("SaveGame");
         g.Files.WriteAllText(Main, "{not json");
         g.Start();
@@ -95,6 +98,7 @@ public class ScreenTests
     {
         using var g = new GameTestHost();
         g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
+        g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english"); // and so would the first-run language screen
         g.Files.CreateDirectory("SaveGame");
         g.Files.WriteAllText(Main, Record(12));
         g.Files.WriteAllText("SaveGame/temp.save", Record(77));
@@ -111,6 +115,7 @@ public class ScreenTests
     {
         using var g = new GameTestHost();
         g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
+        g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english"); // and so would the first-run language screen
         g.Start();
         g.StepSeconds(4.6);
         Assert.True(g.Find("Canvas/UI/SoundButton/Icon")!.ActiveSelf);
@@ -131,6 +136,7 @@ public class ScreenTests
     {
         using var g = new GameTestHost();
         g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
+        g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english"); // and so would the first-run language screen
         g.Start();
         g.StepSeconds(4.6);
         g.Click("Canvas/UI/SettingsButton");

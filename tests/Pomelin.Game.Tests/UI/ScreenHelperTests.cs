@@ -83,4 +83,61 @@ public class ScreenHelperTests
         Assert.Equal(0, ok.OnClick.ListenerCount);
         Assert.Equal("", screen.Transform.Find("InputField")!.SceneObject.GetComponent<InputField>()!.Text);
     }
+
+    [Fact]
+    public void A_text_entry_button_that_goes_leaves_the_dialog_to_the_button_that_opened_it_last()
+    {
+        var world = new GameWorld();
+        OpenInput first = null!, second = null!;
+        SceneObject screen = null!;
+        Text secondLabel = null!;
+        world.Runtime.RegisterScreen("Input", rt =>
+        {
+            var holder = new SceneObject(rt, "EventHandler").AddComponent<UIObjects>();
+            screen = new SceneObject(rt, "InputScreen");
+            new SceneObject(rt, "OK", screen).AddComponent<Button>();
+            new SceneObject(rt, "InputField", screen).AddComponent<InputField>();
+            holder.inputTextScreen = screen;
+            var a = new SceneObject(rt, "RowA");
+            new SceneObject(rt, "Text", a).AddComponent<Text>();
+            first = new SceneObject(rt, "Edit", a).AddComponent<OpenInput>();
+            var b = new SceneObject(rt, "RowB");
+            secondLabel = new SceneObject(rt, "Text", b).AddComponent<Text>();
+            second = new SceneObject(rt, "Edit", b).AddComponent<OpenInput>();
+        });
+        world.Load("Input");
+        world.Step(0.1f);
+
+        first.EnableInputscreen();
+        second.EnableInputscreen(); // the dialog was left open and the other row's button pressed
+        Component.Destroy(first.GameObject.Transform.Parent!.SceneObject);
+        world.Step(0.1f);
+
+        screen.Transform.Find("InputField")!.SceneObject.GetComponent<InputField>()!.Text = "Momo";
+        screen.Transform.Find("OK")!.SceneObject.GetComponent<Button>()!.Press();
+        Assert.Equal("Momo", secondLabel.Content);
+        Assert.False(screen.ActiveSelf);
+    }
+
+    // Real time: the effects still go while the game is paused.
+    [Theory]
+    [InlineData(typeof(SelfDestruct), 0.8f)]
+    [InlineData(typeof(DestroyParticleOverTime), 2f)]
+    public void A_timed_effect_removes_its_object_after_its_own_time_even_when_paused(Type kind, float seconds)
+    {
+        var world = new GameWorld();
+        SceneObject effect = null!;
+        world.Runtime.RegisterScreen("Fx", rt =>
+        {
+            effect = new SceneObject(rt, "Sparkle");
+            effect.AddComponent((Component)Activator.CreateInstance(kind)!);
+        });
+        world.Load("Fx");
+        world.Runtime.Time.TimeScale = 0f;
+
+        world.Step(seconds - 0.1f);
+        Assert.False(effect.IsDestroyed);
+        world.Step(0.2f);
+        Assert.True(effect.IsDestroyed);
+    }
 }

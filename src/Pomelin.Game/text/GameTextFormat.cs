@@ -1,0 +1,159 @@
+using System.Reflection;
+using System.Text.Json;
+using Pomelin.Engine;
+
+namespace Pomelin.Game.text;
+
+/// <summary>
+/// One localisation file: a JSON object whose members are the game's texts. A member missing from the file
+/// stays null, so the screens can tell "no text" from an empty one.
+/// </summary>
+public sealed class GameTextFormat
+{
+    // Settings menu
+    public string? configButton;
+    public string? title_ConfigurationMenu;
+    public string? privacyPolicie_ConfigurationMenu;
+    public string? cloudAdvice_ConfigurationMenu;
+    public string? soundTitle_ConfigurationMenu;
+    public string? languageText_ConfigurationMenu;
+    public string? followUs_ConfigurationMenu;
+    public string? showTutorialButton_ConfigurationMenu;
+
+    // Dress-up and composer
+    public string? hideArms_TEXT;
+    public string? unlockedNewOutfit_TEXT;
+    public string? newPartGot_TEXT;
+    public string? fliSide_SpeechBalloon;
+    public string? changeText_SpeechBalloon;
+    public string? hideUI_TEXT;
+    public string? showUI_TEXT;
+    public string? share_TEXT;
+    public string? galleryTitle_TEXT;
+    public string? roate_TEXT;
+    public string? resize_TEXT;
+    public string? chooseCharacter_Title_TEXT;
+    public string? chooseCharacter_Desc_TEXT;
+    public string? buyWindow_TEXT;
+    public string? buyWindow_YES_TEXT;
+    public string? buyWindow_NO_TEXT;
+    public string? buyWindow_NotEnoughCash_TEXT;
+
+    // Gacha, wheel and ads
+    public string? rowsAmmount_Gacha;
+    public string? timeLeft_Gacha;
+    public string? draw_Gacha;
+    public string? noMoreRows_Gacha;
+    public string? watchedEnoughADs_Gacha;
+    public string? watchAD_TEXT;
+    public string? yes_TEXT;
+    public string? no_TEXT;
+    public string? spinTheWheel_Text;
+    public string? spinningTheWheel_Text;
+    public string? getMoreSpins_Text;
+    public string? youWon_Text;
+
+    // Title screen and team screen
+    public string? ourTeam_TEXT;
+    public string? privacyPolicie_TEXT;
+    public string? touchTheButton_TEXT;
+    public string? ourTeamSreen_Title_TEXT;
+    public string? ourTeamSreen_FollowUS_TEXT;
+    public string? ourTeamSreen_Bugs_TEXT;
+    public string? ourTeamSreen_Developer_TEXT;
+    public string? ourTeamSreen_Designer_TEXT;
+    public string? ourTeamSreen_Artists_TEXT;
+    public string? dontShowAgain_TEXT;
+    public string? news_TEXT;
+
+    // Tutorial
+    public string? tutorialTitle;
+    public string? tutorialText_Title;
+    public string? tutorialText_1_PAGE1;
+    public string? tutorialText_2_PAGE1;
+    public string? tutorialText_3_PAGE1;
+    public string? tutorialText_1_PAGE2;
+    public string? tutorialText_2_PAGE2;
+    public string? tutorialText_3_PAGE2;
+    public string? tutorialText_4_PAGE2;
+    public string? tutorialText_1_PAGE3;
+    public string? tutorialText_2_PAGE3;
+    public string? tutorialText_3_PAGE3;
+    public string? tutorialText_4_PAGE3;
+    public string? tutorialText_1_PAGE4;
+    public string? tutorialText_2_PAGE4;
+    public string? tutorialText_3_PAGE4;
+    public string? tutorialText_4_PAGE4;
+
+    // Rate prompt
+    public string? rateUS_TEXT;
+    public string? rateUS_yes_TEXT;
+    public string? rateUS_no_TEXT;
+    public string? doYouLike_TEXT;
+    public string? contact_TEXT;
+
+    // Daily tasks
+    public string? save3CharactersText;
+    public string? save5CharactersText;
+    public string? save2PetsText;
+    public string? take3ScreenshotsText;
+    public string? buy1OutfitText;
+    public string? buy2OutfitText;
+    public string? unlockByAdText;
+    public string? spinTheWheelText;
+    public string? save3ScenesText;
+    public string? rewardTexts;
+    public string? claimTexts;
+
+    // Screens of this build that the list above has no word for
+    public string? subtitle_TEXT;
+    public string? careButton_TEXT;
+    public string? studioButton_TEXT;
+    public string? giftTitle_TEXT;
+    public string? giftMessage_TEXT;
+    public string? giftClaim_TEXT;
+    public string? version_ConfigurationMenu;
+    public string? chooseDoll_TEXT;
+    public string? choosePet_TEXT;
+    public string? back_TEXT;
+    public string? next_TEXT;
+    public string? close_TEXT;
+    public string? ok_TEXT;
+
+    static readonly FieldInfo[] fields = typeof(GameTextFormat).GetFields(BindingFlags.Public | BindingFlags.Instance);
+    static readonly Dictionary<string, FieldInfo> byName = fields.ToDictionary(f => f.Name, StringComparer.Ordinal);
+    static readonly string[] names = fields.Select(f => f.Name).ToArray();
+
+    /// <summary>Every member name, in file order.</summary>
+    public static IReadOnlyList<string> Members => names;
+
+    /// <summary>The text of a member, or null when the file had none (or there is no such member).</summary>
+    public string? Get(string member) => byName.TryGetValue(member, out var f) ? (string?)f.GetValue(this) : null;
+
+    /// <summary>
+    /// Reads a localisation file. Members are matched by exact name; values that are not texts and names that are
+    /// not members are skipped. A file that is not a JSON object gives null, so the texts in force stay.
+    /// </summary>
+    public static GameTextFormat? Parse(string json)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error("Localisation file is not a JSON object");
+                return null;
+            }
+            var text = new GameTextFormat();
+            foreach (var p in doc.RootElement.EnumerateObject())
+                if (p.Value.ValueKind == JsonValueKind.String && byName.TryGetValue(p.Name, out var f))
+                    f.SetValue(text, p.Value.GetString());
+            return text;
+        }
+        catch (JsonException e)
+        {
+            Log.Error("Localisation file could not be read: " + e.Message);
+            return null;
+        }
+    }
+}

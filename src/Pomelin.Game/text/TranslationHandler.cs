@@ -1,0 +1,254 @@
+using System.Collections;
+using System.Reflection;
+using Pomelin.Engine;
+using Pomelin.Game.care;
+using Pomelin.Game.core;
+
+namespace Pomelin.Game.text;
+
+/// <summary>
+/// Holds the texts of the language in force ("EventHandler/Translation"). A language is applied by loading its
+/// localisation file through the asset loader; one frame after the texts are in, <see cref="onLanguageChange"/>
+/// tells every screen holder to copy the ones it shows.
+/// </summary>
+public sealed class TranslationHandler : Component
+{
+    public enum Languages { english = 0, portuguese = 1, spanish = 2, italian = 3, japanese = 4, korean = 5 }
+
+    public const string ObjectPath = "EventHandler/Translation";
+    public const string TextFolder = "Assets/Text/";
+
+    public sealed record LanguageChange(string type);
+    public event EventHandler<LanguageChange>? onLanguageChange;
+
+    public string englishLocalizationFile = TextFolder + "english.json";
+    public string portugueseLocalizationFile = TextFolder + "portuguese.json";
+    public string spanishLocalizationFile = TextFolder + "spanish.json";
+    public string italianLocalizationFile = TextFolder + "italian.json";
+    public string japaneseLocalizationFile = TextFolder + "japanese.json";
+    public string koreanLocalizationFile = TextFolder + "korean.json";
+
+    public bool isEnglish, isPortuguese, isSpanish, isItalian, isJapanese, isKorean;
+
+    public FirstTimeTranslation? firstTimeTranslation;
+    public string loadedJsonDataString = "";
+    public GameTextFormat? text;
+
+    /// <summary>The texts of the last language loaded in this process; a new screen starts from them until its own load lands.</summary>
+    public static GameTextFormat? LastLoaded { get; private set; }
+
+    // Only the newest request may apply: a slow file must not overwrite a language chosen after it.
+    int loadSerial;
+    FirstTimeTranslation? subscribedTo;
+
+    // Settings menu
+    public string configButton = "";
+    public string title_ConfigurationMenu = "";
+    public string privacyPolicie_ConfigurationMenu = "";
+    public string cloudAdvice_ConfigurationMenu = "";
+    public string soundTitle_ConfigurationMenu = "";
+    public string languageText_ConfigurationMenu = "";
+    public string followUs_ConfigurationMenu = "";
+    public string showTutorialButton_ConfigurationMenu = "";
+
+    // Dress-up and composer
+    public string hideArms_TEXT = "";
+    public string unlockedNewOutfit_TEXT = "";
+    public string newPartGot_TEXT = "";
+    public string fliSide_SpeechBalloon = "";
+    public string changeText_SpeechBalloon = "";
+    public string hideUI_TEXT = "";
+    public string showUI_TEXT = "";
+    public string share_TEXT = "";
+    public string galleryTitle_TEXT = "";
+    public string roate_TEXT = "";
+    public string resize_TEXT = "";
+    public string chooseCharacter_Title_TEXT = "";
+    public string chooseCharacter_Desc_TEXT = "";
+    public string buyWindow_TEXT = "";
+    public string buyWindow_YES_TEXT = "";
+    public string buyWindow_NO_TEXT = "";
+    public string buyWindow_NotEnoughCash_TEXT = "";
+
+    // Gacha, wheel and ads
+    public string rowsAmmount_Gacha = "";
+    public string timeLeft_Gacha = "";
+    public string draw_Gacha = "";
+    public string noMoreRows_Gacha = "";
+    public string watchedEnoughADs_Gacha = "";
+    public string watchAD_TEXT = "";
+    public string yes_TEXT = "";
+    public string no_TEXT = "";
+    public string spinTheWheel_Text = "";
+    public string spinningTheWheel_Text = "";
+    public string getMoreSpins_Text = "";
+    public string youWon_Text = "";
+
+    // Title screen and team screen
+    public string ourTeam_TEXT = "";
+    public string privacyPolicie_TEXT = "";
+    public string touchTheButton_TEXT = "";
+    public string ourTeamSreen_Title_TEXT = "";
+    public string ourTeamSreen_FollowUS_TEXT = "";
+    public string ourTeamSreen_Bugs_TEXT = "";
+    public string ourTeamSreen_Developer_TEXT = "";
+    public string ourTeamSreen_Designer_TEXT = "";
+    public string ourTeamSreen_Artists_TEXT = "";
+    public string dontShowAgain_TEXT = "";
+    public string news_TEXT = "";
+
+    // Tutorial
+    public string tutorialTitle = "";
+    public string tutorialText_Title = "";
+    public string tutorialText_1_PAGE1 = "";
+    public string tutorialText_2_PAGE1 = "";
+    public string tutorialText_3_PAGE1 = "";
+    public string tutorialText_1_PAGE2 = "";
+    public string tutorialText_2_PAGE2 = "";
+    public string tutorialText_3_PAGE2 = "";
+    public string tutorialText_4_PAGE2 = "";
+    public string tutorialText_1_PAGE3 = "";
+    public string tutorialText_2_PAGE3 = "";
+    public string tutorialText_3_PAGE3 = "";
+    public string tutorialText_4_PAGE3 = "";
+    public string tutorialText_1_PAGE4 = "";
+    public string tutorialText_2_PAGE4 = "";
+    public string tutorialText_3_PAGE4 = "";
+    public string tutorialText_4_PAGE4 = "";
+
+    // Rate prompt
+    public string rateUS_TEXT = "";
+    public string rateUS_yes_TEXT = "";
+    public string rateUS_no_TEXT = "";
+    public string doYouLike_TEXT = "";
+    public string contact_TEXT = "";
+
+    // Daily tasks
+    public string save3CharactersText = "";
+    public string save5CharactersText = "";
+    public string save2PetsText = "";
+    public string take3ScreenshotsText = "";
+    public string buy1OutfitText = "";
+    public string buy2OutfitText = "";
+    public string unlockByAdText = "";
+    public string spinTheWheelText = "";
+    public string save3ScenesText = "";
+    public string rewardTexts = "";
+    public string claimTexts = "";
+
+    // Screens of this build that the list above has no word for
+    public string subtitle_TEXT = "";
+    public string careButton_TEXT = "";
+    public string studioButton_TEXT = "";
+    public string giftTitle_TEXT = "";
+    public string giftMessage_TEXT = "";
+    public string giftClaim_TEXT = "";
+    public string version_ConfigurationMenu = "";
+    public string chooseDoll_TEXT = "";
+    public string choosePet_TEXT = "";
+    public string back_TEXT = "";
+    public string next_TEXT = "";
+    public string close_TEXT = "";
+    public string ok_TEXT = "";
+
+    static readonly Dictionary<string, FieldInfo> textFields = BuildTextFields();
+
+    static Dictionary<string, FieldInfo> BuildTextFields()
+    {
+        var map = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
+        foreach (var name in GameTextFormat.Members)
+            map[name] = typeof(TranslationHandler).GetField(name) ?? throw new InvalidOperationException("No handler field for " + name);
+        return map;
+    }
+
+    /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
+    public string TextOf(string member) => textFields.TryGetValue(member, out var f) ? (string)f.GetValue(this)! : "";
+
+    /// <summary>The handler of the running screen, or null on a screen without one.</summary>
+    public static TranslationHandler? Find(Runtime runtime) => runtime.Find(ObjectPath)?.GetComponent<TranslationHandler>();
+
+    protected override void Start() => StartSequence();
+
+    void StartSequence()
+    {
+        if (firstTimeTranslation is not null && subscribedTo is null)
+        {
+            subscribedTo = firstTimeTranslation;
+            subscribedTo.onLanguageChoosen += OnLanguageChoosen;
+        }
+        var prefs = Runtime.Services.Prefs;
+        ChangeChoosenLanguage(prefs.HasKey(PlayerPrefsNames.WichLanguage) ? prefs.GetString(PlayerPrefsNames.WichLanguage) : nameof(Languages.english));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribedTo is not null) subscribedTo.onLanguageChoosen -= OnLanguageChoosen;
+        subscribedTo = null;
+    }
+
+    void OnLanguageChoosen(object? sender, FirstTimeTranslation.LanguageChoosen e) => ChangeChoosenLanguage(e.wichOne);
+
+    /// <summary>Re-applies the stored language; the argument is not used.</summary>
+    public void ChangeLanguage(string type) => StartSequence();
+
+    public void TurnAllLanguagesFalse() =>
+        isEnglish = isPortuguese = isSpanish = isItalian = isJapanese = isKorean = false;
+
+    public void ChangeChoosenLanguage(string name)
+    {
+        TurnAllLanguagesFalse();
+        switch (name)
+        {
+            case nameof(Languages.english): isEnglish = true; break;
+            case nameof(Languages.portuguese): isPortuguese = true; break;
+            case nameof(Languages.spanish): isSpanish = true; break;
+            case nameof(Languages.italian): isItalian = true; break;
+            case nameof(Languages.japanese): isJapanese = true; break;
+            case nameof(Languages.korean): isKorean = true; break;
+            default:
+                Log.Warning("Unknown language: " + name);
+                return;
+        }
+        Runtime.Services.Prefs.SetString(PlayerPrefsNames.WichLanguage, name);
+
+        string file = isEnglish ? englishLocalizationFile
+            : isPortuguese ? portugueseLocalizationFile
+            : isSpanish ? spanishLocalizationFile
+            : isItalian ? italianLocalizationFile
+            : isJapanese ? japaneseLocalizationFile
+            : koreanLocalizationFile;
+
+        int serial = ++loadSerial;
+        var handle = Runtime.Services.Assets.Load<string>(file);
+        handle.Completed += h =>
+        {
+            if (IsDestroyed || serial != loadSerial) return;
+            if (h.Result is not { } json)
+            {
+                Log.Error("Localisation file could not be loaded: " + file);
+                return;
+            }
+            loadedJsonDataString = json;
+            StartRoutine(TextRoutine(serial));
+        };
+    }
+
+    IEnumerator TextRoutine(int serial)
+    {
+        var parsed = GameTextFormat.Parse(loadedJsonDataString);
+        if (parsed is null) yield break;
+        Apply(parsed);
+        yield return null;
+        if (serial != loadSerial) yield break;
+        onLanguageChange?.Invoke(this, new LanguageChange(""));
+        SpeechBalloonText.RefreshAll();
+    }
+
+    void Apply(GameTextFormat parsed)
+    {
+        text = parsed;
+        LastLoaded = parsed;
+        foreach (var (name, f) in textFields) f.SetValue(this, parsed.Get(name) ?? "");
+        SpeechBalloonText.Lookup = static key => LastLoaded?.Get(key);
+    }
+}
