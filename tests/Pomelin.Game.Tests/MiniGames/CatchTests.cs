@@ -283,4 +283,20 @@ public class CatchTests
             (Tamago.HairID, Tamago.ShoesID, Tamago.BodyID, Tamago.HairColor) = (0, 0, 0, "");
         }
     }
+
+    [Theory]
+    [InlineData(300, 300)]
+    [InlineData(5000, 420)]
+    [InlineData(-5000, -420)]
+    public void Dragging_moves_the_baby_sideways_under_the_finger_inside_the_play_area(float designX, float expected)
+    {
+        using var f = new MiniGameFixture();
+        var g = Open(f);
+        var drag = g.Clone.GetComponentInChildren<CatchDrag>()!;
+        var player = g.Clone.Transform.Find("Player")!;
+        float y = player.LocalPosition.Y;
+        drag.MoveTo(player.Parent!.TransformPoint(new Vector2(designX, 900)));
+        Assert.Equal(expected, player.LocalPosition.X, 2);
+        Assert.Equal(y, player.LocalPosition.Y);
+    }
 }

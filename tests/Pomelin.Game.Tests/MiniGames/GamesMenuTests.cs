@@ -32,6 +32,17 @@ public class GamesMenuTests
         Assert.Null(host.Find("Canvas/UI/MiniGames/Match3(Clone)"));
         Assert.True(music.IsPlaying);
 
+        // The back key leaves the game too (there is no menu screen to go back to).
+        host.StepSeconds(0.5);
+        host.Click("Canvas/UI/GamesPanel/Window/Match3Button");
+        host.Step(2);
+        Assert.NotNull(host.Find("Canvas/UI/MiniGames/Match3(Clone)"));
+        Assert.Null(host.Find("Canvas/UI/MiniGames/Match3(Clone)/Tutorial"));
+        host.Key(Pomelin.Engine.Input.Key.Escape);
+        host.Step(2);
+        Assert.Null(host.Find("Canvas/UI/MiniGames/Match3(Clone)"));
+        Assert.Equal("Care", host.Runtime.CurrentScreen);
+
         host.StepSeconds(0.5);
         host.Click("Canvas/UI/GamesPanel/Window/CatchButton");
         host.StepSeconds(0.5);
