@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pomelin.Engine;
+using Pomelin.Engine.Animation;
 using Pomelin.Engine.Audio;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.Physics;
@@ -88,6 +89,8 @@ public static class CatchGame
         handler.objects = [Good(1), Good(2), Good(3), Bad(1), Bad(2)];
         handler.goodSound = Sound(root, "CatchGood", "select");
         handler.badSound = Sound(root, "CatchBad", "scratch");
+        var pops = Node(root, "Pops", Vector2.Zero, new Vector2(10, 10));
+        handler.popped = (at, worth) => Pop(pops, at, worth);
         var win = Sound(root, "WinSound", "win");
         handler.ended = win;
 
@@ -137,6 +140,19 @@ public static class CatchGame
 
         var holder = root.AddComponent<ReturnCatchMiniGame>();
         holder.minigameUI = root; holder.gameoverUi = over; holder.tutorialWindow = help;
+    }
+
+    /// <summary>"+60" (or "-20") rises from the basket and fades.</summary>
+    static void Pop(SceneObject pops, Vector3 at, int worth)
+    {
+        if (pops.IsDestroyed || !pops.ActiveInHierarchy) return;
+        var text = worth >= 0 ? "+" + worth : worth.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var label = Label(pops, "Pop", text, 64, Vector2.Zero, new Vector2(260, 90), color: worth >= 0 ? Color.FromBytes(0xFF, 0x6F, 0xA5) : Plum);
+        label.Wrap = false;
+        var t = label.Transform;
+        t.Position = at;
+        Tweener.LocalMove(t, t.LocalPosition + new Vector3(0, 160, 0), 0.8f);
+        Tweener.Alpha(label, 0, 0.8f).OnComplete(() => Component.Destroy(label.GameObject));
     }
 
     static Sprite[] PetSprites(Runtime rt)

@@ -35,6 +35,8 @@ public sealed class CollectItemsMGHandler : Component
     public CloseTutorial? tutorial;
     /// <summary>Told when the end panel shows (its sound).</summary>
     public Action? ended;
+    /// <summary>Shows what a catch was worth where it landed (world position, points).</summary>
+    public Action<Vector3, int>? popped;
     /// <summary>The catch sounds, a happy one and a sad one.</summary>
     public Action? goodSound, badSound;
 

@@ -51,7 +51,9 @@ public sealed class CollectableMiniGame : Component, ITriggerEnter2D
     {
         if (caught || !other.GameObject.CompareTag("Basket") || mGHandler is null) return;
         caught = true;
-        mGHandler.Caught(ammountToGive * CollectItemsMGHandler.Multiplier(imageName), costsLife: false);
+        int worth = ammountToGive * CollectItemsMGHandler.Multiplier(imageName);
+        mGHandler.Caught(worth, costsLife: false);
+        mGHandler.popped?.Invoke(Transform.Position, worth);
         mGHandler.PlayCatch(good: true);
         Destroy(GameObject);
     }

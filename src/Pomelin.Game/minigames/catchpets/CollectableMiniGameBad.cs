@@ -24,7 +24,9 @@ public sealed class CollectableMiniGameBad : Component, ITriggerEnter2D
     {
         if (caught || !other.GameObject.CompareTag("Basket") || mGHandler is null) return;
         caught = true;
-        mGHandler.Caught(-ammountToGive * CollectItemsMGHandler.Multiplier(imageName), isHealthLoss);
+        int worth = -ammountToGive * CollectItemsMGHandler.Multiplier(imageName);
+        mGHandler.Caught(worth, isHealthLoss);
+        mGHandler.popped?.Invoke(Transform.Position, worth);
         mGHandler.PlayCatch(good: false);
         Destroy(GameObject);
     }
