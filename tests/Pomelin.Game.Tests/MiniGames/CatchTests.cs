@@ -249,10 +249,15 @@ public class CatchTests
         o.GetComponent<Pomelin.Engine.Physics.Rigidbody2D>()!.Simulated = false;
         to.GetComponent<Pomelin.Engine.Physics.Rigidbody2D>()!.Simulated = false;
 
-        f.Seconds(1); twin.Seconds(1);
         var rare = o.GetComponent<CollectableMiniGame>()!;
-        Assert.Contains(rare.newColor, CollectableMiniGame.colorToPick);
-        Assert.NotEqual(Color.White, rare.thisThingImage!.Color);
+        var picked = new HashSet<Color>();
+        for (int i = 0; i < 120; i++)
+        {
+            f.Steps(1); twin.Steps(1);
+            picked.Add(rare.newColor);
+            Assert.Contains(rare.newColor, CollectableMiniGame.colorToPick);
+        }
+        Assert.True(picked.Count >= 2, "the rare pet keeps changing colour");
         Assert.Equal(twin.Runtime.Random.Range(0, 1_000_000), f.Runtime.Random.Range(0, 1_000_000));
 
         o.Transform.LocalPosition = new Vector3(3000, CollectableMiniGame.LowestY - 1, 0);

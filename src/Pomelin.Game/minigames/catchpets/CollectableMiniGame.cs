@@ -22,12 +22,15 @@ public sealed class CollectableMiniGame : Component, ITriggerEnter2D
     };
     public Color newColor = Color.White, oldColor = Color.White;
 
-    // The shimmer draws from its own generator, so that it never disturbs where the next pets fall.
-    readonly System.Random shimmer = new();
+    // The shimmer draws from its own generator (seeded once from the game's), so that it never disturbs where
+    // the next pets fall.
+    System.Random shimmer = new(0);
     bool caught;
 
     /// <summary>The colours are stored 0 to 255 while the colour type runs 0 to 1: anything above 1 saturates.</summary>
     static Color Saturate(float r, float g, float b) => new(Math.Min(1, r), Math.Min(1, g), Math.Min(1, b), 1);
+
+    protected override void Awake() => shimmer = new System.Random(Runtime.Random.Range(0, int.MaxValue));
 
     protected override void Update()
     {
