@@ -23,13 +23,15 @@ public class SpinTheWheel : Component
 
     public static readonly Dictionary<string, string> Texts = new()
     {
-        ["spinTheWheel_Text"] = "Spin!",
+        ["spinTheWheel_Text"] = "Spin the wheel!",
         ["spinningTheWheel_Text"] = "Spinning...",
-        ["getMoreSpins_Text"] = "Ad spin",
-        ["youWon_Text"] = "You won",
+        ["getMoreSpins_Text"] = "Get more spins",
+        ["youWon_Text"] = "You won!",
     };
 
-    public static Func<string, string> translate = key => Texts.TryGetValue(key, out var t) ? t : key;
+    /// <summary>The text in the player's language, or the English one before a language has loaded.</summary>
+    public static Func<string, string> translate = key =>
+        text.TranslationHandler.LastLoaded?.Get(key) is { Length: > 0 } loaded ? loaded : Texts.TryGetValue(key, out var t) ? t : key;
 
     bool adPlay;
     Button? boundSpin, boundAd;

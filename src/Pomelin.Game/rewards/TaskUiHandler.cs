@@ -41,13 +41,18 @@ public class TaskUiHandler : Component
         ["buy2OutfitText"] = "Buy 2 pieces",
         ["take3ScreenshotsText"] = "Take 3 photos",
         ["spinTheWheelText"] = "Spin the wheel",
-        ["claim"] = "Claim",
+        ["claimTexts"] = "Claim",
         ["claimed"] = "Done",
-        ["reward"] = "Hearts",
+        ["rewardTexts"] = "Hearts",
     };
 
-    /// <summary>Looks up a text of the list; a host with translations may replace it.</summary>
-    public static Func<string, string?> translate = key => Texts.TryGetValue(key, out var t) ? t : null;
+    /// <summary>
+    /// A text of the list in the player's language, or the English one. The window's title stays our own: the
+    /// localisation files' "tutorialTitle" names the care help.
+    /// </summary>
+    public static Func<string, string?> translate = key =>
+        key != "tutorialTitle" && text.TranslationHandler.LastLoaded?.Get(key) is { Length: > 0 } loaded ? loaded
+            : Texts.TryGetValue(key, out var t) ? t : null;
 
     public static string TextKey(DailyTasks.DailyTasksNames task) => task + "Text";
 
@@ -57,7 +62,7 @@ public class TaskUiHandler : Component
     {
         if (dailyTasks is null) return;
         // Claim words first: a claimed row then writes its own word over it.
-        if (translate("claim") is { } claimWord)
+        if (translate("claimTexts") is { } claimWord)
             foreach (var t in claimTexts) t.Content = claimWord;
         foreach (var row in rows)
         {
@@ -76,7 +81,7 @@ public class TaskUiHandler : Component
             row.claim?.Refresh();
         }
         if (tutorialTitle is not null && translate("tutorialTitle") is { } title) tutorialTitle.Content = title;
-        if (translate("reward") is { } rewardWord)
+        if (translate("rewardTexts") is { } rewardWord)
         {
             foreach (var t in rewardTexts)
             {

@@ -61,7 +61,7 @@ public class StudioPrizesTests
 
         var won = wheel.pickerWheel!.pieces[wheel.pickerWheel.WinnerIndex];
         Assert.Equal(won.Amount, f.Wallet.coins);
-        Assert.Equal("You won " + won.Amount + " Quillamy Hearts!",
+        Assert.Equal(SpinTheWheel.translate("youWon_Text") + " " + won.Amount + " Quillamy Hearts!",
             f.Game.Find("Canvas/UI/WheelWonWindow/Logic/Gotten/Text")!.GetComponent<Text>()!.Content);
         Assert.False(Button(f, Wheel + "/Logic/SpinButton").Interactable);
     }
