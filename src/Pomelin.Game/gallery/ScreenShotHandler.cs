@@ -16,6 +16,8 @@ public class ScreenShotHandler : Component
     public bool takeScreenshotNextFrame;
     public string screenShotPPName = PlayerPrefsNames.ScreenShotNumber;
     public int screenShotNumber;
+    /// <summary>Counts the photo for the daily goal of three.</summary>
+    public rewards.DailyTasks? dailyTasks;
 
     /// <summary>What was hidden for the photo, shown again once it is written (or has failed).</summary>
     readonly List<SceneObject> hidden = new();
@@ -116,6 +118,7 @@ public class ScreenShotHandler : Component
         }
         UpdatePPScreenshotNumber();
         Log.Info("Saved ScreenShot");
+        dailyTasks?.OnScreenShotTaken();
         onScreenShotTaken?.Invoke(this, new ScreenShotTaken(screenShotNumber));
     }
 }

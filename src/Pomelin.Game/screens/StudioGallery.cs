@@ -23,6 +23,7 @@ public static class StudioGallery
     {
         var ui = s.UI;
         var handler = s.Camera.AddComponent<ScreenShotHandler>();
+        handler.dailyTasks = s.State.Tasks;
 
         var camera = StudioParts.RoundButton(ui, "CameraButton", "Camera", "Photo", CameraAt, 116, UiKit.Pink);
         var take = camera.GameObject.AddComponent<TakeScreenshot>();

@@ -28,6 +28,7 @@ public class PhotoTests
         Assert.Equal([1], taken);
         Assert.Equal(1, f.Game.Prefs.GetInt(PlayerPrefsNames.ScreenShotNumber));
         Assert.True(f.Game.Log.Contains("Saved ScreenShot"));
+        Assert.Equal(1, f.Game.Find("TamagoHandler")!.GetComponent<rewards.DailyTasks>()!.ammountOfScreenshotsTaken);
         // The device photo's counter is a different key and stays untouched.
         Assert.False(f.Game.Prefs.HasKey(PlayerPrefsNames.screenShotNumber));
 
@@ -71,6 +72,7 @@ public class PhotoTests
         Assert.Empty(f.Game.Files.ListFiles("ScreenShots"));
         Assert.Equal(0, f.Game.Prefs.GetInt(PlayerPrefsNames.ScreenShotNumber));
         Assert.Equal(0, events);
+        Assert.Equal(0, f.Game.Find("TamagoHandler")!.GetComponent<rewards.DailyTasks>()!.ammountOfScreenshotsTaken);
         Assert.True(f.Game.Log.Contains(logged));
         Assert.False(f.Shows(GalleryFixture.View));
     }
