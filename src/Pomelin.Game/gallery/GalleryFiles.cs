@@ -48,14 +48,18 @@ public static class GalleryFiles
         return result;
     }
 
+    /// <summary>The longer side of a thumbnail's picture: sharp in the grid, a fraction of a full photo's memory.</summary>
+    public const int ThumbnailSide = 640;
+
     /// <summary>
     /// Loads the photo at <paramref name="fullPath"/> onto <paramref name="image"/>, fitted in the image's box with
     /// its own proportions; a photo that cannot be read leaves the image empty.
     /// </summary>
-    public static AssetHandle<Picture> LoadInto(Image image, string fullPath)
+    public static AssetHandle<Picture> LoadInto(Image image, string fullPath, int maxSide = 0)
     {
         PhotoView.Box(image); // remember the layout's box before the first photo resizes the image
-        var handle = image.Runtime.Services.Assets.Load<Picture>(pathPreFix + fullPath);
+        var address = pathPreFix + fullPath + (maxSide > 0 ? "#" + maxSide.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
+        var handle = image.Runtime.Services.Assets.Load<Picture>(address);
         handle.Completed += h =>
         {
             if (image.IsDestroyed) return;

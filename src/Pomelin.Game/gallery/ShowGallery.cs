@@ -84,7 +84,7 @@ public class ShowGallery : Component
         {
             var path = files[i];
             var item = MakeItem(path);
-            if (item?.picture is { } image) yield return GalleryFiles.LoadInto(image, path);
+            if (item?.picture is { } image) yield return GalleryFiles.LoadInto(image, path, GalleryFiles.ThumbnailSide);
             currentAmmountLoaded += 1;
         }
         isCRRunning = false;

@@ -46,7 +46,9 @@ public class ShowScreenShotPrefab : Component
     public void ChangeTheImage()
     {
         if (isDelete || screenShotShowScreen is null) return;
+        // The thumbnail at once, then the photo at full size in its place.
         PhotoView.Open(screenShotShowScreen, picture?.Sprite, imagePath);
+        if (PhotoView.Picture(screenShotShowScreen) is { } large) GalleryFiles.LoadInto(large, imagePath);
     }
 
     public void DeleteImage()

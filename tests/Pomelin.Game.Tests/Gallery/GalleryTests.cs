@@ -118,9 +118,11 @@ public class GalleryTests
         f.Game.StepSeconds(1.2);
         var second = f.Items()[1];
         using (f.Game.Runtime.Enter()) second.ChangeTheImage();
+        f.Game.WaitForLoads();
         f.Game.Step();
         var view = f.Game.Find(GalleryFixture.View)!;
-        Assert.Same(second.picture!.Sprite, PhotoView.Picture(view)!.Sprite);
+        Assert.Equal(second.picture!.Sprite!.Picture.Pixels, PhotoView.Picture(view)!.Sprite!.Picture.Pixels);
+        Assert.NotEqual(f.Items()[0].picture!.Sprite!.Picture.Pixels, PhotoView.Picture(view)!.Sprite!.Picture.Pixels);
         Assert.Equal(second.imagePath, PhotoView.Share(view)!.imagePath);
     }
 
@@ -169,6 +171,11 @@ public class GalleryTests
             File.WriteAllBytes(file, GalleryFixture.Png(7, 2, 10)); // replaced on disk: the new one is read
             var second = Assert.IsType<Picture>(source.Load("file://" + file));
             Assert.Equal((7, 2), (second.Width, second.Height));
+
+            var thumb = Assert.IsType<Picture>(source.Load("file://" + file + "#4")); // longer side down to 4
+            Assert.Equal((4, 1), (thumb.Width, thumb.Height));
+            var whole = Assert.IsType<Picture>(source.Load("file://" + file + "#64")); // never scaled up
+            Assert.Equal((7, 2), (whole.Width, whole.Height));
 
             File.WriteAllText(Path.Combine(dir, "bad.png"), "not a picture");
             Assert.Null(source.Load("file://" + Path.Combine(dir, "bad.png")));
