@@ -17,7 +17,7 @@ public static class StudioGallery
     /// <summary>Photo boxes keep the portrait window's proportions, so the photos fill them.</summary>
     public static readonly Vector2 ThumbBox = new(270, 480), ViewBox = new(720, 1280);
     const float Pad = 14, Gap = 26, Corner = 30;
-    public static readonly Vector2 CameraAt = new(265, 700), GalleryAt = new(-265, 700);
+    public static readonly Vector2 CameraAt = new(265, 700), GalleryAt = new(-265, 700), PicturesAt = new(-440, -60);
 
     public static ShowGallery Build(ScreenScaffold s)
     {
@@ -32,6 +32,7 @@ public static class StudioGallery
 
         var galleryButton = StudioParts.RoundButton(ui, "GalleryButton", "Gallery", "Photos", GalleryAt, 116, UiKit.Sky);
 
+        BuildPicturesPhoto(ui, s);
         var window = BuildWindow(ui, out var grid, out var scroll, out var empty);
         var view = BuildView(ui);
         var confirm = StudioWindows.Build(ui, "PhotoConfirmWindow", "Delete this photo?", "Delete", "Keep", UiKit.Coral);
@@ -57,6 +58,24 @@ public static class StudioGallery
         shower.screenShotUI = view;
         shower.gameObj = view;
         return gallery;
+    }
+
+    /// <summary>The whole screen, interface and all, into the player's Pictures folder, with a notice when it is there.</summary>
+    static void BuildPicturesPhoto(SceneObject ui, ScreenScaffold s)
+    {
+        var button = StudioParts.RoundButton(ui, "PicturesButton", "Camera", "Pictures", PicturesAt, 116, UiKit.Lavender);
+        var taker = button.GameObject.AddComponent<gallery.device.TakeScreenShot>();
+        taker.dailyTasks = s.State.Tasks;
+        button.OnClick.AddListener(taker.takeSceenShot);
+
+        var note = UiKit.Panel(ui, "ScreenShotTakenUI", new Vector2(0, -640), new Vector2(860, 250), UiKit.Mint, radius: 60, shadow: true).GameObject;
+        var text = UiKit.Label(note, "Text", "Saved in your Pictures folder, under Pomelin.", new Vector2(0, 50), new Vector2(780, 110), 46, UiKit.Plum);
+        text.Wrap = true;
+        text.RaycastTarget = false;
+        var ok = UiKit.TextButton(note, "OK", "OK", new Vector2(0, -60), new Vector2(240, 100), Color.White, 50);
+        ok.OnClick.AddListener(taker.ScreenShootTakenUIHide);
+        note.SetActive(false);
+        taker.screenShotTakenUI = note;
     }
 
     static SceneObject BuildWindow(SceneObject ui, out SceneObject grid, out ScrollRect scroll, out SceneObject empty)

@@ -88,4 +88,50 @@ public class PhotoTests
         Assert.Empty(f.Share.Shared);
         Assert.True(f.Game.Log.Contains("Share result: NoFile"));
     }
+
+    const string Pictures = GalleryFixture.UI + "PicturesButton";
+
+    [Theory]
+    [InlineData(0, 0)] // a first photo
+    [InlineData(2, 2)] // the counter key was lost while two photos sat in Pictures: they are kept, the new one is _2
+    public void A_pictures_photo_lands_in_the_pictures_folder_with_its_own_counter(int alreadyThere, int expectedNumber)
+    {
+        using var f = new GalleryFixture();
+        var folder = f.Game.System.PicturesFolder;
+        Directory.CreateDirectory(folder);
+        for (int i = 0; i < alreadyThere; i++) File.WriteAllBytes(Path.Combine(folder, $"Pomelin_{i}.png"), [1, 2, 3]);
+
+        f.Studio.Press(Pictures);
+        Assert.True(f.Shows("Canvas/UI")); // the whole screen, interface and all
+        var png = GalleryFixture.Png(9, 16, 77);
+        f.DeliverFrame(png);
+
+        var moved = Path.Combine(folder, $"Pomelin_{expectedNumber}.png");
+        Assert.Equal(png, File.ReadAllBytes(moved));
+        Assert.False(f.Game.Files.Exists($"Pomelin_{expectedNumber}.png"));
+        for (int i = 0; i < alreadyThere; i++) Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(folder, $"Pomelin_{i}.png")));
+        Assert.Equal(expectedNumber + 1, f.Game.Prefs.GetInt(PlayerPrefsNames.screenShotNumber));
+        Assert.Equal(0, f.Game.Prefs.GetInt(PlayerPrefsNames.ScreenShotNumber)); // the in-game counter is not moved
+        Assert.True(f.Game.Log.Contains("Media scanner: " + moved));
+        Assert.True(f.Shows(GalleryFixture.UI + "ScreenShotTakenUI"));
+        Assert.Equal(1, f.Game.Find("TamagoHandler")!.GetComponent<rewards.DailyTasks>()!.ammountOfScreenshotsTaken);
+
+        f.Studio.Press(GalleryFixture.UI + "ScreenShotTakenUI/OK");
+        Assert.False(f.Shows(GalleryFixture.UI + "ScreenShotTakenUI"));
+    }
+
+    [Fact]
+    public void A_pictures_photo_that_cannot_be_moved_stays_private_and_claims_nothing()
+    {
+        using var f = new GalleryFixture();
+        // A plain file where the Pictures folder should be: the move cannot happen.
+        Directory.CreateDirectory(Path.GetDirectoryName(f.Game.System.PicturesFolder.TrimEnd('/'))!);
+        File.WriteAllText(f.Game.System.PicturesFolder.TrimEnd('/'), "in the way");
+        f.Studio.Press(Pictures);
+        f.DeliverFrame(GalleryFixture.Png(9, 16, 5));
+
+        Assert.True(f.Game.Files.Exists("Pomelin_0.png"));
+        Assert.False(f.Shows(GalleryFixture.UI + "ScreenShotTakenUI"));
+        Assert.True(f.Game.Log.Contains("could not be moved"));
+    }
 }
