@@ -37,6 +37,8 @@ public static class PlayExtras
         var teamButton = UiKit.TextButton(ui, "OurTeamButton", "Our team", new Vector2(0, -560), new Vector2(420, 120), UiKit.Butter, 52);
         words.ourTeam_TEXT = teamButton.GameObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>();
         teamButton.OnClick.AddListener(() => team.SetActive(true));
+        // Built last, but it belongs with the title's buttons, under every window.
+        teamButton.Transform.SetAsFirstSibling();
 
         BuildNewsScreen(ui, s, words);
         BuildRatePrompt(ui, s, texts);
@@ -118,7 +120,7 @@ public static class PlayExtras
         // The opt-out: a tick box with its label; tapping either flips it.
         var row = UiKit.Panel(panel, "DontShowAgain", new Vector2(0, -290), new Vector2(620, 110), Color.Clear, radius: 2).GameObject;
         row.GetComponent<Image>()!.RaycastTarget = true;
-        var box = UiKit.Panel(row, "Box", new Vector2(-250, 0), new Vector2(84), UiKit.Cream, radius: 20).GameObject;
+        var box = UiKit.Panel(row, "Box", new Vector2(-250, 0), new Vector2(84), UiKit.Lavender.WithAlpha(0.45f), radius: 20).GameObject;
         box.GetComponent<Image>()!.RaycastTarget = false;
         var tick = UiKit.Panel(box, "Tick", Vector2.Zero, new Vector2(52), UiKit.Pink, radius: 14).GameObject;
         tick.GetComponent<Image>()!.RaycastTarget = false;
