@@ -24,7 +24,8 @@ public class AnuncioDeReset : Component
     protected override void Awake()
     {
         adUnitId = OperatingSystem.IsIOS() ? iOsAdUnitId : androidAdUnitId;
-        if (instance is null || instance.IsDestroyed) instance = this;
+        // A new run of the game (a fresh runtime) takes over from the last one.
+        if (instance is null || instance.IsDestroyed || instance.Runtime != Runtime) instance = this;
         outfitsHandler ??= Runtime.Find("TamagoHandler")?.GetComponent<OutfitsHandler>();
     }
 

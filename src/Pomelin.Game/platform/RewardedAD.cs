@@ -24,7 +24,8 @@ public class RewardedAD : Component
     protected override void Awake()
     {
         _adUnitId = OperatingSystem.IsIOS() ? _iOSAdUnitId : _androidAdUnitId;
-        if (instance is null || instance.IsDestroyed) instance = this;
+        // A new run of the game (a fresh runtime) takes over from the last one.
+        if (instance is null || instance.IsDestroyed || instance.Runtime != Runtime) instance = this;
     }
 
     protected override void OnDestroy()
