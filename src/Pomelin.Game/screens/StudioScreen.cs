@@ -70,6 +70,7 @@ public sealed class StudioScreen : IScreenBuilder
         BuildGrid(ui, studio);
         BuildHairColours(ui, studio);
         StudioPresets.Build(ui, state, studio, s.UiObjects);
+        StudioRewards.Build(ui, state);
 
         studio.showBuyOutfit_UI = StudioWindows.Build(ui, "BuyOutfitWindow", "Buy this piece?", "Buy", "Not now", UiKit.Mint);
         studio.showNotEnoughCoins_UI = StudioWindows.Build(ui, "NotEnoughCoinsWindow", "Not enough hearts", null, "OK", UiKit.Pink);
