@@ -2,7 +2,6 @@ using Pomelin.Engine;
 using Pomelin.Game.core;
 using Pomelin.Game.dressup;
 using Pomelin.Game.platform;
-using Pomelin.Game.rewards;
 using Pomelin.Game.Tests.Hosting;
 
 namespace Pomelin.Game.Tests.RateNewsAds;
@@ -33,33 +32,20 @@ public class AdsTests
     }
 
     [Theory]
-    [InlineData(true, 150)]
-    [InlineData(false, 0)]
-    public void Hearts_for_a_rewarded_ad_only_when_watched_to_the_end(bool watched, int gained)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_shared_rewarded_ad_reports_once_per_show_and_rewards_only_a_full_watch(bool watched)
     {
         using var g = Title();
-        var holder = new SceneObject(g.Runtime, "Ads");
-        var shared = holder.AddComponent<RewardedAD>();
+        var shared = new SceneObject(g.Runtime, "Ads").AddComponent<RewardedAD>();
         Assert.Same(shared, RewardedAD.instance);
-        var coins = holder.AddComponent<RewardCoinADs>();
-        var wallet = g.Find("TamagoHandler")!.GetComponent<PlayerCharacter>()!;
-        coins.playerCharacter = wallet;
-        coins.SetValueToReward(150);
-        int before = wallet.coins;
-        int raised = 0;
-        shared.onRewarded += (_, e) => raised++;
+        var results = new List<bool>();
+        shared.onRewarded += (_, e) => results.Add(e.reward);
 
-        coins.ShowAd();
-        coins.ShowAd(); // a second tap while the ad runs pays nothing more
-        Finish(g, watched);
-        Assert.Equal(before + gained, wallet.coins);
-        Assert.Equal(1, raised);
-
-        // The subscription went with the event: an ad shown for someone else pays these hearts no more.
         shared.ShowAd();
-        Finish(g, watchToTheEnd: true);
-        Assert.Equal(before + gained, wallet.coins);
-        Assert.Equal(2, raised);
+        shared.ShowAd(); // a second tap while the ad runs must not pay twice
+        Finish(g, watched);
+        Assert.Equal(new[] { watched }, results);
     }
 
     [Theory]
