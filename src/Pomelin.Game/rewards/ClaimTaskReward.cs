@@ -38,7 +38,7 @@ public class ClaimTaskReward : Component
         if (pulse is not null) pulse.Enabled = claimable;
         if (!claimable) Transform.LocalScale = System.Numerics.Vector3.One;
         if (dailyTasks is not null && dailyTasks.GetClaimStatus(name)
-            && Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label && TaskUiHandler.translate("claimed") is { } done)
+            && Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label && TaskUiHandler.translate("claimed_TEXT") is { } done)
             label.Content = done;
     }
 

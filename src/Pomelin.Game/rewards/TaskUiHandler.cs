@@ -31,7 +31,7 @@ public class TaskUiHandler : Component
     /// <summary>The English texts of the list, by their text keys.</summary>
     public static readonly Dictionary<string, string> Texts = new()
     {
-        ["tutorialTitle"] = "Daily tasks",
+        ["dailyTasks_TEXT"] = "Daily tasks",
         ["save3CharactersText"] = "Save 3 characters",
         ["save5CharactersText"] = "Save 5 characters",
         ["save2PetsText"] = "Save 2 pets",
@@ -42,16 +42,15 @@ public class TaskUiHandler : Component
         ["take3ScreenshotsText"] = "Take 3 photos",
         ["spinTheWheelText"] = "Spin the wheel",
         ["claimTexts"] = "Claim",
-        ["claimed"] = "Done",
+        ["claimed_TEXT"] = "Done",
         ["rewardTexts"] = "Hearts",
     };
 
     /// <summary>
-    /// A text of the list in the player's language, or the English one. The window's title stays our own: the
-    /// localisation files' "tutorialTitle" names the care help.
+    /// A text of the list in the player's language, or the English one.
     /// </summary>
     public static Func<string, string?> translate = key =>
-        key != "tutorialTitle" && text.TranslationHandler.LastLoaded?.Get(key) is { Length: > 0 } loaded ? loaded
+        text.TranslationHandler.LastLoaded?.Get(key) is { Length: > 0 } loaded ? loaded
             : Texts.TryGetValue(key, out var t) ? t : null;
 
     public static string TextKey(DailyTasks.DailyTasksNames task) => task + "Text";
@@ -80,7 +79,7 @@ public class TaskUiHandler : Component
             if (row.label is not null && translate(TextKey(row.task)) is { } text) row.label.Content = text;
             row.claim?.Refresh();
         }
-        if (tutorialTitle is not null && translate("tutorialTitle") is { } title) tutorialTitle.Content = title;
+        if (tutorialTitle is not null && translate("dailyTasks_TEXT") is { } title) tutorialTitle.Content = title;
         if (translate("rewardTexts") is { } rewardWord)
         {
             foreach (var t in rewardTexts)

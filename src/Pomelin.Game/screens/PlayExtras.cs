@@ -79,7 +79,9 @@ public static class PlayExtras
             var card = UiKit.Panel(panel, role, new Vector2(0, y), new Vector2(740, 170), UiKit.Cream, radius: 48).GameObject;
             UiKit.Picture(card, "Heart", new Vector2(-290, 0), new Vector2(100), GlyphPictures.Heart(hearts[i]));
             var title = UiKit.Label(card, "Role", role, new Vector2(60, 30), new Vector2(540, 70), 54, UiKit.Plum, TextAlign.MiddleLeft);
-            UiKit.Label(card, "Who", who, new Vector2(60, -36), new Vector2(540, 56), 38, UiKit.Plum.WithAlpha(0.75f), TextAlign.MiddleLeft);
+            var whoText = UiKit.Label(card, "Who", who, new Vector2(60, -36), new Vector2(540, 56), 38, UiKit.Plum.WithAlpha(0.75f), TextAlign.MiddleLeft);
+            whoText.BestFit = true;
+            ScreenTexts.Tr(whoText, "team" + role + "_TEXT");
             switch (role)
             {
                 case "Developer": words.ourTeamSreen_Developer_TEXT = title; break;
@@ -115,6 +117,8 @@ public static class PlayExtras
             UiKit.Picture(preview, "Heart" + i, new Vector2(-290, y), new Vector2(90), GlyphPictures.Heart(colours[i % colours.Length]));
             var line = UiKit.Label(preview, "Line" + i, NewsLines[i], new Vector2(50, y), new Vector2(560, 140), 46, UiKit.Plum, TextAlign.MiddleLeft);
             line.Wrap = true;
+            line.BestFit = true;
+            ScreenTexts.Tr(line, "newsLine" + (i + 1) + "_TEXT");
         }
 
         // The opt-out: a tick box with its label; tapping either flips it.
@@ -136,6 +140,7 @@ public static class PlayExtras
         handler.waitFor = [ui.Transform.Find("RewardWindow")?.SceneObject!, ui.Transform.Find("LanguageScreen")?.SceneObject!];
 
         var ok = UiKit.TextButton(panel, "OkButton", "OK", new Vector2(0, -460), new Vector2(420, 140), UiKit.Mint, 64);
+        ScreenTexts.TrCaption(ok, "ok_TEXT");
         var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiKit.Coral), new Vector2(350, 510), 110);
         var pop = Pop(window, panel, close);
         ok.OnClick.AddListener(pop.Close);

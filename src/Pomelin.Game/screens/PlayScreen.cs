@@ -154,14 +154,19 @@ public sealed class PlayScreen : IScreenBuilder
         var links = panel.AddComponent<SocialMedia>();
         links.privacyPolicyUrl = PrivacyPolicyUrl;
         links.websiteUrl = WebsiteUrl;
-        var privacy = UiKit.TextButton(panel, "PrivacyButton", "Privacy policy", new Vector2(0, -90), new Vector2(620, 150), UiKit.Sky, 60);
+        var privacy = UiKit.TextButton(panel, "PrivacyButton", "Privacy policy", new Vector2(0, -60), new Vector2(620, 130), UiKit.Sky, 56);
         texts.privacyPolicie_ConfigurationMenu = Label(privacy);
         privacy.OnClick.AddListener(() => links.OpenPolitics(links.privacyPolicyUrl));
-        var follow = UiKit.TextButton(panel, "FollowButton", "Follow us", new Vector2(0, -270), new Vector2(620, 150), UiKit.Mint, 60);
+        var follow = UiKit.TextButton(panel, "FollowButton", "Follow us", new Vector2(0, -210), new Vector2(620, 130), UiKit.Mint, 56);
         texts.followUs_ConfigurationMenu = Label(follow);
         follow.OnClick.AddListener(() => links.OpenWebsite(links.websiteUrl));
+        // Brings the care help window back on the next care screen.
+        var tutorial = UiKit.TextButton(panel, "TutorialButton", "Show the tutorial", new Vector2(0, -360), new Vector2(620, 130), UiKit.Butter, 50);
+        texts.showTutorialButton_ConfigurationMenu = Label(tutorial);
+        texts.showTutorialButton_ConfigurationMenu.BestFit = true;
+        tutorial.OnClick.AddListener(() => rt.Services.Prefs.DeleteKey(care.TutorialWindow.SawTutorialKey));
         words.appVersion = rt.Services.System.AppVersion.Split('+')[0];
-        words.version_ConfigurationMenu = UiKit.Label(panel, "Version", "Version " + words.appVersion, new Vector2(0, -450), new Vector2(700, 70), 44, UiKit.Plum.WithAlpha(0.7f));
+        words.version_ConfigurationMenu = UiKit.Label(panel, "Version", "Version " + words.appVersion, new Vector2(0, -490), new Vector2(700, 60), 40, UiKit.Plum.WithAlpha(0.7f));
         var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiKit.Coral), new Vector2(350, 510), 110);
 
         var pop = window.AddComponent<AnimateWindow>();

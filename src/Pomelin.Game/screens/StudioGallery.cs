@@ -4,6 +4,7 @@ using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.gallery;
 using Pomelin.Game.ui;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.screens;
 
@@ -36,6 +37,7 @@ public static class StudioGallery
         var window = BuildWindow(ui, out var grid, out var scroll, out var empty);
         var view = BuildView(ui);
         var confirm = StudioWindows.Build(ui, "PhotoConfirmWindow", "Delete this photo?", "Delete", "Keep", UiKit.Coral);
+        TrWindow(confirm, "deletePhoto_TEXT", "delete_TEXT", "keep_TEXT");
         if (confirm.message is not null) confirm.message.Transform.LocalPosition2 = new Vector2(0, -150);
         if (confirm.piece is not null) confirm.piece.GameObject.Transform.Size = new Vector2(140, 250);
 
@@ -69,7 +71,7 @@ public static class StudioGallery
         button.OnClick.AddListener(taker.takeSceenShot);
 
         var note = UiKit.Panel(ui, "ScreenShotTakenUI", new Vector2(0, -640), new Vector2(860, 250), UiKit.Mint, radius: 60, shadow: true).GameObject;
-        var text = UiKit.Label(note, "Text", "Saved in your Pictures folder, under Pomelin.", new Vector2(0, 50), new Vector2(780, 110), 46, UiKit.Plum);
+        var text = ScreenTexts.Tr(UiKit.Label(note, "Text", "Saved in your Pictures folder, under Pomelin.", new Vector2(0, 50), new Vector2(780, 110), 46, UiKit.Plum), "photoSaved_TEXT");
         text.Wrap = true;
         text.RaycastTarget = false;
         var ok = UiKit.TextButton(note, "OK", "OK", new Vector2(0, -60), new Vector2(240, 100), Color.White, 50);
@@ -85,9 +87,9 @@ public static class StudioGallery
         UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiKit.Plum.WithAlpha(0.4f), radius: 2).RaycastTarget = true;
         const float CardHeight = 1700;
         var card = UiKit.Panel(window, "Logic", new Vector2(0, -20), new Vector2(1030, CardHeight), UiKit.Cream, radius: 60, shadow: true).GameObject;
-        UiKit.Label(card, "Title", "My photos", new Vector2(-110, CardHeight / 2 - 90), new Vector2(700, 100), 66, UiKit.Plum, TextAlign.MiddleLeft).RaycastTarget = false;
+        ScreenTexts.Tr(UiKit.Label(card, "Title", "My photos", new Vector2(-110, CardHeight / 2 - 90), new Vector2(700, 100), 66, UiKit.Plum, TextAlign.MiddleLeft), "galleryTitle_TEXT").RaycastTarget = false;
         var close = StudioParts.RoundButton(card, "CloseButton", "Close", "", new Vector2(420, CardHeight / 2 - 90), 110, Color.White);
-        var hint = UiKit.Label(card, "Empty", "No photos yet. Tap the camera to take one, and it will wait for you here.", new Vector2(0, 0), new Vector2(820, 260), 50, UiKit.Plum.WithAlpha(0.6f));
+        var hint = ScreenTexts.Tr(UiKit.Label(card, "Empty", "No photos yet. Tap the camera to take one, and it will wait for you here.", new Vector2(0, 0), new Vector2(820, 260), 50, UiKit.Plum.WithAlpha(0.6f)), "noPhotos_TEXT");
         hint.Wrap = true;
         hint.RaycastTarget = false;
         empty = hint.GameObject;
@@ -130,11 +132,11 @@ public static class StudioGallery
         photo.RaycastTarget = false;
 
         var share = UiKit.TextButton(holder, "ShareImage", "", new Vector2(-150, -ViewBox.Y / 2 - 40), new Vector2(300, 120), UiKit.Mint, 54);
-        IconLabel(share.GameObject, "Share", "Share");
+        IconLabel(share.GameObject, "Share", "Share", "share_TEXT");
         share.GameObject.AddComponent<ShareScreenShot>();
         share.OnClick.AddListener(share.GameObject.GetComponent<ShareScreenShot>()!.ShareTheImage);
         var close = UiKit.TextButton(holder, "CloseButton", "", new Vector2(150, -ViewBox.Y / 2 - 40), new Vector2(300, 120), Color.White, 54);
-        IconLabel(close.GameObject, "Close", "Close");
+        IconLabel(close.GameObject, "Close", "Close", "close_TEXT");
 
         var pop = view.AddComponent<AnimateWindow>();
         pop.objectToAnimate = holder;
@@ -143,12 +145,23 @@ public static class StudioGallery
         return view;
     }
 
-    static void IconLabel(SceneObject button, string icon, string label)
+    /// <summary>Binds a confirm window's title and its two button captions to their members.</summary>
+    internal static void TrWindow(dressup.ConfirmWindow window, string titleMember, string yesMember, string noMember)
+    {
+        var card = window.Transform.Find("Logic");
+        if (card?.Find("Title")?.SceneObject.GetComponent<Text>() is { } title) { title.BestFit = true; ScreenTexts.Tr(title, titleMember); }
+        foreach (var (button, member) in new[] { ("Yes", yesMember), ("No", noMember) })
+            if (card?.Find(button + "/Text")?.SceneObject.GetComponent<Text>() is { } caption) ScreenTexts.Tr(caption, member);
+    }
+
+    static void IconLabel(SceneObject button, string icon, string label, string member)
     {
         var text = button.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
         if (text is not null)
         {
             text.Content = label;
+            text.BestFit = true;
+            ScreenTexts.Tr(text, member);
             text.Transform.LocalPosition2 = new Vector2(30, 0);
             text.Transform.Size = new Vector2(180, 90);
         }

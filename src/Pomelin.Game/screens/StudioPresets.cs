@@ -6,6 +6,7 @@ using Pomelin.Game.dressup;
 using Pomelin.Game.rewards;
 using Pomelin.Game.studio;
 using Pomelin.Game.ui;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.screens;
 
@@ -52,13 +53,14 @@ public static class StudioPresets
             if (ui.Transform.Find(name) is { } t) store.hiddenWhilePresets.Add(t.SceneObject);
 
         var confirm = StudioWindows.Build(ui, "PresetConfirmWindow", "Delete this character?", "Yes", "No", UiKit.Coral);
+        StudioGallery.TrWindow(confirm, "deleteCharacter_TEXT", "yes_TEXT", "no_TEXT");
         confirm.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
         if (confirm.message is not null) confirm.message.Transform.LocalPosition2 = new Vector2(0, 80);
         store.confirmWindow = confirm;
 
         var note = UiKit.Panel(ui, "SavedNote", new Vector2(0, 760), new Vector2(420, 110), UiKit.Mint, radius: 55, shadow: true);
         note.RaycastTarget = false;
-        UiKit.Label(note.GameObject, "Text", "Saved!", Vector2.Zero, new Vector2(380, 90), 56, UiKit.Plum).RaycastTarget = false;
+        ScreenTexts.Tr(UiKit.Label(note.GameObject, "Text", "Saved!", Vector2.Zero, new Vector2(380, 90), 56, UiKit.Plum), "saved_TEXT").RaycastTarget = false;
         note.GameObject.SetActive(false);
         var shower = state.TamagoHandler.AddComponent<PresetSavedNote>();
         shower.savePresets = store;
@@ -70,10 +72,10 @@ public static class StudioPresets
     {
         float height = PanelTop - PanelBottom;
         var panel = UiKit.Panel(ui, "PresetsPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiKit.Cream, radius: 56, shadow: true).GameObject;
-        var title = UiKit.Label(panel, "Title", "My characters", new Vector2(-90, height / 2 - 62), new Vector2(760, 80), 54, UiKit.Plum, TextAlign.MiddleLeft);
+        var title = ScreenTexts.Tr(UiKit.Label(panel, "Title", "My characters", new Vector2(-90, height / 2 - 62), new Vector2(760, 80), 54, UiKit.Plum, TextAlign.MiddleLeft), "myCharacters_TEXT");
         title.RaycastTarget = false;
         store.presetsTitle = title;
-        var hint = UiKit.Label(panel, "Empty", "Dress up, then tap Save to keep your character here.", new Vector2(0, -40), new Vector2(860, 200), 46, UiKit.Plum.WithAlpha(0.6f));
+        var hint = ScreenTexts.Tr(UiKit.Label(panel, "Empty", "Dress up, then tap Save to keep your character here.", new Vector2(0, -40), new Vector2(860, 200), 46, UiKit.Plum.WithAlpha(0.6f)), "noCharacters_TEXT");
         hint.Wrap = true;
         hint.RaycastTarget = false;
         store.emptyHint = hint.GameObject;
@@ -107,7 +109,9 @@ public static class StudioPresets
         plus.RaycastTarget = false;
         var disk = StudioParts.Slot(plus.GameObject, "Icon", new Vector2(84));
         StudioParts.Load(disk, "Assets/UI/IconSave.png");
-        UiKit.Label(add.GameObject, "Text", "Save new", new Vector2(0, -90), new Vector2(210, 60), 40, UiKit.Plum).RaycastTarget = false;
+        var saveNew = ScreenTexts.Tr(UiKit.Label(add.GameObject, "Text", "Save new", new Vector2(0, -90), new Vector2(210, 60), 40, UiKit.Plum), "saveNew_TEXT");
+        saveNew.RaycastTarget = false;
+        saveNew.BestFit = true;
         addButton.OnClick.AddListener(store.AddPreset);
 
         panel.SetActive(false);

@@ -6,6 +6,7 @@ using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.rewards;
 using Pomelin.Game.ui;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.screens;
 
@@ -58,7 +59,7 @@ public static class StudioRewards
     // ---- shared pieces of the windows ----------------------------------------------------------
 
     /// <summary>A window with its card "Logic" and a round close button "Logic/Close".</summary>
-    public static SceneObject Window(SceneObject parent, string name, string title, Vector2 cardSize, Color accent, out SceneObject card)
+    public static SceneObject Window(SceneObject parent, string name, string title, Vector2 cardSize, Color accent, out SceneObject card, string? titleMember = null)
     {
         var window = UiKit.FullScreen(parent, name);
         var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiKit.Plum.WithAlpha(0.4f), radius: 2);
@@ -68,6 +69,7 @@ public static class StudioRewards
         band.RaycastTarget = false;
         var t = UiKit.Label(card, "Title", title, new Vector2(0, cardSize.Y / 2 - 90), new Vector2(cardSize.X - 260, 110), 70, UiKit.Plum);
         t.RaycastTarget = false;
+        if (titleMember is not null) ScreenTexts.Tr(t, titleMember);
         var close = UiKit.PictureButton(card, "Close", GlyphPictures.Close(UiKit.Pink), new Vector2(cardSize.X / 2 - 80, cardSize.Y / 2 - 90), 104);
         var pop = window.AddComponent<AnimateWindow>();
         pop.objectToAnimate = card;
@@ -78,21 +80,24 @@ public static class StudioRewards
     }
 
     /// <summary>A small message window over another: the text and one "OK" button.</summary>
-    public static SceneObject Message(SceneObject parent, string name, string title, string message, Color accent)
+    public static SceneObject Message(SceneObject parent, string name, string title, string message, Color accent, string? titleMember = null, string? messageMember = null)
     {
-        var window = Window(parent, name, title, new Vector2(820, 640), accent, out var card);
+        var window = Window(parent, name, title, new Vector2(820, 640), accent, out var card, titleMember);
         var text = UiKit.Label(card, "Message", message, new Vector2(0, 20), new Vector2(700, 220), 50, UiKit.Plum);
         text.Wrap = true;
+        text.BestFit = true;
+        if (messageMember is not null) ScreenTexts.Tr(text, messageMember);
         var ok = UiKit.TextButton(card, "OK", "OK", new Vector2(0, -210), new Vector2(340, 130), accent, 60);
+        ScreenTexts.TrCaption(ok, "ok_TEXT");
         var pop = window.GetComponent<AnimateWindow>()!;
         ok.OnClick.AddListener(pop.Close);
         return window;
     }
 
     /// <summary>A prize window: "Logic/Gotten" holding the picture "Piece" and the label "Text", with a "Collect" button.</summary>
-    public static SceneObject Prize(SceneObject parent, string name, string title, Sprite? picture, Color accent)
+    public static SceneObject Prize(SceneObject parent, string name, string title, Sprite? picture, Color accent, string? titleMember = null)
     {
-        var window = Window(parent, name, title, new Vector2(820, 860), accent, out var card);
+        var window = Window(parent, name, title, new Vector2(820, 860), accent, out var card, titleMember);
         var gotten = UiKit.Rect(card, "Gotten", new Vector2(0, 20), new Vector2(720, 560));
         var glow = UiKit.Panel(gotten, "Glow", new Vector2(0, 70), new Vector2(300), UiKit.White, radius: 150, shadow: true);
         glow.RaycastTarget = false;
@@ -104,6 +109,7 @@ public static class StudioRewards
         var text = UiKit.Label(gotten, "Text", "", new Vector2(0, -170), new Vector2(700, 130), 56, UiKit.Plum);
         text.Wrap = true;
         var collect = UiKit.TextButton(card, "Collect", "Yay!", new Vector2(0, -320), new Vector2(360, 130), accent, 60);
+        ScreenTexts.TrCaption(collect, "yay_TEXT");
         collect.OnClick.AddListener(window.GetComponent<AnimateWindow>()!.Close);
         var sparkle = UiKit.Rect(gotten, "Sparkle", new Vector2(0, 70), Vector2.One);
         var e = sparkle.AddComponent<ParticleEmitter>();

@@ -5,6 +5,7 @@ using Pomelin.Engine.UI;
 using Pomelin.Game.rewards;
 using Pomelin.Game.ui;
 using static Pomelin.Game.screens.StudioRewards;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.screens;
 

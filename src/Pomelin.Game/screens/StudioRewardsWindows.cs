@@ -6,6 +6,7 @@ using Pomelin.Engine.UI;
 using Pomelin.Game.rewards;
 using Pomelin.Game.ui;
 using static Pomelin.Game.screens.StudioRewards;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.screens;
 
@@ -19,25 +20,36 @@ public static class StudioRewardsWindows
 
     public static SceneObject BuildHearts(SceneObject ui, PlayerCharacter wallet)
     {
-        var window = Window(ui, "HeartsWindow", "Hearts", new Vector2(860, 1000), UiKit.Pink, out var card);
+        var window = Window(ui, "HeartsWindow", "Hearts", new Vector2(860, 1000), UiKit.Pink, out var card, "hearts_TEXT");
         var heart = UiKit.Picture(card, "Heart", new Vector2(0, 200), new Vector2(230), GlyphPictures.Heart(UiKit.Pink));
         heart.GameObject.AddComponent<TaskButtonPulse>();
         var text = UiKit.Label(card, "Message", "Hearts buy pieces in the studio. Win them with the daily tasks and the wheel, or watch an ad.",
             new Vector2(0, -40), new Vector2(740, 200), 46, UiKit.Plum);
         text.Wrap = true;
+        text.BestFit = true;
+        ScreenTexts.Tr(text, "heartsMessage_TEXT");
         var coins = window.AddComponent<RewardCoinADs>();
         coins.playerCharacter = wallet;
         coins.valueToReward = HeartsForAnAd;
         var watch = UiKit.TextButton(card, "WatchButton", "Watch an ad: +" + Num(HeartsForAnAd), new Vector2(0, -300), new Vector2(620, 140), UiKit.Butter, 54);
+        ScreenTexts.TrCaption(watch, "watchAdHearts_TEXT", static () => Num(HeartsForAnAd));
         watch.OnClick.AddListener(coins.UserChoseToWatchAd);
         return window;
+    }
+
+    static void Caption(SceneObject pill, string member, string english)
+    {
+        var caption = UiKit.Label(pill, "Label", english, new Vector2(0, 78), new Vector2(360, 52), 34, UiKit.Plum);
+        caption.RaycastTarget = false;
+        caption.BestFit = true;
+        ScreenTexts.Tr(caption, member);
     }
 
     // ---- the gacha machine -----------------------------------------------------------------------
 
     public static SceneObject BuildGacha(SceneObject ui, GameStateObjects state)
     {
-        var window = Window(ui, "GachaWindow", "Gacha", new Vector2(900, 1480), UiKit.Sky, out var card);
+        var window = Window(ui, "GachaWindow", "Gacha", new Vector2(900, 1480), UiKit.Sky, out var card, "gacha_TEXT");
         var machine = UiKit.Rect(card, "Machine", new Vector2(0, 190), new Vector2(440, 660)).AddComponent<Image>();
         machine.PreserveAspect = true;
         machine.RaycastTarget = false;
@@ -64,16 +76,19 @@ public static class StudioRewardsWindows
         ball.GameObject.SetActive(false);
 
         var rounds = UiKit.Panel(card, "Rounds", new Vector2(-200, -395), new Vector2(360, 96), UiKit.White, radius: 48);
-        UiKit.Label(rounds.GameObject, "Label", "Free plays", new Vector2(-40, 0), new Vector2(240, 70), 40, UiKit.Plum).RaycastTarget = false;
-        var roundsText = UiKit.Label(rounds.GameObject, "Text", "0", new Vector2(125, 0), new Vector2(80, 70), 52, UiKit.Plum);
+        // The captions sit above their pills: some languages need three times the room of "Next".
+        Caption(rounds.GameObject, "rowsAmmount_Gacha", "Free draws");
+        var roundsText = UiKit.Label(rounds.GameObject, "Text", "0", Vector2.Zero, new Vector2(300, 70), 52, UiKit.Plum);
         var clock = UiKit.Panel(card, "NextRound", new Vector2(200, -395), new Vector2(360, 96), UiKit.White, radius: 48);
-        UiKit.Label(clock.GameObject, "Label", "Next", new Vector2(-110, 0), new Vector2(110, 70), 40, UiKit.Plum).RaycastTarget = false;
-        var timeLeft = UiKit.Label(clock.GameObject, "Text", "00:00:00", new Vector2(50, 0), new Vector2(220, 70), 46, UiKit.Plum);
+        Caption(clock.GameObject, "timeLeft_Gacha", "Next free draw in");
+        var timeLeft = UiKit.Label(clock.GameObject, "Text", "00:00:00", Vector2.Zero, new Vector2(300, 70), 46, UiKit.Plum);
 
         var play = UiKit.TextButton(card, "PlayButton", "Play", new Vector2(-200, -580), new Vector2(360, 140), UiKit.Pink, 62);
         play.TargetGraphic = play.GameObject.GetComponent<Image>();
+        ScreenTexts.TrCaption(play, "draw_Gacha");
         var ad = UiKit.TextButton(card, "AdButton", "Ad play", new Vector2(200, -580), new Vector2(360, 140), UiKit.Butter, 58);
         ad.TargetGraphic = ad.GameObject.GetComponent<Image>();
+        ScreenTexts.TrCaption(ad, "adDraw_Gacha");
 
         var gacha = window.AddComponent<RowGacha>();
         var more = window.AddComponent<GachaGiveMoreRowsAD>();
@@ -87,9 +102,9 @@ public static class StudioRewardsWindows
         gacha.timeLeft_Text = timeLeft;
         gacha.rowGachaButton = play;
         gacha.rewardButton = ad;
-        gacha.dontHaveMoreRowsUI = Message(ui, "NoRoundsWindow", "No free play", "Your free play comes back every day. You can also play by watching an ad.", UiKit.Sky);
-        gacha.sawEnoughAdsUI = Message(ui, "NoAdRoundsWindow", "That's all for today", "You watched every ad play for today. Come back tomorrow!", UiKit.Butter);
-        gacha.prizeScreen = Prize(ui, "GachaPrizeWindow", "Gacha prize", null, UiKit.Sky);
+        gacha.dontHaveMoreRowsUI = Message(ui, "NoRoundsWindow", "No free draws", "No draws left. Come back tomorrow!", UiKit.Sky, "noFreeDraws_Gacha", "noMoreRows_Gacha");
+        gacha.sawEnoughAdsUI = Message(ui, "NoAdRoundsWindow", "That's all for today", "You have watched all the ads for today.", UiKit.Butter, "allForToday_TEXT", "watchedEnoughADs_Gacha");
+        gacha.prizeScreen = Prize(ui, "GachaPrizeWindow", "Gacha prize", null, UiKit.Sky, "gachaPrize_TEXT");
         return window;
     }
 
@@ -97,7 +112,7 @@ public static class StudioRewardsWindows
 
     public static SceneObject BuildWheel(SceneObject ui, GameStateObjects state)
     {
-        var window = Window(ui, "WheelWindow", "Prize wheel", new Vector2(940, 1420), UiKit.Butter, out var card);
+        var window = Window(ui, "WheelWindow", "Prize wheel", new Vector2(940, 1420), UiKit.Butter, out var card, "prizeWheel_TEXT");
         const float WheelY = 60, WheelSize = 780;
         var wheelObject = UiKit.Rect(card, "Wheel", new Vector2(0, WheelY), new Vector2(WheelSize));
         var wheelImage = wheelObject.AddComponent<Image>();
@@ -129,7 +144,7 @@ public static class StudioRewardsWindows
         wheel.pickerWheel = picker;
         wheel.playerCharacter = state.Wallet;
         wheel.gachaGiveMoreRowsAD = more;
-        wheel.wonScreen = Prize(ui, "WheelWonWindow", "You won!", GlyphPictures.Heart(UiKit.Pink), UiKit.Butter);
+        wheel.wonScreen = Prize(ui, "WheelWonWindow", "You won!", GlyphPictures.Heart(UiKit.Pink), UiKit.Butter, "youWon_Text");
         return window;
     }
 }

@@ -151,6 +151,57 @@ public sealed class TranslationHandler : Component
     public string close_TEXT = "";
     public string ok_TEXT = "";
 
+    // Added for the mini-games, the rewards windows, the gallery, the presets and the title screen's windows
+    public string games_TEXT = "";
+    public string gamesSubtitle_TEXT = "";
+    public string match3Title_TEXT = "";
+    public string match3Line_TEXT = "";
+    public string catchTitle_TEXT = "";
+    public string catchLine_TEXT = "";
+    public string moves_TEXT = "";
+    public string score_TEXT = "";
+    public string outOfMoves_TEXT = "";
+    public string yourScore_TEXT = "";
+    public string doubleReward_TEXT = "";
+    public string playAgain_TEXT = "";
+    public string howToPlay_TEXT = "";
+    public string letsPlay_TEXT = "";
+    public string match3Help_TEXT = "";
+    public string catchHelp_TEXT = "";
+    public string gameOver_TEXT = "";
+    public string points_TEXT = "";
+    public string birdletsWon_TEXT = "";
+    public string best_TEXT = "";
+    public string newBest_TEXT = "";
+    public string yay_TEXT = "";
+    public string hearts_TEXT = "";
+    public string heartsMessage_TEXT = "";
+    public string watchAdHearts_TEXT = "";
+    public string gacha_TEXT = "";
+    public string adDraw_Gacha = "";
+    public string noFreeDraws_Gacha = "";
+    public string allForToday_TEXT = "";
+    public string gachaPrize_TEXT = "";
+    public string prizeWheel_TEXT = "";
+    public string dailyTasks_TEXT = "";
+    public string claimed_TEXT = "";
+    public string deletePhoto_TEXT = "";
+    public string delete_TEXT = "";
+    public string keep_TEXT = "";
+    public string photoSaved_TEXT = "";
+    public string noPhotos_TEXT = "";
+    public string deleteCharacter_TEXT = "";
+    public string saved_TEXT = "";
+    public string myCharacters_TEXT = "";
+    public string noCharacters_TEXT = "";
+    public string saveNew_TEXT = "";
+    public string newsLine1_TEXT = "";
+    public string newsLine2_TEXT = "";
+    public string newsLine3_TEXT = "";
+    public string teamDeveloper_TEXT = "";
+    public string teamDesigner_TEXT = "";
+    public string teamArtists_TEXT = "";
+
     static readonly Dictionary<string, FieldInfo> textFields = BuildTextFields();
 
     static Dictionary<string, FieldInfo> BuildTextFields()

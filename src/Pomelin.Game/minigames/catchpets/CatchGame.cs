@@ -10,6 +10,7 @@ using Pomelin.Game.dressup.care;
 using Pomelin.Game.minigames.match3;
 using Pomelin.Game.ui;
 using static Pomelin.Game.screens.CareUi;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.minigames.catchpets;
 
@@ -66,7 +67,7 @@ public static class CatchGame
         var falling = Node(root, "Falling", new Vector2(0, 760), new Vector2(10, 10));
 
         var top = Panel(root, "TopPanel", new Vector2(0, 760), new Vector2(1000, 250), Cream.WithAlpha(0.96f), radius: 48, shadow: true).GameObject;
-        Label(top, "Title", "Catch the Pets", 52, new Vector2(40, 70), new Vector2(600, 80));
+        ScreenTexts.Tr(Label(top, "Title", "Catch the Pets", 52, new Vector2(40, 70), new Vector2(600, 80)), "catchTitle_TEXT");
         var score = Label(top, "Points", "Points: 0", 50, new Vector2(-200, -45), new Vector2(440, 80));
         score.Wrap = false;
         var slots = Node(top, "HeartSlots", new Vector2(250, -45), new Vector2(360, 100));
@@ -97,7 +98,7 @@ public static class CatchGame
         // ---- the end panel ------------------------------------------------------------------------
         var over = Panel(root, "GameOverUI", new Vector2(0, 0), new Vector2(900, 1000), Cream, radius: 56, shadow: true, active: false).GameObject;
         over.AddComponent<AnimateWindow>();
-        Label(over, "Title", "Game over!", 66, new Vector2(0, 390), new Vector2(800, 100));
+        ScreenTexts.Tr(Label(over, "Title", "Game over!", 66, new Vector2(0, 390), new Vector2(800, 100)), "gameOver_TEXT");
         var pet = Node(over, "Pet", new Vector2(0, 200), new Vector2(220, 220)).AddComponent<Image>();
         pet.Color = new Color(1, 1, 1, 0); pet.PreserveAspect = true; pet.RaycastTarget = false;
         Picture(pet, Match3Game.PetAddress("coelho"));
@@ -107,12 +108,13 @@ public static class CatchGame
         Picture(coinIcon, "Assets/UI/IconBirdlets.png");
         var coinLabel = Label(over, "CoinAmmount", "Birdlets: 0", 48, new Vector2(30, 20), new Vector2(460, 90));
         var doubleButton = Button(over, "DoubleRewardButton", "x2  Watch an ad", new Vector2(0, -140), new Vector2(560, 120), Pink, () => { }, fontSize: 42);
+        ScreenTexts.TrCaption(doubleButton, "doubleReward_TEXT");
         var doubler = doubleButton.GameObject.AddComponent<DoubleRewardFallingPets>();
         doubler.handler = handler; doubler.coinAmmount = coinLabel;
         doubleButton.OnClick.AddListener(doubler.ShowAd);
         doubleButton.GameObject.AddComponent<GUISizePingPong>().minScale = new Vector3(0.92f, 0.92f, 1);
-        Button(over, "PlayAgainButton", "Play again", new Vector2(-190, -320), new Vector2(340, 120), Mint, handler.StartMinigame, fontSize: 42);
-        Button(over, "CloseButton", "Close", new Vector2(190, -320), new Vector2(340, 120), Coral, opener.Close, fontSize: 42);
+        ScreenTexts.TrCaption(Button(over, "PlayAgainButton", "Play again", new Vector2(-190, -320), new Vector2(340, 120), Mint, handler.StartMinigame, fontSize: 42), "playAgain_TEXT");
+        ScreenTexts.TrCaption(Button(over, "CloseButton", "Close", new Vector2(190, -320), new Vector2(340, 120), Coral, opener.Close, fontSize: 42), "close_TEXT");
         handler.gameoverUi = over;
         handler.doubleRewardButton = doubleButton.GameObject;
         var back = root.AddComponent<ReturnToMenu>();
@@ -121,7 +123,7 @@ public static class CatchGame
         // ---- the first-time help -------------------------------------------------------------------
         var help = Panel(root, "Tutorial", Vector2.Zero, new Vector2(Design.Width, Design.Height), Plum.WithAlpha(0.55f), radius: 0).GameObject;
         var card = Panel(help, "Window", Vector2.Zero, new Vector2(880, 960), Cream, radius: 56, shadow: true).GameObject;
-        Label(card, "Title", "How to play", 60, new Vector2(0, 380), new Vector2(760, 90));
+        ScreenTexts.Tr(Label(card, "Title", "How to play", 60, new Vector2(0, 380), new Vector2(760, 90)), "howToPlay_TEXT");
         string[] shown = ["raposa", "pinguim", "sapo"];
         for (int i = 0; i < shown.Length; i++)
         {
@@ -130,8 +132,10 @@ public static class CatchGame
             p.PreserveAspect = true; p.RaycastTarget = false;
             Picture(p, Match3Game.PetAddress(shown[i]), i == 2 ? new Color(1, 0, 0, 1) : null);
         }
-        Label(card, "Text", "Drag to move the baby and catch the falling pets in the basket.\nBig pets are worth more, shiny ones double!\nGrumpy pets take points, and red ones a heart.",
-            36, new Vector2(0, -50), new Vector2(800, 340));
+        var helpText = ScreenTexts.Tr(Label(card, "Text", "Drag to move the baby and catch the falling pets in the basket.\nBig pets are worth more, shiny ones double!\nGrumpy pets take points, and red ones a heart.",
+            36, new Vector2(0, -50), new Vector2(800, 340)), "catchHelp_TEXT");
+        helpText.BestFit = true;
+        helpText.MinFontSize = 24;
         var tutorial = help.AddComponent<CloseTutorial>();
         tutorial.isMGCollect = true;
         tutorial.startCatchGame = handler.StartMinigame;

@@ -5,6 +5,7 @@ using Pomelin.Engine.Graphics;
 using Pomelin.Engine.Routines;
 using Pomelin.Engine.UI;
 using Pomelin.Game.care;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.minigames.catchpets;
 
@@ -65,7 +66,7 @@ public sealed class CollectItemsMGHandler : Component
     {
         (timeIncreaser, points, lifes, currentTime, maxTime, minTime, time) = (60, 0, 3, 1, 1, 0.1f, 0);
         gameoverUi?.SetActive(false);
-        if (scoreText is not null) scoreText.Content = "Points: 0";
+        if (scoreText is not null) scoreText.Content = ScreenTexts.Format("points_TEXT", "Points: {0}", "0");
         RebuildHearts();
         isGameOver = false;
         doubleRewardButton?.SetActive(true);
@@ -171,7 +172,7 @@ public sealed class CollectItemsMGHandler : Component
             LoseHeart();
         }
         points += worth;
-        if (scoreText is not null) scoreText.Content = "Points: " + points;
+        if (scoreText is not null) scoreText.Content = ScreenTexts.Format("points_TEXT", "Points: {0}", points.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void PlayCatch(bool good) => (good ? goodSound : badSound)?.Invoke();
@@ -232,7 +233,7 @@ public sealed class CollectItemsMGHandler : Component
         Tamago.money += reward;
         Log.Info("Money Reward: " + reward);
         if (gameoverUi?.Transform.Find("CoinAmmount")?.SceneObject.GetComponent<Text>() is { } label)
-            label.Content = "Birdlets: " + reward;
+            label.Content = ScreenTexts.Format("birdletsWon_TEXT", "Birdlets: {0}", reward.ToString(System.Globalization.CultureInfo.InvariantCulture));
         // Nothing to double when nothing was won.
         if (reward <= 0) doubleRewardButton?.SetActive(false);
         gameoverUi?.SetActive(true);

@@ -1,6 +1,7 @@
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.care;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.minigames.catchpets;
 
@@ -27,7 +28,7 @@ public sealed class DoubleRewardFallingPets : Component
         paidRound = round;
         int reward = handler.Reward;
         Tamago.money += reward;
-        if (coinAmmount is not null) coinAmmount.Content = "Birdlets: " + reward * 2;
+        if (coinAmmount is not null) coinAmmount.Content = ScreenTexts.Format("birdletsWon_TEXT", "Birdlets: {0}", (reward * 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
         GameObject.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using Pomelin.Engine;
 using Pomelin.Game.care;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.minigames.match3;
 
@@ -19,7 +20,7 @@ public sealed class DoubleTheReward : Component
         paid = true;
         int reward = gui.Reward;
         Tamago.money += reward;
-        if (gui.coinAmmountWonTxt is not null) gui.coinAmmountWonTxt.Content = "Birdlets: " + reward * 2;
+        if (gui.coinAmmountWonTxt is not null) gui.coinAmmountWonTxt.Content = ScreenTexts.Format("birdletsWon_TEXT", "Birdlets: {0}", (reward * 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
         GameObject.SetActive(false);
     }
 }

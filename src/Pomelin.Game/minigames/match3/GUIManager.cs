@@ -87,15 +87,15 @@ public sealed class GUIManager : Component
         BoardManager.instance?.StopAll();
         gameOverPanel?.SetActive(true);
         var prefs = Runtime.Services.Prefs;
-        string prefix = "Best: ";
+        string member = "best_TEXT", english = "Best: {0}";
         if (prefs.GetInt("HighScore") < score)
         {
             prefs.SetInt("HighScore", score);
-            prefix = "New Best: ";
+            (member, english) = ("newBest_TEXT", "New Best: {0}");
         }
-        if (highScoreTxt is not null) highScoreTxt.Content = prefix + prefs.GetInt("HighScore");
+        if (highScoreTxt is not null) highScoreTxt.Content = text.ScreenTexts.Format(member, english, NumberText.Of(prefs.GetInt("HighScore")));
         if (yourScoreTxt is not null) yourScoreTxt.Content = NumberText.Of(score);
-        if (coinAmmountWonTxt is not null) coinAmmountWonTxt.Content = "Birdlets: " + Reward;
+        if (coinAmmountWonTxt is not null) coinAmmountWonTxt.Content = text.ScreenTexts.Format("birdletsWon_TEXT", "Birdlets: {0}", Reward.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Tamago.money += Reward;
         // Nothing to double when nothing was won.
         doubleRewardButton?.SetActive(Reward > 0);

@@ -7,6 +7,7 @@ using Pomelin.Engine.UI;
 using Pomelin.Game.care;
 using Pomelin.Game.ui;
 using static Pomelin.Game.screens.CareUi;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.minigames.match3;
 
@@ -37,12 +38,12 @@ public static class Match3Game
 
         // ---- moves and score -------------------------------------------------------------------
         var top = Panel(root, "TopPanel", new Vector2(0, 720), new Vector2(1000, 250), Cream.WithAlpha(0.96f), radius: 48, shadow: true).GameObject;
-        Label(top, "Title", "Pet Match", 56, new Vector2(0, 70), new Vector2(500, 80));
+        ScreenTexts.Tr(Label(top, "Title", "Pet Match", 56, new Vector2(0, 70), new Vector2(500, 80)), "match3Title_TEXT");
         var movesBox = Panel(top, "Moves", new Vector2(-250, -40), new Vector2(300, 130), Pink.WithAlpha(0.35f), radius: 36, blocks: false).GameObject;
-        Label(movesBox, "Caption", "Moves", 34, new Vector2(0, 34), new Vector2(280, 50));
+        ScreenTexts.Tr(Label(movesBox, "Caption", "Moves", 34, new Vector2(0, 34), new Vector2(280, 50)), "moves_TEXT");
         var moves = Label(movesBox, "MoveCounter", "60", 60, new Vector2(0, -22), new Vector2(280, 80));
         var scoreBox = Panel(top, "ScoreBox", new Vector2(250, -40), new Vector2(300, 130), Butter.WithAlpha(0.45f), radius: 36, blocks: false).GameObject;
-        Label(scoreBox, "Caption", "Score", 34, new Vector2(0, 34), new Vector2(280, 50));
+        ScreenTexts.Tr(Label(scoreBox, "Caption", "Score", 34, new Vector2(0, 34), new Vector2(280, 50)), "score_TEXT");
         var score = Label(scoreBox, "Score", "0", 60, new Vector2(0, -22), new Vector2(280, 80));
         // Counters change all through a cascade: unwrapped, a new number is laid out without garbage.
         moves.Wrap = false; score.Wrap = false;
@@ -74,8 +75,8 @@ public static class Match3Game
         // ---- the end panel ------------------------------------------------------------------------
         var over = Panel(root, "GameOverPanel", new Vector2(0, -40), new Vector2(900, 1100), Cream, radius: 56, shadow: true).GameObject;
         over.AddComponent<AnimateWindow>();
-        Label(over, "Title", "Out of moves!", 64, new Vector2(0, 430), new Vector2(800, 100));
-        Label(over, "ScoreCaption", "Your score", 38, new Vector2(0, 320), new Vector2(600, 60));
+        ScreenTexts.Tr(Label(over, "Title", "Out of moves!", 64, new Vector2(0, 430), new Vector2(800, 100)), "outOfMoves_TEXT");
+        ScreenTexts.Tr(Label(over, "ScoreCaption", "Your score", 38, new Vector2(0, 320), new Vector2(600, 60)), "yourScore_TEXT");
         var yourScore = Label(over, "YourScore", "0", 110, new Vector2(0, 215), new Vector2(700, 140));
         var best = Label(over, "HighScore", "", 40, new Vector2(0, 100), new Vector2(700, 60));
         var coinPill = Panel(over, "Coins", new Vector2(0, -10), new Vector2(560, 110), Butter, radius: 55, blocks: false).GameObject;
@@ -84,11 +85,12 @@ public static class Match3Game
         Picture(coinIcon, "Assets/UI/IconBirdlets.png");
         var coins = Label(coinPill, "CoinAmmountWon", "", 46, new Vector2(30, 0), new Vector2(440, 90));
         var doubleButton = Button(over, "DoubleRewardButton", "x2  Watch an ad", new Vector2(0, -160), new Vector2(560, 120), Pink, () => { }, fontSize: 42);
+        ScreenTexts.TrCaption(doubleButton, "doubleReward_TEXT");
         var doubler = doubleButton.GameObject.AddComponent<DoubleTheReward>();
         doubleButton.OnClick.AddListener(doubler.ShowAd);
         doubleButton.GameObject.AddComponent<GUISizePingPong>().minScale = new Vector3(0.92f, 0.92f, 1);
-        Button(over, "PlayAgainButton", "Play again", new Vector2(-190, -330), new Vector2(340, 120), Mint, opener.PlayAgain, fontSize: 42);
-        Button(over, "CloseButton", "Close", new Vector2(190, -330), new Vector2(340, 120), Coral, opener.DecideToDestroy, fontSize: 42);
+        ScreenTexts.TrCaption(Button(over, "PlayAgainButton", "Play again", new Vector2(-190, -330), new Vector2(340, 120), Mint, opener.PlayAgain, fontSize: 42), "playAgain_TEXT");
+        ScreenTexts.TrCaption(Button(over, "CloseButton", "Close", new Vector2(190, -330), new Vector2(340, 120), Coral, opener.DecideToDestroy, fontSize: 42), "close_TEXT");
 
         var gui = root.AddComponent<GUIManager>();
         gui.gameOverPanel = over;
@@ -101,18 +103,20 @@ public static class Match3Game
         // ---- the first-time help ---------------------------------------------------------------------
         var help = Panel(root, "Tutorial", Vector2.Zero, new Vector2(Design.Width, Design.Height), Plum.WithAlpha(0.55f), radius: 0).GameObject;
         var card = Panel(help, "Window", new Vector2(0, 0), new Vector2(880, 900), Cream, radius: 56, shadow: true).GameObject;
-        Label(card, "Title", "How to play", 60, new Vector2(0, 350), new Vector2(760, 90));
+        ScreenTexts.Tr(Label(card, "Title", "How to play", 60, new Vector2(0, 350), new Vector2(760, 90)), "howToPlay_TEXT");
         for (int i = 0; i < 3; i++)
         {
             var pet = Node(card, "Pet" + i, new Vector2(-150 + 150 * i, 180), new Vector2(130, 130)).AddComponent<Image>();
             pet.Color = new Color(1, 1, 1, 0); pet.PreserveAspect = true; pet.RaycastTarget = false;
             Picture(pet, PetAddress("pinto"));
         }
-        Label(card, "Text", "Tap a pet, then a pet next to it, to swap them.\nLine up three or more of the same pet to clear them.\nYou have 60 moves - every pet that falls scores 5!",
-            38, new Vector2(0, -60), new Vector2(780, 320));
+        var helpText = ScreenTexts.Tr(Label(card, "Text", "Tap a pet, then a pet next to it, to swap them.\nLine up three or more of the same pet to clear them.\nYou have 60 moves - every pet that falls scores 5!",
+            38, new Vector2(0, -60), new Vector2(780, 320)), "match3Help_TEXT");
+        helpText.BestFit = true;
+        helpText.MinFontSize = 24;
         var tutorial = help.AddComponent<CloseTutorial>();
         tutorial.isMatch3 = true;
-        Button(card, "OkButton", "Let's play!", new Vector2(0, -330), new Vector2(420, 120), Mint, tutorial.ClickToClose, fontSize: 44);
+        ScreenTexts.TrCaption(Button(card, "OkButton", "Let's play!", new Vector2(0, -330), new Vector2(420, 120), Mint, tutorial.ClickToClose, fontSize: 44), "letsPlay_TEXT");
 
         // ---- fader and back key ------------------------------------------------------------------------
         var fader = Panel(root, "Fader", Vector2.Zero, new Vector2(Design.Width, Design.Height), new Color(0, 0, 0, 0), radius: 0, active: false);
