@@ -181,4 +181,38 @@ public class LanguageTests
         Assert.Equal(pt.next_TEXT, Shown(g, "Canvas/UI/HelpWindow/Card/NextButton/Text"));
         Assert.Equal(pt.fliSide_SpeechBalloon, SpeechBalloonText.TextFor(SpeechBalloonText.FlipKey));
     }
+
+    [Theory]
+    [InlineData("Care", "Canvas/UI/GamesPanel", "Canvas/UI/GamesPanel/Window/Match3Button/Line", "match3Line_TEXT")]
+    [InlineData("Studio", "Canvas/UI/GachaWindow", "Canvas/UI/GachaWindow/Logic/NextRound/Label", "timeLeft_Gacha")]
+    [InlineData("Studio", "Canvas/UI/HeartsWindow", "Canvas/UI/HeartsWindow/Logic/WatchButton/Text", "watchAdHearts_TEXT")]
+    [InlineData("Play", "Canvas/UI/NewsScreen", "Canvas/UI/NewsScreen/Panel/Preview/Line1", "newsLine2_TEXT")]
+    public void Windows_built_in_code_show_the_loaded_language_when_opened(string screen, string window, string path, string member)
+    {
+        using var g = Returning("japanese");
+        g.Prefs.SetInt(Introduction.TutorialDoneKey, 1);
+        g.Start(screen);
+        g.StepSeconds(5);
+        Obj(g, window).SetActive(true);
+        g.Step(2);
+        var expected = GameTextFormat.Parse(FileText("japanese"))!.Get(member)!.Replace("{0}", "20");
+        Assert.Equal(expected, Shown(g, path));
+    }
+
+    [Fact]
+    public void A_language_change_relabels_an_open_window_and_the_tutorial_button_brings_the_help_back()
+    {
+        using var g = Returning("english");
+        g.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
+        g.Start();
+        g.StepSeconds(4.6);
+        g.Click("Canvas/UI/SettingsButton");
+        g.StepSeconds(1);
+        g.Click("Canvas/UI/SettingsWindow/Panel/PortugueseButton");
+        g.Step(3);
+        var pt = GameTextFormat.Parse(FileText("portuguese"))!;
+        Assert.Equal(pt.showTutorialButton_ConfigurationMenu, Shown(g, "Canvas/UI/SettingsWindow/Panel/TutorialButton/Text"));
+        g.Click("Canvas/UI/SettingsWindow/Panel/TutorialButton");
+        Assert.False(g.Prefs.HasKey(TutorialWindow.SawTutorialKey));
+    }
 }
