@@ -37,6 +37,9 @@ public sealed class TranslationHandler : Component
     /// <summary>The texts of the last language loaded in this process; a new screen starts from them until its own load lands.</summary>
     public static GameTextFormat? LastLoaded { get; private set; }
 
+    /// <summary>Forgets the last texts, as at the start of a run (screens then fall back to English until a load lands).</summary>
+    public static void ClearLoaded() => LastLoaded = null;
+
     // Only the newest request may apply: a slow file must not overwrite a language chosen after it.
     int loadSerial;
     FirstTimeTranslation? subscribedTo;

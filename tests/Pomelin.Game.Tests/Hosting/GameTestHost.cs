@@ -39,6 +39,8 @@ public sealed class GameTestHost : IDisposable
     public GameTestHost(DateTime? start = null, int seed = 1)
     {
         this.seed = seed;
+        // Each test is a fresh run of the game: no language carried over from the one before.
+        text.TranslationHandler.ClearLoaded();
         this.start = start ?? DefaultStart;
         DataFolder = Directory.CreateTempSubdirectory("pomelin-game-").FullName;
         Build(this.start);
