@@ -5,6 +5,7 @@ using Pomelin.Engine.UI;
 using Pomelin.Game.ui;
 using Pomelin.Game.care;
 using static Pomelin.Game.screens.CareUi;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.screens;
 
@@ -26,9 +27,9 @@ public static class CareIntro
         card.PreserveAspect = true;
         Picture(card, "Assets/World/Intro/ScratchCard.png");
         var title = Panel(card.GameObject, "Title", new Vector2(0, 420), new Vector2(820, 130), Color.White, radius: 65, shadow: true, blocks: false);
-        Label(title.GameObject, "Text", "Lucky scratch card!", 64, Vector2.Zero, new Vector2(780, 110), color: Plum);
+        ScreenTexts.Tr(Label(title.GameObject, "Text", "Lucky scratch card!", 64, Vector2.Zero, new Vector2(780, 110), color: Plum), "scratchTitle_TEXT");
         var hint = Panel(card.GameObject, "Hint", new Vector2(0, -370), new Vector2(700, 90), Cream.WithAlpha(0.95f), radius: 45, blocks: false);
-        Label(hint.GameObject, "Text", "Tap to scratch the three coins", 40, Vector2.Zero, new Vector2(660, 70), color: Plum);
+        ScreenTexts.Tr(Label(hint.GameObject, "Text", "Tap to scratch the three coins", 40, Vector2.Zero, new Vector2(660, 70), color: Plum), "scratchHint_TEXT");
         intro.scratchHint = hint.GameObject;
         for (int i = 0; i < 3; i++)
         {
@@ -45,7 +46,7 @@ public static class CareIntro
 
         // Beside the narrator, who arrives with it, not under it.
         var congrats = Panel(root, "Congrats", new Vector2(130, -60), new Vector2(720, 140), Pink, radius: 70, shadow: true, active: false, blocks: false);
-        Label(congrats.GameObject, "Text", "You won a little idol!", 56, Vector2.Zero, new Vector2(680, 120), color: Color.White);
+        ScreenTexts.Tr(Label(congrats.GameObject, "Text", "You won a little idol!", 56, Vector2.Zero, new Vector2(680, 120), color: Color.White), "wonIdol_TEXT");
         intro.congratsGameObject = congrats.GameObject;
         for (int i = 0; i < 3; i++)
         {
@@ -65,18 +66,18 @@ public static class CareIntro
         Picture(narrator, "Assets/World/Intro/Narrator.png");
         var box = Panel(talk, "Box", new Vector2(0, -450), new Vector2(1020, 270), Color.White, radius: 48, shadow: true, blocks: false);
         var line = Label(box.GameObject, "Text", "", 44, new Vector2(0, 14), new Vector2(940, 210), TextAlign.UpperLeft);
-        Label(box.GameObject, "Next", "tap to go on", 30, new Vector2(370, -104), new Vector2(240, 44), TextAlign.MiddleRight, Plum.WithAlpha(0.6f));
+        ScreenTexts.Tr(Label(box.GameObject, "Next", "tap to go on", 30, new Vector2(370, -104), new Vector2(240, 44), TextAlign.MiddleRight, Plum.WithAlpha(0.6f)), "tapToGoOn_TEXT");
         intro.dialogueScreen = talk;
         intro.dialogueUI = t => line.Content = t;
 
         // The tutorial markers point at the places the narrator talks about.
         var tutorial = Node(root, "TutorialScreen", Vector2.Zero, new Vector2(1080, 1920), active: false);
         intro.tutorialScreen = tutorial;
-        intro.tutorialKitchen = Marker(tutorial, "TutorialKitchen", new Vector2(-400, -660), "Kitchen: via Rooms");
-        intro.tutorialBathroom = Marker(tutorial, "TutorialBathroom", new Vector2(-400, -660), "Bathroom: via Rooms");
-        intro.tutorialMoney = Marker(tutorial, "TutorialMoney", new Vector2(0, -660), "Work and games pay");
-        intro.tutorialBedroom = Marker(tutorial, "TutorialBedroom", new Vector2(-400, -660), "Bedroom: via Rooms");
-        intro.tutorialWardrobe = Marker(tutorial, "TutorialWardrobe", new Vector2(-400, -660), "The closet is there");
+        intro.tutorialKitchen = Marker(tutorial, "TutorialKitchen", new Vector2(-400, -660), "Kitchen: via Rooms", "markerKitchen_TEXT");
+        intro.tutorialBathroom = Marker(tutorial, "TutorialBathroom", new Vector2(-400, -660), "Bathroom: via Rooms", "markerBathroom_TEXT");
+        intro.tutorialMoney = Marker(tutorial, "TutorialMoney", new Vector2(0, -660), "Work and games pay", "markerMoney_TEXT");
+        intro.tutorialBedroom = Marker(tutorial, "TutorialBedroom", new Vector2(-400, -660), "Bedroom: via Rooms", "markerBedroom_TEXT");
+        intro.tutorialWardrobe = Marker(tutorial, "TutorialWardrobe", new Vector2(-400, -660), "The closet is there", "markerWardrobe_TEXT");
 
         // Taps anywhere advance the story; the panels sit above it.
         var main = Node(root, "MainScreen", Vector2.Zero, new Vector2(1080, 1920));
@@ -89,7 +90,7 @@ public static class CareIntro
 
         var nameShade = Panel(root, "ChooseName", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.35f), radius: 0, active: false);
         var nameCard = Panel(nameShade.GameObject, "Card", new Vector2(0, 200), new Vector2(880, 560), Cream, radius: 48, shadow: true);
-        Label(nameCard.GameObject, "Title", "Give your idol a name", 50, new Vector2(0, 190), new Vector2(800, 90));
+        ScreenTexts.Tr(Label(nameCard.GameObject, "Title", "Give your idol a name", 50, new Vector2(0, 190), new Vector2(800, 90)), "giveName_TEXT");
         var field = CarePanels.NameField(nameCard.GameObject, "NameInput", new Vector2(0, 40));
         var naming = panels.Naming;
         naming.introduction = intro;
@@ -130,13 +131,15 @@ public static class CareIntro
         return () => { if (!source.IsDestroyed) source.Play(); };
     }
 
-    static SceneObject Marker(SceneObject tutorial, string name, Vector2 at, string text)
+    static SceneObject Marker(SceneObject tutorial, string name, Vector2 at, string text, string member)
     {
         var marker = Node(tutorial, name, at, new Vector2(300, 150), active: false);
         // Near the screen's edge the pill leans inwards so it stays whole.
         float lean = MathF.Max(0, 170 - (540 - MathF.Abs(at.X))) * -MathF.Sign(at.X);
         var pill = Panel(marker, "Pill", new Vector2(lean, 60), new Vector2(320, 90), Butter, radius: 45, shadow: true, blocks: false);
-        Label(pill.GameObject, "Text", text, 32, Vector2.Zero, new Vector2(300, 80));
+        var label = ScreenTexts.Tr(Label(pill.GameObject, "Text", text, 32, Vector2.Zero, new Vector2(300, 80)), member);
+        label.BestFit = true;
+        label.MinFontSize = 20;
         // The arrow: a rounded square turned on its corner, pointing down at the button.
         var arrow = Panel(marker, "Arrow", new Vector2(0, -10), new Vector2(56, 56), Pink, radius: 12, blocks: false);
         arrow.Transform.LocalRotation = 45;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Game.care;
 using static Pomelin.Game.screens.CareUi;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.screens;
 
@@ -12,12 +13,12 @@ public static class CareMapPanel
     {
         var shade = Panel(ui, "Map", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
         var card = Panel(shade.GameObject, "Card", new Vector2(0, 40), new Vector2(900, 1000), Cream, radius: 48, shadow: true);
-        Label(card.GameObject, "Title", "Where shall we go?", 56, new Vector2(0, 420), new Vector2(800, 90));
+        ScreenTexts.Tr(Label(card.GameObject, "Title", "Where shall we go?", 56, new Vector2(0, 420), new Vector2(800, 90)), "whereToGo_TEXT");
         Room(card.GameObject, "LivingRoomButton", "Living room", new Vector2(-210, 170), Pink, "Assets/World/Rooms/LivingRoom.png", map.ChangeToLivingRoom);
         Room(card.GameObject, "BathRoomButton", "Bathroom", new Vector2(210, 170), Sky, "Assets/World/Rooms/BathRoom.png", map.ChangeToBathRoom);
         Room(card.GameObject, "BedRoomButton", "Bedroom", new Vector2(-210, -190), Lavender, "Assets/World/Rooms/BedRoom.png", map.ChangeToBedRoom);
         Room(card.GameObject, "KitchenButton", "Kitchen", new Vector2(210, -190), Butter, "Assets/World/Rooms/Kitchen.png", map.ChangeToKitchen);
-        Button(card.GameObject, "CloseButton", "Close", new Vector2(0, -430), new Vector2(300, 100), Coral, () => shade.GameObject.SetActive(false));
+        ScreenTexts.TrCaption(Button(card.GameObject, "CloseButton", "Close", new Vector2(0, -430), new Vector2(300, 100), Coral, () => shade.GameObject.SetActive(false)), "close_TEXT");
         return shade.GameObject;
     }
 

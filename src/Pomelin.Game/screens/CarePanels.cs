@@ -3,6 +3,7 @@ using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.care;
 using static Pomelin.Game.screens.CareUi;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.screens;
 
@@ -37,7 +38,7 @@ public static class CarePanels
         // ---- profile ------------------------------------------------------------------------------
         var profileShade = Panel(ui, "ProfilePanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
         var card = Panel(profileShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 740), Cream, radius: 48, shadow: true);
-        Label(card.GameObject, "Title", "My little idol", 58, new Vector2(0, 290), new Vector2(820, 90));
+        ScreenTexts.Tr(Label(card.GameObject, "Title", "My little idol", 58, new Vector2(0, 290), new Vector2(820, 90)), "myIdol_TEXT");
         var nameLabel = Label(card.GameObject, "NameText", "", 64, new Vector2(0, 180), new Vector2(820, 100));
         var personalityPill = Panel(card.GameObject, "Personality", new Vector2(0, 80), new Vector2(360, 90), Pink, radius: 45);
         var personalityLabel = Label(personalityPill.GameObject, "Text", "?", 44, Vector2.Zero, new Vector2(340, 80));
@@ -52,7 +53,7 @@ public static class CarePanels
         // ---- name ---------------------------------------------------------------------------------
         var nameShade = Panel(ui, "NamePanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
         var nameCard = Panel(nameShade.GameObject, "Card", new Vector2(0, 200), new Vector2(880, 560), Cream, radius: 48, shadow: true);
-        Label(nameCard.GameObject, "Title", "What is your idol's name?", 50, new Vector2(0, 190), new Vector2(800, 90));
+        ScreenTexts.Tr(Label(nameCard.GameObject, "Title", "What is your idol's name?", 50, new Vector2(0, 190), new Vector2(800, 90)), "nameQuestion_TEXT");
         var field = NameField(nameCard.GameObject, "NameInput", new Vector2(0, 40));
         var naming = nameShade.GameObject.AddComponent<SetTamagoName>();
         naming.tamago = tamago;
@@ -73,20 +74,21 @@ public static class CarePanels
         // ---- personality --------------------------------------------------------------------------
         var persShade = Panel(ui, "PersonalityPanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
         var persCard = Panel(persShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 980), Cream, radius: 48, shadow: true);
-        Label(persCard.GameObject, "Title", "Choose a personality", 54, new Vector2(0, 400), new Vector2(820, 90));
+        ScreenTexts.Tr(Label(persCard.GameObject, "Title", "Choose a personality", 54, new Vector2(0, 400), new Vector2(820, 90)), "choosePersonality_TEXT");
         var group = persCard.GameObject.AddComponent<ToggleGroup>();
-        var cute = PersonalityToggle(persCard.GameObject, "Cute", "Cute", "sweet and cheerful", new Vector2(0, 230), Pink, group);
-        var shy = PersonalityToggle(persCard.GameObject, "Shy", "Shy", "quiet, but loves you a lot", new Vector2(0, 50), Lavender, group);
-        var funny = PersonalityToggle(persCard.GameObject, "Funny", "Funny", "sly and full of jokes", new Vector2(0, -130), Butter, group);
+        var cute = PersonalityToggle(persCard.GameObject, "Cute", ("Cute", "cute_TEXT"), ("sweet and cheerful", "cuteLine_TEXT"), new Vector2(0, 230), Pink, group);
+        var shy = PersonalityToggle(persCard.GameObject, "Shy", ("Shy", "shy_TEXT"), ("quiet, but loves you a lot", "shyLine_TEXT"), new Vector2(0, 50), Lavender, group);
+        var funny = PersonalityToggle(persCard.GameObject, "Funny", ("Funny", "funny_TEXT"), ("sly and full of jokes", "funnyLine_TEXT"), new Vector2(0, -130), Butter, group);
         var check = persShade.GameObject.AddComponent<CheckForPersonality>();
         check.tamago = tamago;
         check.hideThisUi = persShade.GameObject;
         check.cute = () => cute.IsOn; check.shy = () => shy.IsOn; check.funny = () => funny.IsOn;
-        Button(persCard.GameObject, "ConfirmButton", "This one!", new Vector2(0, -350), new Vector2(380, 110), Mint, () =>
+        var confirm = Button(persCard.GameObject, "ConfirmButton", "This one!", new Vector2(0, -350), new Vector2(380, 110), Mint, () =>
         {
             check.CheckForToggles();
             book.SetProfileData();
         });
+        ScreenTexts.TrCaption(confirm, "thisOne_TEXT");
 
         // ---- help ---------------------------------------------------------------------------------
         var helpShade = Panel(ui, "HelpWindow", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
@@ -138,10 +140,11 @@ public static class CarePanels
         field.TextComponent = Label(box.GameObject, "Text", "", 52, Vector2.Zero, new Vector2(640, 100));
         field.Placeholder = Label(box.GameObject, "Placeholder", "Type a name", 48, Vector2.Zero, new Vector2(640, 100),
             color: Plum.WithAlpha(0.4f));
+        ScreenTexts.Tr(field.Placeholder, "typeName_TEXT");
         return field;
     }
 
-    static Toggle PersonalityToggle(SceneObject card, string name, string title, string text, Vector2 at, Color color, ToggleGroup group)
+    static Toggle PersonalityToggle(SceneObject card, string name, (string English, string Member) title, (string English, string Member) text, Vector2 at, Color color, ToggleGroup group)
     {
         var bg = Panel(card, name, at, new Vector2(780, 150), Color.White, radius: 40, shadow: true);
         var toggle = bg.GameObject.AddComponent<Toggle>();
@@ -153,8 +156,8 @@ public static class CarePanels
         var dot = Panel(bg.GameObject, "Box", new Vector2(-300, 0), new Vector2(90, 90), color, radius: 45, blocks: false);
         var check = Panel(dot.GameObject, "Checkmark", Vector2.Zero, new Vector2(50, 50), Color.White, radius: 25, blocks: false);
         toggle.Graphic = check.GameObject;
-        Label(bg.GameObject, "Title", title, 50, new Vector2(40, 28), new Vector2(560, 70), TextAlign.MiddleLeft);
-        Label(bg.GameObject, "Text", text, 34, new Vector2(40, -34), new Vector2(560, 50), TextAlign.MiddleLeft, Plum.WithAlpha(0.75f));
+        ScreenTexts.Tr(Label(bg.GameObject, "Title", title.English, 50, new Vector2(40, 28), new Vector2(560, 70), TextAlign.MiddleLeft), title.Member);
+        ScreenTexts.Tr(Label(bg.GameObject, "Text", text.English, 34, new Vector2(40, -34), new Vector2(560, 50), TextAlign.MiddleLeft, Plum.WithAlpha(0.75f)), text.Member).BestFit = true;
         toggle.Group = group;
         return toggle;
     }

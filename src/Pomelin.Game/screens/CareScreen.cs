@@ -4,6 +4,7 @@ using Pomelin.Engine.UI;
 using Pomelin.Game.care;
 using Pomelin.Game.dressup.care;
 using static Pomelin.Game.screens.CareUi;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.screens;
 
@@ -152,6 +153,8 @@ public static class CareScreen
             Find(roomUi, "LeaveBedButton")?.SetActive(true);
         }, active: false);
         var closet = Button(roomUi, "Wardrobe", "Closet", new Vector2(-330, -520), new Vector2(260, 110), Pink, wardrobeComp.EnableWardrobe, active: false);
+        ScreenTexts.TrCaption(bedButton, "sleep_TEXT");
+        ScreenTexts.TrCaption(closet, "closet_TEXT");
         var closet2 = Node(roomUi, "Wardrobe2", new Vector2(-390, 260), new Vector2(240, 520), active: false);
         var closetDoor = closet2.AddComponent<Image>();
         closetDoor.Color = new Color(1, 1, 1, 0);
@@ -161,6 +164,7 @@ public static class CareScreen
             tamago.SetIsSleepTime();
             lights.GameObject.SetActive(tamago.isSleepTime);
         }, active: false);
+        ScreenTexts.TrCaption(lightSwitch, "lights_TEXT");
         SceneObject? leaveBed = null;
         leaveBed = Button(roomUi, "LeaveBedButton", "Wake up", new Vector2(360, 480), new Vector2(240, 110), Mint, () =>
         {
@@ -169,6 +173,7 @@ public static class CareScreen
             leaveBed?.SetActive(false);
             map.ChangeToBedRoom();
         }, active: false).GameObject;
+        ScreenTexts.TrCaption(leaveBed.GetComponent<Button>()!, "wakeUp_TEXT");
 
         map.map = CareMapPanel.Build(ui, map);
         map.livingRoom = living; map.bathRoom = bath; map.soap = soap; map.shower = shower;
@@ -182,12 +187,12 @@ public static class CareScreen
 
         // ---- the bottom bar -----------------------------------------------------------------------
         var bottom = Panel(ui, "BottomBar", new Vector2(0, -850), new Vector2(1040, 200), Cream.WithAlpha(0.94f), radius: 40, shadow: true);
-        IconButton(bottom.GameObject, "MapButton", "Assets/UI/IconRooms.png", "Rooms", new Vector2(-400, 20), 120, Sky, map.OpenMaps);
-        IconButton(bottom.GameObject, "MarketButton", "Assets/UI/IconMarket.png", "Market", new Vector2(-200, 20), 120, Butter, () => { });
-        IconButton(bottom.GameObject, "WorkButton", "Assets/UI/IconWork.png", "Work", new Vector2(0, 20), 120, Mint, () => { });
-        IconButton(bottom.GameObject, "GamesButton", "Assets/UI/IconGames.png", "Games", new Vector2(200, 20), 120, Coral, () => { });
+        ScreenTexts.TrCaption(IconButton(bottom.GameObject, "MapButton", "Assets/UI/IconRooms.png", "Rooms", new Vector2(-400, 20), 120, Sky, map.OpenMaps), "rooms_TEXT");
+        ScreenTexts.TrCaption(IconButton(bottom.GameObject, "MarketButton", "Assets/UI/IconMarket.png", "Market", new Vector2(-200, 20), 120, Butter, () => { }), "market_TEXT");
+        ScreenTexts.TrCaption(IconButton(bottom.GameObject, "WorkButton", "Assets/UI/IconWork.png", "Work", new Vector2(0, 20), 120, Mint, () => { }), "work_TEXT");
+        ScreenTexts.TrCaption(IconButton(bottom.GameObject, "GamesButton", "Assets/UI/IconGames.png", "Games", new Vector2(200, 20), 120, Coral, () => { }), "games_TEXT");
         var panels = CarePanels.Build(ui, tamago);
-        IconButton(bottom.GameObject, "ProfileButton", "Assets/UI/IconHappy.png", "Profile", new Vector2(400, 20), 120, Pink, () => panels.Profile.SetActive(true));
+        ScreenTexts.TrCaption(IconButton(bottom.GameObject, "ProfileButton", "Assets/UI/IconHappy.png", "Profile", new Vector2(400, 20), 120, Pink, () => panels.Profile.SetActive(true)), "profile_TEXT");
         IconButton(ui, "HelpButton", "Assets/UI/IconHelp.png", "", new Vector2(470, 640), 100, Lavender, () => panels.Help.SetActive(true));
         IconButton(ui, "BackButton", "Assets/UI/IconBack.png", "", new Vector2(-470, 640), 100, Coral, () => scaffold.GoTo?.Invoke("Play"));
         tamago.personalityScreen = panels.Personality;

@@ -6,6 +6,7 @@ using Pomelin.Engine.UI;
 using Pomelin.Game.care;
 using Pomelin.Game.dressup.care;
 using static Pomelin.Game.screens.CareUi;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.screens;
 
@@ -62,8 +63,8 @@ public static class CareWardrobe
     public static Built Build(SceneObject ui, SetOutfitOnLoad outfit, Wardrobe wardrobe)
     {
         var panel = Panel(ui, "WardrobePanel", new Vector2(0, -400), new Vector2(1060, 1120), Cream, radius: 48, shadow: true, active: false);
-        Label(panel.GameObject, "Title", "Closet", 54, new Vector2(-300, 500), new Vector2(400, 80), TextAlign.MiddleLeft);
-        Button(panel.GameObject, "CloseButton", "Done", new Vector2(390, 500), new Vector2(220, 96), Mint, wardrobe.DisableWardrobe);
+        ScreenTexts.Tr(Label(panel.GameObject, "Title", "Closet", 54, new Vector2(-300, 500), new Vector2(400, 80), TextAlign.MiddleLeft), "closet_TEXT");
+        ScreenTexts.TrCaption(Button(panel.GameObject, "CloseButton", "Done", new Vector2(390, 500), new Vector2(220, 96), Mint, wardrobe.DisableWardrobe), "done_TEXT");
 
         // Categories: every one in sight at once, in rows (a tap or a script reaches each without scrolling).
         var bar = Node(panel.GameObject, "Categories", new Vector2(0, 296), new Vector2(CategoryColumns * CategoryStep, 3 * CategoryRowStep));
@@ -80,12 +81,12 @@ public static class CareWardrobe
         var gridScroll = gridView.AddComponent<ScrollRect>();
         gridScroll.Content = grid.Transform;
 
-        var colors1 = ColorWindow(ui, "Colors1", "Hair colour", c =>
+        var colors1 = ColorWindow(ui, "Colors1", ("Hair colour", "hairColour_TEXT"), c =>
         {
             Tamago.HairColor = Tamago.HairBackColor = Tamago.HairDecoColor = c;
             outfit.SetHairColors();
         });
-        var colors2 = ColorWindow(ui, "Colors2", "Brow colour", c =>
+        var colors2 = ColorWindow(ui, "Colors2", ("Brow colour", "browColour_TEXT"), c =>
         {
             Tamago.BrownColor = c;
             outfit.SetHairColors();
@@ -110,6 +111,7 @@ public static class CareWardrobe
             var at = new Vector2((col - (CategoryColumns - 1) / 2f) * CategoryStep, CategoryRowStep - row * CategoryRowStep);
             var b = Button(barContent, "Category" + slot.Category, slot.Label, at, new Vector2(CategoryStep - 8, 96),
                 Color.White, () => Open(slot.Category), fontSize: 26);
+            ScreenTexts.TrCaption(b, "wardrobe" + slot.Category + "_TEXT");
             categoryButtons.Add(b.TargetGraphic!);
         }
         // Opening the closet shows the hair first.
@@ -187,10 +189,10 @@ public static class CareWardrobe
         TamagoSave.Capture();
     }
 
-    static SceneObject ColorWindow(SceneObject ui, string name, string title, Action<string> pick)
+    static SceneObject ColorWindow(SceneObject ui, string name, (string English, string Member) title, Action<string> pick)
     {
         var win = Panel(ui, name, new Vector2(0, 290), new Vector2(1000, 200), Cream, radius: 40, shadow: true, active: false);
-        Label(win.GameObject, "Title", title, 36, new Vector2(0, 62), new Vector2(600, 50));
+        ScreenTexts.Tr(Label(win.GameObject, "Title", title.English, 36, new Vector2(0, 62), new Vector2(600, 50)), title.Member);
         for (int i = 0; i < hairColors.Length; i++)
         {
             var hex = hairColors[i];

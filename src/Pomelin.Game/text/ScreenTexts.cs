@@ -30,9 +30,16 @@ public sealed class ScreenTexts : TranslatedTexts
     public static string Format(string member, string english, string value) =>
         (TranslationHandler.LastLoaded?.Get(member) is { Length: > 0 } t ? t : english).Replace("{0}", value, StringComparison.Ordinal);
 
-    /// <summary>Binds the caption "Text" of a button built by the screen kits.</summary>
-    public static Text? TrCaption(Button button, string member, Func<string>? value = null) =>
-        button.GameObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label ? Tr(label, member, value) : null;
+    /// <summary>
+    /// Binds the caption "Text" of a button built by the screen kits. A caption shrinks rather than spills: a
+    /// button's box is sized for the English word.
+    /// </summary>
+    public static Text? TrCaption(Button button, string member, Func<string>? value = null)
+    {
+        if (button.GameObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is not { } label) return null;
+        label.BestFit = true;
+        return Tr(label, member, value);
+    }
 
     /// <summary>Binds a label to a member; <paramref name="value"/> fills the text's "{0}" slot.</summary>
     public Text Bind(Text label, string member, Func<string>? value = null)

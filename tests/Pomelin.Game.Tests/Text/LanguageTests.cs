@@ -184,6 +184,8 @@ public class LanguageTests
 
     [Theory]
     [InlineData("Care", "Canvas/UI/GamesPanel", "Canvas/UI/GamesPanel/Window/Match3Button/Line", "match3Line_TEXT")]
+    [InlineData("Care", "Canvas/UI/BottomBar", "Canvas/UI/BottomBar/MapButton/Text", "rooms_TEXT")]
+    [InlineData("Care", "Canvas/UI/WardrobePanel", "Canvas/UI/WardrobePanel/Categories/Content/CategoryHairBack/Text", "wardrobeHairBack_TEXT")]
     [InlineData("Studio", "Canvas/UI/GachaWindow", "Canvas/UI/GachaWindow/Logic/NextRound/Label", "timeLeft_Gacha")]
     [InlineData("Studio", "Canvas/UI/HeartsWindow", "Canvas/UI/HeartsWindow/Logic/WatchButton/Text", "watchAdHearts_TEXT")]
     [InlineData("Play", "Canvas/UI/NewsScreen", "Canvas/UI/NewsScreen/Panel/Preview/Line1", "newsLine2_TEXT")]

@@ -3,6 +3,7 @@ using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.screens;
 using static Pomelin.Game.screens.CareUi;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.care.jobs;
 
@@ -16,8 +17,8 @@ public static class WorkPanel
     {
         var back = Panel(p.UI, "WorkPanel", new Vector2(0, -95), new Vector2(1040, 1300), Cream, radius: 48, shadow: true, active: false);
         var root = back.GameObject;
-        Label(root, "Title", "Work", 56, new Vector2(-300, 585), new Vector2(400, 80));
-        Button(root, "CloseWork", "Close", new Vector2(400, 585), new Vector2(200, 96), Coral, () => root.SetActive(false), fontSize: 36);
+        ScreenTexts.Tr(Label(root, "Title", "Work", 56, new Vector2(-300, 585), new Vector2(400, 80)), "work_TEXT");
+        ScreenTexts.TrCaption(Button(root, "CloseWork", "Close", new Vector2(400, 585), new Vector2(200, 96), Coral, () => root.SetActive(false), fontSize: 36), "close_TEXT");
 
         var careers = Node(root, "Careers", new Vector2(0, 465), new Vector2(1000, 120));
         var jobs = Node(root, "Jobs", Vector2.Zero, new Vector2(10, 10));
@@ -25,8 +26,11 @@ public static class WorkPanel
         var model = jobs.AddComponent<ModelJob>();
         var singer = jobs.AddComponent<SingerJob>();
         var actorButton = Button(careers, "ActorButton", "Actor", new Vector2(-330, 0), new Vector2(300, 110), Pink, actor.InstantiteTheJob);
+        ScreenTexts.TrCaption(actorButton, "actor_TEXT");
         var modelButton = Button(careers, "ModelButton", "Model", new Vector2(0, 0), new Vector2(300, 110), Lavender, model.InstantiteTheJob);
+        ScreenTexts.TrCaption(modelButton, "model_TEXT");
         var singerButton = Button(careers, "SingerButton", "Singer", new Vector2(330, 0), new Vector2(300, 110), Mint, singer.InstantiteTheJob);
+        ScreenTexts.TrCaption(singerButton, "singer_TEXT");
 
         var panel = Panel(root, "JobPanel", new Vector2(0, -130), new Vector2(980, 1010), Color.White, radius: 40, active: false).GameObject;
         var picture = Panel(panel, "JobImage", new Vector2(0, 355), new Vector2(920, 260), Butter.WithAlpha(0.6f), radius: 32, blocks: false);
@@ -47,18 +51,18 @@ public static class WorkPanel
         _ = xp;
 
         var inside = Node(panel, "DoTheJob", new Vector2(0, -300), new Vector2(920, 300));
-        Label(inside, "Length", "How long?", 36, new Vector2(-300, 60), new Vector2(260, 60));
+        ScreenTexts.Tr(Label(inside, "Length", "How long?", 36, new Vector2(-300, 60), new Vector2(260, 60)), "howLong_TEXT");
         var length = LengthDropdown(inside);
-        Button(inside, "ConfirmJob", "Go to work!", new Vector2(0, -80), new Vector2(420, 110), Mint, () => { });
+        ScreenTexts.TrCaption(Button(inside, "ConfirmJob", "Go to work!", new Vector2(0, -80), new Vector2(420, 110), Mint, () => { }), "goToWork_TEXT");
 
         var doing = Node(panel, "DoingTheJob", new Vector2(0, -300), new Vector2(920, 300), active: false);
-        Label(doing, "Working", "Working...", 40, new Vector2(0, 90), new Vector2(600, 60));
+        ScreenTexts.Tr(Label(doing, "Working", "Working...", 40, new Vector2(0, 90), new Vector2(600, 60)), "working_TEXT");
         var slider = TimeBar(doing);
         slider.Transform.LocalPosition2 = new Vector2(0, 20);
         Label(slider.GameObject, "TimeRemaining", "00:00:00", 44, new Vector2(0, -70), new Vector2(400, 60));
 
         var reward = Panel(panel, "JobReward", new Vector2(0, -300), new Vector2(760, 320), Butter, radius: 40, shadow: true, active: false).GameObject;
-        Label(reward, "Done", "Good job! You earned", 40, new Vector2(0, 100), new Vector2(700, 60));
+        ScreenTexts.Tr(Label(reward, "Done", "Good job! You earned", 40, new Vector2(0, 100), new Vector2(700, 60)), "goodJob_TEXT");
         var rewardJob = Node(reward, "RewardJob", new Vector2(0, 10), new Vector2(400, 80));
         Label(rewardJob, "RwardValue", "0", 56, Vector2.Zero, new Vector2(400, 80));
         Button(reward, "Collect", "OK", new Vector2(0, -100), new Vector2(220, 96), Mint, () => reward.SetActive(false));

@@ -4,6 +4,7 @@ using Pomelin.Engine.Physics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.screens;
 using static Pomelin.Game.screens.CareUi;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.care.kitchen;
 
@@ -44,8 +45,8 @@ public static class KitchenRoom
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         Picture(icon, "Assets/UI/IconFridge.png");
-        Label(panel.GameObject, "Title", "Fridge", 46, new Vector2(-330, 268), new Vector2(200, 70), TextAlign.MiddleLeft);
-        Label(panel.GameObject, "Hint", "Drag food to the mouth", 30, new Vector2(40, 268), new Vector2(500, 70), color: Plum.WithAlpha(0.75f));
+        ScreenTexts.Tr(Label(panel.GameObject, "Title", "Fridge", 46, new Vector2(-330, 268), new Vector2(200, 70), TextAlign.MiddleLeft), "fridge_TEXT");
+        ScreenTexts.Tr(Label(panel.GameObject, "Hint", "Drag food to the mouth", 30, new Vector2(40, 268), new Vector2(500, 70), color: Plum.WithAlpha(0.75f)), "dragFood_TEXT");
         var grid = Node(panel.GameObject, "Items", new Vector2(0, -50), new Vector2(Columns * (Cell + Gap), Rows * (Cell + Gap)));
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(Cell, Cell);
@@ -75,7 +76,7 @@ public static class KitchenRoom
         craft.particle = Sparkle();
         craft.cookSound = LifeSound.Add(rt, "Cook", "select");
         var note = Panel(book.GameObject, "SemItemsSuficientes", Vector2.Zero, new Vector2(600, 130), Coral, radius: 50, shadow: true, active: false, blocks: false);
-        Label(note.GameObject, "Text", "Not Enough items", 42, Vector2.Zero, new Vector2(560, 110), color: Color.White);
+        ScreenTexts.Tr(Label(note.GameObject, "Text", "Not Enough items", 42, Vector2.Zero, new Vector2(560, 110), color: Color.White), "notEnoughItems_TEXT");
         craft.SemItemsSuficientes = note.GameObject;
         Button(book.GameObject, "CloseBook", "Close", new Vector2(400, 575), new Vector2(180, 96), Coral, () => p.CraftUI.SetActive(false), fontSize: 36);
         var pages = new SceneObject[Pages.Length];

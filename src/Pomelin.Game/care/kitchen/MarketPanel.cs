@@ -3,6 +3,7 @@ using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.screens;
 using static Pomelin.Game.screens.CareUi;
+using Pomelin.Game.text;
 
 namespace Pomelin.Game.care.kitchen;
 
@@ -23,8 +24,8 @@ public static class MarketPanel
         var root = lojinha.GameObject;
         var store = root.AddComponent<FoodStore>();
         store.lojinha = root;
-        Label(root, "Title", "Market", 56, new Vector2(-300, 585), new Vector2(400, 80));
-        Button(root, "CloseMarket", "Close", new Vector2(410, 585), new Vector2(200, 96), Coral, store.CloseMarket, fontSize: 36);
+        ScreenTexts.Tr(Label(root, "Title", "Market", 56, new Vector2(-300, 585), new Vector2(400, 80)), "market_TEXT");
+        ScreenTexts.TrCaption(Button(root, "CloseMarket", "Close", new Vector2(410, 585), new Vector2(200, 96), Coral, store.CloseMarket, fontSize: 36), "close_TEXT");
 
         // The clerk greets and thanks from his counter, typing his lines.
         var rt = p.Canvas.Runtime;
@@ -65,6 +66,7 @@ public static class MarketPanel
             foreach (var g in Goods.OnShelf(kind)) list.Add(GoodTemplate(g, store));
             var at = new Vector2(-340 + i % 3 * 340, 225 - i / 3 * 118);
             var b = Button(root, kind.ToString(), label, at, new Vector2(320, 104), color, ShelfAction(store, kind), fontSize: 34);
+            ScreenTexts.TrCaption(b, "shelf" + kind + "_TEXT");
             tabs[i] = b.Transform;
             // The shelf's own picture beside its name.
             var pic = Node(b.GameObject, "Picture", new Vector2(-110, 0), new Vector2(88, 88)).AddComponent<Image>();
