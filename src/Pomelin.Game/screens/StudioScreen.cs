@@ -69,7 +69,8 @@ public sealed class StudioScreen : IScreenBuilder
         BuildCategoryBars(ui, studio);
         BuildGrid(ui, studio);
         BuildHairColours(ui, studio);
-        StudioPresets.Build(ui, state, studio, s.UiObjects);
+        var presets = StudioPresets.Build(ui, state, studio, s.UiObjects);
+        StudioScenes.Build(s.Canvas, ui, state, studio, presets, s.UiObjects);
 
         studio.showBuyOutfit_UI = StudioWindows.Build(ui, "BuyOutfitWindow", "Buy this piece?", "Buy", "Not now", UiKit.Mint);
         studio.showNotEnoughCoins_UI = StudioWindows.Build(ui, "NotEnoughCoinsWindow", "Not enough hearts", null, "OK", UiKit.Pink);
