@@ -17,8 +17,9 @@ namespace Pomelin.Game.screens;
 public static class StudioScenes
 {
     public const float BarY = -275, Tile = 112;
-    public const float ThumbWidth = 1080 * 0.3f, ThumbHeight = 1920 * 0.3f;
-    const float PanelTop = -180, PanelBottom = -950;
+    /// <summary>Thumbnails show the stage at a fifth of its size, four to a row.</summary>
+    public const float ThumbScale = 0.2f, ThumbWidth = 1080 * ThumbScale, ThumbHeight = 1920 * ThumbScale;
+    const float PanelTop = -345, PanelBottom = -955;
 
     /// <summary>The bar of the composer: what each tile opens and its label.</summary>
     public static readonly (string Open, string Label, string Icon)[] SceneBar =
@@ -71,6 +72,9 @@ public static class StudioScenes
         // Leaving the composer closes its windows.
         back.OnClick.AddListener(() => scenesPanel.SetActive(false));
         foreach (var o in studio.sceneModeShown) o.SetActive(false);
+        // Windows stay over the composer's bars and tools.
+        foreach (var name in new[] { "PresetConfirmWindow", "SavedNote", "RateUsWindow", "InputTextScreen" })
+            ui.Transform.Find(name)?.SetAsLastSibling();
         return store;
     }
 
@@ -231,12 +235,11 @@ public static class StudioScenes
     {
         var related = UiKit.Rect(ui, "PresetsRelated", Vector2.Zero, new Vector2(Design.Width, Design.Height));
         var tools = UiKit.Rect(related, "PositionPresets", Vector2.Zero, new Vector2(Design.Width, Design.Height));
-        var column = UiKit.Panel(tools, "Column", new Vector2(462, 330), new Vector2(136, 880), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
-        float y = 370;
+        var column = UiKit.Panel(tools, "Column", new Vector2(462, 370), new Vector2(136, 860), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
+        float y = 720;
         Button Tool(string name, string icon, Color colour)
         {
-            var b = Small(tools, name, icon, new Vector2(462, y + 330 - 330), colour, 104);
-            b.Transform.LocalPosition2 = new Vector2(462, y);
+            var b = Small(tools, name, icon, new Vector2(462, y), colour, 104);
             y -= 140;
             return b;
         }
@@ -292,7 +295,7 @@ public static class StudioScenes
 
     static SceneObject BuildColours(SceneObject ui, SavePresets presets)
     {
-        var row = UiKit.Panel(ui, "DraggableColors", new Vector2(-40, -150), new Vector2(900, 110), Color.White.WithAlpha(0.92f), radius: 55, shadow: true).GameObject;
+        var row = UiKit.Panel(ui, "DraggableColors", new Vector2(-40, -40), new Vector2(900, 110), Color.White.WithAlpha(0.92f), radius: 55, shadow: true).GameObject;
         var tint = row.AddComponent<SetDraggableColor>();
         tint.savePresets = presets;
         for (int i = 0; i < PropColours.Length; i++)
@@ -337,12 +340,12 @@ public static class StudioScenes
     static SceneObject BuildScenesWindow(SceneObject ui, SaveScene store)
     {
         float height = PanelTop - PanelBottom;
-        var panel = UiKit.Panel(ui, "ScenesPanel", new Vector2(0, (PanelTop + PanelBottom) / 2 - 100), new Vector2(1050, height), UiKit.Cream, radius: 56, shadow: true).GameObject;
-        UiKit.Label(panel, "Title", "My scenes", new Vector2(-200, height / 2 - 50), new Vector2(560, 70), 50, UiKit.Plum, TextAlign.MiddleLeft).RaycastTarget = false;
-        const int columns = 3;
+        var panel = UiKit.Panel(ui, "ScenesPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiKit.Cream, radius: 56, shadow: true).GameObject;
+        UiKit.Label(panel, "Title", "My scenes", new Vector2(-220, height / 2 - 42), new Vector2(560, 64), 46, UiKit.Plum, TextAlign.MiddleLeft).RaycastTarget = false;
+        const int columns = 4;
         const float gap = 16;
         float gridWidth = columns * (ThumbWidth + gap) + gap;
-        float viewHeight = height - 110;
+        float viewHeight = height - 90;
         var view = UiKit.Rect(panel, "Scenes", new Vector2(0, -height / 2 + 10 + viewHeight / 2), new Vector2(gridWidth, viewHeight));
         view.AddComponent<Image>().Color = Color.Clear;
         view.AddComponent<Mask>();
@@ -359,6 +362,8 @@ public static class StudioScenes
         view.AddComponent<ScrollRect>().Content = content.Transform;
         store.whereToSpawnPrefabScenes = content;
         store.prefabScene = ThumbTemplate();
+        store.sizeOnPrefab = ThumbScale;
+
         panel.SetActive(false);
         return panel;
     }
