@@ -68,7 +68,13 @@ public static class StudioScenes
         studio.sceneModeShown.Add(BuildTools(ui, studio, presets, store));
         uiObjects.draggablesColorsWindow = BuildColours(ui, presets);
         uiObjects.inputTextScreen = BuildInput(ui);
-        uiObjects.deleteDraggable ??= ui.Transform.Find("PresetsRelated/PositionPresets/Delete")?.SceneObject;
+        if (presets.presetScreen is { } presetsPanel)
+        {
+            // In the composer the presets window lists characters to place; this closes it again.
+            var close = Small(presetsPanel, "CloseForScene", "Close", new Vector2(440, presetsPanel.Transform.Size.Y / 2 - 60), Color.White, 96);
+            close.OnClick.AddListener(presets.ShowPresetScreen);
+            studio.sceneModeShown.Add(close.GameObject);
+        }
         // Leaving the composer closes its windows.
         back.OnClick.AddListener(() => scenesPanel.SetActive(false));
         foreach (var o in studio.sceneModeShown) o.SetActive(false);
