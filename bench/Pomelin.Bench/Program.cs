@@ -11,7 +11,7 @@ if (args.Length > 0 && args[0] == MemoryBench.ChildArg) return MemoryBench.Child
 string reportPath = "bench-report.json";
 int frames = 3000, warmup = 600;
 var chosen = new List<string>();
-string[] known = ["stress", "care-foam", "studio", "scenes", "save", "startup", "memory"];
+string[] known = ["stress", "care-foam", "studio", "scenes", "save", "startup", "memory", "match3"];
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -45,6 +45,7 @@ foreach (var name in chosen.Distinct())
         {
             "stress" => StressBench.Run(settings),
             "care-foam" => CareFoamBench.Run(settings),
+            "match3" => Match3Bench.Run(settings),
             "studio" => StudioBench.Run(settings),
             "scenes" => SceneBench.Run(settings),
             "save" => SaveBench.Run(),

@@ -11,6 +11,7 @@ public static class PomelinGame
     public static void RegisterScreens(Runtime runtime)
     {
         care.jobs.CareLifeServices.Install(runtime);
+        CareBalloon.Install();
         // The desktop shows our own sample ad; a host with a real ad service sets it first.
         runtime.Services.Ads ??= new platform.SampleAds(runtime);
         runtime.RegisterScreen(new PlayScreen());

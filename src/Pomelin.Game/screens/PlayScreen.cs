@@ -51,6 +51,7 @@ public sealed class PlayScreen : IScreenBuilder
 
         BuildRewardWindow(rt, ui, s, words);
         BuildLanguageScreen(ui, s.Translation);
+        PlayExtras.Build(rt, ui, s, words, texts);
         s.Finish();
     }
 

@@ -51,7 +51,7 @@ public static class StudioScenes
         store.rateUs = StudioWindows.Build(ui, "RateUsWindow", "Enjoying Pomelin?", null, "OK", UiKit.Pink);
         store.rateUs.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
 
-        var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", new Vector2(160, 860), 120, UiKit.Sky);
+        var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", new Vector2(-440, -70), 124, UiKit.Sky);
         scenesButton.OnClick.AddListener(studio.EnableInstances);
         studio.sceneModeHidden.Add(scenesButton.GameObject);
         foreach (var name in new[] { "ResetButton", "DollButton", "PetButton", "HairColors", "Categories", "PresetsButton", "SaveButton" })
@@ -82,6 +82,13 @@ public static class StudioScenes
         foreach (var name in new[] { "PresetConfirmWindow", "SavedNote", "RateUsWindow", "InputTextScreen" })
             ui.Transform.Find(name)?.SetAsLastSibling();
         return store;
+    }
+
+    /// <summary>Top-bar buttons built after the composer that make no sense on the stage.</summary>
+    public static void HideWhileComposing(SceneObject ui, SetOutfit studio, params string[] names)
+    {
+        foreach (var name in names)
+            if (ui.Transform.Find(name) is { } t) studio.sceneModeHidden.Add(t.SceneObject);
     }
 
     // ---- the stage -----------------------------------------------------------------------------

@@ -28,6 +28,10 @@ public sealed class GameTestHost : IDisposable
     public MemoryLog Log { get; private set; } = null!;
     public GameClock Clock { get; private set; } = null!;
     public AssetLoader Assets { get; private set; } = null!;
+
+    // Pictures are painted deterministically from their address and kept by the source, so every host in the
+    // test run can share one source instead of painting the same pictures again.
+    static readonly Lazy<Pomelin.Engine.Services.IAssetSource> SharedArt = new(() => ArtLibrary.CreateSource(null));
     public TestSystemInfo System { get; private set; } = null!;
     public RecordingRenderer Renderer => Host.Renderer;
     public bool DrawEachStep { get => Host.DrawEachStep; set => Host.DrawEachStep = value; }
@@ -45,7 +49,7 @@ public sealed class GameTestHost : IDisposable
         Files = new DiskFileStore(DataFolder);
         Log = new MemoryLog();
         Prefs = new JsonPreferences(Files);
-        Assets = new AssetLoader(ArtLibrary.CreateSource(null)) { Synchronous = true };
+        Assets = new AssetLoader(SharedArt.Value) { Synchronous = true };
         System = new TestSystemInfo(Path.Combine(DataFolder, "Pictures", "Pomelin"));
         HeadlessHost? host = null;
         Clock = new GameClock(now, () => host?.Runtime.Time.RealtimeSinceStartup ?? 0);

@@ -24,6 +24,7 @@ public static class CareLifeServices
         screens.CareScreen.Building += kitchen.MarketPanel.Build;
         screens.CareScreen.Building += bath.BathroomRoom.Build;
         screens.CareScreen.Building += WorkPanel.Build;
+        screens.CareScreen.Building += screens.CareGames.Build;
         TamagoSave.Writing += WriteFridge;
         TamagoSave.Reading += ReadFridge;
     }
