@@ -64,8 +64,9 @@ public static class StudioScenes
         var scenesPanel = BuildScenesWindow(ui, store);
         var bar = BuildBar(ui, studio, presets, store, scenesPanel);
         studio.sceneModeShown.Add(bar);
+        var tools = BuildTools(ui, studio, presets, store);
         presets.hiddenWhilePresets.Add(bar);
-        studio.sceneModeShown.Add(BuildTools(ui, studio, presets, store));
+        studio.sceneModeShown.Add(tools);
         uiObjects.draggablesColorsWindow = BuildColours(ui, presets);
         uiObjects.inputTextScreen = BuildInput(ui);
         if (presets.presetScreen is { } presetsPanel)
@@ -268,6 +269,17 @@ public static class StudioScenes
         Tool("Clear", "Reset", UiKit.Butter).OnClick.AddListener(clear.ClearScene);
         Tool("SaveScene", "Save", UiKit.Mint).OnClick.AddListener(store.AddScene);
         _ = column;
+
+        // The bin: it comes up over the pieces while a copy is dragged.
+        var bin = UiKit.Panel(tools, "Bin", new Vector2(0, -560), new Vector2(260), UiKit.Coral.WithAlpha(0.9f), radius: 130, shadow: true).GameObject;
+        bin.GetComponent<Image>()!.RaycastTarget = false;
+        var binIcon = StudioParts.Slot(bin, "Icon", new Vector2(150));
+        StudioParts.Load(binIcon, "Assets/UI/IconDelete.png");
+        bin.SetActive(false);
+        var colisor = tools.AddComponent<Colisor>();
+        colisor.objectToBeShown = bin;
+        colisor.savePresets = presets;
+        colisor.objectToBeHidden = ui.Transform.Find("PiecesPanel")?.SceneObject;
 
         var sliders = UiKit.Panel(tools, "Sliders", new Vector2(0, -150), new Vector2(1040, 110), Color.White.WithAlpha(0.85f), radius: 55, shadow: true).GameObject;
         var size = MakeSlider(sliders, tools, "Size", "Resize", new Vector2(-260, -150), 0.2f, 3f, 1f);

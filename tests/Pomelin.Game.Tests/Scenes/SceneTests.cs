@@ -280,4 +280,31 @@ public class SceneTests
         Assert.False(f.Shows("Canvas/SpawnCopies"));
         Assert.False(f.Studio.isIntantiationTime);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_copy_let_go_over_the_bin_is_thrown_away_and_one_let_go_elsewhere_stays(bool overBin)
+    {
+        using var f = Composer();
+        var copy = Spawn(f, "Food", 2);
+        var drag = copy.GetComponent<Drag>()!;
+        var bin = f.Game.Find("Canvas/UI/PresetsRelated/PositionPresets")!.Transform.Find("Bin")!.SceneObject;
+        Select(f, copy);
+        using (f.Game.Runtime.Enter()) drag.notDraggingAnymore = false;
+        f.Game.Step();
+        Assert.True(bin.ActiveSelf);
+        Assert.False(f.Shows("Canvas/UI/PiecesPanel"));
+
+        using (f.Game.Runtime.Enter())
+            copy.Transform.LocalPosition2 = overBin ? bin.Transform.LocalPosition2 : new Vector2(0, 400);
+        f.Game.Step();
+        Assert.Equal(overBin ? 1.2f : 1f, bin.Transform.LocalScale.X, 3);
+
+        using (f.Game.Runtime.Enter()) drag.notDraggingAnymore = true;
+        f.Game.Step(2);
+        Assert.False(bin.ActiveSelf);
+        Assert.True(f.Shows("Canvas/UI/PiecesPanel"));
+        Assert.Equal(overBin ? 0 : 1, Stage(f).ChildCount);
+    }
 }
