@@ -230,16 +230,25 @@ public class SaveScene : Component
         var s = setOutfit;
         if (s?.spawnCopiesPlace is null) return;
         DestroyChildren(s.spawnCopiesPlace.Transform);
-        var scenes = SceneText.Scenes(ReadFile());
-        if (scenes is null) return;
-        foreach (var record in scenes)
+        if (savePresets is not null) savePresets.currentClickedObject = null;
+        try
         {
-            if (SceneText.IntOf(record, SceneText.IdMember) != sceneID) continue;
-            int frame = SceneText.IntOf(record, SceneText.FrameMember) ?? 0;
-            s.LoadImage(SceneText.IntOf(record, SceneText.BackgroundMember) ?? 0, s.backgroundPlace, SetOutfit.defaultPath + "Background/");
-            s.LoadImage(frame, s.comicFramePlace, SetOutfit.defaultPath + "Frames/");
-            if (frame != 0 && s.comicFramePlace is not null) s.comicFramePlace.Color = Color.White;
-            BuildCopies(SceneText.ObjectsOf(record), s.spawnCopiesPlace.Transform, 1f);
+            var scenes = SceneText.Scenes(ReadFile());
+            if (scenes is null) return;
+            foreach (var record in scenes)
+            {
+                if (SceneText.IntOf(record, SceneText.IdMember) != sceneID) continue;
+                int frame = SceneText.IntOf(record, SceneText.FrameMember) ?? 0;
+                s.LoadImage(SceneText.IntOf(record, SceneText.BackgroundMember) ?? 0, s.backgroundPlace, SetOutfit.defaultPath + "Background/");
+                s.LoadImage(frame, s.comicFramePlace, SetOutfit.defaultPath + "Frames/");
+                if (s.comicFramePlace is not null) s.comicFramePlace.Color = Color.White;
+                BuildCopies(SceneText.ObjectsOf(record), s.spawnCopiesPlace.Transform, 1f);
+            }
+        }
+        catch (Exception e) when (IsFileFault(e) || e is OverflowException)
+        {
+            // A damaged scene opens as far as it can: the copies made before the fault stay.
+            Log.Warning("Scene could not be opened: " + e.Message);
         }
     }
 
@@ -255,26 +264,30 @@ public class SaveScene : Component
             {
                 case "draggable" when f.Length >= 6 && s.DraggablePrefab is not null:
                 {
+                    // Read every field first: a damaged entry adds nothing rather than half a copy.
+                    int id = int.Parse(f[2], NumberStyles.None, CultureInfo.InvariantCulture);
+                    var (position, euler, scale) = (Vec(f[3]), Vec(f[4]), Vec(f[5]));
                     var copy = Instantiate(s.DraggablePrefab, parent);
                     var image = copy.GetComponent<Image>();
-                    s.LoadImage(int.Parse(f[2], NumberStyles.None, CultureInfo.InvariantCulture), image,
-                        SetOutfit.defaultPath + SetOutfit.DraggablePath + f[1] + "/");
+                    s.LoadImage(id, image, SetOutfit.defaultPath + SetOutfit.DraggablePath + f[1] + "/");
                     (copy.GetComponent<DraggableInfo>() ?? copy.AddComponent<DraggableInfo>()).type = f[1];
-                    Place(copy.Transform, f[3], f[4], f[5], factor);
+                    Place(copy.Transform, position, euler, scale, factor);
                     if (f.Length > 6 && image is not null && Color.TryParseHex("#" + f[6], out var c)) image.Color = c;
                     break;
                 }
                 case "speech" when f.Length >= 6 && s.speechBalloonPrefab is not null:
                 {
+                    int id = int.Parse(f[1], NumberStyles.None, CultureInfo.InvariantCulture);
+                    string said = SceneText.ConvertFromBASE64(f[2]);
+                    var (position, euler, scale) = (Vec(f[3]), Vec(f[4]), Vec(f[5]));
                     var copy = Instantiate(s.speechBalloonPrefab, parent);
                     var balloon = copy.Transform.Find("SpeechBalloonImage");
-                    s.LoadImage(int.Parse(f[1], NumberStyles.None, CultureInfo.InvariantCulture), balloon?.SceneObject.GetComponent<Image>(),
-                        SetOutfit.defaultPath + SetOutfit.DraggablePath + "SpeechBalloon/");
+                    s.LoadImage(id, balloon?.SceneObject.GetComponent<Image>(), SetOutfit.defaultPath + SetOutfit.DraggablePath + "SpeechBalloon/");
                     copy.Transform.Find("ChangeText")?.SceneObject.SetActive(false);
                     copy.Transform.Find("Flip")?.SceneObject.SetActive(false);
-                    if (copy.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label) label.Content = SceneText.ConvertFromBASE64(f[2]);
-                    Place(copy.Transform, f[3], null, f[5], factor);
-                    if (balloon is not null) balloon.LocalEulerAngles = SceneText.ConvertToVector3(f[4]);
+                    if (copy.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label) label.Content = said;
+                    Place(copy.Transform, position, null, scale, factor);
+                    if (balloon is not null) balloon.LocalEulerAngles = euler;
                     break;
                 }
                 case "bodyPreset" when f.Length >= 7 && savePresets is not null:
@@ -284,13 +297,14 @@ public class SaveScene : Component
                     var bodyTemplate = pet ? savePresets.petBodyController : savePresets.dollBodyController;
                     if (drag is null || bodyTemplate is null) break;
                     int presetId = int.Parse(f[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+                    var (position, euler, scale) = (Vec(f[4]), Vec(f[5]), Vec(f[6]));
                     var copy = Instantiate(drag, parent);
                     var body = Instantiate(bodyTemplate, copy.Transform);
                     body.Transform.LocalPosition = new Vector3(0, 0, 150);
                     body.SetActive(true);
                     var ids = savePresets.ReturnOutfits(presetId, pet);
                     (setPresetOutfit ?? savePresets.setPresetOutfit)?.SetOutfits(copy, pet ? "" : ids, pet ? ids : "", pet);
-                    Place(copy.Transform, f[4], f[5], f[6], factor);
+                    Place(copy.Transform, position, euler, scale, factor);
                     var info = copy.GetComponent<PresetInformation>() ?? copy.AddComponent<PresetInformation>();
                     info.presetID = presetId;
                     info.presetType = f[1];
@@ -300,11 +314,13 @@ public class SaveScene : Component
         }
     }
 
-    static void Place(Transform t, string position, string? euler, string scale, float factor)
+    static Vector3 Vec(string text) => SceneText.ConvertToVector3(text);
+
+    static void Place(Transform t, Vector3 position, Vector3? euler, Vector3 scale, float factor)
     {
-        t.LocalScale = SceneText.ConvertToVector3(scale) * factor;
-        t.LocalPosition = SceneText.ConvertToVector3(position) * factor;
-        if (euler is not null) t.LocalEulerAngles = SceneText.ConvertToVector3(euler);
+        t.LocalScale = scale * factor;
+        t.LocalPosition = position * factor;
+        if (euler is { } e) t.LocalEulerAngles = e;
     }
 
     static void DestroyChildren(Transform t)

@@ -184,6 +184,16 @@ public class SceneTests
         Assert.Equal(0, f.Game.Prefs.GetInt("HowManyScenes"));
         Assert.True(f.Game.Log.Contains("Erro ao adicionar : "));
         Assert.False(f.Game.Prefs.HasKey("firstSceneSave"));
+
+        // Opening or listing a damaged file, or a scene with a damaged entry, keeps the stage usable.
+        Call(f, () => Store(f).InstantiateScene(1));
+        Call(f, () => Store(f).ShowScenes());
+        var broken = "draggable;Food;1;(1.00, 2.00, 0.00);(0.00, 0.00, 0.00);(1.00, 1.00, 1.00);FFFFFFFF|draggable;Food;x;(;;;|speech;1;SGk=;(0, 0, 0);(0, 0, 0);(1, 1, 1)";
+        f.Game.Files.WriteAllText(SaveScene.FilePath, SceneText.Write(new JsonObject { ["scenes"] = new JsonArray(SceneText.Record(7, 1, 0, broken)) }));
+        Call(f, () => Store(f).InstantiateScene(7));
+        Assert.Equal(1, Stage(f).ChildCount);
+        Call(f, () => Store(f).ShowScenes());
+        Assert.Equal("Scene7", Store(f).whereToSpawnPrefabScenes!.Transform.GetChild(0).SceneObject.Name);
     }
 
     [Fact]
