@@ -11,6 +11,9 @@ namespace Pomelin.Art.Paint;
 /// (for example assets/art/Assets/Clothes/HairAdressables/20.png) wins over the generated picture, so real art can
 /// drop in; otherwise the first provider that handles the address produces it. Results are cached per address
 /// (one Lazy each, so two threads asking at once draw once). Probes never draw. Thread-safe.
+/// A "file://" address names a PNG anywhere on disk (the player's photos): it is decoded on every load and never
+/// cached, since photos come and go and each one is owned by the image that shows it. "file://PATH#N" reads it
+/// scaled down so that its longer side is at most N pixels, for thumbnails that should not hold full-size photos.
 /// </summary>
 public sealed class CompositeSource : IAssetSource
 {
@@ -29,9 +32,12 @@ public sealed class CompositeSource : IAssetSource
     /// <summary>Number of addresses loaded (or attempted) so far.</summary>
     public int CachedCount => cache.Count;
 
+    public const string FilePrefix = "file://";
+
     public bool Exists(string address)
     {
         if (string.IsNullOrEmpty(address)) return false;
+        if (LocalFile(address, out _) is { } local) return File.Exists(local);
         if (OverridePath(address) is { } f && File.Exists(f)) return true;
         var p = ProviderFor(address);
         return p is not null && p.Exists(address);
@@ -40,6 +46,7 @@ public sealed class CompositeSource : IAssetSource
     public object? Load(string address)
     {
         if (string.IsNullOrEmpty(address)) return null;
+        if (LocalFile(address, out int maxSide) is { } local) return File.Exists(local) ? DecodePng(local, address, maxSide) : null;
         return cache.GetOrAdd(address, a => new Lazy<object?>(() => LoadUncached(a), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
@@ -75,6 +82,21 @@ public sealed class CompositeSource : IAssetSource
         return null;
     }
 
+    /// <summary>The absolute path of a "file://" address, or null for any other address.</summary>
+    static string? LocalFile(string address, out int maxSide)
+    {
+        maxSide = 0;
+        if (!address.StartsWith(FilePrefix, StringComparison.Ordinal)) return null;
+        var path = address[FilePrefix.Length..];
+        int hash = path.LastIndexOf('#');
+        if (hash > 0 && int.TryParse(path.AsSpan(hash + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var side) && side > 0)
+        {
+            maxSide = side;
+            path = path[..hash];
+        }
+        return Path.IsPathFullyQualified(path) ? path : null;
+    }
+
     /// <summary>The override file for an address, or null when there is no folder or the address leaves it.</summary>
     string? OverridePath(string address)
     {
@@ -88,17 +110,25 @@ public sealed class CompositeSource : IAssetSource
     }
 
     /// <summary>Decodes a PNG file into a trimmed premultiplied picture; null when it cannot be read.</summary>
-    public static Picture? DecodePng(string file, string name)
+    public static Picture? DecodePng(string file, string name, int maxSide = 0)
     {
         try
         {
             using var decoded = SKBitmap.Decode(file);
             if (decoded is null) return null;
+            int longer = Math.Max(decoded.Width, decoded.Height);
+            if (maxSide > 0 && longer > maxSide)
+            {
+                float k = (float)maxSide / longer;
+                var size = new SKImageInfo(Math.Max(1, (int)MathF.Round(decoded.Width * k)), Math.Max(1, (int)MathF.Round(decoded.Height * k)), SKColorType.Rgba8888, SKAlphaType.Premul);
+                using var small = decoded.Resize(size, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+                if (small is not null) return Trimmer.Trim(small, name);
+            }
             return Trimmer.Trim(decoded, name);
         }
         catch (Exception e)
         {
-            Log.Warning($"Art override {file}: {e.Message}");
+            Log.Warning($"Picture {file} could not be read: {e.Message}");
             return null;
         }
     }

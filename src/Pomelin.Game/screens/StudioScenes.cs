@@ -51,13 +51,18 @@ public static class StudioScenes
         store.rateUs = StudioWindows.Build(ui, "RateUsWindow", "Enjoying Pomelin?", null, "OK", UiKit.Pink);
         store.rateUs.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
 
-        var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", new Vector2(-440, -70), 124, UiKit.Sky);
+        var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", new Vector2(265, 540), 116, UiKit.Lavender);
         scenesButton.OnClick.AddListener(studio.EnableInstances);
         studio.sceneModeHidden.Add(scenesButton.GameObject);
         foreach (var name in new[] { "ResetButton", "DollButton", "PetButton", "HairColors", "Categories", "PresetsButton", "SaveButton" })
             if (ui.Transform.Find(name) is { } t) studio.sceneModeHidden.Add(t.SceneObject);
 
-        var back = StudioParts.RoundButton(ui, "ReturnButton", "Wardrobe", "Dress up", new Vector2(-440, 650), 124, UiKit.Pink);
+        var back = StudioParts.RoundButton(ui, "ReturnButton", "Wardrobe", "Dress up", new Vector2(-440, 850), 116, UiKit.Pink);
+        // The composer's windows close first, so that they put back the composer's state, not the dresser's.
+        back.OnClick.AddListener(() =>
+        {
+            if (presets.isPresetTime) presets.ShowPresetScreen();
+        });
         back.OnClick.AddListener(studio.DisableInstances);
         studio.sceneModeShown.Add(back.GameObject);
 

@@ -72,7 +72,8 @@ public sealed class StudioScreen : IScreenBuilder
         var presets = StudioPresets.Build(ui, state, studio, s.UiObjects);
         StudioScenes.Build(s.Canvas, ui, state, studio, presets, s.UiObjects);
         StudioRewards.Build(ui, state);
-        StudioScenes.HideWhileComposing(ui, studio, "GachaButton", "WheelButton", "DailyTasksButton");
+        StudioGallery.Build(s);
+        StudioScenes.HideWhileComposing(ui, studio, "GachaButton", "WheelButton", "DailyTasksButton", "PicturesButton");
 
         studio.showBuyOutfit_UI = StudioWindows.Build(ui, "BuyOutfitWindow", "Buy this piece?", "Buy", "Not now", UiKit.Mint);
         studio.showNotEnoughCoins_UI = StudioWindows.Build(ui, "NotEnoughCoinsWindow", "Not enough hearts", null, "OK", UiKit.Pink);

@@ -284,8 +284,12 @@ public class SceneTests
         f.Open("Draggable,Nope");
         Assert.Equal("Draggable,DraggableShape", f.Studio.currentCategory);
 
-        // Back to dressing puts the figure back and hides the stage.
+        // Back to dressing, even from the open characters window, puts the figure and its tools back.
+        f.Press("Canvas/UI/SceneCategories/ScenePeople");
+        Assert.True(f.Shows("Canvas/UI/PresetsPanel"));
         f.Press("Canvas/UI/ReturnButton");
+        Assert.False(f.Shows("Canvas/UI/PresetsPanel"));
+        Assert.True(f.Shows("Canvas/UI/ResetButton") && f.Shows("Canvas/UI/Categories") && f.Shows("Canvas/UI/ScenesButton"));
         Assert.True(f.Shows("Canvas/Doll"));
         Assert.False(f.Shows("Canvas/SpawnCopies"));
         Assert.False(f.Studio.isIntantiationTime);
