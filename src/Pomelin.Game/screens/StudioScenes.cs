@@ -45,6 +45,7 @@ public static class StudioScenes
         presets.petDragPrefab = CharacterTemplate("PetDrag", StudioPresets.PetBodySize, 1.6f);
 
         var store = state.TamagoHandler.AddComponent<SaveScene>();
+        store.dailyTasks = state.Tasks;
         store.setOutfit = studio;
         store.savePresets = presets;
         store.setPresetOutfit = presets.setPresetOutfit;

@@ -32,9 +32,30 @@ public class SaveScene : Component
     public ConfirmWindow? rateUs;
     public Template? prefabScene;
     public SceneObject? whereToSpawnPrefabScenes;
+    /// <summary>Counts every saved scene towards the day's tasks.</summary>
+    public rewards.DailyTasks? dailyTasks;
 
     public event EventHandler<onSceneSaved>? onSceneSavedEvent;
     public sealed class onSceneSaved : EventArgs { public bool saved; }
+
+    rewards.DailyTasks? counting;
+
+    protected override void OnEnable()
+    {
+        counting = dailyTasks;
+        if (counting is not null) onSceneSavedEvent += CountForTasks;
+    }
+
+    protected override void OnDisable()
+    {
+        if (counting is not null) onSceneSavedEvent -= CountForTasks;
+        counting = null;
+    }
+
+    void CountForTasks(object? sender, onSceneSaved e)
+    {
+        if (e.saved && counting is { IsDestroyed: false }) counting.OnSceneSaved();
+    }
 
     static IFileStore Files => Runtime.Current.Services.Files;
     static IPreferences Prefs => Runtime.Current.Services.Prefs;

@@ -159,6 +159,7 @@ public class SceneTests
         Call(f, () => Store(f).AddScene());
         Assert.False(prompt.ActiveSelf);
         Assert.Equal(2, events);
+        Assert.Equal(2, f.Game.Find("TamagoHandler")!.GetComponent<Pomelin.Game.rewards.DailyTasks>()!.ammountOfScenesSaved);
         Assert.Equal(2, f.Game.Prefs.GetInt("HowManyScenes"));
         Assert.Equal(new[] { 1, 2 }, Records(f).Select(r => (int)r!["sceneId"]!));
         Assert.Equal(2, Store(f).whereToSpawnPrefabScenes!.Transform.ChildCount);
