@@ -39,18 +39,7 @@ static class CareFoamBench
         int alive = rt.FindAll<Bubbles>().Count;
         if (alive < Foam) return Skip($"the soap made {alive} bubbles in {frames} frames, not {Foam}");
 
-        // The save's disk work runs behind the frame and its event comes a frame or more later, so the frame
-        // that made the save is told by the wallet's save timer starting over.
-        var wallet = rt.FindFirst<Pomelin.Game.rewards.PlayerCharacter>();
-        float lastTimer = wallet?.timeLeftToSaveHours ?? 0f;
-        var stats = FrameLoop.Measure(rt, $"Care screen, bathroom, {alive} foam bubbles on the baby", settings, () =>
-        {
-            if (wallet is null) return false;
-            float t = wallet.timeLeftToSaveHours;
-            bool restarted = t > lastTimer;
-            lastTimer = t;
-            return restarted;
-        });
+        var stats = FrameLoop.Measure(rt, $"Care screen, bathroom, {alive} foam bubbles on the baby", settings, FrameLoop.WalletSaveFrames(rt));
         var r = FrameLoop.ToResult("care-foam", stats, settings.Dt);
         r.Figures["bubbles"] = alive;
         r.Figures["bubblesAfter"] = rt.FindAll<Bubbles>().Count;

@@ -79,4 +79,22 @@ static class FrameLoop
         }
         return r;
     }
+
+    /// <summary>
+    /// Tells the frames in which the wallet's periodic save ran: its disk work runs behind the frame and the saved
+    /// event comes a frame or more later, so the frame is told by the wallet's save timer starting over.
+    /// </summary>
+    public static Func<bool> WalletSaveFrames(Runtime rt)
+    {
+        var wallet = rt.FindFirst<Pomelin.Game.rewards.PlayerCharacter>();
+        float last = wallet?.timeLeftToSaveHours ?? 0f;
+        return () =>
+        {
+            if (wallet is null) return false;
+            float t = wallet.timeLeftToSaveHours;
+            bool restarted = t > last;
+            last = t;
+            return restarted;
+        };
+    }
 }

@@ -65,15 +65,7 @@ static class StudioBench
         foreach (var b in studio.buttons) if (b.GameObject.ActiveInHierarchy) shown++;
 
         // The wallet's save every 5 s writes a file; those frames are counted apart, as on the other screens.
-        bool saved = false;
-        var store = rt.FindFirst<Pomelin.Game.state.SaveScript>();
-        if (store is not null) store.onGameSavedEvent += (_, _) => saved = true;
-        var stats = FrameLoop.Measure(rt, $"Studio, doll, coat category with {buttons} buttons", settings, () =>
-        {
-            bool was = saved;
-            saved = false;
-            return was;
-        });
+        var stats = FrameLoop.Measure(rt, $"Studio, doll, coat category with {buttons} buttons", settings, FrameLoop.WalletSaveFrames(rt));
         var r = FrameLoop.ToResult("studio", stats, settings.Dt);
         r.Figures["buttons"] = buttons;
         r.Figures["buttonsShown"] = shown;

@@ -124,7 +124,18 @@ public class OutfitPrefab : Component
             }
             return;
         }
-        if (isDraggable) return; // props are placed by the scene composer
+        if (isDraggable)
+        {
+            setOutfit.SpawnProp(type, id);
+            return;
+        }
+        if (type is "Background" or "Frames")
+        {
+            setOutfit.LoadImage(id, pieceImage, pathOfSprite);
+            // An empty frame place stays see-through; a chosen frame shows opaque.
+            if (pieceImage is not null) pieceImage.Color = id == 0 && type == "Frames" ? Color.Clear : Color.White;
+            return;
+        }
         setOutfit.Wear(type, id, pathOfSprite);
     }
 

@@ -61,6 +61,18 @@ public class SetOutfit : Component
     public SceneObject? dollFigure, petFigure, dollCategories, petCategories, chooseScreen;
     public ScrollRect? categoryScroll;
 
+    /// <summary>The scene stage: background, frame overlay and the copies' container ("Canvas"/"SpawnCopies").</summary>
+    public Image? backgroundPlace, comicFramePlace;
+    public SceneObject? spawnCopiesPlace;
+    /// <summary>Templates of a prop and of a speech balloon placed into a scene.</summary>
+    public Template? DraggablePrefab, speechBalloonPrefab;
+    /// <summary>Shown while a scene is composed, and hidden then (both put back when dressing again).</summary>
+    public readonly List<SceneObject> sceneModeShown = new(), sceneModeHidden = new();
+    public ui.UIObjects? uIObjects;
+    /// <summary>A new copy lands here on the stage, a little apart from the one before.</summary>
+    public System.Numerics.Vector2 spawnAt = new(0, 350);
+    int spawned;
+
     public event EventHandler<onCategoryChangeEvent>? onCategoryChange;
     public sealed class onCategoryChangeEvent : EventArgs { public string type = ""; }
 
@@ -269,8 +281,24 @@ public class SetOutfit : Component
     /// </summary>
     public void InstantiateCategory(string bodyPart)
     {
-        if (bodyPart.Contains("Draggable") || bodyPart.Contains("Background") || bodyPart.Contains("Frames"))
-            return; // scenes are composed elsewhere
+        uIObjects?.draggablesColorsWindow?.SetActive(false);
+        if (bodyPart.Contains("Draggable"))
+        {
+            var parts = bodyPart.Split(',');
+            if (parts.Length < 2 || !Enum.TryParse<DraggableTypes>(parts[1], out var kind) || kind == DraggableTypes.NONE
+                || !Enum.IsDefined(kind) || parts[1] != kind.ToString()) return;
+            BuildSceneButtons(parts[1], draggable: true, place: null);
+            if (kind == DraggableTypes.DraggableShape) uIObjects?.draggablesColorsWindow?.SetActive(true);
+            currentCategory = bodyPart;
+            return;
+        }
+        if (bodyPart.Contains("Background") || bodyPart.Contains("Frames"))
+        {
+            string category = bodyPart.Contains("Background") ? "Background" : "Frames";
+            BuildSceneButtons(category, draggable: false, place: category == "Background" ? backgroundPlace : comicFramePlace);
+            currentCategory = category;
+            return;
+        }
         bool known = isPet ? Enum.TryParse<PetParts>(bodyPart, out var p) && p != PetParts.NONE
                            : Enum.TryParse<DollClotheParts>(bodyPart, out var d) && d != DollClotheParts.NONE;
         if (!known || PartImage(bodyPart, isPet) is null) return;
@@ -423,6 +451,102 @@ public class SetOutfit : Component
         int worn = Wanted(PartImage(buttons[0].type, isPet));
         foreach (var b in buttons)
             if (b.GetComponent<Image>() is { } tile) tile.Color = b.id == worn ? WornTile : Color.White;
+    }
+
+    // ---- scene composing ----------------------------------------------------------------------
+
+    /// <summary>Props, balloons, backgrounds or frames: one button per existing picture, in id order.</summary>
+    void BuildSceneButtons(string category, bool draggable, Image? place)
+    {
+        ClearButtons();
+        if (iconsPlace is null || iconPrefab is null) return;
+        var assets = Runtime.Services.Assets;
+        if (!draggable && category == "Frames")
+        {
+            var remove = NewButton(0, category, defaultPath + "Frames/", place);
+            remove.isUnlocked = true;
+            if (removeItemIcon is not null) SetIcon(remove, removeItemIcon, Color.White);
+            else LoadIcon(remove, removeItemIconAddress, null);
+        }
+        int from = draggable ? 1 : (category == "Frames" ? 1 : 0);
+        int to = draggable ? ammountOfTimesToInstantiate : HighestPieceId;
+        for (int id = from; id <= to; id++)
+        {
+            var address = draggable ? ClothesAddress.Prop(category, id) : ClothesAddress.Backdrop(category, id);
+            if (!assets.Exists(address)) continue;
+            string folder = draggable ? defaultPath + DraggablePath + category + "/" : defaultPath + category + "/";
+            var b = NewButton(id, category, folder, place);
+            b.isDraggable = draggable;
+            b.isSpeechBalloon = category == nameof(DraggableTypes.SpeechBalloon);
+            if (draggable)
+            {
+                if (outfitsHandler is null || outfitsHandler.CheckIfDragIsUnlocked(category, id)) b.isUnlocked = true;
+                else if (outfitsHandler.CheckIfIsAdDrag(id, category)) b.isADReward = true;
+                else if ((b.price = outfitsHandler.CheckIfHasPriceDrag(id, category)) < 1) b.isUnlocked = true;
+            }
+            else if (outfitsHandler is not null && outfitsHandler.CheckIfIsAdOutfit(id, category, isPet))
+                b.isADReward = !outfitsHandler.CheckIfOutfitIsUnlocked(category, id);
+            else b.isUnlocked = true;
+            LoadIcon(b, draggable ? ClothesAddress.PropIcon(category, id) : ClothesAddress.BackdropIcon(category, id), null);
+        }
+        Layout();
+        reveal = StartRoutine(RevealSlowly());
+    }
+
+    /// <summary>Puts a new prop (or a speech balloon) of <paramref name="category"/> on the stage and selects it.</summary>
+    public SceneObject? SpawnProp(string category, int id)
+    {
+        var place = spawnCopiesPlace ?? Runtime.Find("Canvas")?.Transform.Find("SpawnCopies")?.SceneObject;
+        bool balloon = category == nameof(DraggableTypes.SpeechBalloon);
+        var template = balloon ? speechBalloonPrefab : DraggablePrefab;
+        if (place is null || template is null) return null;
+        var copy = Instantiate(template, place.Transform);
+        // Each new copy a step aside from the last, so a second tap does not hide the first.
+        int step = spawned++ % 5;
+        copy.Transform.LocalPosition2 = spawnAt + new System.Numerics.Vector2((step - 2) * 60, -step * 40);
+        string folder = defaultPath + DraggablePath + category + "/";
+        if (balloon) LoadImage(id, copy.Transform.Find("SpeechBalloonImage")?.SceneObject.GetComponent<Image>(), folder);
+        else
+        {
+            LoadImage(id, copy.GetComponent<Image>(), folder);
+            (copy.GetComponent<DraggableInfo>() ?? copy.AddComponent<DraggableInfo>()).type = category;
+        }
+        return copy;
+    }
+
+    /// <summary>Scene composing: the stage and its tools come, the figure and the dressing tools go.</summary>
+    public void EnableInstances()
+    {
+        ClearButtons();
+        isIntantiationTime = true;
+        foreach (var o in sceneModeHidden) if (!o.IsDestroyed) o.SetActive(false);
+        foreach (var o in sceneModeShown) if (!o.IsDestroyed) o.SetActive(true);
+        dollFigure?.SetActive(false);
+        petFigure?.SetActive(false);
+        dollCategories?.SetActive(false);
+        petCategories?.SetActive(false);
+        uIObjects?.rateusButton?.SetActive(false);
+        uIObjects?.wheelGameObject?.SetActive(false);
+        uIObjects?.moneyPlace?.SetActive(false);
+        InstantiateCategory("Background");
+    }
+
+    /// <summary>Back to dressing: everything <see cref="EnableInstances"/> switched is put back.</summary>
+    public void DisableInstances()
+    {
+        ClearButtons();
+        isIntantiationTime = false;
+        uIObjects?.draggablesColorsWindow?.SetActive(false);
+        foreach (var o in sceneModeShown) if (!o.IsDestroyed) o.SetActive(false);
+        foreach (var o in sceneModeHidden) if (!o.IsDestroyed) o.SetActive(true);
+        dollFigure?.SetActive(!isPet);
+        petFigure?.SetActive(isPet);
+        dollCategories?.SetActive(!isPet);
+        petCategories?.SetActive(isPet);
+        uIObjects?.rateusButton?.SetActive(true);
+        uIObjects?.wheelGameObject?.SetActive(true);
+        uIObjects?.moneyPlace?.SetActive(true);
+        InstantiateCategory(isPet ? nameof(PetParts.PetHead) : nameof(DollClotheParts.Hair));
     }
 
     public static readonly Color WornTile = Color.FromBytes(0xFF, 0xE0, 0x8A);

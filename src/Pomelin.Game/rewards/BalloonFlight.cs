@@ -5,7 +5,8 @@ namespace Pomelin.Game.rewards;
 
 /// <summary>
 /// Sends the balloon across the screen now and then: it rises from below at a random place, sways, and leaves over
-/// the top. Between flights it is hidden; a flight paid for by an ad ends at once.
+/// the top. Between flights it waits below the screen, still active, so that a flight wakes nothing and costs no
+/// garbage; a flight paid for by an ad (which hides the balloon) ends at once.
 /// </summary>
 public class BalloonFlight : Component
 {
@@ -22,8 +23,7 @@ public class BalloonFlight : Component
     protected override void OnEnable()
     {
         wait = firstDelay;
-        flying = -1f;
-        balloon?.SetActive(false);
+        Park();
     }
 
     protected override void Update()
@@ -36,7 +36,6 @@ public class BalloonFlight : Component
             if (wait > 0f) return;
             startX = Runtime.Random.Range(-halfWidth, halfWidth);
             flying = 0f;
-            balloon.SetActive(true);
         }
         else if (!balloon.ActiveSelf) { Land(); return; } // collected
         flying += dt;
@@ -49,8 +48,16 @@ public class BalloonFlight : Component
 
     void Land()
     {
-        flying = -1f;
         wait = Runtime.Random.Range(minDelay, maxDelay);
-        balloon?.SetActive(false);
+        Park();
+        balloon?.SetActive(true); // back from a collection, waiting out of sight
+    }
+
+    void Park()
+    {
+        flying = -1f;
+        if (balloon is null) return;
+        balloon.Transform.LocalPosition2 = new Vector2(0f, bottomY - 600f);
+        balloon.Transform.LocalRotation = 0f;
     }
 }

@@ -69,9 +69,11 @@ public sealed class StudioScreen : IScreenBuilder
         BuildCategoryBars(ui, studio);
         BuildGrid(ui, studio);
         BuildHairColours(ui, studio);
-        StudioPresets.Build(ui, state, studio, s.UiObjects);
+        var presets = StudioPresets.Build(ui, state, studio, s.UiObjects);
+        StudioScenes.Build(s.Canvas, ui, state, studio, presets, s.UiObjects);
         StudioRewards.Build(ui, state);
         StudioGallery.Build(s);
+        StudioScenes.HideWhileComposing(ui, studio, "GachaButton", "WheelButton", "DailyTasksButton", "PicturesButton");
 
         studio.showBuyOutfit_UI = StudioWindows.Build(ui, "BuyOutfitWindow", "Buy this piece?", "Buy", "Not now", UiKit.Mint);
         studio.showNotEnoughCoins_UI = StudioWindows.Build(ui, "NotEnoughCoinsWindow", "Not enough hearts", null, "OK", UiKit.Pink);

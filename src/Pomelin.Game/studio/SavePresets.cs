@@ -352,8 +352,9 @@ public class SavePresets : Component
             foreach (var (item, wasActive) in hiddenNow)
                 if (!item.IsDestroyed) item.SetActive(wasActive);
             hiddenNow.Clear();
-            // The bar of the figure being dressed comes back, whatever the window found.
-            (CurrentIsPet ? setOutfit?.petCategories : setOutfit?.dollCategories)?.SetActive(true);
+            // The bar of the figure being dressed comes back, whatever the window found (not while composing a scene).
+            if (setOutfit is not { isIntantiationTime: true })
+                (CurrentIsPet ? setOutfit?.petCategories : setOutfit?.dollCategories)?.SetActive(true);
             presetsButton?.Transform.Find("Close")?.SceneObject.SetActive(false);
             return;
         }
@@ -394,5 +395,33 @@ public class SavePresets : Component
         if (setOutfit is null) return;
         if (kind == "doll") setOutfit.isPet = false;
         else if (kind == "pet") setOutfit.isPet = true;
+    }
+
+    // ---- the scene composer's selection ------------------------------------------------------
+
+    /// <summary>The selected copy one step further to the front.</summary>
+    public void MoveUpObject() => MoveSelected(+1);
+
+    /// <summary>The selected copy one step further to the back.</summary>
+    public void MoveDownObject() => MoveSelected(-1);
+
+    void MoveSelected(int step)
+    {
+        if (currentClickedObject is null || currentClickedObject.IsDestroyed) { Log.Info("Loooog"); return; }
+        var t = currentClickedObject.Transform;
+        int count = t.Parent?.ChildCount ?? 1;
+        t.SetSiblingIndex(Math.Clamp(t.GetSiblingIndex() + step, 0, count - 1));
+    }
+
+    /// <summary>Removes the selected copy from the stage.</summary>
+    public void DeleteCurrentObject()
+    {
+        if (currentClickedObject is null || currentClickedObject.IsDestroyed) { Log.Info("Nothing clicked!"); return; }
+        var copy = currentClickedObject;
+        currentClickedObject = null;
+        // Off the stage at once, so a save in this same frame no longer counts it.
+        copy.SetActive(false);
+        copy.Transform.SetParent(null);
+        Destroy(copy);
     }
 }

@@ -51,7 +51,8 @@ public class BalloonTests
         else host.Click("Canvas/SampleAd/Card/CloseButton");
         host.Step(2);
         Assert.Equal(before + more, Tamago.money);
-        Assert.Equal(!watched, host.Find(Balloon) is { ActiveInHierarchy: true });
+        // A paid balloon leaves at once and waits out of sight for its next flight; an unpaid one flies on.
+        Assert.Equal(!watched, host.Find("Canvas/UI/BalloonPlace")!.GetComponent<BalloonFlight>()!.IsFlying);
     }
 
     [Fact]

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Globalization;
+using Pomelin.Art;
+using Pomelin.Engine;
+using Pomelin.Engine.Services;
+using Pomelin.Game.dressup;
+
+namespace Pomelin.Bench;
+
+/// <summary>
+/// The studio's scene composer with a food-prop category of 150 props (the art's foods, repeated), a few props on the
+/// stage: how long opening the category takes, when the last icon arrives, then update plus draw submission per
+/// frame once the whole grid is shown and warm.
+/// </summary>
+static class SceneBench
+{
+    public const int Props = 150;
+    const string Folder = "Assets/Clothes/DraggableFood/", Icons = "Assets/Clothes/DraggableIcons/Food/";
+
+    /// <summary>The art, with props past the last food answering with the foods from the first.</summary>
+    sealed class MoreFood(IAssetSource art, int foods) : IAssetSource
+    {
+        string Map(string address)
+        {
+            foreach (var folder in new[] { Folder, Icons })
+            {
+                if (!address.StartsWith(folder, StringComparison.Ordinal)) continue;
+                if (int.TryParse(address.AsSpan(folder.Length, address.Length - folder.Length - 4), NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+                    && n > foods && n <= Props)
+                    return folder + ((n - 1) % foods + 1).ToString(CultureInfo.InvariantCulture) + ".png";
+            }
+            return address;
+        }
+        public bool Exists(string address) => art.Exists(Map(address));
+        public object? Load(string address) => art.Load(Map(address));
+        public IReadOnlyList<string> AddressesWithLabel(string label) => art.AddressesWithLabel(label);
+    }
+
+    public static BenchResult Run(FrameLoop.Settings settings)
+    {
+        using var game = new GameServices(synchronousLoads: false);
+        var rt = game.Runtime;
+        int foods = Pomelin.Art.Props.PropsProvider.Draggables[0].Count;
+        var loader = new AssetLoader(new MoreFood(ArtLibrary.CreateSource(null), foods));
+        rt.Services.Assets = loader;
+        rt.LoadScreenNow(StudioBench.Screen);
+        for (int i = 0; i < 10; i++) rt.Step(settings.Dt);
+        var studio = rt.FindFirst<SetOutfit>();
+        if (studio is null) return Skip("the studio has no dress-up controller");
+        using (rt.Enter())
+        {
+            studio.SetAsDoll();
+            studio.EnableInstances();
+            for (int i = 1; i <= 6; i++) studio.SpawnProp("Food", i);
+        }
+        WaitForLoads(rt, settings.Dt, loader);
+
+        var cold = Open(rt, studio, settings.Dt, loader);
+        using (rt.Enter()) studio.InstantiateCategory("Background");
+        WaitForLoads(rt, settings.Dt, loader);
+        var warm = Open(rt, studio, settings.Dt, loader);
+        int buttons = studio.buttons.Count;
+        if (buttons < Props) return Skip($"the food category made {buttons} buttons, not {Props}");
+        for (int i = 0; i < 200; i++) rt.Step(settings.Dt);
+
+        bool saved = false;
+        var store = rt.FindFirst<Pomelin.Game.state.SaveScript>();
+        if (store is not null) store.onGameSavedEvent += (_, _) => saved = true;
+        var stats = FrameLoop.Measure(rt, $"Studio scene composer, food props with {buttons} buttons", settings, () =>
+        {
+            bool was = saved;
+            saved = false;
+            return was;
+        });
+        var r = FrameLoop.ToResult("scenes", stats, settings.Dt);
+        r.Figures["buttons"] = buttons;
+        r.Figures["openMsCold"] = cold.OpenMs;
+        r.Figures["iconsMsCold"] = cold.IconsMs;
+        r.Figures["openMsWarm"] = warm.OpenMs;
+        r.Figures["iconsMsWarm"] = warm.IconsMs;
+        if (warm.IconsMs > 100 || warm.Frames > 1) r.WithinBudget = false;
+        return r;
+    }
+
+    readonly record struct Opening(double OpenMs, double IconsMs, int Frames);
+
+    static Opening Open(Runtime rt, SetOutfit studio, float dt, AssetLoader loader)
+    {
+        var clock = Stopwatch.StartNew();
+        using (rt.Enter()) studio.InstantiateCategory("Draggable,Food");
+        double open = clock.Elapsed.TotalMilliseconds;
+        int frames = studio.buttons.Count > 0 ? 1 : 0;
+        while (loader.PendingCount > 0 && clock.Elapsed.TotalSeconds < 30)
+        {
+            rt.Step(dt);
+            Thread.Sleep(0);
+        }
+        return new Opening(open, clock.Elapsed.TotalMilliseconds, frames);
+    }
+
+    static void WaitForLoads(Runtime rt, float dt, AssetLoader loader)
+    {
+        var clock = Stopwatch.StartNew();
+        while (loader.PendingCount > 0 && clock.Elapsed.TotalSeconds < 60) rt.Step(dt);
+    }
+
+    static BenchResult Skip(string why) =>
+        BenchResult.Skip("scenes", $"open in one frame, icons within 100 ms; p95 update+draw <= {FrameLoop.BudgetMs} ms, 0 B per frame once warm", why);
+}
