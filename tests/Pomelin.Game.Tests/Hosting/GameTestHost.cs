@@ -100,6 +100,8 @@ public sealed class GameTestHost : IDisposable
 
     public void Dispose()
     {
+        // Tests that build components without a host must not see the language of the game that ran before.
+        text.TranslationHandler.ClearLoaded();
         // Writes still queued behind the game would otherwise land in (and recreate) the deleted folder.
         Files.Dispose();
         try { Directory.Delete(DataFolder, recursive: true); }
