@@ -49,6 +49,8 @@ public static class CarePanels
         book.nameUItext = t => nameLabel.Content = t;
         book.personalityUItext = t => personalityLabel.Content = t;
         book.descriptionUI = t => descLabel.Content = t;
+        // The first description stands until a personality is chosen; after that the book's own text stays.
+        ScreenTexts.On(descLabel.GameObject).Bind("profileNoPersonality_TEXT", t => { if (book.shownDescription.Length == 0) descLabel.Content = t; });
 
         // ---- name ---------------------------------------------------------------------------------
         var nameShade = Panel(ui, "NamePanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);

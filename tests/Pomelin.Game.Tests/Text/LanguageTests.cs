@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Pomelin.Engine.UI;
 using Pomelin.Game.care;
+using Pomelin.Game.care.kitchen;
 using Pomelin.Game.core;
 using Pomelin.Game.Tests.Hosting;
 using Pomelin.Game.text;
@@ -199,6 +200,23 @@ public class LanguageTests
         g.Step(2);
         var expected = GameTextFormat.Parse(FileText("japanese"))!.Get(member)!.Replace("{0}", "20");
         Assert.Equal(expected, Shown(g, path));
+    }
+
+    [Theory]
+    [InlineData("japanese", "パン")]
+    [InlineData("english", "Bread")]
+    public void The_market_names_its_goods_and_the_clerk_greets_in_the_loaded_language(string language, string bread)
+    {
+        using var g = Returning(language);
+        g.Prefs.SetInt(Introduction.TutorialDoneKey, 1);
+        g.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
+        g.Start("Care");
+        g.StepSeconds(5);
+        g.Click("Canvas/UI/BottomBar/MarketButton");
+        g.StepSeconds(2); // the clerk types his whole line
+        var file = GameTextFormat.Parse(FileText(language))!;
+        Assert.Equal(bread, Shown(g, "Canvas/UI/Lojinha/Shelf/Pao(Clone)/Name"));
+        Assert.Contains(Shown(g, "Canvas/UI/Lojinha/Balloon/Text"), ClerkSpeech.GreetingMembers.Select(file.Get));
     }
 
     [Fact]

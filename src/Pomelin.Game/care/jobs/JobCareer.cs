@@ -98,7 +98,7 @@ public abstract class JobCareer : Component, ICareerJob
             }
         }
         if (jobDescriptionGui is not null) jobDescriptionGui.Content = jobDescription;
-        if (xpForNextLevel is not null) xpForNextLevel.Content = "Next Level +" + nextLevelXP[level - 1].ToString(CultureInfo.InvariantCulture) + "xp";
+        if (xpForNextLevel is not null) xpForNextLevel.Content = text.ScreenTexts.Format("nextLevelXp_TEXT", "Next Level +{0}xp", nextLevelXP[level - 1].ToString(CultureInfo.InvariantCulture));
         if (rewardAmmount is not null) rewardAmmount.Content = "+" + rewardMoney[level - 1].ToString(CultureInfo.InvariantCulture) + " per hour";
         jobRewardWindow?.SetActive(false);
         jobPanel?.SetActive(true);

@@ -8,6 +8,10 @@ public sealed class ClerkSpeech : Component
     public static readonly string[] Greetings = { "Welcome! Welcome!", "Nice to see you!", "Welcome to my grocery store!" };
     public static readonly string[] Thanks = { "Thank You!", "Ho Ho Ho, nice choice!", "We have a extra one of those." };
     public static readonly string[] NoMoney = { "I'm sorry, you dont have enought birdlets.", "Sorry, no birdlets.", "Come back with more birdlets." };
+    /// <summary>The language-file members of the lines above, in the same order.</summary>
+    public static readonly string[] GreetingMembers = { "clerkGreeting1_TEXT", "clerkGreeting2_TEXT", "clerkGreeting3_TEXT" };
+    public static readonly string[] ThanksMembers = { "clerkThanks1_TEXT", "clerkThanks2_TEXT", "clerkThanks3_TEXT" };
+    public static readonly string[] NoMoneyMembers = { "clerkNoMoney1_TEXT", "clerkNoMoney2_TEXT", "clerkNoMoney3_TEXT" };
 
     public float letterSeconds = 0.02f;
     /// <summary>Receives the text typed so far (the balloon's label).</summary>
@@ -33,8 +37,17 @@ public sealed class ClerkSpeech : Component
         Apply("");
     }
 
-    /// <summary>Types one of the lines, drawn uniformly.</summary>
-    public void SayOneOf(string[] lines) => Say(lines[Rng.Range(0, lines.Length)]);
+    /// <summary>
+    /// Types one of the lines, drawn uniformly, in the language loaded last when <paramref name="members"/> names
+    /// the lines' members (the English line when the file lacks one).
+    /// </summary>
+    public void SayOneOf(string[] lines, string[]? members = null)
+    {
+        int i = Rng.Range(0, lines.Length);
+        var said = lines[i];
+        if (members is not null && i < members.Length && text.TranslationHandler.LastLoaded?.Get(members[i]) is { Length: > 0 } t) said = t;
+        Say(said);
+    }
 
     protected override void Update()
     {

@@ -48,7 +48,7 @@ public sealed class FoodStore : Component
             moneyPlace.LocalPosition = MoneyInMarket;
         }
         lojinha?.SetActive(true);
-        BuySettings?.SayOneOf(ClerkSpeech.Greetings);
+        BuySettings?.SayOneOf(ClerkSpeech.Greetings, ClerkSpeech.GreetingMembers);
     }
 
     // Leaving the screen with the market open must not leave the baby "shopping".
@@ -130,8 +130,8 @@ public sealed class FoodStore : Component
     {
         audioSource?.Invoke();
         AnimationMoney?.Invoke();
-        BuySettings?.SayOneOf(ClerkSpeech.Thanks);
+        BuySettings?.SayOneOf(ClerkSpeech.Thanks, ClerkSpeech.ThanksMembers);
     }
 
-    public void BuyStuffNoMoney() => BuySettings?.SayOneOf(ClerkSpeech.NoMoney);
+    public void BuyStuffNoMoney() => BuySettings?.SayOneOf(ClerkSpeech.NoMoney, ClerkSpeech.NoMoneyMembers);
 }

@@ -19,6 +19,10 @@ public sealed record Good(
     bool InFridge)
 {
     public string FieldName => Name + "Ammount";
+    /// <summary>The member of the language files that holds this good's name.</summary>
+    public string TextMember => "good" + Name + "_TEXT";
+    /// <summary>The name in the language loaded last, or the English one before any has loaded.</summary>
+    public string ShownName => Pomelin.Game.text.TranslationHandler.LastLoaded?.Get(TextMember) is { Length: > 0 } t ? t : DisplayName;
     public string PictureAddress => "Assets/World/Goods/" + Name + ".png";
     public bool OnSale => Shelf != MarketShelf.None;
     /// <summary>All the need points one unit gives when eaten.</summary>

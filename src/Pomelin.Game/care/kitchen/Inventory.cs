@@ -23,11 +23,12 @@ public sealed class Inventory : Component
     public Pomelin.Engine.UI.Text? chosenName;
 
     public const string ChooseHint = "Touch a food to see what it is";
+    public const string ChooseHintMember = "fridgeHint_TEXT";
 
     public void ShowName(Good good)
     {
         if (chosenName is null) return;
-        chosenName.Content = good.DisplayName + "   hunger +" + good.hungryAmmount + "  happy " + Signed(good.happyAmmount) + "  energy +" + good.energyAmmount;
+        chosenName.Content = good.ShownName + "   hunger +" + good.hungryAmmount + "  happy " + Signed(good.happyAmmount) + "  energy +" + good.energyAmmount;
     }
 
     static string Signed(int n) => n < 0 ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : "+" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -36,7 +37,7 @@ public sealed class Inventory : Component
     public void InstatiateItemsInInventory()
     {
         ClearItems();
-        if (chosenName is not null) chosenName.Content = ChooseHint;
+        if (chosenName is not null) chosenName.Content = text.ScreenTexts.Format(ChooseHintMember, ChooseHint, "");
         fridge?.SetActive(true);
         if (itemsPlace is null) return;
         foreach (var t in items)

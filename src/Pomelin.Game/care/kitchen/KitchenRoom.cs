@@ -59,8 +59,8 @@ public static class KitchenRoom
         int lastRow = (Goods.FridgeItemCount - 1) / Columns, used = Goods.FridgeItemCount - lastRow * Columns;
         float left = -Columns * (Cell + Gap) / 2 + used * (Cell + Gap) + 16, right = Columns * (Cell + Gap) / 2;
         float rowY = -50 + Rows * (Cell + Gap) / 2 - (lastRow + 0.5f) * (Cell + Gap);
-        inventory.chosenName = Label(panel.GameObject, "ChosenName", Inventory.ChooseHint, 30,
-            new Vector2((left + right) / 2, rowY), new Vector2(right - left, Cell), TextAlign.MiddleLeft);
+        inventory.chosenName = ScreenTexts.Tr(Label(panel.GameObject, "ChosenName", Inventory.ChooseHint, 30,
+            new Vector2((left + right) / 2, rowY), new Vector2(right - left, Cell), TextAlign.MiddleLeft), Inventory.ChooseHintMember);
         var food = Node(p.FreezerUI, "FoodLayer", Vector2.Zero, new Vector2(1080, 1920));
         inventory.plate = food;
         Button(panel.GameObject, "CloseFridge", "Close", new Vector2(420, 268), new Vector2(180, 96), Coral, inventory.CloseFridge, fontSize: 36);
@@ -145,7 +145,7 @@ public static class KitchenRoom
         var counts = line.GameObject.AddComponent<RecipeLine>();
         counts.dish = dish;
         counts.dishCount = Count(Icon(line.GameObject, "Dish", dish, new Vector2(-425, 0), 84), Lavender);
-        Label(line.GameObject, "Name", dish.DisplayName, 30, new Vector2(-245, 0), new Vector2(250, 90), TextAlign.MiddleLeft);
+        ScreenTexts.Tr(Label(line.GameObject, "Name", dish.DisplayName, 30, new Vector2(-245, 0), new Vector2(250, 90), TextAlign.MiddleLeft), dish.TextMember).BestFit = true;
         Label(line.GameObject, "Equals", "=", 40, new Vector2(-100, 0), new Vector2(40, 90), color: Plum.WithAlpha(0.5f));
         string[] parts = { r.First, r.Second, r.Third };
         for (int i = 0; i < 3; i++)

@@ -126,7 +126,8 @@ public static class MarketPanel
         var pic = Node(root, "Picture", new Vector2(0, 48), new Vector2(120, 120)).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
-        var name = Label(root, "Name", g.DisplayName, 24, new Vector2(0, -34), new Vector2(170, 58));
+        var name = ScreenTexts.Tr(Label(root, "Name", g.DisplayName, 24, new Vector2(0, -34), new Vector2(170, 58)), g.TextMember);
+        name.BestFit = true;
         name.LineSpacing = 0.9f;
         var price = Panel(root, "Price", new Vector2(0, -88), new Vector2(150, 52), Butter, radius: 26, blocks: false);
         var coin = Node(price.GameObject, "Coin", new Vector2(-48, 0), new Vector2(42, 42)).AddComponent<Image>();
