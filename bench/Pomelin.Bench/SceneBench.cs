@@ -53,12 +53,12 @@ static class SceneBench
             studio.EnableInstances();
             for (int i = 1; i <= 6; i++) studio.SpawnProp("Food", i);
         }
-        WaitForLoads(rt, settings.Dt, loader);
+        CategoryOpening.WaitForLoads(rt, settings.Dt, loader);
 
-        var cold = Open(rt, studio, settings.Dt, loader);
+        var cold = CategoryOpening.Open(rt, studio, "Draggable,Food", settings.Dt, loader);
         using (rt.Enter()) studio.InstantiateCategory("Background");
-        WaitForLoads(rt, settings.Dt, loader);
-        var warm = Open(rt, studio, settings.Dt, loader);
+        CategoryOpening.WaitForLoads(rt, settings.Dt, loader);
+        var warm = CategoryOpening.Open(rt, studio, "Draggable,Food", settings.Dt, loader);
         int buttons = studio.buttons.Count;
         if (buttons < Props) return Skip($"the food category made {buttons} buttons, not {Props}");
         for (int i = 0; i < 200; i++) rt.Step(settings.Dt);
@@ -80,28 +80,6 @@ static class SceneBench
         r.Figures["iconsMsWarm"] = warm.IconsMs;
         if (warm.IconsMs > 100 || warm.Frames > 1) r.WithinBudget = false;
         return r;
-    }
-
-    readonly record struct Opening(double OpenMs, double IconsMs, int Frames);
-
-    static Opening Open(Runtime rt, SetOutfit studio, float dt, AssetLoader loader)
-    {
-        var clock = Stopwatch.StartNew();
-        using (rt.Enter()) studio.InstantiateCategory("Draggable,Food");
-        double open = clock.Elapsed.TotalMilliseconds;
-        int frames = studio.buttons.Count > 0 ? 1 : 0;
-        while (loader.PendingCount > 0 && clock.Elapsed.TotalSeconds < 30)
-        {
-            rt.Step(dt);
-            Thread.Sleep(0);
-        }
-        return new Opening(open, clock.Elapsed.TotalMilliseconds, frames);
-    }
-
-    static void WaitForLoads(Runtime rt, float dt, AssetLoader loader)
-    {
-        var clock = Stopwatch.StartNew();
-        while (loader.PendingCount > 0 && clock.Elapsed.TotalSeconds < 60) rt.Step(dt);
     }
 
     static BenchResult Skip(string why) =>

@@ -49,13 +49,13 @@ static class StudioBench
         var studio = rt.FindFirst<SetOutfit>();
         if (studio is null) return Skip("the studio has no dress-up controller");
         using (rt.Enter()) studio.SetAsDoll();
-        WaitForLoads(rt, settings.Dt, loader);
+        CategoryOpening.WaitForLoads(rt, settings.Dt, loader);
 
         // Open once to draw every coat picture, so the figure below is the cached, everyday case too.
-        var cold = Open(rt, studio, settings.Dt, loader);
+        var cold = CategoryOpening.Open(rt, studio, "Coat", settings.Dt, loader);
         using (rt.Enter()) studio.InstantiateCategory("Hair");
-        WaitForLoads(rt, settings.Dt, loader);
-        var warm = Open(rt, studio, settings.Dt, loader);
+        CategoryOpening.WaitForLoads(rt, settings.Dt, loader);
+        var warm = CategoryOpening.Open(rt, studio, "Coat", settings.Dt, loader);
         int buttons = studio.buttons.Count;
         if (buttons < Pieces) return Skip($"the coat category made {buttons} buttons, not {Pieces}");
 
@@ -77,30 +77,6 @@ static class StudioBench
         // The first opening paints every picture; the budget is for a category whose pictures were drawn before.
         if (warm.IconsMs > 100 || warm.Frames > 1) r.WithinBudget = false;
         return r;
-    }
-
-    readonly record struct Opening(double OpenMs, double IconsMs, int Frames);
-
-    /// <summary>Opens the coats on a frame boundary; the buttons are built inside the call, the icons come in later frames.</summary>
-    static Opening Open(Runtime rt, SetOutfit studio, float dt, AssetLoader loader)
-    {
-        var clock = Stopwatch.StartNew();
-        using (rt.Enter()) studio.InstantiateCategory("Coat");
-        double open = clock.Elapsed.TotalMilliseconds;
-        int built = studio.buttons.Count;
-        int frames = built > 0 ? 1 : 0;
-        while (loader.PendingCount > 0 && clock.Elapsed.TotalSeconds < 30)
-        {
-            rt.Step(dt);
-            Thread.Sleep(0);
-        }
-        return new Opening(open, clock.Elapsed.TotalMilliseconds, frames);
-    }
-
-    static void WaitForLoads(Runtime rt, float dt, AssetLoader loader)
-    {
-        var clock = Stopwatch.StartNew();
-        while (loader.PendingCount > 0 && clock.Elapsed.TotalSeconds < 60) rt.Step(dt);
     }
 
     static BenchResult Skip(string why) =>

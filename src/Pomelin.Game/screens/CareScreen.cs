@@ -277,19 +277,8 @@ public static class CareScreen
 
     static Slider NeedBar(SceneObject top, string name, float x, Color fill, string icon)
     {
-        var o = Node(top, name, new Vector2(x + 30, 40), new Vector2(180, 44));
-        var back = o.AddComponent<Image>();
-        back.Sprite = UiShapes.RoundedRect(22); back.Type = ImageType.Sliced;
-        back.Color = Color.FromBytes(0xEE, 0xE2, 0xEA);
-        back.RaycastTarget = false;
-        var fillImg = Node(o, "Fill", Vector2.Zero, new Vector2(180, 44)).AddComponent<Image>();
-        fillImg.Sprite = UiShapes.RoundedRect(22); fillImg.Type = ImageType.Sliced;
-        fillImg.Color = fill;
-        fillImg.RaycastTarget = false;
-        var slider = o.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.MinValue = 0; slider.MaxValue = 100;
-        slider.FillRect = fillImg;
+        var slider = ProgressBar(top, name, new Vector2(x + 30, 40), new Vector2(180, 44), 44, fill, 100);
+        var o = slider.GameObject;
         var iconBack = Node(o, "Icon", new Vector2(-120, 0), new Vector2(84, 84)).AddComponent<Image>();
         iconBack.Sprite = UiShapes.Circle(84);
         iconBack.Color = fill;

@@ -21,6 +21,25 @@ public static class CareUi
     public static Color Sky => UiKit.Sky;
     public static Color Coral => UiKit.Coral;
 
+    /// <summary>A rounded, read-only bar: a soft track and a "Fill" that follows the slider's value.</summary>
+    public static Slider ProgressBar(SceneObject parent, string name, Vector2 at, Vector2 size, float fillHeight, Color fill, float max)
+    {
+        var o = Node(parent, name, at, size);
+        var back = o.AddComponent<Image>();
+        back.Sprite = UiShapes.RoundedRect(22); back.Type = ImageType.Sliced;
+        back.Color = Color.FromBytes(0xEE, 0xE2, 0xEA);
+        back.RaycastTarget = false;
+        var fillImg = Node(o, "Fill", Vector2.Zero, new Vector2(size.X, fillHeight)).AddComponent<Image>();
+        fillImg.Sprite = UiShapes.RoundedRect(22); fillImg.Type = ImageType.Sliced;
+        fillImg.Color = fill;
+        fillImg.RaycastTarget = false;
+        var slider = o.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.MinValue = 0; slider.MaxValue = max;
+        slider.FillRect = fillImg;
+        return slider;
+    }
+
     public static SceneObject Node(SceneObject parent, string name, Vector2 position, Vector2 size, bool active = true)
     {
         var o = UiKit.Rect(parent, name, position, size);

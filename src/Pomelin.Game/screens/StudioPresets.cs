@@ -82,23 +82,8 @@ public static class StudioPresets
 
         float gridWidth = Columns * (IconWidth + IconGap) + IconGap;
         float viewHeight = height - 150;
-        var view = UiKit.Rect(panel, "Presets", new Vector2(0, -height / 2 + 20 + viewHeight / 2), new Vector2(gridWidth, viewHeight));
-        var hit = view.AddComponent<Image>();
-        hit.Color = Color.Clear; // drags anywhere in the view scroll it
-        view.AddComponent<Mask>();
-        var content = UiKit.Rect(view, "Content", new Vector2(0, viewHeight / 2), new Vector2(gridWidth, viewHeight));
-        content.Transform.Pivot = new Vector2(0.5f, 1f);
-        var grid = content.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(IconWidth, IconHeight);
-        grid.Spacing = new Vector2(IconGap, IconGap);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = Columns;
-        grid.ChildAlignment = TextAlign.UpperLeft;
-        grid.Padding = new RectOffset { Left = IconGap, Top = IconGap, Bottom = IconGap };
-        var fit = content.AddComponent<ContentSizeFitter>();
-        fit.VerticalFit = FitMode.MinSize;
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Content = content.Transform;
+        var content = UiKit.ScrollingGrid(panel, "Presets", new Vector2(0, -height / 2 + 20 + viewHeight / 2),
+            new Vector2(gridWidth, viewHeight), new Vector2(IconWidth, IconHeight), IconGap, Columns);
         store.localToInstantiate = content;
 
         // The first cell saves a new one; named "Button" so rebuilding the icons keeps it.

@@ -377,20 +377,8 @@ public static class StudioScenes
         const float gap = 16;
         float gridWidth = columns * (ThumbWidth + gap) + gap;
         float viewHeight = height - 90;
-        var view = UiKit.Rect(panel, "Scenes", new Vector2(0, -height / 2 + 10 + viewHeight / 2), new Vector2(gridWidth, viewHeight));
-        view.AddComponent<Image>().Color = Color.Clear;
-        view.AddComponent<Mask>();
-        var content = UiKit.Rect(view, "Content", new Vector2(0, viewHeight / 2), new Vector2(gridWidth, viewHeight));
-        content.Transform.Pivot = new Vector2(0.5f, 1f);
-        var grid = content.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(ThumbWidth, ThumbHeight);
-        grid.Spacing = new Vector2(gap, gap);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = columns;
-        grid.ChildAlignment = TextAlign.UpperLeft;
-        grid.Padding = new RectOffset { Left = (int)gap, Top = (int)gap, Bottom = (int)gap };
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.MinSize;
-        view.AddComponent<ScrollRect>().Content = content.Transform;
+        var content = UiKit.ScrollingGrid(panel, "Scenes", new Vector2(0, -height / 2 + 10 + viewHeight / 2),
+            new Vector2(gridWidth, viewHeight), new Vector2(ThumbWidth, ThumbHeight), gap, columns);
         store.whereToSpawnPrefabScenes = content;
         store.prefabScene = ThumbTemplate();
         store.sizeOnPrefab = ThumbScale;

@@ -79,5 +79,28 @@ public static class UiKit
     }
 
     /// <summary>Stretches an object over the whole design canvas.</summary>
+    /// <summary>
+    /// A masked, scrolling grid of fixed-size cells, filled from the top-left; returns the content that the cells go
+    /// into (it grows with them). Drags anywhere in the view scroll it.
+    /// </summary>
+    public static SceneObject ScrollingGrid(SceneObject parent, string name, Vector2 center, Vector2 viewSize, Vector2 cell, float gap, int columns)
+    {
+        var view = Rect(parent, name, center, viewSize);
+        view.AddComponent<Image>().Color = Color.Clear;
+        view.AddComponent<Mask>();
+        var content = Rect(view, "Content", new Vector2(0, viewSize.Y / 2), viewSize);
+        content.Transform.Pivot = new Vector2(0.5f, 1f);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cell;
+        grid.Spacing = new Vector2(gap, gap);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.ChildAlignment = TextAlign.UpperLeft;
+        grid.Padding = new RectOffset { Left = (int)gap, Top = (int)gap, Bottom = (int)gap };
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.MinSize;
+        view.AddComponent<ScrollRect>().Content = content.Transform;
+        return content;
+    }
+
     public static SceneObject FullScreen(SceneObject parent, string name) => Rect(parent, name, Vector2.Zero, new Vector2(Design.Width, Design.Height));
 }

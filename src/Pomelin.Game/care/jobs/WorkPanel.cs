@@ -118,19 +118,8 @@ public static class WorkPanel
 
     static Slider Bar(SceneObject parent, string name, Vector2 at, Color fill)
     {
-        var o = Node(parent, name, at, new Vector2(800, 48));
-        var back = o.AddComponent<Image>();
-        back.Sprite = UiShapes.RoundedRect(22); back.Type = ImageType.Sliced;
-        back.Color = Color.FromBytes(0xEE, 0xE2, 0xEA);
-        back.RaycastTarget = false;
-        var fillImg = Node(o, "Fill", Vector2.Zero, new Vector2(800, 44)).AddComponent<Image>();
-        fillImg.Sprite = UiShapes.RoundedRect(22); fillImg.Type = ImageType.Sliced;
-        fillImg.Color = fill;
-        fillImg.RaycastTarget = false;
-        var s = o.AddComponent<Slider>();
-        s.Interactable = false;
-        s.MinValue = 0; s.MaxValue = 1;
-        s.FillRect = fillImg;
+        var s = ProgressBar(parent, name, at, new Vector2(800, 48), 44, fill, 1);
+        var o = s.GameObject;
         Label(o, "Text", "", 28, Vector2.Zero, new Vector2(780, 44));
         return s;
     }
