@@ -1,9 +1,9 @@
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Physics;
-using Pomelin.Game.care;
-using Pomelin.Game.care.bath;
-using Pomelin.Game.state;
+using Pomelin.Game.Care;
+using Pomelin.Game.Care.Bath;
+using Pomelin.Game.State;
 
 namespace Pomelin.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
-using Pomelin.Game.dressup;
+using Pomelin.Game.DressUp;
 
 namespace Pomelin.Bench;
 

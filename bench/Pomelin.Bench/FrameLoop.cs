@@ -86,7 +86,7 @@ static class FrameLoop
     /// </summary>
     public static Func<bool> WalletSaveFrames(Runtime rt)
     {
-        var wallet = rt.FindFirst<Pomelin.Game.rewards.PlayerCharacter>();
+        var wallet = rt.FindFirst<Pomelin.Game.Rewards.PlayerCharacter>();
         float last = wallet?.timeLeftToSaveHours ?? 0f;
         return () =>
         {

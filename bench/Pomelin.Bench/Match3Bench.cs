@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
-using Pomelin.Game.minigames.match3;
+using Pomelin.Game.MiniGames.Match3;
 
 namespace Pomelin.Bench;
 
@@ -48,7 +48,7 @@ static class Match3Bench
         GC.Collect();
 
         using var trace = Environment.GetEnvironmentVariable("BENCH_TRACE") is null ? null : new AllocTrace();
-        var wallet = rt.FindFirst<Pomelin.Game.rewards.PlayerCharacter>();
+        var wallet = rt.FindFirst<Pomelin.Game.Rewards.PlayerCharacter>();
         float lastTimer = wallet?.timeLeftToSaveHours ?? 0f;
         var ms = new double[s.Frames];
         var bytes = new long[s.Frames];

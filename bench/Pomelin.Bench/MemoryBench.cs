@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
-using Pomelin.Game.dressup;
+using Pomelin.Game.DressUp;
 
 namespace Pomelin.Bench;
 

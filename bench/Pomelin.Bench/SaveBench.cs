@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Pomelin.Game.care;
-using Pomelin.Game.screens;
-using Pomelin.Game.state;
+using Pomelin.Game.Care;
+using Pomelin.Game.Screens;
+using Pomelin.Game.State;
 
 namespace Pomelin.Bench;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 using Pomelin.Art;
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
-using Pomelin.Game.dressup;
+using Pomelin.Game.DressUp;
 
 namespace Pomelin.Bench;
 
@@ -64,7 +64,7 @@ static class SceneBench
         for (int i = 0; i < 200; i++) rt.Step(settings.Dt);
 
         bool saved = false;
-        var store = rt.FindFirst<Pomelin.Game.state.SaveScript>();
+        var store = rt.FindFirst<Pomelin.Game.State.SaveScript>();
         if (store is not null) store.onGameSavedEvent += (_, _) => saved = true;
         var stats = FrameLoop.Measure(rt, $"Studio scene composer, food props with {buttons} buttons", settings, () =>
         {

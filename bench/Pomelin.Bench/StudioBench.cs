@@ -3,7 +3,7 @@ using System.Globalization;
 using Pomelin.Art;
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
-using Pomelin.Game.dressup;
+using Pomelin.Game.DressUp;
 
 namespace Pomelin.Bench;
 

@@ -1,5 +1,5 @@
 using Pomelin.Engine;
-using Pomelin.Game.screens;
+using Pomelin.Game.Screens;
 
 namespace Pomelin.Game;
 
@@ -10,10 +10,10 @@ public static class PomelinGame
 
     public static void RegisterScreens(Runtime runtime)
     {
-        care.jobs.CareLifeServices.Install(runtime);
+        Care.Jobs.CareLifeServices.Install(runtime);
         CareBalloon.Install();
         // The desktop shows our own sample ad; a host with a real ad service sets it first.
-        runtime.Services.Ads ??= new platform.SampleAds(runtime);
+        runtime.Services.Ads ??= new Platform.SampleAds(runtime);
         runtime.RegisterScreen(new PlayScreen());
         CareScreenRegistration.Register(runtime);
         runtime.RegisterScreen(new StudioScreen());

@@ -1,6 +1,6 @@
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
-using Pomelin.Game.dressup;
+using Pomelin.Game.DressUp;
 
 namespace Pomelin.Game.Tests.Art;
 

@@ -1,6 +1,6 @@
 using Pomelin.Art;
 using Pomelin.Art.Manifest;
-using Pomelin.Game.dressup;
+using Pomelin.Game.DressUp;
 
 namespace Pomelin.Game.Tests.Art;
 

@@ -1,7 +1,7 @@
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.Services;
-using Pomelin.Game.care;
+using Pomelin.Game.Care;
 
 namespace Pomelin.Game.Tests.Care;
 
@@ -42,7 +42,7 @@ sealed class CareFixture : IDisposable
     public CareFixture(MemoryFileStore? files = null, DateTime? now = null)
     {
         TamagoSave.Reset();
-        dressup.care.Wardrobe.isDressUpTime = false;
+        DressUp.Care.Wardrobe.isDressUpTime = false;
         Files = files ?? new MemoryFileStore();
         Prefs = new JsonPreferences(Files);
         Runtime? rt = null;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Pomelin.Game.care;
+using Pomelin.Game.Care;
 using Pomelin.Game.Tests.Hosting;
 
 namespace Pomelin.Game.Tests.Care;
@@ -80,7 +80,7 @@ public class CareScreenTests
         host.StepSeconds(1); // past the pieces' swap
         Assert.True(host.Runtime.FindIncludingInactive("Canvas/Lights")!.ActiveInHierarchy);
         // Asleep from the first frame: the closed eyes, not the open ones until the switch is tapped.
-        var eyes = host.Find("Canvas/BodyController/Eyes")!.GetComponent<Pomelin.Game.dressup.care.PartPicture>()!;
+        var eyes = host.Find("Canvas/BodyController/Eyes")!.GetComponent<Pomelin.Game.DressUp.Care.PartPicture>()!;
         Assert.EndsWith("EyesAdressables/" + Tamago.ClosedEyesId + ".png", eyes.sprite?.Name);
         Assert.True(host.Runtime.FindIncludingInactive("Canvas/Rooms/BedZoom")!.ActiveInHierarchy);
         Assert.False(host.Runtime.FindIncludingInactive("Canvas/Rooms/LivingRoom")!.ActiveInHierarchy);
@@ -122,7 +122,7 @@ public class CareScreenTests
         host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
         host.Start("Care");
         host.StepSeconds(4.6);
-        var eyes = host.Find("Canvas/BodyController/Eyes")!.GetComponent<Pomelin.Game.dressup.care.PartPicture>()!;
+        var eyes = host.Find("Canvas/BodyController/Eyes")!.GetComponent<Pomelin.Game.DressUp.Care.PartPicture>()!;
         host.Click("Canvas/UI/BottomBar/MapButton");
         host.Step(2);
         host.Click("Canvas/UI/Map/Card/BedRoomButton");

@@ -1,5 +1,5 @@
 using Pomelin.Engine;
-using Pomelin.Game.care;
+using Pomelin.Game.Care;
 
 namespace Pomelin.Game.Tests.Care;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pomelin.Engine;
-using Pomelin.Game.care;
-using Pomelin.Game.screens;
+using Pomelin.Game.Care;
+using Pomelin.Game.Screens;
 
 namespace Pomelin.Game.Tests.Care;
 

@@ -1,7 +1,7 @@
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
-using Pomelin.Game.care;
-using Pomelin.Game.dressup.care;
+using Pomelin.Game.Care;
+using Pomelin.Game.DressUp.Care;
 
 namespace Pomelin.Game.Tests.Care;
 

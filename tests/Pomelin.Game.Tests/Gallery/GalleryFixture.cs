@@ -1,7 +1,7 @@
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
 using Pomelin.Engine.UI;
-using Pomelin.Game.gallery;
+using Pomelin.Game.Gallery;
 using Pomelin.Game.Tests.Studio;
 using SkiaSharp;
 

@@ -1,6 +1,6 @@
 using Pomelin.Art.Paint;
 using Pomelin.Engine.Graphics;
-using Pomelin.Game.gallery;
+using Pomelin.Game.Gallery;
 
 namespace Pomelin.Game.Tests.Gallery;
 

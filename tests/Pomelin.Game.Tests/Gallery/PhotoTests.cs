@@ -1,6 +1,6 @@
 using Pomelin.Engine.Services;
-using Pomelin.Game.core;
-using Pomelin.Game.gallery;
+using Pomelin.Game.Core;
+using Pomelin.Game.Gallery;
 
 namespace Pomelin.Game.Tests.Gallery;
 
@@ -28,7 +28,7 @@ public class PhotoTests
         Assert.Equal([1], taken);
         Assert.Equal(1, f.Game.Prefs.GetInt(PlayerPrefsNames.ScreenShotNumber));
         Assert.True(f.Game.Log.Contains("Saved ScreenShot"));
-        Assert.Equal(1, f.Game.Find("TamagoHandler")!.GetComponent<rewards.DailyTasks>()!.ammountOfScreenshotsTaken);
+        Assert.Equal(1, f.Game.Find("TamagoHandler")!.GetComponent<Game.Rewards.DailyTasks>()!.ammountOfScreenshotsTaken);
         // The device photo's counter is a different key and stays untouched.
         Assert.False(f.Game.Prefs.HasKey(PlayerPrefsNames.screenShotNumber));
 
@@ -72,7 +72,7 @@ public class PhotoTests
         Assert.Empty(f.Game.Files.ListFiles("ScreenShots"));
         Assert.Equal(0, f.Game.Prefs.GetInt(PlayerPrefsNames.ScreenShotNumber));
         Assert.Equal(0, events);
-        Assert.Equal(0, f.Game.Find("TamagoHandler")!.GetComponent<rewards.DailyTasks>()!.ammountOfScreenshotsTaken);
+        Assert.Equal(0, f.Game.Find("TamagoHandler")!.GetComponent<Game.Rewards.DailyTasks>()!.ammountOfScreenshotsTaken);
         Assert.True(f.Game.Log.Contains(logged));
         Assert.False(f.Shows(GalleryFixture.View));
     }
@@ -114,7 +114,7 @@ public class PhotoTests
         Assert.Equal(0, f.Game.Prefs.GetInt(PlayerPrefsNames.ScreenShotNumber)); // the in-game counter is not moved
         Assert.True(f.Game.Log.Contains("Media scanner: " + moved));
         Assert.True(f.Shows(GalleryFixture.UI + "ScreenShotTakenUI"));
-        Assert.Equal(1, f.Game.Find("TamagoHandler")!.GetComponent<rewards.DailyTasks>()!.ammountOfScreenshotsTaken);
+        Assert.Equal(1, f.Game.Find("TamagoHandler")!.GetComponent<Game.Rewards.DailyTasks>()!.ammountOfScreenshotsTaken);
 
         f.Studio.Press(GalleryFixture.UI + "ScreenShotTakenUI/OK");
         Assert.False(f.Shows(GalleryFixture.UI + "ScreenShotTakenUI"));

@@ -40,7 +40,7 @@ public sealed class GameTestHost : IDisposable
     {
         this.seed = seed;
         // Each test is a fresh run of the game: no language carried over from the one before.
-        text.TranslationHandler.ClearLoaded();
+        Game.Localization.TranslationHandler.ClearLoaded();
         this.start = start ?? DefaultStart;
         DataFolder = Directory.CreateTempSubdirectory("pomelin-game-").FullName;
         Build(this.start);
@@ -101,7 +101,7 @@ public sealed class GameTestHost : IDisposable
     public void Dispose()
     {
         // Tests that build components without a host must not see the language of the game that ran before.
-        text.TranslationHandler.ClearLoaded();
+        Game.Localization.TranslationHandler.ClearLoaded();
         // Writes still queued behind the game would otherwise land in (and recreate) the deleted folder.
         Files.Dispose();
         try { Directory.Delete(DataFolder, recursive: true); }

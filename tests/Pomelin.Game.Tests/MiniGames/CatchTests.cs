@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
-using Pomelin.Game.care;
-using Pomelin.Game.minigames.catchpets;
+using Pomelin.Game.Care;
+using Pomelin.Game.MiniGames.CatchPets;
 
 namespace Pomelin.Game.Tests.MiniGames;
 

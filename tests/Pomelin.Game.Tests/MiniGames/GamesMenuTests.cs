@@ -1,6 +1,6 @@
-using Pomelin.Game.care;
-using Pomelin.Game.minigames.catchpets;
-using Pomelin.Game.minigames.match3;
+using Pomelin.Game.Care;
+using Pomelin.Game.MiniGames.CatchPets;
+using Pomelin.Game.MiniGames.Match3;
 using Pomelin.Game.Tests.Hosting;
 
 namespace Pomelin.Game.Tests.MiniGames;
@@ -15,7 +15,7 @@ public class GamesMenuTests
         host.Prefs.SetInt("SawTutorial", 1);
         host.Start("Care");
         host.StepSeconds(4.6);
-        var music = minigames.GameMusic.Find(host.Runtime)!;
+        var music = Game.MiniGames.GameMusic.Find(host.Runtime)!;
         Assert.True(music.IsPlaying);
 
         host.Click("Canvas/UI/BottomBar/GamesButton");

@@ -3,8 +3,8 @@ using Pomelin.Engine;
 using Pomelin.Engine.Audio;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
-using Pomelin.Game.care;
-using Pomelin.Game.minigames.match3;
+using Pomelin.Game.Care;
+using Pomelin.Game.MiniGames.Match3;
 
 namespace Pomelin.Game.Tests.MiniGames;
 

@@ -2,7 +2,7 @@ using Pomelin.Engine;
 using Pomelin.Engine.Audio;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.Services;
-using Pomelin.Game.care;
+using Pomelin.Game.Care;
 
 namespace Pomelin.Game.Tests.MiniGames;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
-using Pomelin.Game.core;
-using Pomelin.Game.rewards;
-using Pomelin.Game.screens;
+using Pomelin.Game.Core;
+using Pomelin.Game.Rewards;
+using Pomelin.Game.Screens;
 using Pomelin.Game.Tests.State;
 
 namespace Pomelin.Game.Tests.Rewards;

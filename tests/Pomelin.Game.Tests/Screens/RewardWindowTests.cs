@@ -1,6 +1,6 @@
-using Pomelin.Game.core;
-using Pomelin.Game.care;
-using Pomelin.Game.screens;
+using Pomelin.Game.Core;
+using Pomelin.Game.Care;
+using Pomelin.Game.Screens;
 using Pomelin.Game.Tests.Hosting;
 
 namespace Pomelin.Game.Tests.Screens;

@@ -1,10 +1,10 @@
 using System.Text.Json;
 using Pomelin.Engine;
-using Pomelin.Game.core;
-using Pomelin.Game.rewards;
-using Pomelin.Game.state;
+using Pomelin.Game.Core;
+using Pomelin.Game.Rewards;
+using Pomelin.Game.State;
 using Pomelin.Game.Tests.Hosting;
-using Pomelin.Game.ui;
+using Pomelin.Game.UI;
 
 namespace Pomelin.Game.Tests.Screens;
 
@@ -56,8 +56,8 @@ public class ScreenTests
         g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
         g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english"); // and so would the first-run language screen
         // A returning player: the first-run introduction would cover the care screen.
-        g.Prefs.SetInt(Pomelin.Game.care.Introduction.TutorialDoneKey, 1);
-        g.Prefs.SetInt(Pomelin.Game.care.TutorialWindow.SawTutorialKey, 1);
+        g.Prefs.SetInt(Pomelin.Game.Care.Introduction.TutorialDoneKey, 1);
+        g.Prefs.SetInt(Pomelin.Game.Care.TutorialWindow.SawTutorialKey, 1);
         g.Start();
         g.StepSeconds(4.6);
         var wallet = g.Find("TamagoHandler")!.GetComponent<PlayerCharacter>()!;

@@ -1,7 +1,7 @@
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
-using Pomelin.Game.core;
-using Pomelin.Game.screens;
+using Pomelin.Game.Core;
+using Pomelin.Game.Screens;
 
 namespace Pomelin.Game.Tests.State;
 

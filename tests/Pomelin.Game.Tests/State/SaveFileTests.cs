@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Pomelin.Engine.Services;
-using Pomelin.Game.care;
-using Pomelin.Game.core;
-using Pomelin.Game.state;
+using Pomelin.Game.Care;
+using Pomelin.Game.Core;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Tests.State;
 

@@ -1,7 +1,7 @@
 using Pomelin.Engine;
-using Pomelin.Game.care;
-using Pomelin.Game.core;
-using Pomelin.Game.state;
+using Pomelin.Game.Care;
+using Pomelin.Game.Core;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Tests.State;
 

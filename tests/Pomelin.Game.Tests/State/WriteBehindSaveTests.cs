@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Pomelin.Engine.Services;
-using Pomelin.Game.care;
+using Pomelin.Game.Care;
 
 namespace Pomelin.Game.Tests.State;
 

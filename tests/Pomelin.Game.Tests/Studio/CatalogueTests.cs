@@ -1,6 +1,6 @@
-using Pomelin.Game.core;
-using Pomelin.Game.dressup;
-using Pomelin.Game.state;
+using Pomelin.Game.Core;
+using Pomelin.Game.DressUp;
+using Pomelin.Game.State;
 using Pomelin.Game.Tests.Hosting;
 
 namespace Pomelin.Game.Tests.Studio;
@@ -83,7 +83,7 @@ public class CatalogueTests
     {
         var (game, c) = Start();
         using var _ = game;
-        var wallet = game.Find("TamagoHandler")!.GetComponent<Pomelin.Game.rewards.PlayerCharacter>()!;
+        var wallet = game.Find("TamagoHandler")!.GetComponent<Pomelin.Game.Rewards.PlayerCharacter>()!;
         wallet.coins = 50;
         var bought = new List<int>();
         var byAd = new List<(string, int)>();

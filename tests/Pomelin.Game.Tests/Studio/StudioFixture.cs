@@ -1,7 +1,7 @@
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
-using Pomelin.Game.dressup;
-using Pomelin.Game.rewards;
+using Pomelin.Game.DressUp;
+using Pomelin.Game.Rewards;
 using Pomelin.Game.Tests.Hosting;
 
 namespace Pomelin.Game.Tests.Studio;

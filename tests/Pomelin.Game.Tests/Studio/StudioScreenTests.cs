@@ -1,10 +1,10 @@
 using Pomelin.Art.Manifest;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
-using Pomelin.Game.core;
-using Pomelin.Game.dressup;
-using Pomelin.Game.platform;
-using Pomelin.Game.state;
+using Pomelin.Game.Core;
+using Pomelin.Game.DressUp;
+using Pomelin.Game.Platform;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Tests.Studio;
 

@@ -1,7 +1,7 @@
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Tests.State;
-using Pomelin.Game.ui;
+using Pomelin.Game.UI;
 
 namespace Pomelin.Game.Tests.UI;
 

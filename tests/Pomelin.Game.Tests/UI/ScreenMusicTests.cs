@@ -1,8 +1,8 @@
 using Pomelin.Engine.Audio;
-using Pomelin.Game.core;
-using Pomelin.Game.screens;
+using Pomelin.Game.Core;
+using Pomelin.Game.Screens;
 using Pomelin.Game.Tests.Hosting;
-using Pomelin.Game.ui;
+using Pomelin.Game.UI;
 
 namespace Pomelin.Game.Tests.UI;
 

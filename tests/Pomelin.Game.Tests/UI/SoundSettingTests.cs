@@ -1,9 +1,9 @@
 using Pomelin.Engine;
 using Pomelin.Engine.Audio;
 using Pomelin.Engine.Services;
-using Pomelin.Game.core;
+using Pomelin.Game.Core;
 using Pomelin.Game.Tests.State;
-using Pomelin.Game.ui;
+using Pomelin.Game.UI;
 
 namespace Pomelin.Game.Tests.UI;
 

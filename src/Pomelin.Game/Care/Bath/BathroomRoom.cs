@@ -1,0 +1,94 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Physics;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Care.Kitchen;
+using Pomelin.Game.Screens;
+using static Pomelin.Game.Screens.CareUi;
+
+namespace Pomelin.Game.Care.Bath;
+
+/// <summary>Builds the bath into the care screen: the soap, the shower, the foam on the body and washable dirt.</summary>
+public static class BathroomRoom
+{
+    public static void Build(CareScreen.Parts p)
+    {
+        // Foam lives under the bubble spawn, where leaving the room clears it.
+        var area = p.BubbleSpawn.AddComponent<BoxCollider2D>();
+        area.Size = new Vector2(460, 640);
+        area.Offset = new Vector2(0, -330);
+        var body = p.BubbleSpawn.AddComponent<BodyCollisor>();
+        body.tamago = p.Tamago;
+        body.bubbles = BubbleTemplate(p.Tamago);
+        p.Tamago.dirty = DirtTemplate(p.Tamago);
+
+        var rt = p.Canvas.Runtime;
+        // Big enough to see and to grab (the places come small from the room).
+        p.Soap.Transform.Size = new Vector2(210, 160);
+        p.Shower.Transform.Size = new Vector2(220, 220);
+        var soapPic = p.Soap.AddComponent<Image>();
+        soapPic.PreserveAspect = true;
+        soapPic.Sprite = UiShapes.RoundedRect(40);
+        soapPic.Type = ImageType.Sliced;
+        soapPic.Color = Pink;
+        Picture(soapPic, "Assets/World/Bathroom/Soap.png");
+        p.Soap.AddComponent<Rigidbody2D>().IsKinematic = true;
+        p.Soap.AddComponent<BoxCollider2D>();
+        p.Soap.AddComponent<DragSoap>().rubSound = LifeSound.Add(rt, "Scratch", "scratch");
+
+        // The water is the shower's first child; it washes only while it shows.
+        var water = Node(p.Shower, "Water", new Vector2(-10, -250), new Vector2(220, 330), active: false);
+        water.Transform.SetAsFirstSibling();
+        var waterPic = water.AddComponent<Image>();
+        waterPic.Sprite = UiShapes.RoundedRect(40);
+        waterPic.Type = ImageType.Sliced;
+        waterPic.Color = Sky.WithAlpha(0.6f);
+        waterPic.RaycastTarget = false;
+        Picture(waterPic, "Assets/World/Bathroom/Water.png");
+        water.AddComponent<BoxCollider2D>();
+        waterPic.PreserveAspect = true;
+        var head = p.Shower.AddComponent<Image>();
+        head.PreserveAspect = true;
+        head.Sprite = UiShapes.Circle(140);
+        head.Color = Lavender;
+        Picture(head, "Assets/World/Bathroom/Shower.png");
+        p.Shower.AddComponent<Rigidbody2D>().IsKinematic = true;
+        p.Shower.AddComponent<DragChuveiro>().splashSound = LifeSound.Add(rt, "Splash", "splash");
+
+        p.BodyController.AddComponent<DragBaby>();
+    }
+
+    static Template BubbleTemplate(Tamago baby) => new("Bubbles", root =>
+    {
+        // Mostly small bubbles with a few big ones, each a little see-through and faintly tinted, so
+        // that piled up they read as soft foam rather than a string of beads.
+        var rnd = root.Runtime.Random;
+        float t = rnd.Value;
+        float d = 40f + 90f * t * t;
+        root.Transform.Size = new Vector2(d, d);
+        var img = root.AddComponent<Image>();
+        img.Sprite = UiShapes.Circle(64);
+        img.Color = FoamTints[rnd.Range(0, FoamTints.Length)].WithAlpha(rnd.Range(0.8f, 0.96f));
+        img.RaycastTarget = false;
+        Picture(img, "Assets/World/Bathroom/Bubble.png", img.Color);
+        root.AddComponent<CircleCollider2D>().Radius = MathF.Max(28, d * 0.42f);
+        root.AddComponent<Bubbles>().tamago = baby;
+    });
+
+    static readonly Color[] FoamTints =
+    {
+        Color.White, Color.White, Color.FromBytes(0xF2, 0xF8, 0xFF), Color.FromBytes(0xFF, 0xF4, 0xF8), Color.FromBytes(0xF4, 0xFF, 0xFB),
+    };
+
+    static Template DirtTemplate(Tamago baby) => new("Dirty", root =>
+    {
+        root.Transform.Size = new Vector2(70, 56);
+        var img = root.AddComponent<Image>();
+        img.Sprite = UiShapes.Circle(64);
+        img.Color = Color.FromBytes(0x9C, 0x7A, 0x5B, 0xB0);
+        img.RaycastTarget = false;
+        Picture(img, "Assets/World/Bathroom/Dirt.png");
+        root.AddComponent<CircleCollider2D>().Radius = 30;
+        root.AddComponent<Bubbles>().tamago = baby;
+    });
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Screens;
+using static Pomelin.Game.Screens.CareUi;
+using Pomelin.Game.Localization;
+
+namespace Pomelin.Game.Care.Jobs;
+
+/// <summary>
+/// Builds the work panel into the care screen: the three careers' buttons over one shared job panel
+/// (level, title, pay, the length of the job, the time left and the reward).
+/// </summary>
+public static class WorkPanel
+{
+    public static void Build(CareScreen.Parts p)
+    {
+        var back = Panel(p.UI, "WorkPanel", new Vector2(0, -95), new Vector2(1040, 1300), Cream, radius: 48, shadow: true, active: false);
+        var root = back.GameObject;
+        ScreenTexts.Tr(Label(root, "Title", "Work", 56, new Vector2(-300, 585), new Vector2(400, 80)), "work_TEXT");
+        ScreenTexts.TrCaption(Button(root, "CloseWork", "Close", new Vector2(400, 585), new Vector2(200, 96), Coral, () => root.SetActive(false), fontSize: 36), "close_TEXT");
+
+        var careers = Node(root, "Careers", new Vector2(0, 465), new Vector2(1000, 120));
+        var jobs = Node(root, "Jobs", Vector2.Zero, new Vector2(10, 10));
+        var actor = jobs.AddComponent<ActorJob>();
+        var model = jobs.AddComponent<ModelJob>();
+        var singer = jobs.AddComponent<SingerJob>();
+        var actorButton = Button(careers, "ActorButton", "Actor", new Vector2(-330, 0), new Vector2(300, 110), Pink, actor.InstantiteTheJob);
+        ScreenTexts.TrCaption(actorButton, "actor_TEXT");
+        var modelButton = Button(careers, "ModelButton", "Model", new Vector2(0, 0), new Vector2(300, 110), Lavender, model.InstantiteTheJob);
+        ScreenTexts.TrCaption(modelButton, "model_TEXT");
+        var singerButton = Button(careers, "SingerButton", "Singer", new Vector2(330, 0), new Vector2(300, 110), Mint, singer.InstantiteTheJob);
+        ScreenTexts.TrCaption(singerButton, "singer_TEXT");
+
+        var panel = Panel(root, "JobPanel", new Vector2(0, -130), new Vector2(980, 1010), Color.White, radius: 40, active: false).GameObject;
+        var picture = Panel(panel, "JobImage", new Vector2(0, 355), new Vector2(920, 260), Butter.WithAlpha(0.6f), radius: 32, blocks: false);
+        var work = Node(picture.GameObject, "Icon", new Vector2(-300, 0), new Vector2(180, 180)).AddComponent<Image>();
+        work.Color = new Color(1, 1, 1, 0);
+        work.PreserveAspect = true;
+        work.RaycastTarget = false;
+        Picture(work, "Assets/UI/IconWork.png");
+        Label(picture.GameObject, "Sign", "", 180, new Vector2(150, 0), new Vector2(400, 250), color: Color.White);
+        Label(panel, "JobName", "", 54, new Vector2(-250, 170), new Vector2(400, 70), TextAlign.MiddleLeft);
+        var lv = Node(panel, "CarrerLv", new Vector2(250, 170), new Vector2(420, 70));
+        Label(lv, "JobLevel", "", 40, new Vector2(-130, 0), new Vector2(150, 64));
+        Label(lv, "JobLevelName", "", 40, new Vector2(80, 0), new Vector2(260, 64));
+        var description = Label(panel, "Description", "", 36, new Vector2(0, 90), new Vector2(900, 110));
+        var xp = XpBar(panel);
+        var next = Label(panel, "NextLevel", "", 32, new Vector2(-230, -60), new Vector2(420, 50), TextAlign.MiddleLeft);
+        var pay = Label(panel, "Pay", "", 38, new Vector2(230, -60), new Vector2(420, 50), TextAlign.MiddleRight);
+        _ = xp;
+
+        var inside = Node(panel, "DoTheJob", new Vector2(0, -300), new Vector2(920, 300));
+        ScreenTexts.Tr(Label(inside, "Length", "How long?", 36, new Vector2(-300, 60), new Vector2(260, 60)), "howLong_TEXT");
+        var length = LengthDropdown(inside);
+        ScreenTexts.TrCaption(Button(inside, "ConfirmJob", "Go to work!", new Vector2(0, -80), new Vector2(420, 110), Mint, () => { }), "goToWork_TEXT");
+
+        var doing = Node(panel, "DoingTheJob", new Vector2(0, -300), new Vector2(920, 300), active: false);
+        ScreenTexts.Tr(Label(doing, "Working", "Working...", 40, new Vector2(0, 90), new Vector2(600, 60)), "working_TEXT");
+        var slider = TimeBar(doing);
+        slider.Transform.LocalPosition2 = new Vector2(0, 20);
+        Label(slider.GameObject, "TimeRemaining", "00:00:00", 44, new Vector2(0, -70), new Vector2(400, 60));
+
+        var reward = Panel(panel, "JobReward", new Vector2(0, -300), new Vector2(760, 320), Butter, radius: 40, shadow: true, active: false).GameObject;
+        ScreenTexts.Tr(Label(reward, "Done", "Good job! You earned", 40, new Vector2(0, 100), new Vector2(700, 60)), "goodJob_TEXT");
+        var rewardJob = Node(reward, "RewardJob", new Vector2(0, 10), new Vector2(400, 80));
+        Label(rewardJob, "RwardValue", "0", 56, Vector2.Zero, new Vector2(400, 80));
+        Button(reward, "Collect", "OK", new Vector2(0, -100), new Vector2(220, 96), Mint, () => reward.SetActive(false));
+
+        void Wire(JobCareer c, Button other1, Button other2, Color tint)
+        {
+            (c.jobPanel, c.jobPanelInside, c.backPanel, c.remainingTimeWindow, c.jobRewardWindow) = (panel, inside, root, doing, reward);
+            (c.jobImageGui, c.jobDescriptionGui, c.xpForNextLevel, c.rewardAmmount) = (picture, description, next, pay);
+            (c.otherJobButton1, c.otherJobButton2, c.jobLength) = (other1, other2, length);
+            c.jobBackground = picture.Sprite;
+            c.jobColor = tint;
+            c.rewardSound = reward.Runtime is { } rt ? Kitchen.LifeSound.Add(rt, "Win", "win") : null;
+        }
+        Wire(actor, modelButton, singerButton, Pink);
+        Wire(model, actorButton, singerButton, Lavender);
+        Wire(singer, actorButton, modelButton, Mint);
+        (actor.jobSign, model.jobSign, singer.jobSign) = ("★", "✦", "♪");
+        p.Tamago.actorJob = actor;
+        p.Tamago.modelJob = model;
+        p.Tamago.singerJob = singer;
+
+        var workButton = p.BottomBar.Transform.Find("WorkButton")?.SceneObject.GetComponent<Button>();
+        workButton?.OnClick.AddListener(() =>
+        {
+            root.SetActive(true);
+            // Open on the running career, or on the actor.
+            (Career.ByWichJob(Tamago.isJobTime ? Tamago.wichJob : null) switch
+            {
+                { } c when c == Career.Model => (JobCareer)model,
+                { } c when c == Career.Singer => singer,
+                _ => actor,
+            }).InstantiteTheJob();
+        });
+    }
+
+    static Dropdown LengthDropdown(SceneObject parent)
+    {
+        var img = Panel(parent, "JobLength", new Vector2(120, 60), new Vector2(360, 96), Color.FromBytes(0xFF, 0xF1, 0xF6), radius: 28);
+        var caption = Label(img.GameObject, "Label", "", 38, Vector2.Zero, new Vector2(340, 90));
+        var d = img.GameObject.AddComponent<Dropdown>();
+        d.TargetGraphic = img;
+        d.CaptionText = caption;
+        var options = new List<string>();
+        for (int h = JobClock.MinHours; h <= JobClock.MaxHours; h++) options.Add(h == 1 ? "1 hour" : h + " hours");
+        d.AddOptions(options);
+        d.RefreshShownValue();
+        return d;
+    }
+
+    static Slider XpBar(SceneObject panel) => Bar(panel, "XpProgression", new Vector2(0, 10), Lavender);
+
+    static Slider TimeBar(SceneObject doing) => Bar(doing, "Slider", new Vector2(0, 10), Mint);
+
+    static Slider Bar(SceneObject parent, string name, Vector2 at, Color fill)
+    {
+        var s = ProgressBar(parent, name, at, new Vector2(800, 48), 44, fill, 1);
+        var o = s.GameObject;
+        Label(o, "Text", "", 28, Vector2.Zero, new Vector2(780, 44));
+        return s;
+    }
+}

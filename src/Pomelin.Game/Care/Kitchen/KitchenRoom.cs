@@ -1,0 +1,188 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Physics;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Screens;
+using static Pomelin.Game.Screens.CareUi;
+using Pomelin.Game.Localization;
+
+namespace Pomelin.Game.Care.Kitchen;
+
+/// <summary>Builds the kitchen into the care screen: the fridge with its 62 goods and the recipe book.</summary>
+public static class KitchenRoom
+{
+    // Twelve by six: the whole fridge fits between the top bar and the baby's mouth, so food can go
+    // straight from a shelf to the mouth without the panel in the way.
+    public const float Cell = 82, Gap = 4;
+    public const int Columns = 12, Rows = 6;
+
+    /// <summary>The recipe book's three pages: drinks, meals, sweets.</summary>
+    static readonly (string Tab, int From, int Count)[] Pages = { ("Drinks", 0, 5), ("Meals", 5, 11), ("Sweets", 16, 7) };
+
+    public static void Build(CareScreen.Parts p)
+    {
+        var rt = p.Canvas.Runtime;
+
+        // The mouth takes food only while some is carried.
+        var mouthArea = p.Mouth.AddComponent<BoxCollider2D>();
+        // Generous, and centred on the drawn mouth a little under the mouth object.
+        mouthArea.Size = new Vector2(260, 220);
+        mouthArea.Offset = new Vector2(0, -90);
+        mouthArea.Enabled = false;
+        var mouth = p.Mouth.AddComponent<MouthCollisor>();
+        mouth.setOutfitOnLoad = p.Outfit;
+        mouth.babyBody = p.BodyController;
+        mouth.eatSound = LifeSound.Add(rt, "Eat", "eat");
+
+        var inventory = p.BodyController.AddComponent<Inventory>();
+        inventory.mouthCollider = mouthArea;
+        inventory.fridge = p.FreezerUI;
+
+        // ---- the fridge ----------------------------------------------------------------------
+        var panel = Panel(p.FreezerUI, "FridgePanel", new Vector2(0, 265), new Vector2(1060, 640), Color.White.WithAlpha(0.97f), radius: 40, shadow: true);
+        var icon = Node(panel.GameObject, "Icon", new Vector2(-470, 268), new Vector2(70, 70)).AddComponent<Image>();
+        icon.Color = new Color(1, 1, 1, 0);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        Picture(icon, "Assets/UI/IconFridge.png");
+        ScreenTexts.Tr(Label(panel.GameObject, "Title", "Fridge", 46, new Vector2(-330, 268), new Vector2(200, 70), TextAlign.MiddleLeft), "fridge_TEXT");
+        ScreenTexts.Tr(Label(panel.GameObject, "Hint", "Drag food to the mouth", 30, new Vector2(40, 268), new Vector2(500, 70), color: Plum.WithAlpha(0.75f)), "dragFood_TEXT");
+        var grid = Node(panel.GameObject, "Items", new Vector2(0, -50), new Vector2(Columns * (Cell + Gap), Rows * (Cell + Gap)));
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(Cell, Cell);
+        layout.Spacing = new Vector2(Gap, Gap);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = Columns;
+        inventory.itemsPlace = grid.Transform;
+        foreach (var g in Goods.FridgeItems()) inventory.items.Add(FridgeTemplate(g, inventory));
+        // Beside the last, short row of the fridge: the name of the food last touched.
+        int lastRow = (Goods.FridgeItemCount - 1) / Columns, used = Goods.FridgeItemCount - lastRow * Columns;
+        float left = -Columns * (Cell + Gap) / 2 + used * (Cell + Gap) + 16, right = Columns * (Cell + Gap) / 2;
+        float rowY = -50 + Rows * (Cell + Gap) / 2 - (lastRow + 0.5f) * (Cell + Gap);
+        inventory.chosenName = ScreenTexts.Tr(Label(panel.GameObject, "ChosenName", Inventory.ChooseHint, 30,
+            new Vector2((left + right) / 2, rowY), new Vector2(right - left, Cell), TextAlign.MiddleLeft), Inventory.ChooseHintMember);
+        var food = Node(p.FreezerUI, "FoodLayer", Vector2.Zero, new Vector2(1080, 1920));
+        inventory.plate = food;
+        Button(panel.GameObject, "CloseFridge", "Close", new Vector2(420, 268), new Vector2(180, 96), Coral, inventory.CloseFridge, fontSize: 36);
+
+        Door(p.FreezerButton1, inventory);
+        Door(p.FreezerButton2, inventory);
+
+        // ---- the recipe book -----------------------------------------------------------------
+        // Under the top bar and the corner buttons, above the bottom bar.
+        var book = Panel(p.CraftUI, "RecipeBook", new Vector2(0, -95), new Vector2(1020, 1290), Color.White.WithAlpha(0.97f), radius: 40, shadow: true);
+        var craft = book.GameObject.AddComponent<CraftRecipes>();
+        craft.inventory = inventory;
+        craft.particle = Sparkle();
+        craft.cookSound = LifeSound.Add(rt, "Cook", "select");
+        var note = Panel(book.GameObject, "SemItemsSuficientes", Vector2.Zero, new Vector2(600, 130), Coral, radius: 50, shadow: true, active: false, blocks: false);
+        ScreenTexts.Tr(Label(note.GameObject, "Text", "Not Enough items", 42, Vector2.Zero, new Vector2(560, 110), color: Color.White), "notEnoughItems_TEXT");
+        craft.SemItemsSuficientes = note.GameObject;
+        Button(book.GameObject, "CloseBook", "Close", new Vector2(400, 575), new Vector2(180, 96), Coral, () => p.CraftUI.SetActive(false), fontSize: 36);
+        var pages = new SceneObject[Pages.Length];
+        for (int i = 0; i < Pages.Length; i++)
+        {
+            var (tab, from, count) = Pages[i];
+            var page = Node(book.GameObject, tab + "Page", new Vector2(0, -40), new Vector2(980, 1120), active: i == 0);
+            for (int r = 0; r < count; r++) RecipeRow(page, Recipe.All[from + r], craft, r);
+            pages[i] = page;
+        }
+        // The ring behind the open page's tab, drawn before the tabs.
+        var ring = Panel(book.GameObject, "TabMark", Vector2.Zero, new Vector2(230, 116), Plum.WithAlpha(0.8f), radius: 36, active: false, blocks: false);
+        var tabMark = book.GameObject.AddComponent<TabMark>();
+        tabMark.mark = ring.Transform;
+        tabMark.tabs = new Transform?[Pages.Length];
+        for (int i = 0; i < Pages.Length; i++)
+        {
+            var changer = book.GameObject.AddComponent<ChangeCraftPages>();
+            changer.pageToShow = pages[i];
+            changer.pageToHide = pages[(i + 1) % 3];
+            changer.pageToHide2 = pages[(i + 2) % 3];
+            changer.tabMark = tabMark;
+            changer.tabIndex = i;
+            var tab = Button(book.GameObject, Pages[i].Tab + "Tab", Pages[i].Tab, new Vector2(-360 + i * 230, 575), new Vector2(210, 96),
+                i == 0 ? Butter : i == 1 ? Mint : Pink, changer.ChangePages, fontSize: 34);
+            tabMark.tabs[i] = tab.Transform;
+        }
+        tabMark.Select(0);
+        note.Transform.SetAsLastSibling();
+        var stove = p.CraftingButton.AddComponent<Image>();
+        stove.Color = new Color(1, 1, 1, 0);
+        p.CraftingButton.AddComponent<Button>().OnClick.AddListener(() => p.CraftUI.SetActive(true));
+    }
+
+    static void Door(SceneObject door, Inventory inventory)
+    {
+        var img = door.AddComponent<Image>();
+        img.Color = new Color(1, 1, 1, 0); // the fridge is painted in the room; the door only takes the tap
+        door.AddComponent<Button>().OnClick.AddListener(inventory.InstatiateItemsInInventory);
+    }
+
+    static Template FridgeTemplate(Good g, Inventory inventory) => new(g.Name, root =>
+    {
+        root.Transform.Size = new Vector2(Cell, Cell);
+        var tile = root.AddComponent<Image>();
+        tile.Sprite = UiShapes.RoundedRect(20);
+        tile.Type = ImageType.Sliced;
+        tile.Color = Color.FromBytes(0xFF, 0xF1, 0xF6);
+        var pic = Node(root, "Picture", new Vector2(-4, 6), new Vector2(66, 66)).AddComponent<Image>();
+        pic.PreserveAspect = true;
+        pic.RaycastTarget = false;
+        var badge = Panel(root, "Badge", new Vector2(24, -27), new Vector2(42, 30), Pink, radius: 15, blocks: false);
+        var count = Label(badge.GameObject, "Count", "0", 22, Vector2.Zero, new Vector2(40, 28), color: Color.White);
+        var item = root.AddComponent<FridgeItem>();
+        item.good = g;
+        item.inventory = inventory;
+        item.image = pic;
+        item.countText = count;
+    });
+
+    static void RecipeRow(SceneObject page, Recipe r, CraftRecipes craft, int row)
+    {
+        var dish = Goods.ByKey(r.Dish)!;
+        var y = 520 - row * 100;
+        var line = Panel(page, r.Operation, new Vector2(0, y), new Vector2(960, 96), row % 2 == 0 ? Cream : Color.White, radius: 24, blocks: false);
+        var counts = line.GameObject.AddComponent<RecipeLine>();
+        counts.dish = dish;
+        counts.dishCount = Count(Icon(line.GameObject, "Dish", dish, new Vector2(-425, 0), 84), Lavender);
+        ScreenTexts.Tr(Label(line.GameObject, "Name", dish.DisplayName, 30, new Vector2(-245, 0), new Vector2(250, 90), TextAlign.MiddleLeft), dish.TextMember).BestFit = true;
+        Label(line.GameObject, "Equals", "=", 40, new Vector2(-100, 0), new Vector2(40, 90), color: Plum.WithAlpha(0.5f));
+        string[] parts = { r.First, r.Second, r.Third };
+        for (int i = 0; i < 3; i++)
+        {
+            var g = Goods.ByKey(parts[i])!;
+            counts.ingredients[i] = g;
+            counts.ingredientCounts[i] = Count(Icon(line.GameObject, "Ingredient" + (i + 1), g, new Vector2(-20 + i * 110, 0), 72), Mint);
+        }
+        var op = typeof(CraftRecipes).GetMethod(r.Operation)!.CreateDelegate<Action>(craft);
+        Button(line.GameObject, "Cook", "Cook", new Vector2(385, 0), new Vector2(170, 96), Mint, op, fontSize: 34);
+    }
+
+    /// <summary>A small count badge on a recipe picture; the line keeps it up to date.</summary>
+    static Image Count(SceneObject icon, Color color)
+    {
+        var badge = Panel(icon, "Badge", new Vector2(30, -26), new Vector2(44, 30), color, radius: 15, blocks: false);
+        Label(badge.GameObject, "Count", "0", 22, Vector2.Zero, new Vector2(42, 28), color: Plum);
+        return badge;
+    }
+
+    static SceneObject Icon(SceneObject parent, string name, Good g, Vector2 at, float size)
+    {
+        var img = Node(parent, name, at, new Vector2(size, size)).AddComponent<Image>();
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        img.Color = new Color(1, 1, 1, 0);
+        Picture(img, g.PictureAddress);
+        return img.GameObject;
+    }
+
+    static Template Sparkle() => new("CraftParticle", root =>
+    {
+        // A soft glow on the dish just made.
+        root.Transform.Size = new Vector2(110, 110);
+        var img = root.AddComponent<Image>();
+        img.Sprite = UiShapes.Circle(110);
+        img.Color = Butter.WithAlpha(0.55f);
+        img.RaycastTarget = false;
+    });
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Screens;
+using static Pomelin.Game.Screens.CareUi;
+using Pomelin.Game.Localization;
+
+namespace Pomelin.Game.Care.Kitchen;
+
+/// <summary>Builds the market into the care screen: the clerk, six shelves and the goods with their prices.</summary>
+public static class MarketPanel
+{
+    static readonly (MarketShelf Shelf, string Label, Color Color)[] Shelves =
+    {
+        (MarketShelf.Padaria, "Bakery", Butter), (MarketShelf.Bebidas, "Drinks", Sky), (MarketShelf.Carnes, "Meat", Coral),
+        (MarketShelf.Hortifruti, "Fruit & Veg", Mint), (MarketShelf.Laticinios, "Dairy", Lavender), (MarketShelf.Mercearia, "Grocery", Pink),
+    };
+
+    const float TileWidth = 180, TileHeight = 232;
+
+    public static void Build(CareScreen.Parts p)
+    {
+        var lojinha = Panel(p.UI, "Lojinha", new Vector2(0, -95), new Vector2(1060, 1300), Cream, radius: 48, shadow: true, active: false);
+        var root = lojinha.GameObject;
+        var store = root.AddComponent<FoodStore>();
+        store.lojinha = root;
+        ScreenTexts.Tr(Label(root, "Title", "Market", 56, new Vector2(-300, 585), new Vector2(400, 80)), "market_TEXT");
+        ScreenTexts.TrCaption(Button(root, "CloseMarket", "Close", new Vector2(410, 585), new Vector2(200, 96), Coral, store.CloseMarket, fontSize: 36), "close_TEXT");
+
+        // The clerk greets and thanks from his counter, typing his lines.
+        var rt = p.Canvas.Runtime;
+        var counter = Panel(root, "Counter", new Vector2(0, 410), new Vector2(1000, 220), Butter.WithAlpha(0.35f), radius: 36, blocks: false);
+        _ = counter;
+        var clerk = Panel(root, "Clerk", new Vector2(-370, 410), new Vector2(210, 210), Butter, radius: 120, blocks: false);
+        Picture(clerk, "Assets/World/Market/Clerk.png");
+        var balloon = Panel(root, "Balloon", new Vector2(120, 410), new Vector2(680, 160), Color.White, radius: 48, shadow: true, blocks: false);
+        var line = Label(balloon.GameObject, "Text", "", 38, Vector2.Zero, new Vector2(630, 150));
+        var speech = balloon.GameObject.AddComponent<ClerkSpeech>();
+        speech.show = t => line.Content = t;
+        speech.typingSound = LifeSound.Add(rt, "TypingBip", "typingBip");
+        store.BuySettings = speech;
+        store.audioSource = LifeSound.Add(rt, "Buy", "buy");
+
+        // The money display joins the market while it is open.
+        var money = p.UI.Transform.Find("TopBar/Money");
+        store.moneyPlace = money;
+        store.normalPlace = money?.Parent;
+
+        // Three rows of named tiles fit the biggest shelf (twelve fruits and vegetables).
+        var shelf = Node(root, "Shelf", new Vector2(0, -335), new Vector2(1000, 740));
+        var layout = shelf.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(TileWidth, TileHeight);
+        layout.Spacing = new Vector2(18, 18);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 5;
+        layout.ChildAlignment = TextAlign.UpperCenter;
+        store.itemsPlace = shelf.Transform;
+
+        // The ring behind the shelf on show, drawn before the six buttons.
+        var ring = Panel(root, "ShelfMark", Vector2.Zero, new Vector2(340, 124), Plum.WithAlpha(0.8f), radius: 36, active: false, blocks: false);
+        var tabs = new Transform?[Shelves.Length];
+        for (int i = 0; i < Shelves.Length; i++)
+        {
+            var (kind, label, color) = Shelves[i];
+            var list = ShelfList(store, kind);
+            foreach (var g in Goods.OnShelf(kind)) list.Add(GoodTemplate(g, store));
+            var at = new Vector2(-340 + i % 3 * 340, 225 - i / 3 * 118);
+            var b = Button(root, kind.ToString(), label, at, new Vector2(320, 104), color, ShelfAction(store, kind), fontSize: 34);
+            ScreenTexts.TrCaption(b, "shelf" + kind + "_TEXT");
+            tabs[i] = b.Transform;
+            // The shelf's own picture beside its name.
+            var pic = Node(b.GameObject, "Picture", new Vector2(-110, 0), new Vector2(88, 88)).AddComponent<Image>();
+            pic.Color = new Color(1, 1, 1, 0);
+            pic.PreserveAspect = true;
+            pic.RaycastTarget = false;
+            Picture(pic, "Assets/World/Market/" + kind + ".png");
+            if (b.GameObject.Transform.Find("Text") is { } text)
+            {
+                text.LocalPosition2 = new Vector2(45, 0);
+                text.Size = new Vector2(210, 90);
+            }
+        }
+
+        var mark = root.AddComponent<TabMark>();
+        mark.mark = ring.Transform;
+        mark.tabs = tabs;
+        store.shelfMark = mark;
+
+        var marketButton = p.BottomBar.Transform.Find("MarketButton")?.SceneObject.GetComponent<Button>();
+        marketButton?.OnClick.AddListener(() =>
+        {
+            store.OpenMarket();
+            store.InstantiatePadaria();
+        });
+    }
+
+    static List<Template> ShelfList(FoodStore s, MarketShelf k) => k switch
+    {
+        MarketShelf.Padaria => s.Padaria,
+        MarketShelf.Bebidas => s.Bebidas,
+        MarketShelf.Carnes => s.Carnes,
+        MarketShelf.Hortifruti => s.Hortifruti,
+        MarketShelf.Laticinios => s.Laticinios,
+        _ => s.Mercearia,
+    };
+
+    static Action ShelfAction(FoodStore s, MarketShelf k) => k switch
+    {
+        MarketShelf.Padaria => s.InstantiatePadaria,
+        MarketShelf.Bebidas => s.InstantiateBebidas,
+        MarketShelf.Carnes => s.InstantiateCarnes,
+        MarketShelf.Hortifruti => s.InstantiateHortifruti,
+        MarketShelf.Laticinios => s.InstantiateLaticinios,
+        _ => s.InstantiateMercearia,
+    };
+
+    static Template GoodTemplate(Good g, FoodStore store) => new(g.Name, root =>
+    {
+        root.Transform.Size = new Vector2(TileWidth, TileHeight);
+        var tile = root.AddComponent<Image>();
+        tile.Sprite = UiShapes.ShadowedRoundedRect(28, 8);
+        tile.Type = ImageType.Sliced;
+        tile.Color = Color.White;
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = tile;
+        var pic = Node(root, "Picture", new Vector2(0, 48), new Vector2(120, 120)).AddComponent<Image>();
+        pic.PreserveAspect = true;
+        pic.RaycastTarget = false;
+        var name = ScreenTexts.Tr(Label(root, "Name", g.DisplayName, 24, new Vector2(0, -34), new Vector2(170, 58)), g.TextMember);
+        name.BestFit = true;
+        name.LineSpacing = 0.9f;
+        var price = Panel(root, "Price", new Vector2(0, -88), new Vector2(150, 52), Butter, radius: 26, blocks: false);
+        var coin = Node(price.GameObject, "Coin", new Vector2(-48, 0), new Vector2(42, 42)).AddComponent<Image>();
+        coin.Color = new Color(1, 1, 1, 0);
+        coin.PreserveAspect = true;
+        coin.RaycastTarget = false;
+        Picture(coin, "Assets/UI/IconBirdlets.png");
+        var text = Label(price.GameObject, "Text", "", 32, new Vector2(18, 0), new Vector2(96, 48));
+        var item = root.AddComponent<MarketItem>();
+        item.good = g;
+        item.foodStore = store;
+        item.image = pic;
+        item.priceText = text;
+        item.buyButton = button;
+    });
+}

@@ -1,0 +1,360 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Pomelin.Engine;
+using Pomelin.Engine.Services;
+
+namespace Pomelin.Game.Care;
+
+/// <summary>
+/// Keeps the baby for the whole process and across restarts: the shared state of <see cref="Tamago"/>,
+/// its needs, name and sleep flag, in "SaveGame/tamago.save" (an indented JSON object whose members are
+/// named like the fields they keep). It is read at the first game-state load of the process, on any
+/// screen, and written with every game-state save, at every change of screen and when the game closes.
+/// Nothing else writes that file.
+/// </summary>
+public static class TamagoSave
+{
+    public const string Folder = "SaveGame";
+    public const string FileName = "SaveGame/tamago.save";
+    public const string CorruptName = "SaveGame/tamago.save.corrupt";
+
+    // The kept needs, name and sleep flag; the living baby takes them when it is created and gives them back.
+    public static float happy, hunger, energy, hygiene;
+    public static string tamagoName = "";
+    public static bool isSleepTime;
+
+    /// <summary>True once this process has read (or started) the baby.</summary>
+    public static bool IsLoaded { get; private set; }
+    /// <summary>True when the load of this process found no kept baby and gave it its first-run values.</summary>
+    public static bool IsFirstRun { get; private set; }
+
+    /// <summary>The member holding the moment of the file's last write: the baby's own clock for its time away.</summary>
+    public const string TimeSavedMember = "timeSaved";
+
+    /// <summary>
+    /// The hours away applied at this process's load, waiting for the baby's first status update to report
+    /// them (the log line, the dirt). The needs and the job clock already have them.
+    /// </summary>
+    public static float PendingHoursAway { get; private set; }
+
+    /// <summary>Extra members for other parts of the care game (the fridge): add on write, read on load.</summary>
+    public static event Action<JsonObject>? Writing;
+    public static event Action<JsonObject>? Reading;
+
+    static IFileStore? loadedFrom;
+    static Runtime? hooked;
+    static Tamago? live;
+
+    readonly record struct IntMember(string Name, Func<int> Get, Action<int> Set);
+    readonly record struct FloatMember(string Name, Func<float> Get, Action<float> Set);
+    readonly record struct TextMember(string Name, Func<string> Get, Action<string> Set);
+    readonly record struct FlagMember(string Name, Func<bool> Get, Action<bool> Set);
+
+    static readonly FloatMember[] floats =
+    {
+        new("happy", () => happy, v => happy = v),
+        new("hunger", () => hunger, v => hunger = v),
+        new("energy", () => energy, v => energy = v),
+        new("hygiene", () => hygiene, v => hygiene = v),
+        new("jobTime", () => Tamago.jobTime, v => Tamago.jobTime = v),
+        new("timeToRemember", () => Tamago.timeToRemember, v => Tamago.timeToRemember = v),
+        new("sliderChanges", () => Tamago.sliderChanges, v => Tamago.sliderChanges = v),
+    };
+
+    static readonly IntMember[] ints =
+    {
+        new("money", () => Tamago.money, v => Tamago.money = v),
+        new("BackAccID", () => Tamago.BackAccID, v => Tamago.BackAccID = v),
+        new("BodyID", () => Tamago.BodyID, v => Tamago.BodyID = v),
+        new("BrownID", () => Tamago.BrownID, v => Tamago.BrownID = v),
+        new("CheecksID", () => Tamago.CheecksID, v => Tamago.CheecksID = v),
+        new("CoatID", () => Tamago.CoatID, v => Tamago.CoatID = v),
+        new("EarsID", () => Tamago.EarsID, v => Tamago.EarsID = v),
+        new("EyesID", () => Tamago.EyesID, v => Tamago.EyesID = v),
+        new("FaceAccID", () => Tamago.FaceAccID, v => Tamago.FaceAccID = v),
+        new("GlassesID", () => Tamago.GlassesID, v => Tamago.GlassesID = v),
+        new("HairID", () => Tamago.HairID, v => Tamago.HairID = v),
+        new("HairBackID", () => Tamago.HairBackID, v => Tamago.HairBackID = v),
+        new("HairDecoID", () => Tamago.HairDecoID, v => Tamago.HairDecoID = v),
+        new("HatID", () => Tamago.HatID, v => Tamago.HatID = v),
+        new("JumpsuitID", () => Tamago.JumpsuitID, v => Tamago.JumpsuitID = v),
+        new("MouthID", () => Tamago.MouthID, v => Tamago.MouthID = v),
+        new("OutfitID", () => Tamago.OutfitID, v => Tamago.OutfitID = v),
+        new("PajamasID", () => Tamago.PajamasID, v => Tamago.PajamasID = v),
+        new("PantsID", () => Tamago.PantsID, v => Tamago.PantsID = v),
+        new("ScarfID", () => Tamago.ScarfID, v => Tamago.ScarfID = v),
+        new("ShirtID", () => Tamago.ShirtID, v => Tamago.ShirtID = v),
+        new("ShoesID", () => Tamago.ShoesID, v => Tamago.ShoesID = v),
+        new("SkirtID", () => Tamago.SkirtID, v => Tamago.SkirtID = v),
+        new("actorLevel", () => Tamago.actorLevel, v => Tamago.actorLevel = v),
+        new("singerLevel", () => Tamago.singerLevel, v => Tamago.singerLevel = v),
+        new("modelLevel", () => Tamago.modelLevel, v => Tamago.modelLevel = v),
+        new("actorTotalXp", () => Tamago.actorTotalXp, v => Tamago.actorTotalXp = v),
+        new("singerTotalXp", () => Tamago.singerTotalXp, v => Tamago.singerTotalXp = v),
+        new("modelTotalXp", () => Tamago.modelTotalXp, v => Tamago.modelTotalXp = v),
+    };
+
+    static readonly TextMember[] texts =
+    {
+        new("tamagoName", () => tamagoName, v => tamagoName = v),
+        new("BrownColor", () => Tamago.BrownColor, v => Tamago.BrownColor = v),
+        new("HairColor", () => Tamago.HairColor, v => Tamago.HairColor = v),
+        new("HairBackColor", () => Tamago.HairBackColor, v => Tamago.HairBackColor = v),
+        new("HairDecoColor", () => Tamago.HairDecoColor, v => Tamago.HairDecoColor = v),
+        new("wichJob", () => Tamago.wichJob, v => Tamago.wichJob = v),
+    };
+
+    static readonly FlagMember[] flags =
+    {
+        new("isSleepTime", () => isSleepTime, v => isSleepTime = v),
+        new("isJobTime", () => Tamago.isJobTime, v => Tamago.isJobTime = v),
+        new("cute", () => Tamago.cute, v => Tamago.cute = v),
+        new("shy", () => Tamago.shy, v => Tamago.shy = v),
+        new("funny", () => Tamago.funny, v => Tamago.funny = v),
+    };
+
+    /// <summary>
+    /// Reads the kept baby once per process (a new data folder counts as a new process, as in tests),
+    /// or gives a new baby its first-run values. Later calls do nothing.
+    /// </summary>
+    public static void EnsureLoaded(ServiceSet services)
+    {
+        HookRuntime();
+        if (IsLoaded && ReferenceEquals(loadedFrom, services.Files)) return;
+        if (loadedFrom is not null && !ReferenceEquals(loadedFrom, services.Files))
+        {
+            // Another game in this process (another data folder): nothing of the previous one carries over.
+            Tamago.ResetSharedState();
+        }
+        loadedFrom = services.Files;
+        IsLoaded = true;
+        PendingHoursAway = 0;
+        live = null;
+        ResetKept();
+        var files = services.Files;
+        if (files.Exists(FileName) && TryRead(files, out var savedAt))
+        {
+            IsFirstRun = false;
+            ApplyTimeAway(services, savedAt);
+            return;
+        }
+        ApplyFirstRun(services);
+    }
+
+    /// <summary>Forgets everything (tests start a new "process" with this).</summary>
+    public static void Reset()
+    {
+        Tamago.ResetSharedState();
+        ResetKept();
+        IsLoaded = false;
+        IsFirstRun = false;
+        PendingHoursAway = 0;
+        loadedFrom = null;
+        live = null;
+        if (hooked is not null)
+        {
+            hooked.ScreenUnloading -= OnScreenUnloading;
+            hooked.Quitting -= OnQuitting;
+            hooked = null;
+        }
+    }
+
+    static void ResetKept()
+    {
+        happy = hunger = energy = hygiene = 100f;
+        tamagoName = "";
+        isSleepTime = false;
+    }
+
+    static void ApplyFirstRun(ServiceSet services)
+    {
+        IsFirstRun = true;
+        // The stamp is shared with the wallet's clock: an existing one is left for the wallet. A new baby
+        // has not been away, whatever that stamp says.
+        if (!services.Prefs.HasKey(Tamago.TimeBeforeKey))
+            services.Prefs.SetString(Tamago.TimeBeforeKey, Stamp(services.Clock.Now));
+        happy = 50; hunger = 50; energy = 100; hygiene = 50;
+        // Money already earned in this process (the version reward) is kept on top of the gift.
+        Tamago.money += 1500;
+        Tamago.actorLevel = Tamago.singerLevel = Tamago.modelLevel = 1;
+        Tamago.SetFirstRunPieces();
+        Log.Info("A new baby: first-run values applied");
+    }
+
+    /// <summary>
+    /// The time away is counted once per process, here, from the file's own write moment: the wallet rewrites
+    /// "timeBefore" every few seconds on any screen, so that stamp says nothing about when the baby was last
+    /// seen. The kept needs take it now, so a save on another screen writes needs and moment that agree, and a
+    /// crash before any save simply counts the same time again from the same file.
+    /// </summary>
+    static void ApplyTimeAway(ServiceSet services, DateTime? savedAt)
+    {
+        DateTime? from = savedAt;
+        // Files from before the write moment was kept: the shared stamp is all there is.
+        if (from is null && TryStamp(services.Prefs.GetString(Tamago.TimeBeforeKey), out var before)) from = before;
+        if (from is null) return;
+        var now = services.Clock.Now;
+        now = new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second, now.Kind);
+        // A clock set back gives negative hours, which raise the needs, as they always have.
+        float h = (float)(now - from.Value).TotalHours;
+        if (h == 0) return;
+        Tamago.DecayForTimeAway(ref happy, ref hunger, ref energy, ref hygiene, isSleepTime, h, 1f);
+        happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
+        Tamago.jobTime -= h * 3600f;
+        Tamago.sliderChanges += h * 3600f;
+        PendingHoursAway = h;
+    }
+
+    /// <summary>Hands the hours away to the baby's first status update of the process; 0 afterwards.</summary>
+    internal static float TakeHoursAway()
+    {
+        float h = PendingHoursAway;
+        PendingHoursAway = 0;
+        return h;
+    }
+
+    static string Stamp(DateTime at) => at.ToString(Tamago.TimeFormat, CultureInfo.InvariantCulture);
+
+    static bool TryStamp(string? text, out DateTime at) =>
+        DateTime.TryParseExact(text, Tamago.TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out at);
+
+    static bool TryRead(IFileStore files, out DateTime? savedAt)
+    {
+        savedAt = null;
+        JsonObject root;
+        try
+        {
+            root = JsonNode.Parse(files.ReadAllText(FileName)) as JsonObject
+                   ?? throw new JsonException("the file is not a JSON object");
+        }
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or ArgumentException)
+        {
+            Log.Error($"The baby's file could not be read, moved aside as tamago.save.corrupt: {e.Message}");
+            try { files.Move(FileName, CorruptName); }
+            catch (IOException io) { Log.Error($"The baby's unreadable file could not be moved aside: {io.Message}"); }
+            return false;
+        }
+        foreach (var m in floats)
+            if (TryNumber(root, m.Name, out var d)) m.Set((float)d);
+        foreach (var m in ints)
+            if (TryNumber(root, m.Name, out var d) && d is >= int.MinValue and <= int.MaxValue) m.Set((int)Math.Round(d));
+        foreach (var m in texts)
+            if (root[m.Name] is JsonValue v && v.TryGetValue<string>(out var s)) m.Set(s);
+        foreach (var m in flags)
+            if (root[m.Name] is JsonValue v && v.TryGetValue<bool>(out var b)) m.Set(b);
+        happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
+        if (root[TimeSavedMember] is JsonValue sv && sv.TryGetValue<string>(out var st) && TryStamp(st, out var at)) savedAt = at;
+        try { Reading?.Invoke(root); }
+        catch (Exception e) { Log.Error($"Reading the baby's extra state failed: {e.Message}"); }
+        Log.Info("Loaded the baby!");
+        return true;
+    }
+
+    static float KeepNeed(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 100f) : 50f;
+
+    static bool TryNumber(JsonObject root, string name, out double value)
+    {
+        value = 0;
+        if (root[name] is not JsonValue v) return false;
+        if (v.TryGetValue<double>(out value)) return double.IsFinite(value);
+        return false;
+    }
+
+    /// <summary>
+    /// Writes the kept baby (with the living baby's current needs) behind the frame, through the file
+    /// store's writer; a read of the file waits for it. Does nothing before the load.
+    /// </summary>
+    public static void Save(ServiceSet services)
+    {
+        var text = BuildText(services);
+        if (text is null) return;
+        var files = services.Files;
+        files.WriteBehind(() => WriteText(files, text));
+    }
+
+    /// <summary>The file's text for the kept baby as it is now; none before the load.</summary>
+    public static string? BuildText(ServiceSet services)
+    {
+        if (!IsLoaded || !ReferenceEquals(loadedFrom, services.Files)) return null;
+        Capture();
+        var root = new JsonObject();
+        foreach (var m in floats) root[m.Name] = Finite(m.Get());
+        foreach (var m in texts) root[m.Name] = m.Get() ?? "";
+        foreach (var m in flags) root[m.Name] = m.Get();
+        foreach (var m in ints) root[m.Name] = m.Get();
+        root[TimeSavedMember] = Stamp(services.Clock.Now);
+        try { Writing?.Invoke(root); }
+        catch (Exception e) { Log.Error($"Writing the baby's extra state failed: {e.Message}"); }
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    /// <summary>Writes a text made by <see cref="BuildText"/>; touches only the files, so it may run on the file writer.</summary>
+    public static void WriteText(IFileStore files, string text)
+    {
+        try
+        {
+            if (!files.DirectoryExists(Folder)) files.CreateDirectory(Folder);
+            files.WriteAllText(FileName, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The baby could not be saved: {e.Message}");
+        }
+    }
+
+    // JSON has no NaN or infinity; a broken number is written as 0 rather than failing the whole save.
+    static double Finite(float v) => float.IsFinite(v) ? Math.Round(v, 4) : 0;
+
+    /// <summary>The care screen's baby takes the kept state when it is created.</summary>
+    internal static void Attach(Tamago baby)
+    {
+        live = baby;
+        baby.happy = happy; baby.hunger = hunger; baby.energy = energy; baby.hygiene = hygiene;
+        baby.tamagoName = tamagoName;
+        baby.isSleepTime = isSleepTime;
+    }
+
+    /// <summary>The baby leaves (change of screen): its state goes back into the keeper.</summary>
+    internal static void Detach(Tamago baby)
+    {
+        if (!ReferenceEquals(live, baby)) return;
+        Capture();
+        live = null;
+    }
+
+    /// <summary>Copies the living baby's needs, name and sleep flag into the keeper.</summary>
+    public static void Capture()
+    {
+        if (live is null) return;
+        happy = live.happy; hunger = live.hunger; energy = live.energy; hygiene = live.hygiene;
+        tamagoName = live.tamagoName ?? "";
+        isSleepTime = live.isSleepTime;
+    }
+
+    static void HookRuntime()
+    {
+        var rt = Runtime.TryCurrent;
+        if (rt is null || ReferenceEquals(rt, hooked)) return;
+        if (hooked is not null)
+        {
+            hooked.ScreenUnloading -= OnScreenUnloading;
+            hooked.Quitting -= OnQuitting;
+        }
+        hooked = rt;
+        rt.ScreenUnloading += OnScreenUnloading;
+        rt.Quitting += OnQuitting;
+    }
+
+    static void OnScreenUnloading(string screen)
+    {
+        if (hooked is null) return;
+        DressUp.Care.Wardrobe.isDressUpTime = false;
+        Save(hooked.Services);
+    }
+
+    static void OnQuitting()
+    {
+        if (hooked is not null) Save(hooked.Services);
+    }
+}

@@ -1,0 +1,217 @@
+using System.Collections;
+using System.Globalization;
+using Pomelin.Engine;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.Routines;
+using Pomelin.Engine.Services;
+using Pomelin.Game.Care;
+
+namespace Pomelin.Game.DressUp.Care;
+
+/// <summary>
+/// Puts pieces on the care-mode baby by id: resolves the address, loads the picture and swaps it in
+/// with a short fade, then tints the brows and hair with the kept colours. The face changes (blink,
+/// frown, eating) use the expression form, which swaps at once and leaves the colours alone.
+/// </summary>
+public sealed class SetOutfitOnLoad : Component
+{
+    public PartPicture? BackAccImage, BackgroundImage, BodyImage, BrownImage, CheecksImage, CoatImage, DecoImage,
+        EarsImage, EyesImage, FaceImage, GlassesImage, HairImage, HairBackImage, HairDecoImage, HatImage, JumpsuitImage,
+        MouthImage, OutfitImage, PajamasImage, PantsImage, ScarfImage, ShirtImage, ShoesImage, SkirtImage;
+
+    /// <summary>How long a swapped part stays invisible before the new piece shows.</summary>
+    public float swapDelay = 0.5f;
+    static readonly Dictionary<float, WaitForSecondsRealtime> waits = new();
+
+    // ---- the one-argument family ------------------------------------------------------------
+    public Routine LoadBackAccImage(string itemID) => LoadBackAccImage(itemID, BackAccImage);
+    public Routine LoadBackgroundImage(string itemID) => LoadBackgroundImage(itemID, BackgroundImage);
+    public Routine LoadBodyImage(string itemID) => LoadBodyImage(itemID, BodyImage);
+    public Routine LoadBrownImage(string itemID) => LoadBrownImage(itemID, BrownImage);
+    public Routine LoadCoatImage(string itemID) => LoadCoatImage(itemID, CoatImage);
+    public Routine LoadEarsImage(string itemID) => LoadEarsImage(itemID, EarsImage);
+    public Routine LoadEyesImage(string itemID) => LoadEyesImage(itemID, EyesImage);
+    public Routine LoadFaceImage(string itemID) => LoadFaceImage(itemID, FaceImage);
+    public Routine LoadGlassesImage(string itemID) => LoadGlassesImage(itemID, GlassesImage);
+    public Routine LoadHairImage(string itemID) => LoadHairImage(itemID, HairImage);
+    public Routine LoadHairBackImage(string itemID) => LoadHairBackImage(itemID, HairBackImage);
+    public Routine LoadHairDecoImage(string itemID) => LoadHairDecoImage(itemID, HairDecoImage);
+    public Routine LoadHatImage(string itemID) => LoadHatImage(itemID, HatImage);
+    public Routine LoadJumpsuitImage(string itemID) => LoadJumpsuitImage(itemID, JumpsuitImage);
+    public Routine LoadMakeupImage(string itemID) => LoadMakeupImage(itemID, CheecksImage);
+    public Routine LoadMouthImage(string itemID) => LoadMouthImage(itemID, MouthImage);
+    public Routine LoadOutfitImage(string itemID) => LoadOutfitImage(itemID, OutfitImage);
+    public Routine LoadPajamasImage(string itemID) => LoadPajamasImage(itemID, PajamasImage);
+    public Routine LoadPantsImage(string itemID) => LoadPantsImage(itemID, PantsImage);
+    public Routine LoadScarfImage(string itemID) => LoadScarfImage(itemID, ScarfImage);
+    public Routine LoadShirtImage(string itemID) => LoadShirtImage(itemID, ShirtImage);
+    public Routine LoadShoesImage(string itemID) => LoadShoesImage(itemID, ShoesImage);
+    public Routine LoadSkirtImage(string itemID) => LoadSkirtImage(itemID, SkirtImage);
+
+    // ---- the two-argument family ------------------------------------------------------------
+    public Routine LoadBackAccImage(string itemID, PartPicture? image) => Start("BackAcc", itemID, image);
+    public Routine LoadBackgroundImage(string itemID, PartPicture? image) => Start("Background", itemID, image);
+    public Routine LoadBodyImage(string itemID, PartPicture? image) => Start("Body", itemID, image);
+    public Routine LoadBrownImage(string itemID, PartPicture? image) => Start("Brown", itemID, image);
+    public Routine LoadCoatImage(string itemID, PartPicture? image) => Start("Coat", itemID, image);
+    public Routine LoadDecoImage(string itemID, PartPicture? image) => Start("Deco", itemID, image);
+    public Routine LoadEarsImage(string itemID, PartPicture? image) => Start("Ears", itemID, image);
+    public Routine LoadEyesImage(string itemID, PartPicture? image) => Start("Eyes", itemID, image);
+    public Routine LoadFaceImage(string itemID, PartPicture? image) => Start("Face", itemID, image);
+    public Routine LoadGlassesImage(string itemID, PartPicture? image) => Start("Glasses", itemID, image);
+    public Routine LoadHairImage(string itemID, PartPicture? image) => Start("Hair", itemID, image);
+    public Routine LoadHairBackImage(string itemID, PartPicture? image) => Start("HairBack", itemID, image);
+    public Routine LoadHairDecoImage(string itemID, PartPicture? image) => Start("HairDeco", itemID, image);
+    public Routine LoadHatImage(string itemID, PartPicture? image) => Start("Hat", itemID, image);
+    public Routine LoadJumpsuitImage(string itemID, PartPicture? image) => Start("Jumpsuit", itemID, image);
+    public Routine LoadMakeupImage(string itemID, PartPicture? image) => Start("Makeup", itemID, image);
+    public Routine LoadMouthImage(string itemID, PartPicture? image) => Start("Mouth", itemID, image);
+    public Routine LoadOutfitImage(string itemID, PartPicture? image) => Start("Outfit", itemID, image);
+    public Routine LoadPajamasImage(string itemID, PartPicture? image) => Start("Pajamas", itemID, image);
+    public Routine LoadPantsImage(string itemID, PartPicture? image) => Start("Pants", itemID, image);
+    public Routine LoadScarfImage(string itemID, PartPicture? image) => Start("Scarf", itemID, image);
+    public Routine LoadShirtImage(string itemID, PartPicture? image) => Start("Shirt", itemID, image);
+    public Routine LoadShoesImage(string itemID, PartPicture? image) => Start("Shoes", itemID, image);
+    public Routine LoadSkirtImage(string itemID, PartPicture? image) => Start("Skirt", itemID, image);
+
+    // ---- the expression form: at once, no fade, no tint -------------------------------------
+    // Faces change every few seconds (blinks, frowns, eating), so a face once loaded is kept and swapped in
+    // directly; only the first showing of a face loads it (and then the routine is returned).
+    public Routine? LoadEyesImage(string itemID, float time) => ShowFace("Eyes", itemID, EyesImage);
+    public Routine? LoadMouthImage(string itemID, float time) => ShowFace("Mouth", itemID, MouthImage);
+    public Routine? LoadBrownImage(string itemID, float time) => ShowFace("Brown", itemID, BrownImage);
+
+    /// <summary>Face pictures already loaded, by address.</summary>
+    readonly Dictionary<string, Sprite> faces = new(StringComparer.Ordinal);
+    static readonly Dictionary<(string Category, string Id), string?> addresses = new();
+    static readonly string[] idTexts = MakeIdTexts(256);
+
+    /// <summary>The face last asked for on each layer, while its picture is still loading.</summary>
+    readonly Dictionary<PartPicture, string> pendingFace = new();
+
+    Routine? ShowFace(string category, string itemID, PartPicture? image)
+    {
+        var address = Address(category, itemID);
+        if (address is null || image is null) return null;
+        if (faces.TryGetValue(address, out var kept))
+        {
+            // A load still on its way must not put an older face over this one.
+            pendingFace.Remove(image);
+            image.sprite = kept;
+            return null;
+        }
+        pendingFace[image] = address;
+        return StartRoutine(LoadFace(address, image));
+    }
+
+    IEnumerator LoadFace(string address, PartPicture image)
+    {
+        var handle = Runtime.Services.Assets.Load<Picture>(address);
+        yield return handle;
+        if (!handle.Succeeded || handle.Result is null) yield break;
+        if (!faces.TryGetValue(address, out var sprite)) faces[address] = sprite = new Sprite(handle.Result);
+        // Another face was asked for meanwhile: this one is kept for later but not shown.
+        if (image.IsDestroyed || !pendingFace.TryGetValue(image, out var wanted) || wanted != address) yield break;
+        pendingFace.Remove(image);
+        image.sprite = sprite;
+    }
+
+    static bool IsFace(string category) => category is "Eyes" or "Mouth" or "Brown";
+
+    /// <summary>The picture address of a piece, worked out once per category and id.</summary>
+    public static string? Address(string category, string itemID)
+    {
+        var key = (category, itemID);
+        if (!addresses.TryGetValue(key, out var address)) addresses[key] = address = CareAddress.Resolve(category, itemID);
+        return address;
+    }
+
+    /// <summary>The id as text, without making a new string for the usual ids.</summary>
+    public static string Id(int id) => (uint)id < (uint)idTexts.Length ? idTexts[id] : id.ToString(CultureInfo.InvariantCulture);
+
+    static string[] MakeIdTexts(int n)
+    {
+        var t = new string[n];
+        for (int i = 0; i < n; i++) t[i] = i.ToString(CultureInfo.InvariantCulture);
+        return t;
+    }
+
+    Routine Start(string category, string itemID, PartPicture? image) => StartRoutine(Load(category, itemID, image));
+
+    /// <summary>Puts every equipped piece on, all at once, then the colours; a sleeping baby gets its closed eyes.</summary>
+    public void DressAll(bool asleep = false)
+    {
+        LoadBackAccImage(Id(Tamago.BackAccID));
+        LoadBodyImage(Id(Tamago.BodyID));
+        LoadBrownImage(Id(Tamago.BrownID));
+        LoadMakeupImage(Id(Tamago.CheecksID));
+        LoadCoatImage(Id(Tamago.CoatID));
+        LoadEarsImage(Id(Tamago.EarsID));
+        LoadEyesImage(asleep ? Tamago.ClosedEyesId : Id(Tamago.EyesID));
+        LoadFaceImage(Id(Tamago.FaceAccID));
+        LoadGlassesImage(Id(Tamago.GlassesID));
+        LoadHairImage(Id(Tamago.HairID));
+        LoadHairBackImage(Id(Tamago.HairBackID));
+        LoadHairDecoImage(Id(Tamago.HairDecoID));
+        LoadHatImage(Id(Tamago.HatID));
+        LoadJumpsuitImage(Id(Tamago.JumpsuitID));
+        LoadMouthImage(Id(Tamago.MouthID));
+        LoadOutfitImage(Id(Tamago.OutfitID));
+        LoadPajamasImage(Id(Tamago.PajamasID));
+        LoadPantsImage(Id(Tamago.PantsID));
+        LoadScarfImage(Id(Tamago.ScarfID));
+        LoadShirtImage(Id(Tamago.ShirtID));
+        LoadShoesImage(Id(Tamago.ShoesID));
+        LoadSkirtImage(Id(Tamago.SkirtID));
+        SetHairColors();
+    }
+
+    IEnumerator Load(string category, string itemID, PartPicture? image)
+    {
+        var address = Address(category, itemID);
+        if (address is null || image is null) yield break;
+        pendingFace.Remove(image);
+        var handle = Runtime.Services.Assets.Load<Picture>(address);
+        yield return handle;
+        if (!handle.Succeeded || handle.Result is null) yield break;
+        if (image.IsDestroyed) yield break;
+        if (!faces.TryGetValue(address, out var sprite))
+        {
+            sprite = new Sprite(handle.Result);
+            // The face layers keep their pieces for the quick face changes.
+            if (IsFace(category)) faces[address] = sprite;
+        }
+        yield return ChangeImageTransparency(image, sprite);
+    }
+
+    /// <summary>The swap: the part goes invisible for a moment, then shows the new piece and the colours.</summary>
+    public IEnumerator ChangeImageTransparency(PartPicture image, Sprite sprite)
+    {
+        image.Color = new Color(1, 1, 1, 0);
+        if (!waits.TryGetValue(swapDelay, out var wait)) waits[swapDelay] = wait = new WaitForSecondsRealtime(swapDelay);
+        yield return wait;
+        if (image.IsDestroyed) yield break;
+        image.Color = Color.White;
+        image.sprite = sprite;
+        SetHairColors();
+    }
+
+    /// <summary>Brows take the brow colour; hair, back hair and hair decoration the hair colour. Bad text tints white.</summary>
+    public void SetHairColors()
+    {
+        var brow = ReadColor(Tamago.BrownColor);
+        var hair = ReadColor(Tamago.HairColor);
+        Tint(BrownImage, brow);
+        Tint(HairImage, hair);
+        Tint(HairBackImage, hair);
+        Tint(HairDecoImage, hair);
+    }
+
+    static void Tint(PartPicture? image, Color c)
+    {
+        // A part in the middle of its swap stays invisible until the swap shows it.
+        if (image is not null) image.Color = c.WithAlpha(image.Color.A <= 0 ? 0 : c.A);
+    }
+
+    public static Color ReadColor(string? hex) => Color.TryParseHex(hex, out var c) && !(hex ?? "").Contains('#') ? c : Color.White;
+}

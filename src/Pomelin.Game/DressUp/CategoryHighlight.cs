@@ -1,0 +1,31 @@
+using Pomelin.Engine;
+using Pomelin.Engine.UI;
+
+namespace Pomelin.Game.DressUp;
+
+/// <summary>Colours the category button of the open category on the studio's category bars.</summary>
+public class CategoryHighlight : Component
+{
+    public SetOutfit? setOutfit;
+    public readonly List<(string category, Image tile)> tiles = new();
+    public Color selected = Color.FromBytes(0xFF, 0x8F, 0xB8), normal = Color.White;
+
+    SetOutfit? listening;
+
+    protected override void OnEnable()
+    {
+        listening = setOutfit;
+        if (listening is not null) listening.onCategoryChange += OnCategoryChange;
+    }
+
+    protected override void OnDisable()
+    {
+        if (listening is not null) listening.onCategoryChange -= OnCategoryChange;
+        listening = null;
+    }
+
+    void OnCategoryChange(object? sender, SetOutfit.onCategoryChangeEvent e)
+    {
+        foreach (var (category, tile) in tiles) tile.Color = category == e.type ? selected : normal;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Collections;
+using Pomelin.Engine;
+using Pomelin.Engine.Routines;
+using Pomelin.Engine.UI;
+using Pomelin.Game.DressUp;
+
+namespace Pomelin.Game.Gallery;
+
+/// <summary>
+/// The gallery window: each time it opens it rebuilds the grid from the photo folder, ten photos a batch;
+/// scrolling to the end brings the next ten.
+/// </summary>
+public class ShowGallery : Component
+{
+    public const int BatchSize = 10;
+    /// <summary>The pause before a batch, so the window's opening animation runs smoothly.</summary>
+    public float batchDelay = 1f;
+
+    public Template? screenShotPrefab;
+    public SceneObject? whereToSpawn;
+    public SceneObject? screenShotShowScreen;
+    public CheckScrollRectPlace? checkScrollRectPlace;
+    public ConfirmWindow? confirmWindow;
+    /// <summary>Shown when there are no photos at all.</summary>
+    public SceneObject? emptyHint;
+    public string[] files = Array.Empty<string>();
+    public string pathPreFix = GalleryFiles.pathPreFix;
+    public int texturesLoadedLenght;
+    public int currentAmmountLoaded;
+    public int ammountToLoadNext;
+    public bool isCRRunning;
+
+    CheckScrollRectPlace? subscribed;
+
+    protected override void Start()
+    {
+        subscribed = checkScrollRectPlace;
+        if (subscribed is not null) subscribed.onScrollReachedEnd += OnScrollReachedEnd;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed is not null) subscribed.onScrollReachedEnd -= OnScrollReachedEnd;
+        subscribed = null;
+    }
+
+    protected override void OnEnable() => Open();
+
+    void OnScrollReachedEnd(object? sender, CheckScrollRectPlace.ScrollReachedEnd e)
+    {
+        if (isCRRunning || !IsActiveAndEnabled) return;
+        isCRRunning = true; // taken now: a second event in this frame finds the batch running
+        StartRoutine(Batch());
+    }
+
+    /// <summary>Rebuilds the grid from the folder and starts the first batch.</summary>
+    public void Open()
+    {
+        ammountToLoadNext = 0;
+        // A batch cut short by closing the window must not keep the next opening from scrolling on.
+        isCRRunning = false;
+        currentAmmountLoaded = 0;
+        if (whereToSpawn is not null)
+        {
+            var t = whereToSpawn.Transform;
+            for (int i = t.ChildCount - 1; i >= 0; i--) Destroy(t.GetChild(i).SceneObject);
+        }
+        files = GalleryFiles.List(Runtime.Services.Files).ToArray();
+        texturesLoadedLenght = files.Length;
+        emptyHint?.SetActive(texturesLoadedLenght == 0);
+        StartRoutine(Batch());
+    }
+
+    IEnumerator Batch()
+    {
+        isCRRunning = true;
+        if (ammountToLoadNext >= texturesLoadedLenght)
+        {
+            isCRRunning = false; // everything is shown; nothing is running
+            yield break;
+        }
+        yield return new WaitForSecondsRealtime(batchDelay);
+        for (int i = ammountToLoadNext; i < files.Length && currentAmmountLoaded < BatchSize; i++)
+        {
+            var path = files[i];
+            var item = MakeItem(path);
+            if (item?.picture is { } image) yield return GalleryFiles.LoadInto(image, path, GalleryFiles.ThumbnailSide);
+            currentAmmountLoaded += 1;
+        }
+        isCRRunning = false;
+        ammountToLoadNext += currentAmmountLoaded;
+        currentAmmountLoaded = 0;
+    }
+
+    ShowScreenShotPrefab? MakeItem(string path)
+    {
+        if (screenShotPrefab is null || whereToSpawn is null) return null;
+        var o = Instantiate(screenShotPrefab, whereToSpawn.Transform);
+        o.Transform.SetAsLastSibling();
+        var item = o.GetComponent<ShowScreenShotPrefab>();
+        if (item is null) return null;
+        item.screenShotShowScreen = screenShotShowScreen;
+        item.imagePath = path;
+        item.confirmWindow = confirmWindow;
+        return item;
+    }
+}

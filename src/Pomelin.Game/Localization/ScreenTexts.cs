@@ -1,0 +1,74 @@
+using Pomelin.Engine;
+using Pomelin.Engine.UI;
+
+namespace Pomelin.Game.Localization;
+
+/// <summary>
+/// The text holder of a screen built in code: each label is bound to the member it shows when it is made, and
+/// takes that member's text at every change of language. A text with a "{0}" slot gets the bound value filled
+/// in; a text the file lacks leaves the label as it was.
+/// </summary>
+public sealed class ScreenTexts : TranslatedTexts
+{
+    readonly record struct Entry(Text? Label, Action<string>? Setter, string Member, Func<string>? Value);
+
+    readonly List<Entry> entries = new();
+
+    /// <summary>The holder on <paramref name="ui"/>, added the first time a label is bound there.</summary>
+    public static ScreenTexts On(SceneObject ui) => ui.GetComponent<ScreenTexts>() ?? ui.AddComponent<ScreenTexts>();
+
+    /// <summary>
+    /// Binds a label to a member through a holder on the label's own object, so a label in a closed window
+    /// catches up when the window opens.
+    /// </summary>
+    public static Text Tr(Text label, string member, Func<string>? value = null) => On(label.GameObject).Bind(label, member, value);
+
+    /// <summary>
+    /// A text with its "{0}" filled, in the language loaded last, or the English one before any has loaded. For
+    /// labels whose number changes as the game runs.
+    /// </summary>
+    public static string Format(string member, string english, string value) =>
+        (TranslationHandler.LastLoaded?.Get(member) is { Length: > 0 } t ? t : english).Replace("{0}", value, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Binds the caption "Text" of a button built by the screen kits. A caption shrinks rather than spills: a
+    /// button's box is sized for the English word.
+    /// </summary>
+    public static Text? TrCaption(Button button, string member, Func<string>? value = null)
+    {
+        if (button.GameObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is not { } label) return null;
+        label.BestFit = true;
+        return Tr(label, member, value);
+    }
+
+    /// <summary>Binds a label to a member; <paramref name="value"/> fills the text's "{0}" slot.</summary>
+    public Text Bind(Text label, string member, Func<string>? value = null)
+    {
+        var e = new Entry(label, null, member, value);
+        entries.Add(e);
+        if (translationHandler?.text is not null) Apply(e);
+        return label;
+    }
+
+    /// <summary>Binds something that is not a label (a name shown by several labels, a list of words).</summary>
+    public void Bind(string member, Action<string> setter)
+    {
+        var e = new Entry(null, setter, member, null);
+        entries.Add(e);
+        if (translationHandler?.text is not null) Apply(e);
+    }
+
+    public override void UpdateTexts()
+    {
+        if (translationHandler is null) return;
+        foreach (var e in entries) Apply(e);
+    }
+
+    void Apply(Entry e)
+    {
+        if (translationHandler!.TextOf(e.Member) is not { Length: > 0 } s) return;
+        if (e.Value is not null) s = s.Replace("{0}", e.Value(), StringComparison.Ordinal);
+        if (e.Label is not null) e.Label.Content = s;
+        e.Setter?.Invoke(s);
+    }
+}

@@ -1,0 +1,457 @@
+using System.Collections;
+using System.Reflection;
+using Pomelin.Engine;
+using Pomelin.Game.Care;
+using Pomelin.Game.Core;
+
+namespace Pomelin.Game.Localization;
+
+/// <summary>
+/// Holds the texts of the language in force ("EventHandler/Translation"). A language is applied by loading its
+/// localisation file through the asset loader; one frame after the texts are in, <see cref="onLanguageChange"/>
+/// tells every screen holder to copy the ones it shows.
+/// </summary>
+public sealed class TranslationHandler : Component
+{
+    public enum Languages { english = 0, portuguese = 1, spanish = 2, italian = 3, japanese = 4, korean = 5 }
+
+    public const string ObjectPath = "EventHandler/Translation";
+    public const string TextFolder = "Assets/Text/";
+
+    public sealed record LanguageChange(string type);
+    public event EventHandler<LanguageChange>? onLanguageChange;
+
+    public string englishLocalizationFile = TextFolder + "english.json";
+    public string portugueseLocalizationFile = TextFolder + "portuguese.json";
+    public string spanishLocalizationFile = TextFolder + "spanish.json";
+    public string italianLocalizationFile = TextFolder + "italian.json";
+    public string japaneseLocalizationFile = TextFolder + "japanese.json";
+    public string koreanLocalizationFile = TextFolder + "korean.json";
+
+    public bool isEnglish, isPortuguese, isSpanish, isItalian, isJapanese, isKorean;
+
+    public FirstTimeTranslation? firstTimeTranslation;
+    public string loadedJsonDataString = "";
+    public GameTextFormat? text;
+
+    /// <summary>The texts of the last language loaded in this process; a new screen starts from them until its own load lands.</summary>
+    public static GameTextFormat? LastLoaded { get; private set; }
+
+    /// <summary>Forgets the last texts, as at the start of a run (screens then fall back to English until a load lands).</summary>
+    public static void ClearLoaded() => LastLoaded = null;
+
+    // Only the newest request may apply: a slow file must not overwrite a language chosen after it.
+    int loadSerial;
+    FirstTimeTranslation? subscribedTo;
+
+    // Settings menu
+    public string configButton = "";
+    public string title_ConfigurationMenu = "";
+    public string privacyPolicie_ConfigurationMenu = "";
+    public string cloudAdvice_ConfigurationMenu = "";
+    public string soundTitle_ConfigurationMenu = "";
+    public string languageText_ConfigurationMenu = "";
+    public string followUs_ConfigurationMenu = "";
+    public string showTutorialButton_ConfigurationMenu = "";
+
+    // Dress-up and composer
+    public string hideArms_TEXT = "";
+    public string unlockedNewOutfit_TEXT = "";
+    public string newPartGot_TEXT = "";
+    public string fliSide_SpeechBalloon = "";
+    public string changeText_SpeechBalloon = "";
+    public string hideUI_TEXT = "";
+    public string showUI_TEXT = "";
+    public string share_TEXT = "";
+    public string galleryTitle_TEXT = "";
+    public string roate_TEXT = "";
+    public string resize_TEXT = "";
+    public string chooseCharacter_Title_TEXT = "";
+    public string chooseCharacter_Desc_TEXT = "";
+    public string buyWindow_TEXT = "";
+    public string buyWindow_YES_TEXT = "";
+    public string buyWindow_NO_TEXT = "";
+    public string buyWindow_NotEnoughCash_TEXT = "";
+
+    // Gacha, wheel and ads
+    public string rowsAmmount_Gacha = "";
+    public string timeLeft_Gacha = "";
+    public string draw_Gacha = "";
+    public string noMoreRows_Gacha = "";
+    public string watchedEnoughADs_Gacha = "";
+    public string watchAD_TEXT = "";
+    public string yes_TEXT = "";
+    public string no_TEXT = "";
+    public string spinTheWheel_Text = "";
+    public string spinningTheWheel_Text = "";
+    public string getMoreSpins_Text = "";
+    public string youWon_Text = "";
+
+    // Title screen and team screen
+    public string ourTeam_TEXT = "";
+    public string privacyPolicie_TEXT = "";
+    public string touchTheButton_TEXT = "";
+    public string ourTeamSreen_Title_TEXT = "";
+    public string ourTeamSreen_FollowUS_TEXT = "";
+    public string ourTeamSreen_Bugs_TEXT = "";
+    public string ourTeamSreen_Developer_TEXT = "";
+    public string ourTeamSreen_Designer_TEXT = "";
+    public string ourTeamSreen_Artists_TEXT = "";
+    public string dontShowAgain_TEXT = "";
+    public string news_TEXT = "";
+
+    // Tutorial
+    public string tutorialTitle = "";
+    public string tutorialText_Title = "";
+    public string tutorialText_1_PAGE1 = "";
+    public string tutorialText_2_PAGE1 = "";
+    public string tutorialText_3_PAGE1 = "";
+    public string tutorialText_1_PAGE2 = "";
+    public string tutorialText_2_PAGE2 = "";
+    public string tutorialText_3_PAGE2 = "";
+    public string tutorialText_4_PAGE2 = "";
+    public string tutorialText_1_PAGE3 = "";
+    public string tutorialText_2_PAGE3 = "";
+    public string tutorialText_3_PAGE3 = "";
+    public string tutorialText_4_PAGE3 = "";
+    public string tutorialText_1_PAGE4 = "";
+    public string tutorialText_2_PAGE4 = "";
+    public string tutorialText_3_PAGE4 = "";
+    public string tutorialText_4_PAGE4 = "";
+
+    // Rate prompt
+    public string rateUS_TEXT = "";
+    public string rateUS_yes_TEXT = "";
+    public string rateUS_no_TEXT = "";
+    public string doYouLike_TEXT = "";
+    public string contact_TEXT = "";
+
+    // Daily tasks
+    public string save3CharactersText = "";
+    public string save5CharactersText = "";
+    public string save2PetsText = "";
+    public string take3ScreenshotsText = "";
+    public string buy1OutfitText = "";
+    public string buy2OutfitText = "";
+    public string unlockByAdText = "";
+    public string spinTheWheelText = "";
+    public string save3ScenesText = "";
+    public string rewardTexts = "";
+    public string claimTexts = "";
+
+    // Screens of this build that the list above has no word for
+    public string subtitle_TEXT = "";
+    public string careButton_TEXT = "";
+    public string studioButton_TEXT = "";
+    public string giftTitle_TEXT = "";
+    public string giftMessage_TEXT = "";
+    public string giftClaim_TEXT = "";
+    public string version_ConfigurationMenu = "";
+    public string chooseDoll_TEXT = "";
+    public string choosePet_TEXT = "";
+    public string back_TEXT = "";
+    public string next_TEXT = "";
+    public string close_TEXT = "";
+    public string ok_TEXT = "";
+
+    // Added for the mini-games, the rewards windows, the gallery, the presets and the title screen's windows
+    public string games_TEXT = "";
+    public string gamesSubtitle_TEXT = "";
+    public string match3Title_TEXT = "";
+    public string match3Line_TEXT = "";
+    public string catchTitle_TEXT = "";
+    public string catchLine_TEXT = "";
+    public string moves_TEXT = "";
+    public string score_TEXT = "";
+    public string outOfMoves_TEXT = "";
+    public string yourScore_TEXT = "";
+    public string doubleReward_TEXT = "";
+    public string playAgain_TEXT = "";
+    public string howToPlay_TEXT = "";
+    public string letsPlay_TEXT = "";
+    public string match3Help_TEXT = "";
+    public string catchHelp_TEXT = "";
+    public string gameOver_TEXT = "";
+    public string points_TEXT = "";
+    public string birdletsWon_TEXT = "";
+    public string best_TEXT = "";
+    public string newBest_TEXT = "";
+    public string yay_TEXT = "";
+    public string hearts_TEXT = "";
+    public string heartsMessage_TEXT = "";
+    public string watchAdHearts_TEXT = "";
+    public string gacha_TEXT = "";
+    public string adDraw_Gacha = "";
+    public string noFreeDraws_Gacha = "";
+    public string allForToday_TEXT = "";
+    public string gachaPrize_TEXT = "";
+    public string prizeWheel_TEXT = "";
+    public string dailyTasks_TEXT = "";
+    public string claimed_TEXT = "";
+    public string deletePhoto_TEXT = "";
+    public string delete_TEXT = "";
+    public string keep_TEXT = "";
+    public string photoSaved_TEXT = "";
+    public string noPhotos_TEXT = "";
+    public string deleteCharacter_TEXT = "";
+    public string saved_TEXT = "";
+    public string myCharacters_TEXT = "";
+    public string noCharacters_TEXT = "";
+    public string saveNew_TEXT = "";
+    public string newsLine1_TEXT = "";
+    public string newsLine2_TEXT = "";
+    public string newsLine3_TEXT = "";
+    public string teamDeveloper_TEXT = "";
+    public string teamDesigner_TEXT = "";
+    public string teamArtists_TEXT = "";
+
+    // Added for the care screen's bars, rooms, panels, closet, kitchen, market and work
+    public string rooms_TEXT = "";
+    public string market_TEXT = "";
+    public string work_TEXT = "";
+    public string profile_TEXT = "";
+    public string sleep_TEXT = "";
+    public string closet_TEXT = "";
+    public string lights_TEXT = "";
+    public string wakeUp_TEXT = "";
+    public string done_TEXT = "";
+    public string whereToGo_TEXT = "";
+    public string myIdol_TEXT = "";
+    public string nameQuestion_TEXT = "";
+    public string choosePersonality_TEXT = "";
+    public string cute_TEXT = "";
+    public string cuteLine_TEXT = "";
+    public string shy_TEXT = "";
+    public string shyLine_TEXT = "";
+    public string funny_TEXT = "";
+    public string funnyLine_TEXT = "";
+    public string thisOne_TEXT = "";
+    public string typeName_TEXT = "";
+    public string scratchTitle_TEXT = "";
+    public string scratchHint_TEXT = "";
+    public string wonIdol_TEXT = "";
+    public string tapToGoOn_TEXT = "";
+    public string giveName_TEXT = "";
+    public string markerKitchen_TEXT = "";
+    public string markerBathroom_TEXT = "";
+    public string markerMoney_TEXT = "";
+    public string markerBedroom_TEXT = "";
+    public string markerWardrobe_TEXT = "";
+    public string fridge_TEXT = "";
+    public string dragFood_TEXT = "";
+    public string notEnoughItems_TEXT = "";
+    public string actor_TEXT = "";
+    public string model_TEXT = "";
+    public string singer_TEXT = "";
+    public string howLong_TEXT = "";
+    public string goToWork_TEXT = "";
+    public string working_TEXT = "";
+    public string goodJob_TEXT = "";
+    public string hairColour_TEXT = "";
+    public string browColour_TEXT = "";
+    public string shelfPadaria_TEXT = "";
+    public string shelfBebidas_TEXT = "";
+    public string shelfCarnes_TEXT = "";
+    public string shelfHortifruti_TEXT = "";
+    public string shelfLaticinios_TEXT = "";
+    public string shelfMercearia_TEXT = "";
+    public string wardrobeHair_TEXT = "";
+    public string wardrobeHairBack_TEXT = "";
+    public string wardrobeEyes_TEXT = "";
+    public string wardrobeBrown_TEXT = "";
+    public string wardrobeMouth_TEXT = "";
+    public string wardrobeMakeup_TEXT = "";
+    public string wardrobeBody_TEXT = "";
+    public string wardrobeShirt_TEXT = "";
+    public string wardrobePants_TEXT = "";
+    public string wardrobeSkirt_TEXT = "";
+    public string wardrobeOutfit_TEXT = "";
+    public string wardrobeJumpsuit_TEXT = "";
+    public string wardrobePajamas_TEXT = "";
+    public string wardrobeCoat_TEXT = "";
+    public string wardrobeShoes_TEXT = "";
+    public string wardrobeScarf_TEXT = "";
+    public string wardrobeHat_TEXT = "";
+    public string wardrobeHairDeco_TEXT = "";
+    public string wardrobeGlasses_TEXT = "";
+    public string wardrobeFace_TEXT = "";
+    public string wardrobeEars_TEXT = "";
+    public string wardrobeBackAcc_TEXT = "";
+    public string goodPao_TEXT = "";
+    public string goodQueijo_TEXT = "";
+    public string goodLeite_TEXT = "";
+    public string goodManteiga_TEXT = "";
+    public string goodOvos_TEXT = "";
+    public string goodOleo_TEXT = "";
+    public string goodBatata_TEXT = "";
+    public string goodTomate_TEXT = "";
+    public string goodSalada_TEXT = "";
+    public string goodMacarrao_TEXT = "";
+    public string goodCarne_TEXT = "";
+    public string goodAcucar_TEXT = "";
+    public string goodFarinha_TEXT = "";
+    public string goodSal_TEXT = "";
+    public string goodHamburguerMeat_TEXT = "";
+    public string goodHamburguer_TEXT = "";
+    public string goodChocolate_TEXT = "";
+    public string goodCreme_TEXT = "";
+    public string goodMilho_TEXT = "";
+    public string goodSalsicha_TEXT = "";
+    public string goodAgua_TEXT = "";
+    public string goodUva_TEXT = "";
+    public string goodLimao_TEXT = "";
+    public string goodLaranja_TEXT = "";
+    public string goodBanana_TEXT = "";
+    public string goodAbacate_TEXT = "";
+    public string goodMaca_TEXT = "";
+    public string goodPera_TEXT = "";
+    public string goodMorango_TEXT = "";
+    public string goodMelancia_TEXT = "";
+    public string goodBabyBooster_TEXT = "";
+    public string goodBigBurguer_TEXT = "";
+    public string goodChocolateBubbleTea_TEXT = "";
+    public string goodMintBubbleTea_TEXT = "";
+    public string goodStrawberryBubbleTea_TEXT = "";
+    public string goodSorveteDeMenta_TEXT = "";
+    public string goodSorveteDeChocolate_TEXT = "";
+    public string goodCola_TEXT = "";
+    public string goodSorveteDeMorango_TEXT = "";
+    public string goodTteokbokki_TEXT = "";
+    public string goodMamadeira_TEXT = "";
+    public string goodSucoDeUva_TEXT = "";
+    public string goodSucoDeLimao_TEXT = "";
+    public string goodSucoDeMorango_TEXT = "";
+    public string goodSucoDeLaranja_TEXT = "";
+    public string goodFrangoComQueijo_TEXT = "";
+    public string goodCorndog_TEXT = "";
+    public string goodFrango_TEXT = "";
+    public string goodFrangoFrito_TEXT = "";
+    public string goodBatataFrita_TEXT = "";
+    public string goodCachorroQuente_TEXT = "";
+    public string goodPipoca_TEXT = "";
+    public string goodMiojo_TEXT = "";
+    public string goodMiojoPronto_TEXT = "";
+    public string goodSalsichaNoPalito_TEXT = "";
+    public string goodSanducihe_TEXT = "";
+    public string goodTaco_TEXT = "";
+    public string goodBiscoitoDeChocolate_TEXT = "";
+    public string goodBolinhoDeChocolate_TEXT = "";
+    public string goodRosquinhaDeChocolate_TEXT = "";
+    public string goodBiscoito_TEXT = "";
+    public string goodRosquinhaDeCreme_TEXT = "";
+    public string goodBolinhoDeMorango_TEXT = "";
+    public string goodRosquinhaDeMorango_TEXT = "";
+    public string clerkGreeting1_TEXT = "";
+    public string clerkGreeting2_TEXT = "";
+    public string clerkGreeting3_TEXT = "";
+    public string clerkThanks1_TEXT = "";
+    public string clerkThanks2_TEXT = "";
+    public string clerkThanks3_TEXT = "";
+    public string clerkNoMoney1_TEXT = "";
+    public string clerkNoMoney2_TEXT = "";
+    public string clerkNoMoney3_TEXT = "";
+    public string fridgeHint_TEXT = "";
+    public string nextLevelXp_TEXT = "";
+    public string profileNoPersonality_TEXT = "";
+
+    static readonly Dictionary<string, FieldInfo> textFields = BuildTextFields();
+
+    static Dictionary<string, FieldInfo> BuildTextFields()
+    {
+        var map = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
+        foreach (var name in GameTextFormat.Members)
+            map[name] = typeof(TranslationHandler).GetField(name) ?? throw new InvalidOperationException("No handler field for " + name);
+        return map;
+    }
+
+    /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
+    public string TextOf(string member) => textFields.TryGetValue(member, out var f) ? (string)f.GetValue(this)! : "";
+
+    /// <summary>The handler of the running screen, or null on a screen without one.</summary>
+    public static TranslationHandler? Find(Runtime runtime) => runtime.Find(ObjectPath)?.GetComponent<TranslationHandler>();
+
+    protected override void Start() => StartSequence();
+
+    void StartSequence()
+    {
+        if (firstTimeTranslation is not null && subscribedTo is null)
+        {
+            subscribedTo = firstTimeTranslation;
+            subscribedTo.onLanguageChoosen += OnLanguageChoosen;
+        }
+        var prefs = Runtime.Services.Prefs;
+        ChangeChoosenLanguage(prefs.HasKey(PlayerPrefsNames.WichLanguage) ? prefs.GetString(PlayerPrefsNames.WichLanguage) : nameof(Languages.english));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribedTo is not null) subscribedTo.onLanguageChoosen -= OnLanguageChoosen;
+        subscribedTo = null;
+    }
+
+    void OnLanguageChoosen(object? sender, FirstTimeTranslation.LanguageChoosen e) => ChangeChoosenLanguage(e.wichOne);
+
+    /// <summary>Re-applies the stored language; the argument is not used.</summary>
+    public void ChangeLanguage(string type) => StartSequence();
+
+    public void TurnAllLanguagesFalse() =>
+        isEnglish = isPortuguese = isSpanish = isItalian = isJapanese = isKorean = false;
+
+    public void ChangeChoosenLanguage(string name)
+    {
+        TurnAllLanguagesFalse();
+        switch (name)
+        {
+            case nameof(Languages.english): isEnglish = true; break;
+            case nameof(Languages.portuguese): isPortuguese = true; break;
+            case nameof(Languages.spanish): isSpanish = true; break;
+            case nameof(Languages.italian): isItalian = true; break;
+            case nameof(Languages.japanese): isJapanese = true; break;
+            case nameof(Languages.korean): isKorean = true; break;
+            default:
+                Log.Warning("Unknown language: " + name);
+                return;
+        }
+        Runtime.Services.Prefs.SetString(PlayerPrefsNames.WichLanguage, name);
+
+        string file = isEnglish ? englishLocalizationFile
+            : isPortuguese ? portugueseLocalizationFile
+            : isSpanish ? spanishLocalizationFile
+            : isItalian ? italianLocalizationFile
+            : isJapanese ? japaneseLocalizationFile
+            : koreanLocalizationFile;
+
+        int serial = ++loadSerial;
+        var handle = Runtime.Services.Assets.Load<string>(file);
+        handle.Completed += h =>
+        {
+            if (IsDestroyed || serial != loadSerial) return;
+            if (h.Result is not { } json)
+            {
+                Log.Error("Localisation file could not be loaded: " + file);
+                return;
+            }
+            loadedJsonDataString = json;
+            StartRoutine(TextRoutine(serial));
+        };
+    }
+
+    IEnumerator TextRoutine(int serial)
+    {
+        var parsed = GameTextFormat.Parse(loadedJsonDataString);
+        if (parsed is null) yield break;
+        Apply(parsed);
+        yield return null;
+        if (serial != loadSerial) yield break;
+        onLanguageChange?.Invoke(this, new LanguageChange(""));
+        SpeechBalloonText.RefreshAll();
+    }
+
+    void Apply(GameTextFormat parsed)
+    {
+        text = parsed;
+        LastLoaded = parsed;
+        foreach (var (name, f) in textFields) f.SetValue(this, parsed.Get(name) ?? "");
+        SpeechBalloonText.Lookup = static key => LastLoaded?.Get(key);
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Animation;
+using Pomelin.Engine.Audio;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.Physics;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Care;
+using Pomelin.Game.DressUp.Care;
+using Pomelin.Game.MiniGames.Match3;
+using Pomelin.Game.UI;
+using static Pomelin.Game.Screens.CareUi;
+using Pomelin.Game.Localization;
+
+namespace Pomelin.Game.MiniGames.CatchPets;
+
+/// <summary>
+/// The catch game as one template: a sky, the points and hearts on top, the baby dressed as in the house with a
+/// basket, pets falling from behind the top bar, the first-time help and the end panel.
+/// </summary>
+public static class CatchGame
+{
+    public const string Name = "CatchPets";
+    public const string CloneName = Name + "(Clone)";
+    /// <summary>Half the width of the band the pets fall in, in world units (most of the screen).</summary>
+    public const float Spread = 2.2f;
+    /// <summary>The pets' gravity: a pet crosses the screen in about two and a half seconds.</summary>
+    public const float Gravity = 0.22f;
+
+    public static Template Template(CatchGameOpener opener) => new(Name, root => Build(root, opener));
+
+    static void Build(SceneObject root, CatchGameOpener opener)
+    {
+        var rt = root.Runtime;
+        root.Transform.Size = new Vector2(Design.Width, Design.Height);
+        var sky = root.AddComponent<Image>();
+        sky.Color = Color.FromBytes(0xD6, 0xEE, 0xFF);
+        Clouds(root);
+        Panel(root, "Grass", new Vector2(0, -820), new Vector2(1200, 420), Color.FromBytes(0xC8, 0xEE, 0xC0), radius: 120, blocks: false);
+
+        // The whole play area takes the finger: the baby follows it sideways.
+        var area = Node(root, "DragArea", Vector2.Zero, new Vector2(Design.Width, Design.Height));
+        var areaImg = area.AddComponent<Image>();
+        areaImg.Color = new Color(1, 1, 1, 0);
+        var drag = area.AddComponent<CatchDrag>();
+
+        var player = Node(root, "Player", new Vector2(0, -600), new Vector2(400, 500));
+        drag.player = player.Transform;
+        var baby = Node(player, "Baby", new Vector2(0, 70), new Vector2(660, 880));
+        baby.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        var dresser = baby.AddComponent<SetTamagoOutfitCatchMiniGame>();
+        var layers = new Dictionary<string, PartPicture>(StringComparer.Ordinal);
+        foreach (var part in Screens.CareScreen.LayerOrder)
+            layers[part] = Node(baby, part, Vector2.Zero, new Vector2(660, 880)).AddComponent<PartPicture>();
+        Assign(dresser, layers);
+        var basket = Node(player, "Basket", new Vector2(0, -95), new Vector2(300, 225));
+        basket.Tag = "Basket";
+        var basketImg = basket.AddComponent<Image>();
+        basketImg.Color = Color.FromBytes(0xE8, 0xB9, 0x7E); basketImg.PreserveAspect = true; basketImg.RaycastTarget = false;
+        Picture(basketImg, "Assets/World/MiniGames/Basket.png");
+        var catcher = basket.AddComponent<BoxCollider2D>();
+        catcher.Size = new Vector2(270, 110);
+        catcher.Offset = new Vector2(0, 40);
+        basket.AddComponent<Rigidbody2D>().IsKinematic = true;
+
+        // The pets fall from behind the top bar.
+        var falling = Node(root, "Falling", new Vector2(0, 760), new Vector2(10, 10));
+
+        var top = Panel(root, "TopPanel", new Vector2(0, 760), new Vector2(1000, 250), Cream.WithAlpha(0.96f), radius: 48, shadow: true).GameObject;
+        ScreenTexts.Tr(Label(top, "Title", "Catch the Pets", 52, new Vector2(40, 70), new Vector2(600, 80)), "catchTitle_TEXT");
+        var score = Label(top, "Points", "Points: 0", 50, new Vector2(-200, -45), new Vector2(440, 80));
+        score.Wrap = false;
+        var slots = Node(top, "HeartSlots", new Vector2(250, -45), new Vector2(360, 100));
+        var hearts = Node(top, "HeartContainer", new Vector2(250, -45), new Vector2(360, 100));
+        var row = hearts.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16; row.ChildAlignment = TextAlign.MiddleLeft;
+        var rowSlots = slots.AddComponent<HorizontalLayoutGroup>();
+        rowSlots.Spacing = 16; rowSlots.ChildAlignment = TextAlign.MiddleLeft;
+        for (int i = 0; i < 3; i++) HeartPicture(slots, "Slot", "Assets/World/MiniGames/HeartEmpty.png", Color.FromBytes(0xE6, 0xDE, 0xE8));
+        IconButton(top, "CloseButton", "Assets/UI/IconBack.png", "", new Vector2(-420, 70), 100, Coral, opener.Close);
+
+        var handler = root.AddComponent<CollectItemsMGHandler>();
+        handler.minigameUI = root;
+        handler.placeToInstantiate = falling;
+        handler.scoreText = score;
+        handler.heartContainer = hearts;
+        handler.heartPrefab = new Template("Heart", h => HeartBody(h));
+        handler.spawnSpread = Spread;
+        handler.collectiblePets = PetSprites(rt);
+        handler.objects = [Good(1), Good(2), Good(3), Bad(1), Bad(2)];
+        handler.goodSound = Sound(root, "CatchGood", "select");
+        handler.badSound = Sound(root, "CatchBad", "scratch");
+        var pops = Node(root, "Pops", Vector2.Zero, new Vector2(10, 10));
+        handler.popped = (at, worth) => Pop(pops, at, worth);
+        var win = Sound(root, "WinSound", "win");
+        handler.ended = win;
+
+        // ---- the end panel ------------------------------------------------------------------------
+        var over = Panel(root, "GameOverUI", new Vector2(0, 0), new Vector2(900, 1000), Cream, radius: 56, shadow: true, active: false).GameObject;
+        over.AddComponent<AnimateWindow>();
+        ScreenTexts.Tr(Label(over, "Title", "Game over!", 66, new Vector2(0, 390), new Vector2(800, 100)), "gameOver_TEXT");
+        var pet = Node(over, "Pet", new Vector2(0, 200), new Vector2(220, 220)).AddComponent<Image>();
+        pet.Color = new Color(1, 1, 1, 0); pet.PreserveAspect = true; pet.RaycastTarget = false;
+        Picture(pet, Match3Game.PetAddress("coelho"));
+        var coins = Panel(over, "Coins", new Vector2(0, 20), new Vector2(600, 110), Butter, radius: 55, blocks: false).GameObject;
+        var coinIcon = Node(coins, "Icon", new Vector2(-240, 0), new Vector2(80, 80)).AddComponent<Image>();
+        coinIcon.Color = new Color(1, 1, 1, 0); coinIcon.RaycastTarget = false; coinIcon.PreserveAspect = true;
+        Picture(coinIcon, "Assets/UI/IconBirdlets.png");
+        var coinLabel = Label(over, "CoinAmmount", "Birdlets: 0", 48, new Vector2(30, 20), new Vector2(460, 90));
+        var doubleButton = Button(over, "DoubleRewardButton", "x2  Watch an ad", new Vector2(0, -140), new Vector2(560, 120), Pink, () => { }, fontSize: 42);
+        ScreenTexts.TrCaption(doubleButton, "doubleReward_TEXT");
+        var doubler = doubleButton.GameObject.AddComponent<DoubleRewardFallingPets>();
+        doubler.handler = handler; doubler.coinAmmount = coinLabel;
+        doubleButton.OnClick.AddListener(doubler.ShowAd);
+        doubleButton.GameObject.AddComponent<GUISizePingPong>().minScale = new Vector3(0.92f, 0.92f, 1);
+        ScreenTexts.TrCaption(Button(over, "PlayAgainButton", "Play again", new Vector2(-190, -320), new Vector2(340, 120), Mint, handler.StartMinigame, fontSize: 42), "playAgain_TEXT");
+        ScreenTexts.TrCaption(Button(over, "CloseButton", "Close", new Vector2(190, -320), new Vector2(340, 120), Coral, opener.Close, fontSize: 42), "close_TEXT");
+        handler.gameoverUi = over;
+        handler.doubleRewardButton = doubleButton.GameObject;
+        var back = root.AddComponent<ReturnToMenu>();
+        back.gameOverUI = over; back.miniGame = root;
+
+        // ---- the first-time help -------------------------------------------------------------------
+        var help = Panel(root, "Tutorial", Vector2.Zero, new Vector2(Design.Width, Design.Height), Plum.WithAlpha(0.55f), radius: 0).GameObject;
+        var card = Panel(help, "Window", Vector2.Zero, new Vector2(880, 960), Cream, radius: 56, shadow: true).GameObject;
+        ScreenTexts.Tr(Label(card, "Title", "How to play", 60, new Vector2(0, 380), new Vector2(760, 90)), "howToPlay_TEXT");
+        string[] shown = ["raposa", "pinguim", "sapo"];
+        for (int i = 0; i < shown.Length; i++)
+        {
+            var p = Node(card, "Pet" + i, new Vector2(-200 + 200 * i, 210), new Vector2(150, 150)).AddComponent<Image>();
+            p.Color = i == 2 ? new Color(1, 0, 0, 0) : new Color(1, 1, 1, 0);
+            p.PreserveAspect = true; p.RaycastTarget = false;
+            Picture(p, Match3Game.PetAddress(shown[i]), i == 2 ? new Color(1, 0, 0, 1) : null);
+        }
+        var helpText = ScreenTexts.Tr(Label(card, "Text", "Drag to move the baby and catch the falling pets in the basket.\nBig pets are worth more, shiny ones double!\nGrumpy pets take points, and red ones a heart.",
+            36, new Vector2(0, -50), new Vector2(800, 340)), "catchHelp_TEXT");
+        helpText.BestFit = true;
+        helpText.MinFontSize = 24;
+        var tutorial = help.AddComponent<CloseTutorial>();
+        tutorial.isMGCollect = true;
+        tutorial.startCatchGame = handler.StartMinigame;
+        handler.tutorial = tutorial;
+        Button(card, "OkButton", "Let's play!", new Vector2(0, -370), new Vector2(420, 120), Mint, tutorial.ClickToClose, fontSize: 44);
+
+        var holder = root.AddComponent<ReturnCatchMiniGame>();
+        holder.minigameUI = root; holder.gameoverUi = over; holder.tutorialWindow = help;
+    }
+
+    /// <summary>"+60" (or "-20") rises from the basket and fades.</summary>
+    static void Pop(SceneObject pops, Vector3 at, int worth)
+    {
+        if (pops.IsDestroyed || !pops.ActiveInHierarchy) return;
+        var text = worth >= 0 ? "+" + worth : worth.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var label = Label(pops, "Pop", text, 64, Vector2.Zero, new Vector2(260, 90), color: worth >= 0 ? Color.FromBytes(0xFF, 0x6F, 0xA5) : Plum);
+        label.Wrap = false;
+        var t = label.Transform;
+        t.Position = at;
+        Tweener.LocalMove(t, t.LocalPosition + new Vector3(0, 160, 0), 0.8f);
+        Tweener.Alpha(label, 0, 0.8f).OnComplete(() => Component.Destroy(label.GameObject));
+    }
+
+    static Sprite[] PetSprites(Runtime rt)
+    {
+        var pets = new Sprite[Match3Game.Pets.Length];
+        for (int i = 0; i < pets.Length; i++)
+        {
+            // Stand-ins until the pictures are in; the sprite's name is what a catch is worth.
+            int at = i;
+            string name = Match3Game.Pets[i];
+            pets[i] = new Sprite(Pomelin.Engine.Graphics.Picture.Solid(name, 4, 4, Color.White), name);
+            var handle = rt.Services.Assets.Load<Pomelin.Engine.Graphics.Picture>(Match3Game.PetAddress(name));
+            handle.Completed += h => { if (h.Succeeded && h.Result is not null) pets[at] = new Sprite(h.Result, name); };
+        }
+        return pets;
+    }
+
+    static Template Good(int n) => new("GoodPet" + n, o =>
+    {
+        Body(o, Color.FromBytes(0xFF, 0xC7, 0xD9, 0x90));
+        var c = o.AddComponent<CollectableMiniGame>();
+        c.thisThingImage = o.Transform.Find("Image")!.SceneObject.GetComponent<Image>();
+    });
+
+    static Template Bad(int n) => new("BadPet" + n, o =>
+    {
+        Body(o, Color.FromBytes(0x5B, 0x3A, 0x5E, 0xC0));
+        // A grumpy storm cloud over a bad pet, so the player can tell it from the good ones.
+        var cloud = Panel(o, "Cloud", new Vector2(0, 120), new Vector2(150, 70), Color.FromBytes(0x6E, 0x60, 0x80), radius: 35, blocks: false);
+        Label(cloud.GameObject, "Mark", "!", 56, Vector2.Zero, new Vector2(60, 70), color: Color.White);
+        var c = o.AddComponent<CollectableMiniGameBad>();
+        c.thisThingImage = o.Transform.Find("Image")!.SceneObject.GetComponent<Image>();
+    });
+
+    static void Body(SceneObject o, Color glow)
+    {
+        o.Transform.Size = new Vector2(256, 256);
+        o.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        var g = o.AddComponent<Image>();
+        g.Sprite = UiShapes.Circle(128); g.Color = glow; g.RaycastTarget = false;
+        var img = Node(o, "Image", Vector2.Zero, new Vector2(256, 256)).AddComponent<Image>();
+        img.RaycastTarget = false;
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(200, 200);
+        o.AddComponent<Rigidbody2D>().GravityScale = Gravity;
+    }
+
+    static void HeartBody(SceneObject h)
+    {
+        h.Transform.Size = new Vector2(100, 100);
+        var img = h.AddComponent<Image>();
+        img.Sprite = UiShapes.Circle(100); img.Color = Pink; img.PreserveAspect = true; img.RaycastTarget = false;
+        Picture(img, "Assets/World/MiniGames/Heart.png");
+    }
+
+    static void HeartPicture(SceneObject parent, string name, string address, Color standIn)
+    {
+        var img = Node(parent, name, Vector2.Zero, new Vector2(100, 100)).AddComponent<Image>();
+        img.Sprite = UiShapes.Circle(100); img.Color = standIn; img.PreserveAspect = true; img.RaycastTarget = false;
+        Picture(img, address);
+    }
+
+    static void Clouds(SceneObject root)
+    {
+        (Vector2 at, Vector2 size)[] clouds =
+        [
+            (new Vector2(-330, 420), new Vector2(300, 110)), (new Vector2(300, 250), new Vector2(360, 120)),
+            (new Vector2(-250, -40), new Vector2(260, 90)), (new Vector2(340, -260), new Vector2(280, 100)),
+        ];
+        for (int i = 0; i < clouds.Length; i++)
+            Panel(root, "Cloud" + i, clouds[i].at, clouds[i].size, Color.White.WithAlpha(0.8f), radius: 55, blocks: false);
+    }
+
+    static Action Sound(SceneObject root, string name, string clip)
+    {
+        var o = new SceneObject(root.Runtime, name, root);
+        var source = o.AddComponent<AudioSource>();
+        var handle = root.Runtime.Services.Assets.Load<AudioClip>(Screens.ScreenScaffold.SoundsFolder + clip + ".wav");
+        handle.Completed += h => { if (!source.IsDestroyed && h.Succeeded) source.Clip = h.Result; };
+        o.AddComponent<MuteGameObjectSound>();
+        return () => { if (!source.IsDestroyed && source.Clip is not null) source.Play(); };
+    }
+
+    static void Assign(SetTamagoOutfitCatchMiniGame o, Dictionary<string, PartPicture> l)
+    {
+        o.BackAccImage = l["BackAcc"]; o.HairBackImage = l["HairBack"]; o.BodyImage = l["Body"]; o.PantsImage = l["Pants"];
+        o.SkirtImage = l["Skirt"]; o.ShoesImage = l["Shoes"]; o.ShirtImage = l["Shirt"]; o.JumpsuitImage = l["Jumpsuit"];
+        o.PajamasImage = l["Pajamas"]; o.OutfitImage = l["Outfit"]; o.CoatImage = l["Coat"]; o.ScarfImage = l["Scarf"];
+        o.CheecksImage = l["Makeup"]; o.MouthImage = l["Mouth"]; o.EyesImage = l["Eyes"]; o.BrownImage = l["Brown"];
+        o.FaceImage = l["Face"]; o.GlassesImage = l["Glasses"]; o.HairImage = l["Hair"]; o.EarsImage = l["Ears"];
+        o.HairDecoImage = l["HairDeco"]; o.HatImage = l["Hat"];
+    }
+}

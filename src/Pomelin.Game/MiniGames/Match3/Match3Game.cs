@@ -1,0 +1,183 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Animation;
+using Pomelin.Engine.Audio;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Care;
+using Pomelin.Game.UI;
+using static Pomelin.Game.Screens.CareUi;
+using Pomelin.Game.Localization;
+
+namespace Pomelin.Game.MiniGames.Match3;
+
+/// <summary>
+/// The match-3 as one template: its backdrop, the moves and score, the board of pets, the first-time help,
+/// the end panel and its sounds. Instantiated it is "Match3(Clone)".
+/// </summary>
+public static class Match3Game
+{
+    public const string Name = "Match3";
+    public static readonly string[] Pets = { "sapo", "rato", "pinto", "coelho", "pinguim", "raposa" };
+    public const int Columns = 7, Rows = 8;
+    /// <summary>Design pixels from one cell to the next.</summary>
+    public const float Pitch = 136f;
+    public const float Offset = 0.12f;
+
+    public static string PetAddress(string pet) => "Assets/World/Pets/" + pet + ".png";
+
+    public static Template Template(InstantiateMinigame opener) => new(Name, root => Build(root, opener));
+
+    static void Build(SceneObject root, InstantiateMinigame opener)
+    {
+        root.Transform.Size = new Vector2(Design.Width, Design.Height);
+        var back = root.AddComponent<Image>();
+        back.Color = Color.FromBytes(0xEE, 0xE6, 0xFF);
+        Picture(back, "Assets/World/Rooms/LivingRoom.png", new Color(0.93f, 0.9f, 1f));
+        Panel(root, "Veil", Vector2.Zero, new Vector2(Design.Width, Design.Height), Color.FromBytes(0xF4, 0xEE, 0xFF, 0xD8), radius: 0, blocks: false);
+
+        // ---- moves and score -------------------------------------------------------------------
+        var top = Panel(root, "TopPanel", new Vector2(0, 720), new Vector2(1000, 250), Cream.WithAlpha(0.96f), radius: 48, shadow: true).GameObject;
+        ScreenTexts.Tr(Label(top, "Title", "Pet Match", 56, new Vector2(0, 70), new Vector2(500, 80)), "match3Title_TEXT");
+        var movesBox = Panel(top, "Moves", new Vector2(-250, -40), new Vector2(300, 130), Pink.WithAlpha(0.35f), radius: 36, blocks: false).GameObject;
+        ScreenTexts.Tr(Label(movesBox, "Caption", "Moves", 34, new Vector2(0, 34), new Vector2(280, 50)), "moves_TEXT");
+        var moves = Label(movesBox, "MoveCounter", "60", 60, new Vector2(0, -22), new Vector2(280, 80));
+        var scoreBox = Panel(top, "ScoreBox", new Vector2(250, -40), new Vector2(300, 130), Butter.WithAlpha(0.45f), radius: 36, blocks: false).GameObject;
+        ScreenTexts.Tr(Label(scoreBox, "Caption", "Score", 34, new Vector2(0, 34), new Vector2(280, 50)), "score_TEXT");
+        var score = Label(scoreBox, "Score", "0", 60, new Vector2(0, -22), new Vector2(280, 80));
+        // Counters change all through a cascade: unwrapped, a new number is laid out without garbage.
+        moves.Wrap = false; score.Wrap = false;
+        IconButton(top, "CloseButton", "Assets/UI/IconBack.png", "", new Vector2(-420, 70), 100, Coral, opener.DecideToDestroy);
+
+        // ---- the board -----------------------------------------------------------------------------
+        var frameSize = new Vector2(Columns * Pitch + 40, Rows * Pitch + 40);
+        var frame = Panel(root, "BoardFrame", new Vector2(0, -70), frameSize, Color.White.WithAlpha(0.85f), radius: 48, shadow: true, blocks: true).GameObject;
+        float scale = Pitch / Offset;
+        var boardPos = new Vector2(-(Columns - 1) * Pitch / 2, -(Rows - 1) * Pitch / 2);
+        var board = Node(frame, "Board", boardPos, new Vector2(Offset, Offset));
+        board.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var manager = board.AddComponent<BoardManager>();
+        manager.xSize = Columns; manager.ySize = Rows; manager.tileOffset = Offset;
+        manager.characterAddresses = new string[Pets.Length];
+        for (int i = 0; i < Pets.Length; i++) manager.characterAddresses[i] = PetAddress(Pets[i]);
+        manager.tile = TileTemplate();
+        board.AddComponent<ChangeToScreenSize>();
+
+        // ---- sounds -------------------------------------------------------------------------------
+        var sfxObj = new SceneObject(root.Runtime, "SFXManager", root);
+        Source(sfxObj, "select"); Source(sfxObj, "swap"); Source(sfxObj, "clear");
+        sfxObj.AddComponent<SFXManager>();
+        sfxObj.AddComponent<MuteAllSources>();
+        var win = new SceneObject(root.Runtime, "WinSound", root);
+        var winSource = Source(win, "win");
+        win.AddComponent<MuteGameObjectSound>();
+
+        // ---- the end panel ------------------------------------------------------------------------
+        var over = Panel(root, "GameOverPanel", new Vector2(0, -40), new Vector2(900, 1100), Cream, radius: 56, shadow: true).GameObject;
+        over.AddComponent<AnimateWindow>();
+        ScreenTexts.Tr(Label(over, "Title", "Out of moves!", 64, new Vector2(0, 430), new Vector2(800, 100)), "outOfMoves_TEXT");
+        ScreenTexts.Tr(Label(over, "ScoreCaption", "Your score", 38, new Vector2(0, 320), new Vector2(600, 60)), "yourScore_TEXT");
+        var yourScore = Label(over, "YourScore", "0", 110, new Vector2(0, 215), new Vector2(700, 140));
+        var best = Label(over, "HighScore", "", 40, new Vector2(0, 100), new Vector2(700, 60));
+        var coinPill = Panel(over, "Coins", new Vector2(0, -10), new Vector2(560, 110), Butter, radius: 55, blocks: false).GameObject;
+        var coinIcon = Node(coinPill, "Icon", new Vector2(-220, 0), new Vector2(80, 80)).AddComponent<Image>();
+        coinIcon.Color = new Color(1, 1, 1, 0); coinIcon.RaycastTarget = false; coinIcon.PreserveAspect = true;
+        Picture(coinIcon, "Assets/UI/IconBirdlets.png");
+        var coins = Label(coinPill, "CoinAmmountWon", "", 46, new Vector2(30, 0), new Vector2(440, 90));
+        var doubleButton = Button(over, "DoubleRewardButton", "x2  Watch an ad", new Vector2(0, -160), new Vector2(560, 120), Pink, () => { }, fontSize: 42);
+        ScreenTexts.TrCaption(doubleButton, "doubleReward_TEXT");
+        var doubler = doubleButton.GameObject.AddComponent<DoubleTheReward>();
+        doubleButton.OnClick.AddListener(doubler.ShowAd);
+        doubleButton.GameObject.AddComponent<GUISizePingPong>().minScale = new Vector3(0.92f, 0.92f, 1);
+        ScreenTexts.TrCaption(Button(over, "PlayAgainButton", "Play again", new Vector2(-190, -330), new Vector2(340, 120), Mint, opener.PlayAgain, fontSize: 42), "playAgain_TEXT");
+        ScreenTexts.TrCaption(Button(over, "CloseButton", "Close", new Vector2(190, -330), new Vector2(340, 120), Coral, opener.DecideToDestroy, fontSize: 42), "close_TEXT");
+
+        var gui = root.AddComponent<GUIManager>();
+        gui.gameOverPanel = over;
+        (gui.yourScoreTxt, gui.highScoreTxt, gui.coinAmmountWonTxt, gui.scoreTxt, gui.moveCounterTxt) = (yourScore, best, coins, score, moves);
+        gui.doubleRewardButton = doubleButton.GameObject;
+        gui.tilesBoard = board;
+        gui.shown = () => { if (winSource.Clip is not null) winSource.Play(); };
+        doubler.gui = gui;
+
+        // ---- the first-time help ---------------------------------------------------------------------
+        var help = Panel(root, "Tutorial", Vector2.Zero, new Vector2(Design.Width, Design.Height), Plum.WithAlpha(0.55f), radius: 0).GameObject;
+        var card = Panel(help, "Window", new Vector2(0, 0), new Vector2(880, 900), Cream, radius: 56, shadow: true).GameObject;
+        ScreenTexts.Tr(Label(card, "Title", "How to play", 60, new Vector2(0, 350), new Vector2(760, 90)), "howToPlay_TEXT");
+        for (int i = 0; i < 3; i++)
+        {
+            var pet = Node(card, "Pet" + i, new Vector2(-150 + 150 * i, 180), new Vector2(130, 130)).AddComponent<Image>();
+            pet.Color = new Color(1, 1, 1, 0); pet.PreserveAspect = true; pet.RaycastTarget = false;
+            Picture(pet, PetAddress("pinto"));
+        }
+        var helpText = ScreenTexts.Tr(Label(card, "Text", "Tap a pet, then a pet next to it, to swap them.\nLine up three or more of the same pet to clear them.\nYou have 60 moves - every pet that falls scores 5!",
+            38, new Vector2(0, -60), new Vector2(780, 320)), "match3Help_TEXT");
+        helpText.BestFit = true;
+        helpText.MinFontSize = 24;
+        var tutorial = help.AddComponent<CloseTutorial>();
+        tutorial.isMatch3 = true;
+        ScreenTexts.TrCaption(Button(card, "OkButton", "Let's play!", new Vector2(0, -330), new Vector2(420, 120), Mint, tutorial.ClickToClose, fontSize: 44), "letsPlay_TEXT");
+
+        // ---- fader and back key ------------------------------------------------------------------------
+        var fader = Panel(root, "Fader", Vector2.Zero, new Vector2(Design.Width, Design.Height), new Color(0, 0, 0, 0), radius: 0, active: false);
+        // On its own object: a second manager removes only itself, never the game around it.
+        var gm = new SceneObject(root.Runtime, "GameManager", root).AddComponent<GameManager>();
+        gm.faderObj = fader.GameObject; gm.faderImg = fader;
+        gm.leave = opener.DecideToDestroy;
+
+        // Sparkles where pets clear, over the cells.
+        manager.bursts = new ParticleEmitter[6];
+        for (int i = 0; i < manager.bursts.Length; i++) manager.bursts[i] = Sparkles(board, i);
+
+        // The cells draw at sorting order 3 (over the frame); the windows over the board must draw over them.
+        Raise(help, 5); Raise(over, 5); Raise(fader.GameObject, 6);
+    }
+
+    static void Raise(SceneObject o, int order)
+    {
+        foreach (var r in o.GetComponentsInChildren<Renderable>(includeInactive: true)) r.SortingOrder = order;
+    }
+
+    static Template TileTemplate() => new("Tile", o =>
+    {
+        o.Transform.Size = new Vector2(Offset * 0.96f, Offset * 0.96f);
+        var cellBack = o.AddComponent<Image>();
+        cellBack.Sprite = UiShapes.RoundedRect(24); cellBack.Type = ImageType.Sliced;
+        cellBack.PixelsPerUnitMultiplier = 1000; // the cell is a tenth of a unit across: the corners shrink with it
+        cellBack.Color = Color.FromBytes(0xF3, 0xEC, 0xFF);
+        cellBack.SortingOrder = 3;
+        Picture(cellBack, "Assets/World/MiniGames/Match3Tile.png");
+        o.AddComponent<Pomelin.Engine.Physics.BoxCollider2D>().Size = new Vector2(Offset, Offset);
+        var pet = new SceneObject(o.Runtime, "Pet", o);
+        pet.Transform.Size = new Vector2(Offset * 0.84f, Offset * 0.84f);
+        var img = pet.AddComponent<Image>();
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        img.SortingOrder = 3;
+        var tile = o.AddComponent<Tile>();
+        tile.render = img;
+    });
+
+    static AudioSource Source(SceneObject o, string clip)
+    {
+        var source = o.AddComponent<AudioSource>();
+        var handle = o.Runtime.Services.Assets.Load<AudioClip>(Screens.ScreenScaffold.SoundsFolder + clip + ".wav");
+        handle.Completed += h => { if (!source.IsDestroyed && h.Succeeded) source.Clip = h.Result; };
+        return source;
+    }
+
+    static ParticleEmitter Sparkles(SceneObject board, int i)
+    {
+        var o = new SceneObject(board.Runtime, "Sparkles" + i, board);
+        var e = o.AddComponent<ParticleEmitter>();
+        e.PlayOnAwake = false;
+        e.Rate = 0;
+        e.Lifetime = 0.45f;
+        e.StartSpeedMin = 0.05f; e.StartSpeedMax = 0.12f;
+        e.Spread = 180; e.StartSize = 0.03f; e.EndSize = 0;
+        e.StartColor = Color.FromBytes(0xFF, 0xE0, 0x8A); e.EndColor = Color.FromBytes(0xFF, 0x8F, 0xB8, 0);
+        e.SortingOrder = 4;
+        e.Sprite = UiShapes.Circle(32);
+        return e;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Audio;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.Services;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Screens;
+using Pomelin.Game.UI;
+
+namespace Pomelin.Game.Platform;
+
+/// <summary>
+/// The sample ad on screen: a card over a dimmed screen with a countdown. Its result is reported once: watched to
+/// the end (true) or closed early, or gone with its screen (false).
+/// </summary>
+public sealed class SampleAdOverlay : Component
+{
+    public const string ObjectName = "SampleAd";
+
+    public AdKind kind;
+    public float secondsLeft;
+    public Text? countdown, message;
+    public SceneObject? collectButton, ring;
+    Action<bool>? finished;
+    bool watched;
+
+    public bool Watched => watched;
+
+    public static SampleAdOverlay Build(SceneObject canvas, AdKind kind, float seconds, Action<bool> finished)
+    {
+        var rt = canvas.Runtime;
+        rt.BeginBuild();
+        try
+        {
+            var root = UiKit.FullScreen(canvas, ObjectName);
+            var dim = UiKit.Panel(root, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiKit.Plum.WithAlpha(0.6f), radius: 2);
+            dim.RaycastTarget = true;
+            var card = UiKit.Panel(root, "Card", new Vector2(0, 40), new Vector2(880, 1180), UiKit.Cream, radius: 64, shadow: true).GameObject;
+            var tag = UiKit.Panel(card, "Tag", new Vector2(-300, 520), new Vector2(210, 70), UiKit.Butter, radius: 35).GameObject;
+            UiKit.Label(tag, "Text", "Sample ad", Vector2.Zero, new Vector2(190, 56), 34, UiKit.Plum);
+            UiKit.Label(card, "Title", "Pomelin Studio", new Vector2(0, 400), new Vector2(760, 120), 86, UiKit.Plum);
+
+            var art = UiKit.Panel(card, "Art", new Vector2(0, 90), new Vector2(560, 440), UiKit.Lavender.WithAlpha(0.35f), radius: 56).GameObject;
+            for (int i = 0; i < 5; i++)
+            {
+                var heart = UiKit.Picture(art, "Heart" + i, new Vector2(-200 + i * 100, (i % 2 == 0 ? 120 : -130)), new Vector2(i == 2 ? 230 : 110),
+                    GlyphPictures.Heart(i % 2 == 0 ? UiKit.Pink : UiKit.Coral));
+                if (i == 2) heart.Transform.LocalPosition2 = Vector2.Zero;
+            }
+            var text = UiKit.Label(card, "Message", kind == AdKind.Rewarded
+                    ? "New pieces every day! Watch to the end to unlock your piece."
+                    : "New pieces every day in the dress-up studio!",
+                new Vector2(0, -230), new Vector2(760, 150), 50, UiKit.Plum);
+            text.Wrap = true;
+
+            var ringImage = UiKit.Panel(card, "Ring", new Vector2(0, -420), new Vector2(150), UiKit.Pink, radius: 75);
+            var count = UiKit.Label(ringImage.GameObject, "Countdown", "", Vector2.Zero, new Vector2(130), 80, UiKit.White);
+            var collect = UiKit.TextButton(card, "CollectButton", kind == AdKind.Rewarded ? "Collect reward" : "Continue",
+                new Vector2(0, -420), new Vector2(560, 140), UiKit.Mint, 60);
+            collect.GameObject.SetActive(false);
+            var close = UiKit.PictureButton(card, "CloseButton", GlyphPictures.Close(UiKit.Coral), new Vector2(360, 510), 110);
+
+            var overlay = root.AddComponent<SampleAdOverlay>();
+            overlay.kind = kind;
+            overlay.secondsLeft = MathF.Max(0, seconds);
+            overlay.countdown = count;
+            overlay.message = text;
+            overlay.collectButton = collect.GameObject;
+            overlay.ring = ringImage.GameObject;
+            overlay.finished = finished;
+            close.OnClick.AddListener(overlay.Close);
+            collect.OnClick.AddListener(overlay.Close);
+            overlay.ShowCount();
+            root.Transform.SetAsLastSibling();
+            return overlay;
+        }
+        finally { rt.EndBuild(); }
+    }
+
+    protected override void Awake()
+    {
+        var sound = Runtime.Find("EventHandler")?.Transform.Find("Sounds/OpenWindow")?.SceneObject.GetComponent<AudioSource>();
+        sound?.Play();
+    }
+
+    protected override void Update()
+    {
+        if (watched) return;
+        // The ad runs on the real clock: a paused game still counts it down.
+        secondsLeft -= Runtime.Time.UnscaledDeltaTime;
+        if (secondsLeft > 0)
+        {
+            ShowCount();
+            return;
+        }
+        watched = true;
+        ring?.SetActive(false);
+        collectButton?.SetActive(true);
+        if (message is not null)
+            message.Content = kind == AdKind.Rewarded ? "Thank you for watching! Your reward is ready." : "Thank you for watching!";
+    }
+
+    int shown = -1;
+
+    void ShowCount()
+    {
+        int whole = (int)MathF.Ceiling(secondsLeft);
+        if (whole == shown || countdown is null) return;
+        shown = whole;
+        countdown.Content = whole.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The close or collect button: reports the result and takes the ad away.</summary>
+    public void Close()
+    {
+        Report(watched);
+        Destroy(GameObject);
+    }
+
+    protected override void OnDestroy() => Report(false);
+
+    void Report(bool result)
+    {
+        var f = finished;
+        finished = null;
+        if (f is null) return;
+        Log.Info(result ? "The sample ad was watched to the end" : "The sample ad was closed early");
+        try { f(result); }
+        catch (Exception e) { Log.Error("An ad listener failed: " + e); }
+    }
+}

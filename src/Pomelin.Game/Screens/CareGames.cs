@@ -1,0 +1,72 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.UI;
+using Pomelin.Game.MiniGames.Match3;
+using Pomelin.Game.UI;
+using static Pomelin.Game.Screens.CareUi;
+using Pomelin.Game.Localization;
+
+namespace Pomelin.Game.Screens;
+
+/// <summary>
+/// The care screen's games: the bottom bar's Games button opens a small menu, and each game is built into the
+/// screen when chosen and thrown away when left.
+/// </summary>
+public static class CareGames
+{
+    public static void Build(CareScreen.Parts p)
+    {
+        // The games live over everything else of the house, under the first-run story.
+        var place = Node(p.UI, "MiniGames", Vector2.Zero, new Vector2(Design.Width, Design.Height));
+        var opener = place.AddComponent<InstantiateMinigame>();
+        opener.placeToInstantiate = place;
+        var again = place.AddComponent<InstantiateMinigameAgain>();
+        var match3 = Match3Game.Template(opener);
+        opener.miniGame = match3;
+        again.miniGame = match3;
+
+        var catcher = place.AddComponent<MiniGames.CatchPets.CatchGameOpener>();
+        catcher.placeToInstantiate = place;
+        catcher.miniGame = MiniGames.CatchPets.CatchGame.Template(catcher);
+
+        var menu = Panel(p.UI, "GamesPanel", Vector2.Zero, new Vector2(Design.Width, Design.Height), Plum.WithAlpha(0.45f), radius: 0, active: false).GameObject;
+        var card = Panel(menu, "Window", new Vector2(0, -40), new Vector2(940, 1000), Cream, radius: 56, shadow: true).GameObject;
+        var anim = menu.AddComponent<AnimateWindow>();
+        anim.objectToAnimate = card;
+        ScreenTexts.Tr(Label(card, "Title", "Games", 64, new Vector2(0, 400), new Vector2(600, 90)), "games_TEXT");
+        var subtitle = ScreenTexts.Tr(Label(card, "Subtitle", "Play and earn birdlets for your baby!", 36, new Vector2(0, 320), new Vector2(820, 60)), "gamesSubtitle_TEXT");
+        subtitle.BestFit = true;
+        GameCard(card, "Match3Button", ("Pet Match", "match3Title_TEXT"), ("Swap pets, line up three", "match3Line_TEXT"), new Vector2(0, 130), Lavender, "raposa", () =>
+        {
+            menu.SetActive(false);
+            opener.DecideToInstantiate();
+        });
+        GameCard(card, "CatchButton", ("Catch the Pets", "catchTitle_TEXT"), ("Move the baby, fill the basket", "catchLine_TEXT"), new Vector2(0, -190), Sky, "pinguim", () =>
+        {
+            menu.SetActive(false);
+            catcher.Open();
+        });
+        var close = Button(card, "CloseGames", "Close", new Vector2(0, -400), new Vector2(320, 110), Coral, () => { }, fontSize: 40);
+        ScreenTexts.TrCaption(close, "close_TEXT");
+        anim.windowToHide = menu;
+        anim.closeButton = close;
+        opener.closed = () => menu.SetActive(true);
+        catcher.closed = () => menu.SetActive(true);
+
+        p.BottomBar.Transform.Find("GamesButton")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => menu.SetActive(true));
+    }
+
+    /// <summary>A big tappable card: a pet, the game's name and one line on how it plays.</summary>
+    internal static Button GameCard(SceneObject parent, string name, (string English, string Member) title, (string English, string Member) line, Vector2 at, Color color, string pet, Action open)
+    {
+        var b = Button(parent, name, "", at, new Vector2(820, 280), color.WithAlpha(0.6f), open);
+        var pic = Node(b.GameObject, "Pet", new Vector2(-280, 0), new Vector2(220, 220)).AddComponent<Image>();
+        pic.Color = new Color(1, 1, 1, 0); pic.PreserveAspect = true; pic.RaycastTarget = false;
+        Picture(pic, Match3Game.PetAddress(pet));
+        var titleText = ScreenTexts.Tr(Label(b.GameObject, "Text", title.English, 54, new Vector2(110, 45), new Vector2(520, 80), TextAlign.MiddleLeft), title.Member);
+        var lineText = ScreenTexts.Tr(Label(b.GameObject, "Line", line.English, 34, new Vector2(110, -45), new Vector2(520, 60), TextAlign.MiddleLeft), line.Member);
+        titleText.BestFit = lineText.BestFit = true;
+        return b;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Care;
+using static Pomelin.Game.Screens.CareUi;
+using Pomelin.Game.Localization;
+
+namespace Pomelin.Game.Screens;
+
+/// <summary>The profile page, the name and personality panels and the help window.</summary>
+public static class CarePanels
+{
+    public sealed class Built
+    {
+        public required SceneObject Profile, NamePanel, Personality, Help;
+        public required CheckForPersonality PersonalityCheck;
+        public required SetTamagoName Naming;
+        public required InputField NameField;
+    }
+
+    static readonly string[] helpPages =
+    {
+        "Keep the four bars full! Happy, hunger, energy and hygiene go down a little all the time, and while you are away.",
+        "Cook in the kitchen and drag the food to your idol's mouth. Buy ingredients at the market with birdlets.",
+        "Bathe your idol in the bathroom, and put it to bed in the bedroom when its energy is low. Turn off the lights!",
+        "Send your idol to work and play mini-games to earn birdlets. Open the closet in the bedroom to dress it up.",
+    };
+
+    static readonly string[] helpIcons =
+    {
+        "Assets/UI/IconHappy.png", "Assets/UI/IconCook.png", "Assets/UI/IconRooms.png", "Assets/UI/IconWork.png",
+    };
+
+    static readonly Color[] helpTints = { Pink, Butter, Sky, Mint };
+
+    public static Built Build(SceneObject ui, Tamago tamago)
+    {
+        // ---- profile ------------------------------------------------------------------------------
+        var profileShade = Panel(ui, "ProfilePanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
+        var card = Panel(profileShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 740), Cream, radius: 48, shadow: true);
+        ScreenTexts.Tr(Label(card.GameObject, "Title", "My little idol", 58, new Vector2(0, 290), new Vector2(820, 90)), "myIdol_TEXT");
+        var nameLabel = Label(card.GameObject, "NameText", "", 64, new Vector2(0, 180), new Vector2(820, 100));
+        var personalityPill = Panel(card.GameObject, "Personality", new Vector2(0, 80), new Vector2(360, 90), Pink, radius: 45);
+        var personalityLabel = Label(personalityPill.GameObject, "Text", "?", 44, Vector2.Zero, new Vector2(340, 80));
+        var descLabel = Label(card.GameObject, "Description", "Choose a personality to hear your idol's special lines.", 38,
+            new Vector2(0, -80), new Vector2(780, 190));
+        var book = profileShade.GameObject.AddComponent<ProfileBook>();
+        book.tamago = tamago;
+        book.nameUItext = t => nameLabel.Content = t;
+        book.personalityUItext = t => personalityLabel.Content = t;
+        book.descriptionUI = t => descLabel.Content = t;
+        // The first description stands until a personality is chosen; after that the book's own text stays.
+        ScreenTexts.On(descLabel.GameObject).Bind("profileNoPersonality_TEXT", t => { if (book.shownDescription.Length == 0) descLabel.Content = t; });
+
+        // ---- name ---------------------------------------------------------------------------------
+        var nameShade = Panel(ui, "NamePanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
+        var nameCard = Panel(nameShade.GameObject, "Card", new Vector2(0, 200), new Vector2(880, 560), Cream, radius: 48, shadow: true);
+        ScreenTexts.Tr(Label(nameCard.GameObject, "Title", "What is your idol's name?", 50, new Vector2(0, 190), new Vector2(800, 90)), "nameQuestion_TEXT");
+        var field = NameField(nameCard.GameObject, "NameInput", new Vector2(0, 40));
+        var naming = nameShade.GameObject.AddComponent<SetTamagoName>();
+        naming.tamago = tamago;
+        naming.UIToClose = nameShade.GameObject;
+        naming.nameInput = () => field.Text;
+        Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, () =>
+        {
+            naming.SetCharacterName();
+            book.SetProfileData();
+        });
+        Button(card.GameObject, "ChangeNameButton", "Rename", new Vector2(-200, -280), new Vector2(320, 110), Sky, () =>
+        {
+            field.Text = tamago.tamagoName;
+            naming.ChooseCharacterName();
+        });
+        Button(card.GameObject, "CloseButton", "Close", new Vector2(200, -280), new Vector2(320, 110), Coral, () => profileShade.GameObject.SetActive(false));
+
+        // ---- personality --------------------------------------------------------------------------
+        var persShade = Panel(ui, "PersonalityPanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
+        var persCard = Panel(persShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 980), Cream, radius: 48, shadow: true);
+        ScreenTexts.Tr(Label(persCard.GameObject, "Title", "Choose a personality", 54, new Vector2(0, 400), new Vector2(820, 90)), "choosePersonality_TEXT");
+        var group = persCard.GameObject.AddComponent<ToggleGroup>();
+        var cute = PersonalityToggle(persCard.GameObject, "Cute", ("Cute", "cute_TEXT"), ("sweet and cheerful", "cuteLine_TEXT"), new Vector2(0, 230), Pink, group);
+        var shy = PersonalityToggle(persCard.GameObject, "Shy", ("Shy", "shy_TEXT"), ("quiet, but loves you a lot", "shyLine_TEXT"), new Vector2(0, 50), Lavender, group);
+        var funny = PersonalityToggle(persCard.GameObject, "Funny", ("Funny", "funny_TEXT"), ("sly and full of jokes", "funnyLine_TEXT"), new Vector2(0, -130), Butter, group);
+        var check = persShade.GameObject.AddComponent<CheckForPersonality>();
+        check.tamago = tamago;
+        check.hideThisUi = persShade.GameObject;
+        check.cute = () => cute.IsOn; check.shy = () => shy.IsOn; check.funny = () => funny.IsOn;
+        var confirm = Button(persCard.GameObject, "ConfirmButton", "This one!", new Vector2(0, -350), new Vector2(380, 110), Mint, () =>
+        {
+            check.CheckForToggles();
+            book.SetProfileData();
+        });
+        ScreenTexts.TrCaption(confirm, "thisOne_TEXT");
+
+        // ---- help ---------------------------------------------------------------------------------
+        var helpShade = Panel(ui, "HelpWindow", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
+        var helpCard = Panel(helpShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 980), Cream, radius: 48, shadow: true);
+        var helpTitle = Label(helpCard.GameObject, "Title", "How to care", 56, new Vector2(0, 410), new Vector2(800, 90));
+        var help = helpShade.GameObject.AddComponent<TutorialWindow>();
+        help.title = helpTitle;
+        var dots = new Image[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var page = Node(helpCard.GameObject, "Page" + i, new Vector2(0, 70), new Vector2(780, 620), active: i == 0);
+            // Each page leads with the icon of what it explains, so the card is not a wall of text.
+            var badge = Panel(page, "Icon", new Vector2(0, 220), new Vector2(150, 150), helpTints[i], radius: 75, shadow: true, blocks: false);
+            Picture(badge, helpIcons[i]);
+            var pageText = Label(page, "Text", helpPages[i], 40, new Vector2(0, -60), new Vector2(780, 380));
+            // Some languages need half again the room of English; the text shrinks rather than spills.
+            pageText.BestFit = true;
+            pageText.MinFontSize = 26;
+            help.pageTexts[i] = pageText;
+            help.pages[i] = page;
+            dots[i] = Panel(helpCard.GameObject, "Marker" + i, new Vector2(-90 + i * 60, -290), new Vector2(36, 36), Pink, radius: 18, blocks: false);
+        }
+        help.pageMarker = (i, on) => dots[i].Color = Pink.WithAlpha(on ? 1f : 0.35f);
+        help.backText = Caption(Button(helpCard.GameObject, "PreviousButton", "Back", new Vector2(-280, -400), new Vector2(250, 110), Sky, help.PreviousPage));
+        help.nextText = Caption(Button(helpCard.GameObject, "NextButton", "Next", new Vector2(280, -400), new Vector2(250, 110), Mint, help.NextPage));
+        help.closeText = Caption(Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -400), new Vector2(250, 110), Coral, () => helpShade.GameObject.SetActive(false)));
+        if (!ui.Runtime.Services.Prefs.HasKey(TutorialWindow.SawTutorialKey)) helpShade.GameObject.SetActive(true);
+
+        return new Built
+        {
+            Profile = profileShade.GameObject, NamePanel = nameShade.GameObject, Personality = persShade.GameObject,
+            Help = helpShade.GameObject, PersonalityCheck = check, Naming = naming, NameField = field,
+        };
+    }
+
+    static Text? Caption(Button button)
+    {
+        var label = button.GameObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
+        if (label is not null) label.BestFit = true;
+        return label;
+    }
+
+    public static InputField NameField(SceneObject parent, string name, Vector2 at)
+    {
+        var box = Panel(parent, name, at, new Vector2(700, 120), Color.White, radius: 40);
+        var field = box.GameObject.AddComponent<InputField>();
+        field.TargetGraphic = box;
+        field.CharacterLimit = 16;
+        field.TextComponent = Label(box.GameObject, "Text", "", 52, Vector2.Zero, new Vector2(640, 100));
+        field.Placeholder = Label(box.GameObject, "Placeholder", "Type a name", 48, Vector2.Zero, new Vector2(640, 100),
+            color: Plum.WithAlpha(0.4f));
+        ScreenTexts.Tr(field.Placeholder, "typeName_TEXT");
+        return field;
+    }
+
+    static Toggle PersonalityToggle(SceneObject card, string name, (string English, string Member) title, (string English, string Member) text, Vector2 at, Color color, ToggleGroup group)
+    {
+        var bg = Panel(card, name, at, new Vector2(780, 150), Color.White, radius: 40, shadow: true);
+        var toggle = bg.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = bg;
+        // The chosen row is tinted whole in its colour, not only its dot.
+        var chosen = Panel(bg.GameObject, "Chosen", Vector2.Zero, new Vector2(780, 150), color.WithAlpha(0.55f), radius: 40, blocks: false);
+        chosen.GameObject.SetActive(false);
+        toggle.OnValueChanged.AddListener(on => chosen.GameObject.SetActive(on));
+        var dot = Panel(bg.GameObject, "Box", new Vector2(-300, 0), new Vector2(90, 90), color, radius: 45, blocks: false);
+        var check = Panel(dot.GameObject, "Checkmark", Vector2.Zero, new Vector2(50, 50), Color.White, radius: 25, blocks: false);
+        toggle.Graphic = check.GameObject;
+        ScreenTexts.Tr(Label(bg.GameObject, "Title", title.English, 50, new Vector2(40, 28), new Vector2(560, 70), TextAlign.MiddleLeft), title.Member);
+        ScreenTexts.Tr(Label(bg.GameObject, "Text", text.English, 34, new Vector2(40, -34), new Vector2(560, 50), TextAlign.MiddleLeft, Plum.WithAlpha(0.75f)), text.Member).BestFit = true;
+        toggle.Group = group;
+        return toggle;
+    }
+}

@@ -1,0 +1,10 @@
+using Pomelin.Engine;
+
+namespace Pomelin.Game.Screens;
+
+/// <summary>Fills the closet's grid each time the closet opens.</summary>
+public sealed class CareWardrobeOpener : Component
+{
+    public Action? open;
+    protected override void OnEnable() => open?.Invoke();
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.UI;
+using Pomelin.Game.State;
+using Pomelin.Game.Localization;
+using Pomelin.Game.UI;
+
+namespace Pomelin.Game.Screens;
+
+/// <summary>The title screen: the name, a big button to the baby and one to the studio, sound and settings.</summary>
+public sealed class PlayScreen : IScreenBuilder
+{
+    public const string ScreenName = "Play";
+    public const string PrivacyPolicyUrl = "https://example.com/pomelin/privacy";
+    public const string WebsiteUrl = "https://example.com/pomelin";
+
+    public string Name => ScreenName;
+
+    public void Build(Runtime rt)
+    {
+        var s = ScreenScaffold.Build(rt, isCareScreen: false, UiKit.Cream);
+        // The title shares the studio's bouncy walk; the care screen keeps its lullaby for the baby's house.
+        s.PlayMusic("studioMusic");
+        BuildBackdrop(s.Canvas);
+        var ui = s.UI;
+
+        UiKit.Label(ui, "TitleShadow", "Pomelin", new Vector2(6, 512), new Vector2(1000, 280), 230, UiKit.Pink);
+        UiKit.Label(ui, "Title", "Pomelin", new Vector2(0, 520), new Vector2(1000, 280), 230, UiKit.Plum);
+        var words = ui.AddComponent<PlayScreenObjects>();
+        var texts = ui.AddComponent<TextObjects>();
+        words.rewardAmmount = RewardAmount;
+        words.subtitle_TEXT = UiKit.Label(ui, "Subtitle", "a little idol to love", new Vector2(0, 360), new Vector2(900, 90), 56, UiKit.Plum);
+
+        var changer = s.State.TamagoHandler.AddComponent<ChangeScene>();
+        var care = UiKit.TextButton(ui, "PlayCareButton", "Care", new Vector2(0, -40), new Vector2(680, 190), UiKit.Pink, 84);
+        words.careButton_TEXT = Label(care);
+        care.OnClick.AddListener(() => changer.ChangeToScene(CareScreen.Name));
+        var studio = UiKit.TextButton(ui, "PlayStudioButton", "Studio", new Vector2(0, -290), new Vector2(680, 190), UiKit.Lavender, 84);
+        words.studioButton_TEXT = Label(studio);
+        var playGame = studio.GameObject.AddComponent<PlayGame>();
+        studio.OnClick.AddListener(playGame.ChangeScene);
+
+        var sound = UiKit.PictureButton(ui, "SoundButton", GlyphPictures.SoundOff(UiKit.Mint), new Vector2(440, 860), 130);
+        UiKit.Picture(sound.GameObject, "Icon", Vector2.Zero, new Vector2(130), GlyphPictures.SoundOn(UiKit.Mint));
+        s.SoundSwitch.soundButton = sound.GameObject;
+        sound.OnClick.AddListener(s.SoundSwitch.MuteSound);
+
+        var settingsButton = UiKit.PictureButton(ui, "SettingsButton", GlyphPictures.Gear(UiKit.Butter), new Vector2(285, 860), 130);
+        var settings = BuildSettings(rt, ui, words, texts);
+        settingsButton.OnClick.AddListener(() => settings.SetActive(true));
+
+        BuildRewardWindow(rt, ui, s, words);
+        BuildLanguageScreen(ui, s.Translation);
+        PlayExtras.Build(rt, ui, s, words, texts);
+        s.Finish();
+    }
+
+    static void BuildBackdrop(SceneObject canvas)
+    {
+        var back = UiKit.FullScreen(canvas, "Backdrop");
+        back.Transform.SetAsFirstSibling();
+        // Soft pastel bubbles drifting behind the title.
+        (Vector2 At, float Size, Engine.Color Colour)[] bubbles =
+        {
+            (new Vector2(-380, 700), 420, UiKit.Butter), (new Vector2(420, 420), 360, UiKit.Sky),
+            (new Vector2(-460, -420), 380, UiKit.Mint), (new Vector2(400, -760), 460, UiKit.Pink),
+            (new Vector2(-120, -880), 260, UiKit.Lavender), (new Vector2(460, 40), 180, UiKit.Coral),
+        };
+        for (int i = 0; i < bubbles.Length; i++)
+        {
+            var b = UiKit.Panel(back, "Bubble" + i, bubbles[i].At, new Vector2(bubbles[i].Size), bubbles[i].Colour.WithAlpha(0.45f), radius: (int)bubbles[i].Size / 2);
+            b.RaycastTarget = false;
+        }
+    }
+
+    /// <summary>The one-time gift of birdlets for the baby, offered after the curtain while it is unpaid.</summary>
+    static void BuildRewardWindow(Runtime rt, SceneObject ui, ScreenScaffold s, PlayScreenObjects words)
+    {
+        var window = UiKit.FullScreen(ui, "RewardWindow");
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiKit.Plum.WithAlpha(0.35f), radius: 2);
+        dim.RaycastTarget = true;
+        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 980), UiKit.White, radius: 56, shadow: true).GameObject;
+        words.giftTitle_TEXT = UiKit.Label(panel, "Title", "A gift for you!", new Vector2(0, 360), new Vector2(760, 120), 84, UiKit.Plum);
+        var coin = UiKit.Panel(panel, "Birdlets", new Vector2(0, 130), new Vector2(240), Color.Clear);
+        coin.RaycastTarget = false;
+        var icon = rt.Services.Assets.Load<Engine.Graphics.Picture>("Assets/UI/IconBirdlets.png");
+        icon.Completed += h =>
+        {
+            if (coin.IsDestroyed || h.Result is not { } p) return;
+            coin.Sprite = new Engine.Graphics.Sprite(p);
+            coin.Type = ImageType.Simple;
+            coin.PreserveAspect = true;
+            coin.Color = Color.White;
+        };
+        words.giftMessage_TEXT = UiKit.Label(panel, "Message", $"Thank you for playing! Here are {RewardAmount} birdlets for your little idol's market.",
+            new Vector2(0, -110), new Vector2(720, 200), 50, UiKit.Plum);
+        var claim = UiKit.TextButton(panel, "ClaimButton", $"Claim {RewardAmount}", new Vector2(0, -340), new Vector2(560, 160), UiKit.Mint, 66);
+        words.giftClaim_TEXT = Label(claim);
+
+        var reward = ui.AddComponent<GiveRewardForUpdate>();
+        reward.rewardWindow = window;
+        reward.rewardAmmount = RewardAmount;
+        claim.OnClick.AddListener(reward.GiveTheUpdateReward);
+
+        var pop = window.AddComponent<AnimateWindow>();
+        pop.objectToAnimate = panel;
+        pop.windowToHide = window;
+        window.SetActive(false);
+
+        var opener = ui.AddComponent<ShowRewardWindow>();
+        opener.rewardWindow = window;
+        opener.curtain = s.Curtain;
+    }
+
+    public const int RewardAmount = 1000;
+
+    static readonly (TranslationHandler.Languages Language, string Name, string Label)[] languageButtons =
+    {
+        (TranslationHandler.Languages.english, "English", "English"),
+        (TranslationHandler.Languages.portuguese, "Portuguese", "Português"),
+        (TranslationHandler.Languages.spanish, "Spanish", "Español"),
+        (TranslationHandler.Languages.italian, "Italian", "Italiano"),
+        (TranslationHandler.Languages.japanese, "Japanese", "日本語"),
+        (TranslationHandler.Languages.korean, "Korean", "한국어"),
+    };
+
+    static Text Label(Button button) => button.GameObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
+
+    static SceneObject BuildSettings(Runtime rt, SceneObject ui, PlayScreenObjects words, TextObjects texts)
+    {
+        var window = UiKit.FullScreen(ui, "SettingsWindow");
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiKit.Plum.WithAlpha(0.35f), radius: 2);
+        dim.RaycastTarget = true; // the screen behind cannot be pressed while the window is up
+        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 1180), UiKit.White, radius: 56, shadow: true).GameObject;
+        texts.title_ConfigurationMenu = UiKit.Label(panel, "Title", "Settings", new Vector2(0, 470), new Vector2(640, 120), 84, UiKit.Plum);
+
+        // Each language names itself, so a player lost in a foreign language can still find their own.
+        texts.languageText_ConfigurationMenu = UiKit.Label(panel, "LanguageTitle", "Language", new Vector2(0, 340), new Vector2(700, 80), 54, UiKit.Plum);
+        for (int i = 0; i < languageButtons.Length; i++)
+        {
+            var (language, name, label) = languageButtons[i];
+            var at = new Vector2(-260 + (i % 3) * 260, 220 - (i / 3) * 130);
+            var button = UiKit.TextButton(panel, name + "Button", label, at, new Vector2(240, 110), UiKit.Cream, 46);
+            var chosen = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, new Vector2(240, 110), UiKit.Pink.WithAlpha(0.45f), radius: 55);
+            chosen.RaycastTarget = false;
+            chosen.GameObject.SetActive(false);
+            chosen.Transform.SetAsFirstSibling();
+            var select = button.GameObject.AddComponent<LanguageButtonSelect>();
+            select.languages = language;
+            select.showChosen = on => chosen.GameObject.SetActive(on);
+            button.OnClick.AddListener(select.ChangeDaLanguage);
+        }
+
+        var links = panel.AddComponent<SocialMedia>();
+        links.privacyPolicyUrl = PrivacyPolicyUrl;
+        links.websiteUrl = WebsiteUrl;
+        var privacy = UiKit.TextButton(panel, "PrivacyButton", "Privacy policy", new Vector2(0, -60), new Vector2(620, 130), UiKit.Sky, 56);
+        texts.privacyPolicie_ConfigurationMenu = Label(privacy);
+        privacy.OnClick.AddListener(() => links.OpenPolitics(links.privacyPolicyUrl));
+        var follow = UiKit.TextButton(panel, "FollowButton", "Follow us", new Vector2(0, -210), new Vector2(620, 130), UiKit.Mint, 56);
+        texts.followUs_ConfigurationMenu = Label(follow);
+        follow.OnClick.AddListener(() => links.OpenWebsite(links.websiteUrl));
+        // Brings the care help window back on the next care screen.
+        var tutorial = UiKit.TextButton(panel, "TutorialButton", "Show the tutorial", new Vector2(0, -360), new Vector2(620, 130), UiKit.Butter, 50);
+        texts.showTutorialButton_ConfigurationMenu = Label(tutorial);
+        texts.showTutorialButton_ConfigurationMenu.BestFit = true;
+        tutorial.OnClick.AddListener(() => rt.Services.Prefs.DeleteKey(Care.TutorialWindow.SawTutorialKey));
+        words.appVersion = rt.Services.System.AppVersion.Split('+')[0];
+        words.version_ConfigurationMenu = UiKit.Label(panel, "Version", "Version " + words.appVersion, new Vector2(0, -490), new Vector2(700, 60), 40, UiKit.Plum.WithAlpha(0.7f));
+        var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiKit.Coral), new Vector2(350, 510), 110);
+
+        var pop = window.AddComponent<AnimateWindow>();
+        pop.objectToAnimate = panel;
+        pop.windowToHide = window;
+        pop.closeButton = close;
+        window.SetActive(false);
+        return window;
+    }
+
+    /// <summary>
+    /// The first-run language screen, over everything but the curtain: it shows only while no language is stored,
+    /// preselects the system's language and leaves on OK.
+    /// </summary>
+    static void BuildLanguageScreen(SceneObject ui, TranslationHandler handler)
+    {
+        var screen = UiKit.FullScreen(ui, "LanguageScreen");
+        var back = screen.AddComponent<Image>();
+        back.Sprite = UiShapes.RoundedRect(2);
+        back.Type = ImageType.Sliced;
+        back.Color = UiKit.Cream;
+        var title = UiKit.Label(screen, "Title", "Choose your language", new Vector2(0, 560), new Vector2(940, 160), 84, UiKit.Plum);
+        var first = screen.AddComponent<FirstTimeTranslation>();
+        first.titleText = title;
+        first.languageSelectScreen = screen;
+        (string Name, string Label, Action Pick)[] choices =
+        {
+            ("English", "English", first.SetEnglish), ("Portuguese", "Português", first.SetPortuguese),
+            ("Spanish", "Español", first.SetSpanish), ("Italian", "Italiano", first.SetItalian),
+            ("Japanese", "日本語", first.SetJapanese), ("Korean", "한국어", first.SetKorean),
+        };
+        var marks = new SceneObject[choices.Length];
+        for (int i = 0; i < choices.Length; i++)
+        {
+            var at = new Vector2(i % 2 == 0 ? -230 : 230, 330 - (i / 2) * 200);
+            var button = UiKit.TextButton(screen, choices[i].Name + "Button", choices[i].Label, at, new Vector2(400, 160), UiKit.White, 64);
+            var mark = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, new Vector2(400, 160), UiKit.Pink.WithAlpha(0.45f), radius: 56).GameObject;
+            mark.GetComponent<Image>()!.RaycastTarget = false;
+            mark.Transform.SetAsFirstSibling();
+            marks[i] = mark;
+            mark.SetActive(false);
+            button.OnClick.AddListener(choices[i].Pick);
+        }
+        var ok = UiKit.TextButton(screen, "OkButton", "This one!", new Vector2(0, -420), new Vector2(560, 180), UiKit.Mint, 80);
+        first.okText = Label(ok);
+        first.okButton = ok;
+        // The handler listens for OK first (it starts later and subscribes then); the screen goes after.
+        ok.OnClick.AddListener(() => screen.SetActive(false));
+        handler.firstTimeTranslation = first;
+
+        // The language chosen so far (preselected or tapped) wears the mark.
+        first.showChosen = name =>
+        {
+            for (int m = 0; m < marks.Length; m++) marks[m].SetActive(string.Equals(choices[m].Name, name, StringComparison.OrdinalIgnoreCase));
+        };
+    }
+}

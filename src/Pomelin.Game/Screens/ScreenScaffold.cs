@@ -1,0 +1,136 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Animation;
+using Pomelin.Engine.Audio;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.UI;
+using Pomelin.Game.State;
+using Pomelin.Game.Localization;
+using Pomelin.Game.UI;
+
+namespace Pomelin.Game.Screens;
+
+/// <summary>
+/// What every screen starts with: "Camera", "EventHandler" (with "Sounds" and the shared <see cref="UIObjects"/>),
+/// "TamagoHandler" (version check, catalogue, daily tasks, wallet, game-state store), "Canvas" with "UI" and the
+/// heart display, and the loading curtain over it all. Screens add their own content under <see cref="UI"/>.
+/// </summary>
+public sealed class ScreenScaffold
+{
+    public const string SoundsFolder = "Assets/Sounds/";
+    /// <summary>Music sits under the effects, so a tap is always heard over it.</summary>
+    public const float MusicVolume = 0.35f;
+
+    public required SceneObject Camera { get; init; }
+    public required SceneObject EventHandler { get; init; }
+    public required SceneObject Sounds { get; init; }
+    /// <summary>"EventHandler/Translation": the texts of the language in force.</summary>
+    public required TranslationHandler Translation { get; init; }
+    public required MuteGameSound SoundSwitch { get; init; }
+    public required UIObjects UiObjects { get; init; }
+    public required GameStateObjects State { get; init; }
+    public required SceneObject Canvas { get; init; }
+    public required SceneObject UI { get; init; }
+    public required Text HeartLabel { get; init; }
+    public required LoadingCurtain Curtain { get; init; }
+
+    /// <summary>Builds the common objects; call inside the screen's builder.</summary>
+    public static ScreenScaffold Build(Runtime rt, bool isCareScreen, Color background, SceneObject? tutorialScreen = null)
+    {
+        rt.ClearColor = background;
+        var camera = new SceneObject(rt, "Camera");
+        camera.AddComponent<Engine.Camera>().BackgroundColor = background;
+
+        var events = new SceneObject(rt, "EventHandler");
+        var uiObjects = events.AddComponent<UIObjects>();
+        var sounds = new SceneObject(rt, "Sounds", events);
+        var soundSwitch = sounds.AddComponent<MuteGameSound>();
+        SoundObject(sounds, "OpenWindow", "windowOpen");
+        var tap = SoundObject(sounds, "Click", "click");
+        tap.AddComponent<TapSound>();
+        var translation = new SceneObject(rt, "Translation", events).AddComponent<TranslationHandler>();
+
+        var state = GameStateObjects.Build(rt, tutorialScreen);
+        if (!isCareScreen) state.TamagoHandler.AddComponent<ThingsToDoOnPlay>();
+
+        var canvas = new SceneObject(rt, "Canvas");
+        canvas.Transform.LocalScale = new Vector3(Engine.Canvas.Scale, Engine.Canvas.Scale, 1);
+        canvas.AddComponent<Engine.Canvas>();
+        canvas.AddComponent<FindCamera>();
+        canvas.AddComponent<TargetFrames>();
+        var ui = UiKit.FullScreen(canvas, "UI");
+
+        var heartPlace = UiKit.Panel(ui, "HeartPlace", new Vector2(-340, 860), new Vector2(300, 110), UiKit.White, radius: 55, shadow: true).GameObject;
+        UiKit.Picture(heartPlace, "Heart", new Vector2(-90, 0), new Vector2(80), GlyphPictures.Heart(UiKit.Pink));
+        var hearts = UiKit.Label(heartPlace, "Hearts", "0", new Vector2(40, 0), new Vector2(170, 90), 60, UiKit.Plum, TextAlign.MiddleLeft);
+        state.Wallet.moneyText = hearts;
+        uiObjects.moneyPlace = heartPlace;
+
+        var curtain = BuildCurtain(canvas, isCareScreen, background);
+        return new ScreenScaffold
+        {
+            Camera = camera, EventHandler = events, Sounds = sounds, Translation = translation, SoundSwitch = soundSwitch, UiObjects = uiObjects,
+            State = state, Canvas = canvas, UI = ui, HeartLabel = hearts, Curtain = curtain,
+        };
+    }
+
+    /// <summary>Keeps the curtain the last child of the canvas, over whatever the screen added after the scaffold.</summary>
+    public void Finish() => Curtain.Transform.SetAsLastSibling();
+
+    /// <summary>
+    /// The screen's own looping music on "EventHandler/Sounds/Music": it starts with the screen, follows the
+    /// sound setting like every other sound object, and ends with the screen.
+    /// </summary>
+    public AudioSource PlayMusic(string clip)
+    {
+        var music = SoundObject(Sounds, "Music", clip, music: true);
+        return music.GetComponent<AudioSource>()!;
+    }
+
+    static SceneObject SoundObject(SceneObject parent, string name, string clip, bool music = false)
+    {
+        var o = new SceneObject(parent.Runtime, name, parent);
+        var source = o.AddComponent<AudioSource>();
+        if (music)
+        {
+            source.Loop = true;
+            source.Volume = MusicVolume;
+            source.PlayOnAwake = true;
+        }
+        var handle = parent.Runtime.Services.Assets.Load<AudioClip>(SoundsFolder + clip + ".wav");
+        handle.Completed += h =>
+        {
+            if (source.IsDestroyed) return;
+            source.Clip = h.Result;
+            // The clip may arrive after the object came alive; play-on-awake then starts it here.
+            if (source.PlayOnAwake && source.Clip is not null && source.IsActiveAndEnabled && !source.IsPlaying) source.Play();
+        };
+        o.AddComponent<MuteGameObjectSound>();
+        return o;
+    }
+
+    static LoadingCurtain BuildCurtain(SceneObject canvas, bool isCareScreen, Color background)
+    {
+        var cover = UiKit.FullScreen(canvas, "LoadingCurtain");
+        var image = cover.AddComponent<Image>();
+        image.Sprite = UiShapes.RoundedRect(2);
+        image.Type = ImageType.Sliced;
+        image.Color = background;
+        UiKit.Label(cover, "Title", "Pomelin", new Vector2(0, 120), new Vector2(900, 220), 150, UiKit.Plum);
+        UiKit.Panel(cover, "Track", new Vector2(0, -120), new Vector2(640, 44), UiKit.White, radius: 22);
+        var fill = UiKit.Panel(cover, "Fill", new Vector2(-320, -120), new Vector2(0, 44), UiKit.Pink, radius: 22);
+        fill.Transform.Pivot = new Vector2(0, 0.5f);
+
+        var animator = cover.AddComponent<Animator>();
+        var rise = new AnimationClip("Rise", 0.5f)
+            .SetCurve(AnimatedProperty.PositionY, new Keyframe(0, 0), new Keyframe(0.5f, Design.Height, Ease.InQuad));
+        animator.AddClip(rise).AddTrigger(LoadingCurtain.Trigger, "Rise");
+
+        var curtain = cover.AddComponent<LoadingCurtain>();
+        curtain.isCareScreen = isCareScreen;
+        curtain.animator = animator;
+        curtain.animationLength = rise.Length;
+        curtain.showProgress = p => fill.Transform.Size = new Vector2(640 * p, 44);
+        return curtain;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.UI;
+using Pomelin.Game.DressUp;
+
+namespace Pomelin.Game.Screens;
+
+/// <summary>The studio's small building blocks: pictures by address, the figures, the piece button template.</summary>
+public static class StudioParts
+{
+    /// <summary>The doll's layers back to front: children draw over their parents in its body's slot tree.</summary>
+    public static readonly string[] DollOrder =
+    {
+        "BackHair", "Tail", "Body", "Head", "Blush", "Eyes", "Mouth", "FaceProp", "Socks", "Pants", "Shoes", "Shirt", "Coat",
+        "Neck", "Outfit", "FullOutfit", "Hair", "Glasses", "PropHair",
+    };
+
+    public static readonly string[] PetOrder = { "PetBody", "PetHead", "PetEyes", "PetMouth", "PetNeck", "PetPropHair" };
+
+    /// <summary>Shows the picture at an address on the image when it arrives (the image stays clear until then).</summary>
+    public static void Load(Image image, string address, Color? tint = null)
+    {
+        var assets = image.Runtime.Services.Assets;
+        if (!assets.Exists(address)) return;
+        var colour = tint ?? Color.White;
+        var handle = assets.Load<Picture>(address);
+        handle.Completed += h =>
+        {
+            if (image.IsDestroyed || h.Result is null) return;
+            image.Sprite = new Sprite(h.Result);
+            image.Type = ImageType.Simple;
+            image.Color = colour;
+        };
+    }
+
+    public static Image Slot(SceneObject parent, string name, Vector2 size)
+    {
+        var img = UiKit.Rect(parent, name, Vector2.Zero, size).AddComponent<Image>();
+        img.Color = Color.Clear;
+        img.RaycastTarget = false;
+        img.PreserveAspect = true;
+        return img;
+    }
+
+    /// <summary>An interface icon by name ("Reset", "Back", …) on a round button, with a label under it.</summary>
+    public static Button RoundButton(SceneObject parent, string name, string icon, string label, Vector2 at, float size, Color colour)
+    {
+        var o = UiKit.Rect(parent, name, at, new Vector2(size));
+        var bg = o.AddComponent<Image>();
+        bg.Sprite = UiShapes.Circle((int)size);
+        bg.Color = colour;
+        var b = o.AddComponent<Button>();
+        b.TargetGraphic = bg;
+        var pic = Slot(o, "Icon", new Vector2(size * 0.62f));
+        Load(pic, "Assets/UI/Icon" + icon + ".png");
+        if (label.Length > 0)
+        {
+            var t = UiKit.Label(o, "Label", label, new Vector2(0, -size / 2 - 24), new Vector2(size + 70, 44), 32, UiKit.Plum);
+            t.RaycastTarget = false;
+        }
+        return b;
+    }
+
+    /// <summary>A small pill with a text, for the badges.</summary>
+    static SceneObject Pill(SceneObject parent, string name, string text, Vector2 at, Vector2 size, Color fill, Color ink, float fontSize)
+    {
+        var p = UiKit.Panel(parent, name, at, size, fill, radius: (int)(size.Y / 2));
+        p.RaycastTarget = false;
+        var t = UiKit.Label(p.GameObject, "Text", text, Vector2.Zero, size - new Vector2(12, 4), fontSize, ink);
+        t.RaycastTarget = false;
+        return p.GameObject;
+    }
+
+    /// <summary>
+    /// The piece button: a rounded tile with the piece's "Icon", and the badges its lock state shows ("AD", "NEW",
+    /// "Price" with its "Text", "Pieces").
+    /// </summary>
+    public static Template PieceButton(float tile) => new("OutfitPrefab", root =>
+    {
+        root.Transform.Size = new Vector2(tile);
+        var bg = root.AddComponent<Image>();
+        bg.Sprite = UiShapes.ShadowedRoundedRect(36, 10);
+        bg.Type = ImageType.Sliced;
+        bg.Color = Color.White;
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        var icon = Slot(root, "Icon", new Vector2(tile - 34));
+        icon.UseCanvasSize = false;
+        Pill(root, "AD", "AD", new Vector2(tile / 2 - 40, tile / 2 - 26), new Vector2(78, 44), UiKit.Coral, Color.White, 30).SetActive(false);
+        Pill(root, "NEW", "NEW", new Vector2(-tile / 2 + 46, tile / 2 - 26), new Vector2(90, 44), UiKit.Mint, UiKit.Plum, 28).SetActive(false);
+        var price = UiKit.Panel(root, "Price", new Vector2(0, -tile / 2 + 28), new Vector2(128, 50), UiKit.Plum, radius: 25);
+        price.RaycastTarget = false;
+        UiKit.Picture(price.GameObject, "Heart", new Vector2(-38, 0), new Vector2(36), UI.GlyphPictures.Heart(UiKit.Pink));
+        var label = UiKit.Label(price.GameObject, "Text", "", new Vector2(14, 0), new Vector2(70, 44), 34, Color.White);
+        label.RaycastTarget = false;
+        price.GameObject.SetActive(false);
+        Pill(root, "Pieces", "Prize", new Vector2(0, tile / 2 - 26), new Vector2(96, 44), UiKit.Butter, UiKit.Plum, 28).SetActive(false);
+        root.AddComponent<OutfitPrefab>();
+    });
+
+    /// <summary>The tag on the two pieces the player gets for rating the game.</summary>
+    public static Template RateUsTag(float tile) => new("RateUsTag", root =>
+    {
+        root.Name = "RateUs";
+        root.Transform.LocalPosition2 = new Vector2(0, -tile / 2 + 28);
+        root.Transform.Size = new Vector2(150, 50);
+        var p = root.AddComponent<Image>();
+        p.Sprite = UiShapes.RoundedRect(25);
+        p.Type = ImageType.Sliced;
+        p.Color = UiKit.Sky;
+        p.RaycastTarget = false;
+        var t = UiKit.Label(root, "Text", "Rate us", Vector2.Zero, new Vector2(140, 44), 30, UiKit.Plum);
+        t.RaycastTarget = false;
+    });
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.UI;
+using Pomelin.Game.DressUp;
+using Pomelin.Game.Rewards;
+using Pomelin.Game.Studio;
+using Pomelin.Game.UI;
+using Pomelin.Game.Localization;
+
+namespace Pomelin.Game.Screens;
+
+/// <summary>
+/// The studio's saved characters: the "Presets" and "Save" buttons, the presets window over the pieces (a grid of
+/// icons, each with the character inside), the small bodies the icons dress, and the ask-first window.
+/// </summary>
+public static class StudioPresets
+{
+    const float PanelTop = -180, PanelBottom = -950;
+    public const float IconWidth = 236, IconHeight = 320, IconGap = 16;
+    public const int Columns = 4;
+    /// <summary>The size of the small bodies; an icon shows them at the store's doll and pet scales.</summary>
+    public static readonly Vector2 DollBodySize = new(660, 1100), PetBodySize = new(280);
+
+    public static SavePresets Build(SceneObject ui, GameStateObjects state, SetOutfit studio, UIObjects uiObjects)
+    {
+        var store = state.TamagoHandler.AddComponent<SavePresets>();
+        var dresser = state.TamagoHandler.AddComponent<SetPresetOutfit>();
+        dresser.setOutfit = studio;
+        store.setOutfit = studio;
+        store.setPresetOutfit = dresser;
+        store.dailyTasks = state.Tasks;
+        store.uIObjects = uiObjects;
+        store.dollBodyController = DollBody();
+        store.petBodyController = PetBody();
+        store.presetIconPrefabDoll = Icon("PresetIconDoll");
+        store.presetIconPrefabPet = Icon("PresetIconPet");
+        store.dollPlaceOnPrefab = new Vector3(0, -8, 100);
+        store.petPlaceOnPrefab = new Vector3(0, -14, 100);
+
+        var presetsButton = StudioParts.RoundButton(ui, "PresetsButton", "Presets", "Presets", new Vector2(-440, 290), 124, UiKit.Lavender);
+        var close = UiKit.Picture(presetsButton.GameObject, "Close", new Vector2(44, 44), new Vector2(54), GlyphPictures.Heart(UiKit.Coral));
+        StudioParts.Load(close, "Assets/UI/IconClose.png");
+        close.GameObject.SetActive(false);
+        presetsButton.OnClick.AddListener(store.ShowPresetScreen);
+        store.presetsButton = presetsButton.GameObject;
+
+        var saveButton = StudioParts.RoundButton(ui, "SaveButton", "Save", "Save", new Vector2(-440, 110), 124, UiKit.Mint);
+        saveButton.OnClick.AddListener(store.AddPreset);
+
+        BuildWindow(ui, store);
+        foreach (var name in new[] { "ResetButton", "PiecesPanel", "DollButton", "PetButton", "HairColors", "Categories" })
+            if (ui.Transform.Find(name) is { } t) store.hiddenWhilePresets.Add(t.SceneObject);
+
+        var confirm = StudioWindows.Build(ui, "PresetConfirmWindow", "Delete this character?", "Yes", "No", UiKit.Coral);
+        StudioGallery.TrWindow(confirm, "deleteCharacter_TEXT", "yes_TEXT", "no_TEXT");
+        confirm.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
+        if (confirm.message is not null) confirm.message.Transform.LocalPosition2 = new Vector2(0, 80);
+        store.confirmWindow = confirm;
+
+        var note = UiKit.Panel(ui, "SavedNote", new Vector2(0, 760), new Vector2(420, 110), UiKit.Mint, radius: 55, shadow: true);
+        note.RaycastTarget = false;
+        ScreenTexts.Tr(UiKit.Label(note.GameObject, "Text", "Saved!", Vector2.Zero, new Vector2(380, 90), 56, UiKit.Plum), "saved_TEXT").RaycastTarget = false;
+        note.GameObject.SetActive(false);
+        var shower = state.TamagoHandler.AddComponent<PresetSavedNote>();
+        shower.savePresets = store;
+        shower.note = note.GameObject;
+        return store;
+    }
+
+    static void BuildWindow(SceneObject ui, SavePresets store)
+    {
+        float height = PanelTop - PanelBottom;
+        var panel = UiKit.Panel(ui, "PresetsPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiKit.Cream, radius: 56, shadow: true).GameObject;
+        var title = ScreenTexts.Tr(UiKit.Label(panel, "Title", "My characters", new Vector2(-90, height / 2 - 62), new Vector2(760, 80), 54, UiKit.Plum, TextAlign.MiddleLeft), "myCharacters_TEXT");
+        title.RaycastTarget = false;
+        store.presetsTitle = title;
+        var hint = ScreenTexts.Tr(UiKit.Label(panel, "Empty", "Dress up, then tap Save to keep your character here.", new Vector2(0, -40), new Vector2(860, 200), 46, UiKit.Plum.WithAlpha(0.6f)), "noCharacters_TEXT");
+        hint.Wrap = true;
+        hint.RaycastTarget = false;
+        store.emptyHint = hint.GameObject;
+
+        float gridWidth = Columns * (IconWidth + IconGap) + IconGap;
+        float viewHeight = height - 150;
+        var content = UiKit.ScrollingGrid(panel, "Presets", new Vector2(0, -height / 2 + 20 + viewHeight / 2),
+            new Vector2(gridWidth, viewHeight), new Vector2(IconWidth, IconHeight), IconGap, Columns);
+        store.localToInstantiate = content;
+
+        // The first cell saves a new one; named "Button" so rebuilding the icons keeps it.
+        var add = UiKit.Panel(content, "Button", Vector2.Zero, new Vector2(IconWidth, IconHeight), UiKit.Lavender.WithAlpha(0.3f), radius: 40);
+        var addButton = add.GameObject.AddComponent<Button>();
+        addButton.TargetGraphic = add;
+        var plus = UiKit.Panel(add.GameObject, "Plus", new Vector2(0, 40), new Vector2(130), Color.White, radius: 65, shadow: true);
+        plus.RaycastTarget = false;
+        var disk = StudioParts.Slot(plus.GameObject, "Icon", new Vector2(84));
+        StudioParts.Load(disk, "Assets/UI/IconSave.png");
+        var saveNew = ScreenTexts.Tr(UiKit.Label(add.GameObject, "Text", "Save new", new Vector2(0, -90), new Vector2(210, 60), 40, UiKit.Plum), "saveNew_TEXT");
+        saveNew.RaycastTarget = false;
+        saveNew.BestFit = true;
+        addButton.OnClick.AddListener(store.AddPreset);
+
+        panel.SetActive(false);
+        store.presetScreen = panel;
+    }
+
+    // ---- templates -----------------------------------------------------------------------------
+
+    /// <summary>A preset icon: a rounded tile (tap: wear it) with a soft glow, the overwrite and delete buttons.</summary>
+    static Template Icon(string name) => new(name, root =>
+    {
+        root.Transform.Size = new Vector2(IconWidth, IconHeight);
+        var bg = root.AddComponent<Image>();
+        bg.Sprite = UiShapes.ShadowedRoundedRect(40, 10);
+        bg.Type = ImageType.Sliced;
+        bg.Color = Color.White;
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        root.AddComponent<Mask>();
+        // Child 0; the body goes in right after it, under the buttons.
+        var glow = UiKit.Panel(root, "Glow", new Vector2(0, -8), new Vector2(IconWidth - 36, IconHeight - 60), UiKit.Lavender.WithAlpha(0.22f), radius: 60);
+        glow.RaycastTarget = false;
+        var p = root.AddComponent<PresetPrefab>();
+        p.updatePreset = Small(root, "UpdatePreset", "Update", new Vector2(-IconWidth / 2 + 40, IconHeight / 2 - 40), UiKit.Mint);
+        p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 40, IconHeight / 2 - 40), UiKit.Coral);
+    });
+
+    static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour)
+    {
+        var o = UiKit.Rect(parent, name, at, new Vector2(66));
+        var bg = o.AddComponent<Image>();
+        bg.Sprite = UiShapes.Circle(66);
+        bg.Color = colour;
+        var b = o.AddComponent<Button>();
+        b.TargetGraphic = bg;
+        var pic = StudioParts.Slot(o, "Icon", new Vector2(44));
+        StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
+        return b;
+    }
+
+    /// <summary>A whole doll, one image per category, nested as the dresser looks them up.</summary>
+    static Template DollBody() => new(SetPresetOutfit.DollBodyName, root =>
+    {
+        root.Transform.Size = DollBodySize;
+        Nest(root, "BackHair");
+        Nest(root, "Tail");
+        var body = Nest(root, "Body");
+        var head = Nest(body, "Head");
+        foreach (var n in new[] { "Blush", "Eyes", "Mouth", "FaceProp" }) Nest(head, n);
+        var socks = Nest(root, "Socks");
+        Nest(socks, "Pants");
+        Nest(socks, "Shoes");
+        var shirt = Nest(root, "Shirt");
+        Nest(shirt, "Coat");
+        Nest(root, "Neck");
+        Nest(root, "Outfit");
+        Nest(root, "FullOutfit");
+        var hair = Nest(root, "Hair");
+        Nest(hair, "Glasses");
+        Nest(hair, "PropHair");
+    });
+
+    static Template PetBody() => new(SetPresetOutfit.PetBodyName, root =>
+    {
+        root.Transform.Size = PetBodySize;
+        var body = Nest(root, "Body");
+        Nest(body, "Neck");
+        var head = Nest(root, "Head");
+        foreach (var n in new[] { "Eyes", "Mouth", "PropHair" }) Nest(head, n);
+    });
+
+    static SceneObject Nest(SceneObject parent, string name)
+    {
+        var img = StudioParts.Slot(parent, name, parent.Transform.Size);
+        img.Color = Color.White;
+        img.Sprite = null;
+        return img.GameObject;
+    }
+}

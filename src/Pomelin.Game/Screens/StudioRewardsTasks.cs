@@ -1,0 +1,70 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Rewards;
+using Pomelin.Game.UI;
+using static Pomelin.Game.Screens.StudioRewards;
+using Pomelin.Game.Localization;
+
+namespace Pomelin.Game.Screens;
+
+/// <summary>The daily-tasks window: one row a goal with its bar, its reward and its claim button.</summary>
+public static class StudioRewardsTasks
+{
+    const float RowHeight = 138, RowWidth = 860;
+
+    public static SceneObject Build(SceneObject ui, DailyTasks tasks)
+    {
+        var window = Window(ui, "DailyTasksWindow", "Daily tasks", new Vector2(960, 1600), UiKit.Mint, out var card);
+        var handler = window.AddComponent<TaskUiHandler>();
+        handler.dailyTasks = tasks;
+        handler.tutorialTitle = card.Transform.Find("Title")!.SceneObject.GetComponent<Text>();
+        var list = UiKit.Rect(card, "Tasks", new Vector2(0, -40), new Vector2(RowWidth, RowHeight * DailyTasks.Tasks.Length));
+        for (int i = 0; i < DailyTasks.Tasks.Length; i++)
+        {
+            var info = DailyTasks.Tasks[i];
+            float y = (DailyTasks.Tasks.Length / 2f - i - 0.5f) * RowHeight;
+            handler.rows.Add(Row(list, info, y, tasks, handler));
+        }
+        return window;
+    }
+
+    static TaskUiHandler.TaskRow Row(SceneObject list, DailyTasks.TaskInfo info, float y, DailyTasks tasks, TaskUiHandler handler)
+    {
+        var row = UiKit.Panel(list, info.Name.ToString(), new Vector2(0, y), new Vector2(RowWidth, RowHeight - 16), UiKit.White, radius: 40).GameObject;
+        var label = UiKit.Label(row, "Label", info.Name.ToString(), new Vector2(-150, 24), new Vector2(520, 56), 42, UiKit.Plum, TextAlign.MiddleLeft);
+        label.RaycastTarget = false;
+
+        var bar = UiKit.Rect(row, "Progress", new Vector2(-200, -30), new Vector2(420, 34));
+        var back = bar.AddComponent<Image>();
+        back.Sprite = UiShapes.RoundedRect(17); back.Type = ImageType.Sliced;
+        back.Color = Color.FromBytes(0xEE, 0xE2, 0xEA);
+        back.RaycastTarget = false;
+        var fill = UiKit.Rect(bar, "Fill", Vector2.Zero, new Vector2(420, 34)).AddComponent<Image>();
+        fill.Sprite = UiShapes.RoundedRect(17); fill.Type = ImageType.Sliced;
+        fill.Color = UiKit.Mint;
+        fill.RaycastTarget = false;
+        var slider = bar.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill;
+        var remaining = UiKit.Label(bar, "Remaining", "0 / " + Num(info.Threshold), new Vector2(290, 0), new Vector2(140, 50), 36, UiKit.Plum);
+        remaining.RaycastTarget = false;
+
+        var reward = UiKit.Panel(row, "Reward", new Vector2(150, 0), new Vector2(150, 70), UiKit.Pink.WithAlpha(0.25f), radius: 35);
+        reward.RaycastTarget = false;
+        UiKit.Picture(reward.GameObject, "Heart", new Vector2(-45, 0), new Vector2(44), GlyphPictures.Heart(UiKit.Pink));
+        var rewardText = UiKit.Label(reward.GameObject, "Text", "+" + Num(info.Hearts), new Vector2(18, 0), new Vector2(90, 56), 40, UiKit.Plum);
+        rewardText.RaycastTarget = false;
+
+        var claim = UiKit.TextButton(row, "ClaimButton", "Claim", new Vector2(330, 0), new Vector2(180, 100), UiKit.Mint, 44);
+        claim.TargetGraphic = claim.GameObject.GetComponent<Image>();
+        handler.claimTexts.Add(claim.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!);
+        claim.GameObject.AddComponent<TaskButtonPulse>().Enabled = false;
+        var c = claim.GameObject.AddComponent<ClaimTaskReward>();
+        c.tasksNames = info.Name;
+        c.dailyTasks = tasks;
+        c.button = claim;
+        return new TaskUiHandler.TaskRow { task = info.Name, progress = slider, label = label, claim = c };
+    }
+}

@@ -1,0 +1,389 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Core;
+using Pomelin.Game.DressUp;
+using Pomelin.Game.Studio;
+using Pomelin.Game.UI;
+
+namespace Pomelin.Game.Screens;
+
+/// <summary>
+/// The studio's scene composer: the "Scenes" button, the stage ("Canvas"/"SceneBackground", "SpawnCopies",
+/// "SceneFrame"), the bar of scene categories, the placing tools, the prop colours, the balloon text dialog and
+/// the saved-scenes window with its thumbnails.
+/// </summary>
+public static class StudioScenes
+{
+    public const float BarY = -275, Tile = 112;
+    /// <summary>Thumbnails show the stage at a fifth of its size, four to a row.</summary>
+    public const float ThumbScale = 0.2f, ThumbWidth = 1080 * ThumbScale, ThumbHeight = 1920 * ThumbScale;
+    const float PanelTop = -345, PanelBottom = -955;
+
+    /// <summary>The bar of the composer: what each tile opens and its label.</summary>
+    public static readonly (string Open, string Label, string Icon)[] SceneBar =
+    {
+        ("Background", "Places", "Scenes"), ("Frames", "Frames", "Camera"), ("Draggable,Food", "Food", "Hunger"),
+        ("Draggable,Furniture", "Furniture", "Rooms"), ("Draggable,SmallFurniture", "Things", "Fridge"),
+        ("Draggable,SpeechBalloon", "Balloons", "Help"), ("Draggable,DraggableShape", "Shapes", "Happy"),
+        ("Characters", "People", "Presets"), ("Saved", "My scenes", "Save"),
+    };
+
+    public static readonly string[] PropColours =
+    {
+        "FFFFFFFF", "FF8FB8FF", "B9A7FFFF", "8FD3FFFF", "8FE3CFFF", "FFE08AFF", "FF9E8AFF", "5B3A5EFF",
+    };
+
+    public static SaveScene Build(SceneObject canvas, SceneObject ui, GameStateObjects state, SetOutfit studio, SavePresets presets, UIObjects uiObjects)
+    {
+        studio.uIObjects = uiObjects;
+        BuildStage(canvas, ui, studio);
+        studio.DraggablePrefab = PropTemplate(studio);
+        studio.speechBalloonPrefab = BalloonTemplate(studio);
+        presets.dollDragPrefab = CharacterTemplate("DollDrag", StudioPresets.DollBodySize, 0.55f);
+        presets.petDragPrefab = CharacterTemplate("PetDrag", StudioPresets.PetBodySize, 1.6f);
+
+        var store = state.TamagoHandler.AddComponent<SaveScene>();
+        store.dailyTasks = state.Tasks;
+        store.setOutfit = studio;
+        store.savePresets = presets;
+        store.setPresetOutfit = presets.setPresetOutfit;
+        store.rateUs = StudioWindows.Build(ui, "RateUsWindow", "Enjoying Pomelin?", null, "OK", UiKit.Pink);
+        store.rateUs.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
+
+        var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", new Vector2(265, 540), 116, UiKit.Lavender);
+        scenesButton.OnClick.AddListener(studio.EnableInstances);
+        studio.sceneModeHidden.Add(scenesButton.GameObject);
+        foreach (var name in new[] { "ResetButton", "DollButton", "PetButton", "HairColors", "Categories", "PresetsButton", "SaveButton" })
+            if (ui.Transform.Find(name) is { } t) studio.sceneModeHidden.Add(t.SceneObject);
+
+        var back = StudioParts.RoundButton(ui, "ReturnButton", "Wardrobe", "Dress up", new Vector2(-440, 850), 116, UiKit.Pink);
+        // The composer's windows close first, so that they put back the composer's state, not the dresser's.
+        back.OnClick.AddListener(() =>
+        {
+            if (presets.isPresetTime) presets.ShowPresetScreen();
+        });
+        back.OnClick.AddListener(studio.DisableInstances);
+        studio.sceneModeShown.Add(back.GameObject);
+
+        var scenesPanel = BuildScenesWindow(ui, store);
+        var bar = BuildBar(ui, studio, presets, store, scenesPanel);
+        studio.sceneModeShown.Add(bar);
+        var tools = BuildTools(ui, studio, presets, store);
+        presets.hiddenWhilePresets.Add(bar);
+        studio.sceneModeShown.Add(tools);
+        uiObjects.draggablesColorsWindow = BuildColours(ui, presets);
+        uiObjects.inputTextScreen = BuildInput(ui);
+        if (presets.presetScreen is { } presetsPanel)
+        {
+            // In the composer the presets window lists characters to place; this closes it again.
+            var close = Small(presetsPanel, "CloseForScene", "Close", new Vector2(440, presetsPanel.Transform.Size.Y / 2 - 60), Color.White, 96);
+            close.OnClick.AddListener(presets.ShowPresetScreen);
+            studio.sceneModeShown.Add(close.GameObject);
+        }
+        // Leaving the composer closes its windows.
+        back.OnClick.AddListener(() => scenesPanel.SetActive(false));
+        foreach (var o in studio.sceneModeShown) o.SetActive(false);
+        // Windows stay over the composer's bars and tools.
+        foreach (var name in new[] { "PresetConfirmWindow", "SavedNote", "RateUsWindow", "InputTextScreen" })
+            ui.Transform.Find(name)?.SetAsLastSibling();
+        return store;
+    }
+
+    /// <summary>Top-bar buttons built after the composer that make no sense on the stage.</summary>
+    public static void HideWhileComposing(SceneObject ui, SetOutfit studio, params string[] names)
+    {
+        foreach (var name in names)
+            if (ui.Transform.Find(name) is { } t) studio.sceneModeHidden.Add(t.SceneObject);
+    }
+
+    // ---- the stage -----------------------------------------------------------------------------
+
+    static void BuildStage(SceneObject canvas, SceneObject ui, SetOutfit studio)
+    {
+        var background = Full(canvas, "SceneBackground");
+        var copies = UiKit.Rect(canvas, "SpawnCopies", Vector2.Zero, new Vector2(Design.Width, Design.Height));
+        var frame = Full(canvas, "SceneFrame");
+        foreach (var o in new[] { background.GameObject, copies, frame.GameObject })
+            o.Transform.SetSiblingIndex(ui.Transform.GetSiblingIndex());
+        studio.backgroundPlace = background;
+        studio.comicFramePlace = frame;
+        studio.spawnCopiesPlace = copies;
+        studio.sceneModeShown.Add(background.GameObject);
+        studio.sceneModeShown.Add(copies);
+        studio.sceneModeShown.Add(frame.GameObject);
+    }
+
+    static Image Full(SceneObject parent, string name)
+    {
+        var img = UiKit.Rect(parent, name, Vector2.Zero, new Vector2(Design.Width, Design.Height)).AddComponent<Image>();
+        img.Color = Color.White;
+        img.RaycastTarget = false;
+        img.Sprite = new Sprite(Picture.Solid(name + " none", 1, 1, Color.Clear));
+        img.GameObject.AddComponent<DressedPart>().category = name;
+        return img;
+    }
+
+    // ---- templates -----------------------------------------------------------------------------
+
+    static Template PropTemplate(SetOutfit studio) => new("DragProp", root =>
+    {
+        root.Transform.Size = new Vector2(320);
+        var img = root.AddComponent<Image>();
+        img.PreserveAspect = true;
+        img.Color = Color.White;
+        img.Sprite = studio.removeItemImage;
+        root.AddComponent<DressedPart>().category = "Draggable";
+        root.AddComponent<DraggableInfo>();
+        root.AddComponent<Drag>();
+    });
+
+    static Template BalloonTemplate(SetOutfit studio) => new("SpeechBalloon", root =>
+    {
+        root.Transform.Size = new Vector2(460, 330);
+        var hit = root.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        root.AddComponent<Drag>();
+        var picture = UiKit.Rect(root, "SpeechBalloonImage", Vector2.Zero, new Vector2(460, 330)).AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.Color = Color.White;
+        picture.Sprite = studio.removeItemImage;
+        picture.GameObject.AddComponent<DressedPart>().category = "SpeechBalloon";
+        var text = UiKit.Label(root, "Text", "Hi!", new Vector2(0, 18), new Vector2(340, 190), 44, UiKit.Plum);
+        text.Wrap = true;
+        text.RaycastTarget = false;
+        var edit = Small(root, "ChangeText", "Update", new Vector2(-200, 150), UiKit.Butter);
+        var input = edit.GameObject.AddComponent<OpenInput>();
+        edit.OnClick.AddListener(input.EnableInputscreen);
+        var flip = Small(root, "Flip", "Flip", new Vector2(200, 150), UiKit.Sky);
+        var flipper = flip.GameObject.AddComponent<FlipObject>();
+        flipper.wichObject = picture.GameObject;
+        flip.OnClick.AddListener(flipper.FlipVertically);
+        edit.GameObject.SetActive(false);
+        flip.GameObject.SetActive(false);
+    });
+
+    static Template CharacterTemplate(string name, Vector2 size, float scale) => new(name, root =>
+    {
+        root.Transform.Size = size;
+        root.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var hit = root.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        root.AddComponent<Drag>();
+    });
+
+    static Template ThumbTemplate() => new("SceneThumb", root =>
+    {
+        root.Transform.Size = new Vector2(ThumbWidth, ThumbHeight);
+        var bg = root.AddComponent<Image>();
+        bg.Sprite = UiShapes.ShadowedRoundedRect(40, 10);
+        bg.Type = ImageType.Sliced;
+        bg.Color = Color.White;
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        root.AddComponent<Mask>();
+        var size = new Vector2(ThumbWidth, ThumbHeight);
+        var back = UiKit.Rect(root, "Background", Vector2.Zero, size).AddComponent<Image>();
+        back.RaycastTarget = false;
+        back.Color = Color.White;
+        back.Sprite = null;
+        back.GameObject.AddComponent<DressedPart>();
+        var copies = UiKit.Rect(root, "SpawnCopies", Vector2.Zero, size);
+        copies.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var frame = UiKit.Rect(root, "ComicFrames", Vector2.Zero, size).AddComponent<Image>();
+        frame.RaycastTarget = false;
+        frame.Color = Color.White;
+        frame.Sprite = null;
+        frame.GameObject.AddComponent<DressedPart>();
+        Small(root, "Update", "Update", new Vector2(-ThumbWidth / 2 + 44, ThumbHeight / 2 - 44), UiKit.Mint);
+        Small(root, "Delete", "Delete", new Vector2(ThumbWidth / 2 - 44, ThumbHeight / 2 - 44), UiKit.Coral);
+    });
+
+    static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = 72)
+    {
+        var o = UiKit.Rect(parent, name, at, new Vector2(size));
+        var bg = o.AddComponent<Image>();
+        bg.Sprite = UiShapes.Circle((int)size);
+        bg.Color = colour;
+        var b = o.AddComponent<Button>();
+        b.TargetGraphic = bg;
+        var pic = StudioParts.Slot(o, "Icon", new Vector2(size * 0.66f));
+        StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
+        return b;
+    }
+
+    // ---- the bar, the tools, the colours -------------------------------------------------------
+
+    static SceneObject BuildBar(SceneObject ui, SetOutfit studio, SavePresets presets, SaveScene store, SceneObject scenesPanel)
+    {
+        var bar = UiKit.Panel(ui, "SceneCategories", new Vector2(0, BarY), new Vector2(Design.Width, Tile + 60), Color.White.WithAlpha(0.7f), radius: 2).GameObject;
+        float step = (Design.Width - 20) / SceneBar.Length;
+        for (int i = 0; i < SceneBar.Length; i++)
+        {
+            var (open, label, icon) = SceneBar[i];
+            var tile = UiKit.Panel(bar, "Scene" + label.Replace(" ", ""), new Vector2(-Design.Width / 2 + 10 + step / 2 + i * step, 8),
+                new Vector2(Tile, Tile), Color.White, radius: 30, shadow: true);
+            var button = tile.GameObject.AddComponent<Button>();
+            button.TargetGraphic = tile;
+            var pic = StudioParts.Slot(tile.GameObject, "Icon", new Vector2(76));
+            StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
+            UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -Tile / 2 - 18), new Vector2(step, 34), 24, UiKit.Plum).RaycastTarget = false;
+            switch (open)
+            {
+                case "Characters":
+                    button.OnClick.AddListener(() => { scenesPanel.SetActive(false); presets.ShowPresetScreen(); });
+                    break;
+                case "Saved":
+                    button.OnClick.AddListener(() =>
+                    {
+                        bool show = !scenesPanel.ActiveSelf;
+                        scenesPanel.SetActive(show);
+                        if (show) store.ShowScenes();
+                    });
+                    break;
+                default:
+                    button.OnClick.AddListener(() => { scenesPanel.SetActive(false); studio.InstantiateCategory(open); });
+                    break;
+            }
+        }
+        return bar;
+    }
+
+    static SceneObject BuildTools(SceneObject ui, SetOutfit studio, SavePresets presets, SaveScene store)
+    {
+        var related = UiKit.Rect(ui, "PresetsRelated", Vector2.Zero, new Vector2(Design.Width, Design.Height));
+        var tools = UiKit.Rect(related, "PositionPresets", Vector2.Zero, new Vector2(Design.Width, Design.Height));
+        var column = UiKit.Panel(tools, "Column", new Vector2(462, 370), new Vector2(136, 860), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
+        float y = 720;
+        Button Tool(string name, string icon, Color colour)
+        {
+            var b = Small(tools, name, icon, new Vector2(462, y), colour, 104);
+            y -= 140;
+            return b;
+        }
+        Tool("Up", "LayerUp", UiKit.Lavender).OnClick.AddListener(presets.MoveUpObject);
+        Tool("Down", "LayerDown", UiKit.Lavender).OnClick.AddListener(presets.MoveDownObject);
+        var flipper = tools.AddComponent<FlipPreset>();
+        flipper.savePresets = presets;
+        Tool("Mirror", "Flip", UiKit.Sky).OnClick.AddListener(flipper.MirrorPreset);
+        Tool("Delete", "Delete", UiKit.Coral).OnClick.AddListener(presets.DeleteCurrentObject);
+        var clear = tools.AddComponent<ClearPresetScene>();
+        clear.setOutfit = studio;
+        clear.savePresets = presets;
+        Tool("Clear", "Reset", UiKit.Butter).OnClick.AddListener(clear.ClearScene);
+        Tool("SaveScene", "Save", UiKit.Mint).OnClick.AddListener(store.AddScene);
+        _ = column;
+
+        // The bin: it comes up over the pieces while a copy is dragged.
+        var bin = UiKit.Panel(tools, "Bin", new Vector2(0, -560), new Vector2(260), UiKit.Coral.WithAlpha(0.9f), radius: 130, shadow: true).GameObject;
+        bin.GetComponent<Image>()!.RaycastTarget = false;
+        var binIcon = StudioParts.Slot(bin, "Icon", new Vector2(150));
+        StudioParts.Load(binIcon, "Assets/UI/IconDelete.png");
+        bin.SetActive(false);
+        var colisor = tools.AddComponent<Colisor>();
+        colisor.objectToBeShown = bin;
+        colisor.savePresets = presets;
+        colisor.objectToBeHidden = ui.Transform.Find("PiecesPanel")?.SceneObject;
+
+        var sliders = UiKit.Panel(tools, "Sliders", new Vector2(0, -150), new Vector2(1040, 110), Color.White.WithAlpha(0.85f), radius: 55, shadow: true).GameObject;
+        var size = MakeSlider(sliders, tools, "Size", "Resize", new Vector2(-260, -150), 0.2f, 3f, 1f);
+        size.GameObject.AddComponent<AdjustSizePreset>().slider = size;
+        var rotate = MakeSlider(sliders, tools, "Rotate", "Rotate", new Vector2(260, -150), -180f, 180f, 0f);
+        rotate.GameObject.AddComponent<AdjustRotationPreset>().slider = rotate;
+        return related;
+    }
+
+    static Slider MakeSlider(SceneObject panel, SceneObject tools, string name, string icon, Vector2 at, float min, float max, float value)
+    {
+        var pic = StudioParts.Slot(panel, name + "Icon", new Vector2(70));
+        pic.Transform.LocalPosition2 = new Vector2(at.X - 200, 0);
+        StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
+        var o = UiKit.Rect(tools, name, at + new Vector2(40, 0), new Vector2(340, 70));
+        var track = o.AddComponent<Image>();
+        track.Sprite = UiShapes.RoundedRect(35);
+        track.Type = ImageType.Sliced;
+        track.Color = UiKit.Lavender.WithAlpha(0.35f);
+        var fill = UiKit.Rect(o, "Fill", Vector2.Zero, new Vector2(340, 70)).AddComponent<Image>();
+        fill.Sprite = UiShapes.RoundedRect(35);
+        fill.Type = ImageType.Sliced;
+        fill.Color = UiKit.Lavender;
+        fill.RaycastTarget = false;
+        var handle = UiKit.Rect(o, "Handle", Vector2.Zero, new Vector2(80));
+        var knob = handle.AddComponent<Image>();
+        knob.Sprite = UiShapes.Circle(80);
+        knob.Color = Color.White;
+        knob.RaycastTarget = false;
+        var slider = o.AddComponent<Slider>();
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.FillRect = fill;
+        slider.HandleRect = handle.Transform;
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+
+    static SceneObject BuildColours(SceneObject ui, SavePresets presets)
+    {
+        var row = UiKit.Panel(ui, "DraggableColors", new Vector2(-40, -40), new Vector2(900, 110), Color.White.WithAlpha(0.92f), radius: 55, shadow: true).GameObject;
+        var tint = row.AddComponent<SetDraggableColor>();
+        tint.savePresets = presets;
+        for (int i = 0; i < PropColours.Length; i++)
+        {
+            var colour = SetOutfit.ReadColour(PropColours[i]);
+            var swatch = UiKit.Rect(row, "Color" + i, new Vector2(-385 + i * 110, 0), new Vector2(90));
+            var ring = swatch.AddComponent<Image>();
+            ring.Sprite = UiShapes.Circle(90);
+            ring.Color = UiKit.Lavender.WithAlpha(0.7f);
+            var fill = UiKit.Rect(swatch, "Fill", Vector2.Zero, new Vector2(72)).AddComponent<Image>();
+            fill.Sprite = UiShapes.Circle(72);
+            fill.RaycastTarget = false;
+            fill.Color = colour;
+            var b = swatch.AddComponent<Button>();
+            b.TargetGraphic = ring;
+            b.OnClick.AddListener(() => tint.SetDraggableColorListener(colour));
+        }
+        row.SetActive(false);
+        return row;
+    }
+
+    static SceneObject BuildInput(SceneObject ui)
+    {
+        var window = UiKit.FullScreen(ui, "InputTextScreen");
+        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiKit.Plum.WithAlpha(0.4f), radius: 2).RaycastTarget = true;
+        var card = UiKit.Panel(window, "Card", new Vector2(0, 300), new Vector2(900, 520), UiKit.Cream, radius: 60, shadow: true).GameObject;
+        UiKit.Label(card, "Title", "What does it say?", new Vector2(0, 180), new Vector2(800, 90), 60, UiKit.Plum).RaycastTarget = false;
+        var fieldBack = UiKit.Panel(window, "InputField", new Vector2(0, 330), new Vector2(780, 130), Color.White, radius: 40);
+        var area = UiKit.Rect(fieldBack.GameObject, "Text Area", Vector2.Zero, new Vector2(740, 110));
+        var text = UiKit.Label(area, "Text", "", Vector2.Zero, new Vector2(740, 110), 50, UiKit.Plum, TextAlign.MiddleLeft);
+        text.RaycastTarget = false;
+        var field = fieldBack.GameObject.AddComponent<InputField>();
+        field.TextComponent = text;
+        field.CharacterLimit = 80;
+        UiKit.TextButton(window, "OK", "OK", new Vector2(0, 150), new Vector2(340, 130), UiKit.Mint, 60);
+        window.SetActive(false);
+        return window;
+    }
+
+    // ---- saved scenes --------------------------------------------------------------------------
+
+    static SceneObject BuildScenesWindow(SceneObject ui, SaveScene store)
+    {
+        float height = PanelTop - PanelBottom;
+        var panel = UiKit.Panel(ui, "ScenesPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiKit.Cream, radius: 56, shadow: true).GameObject;
+        UiKit.Label(panel, "Title", "My scenes", new Vector2(-220, height / 2 - 42), new Vector2(560, 64), 46, UiKit.Plum, TextAlign.MiddleLeft).RaycastTarget = false;
+        const int columns = 4;
+        const float gap = 16;
+        float gridWidth = columns * (ThumbWidth + gap) + gap;
+        float viewHeight = height - 90;
+        var content = UiKit.ScrollingGrid(panel, "Scenes", new Vector2(0, -height / 2 + 10 + viewHeight / 2),
+            new Vector2(gridWidth, viewHeight), new Vector2(ThumbWidth, ThumbHeight), gap, columns);
+        store.whereToSpawnPrefabScenes = content;
+        store.prefabScene = ThumbTemplate();
+        store.sizeOnPrefab = ThumbScale;
+
+        panel.SetActive(false);
+        return panel;
+    }
+}

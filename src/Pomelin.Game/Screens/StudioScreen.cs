@@ -1,0 +1,317 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Core;
+using Pomelin.Game.DressUp;
+using Pomelin.Game.State;
+using Pomelin.Game.Localization;
+using Pomelin.Game.UI;
+
+namespace Pomelin.Game.Screens;
+
+/// <summary>
+/// The dress-up studio: the doll or the pet large in the middle, the hearts and the reset at the top, a bar of
+/// categories and the grid of the open category's pieces below. A first card asks whom to dress.
+/// </summary>
+public sealed class StudioScreen : IScreenBuilder
+{
+    public const string ScreenName = "Studio";
+    public string Name => ScreenName;
+
+    public static readonly Color Background = Color.FromBytes(0xF3, 0xEF, 0xFF);
+
+    /// <summary>The category bar: category, label and the piece its icon shows.</summary>
+    public static readonly (string Category, string Label, int IconId)[] DollBar =
+    {
+        ("Hair", "Hair", 8), ("BackHair", "Back hair", 3), ("Eyes", "Eyes", 2), ("Mouth", "Mouth", 1), ("Blush", "Cheeks", 2),
+        ("Head", "Skin", 1), ("Shirt", "Tops", 1), ("Pants", "Bottoms", 44), ("Outfit", "Outfits", 2), ("FullOutfit", "Dresses", 1),
+        ("Coat", "Coats", 2), ("Shoes", "Shoes", 7), ("Socks", "Socks", 2), ("Neck", "Necklaces", 2), ("Glasses", "Glasses", 2),
+        ("FaceProp", "Face", 2), ("PropHair", "Hair bows", 2), ("Tail", "Tails", 2),
+    };
+
+    public static readonly (string Category, string Label, int IconId)[] PetBar =
+    {
+        ("PetHead", "Head", 11), ("PetBody", "Body", 19), ("PetEyes", "Eyes", 1), ("PetMouth", "Mouth", 2),
+        ("PetNeck", "Collars", 2), ("PetPropHair", "Hats", 2),
+    };
+
+    public static readonly string[] HairColours =
+    {
+        "FFFFFFFF", "FFE08AFF", "F7C38AFF", "C98B62FF", "8A5538FF", "4B3A3AFF", "FF8FB8FF", "D5AAFFFF", "8FD3FFFF", "8FE3CFFF",
+    };
+
+    const float DollHeight = 940, PetSize = 860;
+    static readonly Vector2 FigureCentre = new(0, 275);
+    const float BarY = -275, BarTile = 150;
+    const float GridTop = -370, GridBottom = -950;
+
+    public void Build(Runtime rt)
+    {
+        var s = ScreenScaffold.Build(rt, isCareScreen: false, Background);
+        s.PlayMusic("studioMusic");
+        var state = s.State;
+        var ui = s.UI;
+
+        var studio = state.TamagoHandler.AddComponent<SetOutfit>();
+        state.Outfits.setOutfit = studio;
+        state.Outfits.playerCharacter = state.Wallet;
+        studio.outfitsHandler = state.Outfits;
+        studio.playerCharacter = state.Wallet;
+        studio.saveScript = state.Store;
+        studio.newOutfit = state.TamagoHandler.AddComponent<NewOutfit>();
+        var unlock = state.TamagoHandler.AddComponent<UnlockOutfitAD>();
+        unlock.outfitsHandler = state.Outfits;
+        studio.unlockOutfitAD = unlock;
+
+        BuildStage(s.Canvas, ui, studio);
+        BuildTopBar(ui, state, studio);
+        BuildCategoryBars(ui, studio);
+        BuildGrid(ui, studio);
+        BuildHairColours(ui, studio);
+        var presets = StudioPresets.Build(ui, state, studio, s.UiObjects);
+        StudioScenes.Build(s.Canvas, ui, state, studio, presets, s.UiObjects);
+        StudioRewards.Build(ui, state);
+        StudioGallery.Build(s);
+        StudioScenes.HideWhileComposing(ui, studio, "GachaButton", "WheelButton", "DailyTasksButton", "PicturesButton");
+
+        studio.showBuyOutfit_UI = StudioWindows.Build(ui, "BuyOutfitWindow", "Buy this piece?", "Buy", "Not now", UiKit.Mint);
+        studio.showNotEnoughCoins_UI = StudioWindows.Build(ui, "NotEnoughCoinsWindow", "Not enough hearts", null, "OK", UiKit.Pink);
+        studio.showADToUnlockOutfit_UI = StudioWindows.Build(ui, "ADToUnlockWindow", "Unlock with an ad?", "Watch", "Not now", UiKit.Butter);
+
+        studio.chooseScreen = BuildChooseScreen(ui, studio);
+        TranslateWindows(ui, studio);
+        // The player picks whom to dress first; the doll waits behind the card.
+        studio.petFigure!.SetActive(false);
+        studio.petCategories!.SetActive(false);
+        s.Finish();
+    }
+
+    // ---- the figure ----------------------------------------------------------------------------
+
+    static void BuildStage(SceneObject canvas, SceneObject ui, SetOutfit studio)
+    {
+        var stage = UiKit.Rect(canvas, "Stage", Vector2.Zero, new Vector2(Design.Width, Design.Height));
+        stage.Transform.SetSiblingIndex(ui.Transform.GetSiblingIndex());
+        var glow = UiKit.Panel(stage, "Glow", FigureCentre + new Vector2(0, 60), new Vector2(760), Color.White.WithAlpha(0.7f), radius: 380);
+        glow.RaycastTarget = false;
+        var floor = UiKit.Panel(stage, "Floor", FigureCentre + new Vector2(0, -DollHeight / 2 + 20), new Vector2(520, 90), UiKit.Lavender.WithAlpha(0.45f), radius: 45);
+        floor.RaycastTarget = false;
+        for (int i = 0; i < 6; i++)
+        {
+            var at = new Vector2(i % 2 == 0 ? -400 + i * 20 : 390 - i * 15, 680 - i * 150);
+            var sparkle = UiKit.Picture(stage, "Heart" + i, at, new Vector2(44 + i % 3 * 18), GlyphPictures.Heart((i % 3) switch { 0 => UiKit.Pink, 1 => UiKit.Lavender, _ => UiKit.Sky }));
+            sparkle.Color = Color.White.WithAlpha(0.55f);
+        }
+
+        var doll = UiKit.Rect(canvas, "Doll", FigureCentre, new Vector2(DollHeight * 0.6f, DollHeight));
+        doll.Transform.SetSiblingIndex(ui.Transform.GetSiblingIndex());
+        foreach (var slot in StudioParts.DollOrder) AddPart(studio, doll, slot, false);
+        var pet = UiKit.Rect(canvas, "Pet", FigureCentre + new Vector2(0, -40), new Vector2(PetSize));
+        pet.Transform.SetSiblingIndex(ui.Transform.GetSiblingIndex());
+        foreach (var slot in StudioParts.PetOrder) AddPart(studio, pet, slot, true);
+        studio.dollFigure = doll;
+        studio.petFigure = pet;
+        studio.ResetSlots(false);
+        studio.ResetSlots(true);
+    }
+
+    static void AddPart(SetOutfit studio, SceneObject figure, string slot, bool pet)
+    {
+        var image = StudioParts.Slot(figure, slot, figure.Transform.Size);
+        image.Color = Color.White;
+        image.Sprite = studio.removeItemImage;
+        image.GameObject.AddComponent<DressedPart>().category = slot;
+        typeof(SetOutfit).GetField(slot)!.SetValue(studio, image);
+    }
+
+    // ---- top bar -------------------------------------------------------------------------------
+
+    static void BuildTopBar(SceneObject ui, GameStateObjects state, SetOutfit studio)
+    {
+        var menu = state.TamagoHandler.AddComponent<PlayButton>();
+        var back = StudioParts.RoundButton(ui, "BackButton", "Back", "", new Vector2(450, 860), 120, Color.White);
+        back.OnClick.AddListener(menu.backtomenu);
+
+        var resetButton = StudioParts.RoundButton(ui, "ResetButton", "Reset", "", new Vector2(305, 860), 120, Color.White);
+        var reset = resetButton.GameObject.AddComponent<Reset>();
+        reset.resetSlots = studio.ResetSlots;
+        studio.reset = reset;
+        resetButton.OnClick.AddListener(reset.resetAllClothes);
+
+        var dollTab = StudioParts.RoundButton(ui, "DollButton", "Profile", "Doll", new Vector2(-440, 650), 124, UiKit.Pink);
+        dollTab.OnClick.AddListener(studio.SetAsDoll);
+        var petTab = StudioParts.RoundButton(ui, "PetButton", "Happy", "Pet", new Vector2(-440, 470), 124, UiKit.Butter);
+        petTab.OnClick.AddListener(studio.SetAsPet);
+    }
+
+    // ---- categories and pieces -----------------------------------------------------------------
+
+    static void BuildCategoryBars(SceneObject ui, SetOutfit studio)
+    {
+        var view = UiKit.Rect(ui, "Categories", new Vector2(0, BarY), new Vector2(Design.Width, BarTile + 40));
+        var back = view.AddComponent<Image>();
+        back.Color = Color.White.WithAlpha(0.55f);
+        view.AddComponent<Mask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Vertical = false;
+        scroll.Horizontal = true;
+        studio.categoryScroll = scroll;
+        var highlight = view.AddComponent<CategoryHighlight>();
+        highlight.setOutfit = studio;
+        studio.dollCategories = Bar(view, "DollBar", DollBar, false, studio, highlight);
+        studio.petCategories = Bar(view, "PetBar", PetBar, true, studio, highlight);
+        scroll.Content = studio.dollCategories.Transform;
+    }
+
+    static SceneObject Bar(SceneObject view, string name, (string Category, string Label, int IconId)[] items, bool pet,
+        SetOutfit studio, CategoryHighlight highlight)
+    {
+        const float Step = BarTile + 16;
+        float width = MathF.Max(Design.Width, items.Length * Step + 24);
+        var bar = UiKit.Rect(view, name, new Vector2(-Design.Width / 2, 0), new Vector2(width, BarTile + 30));
+        bar.Transform.Pivot = new Vector2(0, 0.5f);
+        for (int i = 0; i < items.Length; i++)
+        {
+            var (category, label, iconId) = items[i];
+            var tile = UiKit.Panel(bar, "Category" + category, new Vector2(12 + Step / 2 + i * Step, 0), new Vector2(BarTile, BarTile + 10),
+                Color.White, radius: 36, shadow: true);
+            var button = tile.GameObject.AddComponent<Button>();
+            button.TargetGraphic = tile;
+            var icon = StudioParts.Slot(tile.GameObject, "Icon", new Vector2(104));
+            icon.Transform.LocalPosition2 = new Vector2(0, 18);
+            icon.UseCanvasSize = false;
+            StudioParts.Load(icon, pet ? ClothesAddress.PetIcon(category, iconId) : ClothesAddress.DollIcon(category, iconId));
+            var text = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -58), new Vector2(BarTile - 10, 40), 28, UiKit.Plum);
+            text.RaycastTarget = false;
+            var select = tile.GameObject.AddComponent<SelectOutfitCategory>();
+            select.setOutfit = studio;
+            if (pet) select.petParts = Enum.Parse<PetParts>(category);
+            else select.dollClotheParts = Enum.Parse<DollClotheParts>(category);
+            button.OnClick.AddListener(select.CallCategory);
+            highlight.tiles.Add((category, tile));
+        }
+        return bar;
+    }
+
+    static void BuildGrid(SceneObject ui, SetOutfit studio)
+    {
+        float height = GridTop - GridBottom;
+        var panel = UiKit.Panel(ui, "PiecesPanel", new Vector2(0, (GridTop + GridBottom) / 2), new Vector2(1050, height), UiKit.Cream, radius: 56, shadow: true).GameObject;
+        float gridWidth = SetOutfit.Columns * (SetOutfit.Tile + SetOutfit.Gap) + SetOutfit.Gap;
+        var view = UiKit.Rect(panel, "Pieces", Vector2.Zero, new Vector2(gridWidth, height - 28));
+        var hit = view.AddComponent<Image>();
+        hit.Color = Color.Clear; // the whole view takes drags and the wheel
+        view.AddComponent<Mask>();
+        var content = UiKit.Rect(view, "Content", new Vector2(0, (height - 28) / 2), new Vector2(gridWidth, height - 28));
+        content.Transform.Pivot = new Vector2(0.5f, 1f);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content.Transform;
+        studio.iconsPlace = content;
+        studio.iconsScroll = scroll;
+        studio.iconPrefab = StudioParts.PieceButton(SetOutfit.Tile);
+        studio.rateUsTag = StudioParts.RateUsTag(SetOutfit.Tile);
+    }
+
+    // ---- hair colours --------------------------------------------------------------------------
+
+    static void BuildHairColours(SceneObject ui, SetOutfit studio)
+    {
+        var column = UiKit.Panel(ui, "HairColors", new Vector2(452, 300), new Vector2(140, 1030), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
+        // On an object that stays active: it follows the open category while the column is hidden.
+        var colors = studio.GameObject.AddComponent<Colors>();
+        colors.setOutfit = studio;
+        colors.window = column;
+        var both = UiKit.Panel(column, "AllHair", new Vector2(0, 445), new Vector2(116, 100), UiKit.Lavender.WithAlpha(0.35f), radius: 40);
+        var toggle = both.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = both;
+        var on = UiKit.Panel(both.GameObject, "On", Vector2.Zero, new Vector2(116, 100), UiKit.Lavender, radius: 40).GameObject;
+        on.GetComponent<Image>()!.RaycastTarget = false;
+        toggle.Graphic = on;
+        toggle.SetIsOnWithoutNotify(false);
+        var label = UiKit.Label(both.GameObject, "Text", "Both", Vector2.Zero, new Vector2(104, 60), 34, UiKit.Plum);
+        label.RaycastTarget = false;
+        toggle.OnValueChanged.AddListener(v => colors.enableAllHair = v);
+        for (int i = 0; i < HairColours.Length; i++)
+        {
+            var hex = HairColours[i];
+            var swatch = UiKit.Rect(column, "Color" + i, new Vector2(0, 350 - i * 88), new Vector2(96));
+            var ring = swatch.AddComponent<Image>();
+            ring.Sprite = UiShapes.Circle(96);
+            ring.PreserveAspect = true;
+            ring.Color = UiKit.Lavender.WithAlpha(0.7f);
+            var fill = UiKit.Rect(swatch, "Fill", Vector2.Zero, new Vector2(78)).AddComponent<Image>();
+            fill.Sprite = UiShapes.Circle(78);
+            fill.PreserveAspect = true;
+            fill.RaycastTarget = false;
+            fill.Color = SetOutfit.ReadColour(hex);
+            var b = swatch.AddComponent<Button>();
+            b.TargetGraphic = ring;
+            b.OnClick.AddListener(() => colors.SetHairColor(hex));
+        }
+        column.SetActive(false);
+    }
+
+    // ---- the first card ------------------------------------------------------------------------
+
+    static SceneObject BuildChooseScreen(SceneObject ui, SetOutfit studio)
+    {
+        var window = UiKit.FullScreen(ui, "ChooseScreen");
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), Background.WithAlpha(0.92f), radius: 2);
+        dim.RaycastTarget = true;
+        UiKit.Label(window, "Title", "Who will you dress up?", new Vector2(0, 560), new Vector2(960, 140), 84, UiKit.Plum);
+        UiKit.Label(window, "Description", "Pick a doll or a pet to dress.", new Vector2(0, 445), new Vector2(900, 80), 46, UiKit.Plum.WithAlpha(0.8f));
+        Card(window, "DollButton", "Doll", new Vector2(-250, 0), UiKit.Pink, studio.SetAsDoll,
+            [("Body", 1), ("Head", 1), ("Blush", 1), ("Eyes", 1), ("Mouth", 1), ("Pants", 44), ("Shoes", 7), ("Shirt", 1), ("Hair", 8)], false);
+        Card(window, "PetButton", "Pet", new Vector2(250, 0), UiKit.Butter, studio.SetAsPet,
+            [("PetBody", 19), ("PetHead", 11), ("PetEyes", 1), ("PetMouth", 2)], true);
+        var back = UiKit.TextButton(window, "BackButton", "Back", new Vector2(0, -600), new Vector2(360, 130), Color.White, 56);
+        var menu = window.AddComponent<PlayButton>();
+        back.OnClick.AddListener(menu.backtomenu);
+        return window;
+    }
+
+    /// <summary>The choose card and the three confirmation windows take the language's words.</summary>
+    static void TranslateWindows(SceneObject ui, SetOutfit studio)
+    {
+        var texts = ui.AddComponent<TextObjects>();
+        Text? At(SceneObject? root, string path) => root?.Transform.Find(path)?.SceneObject.GetComponent<Text>();
+        var buy = studio.showBuyOutfit_UI?.GameObject;
+        texts.buyWindow_TEXT = At(buy, "Logic/Title");
+        texts.buyWindow_YES_TEXT = At(buy, "Logic/Yes/Text");
+        texts.buyWindow_NO_TEXT = At(buy, "Logic/No/Text");
+        var poor = studio.showNotEnoughCoins_UI?.GameObject;
+        texts.buyWindow_NotEnoughCash_TEXT = At(poor, "Logic/Title");
+        texts.notEnoughCash_OK_TEXT = At(poor, "Logic/No/Text");
+        var ad = studio.showADToUnlockOutfit_UI?.GameObject;
+        texts.watchAD_TEXT = At(ad, "Logic/Title");
+        texts.watchAD_yes_TEXT = At(ad, "Logic/Yes/Text");
+        texts.watchAD_no_TEXT = At(ad, "Logic/No/Text");
+        var choose = studio.chooseScreen;
+        texts.chooseCharacter_Title_TEXT = At(choose, "Title");
+        texts.chooseCharacter_Desc_TEXT = At(choose, "Description");
+        texts.chooseDoll_TEXT = At(choose, "DollButton/Label/Text");
+        texts.choosePet_TEXT = At(choose, "PetButton/Label/Text");
+        texts.chooseBack_TEXT = At(choose, "BackButton/Text");
+    }
+
+    static void Card(SceneObject parent, string name, string label, Vector2 at, Color colour, Action pick, (string, int)[] layers, bool pet)
+    {
+        var card = UiKit.Panel(parent, name, at, new Vector2(440, 760), Color.White, radius: 60, shadow: true);
+        var button = card.GameObject.AddComponent<Button>();
+        button.TargetGraphic = card;
+        button.OnClick.AddListener(pick);
+        var glow = UiKit.Panel(card.GameObject, "Glow", new Vector2(0, 60), new Vector2(380, 560), colour.WithAlpha(0.35f), radius: 60);
+        glow.RaycastTarget = false;
+        var figure = UiKit.Rect(card.GameObject, "Figure", new Vector2(0, pet ? 40 : 60), pet ? new Vector2(400) : new Vector2(330, 550));
+        foreach (var (category, id) in layers)
+        {
+            var img = StudioParts.Slot(figure, category, figure.Transform.Size);
+            StudioParts.Load(img, pet ? ClothesAddress.Pet(category, id) : ClothesAddress.Doll(category, id));
+        }
+        var pill = UiKit.Panel(card.GameObject, "Label", new Vector2(0, -300), new Vector2(300, 110), colour, radius: 55);
+        pill.RaycastTarget = false;
+        var text = UiKit.Label(pill.GameObject, "Text", label, Vector2.Zero, new Vector2(280, 90), 64, UiKit.Plum);
+        text.RaycastTarget = false;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Text.Json;
+using Pomelin.Engine;
+using Pomelin.Game.Core;
+
+namespace Pomelin.Game.State;
+
+/// <summary>
+/// Ties the save file to this install's "saveId". Placed on no screen: on a desktop it would delete a save
+/// the player copied over from another machine.
+/// </summary>
+public class CheckForSave : Component
+{
+    public string path = "";
+    const string MainFile = SaveScript.FolderName + "/savegame.save";
+    bool warnedUnreadable;
+
+    protected override void Awake() => path = Runtime.Services.Files.FullPath(MainFile);
+
+    protected override void Update()
+    {
+        var files = Runtime.Services.Files;
+        var prefs = Runtime.Services.Prefs;
+        if (files.Exists(MainFile))
+        {
+            string text;
+            int fileId;
+            try
+            {
+                text = files.ReadAllText(MainFile);
+                using var doc = JsonDocument.Parse(text);
+                fileId = doc.RootElement.ValueKind == JsonValueKind.Object
+                         && doc.RootElement.TryGetProperty("saveId", out var v) && v.TryGetInt32(out var id) ? id : 0;
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                // Not ours to judge: the loader moves an unreadable file aside.
+                if (!warnedUnreadable) Log.Warning("Save file not readable for the ownership check: " + e.Message);
+                warnedUnreadable = true;
+                return;
+            }
+            bool hasKey = text.Contains("saveId", StringComparison.Ordinal);
+            if (hasKey && !prefs.HasKey(PlayerPrefsNames.saveId)) return;
+            if (hasKey && fileId == prefs.GetInt(PlayerPrefsNames.saveId)) return;
+            Log.Warning("Save file belongs to another install; deleted");
+            try { files.Delete(MainFile); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("Save file not deleted: " + e.Message); }
+            return;
+        }
+        prefs.SetInt(PlayerPrefsNames.saveId, Runtime.Random.Range(0, 1000000));
+    }
+}

@@ -1,0 +1,33 @@
+using Pomelin.Engine;
+using Pomelin.Engine.Services;
+using Pomelin.Game.DressUp;
+
+namespace Pomelin.Game.Studio;
+
+/// <summary>Empties the stage: every copy goes, the background and the frame go back to none.</summary>
+public class ClearPresetScene : Component
+{
+    public SetOutfit? setOutfit;
+    public SavePresets? savePresets;
+
+    public void ClearScene()
+    {
+        var ads = Runtime.Services.Ads;
+        if (ads is not null && ads.IsReady(AdKind.Interstitial)) ads.Show(AdKind.Interstitial, _ => { });
+        var place = setOutfit?.spawnCopiesPlace;
+        if (place is not null)
+        {
+            var t = place.Transform;
+            for (int i = t.ChildCount - 1; i >= 0; i--)
+            {
+                var child = t.GetChild(i).SceneObject;
+                child.SetActive(false);
+                child.Transform.SetParent(null);
+                Destroy(child);
+            }
+        }
+        if (savePresets is not null) savePresets.currentClickedObject = null;
+        setOutfit?.LoadImage(0, setOutfit.backgroundPlace, SetOutfit.defaultPath);
+        setOutfit?.LoadImage(0, setOutfit.comicFramePlace, SetOutfit.defaultPath);
+    }
+}

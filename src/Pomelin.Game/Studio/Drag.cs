@@ -1,0 +1,85 @@
+using Pomelin.Engine;
+using Pomelin.Engine.Input;
+using Pomelin.Engine.UI;
+using Pomelin.Game.DressUp;
+using Pomelin.Game.UI;
+
+namespace Pomelin.Game.Studio;
+
+/// <summary>
+/// On every copy placed in a scene: a touch selects it for the composer's tools (a balloon also shows its edit
+/// buttons, and the previous balloon hides its own), and a drag moves it with the finger.
+/// </summary>
+public class Drag : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public const string ToolsPath = "Canvas/UI/PresetsRelated/PositionPresets";
+
+    public SavePresets? savePresets;
+    public SetOutfit? setOutfit;
+    public UIObjects? uIObjects;
+    public Transform? rectTransform;
+    public bool notDraggingAnymore = true;
+
+    protected override void Start()
+    {
+        var handler = Runtime.Find("TamagoHandler");
+        savePresets ??= handler?.GetComponent<SavePresets>();
+        setOutfit ??= handler?.GetComponent<SetOutfit>();
+        uIObjects ??= Runtime.Find("EventHandler")?.GetComponent<UIObjects>();
+        rectTransform = Transform;
+    }
+
+    public void OnPointerDown(PointerEventData data)
+    {
+        savePresets ??= Runtime.Find("TamagoHandler")?.GetComponent<SavePresets>();
+        if (savePresets is null || !OnStage) return;
+        var previous = savePresets.currentClickedObject;
+        if (previous is not null && !previous.IsDestroyed && previous != GameObject)
+        {
+            previous.Transform.Find("ChangeText")?.SceneObject.SetActive(false);
+            previous.Transform.Find("Flip")?.SceneObject.SetActive(false);
+        }
+        savePresets.currentClickedObject = GameObject;
+        if (Name.Contains("Speech"))
+        {
+            Transform.Find("ChangeText")?.SceneObject.SetActive(true);
+            Transform.Find("Flip")?.SceneObject.SetActive(true);
+        }
+        var tools = Runtime.Find("Canvas")?.Transform.Find("UI/PresetsRelated/PositionPresets");
+        tools?.Find("Size")?.SceneObject.GetComponent<Slider>()?.SetValueWithoutNotify(Transform.LocalScale.X);
+        tools?.Find("Rotate")?.SceneObject.GetComponent<Slider>()?.SetValueWithoutNotify(SignedAngle(Transform.LocalRotation));
+    }
+
+    /// <summary>An angle in degrees as the rotation slider shows it: −180 … 180.</summary>
+    public static float SignedAngle(float degrees)
+    {
+        float a = degrees % 360f;
+        if (a < 0) a += 360f;
+        return a > 180f ? a - 360f : a;
+    }
+
+    /// <summary>Copies inside a scene thumbnail are pictures only.</summary>
+    bool OnStage
+    {
+        get
+        {
+            setOutfit ??= Runtime.Find("TamagoHandler")?.GetComponent<SetOutfit>();
+            var stage = setOutfit?.spawnCopiesPlace;
+            return stage is null || Transform.Parent?.SceneObject == stage;
+        }
+    }
+
+    public void OnBeginDrag(PointerEventData data) => notDraggingAnymore = false;
+
+    public void OnDrag(PointerEventData data)
+    {
+        notDraggingAnymore = false;
+        if (!OnStage) return;
+        // The copy's parent may be scaled (a thumbnail): the finger's movement is in design pixels of the canvas.
+        float scale = Transform.Parent?.LossyScale.X is { } s && s != 0 ? s * Pomelin.Engine.Graphics.Design.PixelsPerUnit : 1f;
+        Transform.LocalPosition2 += data.Delta / scale;
+    }
+
+    public void OnEndDrag(PointerEventData data) => notDraggingAnymore = true;
+    public void OnPointerUp(PointerEventData data) => notDraggingAnymore = true;
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Pomelin.Game.Core;
+
+namespace Pomelin.Game.Studio;
+
+/// <summary>
+/// The presets files' text: one object with the array "presets" of doll or pet records, and the "@"-joined
+/// piece-id text that hands a record to whoever dresses a body.
+/// </summary>
+public static class PresetJson
+{
+    /// <summary>What a new presets file holds.</summary>
+    public const string InitialText = "{\"presets\": [ ]}\n";
+
+    /// <summary>Doll record members after "presetId", in <see cref="DollClotheParts"/> order.</summary>
+    public static readonly string[] DollMembers =
+    {
+        "BackHair", "Blush", "Body", "Coat", "Eyes", "FaceProp", "FullOutfit", "Glasses", "Hair", "Head", "Mouth", "Neck",
+        "Outfit", "Pants", "PropHair", "Shirt", "Shoes", "Socks", "Tail",
+    };
+
+    /// <summary>Pet record members after "presetId"; the pet categories without their "Pet" prefix.</summary>
+    public static readonly string[] PetMembers = { "Body", "Eyes", "Head", "Mouth", "Neck", "PropHair" };
+
+    /// <summary>The pet categories in the order of <see cref="PetMembers"/>.</summary>
+    public static readonly string[] PetCategories = { "PetBody", "PetEyes", "PetHead", "PetMouth", "PetNeck", "PetPropHair" };
+
+    public const string HairColorMember = "hairColor", BackHairColorMember = "backHairColor", IdMember = "presetId";
+
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    /// <summary>Parses a presets file; throws on text that is no JSON object.</summary>
+    public static JsonObject Parse(string text) =>
+        JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the presets file holds no JSON object");
+
+    /// <summary>The "presets" array of a parsed file, or null when it has none.</summary>
+    public static JsonArray? Presets(JsonObject file) => file["presets"] as JsonArray;
+
+    public static string Write(JsonObject file) => file.ToJsonString(Indented) + "\n";
+
+    /// <summary>A doll record: the id, the 19 piece ids and the two hair colours.</summary>
+    public static JsonObject DollRecord(int id, IReadOnlyList<int> pieces, string hairColor, string backHairColor)
+    {
+        if (pieces.Count != DollMembers.Length) throw new ArgumentException("a doll wears 19 pieces", nameof(pieces));
+        var o = new JsonObject { [IdMember] = id };
+        for (int i = 0; i < DollMembers.Length; i++) o[DollMembers[i]] = pieces[i];
+        o[HairColorMember] = hairColor;
+        o[BackHairColorMember] = backHairColor;
+        return o;
+    }
+
+    public static JsonObject PetRecord(int id, IReadOnlyList<int> pieces)
+    {
+        if (pieces.Count != PetMembers.Length) throw new ArgumentException("a pet wears 6 pieces", nameof(pieces));
+        var o = new JsonObject { [IdMember] = id };
+        for (int i = 0; i < PetMembers.Length; i++) o[PetMembers[i]] = pieces[i];
+        return o;
+    }
+
+    /// <summary>The record's id, or null when it has no integer "presetId".</summary>
+    public static int? IdOf(JsonNode? record) =>
+        record is JsonObject o && o[IdMember] is JsonValue v && v.TryGetValue<int>(out var id) ? id : null;
+
+    /// <summary>An integer member, 0 when it is missing or no integer (such a slot shows nothing).</summary>
+    public static int IntOf(JsonObject record, string member) =>
+        record[member] is JsonValue v && v.TryGetValue<int>(out var i) ? i : 0;
+
+    public static string TextOf(JsonObject record, string member) =>
+        record[member] is JsonValue v && v.TryGetValue<string>(out var s) ? s : "";
+
+    /// <summary>The highest id in the file (0 for none).</summary>
+    public static int HighestId(JsonArray presets)
+    {
+        int max = 0;
+        foreach (var r in presets)
+            if (IdOf(r) is { } id && id > max) max = id;
+        return max;
+    }
+
+    /// <summary>
+    /// The piece-id text of a record: doll form is the 19 ids and the two colours, pet form the six ids, each
+    /// member as its plain text (a missing member as the empty text), joined by "@".
+    /// </summary>
+    public static string PieceText(JsonObject record, bool isPet)
+    {
+        var sb = new StringBuilder();
+        var members = isPet ? PetMembers : DollMembers;
+        for (int i = 0; i < members.Length; i++)
+        {
+            if (i > 0) sb.Append('@');
+            sb.Append(Plain(record[members[i]]));
+        }
+        if (!isPet)
+        {
+            sb.Append('@').Append(Plain(record[HairColorMember]));
+            sb.Append('@').Append(Plain(record[BackHairColorMember]));
+        }
+        return sb.ToString();
+    }
+
+    static string Plain(JsonNode? node) => node switch
+    {
+        null => "",
+        JsonValue v when v.TryGetValue<string>(out var s) => s,
+        _ => node.ToJsonString(),
+    };
+
+    /// <summary>Ids (and colours) joined by "@", as an icon hands them to the dresser.</summary>
+    public static string Join(IReadOnlyList<int> ids, params string[] colours)
+    {
+        var sb = new StringBuilder();
+        for (int i = 0; i < ids.Count; i++)
+        {
+            if (i > 0) sb.Append('@');
+            sb.Append(ids[i].ToString(CultureInfo.InvariantCulture));
+        }
+        foreach (var c in colours) sb.Append('@').Append(c);
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Pomelin.Game.Studio;
+
+/// <summary>
+/// The scenes file's text: one object with the array "scenes"; each record's copies are one "|"-joined text of
+/// ";"-joined fields, vectors as "(x, y, z)" with two decimals, balloon texts in Base64 so any character survives.
+/// </summary>
+public static class SceneText
+{
+    public const string InitialText = "{\"scenes\": [ ]}\n";
+    public const string IdMember = "sceneId", BackgroundMember = "backGroundID", FrameMember = "comicFrameID", ObjectsMember = "sceneObjects";
+
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    public static JsonObject Parse(string text) =>
+        JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the scenes file holds no JSON object");
+
+    public static JsonArray? Scenes(JsonObject file) => file["scenes"] as JsonArray;
+
+    public static string Write(JsonObject file) => file.ToJsonString(Indented) + "\n";
+
+    public static JsonObject Record(int id, int background, int frame, string objects) => new()
+    {
+        [IdMember] = id,
+        [BackgroundMember] = background,
+        [FrameMember] = frame,
+        [ObjectsMember] = objects,
+    };
+
+    /// <summary>An id member written as a number or as a text of digits; null when it is neither.</summary>
+    public static int? IntOf(JsonNode? record, string member)
+    {
+        if (record is not JsonObject o || o[member] is not JsonValue v) return null;
+        if (v.TryGetValue<int>(out var i)) return i;
+        if (v.TryGetValue<string>(out var s) && int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out i)) return i;
+        return null;
+    }
+
+    public static string ObjectsOf(JsonNode? record) =>
+        record is JsonObject o && o[ObjectsMember] is JsonValue v && v.TryGetValue<string>(out var s) ? s : "";
+
+    public static string Vector(Vector3 v) => string.Format(CultureInfo.InvariantCulture, "({0}, {1}, {2})",
+        v.X.ToString("F2", CultureInfo.InvariantCulture), v.Y.ToString("F2", CultureInfo.InvariantCulture),
+        v.Z.ToString("F2", CultureInfo.InvariantCulture));
+
+    /// <summary>Reads "(x, y, z)" (the brackets optional, spaces allowed); throws on anything else.</summary>
+    public static Vector3 ConvertToVector3(string text)
+    {
+        var t = text.Trim();
+        if (t.Length >= 2 && t[0] == '(' && t[^1] == ')') t = t[1..^1];
+        var parts = t.Split(',');
+        if (parts.Length != 3) throw new FormatException("not a vector: " + text);
+        const NumberStyles style = NumberStyles.Float;
+        return new Vector3(float.Parse(parts[0], style, CultureInfo.InvariantCulture),
+            float.Parse(parts[1], style, CultureInfo.InvariantCulture), float.Parse(parts[2], style, CultureInfo.InvariantCulture));
+    }
+
+    public static string ConvertToBASE64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
+    public static string ConvertFromBASE64(string text) => Encoding.UTF8.GetString(Convert.FromBase64String(text));
+}

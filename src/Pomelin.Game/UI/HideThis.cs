@@ -1,0 +1,8 @@
+using Pomelin.Engine;
+
+namespace Pomelin.Game.UI;
+
+public class HideThis : Component
+{
+    public void HideNow() => GameObject.SetActive(false);
+}

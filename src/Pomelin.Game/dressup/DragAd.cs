@@ -1,4 +1,0 @@
-namespace Pomelin.Game.dressup;
-
-/// <summary>A scene prop the player unlocks by watching an ad.</summary>
-public sealed record DragAd(int id, string category);

@@ -1,4 +1,0 @@
-namespace Pomelin.Game.dressup;
-
-/// <summary>A scene prop sold for hearts.</summary>
-public sealed record DragPrices(int id, string category, int price);

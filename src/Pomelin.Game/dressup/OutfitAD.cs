@@ -1,4 +1,0 @@
-namespace Pomelin.Game.dressup;
-
-/// <summary>A clothing piece the player unlocks by watching a rewarded ad.</summary>
-public sealed record OutfitAD(int id, string category, bool isPet);

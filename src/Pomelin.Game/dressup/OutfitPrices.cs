@@ -1,4 +1,0 @@
-namespace Pomelin.Game.dressup;
-
-/// <summary>A clothing piece sold for hearts.</summary>
-public sealed record OutfitPrices(int id, string category, bool isPet, int price);

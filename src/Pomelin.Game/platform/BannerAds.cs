@@ -1,7 +1,0 @@
-namespace Pomelin.Game.platform;
-
-/// <summary>A standard banner at the top of the screen.</summary>
-public class BannerAds : AdsBanner
-{
-    protected override bool AtTop => true;
-}

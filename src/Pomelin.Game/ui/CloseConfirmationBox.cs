@@ -1,9 +1,0 @@
-using Pomelin.Engine;
-
-namespace Pomelin.Game.ui;
-
-public class CloseConfirmationBox : Component
-{
-    public SceneObject? objectToHide;
-    public void HideConfirmationBox() => objectToHide?.SetActive(false);
-}

@@ -1,0 +1,208 @@
+using System.Text.Json.Nodes;
+using Pomelin.Engine;
+using Pomelin.Game.Core;
+using Pomelin.Game.Studio;
+using Pomelin.Game.Tests.Studio;
+
+namespace Pomelin.Game.Tests.Studio;
+
+public class PresetsTests
+{
+    const string Panel = "Canvas/UI/PresetsPanel/Presets/Content/";
+
+    static SavePresets Store(StudioFixture f) => f.Game.Find("TamagoHandler")!.GetComponent<SavePresets>()!;
+
+    static JsonArray Records(StudioFixture f, bool pet) =>
+        (JsonArray)JsonNode.Parse(f.Game.Files.ReadAllText(SavePresets.FileOf(pet)))!["presets"]!;
+
+    static int[] Ids(StudioFixture f, bool pet) => Records(f, pet).Select(r => (int)r!["presetId"]!).ToArray();
+
+    static void Call(StudioFixture f, Action<SavePresets> act)
+    {
+        using (f.Game.Runtime.Enter()) act(Store(f));
+        f.Game.Step(2);
+        f.Game.WaitForLoads();
+        f.Game.Step();
+    }
+
+    [Theory]
+    [InlineData(false, "presetRecentNumberDoll", "presetRecentNumberPet")]
+    [InlineData(true, "presetRecentNumberPet", "presetRecentNumberDoll")]
+    public void Saving_writes_a_record_of_the_worn_pieces_counts_the_id_and_tells_the_daily_tasks(bool pet, string key, string otherKey)
+    {
+        using var f = new StudioFixture(pet);
+        if (pet) f.Wear("PetNeck", 3);
+        else f.Wear("Hair", 3);
+        var events = new List<SavePresets.onCharacterSaved>();
+        using (f.Game.Runtime.Enter()) Store(f).onCharacterSavedEvent += (_, e) => events.Add(e);
+        f.Press("Canvas/UI/SaveButton");
+        f.Press("Canvas/UI/SaveButton");
+
+        var text = f.Game.Files.ReadAllText(SavePresets.FileOf(pet));
+        var record = (JsonObject)Records(f, pet)[0]!;
+        string[] expected = pet
+            ? ["presetId", .. PresetJson.PetMembers]
+            : ["presetId", .. PresetJson.DollMembers, "hairColor", "backHairColor"];
+        Assert.Equal(expected, record.Select(m => m.Key).ToArray());
+        Assert.Equal([1, 2], Ids(f, pet));
+        Assert.Equal(3, (int)record[pet ? "Neck" : "Hair"]!);
+        Assert.Contains("\n  \"presets\": [\n    {\n      \"presetId\": 1,", text);
+        Assert.Equal(2, f.Game.Prefs.GetInt(key));
+        Assert.Equal(0, f.Game.Prefs.GetInt(otherKey));
+        Assert.All(events, e => Assert.True(e.saved && e.isPet == pet));
+        Assert.Equal(2, events.Count);
+        Assert.False(f.Game.Files.Exists(SavePresets.FileOf(!pet)) && Records(f, !pet).Count > 0);
+    }
+
+    [Theory]
+    [InlineData(false)] // the counter survives: deleting the newest does not give its number out again
+    [InlineData(true)]  // the prefs were cleared but the file kept: new numbers still go past every saved one
+    public void A_new_preset_never_takes_a_number_already_given(bool clearPrefs)
+    {
+        using var f = new StudioFixture();
+        for (int i = 0; i < 3; i++) Call(f, s => s.AddPreset());
+        Call(f, s => s.DeletePreset(3));
+        if (clearPrefs) f.Game.Prefs.DeleteKey(PlayerPrefsNames.presetRecentNumberDoll);
+        Call(f, s => s.AddPreset());
+        Assert.Equal(clearPrefs ? [1, 2, 3] : [1, 2, 4], Ids(f, false));
+        Assert.Equal(Ids(f, false).Distinct().Count(), Ids(f, false).Length);
+    }
+
+    [Fact]
+    public void Tapping_an_icon_dresses_the_figure_again_with_its_pieces_and_hair_colours()
+    {
+        using var f = new StudioFixture();
+        f.Wear("Hair", 3);
+        f.Wear("Eyes", 4);
+        using (f.Game.Runtime.Enter()) f.Studio.GetComponent<Pomelin.Game.DressUp.Colors>()!.SetHairColor("FF8FB8FF");
+        f.Game.StepSeconds(0.3);
+        f.Press("Canvas/UI/SaveButton");
+        using (f.Game.Runtime.Enter()) f.Studio.ResetSlots(false);
+        f.Game.WaitForLoads();
+        Assert.NotEqual(3, f.Shown("Hair"));
+
+        f.Press("Canvas/UI/PresetsButton");
+        f.Game.WaitForLoads();
+        f.Game.Step();
+        var icon = Panel + "PresetIconDoll(Clone)";
+        // The icon's own small body already wears the preset.
+        var small = f.Game.Find(icon + "/BodyControllerDoll(Clone)/Hair")!.GetComponent<Pomelin.Engine.UI.Image>()!;
+        Assert.NotNull(small.Sprite);
+        Assert.Equal("FF8FB8FF", small.Color.ToHex());
+        f.Press(icon);
+        f.Game.WaitForLoads();
+        f.Game.Step();
+        Assert.Equal(3, f.Shown("Hair"));
+        Assert.Equal(4, f.Shown("Eyes"));
+        Assert.Equal("FF8FB8FF", f.Studio.HairColor);
+        Assert.Equal("FF8FB8FF", f.Studio.Hair!.Color.ToHex());
+    }
+
+    [Fact]
+    public void Overwriting_keeps_the_number_and_place_and_touches_only_the_kind_being_dressed()
+    {
+        using var f = new StudioFixture();
+        Call(f, s => s.AddPreset());
+        Call(f, s => s.AddPreset());
+        using (f.Game.Runtime.Enter()) f.Studio.isPet = true;
+        Call(f, s => s.AddPreset()); // pet 1
+        var petBefore = f.Game.Files.ReadAllText(SavePresets.FileOf(true));
+        using (f.Game.Runtime.Enter()) f.Studio.isPet = false;
+        f.Wear("Hair", 5);
+
+        Call(f, s => s.UpdatePreset(1));
+
+        Assert.Equal([1, 2], Ids(f, false));
+        Assert.Equal(5, (int)Records(f, false)[0]!["Hair"]!);
+        Assert.NotEqual(5, (int)Records(f, false)[1]!["Hair"]!);
+        Assert.Equal(petBefore, f.Game.Files.ReadAllText(SavePresets.FileOf(true)));
+    }
+
+    [Fact]
+    public void Deleting_asks_first_and_then_removes_only_that_preset()
+    {
+        using var f = new StudioFixture();
+        Call(f, s => s.AddPreset());
+        Call(f, s => s.AddPreset());
+        f.Press("Canvas/UI/PresetsButton");
+        f.Game.Step(2);
+        f.Press(Panel + "PresetIconDoll(Clone)/Exclude");
+        Assert.True(f.Shows("Canvas/UI/PresetConfirmWindow"));
+        Assert.Equal([1, 2], Ids(f, false));
+
+        f.Press("Canvas/UI/PresetConfirmWindow/Logic/Yes");
+        Assert.Equal([2], Ids(f, false));
+        var content = f.Game.Find(Panel.TrimEnd('/'))!.Transform;
+        Assert.Equal("Button", content.GetChild(0).SceneObject.Name);
+        Assert.Equal(2, content.Children.Count(c => c.SceneObject.ActiveSelf));
+
+        var before = f.Game.Files.ReadAllText(SavePresets.FileOf(false));
+        Call(f, s => s.DeletePreset(42));
+        Assert.Equal(before, f.Game.Files.ReadAllText(SavePresets.FileOf(false)));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"other\": []}")]
+    public void A_damaged_file_is_kept_as_it_is_and_nothing_is_counted(string damaged)
+    {
+        using var f = new StudioFixture();
+        f.Game.Files.CreateDirectory("SaveGame");
+        f.Game.Files.WriteAllText(SavePresets.FileOf(false), damaged);
+        int raised = 0;
+        using (f.Game.Runtime.Enter()) Store(f).onCharacterSavedEvent += (_, _) => raised++;
+
+        Call(f, s => s.AddPreset());
+        Call(f, s => s.UpdatePreset(1));
+        Call(f, s => s.DeletePreset(1));
+        string found = "x";
+        using (f.Game.Runtime.Enter()) found = Store(f).ReturnOutfits(1, false);
+
+        Assert.Equal(damaged, f.Game.Files.ReadAllText(SavePresets.FileOf(false)));
+        Assert.Equal(0, raised);
+        Assert.Equal(0, f.Game.Prefs.GetInt(PlayerPrefsNames.presetRecentNumberDoll));
+        Assert.Equal("", found);
+        Assert.True(f.Game.Log.Contains("Erro ao adicionar : "));
+        Assert.True(f.Game.Log.Contains("Erro de Atualização : "));
+    }
+
+    [Fact]
+    public void A_preset_is_handed_out_as_its_piece_text_and_a_short_text_dresses_nothing_more()
+    {
+        using var f = new StudioFixture();
+        f.Wear("Hair", 3);
+        Call(f, s => s.AddPreset());
+        using (f.Game.Runtime.Enter()) f.Studio.isPet = true;
+        f.Wear("PetNeck", 2);
+        Call(f, s => s.AddPreset());
+
+        string doll = "", pet = "", none = "x";
+        using (f.Game.Runtime.Enter())
+        {
+            doll = Store(f).ReturnOutfits(1, false);
+            pet = Store(f).ReturnOutfits(1, true);
+            none = Store(f).ReturnOutfits(7, false);
+        }
+        var fields = doll.Split('@');
+        Assert.Equal(21, fields.Length);
+        Assert.Equal("3", fields[Array.IndexOf(PresetJson.DollMembers, "Hair")]);
+        Assert.Equal("FFFFFFFF", fields[19]);
+        Assert.Equal(6, pet.Split('@').Length);
+        Assert.Equal("2", pet.Split('@')[4]);
+        Assert.Equal("", none);
+
+        // A record missing a member hands that member out as an empty field.
+        var partial = new JsonObject { ["presetId"] = 9, ["Body"] = 4 };
+        Assert.Equal("4@@@@@", PresetJson.PieceText(partial, isPet: true));
+
+        using (f.Game.Runtime.Enter())
+        {
+            f.Studio.isPet = false;
+            Store(f).setPresetOutfit!.SetOutfits(f.Game.Find("Canvas"), "7@1", "", false);
+        }
+        f.Game.WaitForLoads();
+        Assert.True(f.Game.Log.Contains("Not found"));
+        Assert.Equal(7, f.Shown("BackHair"));
+        Assert.Equal(3, f.Shown("Hair"));
+    }
+}
