@@ -3,7 +3,8 @@ using Pomelin.Art.Paint;
 using Pomelin.ArtTool;
 using SkiaSharp;
 
-// The art review tool: "sheets DIR" writes contact sheets and the composed figures, "verify" draws every address.
+// The art review tool: "sheets DIR" writes contact sheets and the composed figures, "verify" draws every address,
+// "contact OUT.png SHOTS..." lays window shots out on one sheet.
 if (args.Length >= 2 && args[0] == "sheets")
 {
     var source = (CompositeSource)ArtLibrary.CreateSource(null);
@@ -29,5 +30,11 @@ if (args.Length >= 1 && args[0] == "verify")
     foreach (var f in r.Failed.Take(50)) Console.WriteLine($"FAILED {f}");
     return r.Failures == 0 && r.Count > 0 ? 0 : 1;
 }
-Console.WriteLine("Pomelin art tool: sheets DIR [TITLE-PART|figures] | verify");
+if (args.Length >= 3 && args[0] == "contact")
+{
+    int n = ShotSheet.Write(args[1], args.Skip(2).Where(File.Exists).ToList());
+    Console.WriteLine($"Laid out {n} shots in {args[1]}");
+    return n > 0 ? 0 : 1;
+}
+Console.WriteLine("Pomelin art tool: sheets DIR [TITLE-PART|figures] | verify | contact OUT.png SHOT.png...");
 return 2;
