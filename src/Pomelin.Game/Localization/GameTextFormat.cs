@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using Pomelin.Engine;
 
@@ -323,15 +322,13 @@ public sealed class GameTextFormat
     public string? nextLevelXp_TEXT;
     public string? profileNoPersonality_TEXT;
 
-    static readonly FieldInfo[] fields = typeof(GameTextFormat).GetFields(BindingFlags.Public | BindingFlags.Instance);
-    static readonly Dictionary<string, FieldInfo> byName = fields.ToDictionary(f => f.Name, StringComparer.Ordinal);
-    static readonly string[] names = fields.Select(f => f.Name).ToArray();
+    static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 
     /// <summary>Every member name, in file order.</summary>
     public static IReadOnlyList<string> Members => names;
 
     /// <summary>The text of a member, or null when the file had none (or there is no such member).</summary>
-    public string? Get(string member) => byName.TryGetValue(member, out var f) ? (string?)f.GetValue(this) : null;
+    public string? Get(string member) => TextMembers.TryFind(member, out var m) ? m.File(this) : null;
 
     /// <summary>
     /// Reads a localisation file. Members are matched by exact name; values that are not texts and names that are
@@ -349,8 +346,8 @@ public sealed class GameTextFormat
             }
             var text = new GameTextFormat();
             foreach (var p in doc.RootElement.EnumerateObject())
-                if (p.Value.ValueKind == JsonValueKind.String && byName.TryGetValue(p.Name, out var f))
-                    f.SetValue(text, p.Value.GetString());
+                if (p.Value.ValueKind == JsonValueKind.String && TextMembers.TryFind(p.Name, out var m))
+                    m.File(text) = p.Value.GetString();
             return text;
         }
         catch (JsonException e)
