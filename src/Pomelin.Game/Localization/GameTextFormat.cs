@@ -322,6 +322,56 @@ public sealed class GameTextFormat
     public string? nextLevelXp_TEXT;
     public string? profileNoPersonality_TEXT;
 
+    // Studio labels
+    public string? studioHair_TEXT;
+    public string? studioBackHair_TEXT;
+    public string? studioEyes_TEXT;
+    public string? studioMouth_TEXT;
+    public string? studioBlush_TEXT;
+    public string? studioHead_TEXT;
+    public string? studioShirt_TEXT;
+    public string? studioPants_TEXT;
+    public string? studioOutfit_TEXT;
+    public string? studioFullOutfit_TEXT;
+    public string? studioCoat_TEXT;
+    public string? studioShoes_TEXT;
+    public string? studioSocks_TEXT;
+    public string? studioNeck_TEXT;
+    public string? studioGlasses_TEXT;
+    public string? studioFaceProp_TEXT;
+    public string? studioPropHair_TEXT;
+    public string? studioTail_TEXT;
+    public string? studioPetHead_TEXT;
+    public string? studioPetBody_TEXT;
+    public string? studioPetEyes_TEXT;
+    public string? studioPetMouth_TEXT;
+    public string? studioPetNeck_TEXT;
+    public string? studioPetPropHair_TEXT;
+    public string? studioBothHair_TEXT;
+    public string? studioPhoto_TEXT;
+    public string? studioPhotos_TEXT;
+    public string? studioPictures_TEXT;
+    public string? studioPresets_TEXT;
+    public string? studioSave_TEXT;
+    public string? studioScenes_TEXT;
+    public string? studioDressUp_TEXT;
+    public string? studioWheel_TEXT;
+    public string? studioTasks_TEXT;
+    public string? sceneBarPlaces_TEXT;
+    public string? sceneBarFrames_TEXT;
+    public string? sceneBarFood_TEXT;
+    public string? sceneBarFurniture_TEXT;
+    public string? sceneBarThings_TEXT;
+    public string? sceneBarBalloons_TEXT;
+    public string? sceneBarShapes_TEXT;
+    public string? sceneBarPeople_TEXT;
+    public string? myScenes_TEXT;
+    public string? whatDoesItSay_TEXT;
+    public string? badgeAD_TEXT;
+    public string? badgeNew_TEXT;
+    public string? badgePrize_TEXT;
+    public string? rateUsTag_TEXT;
+
     static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 
     /// <summary>Every member name, in file order.</summary>

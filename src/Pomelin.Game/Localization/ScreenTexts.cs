@@ -45,6 +45,10 @@ public sealed class ScreenTexts : TranslatedTexts
         return Tr(label, member, value);
     }
 
+    /// <summary>Binds the label at <paramref name="path"/> under <paramref name="parent"/> (a kit button's "Label" or "Text").</summary>
+    public static Text? TrAt(SceneObject parent, string path, string member) =>
+        parent.Transform.Find(path)?.SceneObject.GetComponent<Text>() is { } label ? Tr(label, member) : null;
+
     /// <summary>Binds a label to a member; <paramref name="value"/> fills the text's "{0}" slot.</summary>
     public Text Bind(Text label, string member, Func<string>? value = null, bool keepWhenMissing = true)
     {
