@@ -372,6 +372,12 @@ public sealed class GameTextFormat
     public string? badgePrize_TEXT;
     public string? rateUsTag_TEXT;
 
+    // The house map
+    public string? roomLivingRoom_TEXT;
+    public string? roomBathRoom_TEXT;
+    public string? roomBedRoom_TEXT;
+    public string? roomKitchen_TEXT;
+
     static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 
     /// <summary>Every member name, in file order.</summary>

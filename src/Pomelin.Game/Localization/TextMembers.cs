@@ -355,6 +355,10 @@ public static class TextMembers
         new(nameof(F.badgeNew_TEXT), static t => ref t.badgeNew_TEXT, static h => ref h.badgeNew_TEXT),
         new(nameof(F.badgePrize_TEXT), static t => ref t.badgePrize_TEXT, static h => ref h.badgePrize_TEXT),
         new(nameof(F.rateUsTag_TEXT), static t => ref t.rateUsTag_TEXT, static h => ref h.rateUsTag_TEXT),
+        new(nameof(F.roomLivingRoom_TEXT), static t => ref t.roomLivingRoom_TEXT, static h => ref h.roomLivingRoom_TEXT),
+        new(nameof(F.roomBathRoom_TEXT), static t => ref t.roomBathRoom_TEXT, static h => ref h.roomBathRoom_TEXT),
+        new(nameof(F.roomBedRoom_TEXT), static t => ref t.roomBedRoom_TEXT, static h => ref h.roomBedRoom_TEXT),
+        new(nameof(F.roomKitchen_TEXT), static t => ref t.roomKitchen_TEXT, static h => ref h.roomKitchen_TEXT),
     ];
 
     static readonly Dictionary<string, int> index = BuildIndex();

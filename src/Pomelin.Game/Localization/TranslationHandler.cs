@@ -429,6 +429,12 @@ public sealed class TranslationHandler : Component
     public string badgePrize_TEXT = "";
     public string rateUsTag_TEXT = "";
 
+    // The house map
+    public string roomLivingRoom_TEXT = "";
+    public string roomBathRoom_TEXT = "";
+    public string roomBedRoom_TEXT = "";
+    public string roomKitchen_TEXT = "";
+
     /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
     public string TextOf(string member) => TextMembers.TryFind(member, out var m) ? m.Handler(this) : "";
 
