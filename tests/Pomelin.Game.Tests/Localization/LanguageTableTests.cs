@@ -162,6 +162,38 @@ public class LanguageTableTests
         }
     }
 
+    [Theory]
+    [InlineData(TranslationHandler.Languages.english)]
+    [InlineData(TranslationHandler.Languages.portuguese)]
+    [InlineData(TranslationHandler.Languages.spanish)]
+    [InlineData(TranslationHandler.Languages.italian)]
+    [InlineData(TranslationHandler.Languages.japanese)]
+    [InlineData(TranslationHandler.Languages.korean)]
+    public void The_six_named_members_are_views_over_the_table(TranslationHandler.Languages language)
+    {
+        using var g = Host("english");
+        g.Start();
+        g.Step(3);
+        var h = TranslationHandler.Find(g.Runtime)!;
+        h.ChangeChoosenLanguage(language.ToString());
+        g.Step(3);
+        var flags = new[] { h.isEnglish, h.isPortuguese, h.isSpanish, h.isItalian, h.isJapanese, h.isKorean };
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => i == (int)language), flags);
+        var files = new[] { h.englishLocalizationFile, h.portugueseLocalizationFile, h.spanishLocalizationFile,
+            h.italianLocalizationFile, h.japaneseLocalizationFile, h.koreanLocalizationFile };
+        Assert.Equal("Assets/Text/" + LanguageTable.Of(language).File, files[(int)language]);
+        Assert.Equal(File(language.ToString()).careButton_TEXT, Shown(g, "Canvas/UI/PlayCareButton/Text"));
+
+        // A file pointed elsewhere on the handler is the one loaded; clearing the flag clears the language in force.
+        h.koreanLocalizationFile = "Assets/Text/japanese.json";
+        h.ChangeChoosenLanguage("korean");
+        g.Step(3);
+        Assert.True(h.isKorean);
+        Assert.Equal(File("japanese").careButton_TEXT, Shown(g, "Canvas/UI/PlayCareButton/Text"));
+        h.isKorean = false;
+        Assert.Null(h.languageInForce);
+    }
+
     [Fact]
     public void The_fonts_come_from_the_table_once_each_latin_first()
     {
