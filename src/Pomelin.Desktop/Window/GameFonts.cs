@@ -1,11 +1,15 @@
 using FontStashSharp;
+using Pomelin.Game.Localization;
 
 namespace Pomelin.Desktop.Window;
 
-/// <summary>The bundled fonts, in the order glyphs are looked for: rounded Latin, then Japanese, then Korean.</summary>
+/// <summary>
+/// The bundled fonts, in the order glyphs are looked for: the fonts of the game's languages, each once, in the
+/// language table's order (rounded Latin first, then Japanese, then Korean).
+/// </summary>
 public static class GameFonts
 {
-    public static readonly string[] Files = ["Quicksand-Bold.ttf", "Mplus2-Bold.otf", "NanumSquareRoundB.ttf"];
+    public static readonly string[] Files = [.. LanguageTable.Fonts()];
 
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 

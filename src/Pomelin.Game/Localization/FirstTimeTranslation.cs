@@ -5,7 +5,7 @@ using Pomelin.Game.Core;
 namespace Pomelin.Game.Localization;
 
 /// <summary>
-/// The first-run language screen: six language buttons, a title and an OK button. The choice is stored at once,
+/// The first-run language screen: a button per language, a title and an OK button. The choice is stored at once,
 /// so the texts behind the screen are already in that language; OK tells the handler to apply it.
 /// </summary>
 public sealed class FirstTimeTranslation : Component
@@ -31,37 +31,30 @@ public sealed class FirstTimeTranslation : Component
             return;
         }
         languageSelectScreen?.SetActive(true);
-        switch (Runtime.Services.System.Language)
-        {
-            case "pt": SetPortuguese(); break;
-            case "es": SetSpanish(); break;
-            case "it": SetItalian(); break;
-            case "ko": SetKorean(); break;
-            case "ja": SetJapanese(); break;
-            default: SetEnglish(); break;
-        }
+        SetLanguage(LanguageTable.ForSystem(Runtime.Services.System.Language));
     }
 
     protected override void OnDestroy() => okButton?.OnClick.RemoveListener(SetSelectedLanguage);
 
-    public void SetEnglish() => Choose("english", "Choose your language", "This one!");
-    public void SetPortuguese() => Choose("portuguese", "Escolha sua Linguagem", "É esta!");
-    public void SetSpanish() => Choose("spanish", "Elige tu idioma", "Éste!");
-    public void SetItalian() => Choose("italian", "Scegli la tua Lingua", "Questo!");
-    public void SetJapanese() => Choose("japanese", "言語を選んでください", "これです!");
-    public void SetKorean() => Choose("korean", "언어를 선택하세요", "이 하나!");
+    public void SetEnglish() => SetLanguage(LanguageTable.Of(TranslationHandler.Languages.english));
+    public void SetPortuguese() => SetLanguage(LanguageTable.Of(TranslationHandler.Languages.portuguese));
+    public void SetSpanish() => SetLanguage(LanguageTable.Of(TranslationHandler.Languages.spanish));
+    public void SetItalian() => SetLanguage(LanguageTable.Of(TranslationHandler.Languages.italian));
+    public void SetJapanese() => SetLanguage(LanguageTable.Of(TranslationHandler.Languages.japanese));
+    public void SetKorean() => SetLanguage(LanguageTable.Of(TranslationHandler.Languages.korean));
+
+    /// <summary>Picks a language of the table: stores it at once and shows the screen in it.</summary>
+    public void SetLanguage(GameLanguage language)
+    {
+        Runtime.Services.Prefs.SetString(playerPrefsWichLanguage, language.Code);
+        if (titleText is not null) titleText.Content = language.ChooseTitle;
+        if (okText is not null) okText.Content = language.ChooseOk;
+        showChosen?.Invoke(language.Code);
+    }
 
     public void SetSelectedLanguage()
     {
         if (onLanguageChoosen is null) return;
         onLanguageChoosen(this, new LanguageChoosen(Runtime.Services.Prefs.GetString(playerPrefsWichLanguage)));
-    }
-
-    void Choose(string name, string title, string ok)
-    {
-        Runtime.Services.Prefs.SetString(playerPrefsWichLanguage, name);
-        if (titleText is not null) titleText.Content = title;
-        if (okText is not null) okText.Content = ok;
-        showChosen?.Invoke(name);
     }
 }

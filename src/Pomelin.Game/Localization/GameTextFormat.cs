@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using Pomelin.Engine;
 
@@ -323,15 +322,69 @@ public sealed class GameTextFormat
     public string? nextLevelXp_TEXT;
     public string? profileNoPersonality_TEXT;
 
-    static readonly FieldInfo[] fields = typeof(GameTextFormat).GetFields(BindingFlags.Public | BindingFlags.Instance);
-    static readonly Dictionary<string, FieldInfo> byName = fields.ToDictionary(f => f.Name, StringComparer.Ordinal);
-    static readonly string[] names = fields.Select(f => f.Name).ToArray();
+    // Studio labels
+    public string? studioHair_TEXT;
+    public string? studioBackHair_TEXT;
+    public string? studioEyes_TEXT;
+    public string? studioMouth_TEXT;
+    public string? studioBlush_TEXT;
+    public string? studioHead_TEXT;
+    public string? studioShirt_TEXT;
+    public string? studioPants_TEXT;
+    public string? studioOutfit_TEXT;
+    public string? studioFullOutfit_TEXT;
+    public string? studioCoat_TEXT;
+    public string? studioShoes_TEXT;
+    public string? studioSocks_TEXT;
+    public string? studioNeck_TEXT;
+    public string? studioGlasses_TEXT;
+    public string? studioFaceProp_TEXT;
+    public string? studioPropHair_TEXT;
+    public string? studioTail_TEXT;
+    public string? studioPetHead_TEXT;
+    public string? studioPetBody_TEXT;
+    public string? studioPetEyes_TEXT;
+    public string? studioPetMouth_TEXT;
+    public string? studioPetNeck_TEXT;
+    public string? studioPetPropHair_TEXT;
+    public string? studioBothHair_TEXT;
+    public string? studioPhoto_TEXT;
+    public string? studioPhotos_TEXT;
+    public string? studioPictures_TEXT;
+    public string? studioPresets_TEXT;
+    public string? studioSave_TEXT;
+    public string? studioScenes_TEXT;
+    public string? studioDressUp_TEXT;
+    public string? studioWheel_TEXT;
+    public string? studioTasks_TEXT;
+    public string? sceneBarPlaces_TEXT;
+    public string? sceneBarFrames_TEXT;
+    public string? sceneBarFood_TEXT;
+    public string? sceneBarFurniture_TEXT;
+    public string? sceneBarThings_TEXT;
+    public string? sceneBarBalloons_TEXT;
+    public string? sceneBarShapes_TEXT;
+    public string? sceneBarPeople_TEXT;
+    public string? myScenes_TEXT;
+    public string? whatDoesItSay_TEXT;
+    public string? badgeAD_TEXT;
+    public string? badgeNew_TEXT;
+    public string? badgePrize_TEXT;
+    public string? rateUsTag_TEXT;
+
+    // The house map
+    public string? roomLivingRoom_TEXT;
+    public string? roomBathRoom_TEXT;
+    public string? roomBedRoom_TEXT;
+    public string? roomKitchen_TEXT;
+
+    static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 
     /// <summary>Every member name, in file order.</summary>
     public static IReadOnlyList<string> Members => names;
 
     /// <summary>The text of a member, or null when the file had none (or there is no such member).</summary>
-    public string? Get(string member) => byName.TryGetValue(member, out var f) ? (string?)f.GetValue(this) : null;
+    public string? Get(string member) => TextMembers.TryFind(member, out var m) ? m.File(this) : null;
 
     /// <summary>
     /// Reads a localisation file. Members are matched by exact name; values that are not texts and names that are
@@ -349,8 +402,8 @@ public sealed class GameTextFormat
             }
             var text = new GameTextFormat();
             foreach (var p in doc.RootElement.EnumerateObject())
-                if (p.Value.ValueKind == JsonValueKind.String && byName.TryGetValue(p.Name, out var f))
-                    f.SetValue(text, p.Value.GetString());
+                if (p.Value.ValueKind == JsonValueKind.String && TextMembers.TryFind(p.Name, out var m))
+                    m.File(text) = p.Value.GetString();
             return text;
         }
         catch (JsonException e)

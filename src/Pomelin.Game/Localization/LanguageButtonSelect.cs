@@ -6,6 +6,8 @@ namespace Pomelin.Game.Localization;
 public sealed class LanguageButtonSelect : Component
 {
     public TranslationHandler.Languages languages;
+    /// <summary>The table row the button stands for; a language beyond the six named values has only this.</summary>
+    public GameLanguage? language;
     public TranslationHandler? translationHandler;
     /// <summary>Shows whether this button's language is the one in force (the screen draws the mark).</summary>
     public Action<bool>? showChosen;
@@ -22,9 +24,11 @@ public sealed class LanguageButtonSelect : Component
         if (translationHandler is not null) translationHandler.onLanguageChange -= OnLanguageChange;
     }
 
-    public void ChangeDaLanguage() => translationHandler?.ChangeChoosenLanguage(languages.ToString());
+    public void ChangeDaLanguage() => translationHandler?.ChangeChoosenLanguage(Code);
 
     void OnLanguageChange(object? sender, TranslationHandler.LanguageChange e) => Mark();
 
-    void Mark() => showChosen?.Invoke(Runtime.Services.Prefs.GetString(Pomelin.Game.Core.PlayerPrefsNames.WichLanguage) == languages.ToString());
+    void Mark() => showChosen?.Invoke(Runtime.Services.Prefs.GetString(Pomelin.Game.Core.PlayerPrefsNames.WichLanguage) == Code);
+
+    string Code => language?.Code ?? languages.ToString();
 }

@@ -4,13 +4,14 @@ using Pomelin.Engine.UI;
 namespace Pomelin.Game.Localization;
 
 /// <summary>
-/// The text holder of a screen built in code: each label is bound to the member it shows when it is made, and
-/// takes that member's text at every change of language. A text with a "{0}" slot gets the bound value filled
-/// in; a text the file lacks leaves the label as it was.
+/// The one way a label is tied to a text member: <see cref="Tr"/> binds it once, when it is made, and the label
+/// takes that member's text at every change of language from then on. A text with a "{0}" slot gets the bound
+/// value filled in; a text the file lacks leaves the label as it was (unless the label asks to show it empty).
+/// The named holders (<see cref="TextObjects"/>, <see cref="PlayScreenObjects"/>) bind their labels through here.
 /// </summary>
 public sealed class ScreenTexts : TranslatedTexts
 {
-    readonly record struct Entry(Text? Label, Action<string>? Setter, string Member, Func<string>? Value);
+    readonly record struct Entry(Text? Label, Action<string>? Setter, string Member, Func<string>? Value, bool KeepWhenMissing);
 
     readonly List<Entry> entries = new();
 
@@ -21,7 +22,10 @@ public sealed class ScreenTexts : TranslatedTexts
     /// Binds a label to a member through a holder on the label's own object, so a label in a closed window
     /// catches up when the window opens.
     /// </summary>
-    public static Text Tr(Text label, string member, Func<string>? value = null) => On(label.GameObject).Bind(label, member, value);
+    /// <param name="keepWhenMissing">False for the few labels that go empty when the file has no text for them.</param>
+    public static Text Tr(Text label, string member, Func<string>? value = null, bool keepWhenMissing = true) =>
+        On(label.GameObject).Bind(label, member, value, keepWhenMissing);
+
 
     /// <summary>
     /// A text with its "{0}" filled, in the language loaded last, or the English one before any has loaded. For
@@ -41,10 +45,14 @@ public sealed class ScreenTexts : TranslatedTexts
         return Tr(label, member, value);
     }
 
+    /// <summary>Binds the label at <paramref name="path"/> under <paramref name="parent"/> (a kit button's "Label" or "Text").</summary>
+    public static Text? TrAt(SceneObject parent, string path, string member) =>
+        parent.Transform.Find(path)?.SceneObject.GetComponent<Text>() is { } label ? Tr(label, member) : null;
+
     /// <summary>Binds a label to a member; <paramref name="value"/> fills the text's "{0}" slot.</summary>
-    public Text Bind(Text label, string member, Func<string>? value = null)
+    public Text Bind(Text label, string member, Func<string>? value = null, bool keepWhenMissing = true)
     {
-        var e = new Entry(label, null, member, value);
+        var e = new Entry(label, null, member, value, keepWhenMissing);
         entries.Add(e);
         if (translationHandler?.text is not null) Apply(e);
         return label;
@@ -53,7 +61,7 @@ public sealed class ScreenTexts : TranslatedTexts
     /// <summary>Binds something that is not a label (a name shown by several labels, a list of words).</summary>
     public void Bind(string member, Action<string> setter)
     {
-        var e = new Entry(null, setter, member, null);
+        var e = new Entry(null, setter, member, null, true);
         entries.Add(e);
         if (translationHandler?.text is not null) Apply(e);
     }
@@ -66,7 +74,8 @@ public sealed class ScreenTexts : TranslatedTexts
 
     void Apply(Entry e)
     {
-        if (translationHandler!.TextOf(e.Member) is not { Length: > 0 } s) return;
+        var s = translationHandler!.TextOf(e.Member);
+        if (s.Length == 0 && e.KeepWhenMissing) return;
         if (e.Value is not null) s = s.Replace("{0}", e.Value(), StringComparison.Ordinal);
         if (e.Label is not null) e.Label.Content = s;
         e.Setter?.Invoke(s);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Pomelin.Engine;
 using Pomelin.Game.Care;
 using Pomelin.Game.Core;
@@ -21,14 +20,40 @@ public sealed class TranslationHandler : Component
     public sealed record LanguageChange(string type);
     public event EventHandler<LanguageChange>? onLanguageChange;
 
-    public string englishLocalizationFile = TextFolder + "english.json";
-    public string portugueseLocalizationFile = TextFolder + "portuguese.json";
-    public string spanishLocalizationFile = TextFolder + "spanish.json";
-    public string italianLocalizationFile = TextFolder + "italian.json";
-    public string japaneseLocalizationFile = TextFolder + "japanese.json";
-    public string koreanLocalizationFile = TextFolder + "korean.json";
+    // The six named languages, as views over the language table and the language in force.
+    public string englishLocalizationFile { get => FileOf(Languages.english); set => SetFile(Languages.english, value); }
+    public string portugueseLocalizationFile { get => FileOf(Languages.portuguese); set => SetFile(Languages.portuguese, value); }
+    public string spanishLocalizationFile { get => FileOf(Languages.spanish); set => SetFile(Languages.spanish, value); }
+    public string italianLocalizationFile { get => FileOf(Languages.italian); set => SetFile(Languages.italian, value); }
+    public string japaneseLocalizationFile { get => FileOf(Languages.japanese); set => SetFile(Languages.japanese, value); }
+    public string koreanLocalizationFile { get => FileOf(Languages.korean); set => SetFile(Languages.korean, value); }
 
-    public bool isEnglish, isPortuguese, isSpanish, isItalian, isJapanese, isKorean;
+    public bool isEnglish { get => Is(Languages.english); set => SetFlag(Languages.english, value); }
+    public bool isPortuguese { get => Is(Languages.portuguese); set => SetFlag(Languages.portuguese, value); }
+    public bool isSpanish { get => Is(Languages.spanish); set => SetFlag(Languages.spanish, value); }
+    public bool isItalian { get => Is(Languages.italian); set => SetFlag(Languages.italian, value); }
+    public bool isJapanese { get => Is(Languages.japanese); set => SetFlag(Languages.japanese, value); }
+    public bool isKorean { get => Is(Languages.korean); set => SetFlag(Languages.korean, value); }
+
+    /// <summary>The language in force, or null before one is applied or after a name that matched none.</summary>
+    public GameLanguage? languageInForce;
+
+    // Files set on this handler in place of the table's (a screen may point a language elsewhere).
+    readonly Dictionary<string, string> fileOverrides = new(StringComparer.Ordinal);
+
+    /// <summary>The localisation file address of a language of the table.</summary>
+    public string FileFor(GameLanguage language) =>
+        fileOverrides.TryGetValue(language.Code, out var f) ? f : TextFolder + language.File;
+
+    string FileOf(Languages language) => FileFor(LanguageTable.Of(language));
+    void SetFile(Languages language, string file) => fileOverrides[language.ToString()] = file;
+    bool Is(Languages language) => languageInForce is { } l && l.Code == language.ToString();
+
+    void SetFlag(Languages language, bool on)
+    {
+        if (on) languageInForce = LanguageTable.Of(language);
+        else if (Is(language)) languageInForce = null;
+    }
 
     public FirstTimeTranslation? firstTimeTranslation;
     public string loadedJsonDataString = "";
@@ -354,18 +379,64 @@ public sealed class TranslationHandler : Component
     public string nextLevelXp_TEXT = "";
     public string profileNoPersonality_TEXT = "";
 
-    static readonly Dictionary<string, FieldInfo> textFields = BuildTextFields();
+    // Studio labels
+    public string studioHair_TEXT = "";
+    public string studioBackHair_TEXT = "";
+    public string studioEyes_TEXT = "";
+    public string studioMouth_TEXT = "";
+    public string studioBlush_TEXT = "";
+    public string studioHead_TEXT = "";
+    public string studioShirt_TEXT = "";
+    public string studioPants_TEXT = "";
+    public string studioOutfit_TEXT = "";
+    public string studioFullOutfit_TEXT = "";
+    public string studioCoat_TEXT = "";
+    public string studioShoes_TEXT = "";
+    public string studioSocks_TEXT = "";
+    public string studioNeck_TEXT = "";
+    public string studioGlasses_TEXT = "";
+    public string studioFaceProp_TEXT = "";
+    public string studioPropHair_TEXT = "";
+    public string studioTail_TEXT = "";
+    public string studioPetHead_TEXT = "";
+    public string studioPetBody_TEXT = "";
+    public string studioPetEyes_TEXT = "";
+    public string studioPetMouth_TEXT = "";
+    public string studioPetNeck_TEXT = "";
+    public string studioPetPropHair_TEXT = "";
+    public string studioBothHair_TEXT = "";
+    public string studioPhoto_TEXT = "";
+    public string studioPhotos_TEXT = "";
+    public string studioPictures_TEXT = "";
+    public string studioPresets_TEXT = "";
+    public string studioSave_TEXT = "";
+    public string studioScenes_TEXT = "";
+    public string studioDressUp_TEXT = "";
+    public string studioWheel_TEXT = "";
+    public string studioTasks_TEXT = "";
+    public string sceneBarPlaces_TEXT = "";
+    public string sceneBarFrames_TEXT = "";
+    public string sceneBarFood_TEXT = "";
+    public string sceneBarFurniture_TEXT = "";
+    public string sceneBarThings_TEXT = "";
+    public string sceneBarBalloons_TEXT = "";
+    public string sceneBarShapes_TEXT = "";
+    public string sceneBarPeople_TEXT = "";
+    public string myScenes_TEXT = "";
+    public string whatDoesItSay_TEXT = "";
+    public string badgeAD_TEXT = "";
+    public string badgeNew_TEXT = "";
+    public string badgePrize_TEXT = "";
+    public string rateUsTag_TEXT = "";
 
-    static Dictionary<string, FieldInfo> BuildTextFields()
-    {
-        var map = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
-        foreach (var name in GameTextFormat.Members)
-            map[name] = typeof(TranslationHandler).GetField(name) ?? throw new InvalidOperationException("No handler field for " + name);
-        return map;
-    }
+    // The house map
+    public string roomLivingRoom_TEXT = "";
+    public string roomBathRoom_TEXT = "";
+    public string roomBedRoom_TEXT = "";
+    public string roomKitchen_TEXT = "";
 
     /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
-    public string TextOf(string member) => textFields.TryGetValue(member, out var f) ? (string)f.GetValue(this)! : "";
+    public string TextOf(string member) => TextMembers.TryFind(member, out var m) ? m.Handler(this) : "";
 
     /// <summary>The handler of the running screen, or null on a screen without one.</summary>
     public static TranslationHandler? Find(Runtime runtime) => runtime.Find(ObjectPath)?.GetComponent<TranslationHandler>();
@@ -380,7 +451,7 @@ public sealed class TranslationHandler : Component
             subscribedTo.onLanguageChoosen += OnLanguageChoosen;
         }
         var prefs = Runtime.Services.Prefs;
-        ChangeChoosenLanguage(prefs.HasKey(PlayerPrefsNames.WichLanguage) ? prefs.GetString(PlayerPrefsNames.WichLanguage) : nameof(Languages.english));
+        ChangeChoosenLanguage(prefs.HasKey(PlayerPrefsNames.WichLanguage) ? prefs.GetString(PlayerPrefsNames.WichLanguage) : LanguageTable.Default.Code);
     }
 
     protected override void OnDestroy()
@@ -394,33 +465,20 @@ public sealed class TranslationHandler : Component
     /// <summary>Re-applies the stored language; the argument is not used.</summary>
     public void ChangeLanguage(string type) => StartSequence();
 
-    public void TurnAllLanguagesFalse() =>
-        isEnglish = isPortuguese = isSpanish = isItalian = isJapanese = isKorean = false;
+    public void TurnAllLanguagesFalse() => languageInForce = null;
 
     public void ChangeChoosenLanguage(string name)
     {
         TurnAllLanguagesFalse();
-        switch (name)
+        if (LanguageTable.Find(name) is not { } language)
         {
-            case nameof(Languages.english): isEnglish = true; break;
-            case nameof(Languages.portuguese): isPortuguese = true; break;
-            case nameof(Languages.spanish): isSpanish = true; break;
-            case nameof(Languages.italian): isItalian = true; break;
-            case nameof(Languages.japanese): isJapanese = true; break;
-            case nameof(Languages.korean): isKorean = true; break;
-            default:
-                Log.Warning("Unknown language: " + name);
-                return;
+            Log.Warning("Unknown language: " + name);
+            return;
         }
+        languageInForce = language;
         Runtime.Services.Prefs.SetString(PlayerPrefsNames.WichLanguage, name);
 
-        string file = isEnglish ? englishLocalizationFile
-            : isPortuguese ? portugueseLocalizationFile
-            : isSpanish ? spanishLocalizationFile
-            : isItalian ? italianLocalizationFile
-            : isJapanese ? japaneseLocalizationFile
-            : koreanLocalizationFile;
-
+        string file = FileFor(language);
         int serial = ++loadSerial;
         var handle = Runtime.Services.Assets.Load<string>(file);
         handle.Completed += h =>
@@ -451,7 +509,7 @@ public sealed class TranslationHandler : Component
     {
         text = parsed;
         LastLoaded = parsed;
-        foreach (var (name, f) in textFields) f.SetValue(this, parsed.Get(name) ?? "");
+        foreach (var m in TextMembers.All) m.Handler(this) = m.File(parsed) ?? "";
         SpeechBalloonText.Lookup = static key => LastLoaded?.Get(key);
     }
 }

@@ -28,6 +28,6 @@ public static class CareMapPanel
         var pic = Node(b.GameObject, "Picture", new Vector2(0, 30), new Vector2(300, 200)).AddComponent<Pomelin.Engine.UI.Image>();
         pic.Color = Color.White.WithAlpha(0.0f); pic.RaycastTarget = false; pic.PreserveAspect = true;
         Picture(pic, art);
-        Label(b.GameObject, "Text", label, 42, new Vector2(0, -115), new Vector2(360, 60));
+        ScreenTexts.Tr(Label(b.GameObject, "Text", label, 42, new Vector2(0, -115), new Vector2(360, 60)), "room" + name.Replace("Button", "", StringComparison.Ordinal) + "_TEXT");
     }
 }

@@ -114,16 +114,6 @@ public sealed class PlayScreen : IScreenBuilder
 
     public const int RewardAmount = 1000;
 
-    static readonly (TranslationHandler.Languages Language, string Name, string Label)[] languageButtons =
-    {
-        (TranslationHandler.Languages.english, "English", "English"),
-        (TranslationHandler.Languages.portuguese, "Portuguese", "Português"),
-        (TranslationHandler.Languages.spanish, "Spanish", "Español"),
-        (TranslationHandler.Languages.italian, "Italian", "Italiano"),
-        (TranslationHandler.Languages.japanese, "Japanese", "日本語"),
-        (TranslationHandler.Languages.korean, "Korean", "한국어"),
-    };
-
     static Text Label(Button button) => button.GameObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
 
     static SceneObject BuildSettings(Runtime rt, SceneObject ui, PlayScreenObjects words, TextObjects texts)
@@ -136,17 +126,22 @@ public sealed class PlayScreen : IScreenBuilder
 
         // Each language names itself, so a player lost in a foreign language can still find their own.
         texts.languageText_ConfigurationMenu = UiKit.Label(panel, "LanguageTitle", "Language", new Vector2(0, 340), new Vector2(700, 80), 54, UiKit.Plum);
-        for (int i = 0; i < languageButtons.Length; i++)
+        var languages = LanguageTable.Rows;
+        // Two rows of three hold the six; more languages share the same band in more, lower rows.
+        int rows = (languages.Count + 2) / 3;
+        float step = Math.Min(130f, 260f / rows), height = step - 20;
+        for (int i = 0; i < languages.Count; i++)
         {
-            var (language, name, label) = languageButtons[i];
-            var at = new Vector2(-260 + (i % 3) * 260, 220 - (i / 3) * 130);
-            var button = UiKit.TextButton(panel, name + "Button", label, at, new Vector2(240, 110), UiKit.Cream, 46);
-            var chosen = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, new Vector2(240, 110), UiKit.Pink.WithAlpha(0.45f), radius: 55);
+            var language = languages[i];
+            var at = new Vector2(-260 + (i % 3) * 260, 220 - (i / 3) * step);
+            var button = UiKit.TextButton(panel, language.Name + "Button", language.DisplayName, at, new Vector2(240, height), UiKit.Cream, Math.Min(46, (int)(height * 0.42f)));
+            var chosen = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, new Vector2(240, height), UiKit.Pink.WithAlpha(0.45f), radius: (int)(height / 2));
             chosen.RaycastTarget = false;
             chosen.GameObject.SetActive(false);
             chosen.Transform.SetAsFirstSibling();
             var select = button.GameObject.AddComponent<LanguageButtonSelect>();
-            select.languages = language;
+            select.language = language;
+            if (Enum.TryParse<TranslationHandler.Languages>(language.Code, out var named)) select.languages = named;
             select.showChosen = on => chosen.GameObject.SetActive(on);
             button.OnClick.AddListener(select.ChangeDaLanguage);
         }
@@ -192,23 +187,22 @@ public sealed class PlayScreen : IScreenBuilder
         var first = screen.AddComponent<FirstTimeTranslation>();
         first.titleText = title;
         first.languageSelectScreen = screen;
-        (string Name, string Label, Action Pick)[] choices =
+        var choices = LanguageTable.Rows;
+        // Three rows of two hold the six; more languages close the rows up above the OK button.
+        int rows = (choices.Count + 1) / 2;
+        float step = Math.Min(200f, 760f / rows), height = Math.Min(160f, step - 40);
+        var marks = new SceneObject[choices.Count];
+        for (int i = 0; i < choices.Count; i++)
         {
-            ("English", "English", first.SetEnglish), ("Portuguese", "Português", first.SetPortuguese),
-            ("Spanish", "Español", first.SetSpanish), ("Italian", "Italiano", first.SetItalian),
-            ("Japanese", "日本語", first.SetJapanese), ("Korean", "한국어", first.SetKorean),
-        };
-        var marks = new SceneObject[choices.Length];
-        for (int i = 0; i < choices.Length; i++)
-        {
-            var at = new Vector2(i % 2 == 0 ? -230 : 230, 330 - (i / 2) * 200);
-            var button = UiKit.TextButton(screen, choices[i].Name + "Button", choices[i].Label, at, new Vector2(400, 160), UiKit.White, 64);
-            var mark = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, new Vector2(400, 160), UiKit.Pink.WithAlpha(0.45f), radius: 56).GameObject;
+            var language = choices[i];
+            var at = new Vector2(i % 2 == 0 ? -230 : 230, 330 - (i / 2) * step);
+            var button = UiKit.TextButton(screen, language.Name + "Button", language.DisplayName, at, new Vector2(400, height), UiKit.White, Math.Min(64, (int)(height * 0.4f)));
+            var mark = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, new Vector2(400, height), UiKit.Pink.WithAlpha(0.45f), radius: Math.Min(56, (int)(height / 2))).GameObject;
             mark.GetComponent<Image>()!.RaycastTarget = false;
             mark.Transform.SetAsFirstSibling();
             marks[i] = mark;
             mark.SetActive(false);
-            button.OnClick.AddListener(choices[i].Pick);
+            button.OnClick.AddListener(() => first.SetLanguage(language));
         }
         var ok = UiKit.TextButton(screen, "OkButton", "This one!", new Vector2(0, -420), new Vector2(560, 180), UiKit.Mint, 80);
         first.okText = Label(ok);
@@ -220,7 +214,7 @@ public sealed class PlayScreen : IScreenBuilder
         // The language chosen so far (preselected or tapped) wears the mark.
         first.showChosen = name =>
         {
-            for (int m = 0; m < marks.Length; m++) marks[m].SetActive(string.Equals(choices[m].Name, name, StringComparison.OrdinalIgnoreCase));
+            for (int m = 0; m < marks.Length; m++) marks[m].SetActive(string.Equals(choices[m].Code, name, StringComparison.Ordinal));
         };
     }
 }

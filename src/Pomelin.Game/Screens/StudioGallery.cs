@@ -27,11 +27,13 @@ public static class StudioGallery
         handler.dailyTasks = s.State.Tasks;
 
         var camera = StudioParts.RoundButton(ui, "CameraButton", "Camera", "Photo", CameraAt, 116, UiKit.Pink);
+        ScreenTexts.TrAt(camera.GameObject, "Label", "studioPhoto_TEXT");
         var take = camera.GameObject.AddComponent<TakeScreenshot>();
         camera.OnClick.AddListener(take.DoIt);
         s.UiObjects.takeScreenshotButton = camera.GameObject;
 
         var galleryButton = StudioParts.RoundButton(ui, "GalleryButton", "Gallery", "Photos", GalleryAt, 116, UiKit.Sky);
+        ScreenTexts.TrAt(galleryButton.GameObject, "Label", "studioPhotos_TEXT");
 
         BuildPicturesPhoto(ui, s);
         var window = BuildWindow(ui, out var grid, out var scroll, out var empty);
@@ -66,6 +68,7 @@ public static class StudioGallery
     static void BuildPicturesPhoto(SceneObject ui, ScreenScaffold s)
     {
         var button = StudioParts.RoundButton(ui, "PicturesButton", "Camera", "Pictures", PicturesAt, 116, UiKit.Lavender);
+        ScreenTexts.TrAt(button.GameObject, "Label", "studioPictures_TEXT");
         var taker = button.GameObject.AddComponent<Gallery.Device.TakeScreenShot>();
         taker.dailyTasks = s.State.Tasks;
         button.OnClick.AddListener(taker.takeSceenShot);
@@ -75,6 +78,7 @@ public static class StudioGallery
         text.Wrap = true;
         text.RaycastTarget = false;
         var ok = UiKit.TextButton(note, "OK", "OK", new Vector2(0, -60), new Vector2(240, 100), Color.White, 50);
+        ScreenTexts.TrCaption(ok, "ok_TEXT");
         ok.OnClick.AddListener(taker.ScreenShootTakenUIHide);
         note.SetActive(false);
         taker.screenShotTakenUI = note;

@@ -3,6 +3,7 @@ using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.DressUp;
+using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Screens;
 
@@ -63,12 +64,15 @@ public static class StudioParts
     }
 
     /// <summary>A small pill with a text, for the badges.</summary>
-    static SceneObject Pill(SceneObject parent, string name, string text, Vector2 at, Vector2 size, Color fill, Color ink, float fontSize)
+    static SceneObject Pill(SceneObject parent, string name, string text, string member, Vector2 at, Vector2 size, Color fill, Color ink, float fontSize)
     {
         var p = UiKit.Panel(parent, name, at, size, fill, radius: (int)(size.Y / 2));
         p.RaycastTarget = false;
         var t = UiKit.Label(p.GameObject, "Text", text, Vector2.Zero, size - new Vector2(12, 4), fontSize, ink);
         t.RaycastTarget = false;
+        t.BestFit = true;
+        // Bound on the tile, which stays active while its badges come and go.
+        ScreenTexts.On(parent).Bind(t, member);
         return p.GameObject;
     }
 
@@ -87,15 +91,15 @@ public static class StudioParts
         button.TargetGraphic = bg;
         var icon = Slot(root, "Icon", new Vector2(tile - 34));
         icon.UseCanvasSize = false;
-        Pill(root, "AD", "AD", new Vector2(tile / 2 - 40, tile / 2 - 26), new Vector2(78, 44), UiKit.Coral, Color.White, 30).SetActive(false);
-        Pill(root, "NEW", "NEW", new Vector2(-tile / 2 + 46, tile / 2 - 26), new Vector2(90, 44), UiKit.Mint, UiKit.Plum, 28).SetActive(false);
+        Pill(root, "AD", "AD", "badgeAD_TEXT", new Vector2(tile / 2 - 40, tile / 2 - 26), new Vector2(78, 44), UiKit.Coral, Color.White, 30).SetActive(false);
+        Pill(root, "NEW", "NEW", "badgeNew_TEXT", new Vector2(-tile / 2 + 46, tile / 2 - 26), new Vector2(90, 44), UiKit.Mint, UiKit.Plum, 28).SetActive(false);
         var price = UiKit.Panel(root, "Price", new Vector2(0, -tile / 2 + 28), new Vector2(128, 50), UiKit.Plum, radius: 25);
         price.RaycastTarget = false;
         UiKit.Picture(price.GameObject, "Heart", new Vector2(-38, 0), new Vector2(36), UI.GlyphPictures.Heart(UiKit.Pink));
         var label = UiKit.Label(price.GameObject, "Text", "", new Vector2(14, 0), new Vector2(70, 44), 34, Color.White);
         label.RaycastTarget = false;
         price.GameObject.SetActive(false);
-        Pill(root, "Pieces", "Prize", new Vector2(0, tile / 2 - 26), new Vector2(96, 44), UiKit.Butter, UiKit.Plum, 28).SetActive(false);
+        Pill(root, "Pieces", "Prize", "badgePrize_TEXT", new Vector2(0, tile / 2 - 26), new Vector2(96, 44), UiKit.Butter, UiKit.Plum, 28).SetActive(false);
         root.AddComponent<OutfitPrefab>();
     });
 
@@ -112,5 +116,7 @@ public static class StudioParts
         p.RaycastTarget = false;
         var t = UiKit.Label(root, "Text", "Rate us", Vector2.Zero, new Vector2(140, 44), 30, UiKit.Plum);
         t.RaycastTarget = false;
+        t.BestFit = true;
+        ScreenTexts.Tr(t, "rateUsTag_TEXT");
     });
 }

@@ -39,6 +39,7 @@ public static class StudioPresets
         store.petPlaceOnPrefab = new Vector3(0, -14, 100);
 
         var presetsButton = StudioParts.RoundButton(ui, "PresetsButton", "Presets", "Presets", new Vector2(-440, 290), 124, UiKit.Lavender);
+        ScreenTexts.TrAt(presetsButton.GameObject, "Label", "studioPresets_TEXT");
         var close = UiKit.Picture(presetsButton.GameObject, "Close", new Vector2(44, 44), new Vector2(54), GlyphPictures.Heart(UiKit.Coral));
         StudioParts.Load(close, "Assets/UI/IconClose.png");
         close.GameObject.SetActive(false);
@@ -46,6 +47,7 @@ public static class StudioPresets
         store.presetsButton = presetsButton.GameObject;
 
         var saveButton = StudioParts.RoundButton(ui, "SaveButton", "Save", "Save", new Vector2(-440, 110), 124, UiKit.Mint);
+        ScreenTexts.TrAt(saveButton.GameObject, "Label", "studioSave_TEXT");
         saveButton.OnClick.AddListener(store.AddPreset);
 
         BuildWindow(ui, store);

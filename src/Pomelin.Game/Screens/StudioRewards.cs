@@ -45,14 +45,15 @@ public static class StudioRewards
             b.TargetGraphic = pill.GetComponent<Image>();
             b.OnClick.AddListener(() => hearts.SetActive(true));
         }
-        TopButton(ui, "GachaButton", "Gacha", "Gacha", -105, UiKit.Sky, gacha);
-        TopButton(ui, "WheelButton", "Wheel", "Wheel", 25, UiKit.Butter, wheel);
-        TopButton(ui, "DailyTasksButton", "DailyTasks", "Tasks", 155, UiKit.Mint, daily);
+        TopButton(ui, "GachaButton", "Gacha", "Gacha", "gacha_TEXT", -105, UiKit.Sky, gacha);
+        TopButton(ui, "WheelButton", "Wheel", "Wheel", "studioWheel_TEXT", 25, UiKit.Butter, wheel);
+        TopButton(ui, "DailyTasksButton", "DailyTasks", "Tasks", "studioTasks_TEXT", 155, UiKit.Mint, daily);
     }
 
-    static void TopButton(SceneObject ui, string name, string icon, string label, float x, Color colour, SceneObject window)
+    static void TopButton(SceneObject ui, string name, string icon, string label, string member, float x, Color colour, SceneObject window)
     {
         var b = StudioParts.RoundButton(ui, name, icon, label, new Vector2(x, BarY), ButtonSize, colour);
+        ScreenTexts.TrAt(b.GameObject, "Label", member);
         b.OnClick.AddListener(() => window.SetActive(true));
     }
 

@@ -4,6 +4,7 @@ using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Core;
 using Pomelin.Game.DressUp;
+using Pomelin.Game.Localization;
 using Pomelin.Game.Studio;
 using Pomelin.Game.UI;
 
@@ -30,6 +31,10 @@ public static class StudioScenes
         ("Characters", "People", "Presets"), ("Saved", "My scenes", "Save"),
     };
 
+    // The saved scenes' tile shares the window's title; the others are named after their label.
+    static string SceneBarMember(string open, string label) =>
+        open == "Saved" ? "myScenes_TEXT" : "sceneBar" + label.Replace(" ", "", StringComparison.Ordinal) + "_TEXT";
+
     public static readonly string[] PropColours =
     {
         "FFFFFFFF", "FF8FB8FF", "B9A7FFFF", "8FD3FFFF", "8FE3CFFF", "FFE08AFF", "FF9E8AFF", "5B3A5EFF",
@@ -53,12 +58,14 @@ public static class StudioScenes
         store.rateUs.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
 
         var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", new Vector2(265, 540), 116, UiKit.Lavender);
+        ScreenTexts.TrAt(scenesButton.GameObject, "Label", "studioScenes_TEXT");
         scenesButton.OnClick.AddListener(studio.EnableInstances);
         studio.sceneModeHidden.Add(scenesButton.GameObject);
         foreach (var name in new[] { "ResetButton", "DollButton", "PetButton", "HairColors", "Categories", "PresetsButton", "SaveButton" })
             if (ui.Transform.Find(name) is { } t) studio.sceneModeHidden.Add(t.SceneObject);
 
         var back = StudioParts.RoundButton(ui, "ReturnButton", "Wardrobe", "Dress up", new Vector2(-440, 850), 116, UiKit.Pink);
+        ScreenTexts.TrAt(back.GameObject, "Label", "studioDressUp_TEXT");
         // The composer's windows close first, so that they put back the composer's state, not the dresser's.
         back.OnClick.AddListener(() =>
         {
@@ -229,7 +236,10 @@ public static class StudioScenes
             button.TargetGraphic = tile;
             var pic = StudioParts.Slot(tile.GameObject, "Icon", new Vector2(76));
             StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
-            UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -Tile / 2 - 18), new Vector2(step, 34), 24, UiKit.Plum).RaycastTarget = false;
+            var caption = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -Tile / 2 - 18), new Vector2(step, 34), 24, UiKit.Plum);
+            caption.RaycastTarget = false;
+            caption.BestFit = true;
+            ScreenTexts.Tr(caption, SceneBarMember(open, label));
             switch (open)
             {
                 case "Characters":
@@ -353,7 +363,7 @@ public static class StudioScenes
         var window = UiKit.FullScreen(ui, "InputTextScreen");
         UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiKit.Plum.WithAlpha(0.4f), radius: 2).RaycastTarget = true;
         var card = UiKit.Panel(window, "Card", new Vector2(0, 300), new Vector2(900, 520), UiKit.Cream, radius: 60, shadow: true).GameObject;
-        UiKit.Label(card, "Title", "What does it say?", new Vector2(0, 180), new Vector2(800, 90), 60, UiKit.Plum).RaycastTarget = false;
+        ScreenTexts.Tr(UiKit.Label(card, "Title", "What does it say?", new Vector2(0, 180), new Vector2(800, 90), 60, UiKit.Plum), "whatDoesItSay_TEXT").RaycastTarget = false;
         var fieldBack = UiKit.Panel(window, "InputField", new Vector2(0, 330), new Vector2(780, 130), Color.White, radius: 40);
         var area = UiKit.Rect(fieldBack.GameObject, "Text Area", Vector2.Zero, new Vector2(740, 110));
         var text = UiKit.Label(area, "Text", "", Vector2.Zero, new Vector2(740, 110), 50, UiKit.Plum, TextAlign.MiddleLeft);
@@ -361,7 +371,7 @@ public static class StudioScenes
         var field = fieldBack.GameObject.AddComponent<InputField>();
         field.TextComponent = text;
         field.CharacterLimit = 80;
-        UiKit.TextButton(window, "OK", "OK", new Vector2(0, 150), new Vector2(340, 130), UiKit.Mint, 60);
+        ScreenTexts.TrCaption(UiKit.TextButton(window, "OK", "OK", new Vector2(0, 150), new Vector2(340, 130), UiKit.Mint, 60), "ok_TEXT");
         window.SetActive(false);
         return window;
     }
@@ -372,7 +382,7 @@ public static class StudioScenes
     {
         float height = PanelTop - PanelBottom;
         var panel = UiKit.Panel(ui, "ScenesPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiKit.Cream, radius: 56, shadow: true).GameObject;
-        UiKit.Label(panel, "Title", "My scenes", new Vector2(-220, height / 2 - 42), new Vector2(560, 64), 46, UiKit.Plum, TextAlign.MiddleLeft).RaycastTarget = false;
+        ScreenTexts.Tr(UiKit.Label(panel, "Title", "My scenes", new Vector2(-220, height / 2 - 42), new Vector2(560, 64), 46, UiKit.Plum, TextAlign.MiddleLeft), "myScenes_TEXT").RaycastTarget = false;
         const int columns = 4;
         const float gap = 16;
         float gridWidth = columns * (ThumbWidth + gap) + gap;

@@ -140,8 +140,10 @@ public sealed class StudioScreen : IScreenBuilder
         resetButton.OnClick.AddListener(reset.resetAllClothes);
 
         var dollTab = StudioParts.RoundButton(ui, "DollButton", "Profile", "Doll", new Vector2(-440, 650), 124, UiKit.Pink);
+        ScreenTexts.TrAt(dollTab.GameObject, "Label", "chooseDoll_TEXT");
         dollTab.OnClick.AddListener(studio.SetAsDoll);
         var petTab = StudioParts.RoundButton(ui, "PetButton", "Happy", "Pet", new Vector2(-440, 470), 124, UiKit.Butter);
+        ScreenTexts.TrAt(petTab.GameObject, "Label", "choosePet_TEXT");
         petTab.OnClick.AddListener(studio.SetAsPet);
     }
 
@@ -184,6 +186,8 @@ public sealed class StudioScreen : IScreenBuilder
             StudioParts.Load(icon, pet ? ClothesAddress.PetIcon(category, iconId) : ClothesAddress.DollIcon(category, iconId));
             var text = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -58), new Vector2(BarTile - 10, 40), 28, UiKit.Plum);
             text.RaycastTarget = false;
+            text.BestFit = true;
+            ScreenTexts.Tr(text, "studio" + category + "_TEXT");
             var select = tile.GameObject.AddComponent<SelectOutfitCategory>();
             select.setOutfit = studio;
             if (pet) select.petParts = Enum.Parse<PetParts>(category);
@@ -231,6 +235,8 @@ public sealed class StudioScreen : IScreenBuilder
         toggle.SetIsOnWithoutNotify(false);
         var label = UiKit.Label(both.GameObject, "Text", "Both", Vector2.Zero, new Vector2(104, 60), 34, UiKit.Plum);
         label.RaycastTarget = false;
+        label.BestFit = true;
+        ScreenTexts.Tr(label, "studioBothHair_TEXT");
         toggle.OnValueChanged.AddListener(v => colors.enableAllHair = v);
         for (int i = 0; i < HairColours.Length; i++)
         {
