@@ -75,6 +75,9 @@ public abstract class Component
         (Listening ??= new Subscriptions()).Add(subscribe, unsubscribe);
     }
 
+    /// <summary>Releases this component's subscriptions now, before it is disabled (it has heard what it waited for).</summary>
+    protected void StopListening() => Listening?.ReleaseAll();
+
     // A subscription made while not live would have no disable to release it, and its handler would run on a
     // disabled object.
     void RequireLive()
