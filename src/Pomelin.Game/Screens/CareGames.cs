@@ -63,7 +63,7 @@ public static class CareGames
     {
         var b = Button(parent, name, "", at, new Vector2(820, 280), color.WithAlpha(0.6f), open);
         var pic = Rect(b.GameObject, "Pet", new Vector2(-280, 0), new Vector2(220, 220)).AddComponent<Image>();
-        pic.Color = new Color(1, 1, 1, 0); pic.PreserveAspect = true; pic.RaycastTarget = false;
+        pic.Color = Invisible; pic.PreserveAspect = true; pic.RaycastTarget = false;
         LoadPicture(pic, Match3Game.PetAddress(pet));
         var titleText = ScreenTexts.Tr(WrapLabel(b.GameObject, "Text", title.English, new Vector2(110, 45), new Vector2(520, 80), 54, align: TextAlign.MiddleLeft), title.Member);
         var lineText = ScreenTexts.Tr(WrapLabel(b.GameObject, "Line", line.English, new Vector2(110, -45), new Vector2(520, 60), 34, align: TextAlign.MiddleLeft), line.Member);

@@ -19,7 +19,7 @@ public static class CareIntro
         var intro = root.AddComponent<Introduction>();
         intro.tamago = tamago.GameObject;
 
-        var background = Panel(root, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.FromBytes(0xFF, 0xE8, 0xEE), radius: 0, blocks: false);
+        var background = Panel(root, "Background", Vector2.Zero, new Vector2(1080, 1920), PalePink, radius: 0, blocks: false);
         LoadPicture(background, "Assets/World/Rooms/LivingRoom.png", new Color(1, 1, 1, 0.55f));
         intro.backgroundObjects = background.GameObject;
 
@@ -83,7 +83,7 @@ public static class CareIntro
         // Taps anywhere advance the story; the panels sit above it.
         var main = Rect(root, "MainScreen", Vector2.Zero, new Vector2(1080, 1920));
         var catcher = main.AddComponent<Image>();
-        catcher.Color = new Color(1, 1, 1, 0);
+        catcher.Color = Invisible;
         var mainButton = main.AddComponent<Button>();
         mainButton.OnClick.AddListener(intro.DoTheIntro);
         intro.mainScreen = main;

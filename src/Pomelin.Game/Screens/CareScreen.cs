@@ -51,11 +51,11 @@ public static class CareScreen
         // ---- rooms (behind the baby) ------------------------------------------------------
         var rooms = Rect(canvas, "Rooms", Vector2.Zero, new Vector2(1080, 1920));
         rooms.Transform.SetSiblingIndex(0);
-        var living = Room(rooms, "LivingRoom", Color.FromBytes(0xFF, 0xE8, 0xEE), Color.FromBytes(0xF7, 0xE3, 0xC1));
-        var bath = Room(rooms, "BathRoom", Color.FromBytes(0xD9, 0xF1, 0xFA), Color.FromBytes(0xCD, 0xE7, 0xF0));
-        var bed = Room(rooms, "BedRoom", Color.FromBytes(0xEC, 0xE4, 0xFF), Color.FromBytes(0xE3, 0xD5, 0xF7));
-        var kitchen = Room(rooms, "Kitchen", Color.FromBytes(0xFF, 0xF1, 0xD6), Color.FromBytes(0xD8, 0xF0, 0xC8));
-        var bedZoom = Room(rooms, "BedZoom", Color.FromBytes(0xE3, 0xD5, 0xF7), Color.FromBytes(0xD5, 0xAA, 0xFF));
+        var living = Room(rooms, "LivingRoom", PalePink, Sand);
+        var bath = Room(rooms, "BathRoom", PaleSky, Mist);
+        var bed = Room(rooms, "BedRoom", PaleLilac, Lilac);
+        var kitchen = Room(rooms, "Kitchen", PaleButter, Pistachio);
+        var bedZoom = Room(rooms, "BedZoom", Lilac, Violet);
         Furnish(living, bath, bed, kitchen, bedZoom);
         bath.SetActive(false); bed.SetActive(false); kitchen.SetActive(false); bedZoom.SetActive(false);
 
@@ -63,7 +63,7 @@ public static class CareScreen
         var body = Rect(canvas, "BodyController", new Vector2(0, -250), new Vector2(660, 880));
         body.Transform.SetSiblingIndex(1);
         var tap = body.AddComponent<Image>();
-        tap.Color = new Color(1, 1, 1, 0);
+        tap.Color = Invisible;
         var outfit = body.AddComponent<SetOutfitOnLoad>();
         var layers = new Dictionary<string, PartPicture>(StringComparer.Ordinal);
         foreach (var part in LayerOrder)
@@ -99,7 +99,7 @@ public static class CareScreen
         babyButton.OnClick.AddListener(dialogue.ShowMessage);
 
         // The blanket covers the baby in bed; the darkness covers the whole bedroom at night.
-        var blanket = Panel(canvas, "Blanket", new Vector2(0, -560), new Vector2(980, 420), Color.FromBytes(0xF7, 0xA1, 0xC4), radius: 80, active: false, blocks: false);
+        var blanket = Panel(canvas, "Blanket", new Vector2(0, -560), new Vector2(980, 420), Bubblegum, radius: 80, active: false, blocks: false);
         blanket.Transform.SetSiblingIndex(2);
         LoadPicture(blanket, "Assets/World/Bedroom/Blanket.png");
         var lights = Panel(canvas, "Lights", Vector2.Zero, new Vector2(1080, 1920), Color.FromBytes(0x1E, 0x16, 0x3A, 0xC8), radius: 0, active: false, blocks: false);
@@ -158,7 +158,7 @@ public static class CareScreen
         ScreenTexts.TrCaption(closet, "closet_TEXT");
         var closet2 = Rect(roomUi, "Wardrobe2", new Vector2(-390, 260), new Vector2(240, 520), active: false);
         var closetDoor = closet2.AddComponent<Image>();
-        closetDoor.Color = new Color(1, 1, 1, 0);
+        closetDoor.Color = Invisible;
         closet2.AddComponent<Button>().OnClick.AddListener(wardrobeComp.EnableWardrobe);
         var lightSwitch = Button(roomUi, "TurnLightsButton", "Lights", new Vector2(-360, 480), new Vector2(240, 110), Butter, () =>
         {
@@ -237,7 +237,7 @@ public static class CareScreen
         // A soft skirting line where the wall meets the floor.
         Panel(room, "Skirting", new Vector2(0, -355), new Vector2(1080, 22), floor.WithAlpha(1) * new Color(0.9f, 0.85f, 0.9f), radius: 0, blocks: false);
         var art = Rect(room, "Art", Vector2.Zero, new Vector2(1080, 1920)).AddComponent<Image>();
-        art.Color = new Color(1, 1, 1, 0);
+        art.Color = Invisible;
         art.RaycastTarget = false;
         // The painted rooms carry the room objects' names, the bed view ("BedZoom") included.
         LoadPicture(art, "Assets/World/Rooms/" + name + ".png");
@@ -254,19 +254,19 @@ public static class CareScreen
         var assets = living.Runtime.Services.Assets;
         if (!assets.Exists("Assets/World/Rooms/LivingRoom.png"))
         {
-            Panel(living, "Window", new Vector2(-250, 300), new Vector2(360, 420), Color.FromBytes(0xBF, 0xE4, 0xFF), radius: 40, blocks: false);
-            Panel(living, "Sofa", new Vector2(250, -330), new Vector2(460, 220), Color.FromBytes(0xF7, 0xA1, 0xC4), radius: 60, blocks: false);
-            Panel(living, "Rug", new Vector2(0, -720), new Vector2(760, 160), Color.FromBytes(0xFF, 0xC7, 0xD9), radius: 80, blocks: false);
+            Panel(living, "Window", new Vector2(-250, 300), new Vector2(360, 420), Ice, radius: 40, blocks: false);
+            Panel(living, "Sofa", new Vector2(250, -330), new Vector2(460, 220), Bubblegum, radius: 60, blocks: false);
+            Panel(living, "Rug", new Vector2(0, -720), new Vector2(760, 160), Rose, radius: 80, blocks: false);
             Panel(bath, "Tub", new Vector2(0, -520), new Vector2(860, 360), Color.White, radius: 120, blocks: false);
-            Panel(kitchen, "Counter", new Vector2(0, -380), new Vector2(1080, 260), Color.FromBytes(0xF7, 0xE3, 0xC1), radius: 0, blocks: false);
+            Panel(kitchen, "Counter", new Vector2(0, -380), new Vector2(1080, 260), Sand, radius: 0, blocks: false);
             Panel(bedZoom, "Pillow", new Vector2(0, 120), new Vector2(760, 300), Color.White, radius: 120, blocks: false);
         }
-        Prop(bed, "Bed", new Vector2(372, -330), new Vector2(340, 340), Color.FromBytes(0xD5, 0xAA, 0xFF), "Assets/World/Bedroom/Bed.png");
-        Prop(bed, "Closet", new Vector2(-330, 220), new Vector2(420, 420), Color.FromBytes(0xF7, 0xE3, 0xC1), "Assets/World/Bedroom/Wardrobe.png");
+        Prop(bed, "Bed", new Vector2(372, -330), new Vector2(340, 340), Violet, "Assets/World/Bedroom/Bed.png");
+        Prop(bed, "Closet", new Vector2(-330, 220), new Vector2(420, 420), Sand, "Assets/World/Bedroom/Wardrobe.png");
         Prop(kitchen, "Fridge", new Vector2(330, 60), new Vector2(520, 520), Color.White, "Assets/World/Kitchen/Fridge.png");
-        Prop(kitchen, "Stove", new Vector2(-300, 60), new Vector2(460, 460), Color.FromBytes(0xFF, 0x9E, 0x8A), "Assets/World/Kitchen/Stove.png");
+        Prop(kitchen, "Stove", new Vector2(-300, 60), new Vector2(460, 460), Coral, "Assets/World/Kitchen/Stove.png");
         // In the bed view the bed fills the room; the blanket is drawn over the baby.
-        Prop(bedZoom, "Bed", new Vector2(0, -420), new Vector2(1200, 1200), Color.FromBytes(0xF4, 0xD6, 0xE4), "Assets/World/Bedroom/Bed.png");
+        Prop(bedZoom, "Bed", new Vector2(0, -420), new Vector2(1200, 1200), Blush, "Assets/World/Bedroom/Bed.png");
     }
 
     static void Prop(SceneObject room, string name, Vector2 at, Vector2 size, Color standIn, string address)
@@ -285,7 +285,7 @@ public static class CareScreen
         iconBack.Color = fill;
         iconBack.RaycastTarget = false;
         var pic = Rect(iconBack.GameObject, "Picture", Vector2.Zero, new Vector2(60, 60)).AddComponent<Image>();
-        pic.Color = new Color(1, 1, 1, 0); pic.RaycastTarget = false; pic.PreserveAspect = true;
+        pic.Color = Invisible; pic.RaycastTarget = false; pic.PreserveAspect = true;
         LoadPicture(pic, icon);
         return slider;
     }
@@ -296,8 +296,8 @@ public static class CareScreen
         var root = Rect(body, "StandIn", Vector2.Zero, new Vector2(660, 880));
         root.Transform.SetSiblingIndex(0);
         var skin = Color.FromBytes(0xFF, 0xE3, 0xD3);
-        Panel(root, "Legs", new Vector2(0, -330), new Vector2(220, 160), Color.FromBytes(0x9A, 0xD0, 0xEC), radius: 60, blocks: false);
-        Panel(root, "Shirt", new Vector2(0, -190), new Vector2(300, 220), Color.FromBytes(0xFF, 0xC7, 0xD9), radius: 90, blocks: false);
+        Panel(root, "Legs", new Vector2(0, -330), new Vector2(220, 160), Denim, radius: 60, blocks: false);
+        Panel(root, "Shirt", new Vector2(0, -190), new Vector2(300, 220), Rose, radius: 90, blocks: false);
         Panel(root, "HairBack", new Vector2(0, 90), new Vector2(440, 420), Color.FromBytes(0xC9, 0x8B, 0x62), radius: 200, blocks: false);
         Panel(root, "Head", new Vector2(0, 60), new Vector2(400, 380), skin, radius: 190, blocks: false);
         Panel(root, "Fringe", new Vector2(0, 200), new Vector2(400, 140), Color.FromBytes(0xC9, 0x8B, 0x62), radius: 70, blocks: false);

@@ -75,7 +75,7 @@ public static class CareWardrobe
         var gridView = Rect(panel.GameObject, "Pieces", new Vector2(0, -208), new Vector2(Columns * (Tile + Gap), GridHeight));
         var gridBack = gridView.AddComponent<Image>();
         gridBack.Color = Color.FromBytes(0xFF, 0xFF, 0xFF, 0x90);
-        gridBack.Sprite = UiShapes.RoundedRect(28); gridBack.Type = ImageType.Sliced;
+        gridBack.Sprite = UiShapes.RoundedRect(Radius); gridBack.Type = ImageType.Sliced;
         gridView.AddComponent<Mask>();
         var grid = Rect(gridView, "Content", new Vector2(0, GridHeight / 2), new Vector2(Columns * (Tile + Gap), GridHeight));
         grid.Transform.Pivot = new Vector2(0.5f, 1f);
@@ -142,7 +142,7 @@ public static class CareWardrobe
                 icon.RaycastTarget = false;
                 icon.UseCanvasSize = false;
                 icon.PreserveAspect = true;
-                icon.Color = new Color(1, 1, 1, 0);
+                icon.Color = Invisible;
                 // The square icon when there is one, else the piece itself; tinted parts show the chosen colour.
                 var iconAddress = CareAddress.ResolveIcon(slot.Category, id.ToString(CultureInfo.InvariantCulture));
                 Color? tint = slot.Category is "Hair" or "HairBack" or "HairDeco" or "Brown"

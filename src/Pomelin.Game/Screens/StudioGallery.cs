@@ -189,7 +189,7 @@ public static class StudioGallery
     {
         root.Transform.Size = ThumbBox + new Vector2(Pad * 2);
         var bg = root.AddComponent<Image>();
-        bg.Sprite = UiShapes.ShadowedRoundedRect(40, 10);
+        bg.Sprite = UiShapes.ShadowedRoundedRect(UiStyle.TileRadius, UiStyle.TileShadowSize);
         bg.Type = ImageType.Sliced;
         bg.Color = Color.White;
         var button = root.AddComponent<Button>();

@@ -110,7 +110,7 @@ public static class StudioPresets
     {
         root.Transform.Size = new Vector2(IconWidth, IconHeight);
         var bg = root.AddComponent<Image>();
-        bg.Sprite = UiShapes.ShadowedRoundedRect(40, 10);
+        bg.Sprite = UiShapes.ShadowedRoundedRect(UiStyle.TileRadius, UiStyle.TileShadowSize);
         bg.Type = ImageType.Sliced;
         bg.Color = Color.White;
         var button = root.AddComponent<Button>();

@@ -39,7 +39,7 @@ public static class StudioRewardsTasks
         var bar = UiKit.Rect(row, "Progress", new Vector2(-200, -30), new Vector2(420, 34));
         var back = bar.AddComponent<Image>();
         back.Sprite = UiShapes.RoundedRect(17); back.Type = ImageType.Sliced;
-        back.Color = Color.FromBytes(0xEE, 0xE2, 0xEA);
+        back.Color = UiStyle.Track;
         back.RaycastTarget = false;
         var fill = UiKit.Rect(bar, "Fill", Vector2.Zero, new Vector2(420, 34)).AddComponent<Image>();
         fill.Sprite = UiShapes.RoundedRect(17); fill.Type = ImageType.Sliced;

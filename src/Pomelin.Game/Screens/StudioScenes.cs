@@ -178,7 +178,7 @@ public static class StudioScenes
     {
         root.Transform.Size = new Vector2(ThumbWidth, ThumbHeight);
         var bg = root.AddComponent<Image>();
-        bg.Sprite = UiShapes.ShadowedRoundedRect(40, 10);
+        bg.Sprite = UiShapes.ShadowedRoundedRect(UiStyle.TileRadius, UiStyle.TileShadowSize);
         bg.Type = ImageType.Sliced;
         bg.Color = Color.White;
         var button = root.AddComponent<Button>();

@@ -123,7 +123,7 @@ public static class UiKit
         var pic = Rect(o, "Icon", Vector2.Zero, new Vector2(diameter * UiStyle.IconScale, diameter * UiStyle.IconScale)).AddComponent<Image>();
         pic.RaycastTarget = false;
         pic.PreserveAspect = true;
-        pic.Color = UiStyle.Unloaded;
+        pic.Color = UiStyle.Invisible;
         LoadPicture(pic, icon);
         if (label.Length > 0)
             WrapLabel(o, "Text", label, new Vector2(0, -diameter / 2 - UiStyle.CaptionGap), new Vector2(diameter + UiStyle.CaptionExtraWidth, UiStyle.CaptionHeight),

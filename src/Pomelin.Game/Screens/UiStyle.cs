@@ -32,10 +32,19 @@ public static class UiStyle
     public static readonly Color Denim = Color.FromBytes(0x9A, 0xD0, 0xEC);
     public static readonly Color Bubblegum = Color.FromBytes(0xF7, 0xA1, 0xC4);
 
+    // The pale walls of the baby's rooms.
+    public static readonly Color PalePink = Color.FromBytes(0xFF, 0xE8, 0xEE);
+    public static readonly Color PaleSky = Color.FromBytes(0xD9, 0xF1, 0xFA);
+    public static readonly Color PaleLilac = Color.FromBytes(0xEC, 0xE4, 0xFF);
+    public static readonly Color PaleButter = Color.FromBytes(0xFF, 0xF1, 0xD6);
+
     /// <summary>The empty part of a bar.</summary>
     public static readonly Color Track = Color.FromBytes(0xEE, 0xE2, 0xEA);
-    /// <summary>An image that shows nothing until its picture has loaded (then it is tinted white).</summary>
-    public static readonly Color Unloaded = new(1, 1, 1, 0);
+    /// <summary>
+    /// Clear white: an image that only takes taps, or one that shows nothing until its picture has loaded
+    /// (the loaded picture is then shown untinted).
+    /// </summary>
+    public static readonly Color Invisible = new(1, 1, 1, 0);
 
     /// <summary>The corner radius of panels, cards and compact buttons.</summary>
     public const int Radius = 28;
@@ -43,6 +52,8 @@ public static class UiStyle
     public const int BarRadius = 22;
     /// <summary>How far a panel's soft shadow reaches.</summary>
     public const int ShadowSize = 12;
+    /// <summary>The corner and the shadow of a picture tile in the studio's grids.</summary>
+    public const int TileRadius = 40, TileShadowSize = 10;
 
     /// <summary>The smallest touch target.</summary>
     public const float MinTouch = 96f;

@@ -36,7 +36,7 @@ public static class WorkPanel
         var panel = Panel(root, "JobPanel", new Vector2(0, -130), new Vector2(980, 1010), Color.White, radius: 40, active: false).GameObject;
         var picture = Panel(panel, "JobImage", new Vector2(0, 355), new Vector2(920, 260), Butter.WithAlpha(0.6f), radius: 32, blocks: false);
         var work = Rect(picture.GameObject, "Icon", new Vector2(-300, 0), new Vector2(180, 180)).AddComponent<Image>();
-        work.Color = new Color(1, 1, 1, 0);
+        work.Color = Invisible;
         work.PreserveAspect = true;
         work.RaycastTarget = false;
         LoadPicture(work, "Assets/UI/IconWork.png");
@@ -101,7 +101,7 @@ public static class WorkPanel
 
     static Dropdown LengthDropdown(SceneObject parent)
     {
-        var img = Panel(parent, "JobLength", new Vector2(120, 60), new Vector2(360, 96), Color.FromBytes(0xFF, 0xF1, 0xF6), radius: 28);
+        var img = Panel(parent, "JobLength", new Vector2(120, 60), new Vector2(360, 96), Color.FromBytes(0xFF, 0xF1, 0xF6), radius: Radius);
         var caption = WrapLabel(img.GameObject, "Label", "", Vector2.Zero, new Vector2(340, 90), 38);
         var d = img.GameObject.AddComponent<Dropdown>();
         d.TargetGraphic = img;

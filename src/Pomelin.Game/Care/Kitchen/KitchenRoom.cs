@@ -42,7 +42,7 @@ public static class KitchenRoom
         // ---- the fridge ----------------------------------------------------------------------
         var panel = Panel(p.FreezerUI, "FridgePanel", new Vector2(0, 265), new Vector2(1060, 640), Color.White.WithAlpha(0.97f), radius: 40, shadow: true);
         var icon = Rect(panel.GameObject, "Icon", new Vector2(-470, 268), new Vector2(70, 70)).AddComponent<Image>();
-        icon.Color = new Color(1, 1, 1, 0);
+        icon.Color = Invisible;
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         LoadPicture(icon, "Assets/UI/IconFridge.png");
@@ -108,14 +108,14 @@ public static class KitchenRoom
         tabMark.Select(0);
         note.Transform.SetAsLastSibling();
         var stove = p.CraftingButton.AddComponent<Image>();
-        stove.Color = new Color(1, 1, 1, 0);
+        stove.Color = Invisible;
         p.CraftingButton.AddComponent<Button>().OnClick.AddListener(() => p.CraftUI.SetActive(true));
     }
 
     static void Door(SceneObject door, Inventory inventory)
     {
         var img = door.AddComponent<Image>();
-        img.Color = new Color(1, 1, 1, 0); // the fridge is painted in the room; the door only takes the tap
+        img.Color = Invisible; // the fridge is painted in the room; the door only takes the tap
         door.AddComponent<Button>().OnClick.AddListener(inventory.InstatiateItemsInInventory);
     }
 
@@ -172,7 +172,7 @@ public static class KitchenRoom
         var img = Rect(parent, name, at, new Vector2(size, size)).AddComponent<Image>();
         img.PreserveAspect = true;
         img.RaycastTarget = false;
-        img.Color = new Color(1, 1, 1, 0);
+        img.Color = Invisible;
         LoadPicture(img, g.PictureAddress);
         return img.GameObject;
     }

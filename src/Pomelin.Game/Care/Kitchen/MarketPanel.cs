@@ -71,7 +71,7 @@ public static class MarketPanel
             tabs[i] = b.Transform;
             // The shelf's own picture beside its name.
             var pic = Rect(b.GameObject, "Picture", new Vector2(-110, 0), new Vector2(88, 88)).AddComponent<Image>();
-            pic.Color = new Color(1, 1, 1, 0);
+            pic.Color = Invisible;
             pic.PreserveAspect = true;
             pic.RaycastTarget = false;
             LoadPicture(pic, "Assets/World/Market/" + kind + ".png");
@@ -119,7 +119,7 @@ public static class MarketPanel
     {
         root.Transform.Size = new Vector2(TileWidth, TileHeight);
         var tile = root.AddComponent<Image>();
-        tile.Sprite = UiShapes.ShadowedRoundedRect(28, 8);
+        tile.Sprite = UiShapes.ShadowedRoundedRect(Radius, 8);
         tile.Type = ImageType.Sliced;
         tile.Color = Color.White;
         var button = root.AddComponent<Button>();
@@ -132,7 +132,7 @@ public static class MarketPanel
         name.LineSpacing = 0.9f;
         var price = Panel(root, "Price", new Vector2(0, -88), new Vector2(150, 52), Butter, radius: 26, blocks: false);
         var coin = Rect(price.GameObject, "Coin", new Vector2(-48, 0), new Vector2(42, 42)).AddComponent<Image>();
-        coin.Color = new Color(1, 1, 1, 0);
+        coin.Color = Invisible;
         coin.PreserveAspect = true;
         coin.RaycastTarget = false;
         LoadPicture(coin, "Assets/UI/IconBirdlets.png");

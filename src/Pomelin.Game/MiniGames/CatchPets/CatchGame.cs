@@ -42,7 +42,7 @@ public static class CatchGame
         // The whole play area takes the finger: the baby follows it sideways.
         var area = Rect(root, "DragArea", Vector2.Zero, new Vector2(Design.Width, Design.Height));
         var areaImg = area.AddComponent<Image>();
-        areaImg.Color = new Color(1, 1, 1, 0);
+        areaImg.Color = Invisible;
         var drag = area.AddComponent<CatchDrag>();
 
         var player = Rect(root, "Player", new Vector2(0, -600), new Vector2(400, 500));
@@ -101,11 +101,11 @@ public static class CatchGame
         over.AddComponent<AnimateWindow>();
         ScreenTexts.Tr(WrapLabel(over, "Title", "Game over!", new Vector2(0, 390), new Vector2(800, 100), 66), "gameOver_TEXT");
         var pet = Rect(over, "Pet", new Vector2(0, 200), new Vector2(220, 220)).AddComponent<Image>();
-        pet.Color = new Color(1, 1, 1, 0); pet.PreserveAspect = true; pet.RaycastTarget = false;
+        pet.Color = Invisible; pet.PreserveAspect = true; pet.RaycastTarget = false;
         LoadPicture(pet, Match3Game.PetAddress("coelho"));
         var coins = Panel(over, "Coins", new Vector2(0, 20), new Vector2(600, 110), Butter, radius: 55, blocks: false).GameObject;
         var coinIcon = Rect(coins, "Icon", new Vector2(-240, 0), new Vector2(80, 80)).AddComponent<Image>();
-        coinIcon.Color = new Color(1, 1, 1, 0); coinIcon.RaycastTarget = false; coinIcon.PreserveAspect = true;
+        coinIcon.Color = Invisible; coinIcon.RaycastTarget = false; coinIcon.PreserveAspect = true;
         LoadPicture(coinIcon, "Assets/UI/IconBirdlets.png");
         var coinLabel = WrapLabel(over, "CoinAmmount", "Birdlets: 0", new Vector2(30, 20), new Vector2(460, 90), 48);
         var doubleButton = Button(over, "DoubleRewardButton", "x2  Watch an ad", new Vector2(0, -140), new Vector2(560, 120), Pink, () => { }, fontSize: 42);
@@ -129,7 +129,7 @@ public static class CatchGame
         for (int i = 0; i < shown.Length; i++)
         {
             var p = Rect(card, "Pet" + i, new Vector2(-200 + 200 * i, 210), new Vector2(150, 150)).AddComponent<Image>();
-            p.Color = i == 2 ? new Color(1, 0, 0, 0) : new Color(1, 1, 1, 0);
+            p.Color = i == 2 ? new Color(1, 0, 0, 0) : Invisible;
             p.PreserveAspect = true; p.RaycastTarget = false;
             LoadPicture(p, Match3Game.PetAddress(shown[i]), i == 2 ? new Color(1, 0, 0, 1) : null);
         }
@@ -177,14 +177,14 @@ public static class CatchGame
 
     static Template Good(int n) => new("GoodPet" + n, o =>
     {
-        Body(o, Color.FromBytes(0xFF, 0xC7, 0xD9, 0x90));
+        Body(o, Rose.WithAlpha(144 / 255f));
         var c = o.AddComponent<CollectableMiniGame>();
         c.thisThingImage = o.Transform.Find("Image")!.SceneObject.GetComponent<Image>();
     });
 
     static Template Bad(int n) => new("BadPet" + n, o =>
     {
-        Body(o, Color.FromBytes(0x5B, 0x3A, 0x5E, 0xC0));
+        Body(o, Plum.WithAlpha(192 / 255f));
         // A grumpy storm cloud over a bad pet, so the player can tell it from the good ones.
         var cloud = Panel(o, "Cloud", new Vector2(0, 120), new Vector2(150, 70), Color.FromBytes(0x6E, 0x60, 0x80), radius: 35, blocks: false);
         WrapLabel(cloud.GameObject, "Mark", "!", Vector2.Zero, new Vector2(60, 70), 56, Color.White);

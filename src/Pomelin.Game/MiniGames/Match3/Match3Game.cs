@@ -82,7 +82,7 @@ public static class Match3Game
         var best = WrapLabel(over, "HighScore", "", new Vector2(0, 100), new Vector2(700, 60), 40);
         var coinPill = Panel(over, "Coins", new Vector2(0, -10), new Vector2(560, 110), Butter, radius: 55, blocks: false).GameObject;
         var coinIcon = Rect(coinPill, "Icon", new Vector2(-220, 0), new Vector2(80, 80)).AddComponent<Image>();
-        coinIcon.Color = new Color(1, 1, 1, 0); coinIcon.RaycastTarget = false; coinIcon.PreserveAspect = true;
+        coinIcon.Color = Invisible; coinIcon.RaycastTarget = false; coinIcon.PreserveAspect = true;
         LoadPicture(coinIcon, "Assets/UI/IconBirdlets.png");
         var coins = WrapLabel(coinPill, "CoinAmmountWon", "", new Vector2(30, 0), new Vector2(440, 90), 46);
         var doubleButton = Button(over, "DoubleRewardButton", "x2  Watch an ad", new Vector2(0, -160), new Vector2(560, 120), Pink, () => { }, fontSize: 42);
@@ -108,7 +108,7 @@ public static class Match3Game
         for (int i = 0; i < 3; i++)
         {
             var pet = Rect(card, "Pet" + i, new Vector2(-150 + 150 * i, 180), new Vector2(130, 130)).AddComponent<Image>();
-            pet.Color = new Color(1, 1, 1, 0); pet.PreserveAspect = true; pet.RaycastTarget = false;
+            pet.Color = Invisible; pet.PreserveAspect = true; pet.RaycastTarget = false;
             LoadPicture(pet, PetAddress("pinto"));
         }
         var helpText = ScreenTexts.Tr(WrapLabel(card, "Text", "Tap a pet, then a pet next to it, to swap them.\nLine up three or more of the same pet to clear them.\nYou have 60 moves - every pet that falls scores 5!",
@@ -176,7 +176,7 @@ public static class Match3Game
         e.Lifetime = 0.45f;
         e.StartSpeedMin = 0.05f; e.StartSpeedMax = 0.12f;
         e.Spread = 180; e.StartSize = 0.03f; e.EndSize = 0;
-        e.StartColor = Color.FromBytes(0xFF, 0xE0, 0x8A); e.EndColor = Color.FromBytes(0xFF, 0x8F, 0xB8, 0);
+        e.StartColor = Butter; e.EndColor = Pink.WithAlpha(0);
         e.SortingOrder = 4;
         e.Sprite = UiShapes.Circle(32);
         return e;
