@@ -44,8 +44,8 @@ public sealed class SampleAdOverlay : Component
             var art = UiKit.Panel(card, "Art", new Vector2(0, 90), new Vector2(560, 440), UiStyle.Lavender.WithAlpha(0.35f), radius: 56).GameObject;
             for (int i = 0; i < 5; i++)
             {
-                var heart = UiKit.Picture(art, "Heart" + i, new Vector2(-200 + i * 100, (i % 2 == 0 ? 120 : -130)), new Vector2(i == 2 ? 230 : 110),
-                    GlyphPictures.Heart(i % 2 == 0 ? UiStyle.Pink : UiStyle.Coral));
+                var heart = UiKit.Picture(art, "Heart" + i, GlyphPictures.Heart(i % 2 == 0 ? UiStyle.Pink : UiStyle.Coral), new Vector2(-200 + i * 100, (i % 2 == 0 ? 120 : -130)),
+                    new Vector2(i == 2 ? 230 : 110));
                 if (i == 2) heart.Transform.LocalPosition2 = Vector2.Zero;
             }
             var text = UiKit.Label(card, "Message", kind == AdKind.Rewarded

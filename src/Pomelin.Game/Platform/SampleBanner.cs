@@ -27,7 +27,7 @@ public sealed class SampleBanner : Component
             var root = strip.GameObject;
             UiKit.Panel(root, "Edge", new Vector2(0, atTop ? -Height / 2 + 4 : Height / 2 - 4), new Vector2(Design.Width, 8), UiStyle.Pink, radius: 2)
                 .RaycastTarget = false;
-            UiKit.Picture(root, "Heart", new Vector2(-440, 0), new Vector2(110), GlyphPictures.Heart(UiStyle.Pink));
+            UiKit.Picture(root, "Heart", GlyphPictures.Heart(UiStyle.Pink), new Vector2(-440, 0), new Vector2(110));
             UiKit.Label(root, "Title", "Pomelin Studio", new Vector2(-90, 28), new Vector2(560, 70), 52, UiStyle.Plum, TextAlign.MiddleLeft);
             UiKit.Label(root, "Message", "New pieces every day!", new Vector2(-90, -32), new Vector2(560, 56), 38, UiStyle.Plum.WithAlpha(0.8f), TextAlign.MiddleLeft);
             var tag = UiKit.Panel(root, "Tag", new Vector2(400, 0), new Vector2(200, 64), UiStyle.Butter, radius: 32).GameObject;

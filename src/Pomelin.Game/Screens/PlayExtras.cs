@@ -77,7 +77,7 @@ public static class PlayExtras
             var (role, who) = TeamRoles[i];
             float y = 300 - i * 200;
             var card = UiKit.Panel(panel, role, new Vector2(0, y), new Vector2(740, 170), UiStyle.Cream, radius: 48).GameObject;
-            UiKit.Picture(card, "Heart", new Vector2(-290, 0), new Vector2(100), GlyphPictures.Heart(hearts[i]));
+            UiKit.Picture(card, "Heart", GlyphPictures.Heart(hearts[i]), new Vector2(-290, 0), new Vector2(100));
             var title = UiKit.Label(card, "Role", role, new Vector2(60, 30), new Vector2(540, 70), 54, UiStyle.Plum, TextAlign.MiddleLeft);
             var whoText = UiKit.Label(card, "Who", who, new Vector2(60, -36), new Vector2(540, 56), 38, UiStyle.Plum.WithAlpha(0.75f), TextAlign.MiddleLeft);
             whoText.BestFit = true;
@@ -114,7 +114,7 @@ public static class PlayExtras
         for (int i = 0; i < NewsLines.Length; i++)
         {
             float y = 180 - i * 180;
-            UiKit.Picture(preview, "Heart" + i, new Vector2(-290, y), new Vector2(90), GlyphPictures.Heart(colours[i % colours.Length]));
+            UiKit.Picture(preview, "Heart" + i, GlyphPictures.Heart(colours[i % colours.Length]), new Vector2(-290, y), new Vector2(90));
             var line = UiKit.Label(preview, "Line" + i, NewsLines[i], new Vector2(50, y), new Vector2(560, 140), 46, UiStyle.Plum, TextAlign.MiddleLeft);
             line.Wrap = true;
             line.BestFit = true;
@@ -153,7 +153,7 @@ public static class PlayExtras
     {
         var (window, panel) = Window(ui, "RateUsWindow", new Vector2(860, 820));
         for (int i = 0; i < 5; i++)
-            UiKit.Picture(panel, "Heart" + i, new Vector2(-240 + i * 120, 260), new Vector2(i == 2 ? 130 : 100), GlyphPictures.Heart(i % 2 == 0 ? UiStyle.Pink : UiStyle.Coral));
+            UiKit.Picture(panel, "Heart" + i, GlyphPictures.Heart(i % 2 == 0 ? UiStyle.Pink : UiStyle.Coral), new Vector2(-240 + i * 120, 260), new Vector2(i == 2 ? 130 : 100));
         texts.rateUS_TEXT = UiKit.Label(panel, "Title", "Would you rate us?", new Vector2(0, 80), new Vector2(760, 200), 72, UiStyle.Plum);
         texts.rateUS_TEXT.Wrap = true;
         var yes = UiKit.TextButton(panel, "RateButton", "Sure!", new Vector2(0, -120), new Vector2(560, 150), UiStyle.Mint, 64);

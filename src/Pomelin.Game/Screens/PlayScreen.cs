@@ -41,7 +41,7 @@ public sealed class PlayScreen : IScreenBuilder
         studio.OnClick.AddListener(playGame.ChangeScene);
 
         var sound = UiKit.PictureButton(ui, "SoundButton", GlyphPictures.SoundOff(UiStyle.Mint), new Vector2(440, 860), 130);
-        UiKit.Picture(sound.GameObject, "Icon", Vector2.Zero, new Vector2(130), GlyphPictures.SoundOn(UiStyle.Mint));
+        UiKit.Picture(sound.GameObject, "Icon", GlyphPictures.SoundOn(UiStyle.Mint), Vector2.Zero, new Vector2(130));
         s.SoundSwitch.soundButton = sound.GameObject;
         sound.OnClick.AddListener(s.SoundSwitch.MuteSound);
 

@@ -61,7 +61,7 @@ public sealed class ScreenScaffold
         var ui = UiKit.FullScreen(canvas, "UI");
 
         var heartPlace = UiKit.Panel(ui, "HeartPlace", new Vector2(-340, 860), new Vector2(300, 110), UiStyle.White, radius: 55, shadow: true).GameObject;
-        UiKit.Picture(heartPlace, "Heart", new Vector2(-90, 0), new Vector2(80), GlyphPictures.Heart(UiStyle.Pink));
+        UiKit.Picture(heartPlace, "Heart", GlyphPictures.Heart(UiStyle.Pink), new Vector2(-90, 0), new Vector2(80));
         var hearts = UiKit.Label(heartPlace, "Hearts", "0", new Vector2(40, 0), new Vector2(170, 90), 60, UiStyle.Plum, TextAlign.MiddleLeft);
         state.Wallet.moneyText = hearts;
         uiObjects.moneyPlace = heartPlace;

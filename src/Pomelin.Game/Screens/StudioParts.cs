@@ -91,7 +91,7 @@ public static class StudioParts
         Pill(root, "NEW", "NEW", new Vector2(-tile / 2 + 46, tile / 2 - 26), new Vector2(90, 44), UiStyle.Mint, UiStyle.Plum, 28).SetActive(false);
         var price = UiKit.Panel(root, "Price", new Vector2(0, -tile / 2 + 28), new Vector2(128, 50), UiStyle.Plum, radius: 25);
         price.RaycastTarget = false;
-        UiKit.Picture(price.GameObject, "Heart", new Vector2(-38, 0), new Vector2(36), UI.GlyphPictures.Heart(UiStyle.Pink));
+        UiKit.Picture(price.GameObject, "Heart", UI.GlyphPictures.Heart(UiStyle.Pink), new Vector2(-38, 0), new Vector2(36));
         var label = UiKit.Label(price.GameObject, "Text", "", new Vector2(14, 0), new Vector2(70, 44), 34, Color.White);
         label.RaycastTarget = false;
         price.GameObject.SetActive(false);

@@ -39,7 +39,7 @@ public static class StudioPresets
         store.petPlaceOnPrefab = new Vector3(0, -14, 100);
 
         var presetsButton = StudioParts.RoundButton(ui, "PresetsButton", "Presets", "Presets", new Vector2(-440, 290), 124, UiStyle.Lavender);
-        var close = UiKit.Picture(presetsButton.GameObject, "Close", new Vector2(44, 44), new Vector2(54), GlyphPictures.Heart(UiStyle.Coral));
+        var close = UiKit.Picture(presetsButton.GameObject, "Close", GlyphPictures.Heart(UiStyle.Coral), new Vector2(44, 44), new Vector2(54));
         StudioParts.Load(close, "Assets/UI/IconClose.png");
         close.GameObject.SetActive(false);
         presetsButton.OnClick.AddListener(store.ShowPresetScreen);

@@ -53,7 +53,7 @@ public static class StudioRewardsTasks
 
         var reward = UiKit.Panel(row, "Reward", new Vector2(150, 0), new Vector2(150, 70), UiStyle.Pink.WithAlpha(0.25f), radius: 35);
         reward.RaycastTarget = false;
-        UiKit.Picture(reward.GameObject, "Heart", new Vector2(-45, 0), new Vector2(44), GlyphPictures.Heart(UiStyle.Pink));
+        UiKit.Picture(reward.GameObject, "Heart", GlyphPictures.Heart(UiStyle.Pink), new Vector2(-45, 0), new Vector2(44));
         var rewardText = UiKit.Label(reward.GameObject, "Text", "+" + Num(info.Hearts), new Vector2(18, 0), new Vector2(90, 56), 40, UiStyle.Plum);
         rewardText.RaycastTarget = false;
 

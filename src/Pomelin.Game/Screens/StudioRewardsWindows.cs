@@ -21,7 +21,7 @@ public static class StudioRewardsWindows
     public static SceneObject BuildHearts(SceneObject ui, PlayerCharacter wallet)
     {
         var window = Window(ui, "HeartsWindow", "Hearts", new Vector2(860, 1000), UiStyle.Pink, out var card, "hearts_TEXT");
-        var heart = UiKit.Picture(card, "Heart", new Vector2(0, 200), new Vector2(230), GlyphPictures.Heart(UiStyle.Pink));
+        var heart = UiKit.Picture(card, "Heart", GlyphPictures.Heart(UiStyle.Pink), new Vector2(0, 200), new Vector2(230));
         heart.GameObject.AddComponent<TaskButtonPulse>();
         var text = UiKit.Label(card, "Message", "Hearts buy pieces in the studio. Win them with the daily tasks and the wheel, or watch an ad.",
             new Vector2(0, -40), new Vector2(740, 200), 46, UiStyle.Plum);

@@ -100,7 +100,7 @@ public sealed class StudioScreen : IScreenBuilder
         for (int i = 0; i < 6; i++)
         {
             var at = new Vector2(i % 2 == 0 ? -400 + i * 20 : 390 - i * 15, 680 - i * 150);
-            var sparkle = UiKit.Picture(stage, "Heart" + i, at, new Vector2(44 + i % 3 * 18), GlyphPictures.Heart((i % 3) switch { 0 => UiStyle.Pink, 1 => UiStyle.Lavender, _ => UiStyle.Sky }));
+            var sparkle = UiKit.Picture(stage, "Heart" + i, GlyphPictures.Heart((i % 3) switch { 0 => UiStyle.Pink, 1 => UiStyle.Lavender, _ => UiStyle.Sky }), at, new Vector2(44 + i % 3 * 18));
             sparkle.Color = Color.White.WithAlpha(0.55f);
         }
 

@@ -42,7 +42,7 @@ public static class UiKit
     }
 
     /// <summary>A picture kept at its aspect; it takes clicks only with <paramref name="raycast"/>.</summary>
-    public static Image Picture(SceneObject parent, string name, Vector2 position, Vector2 size, Sprite sprite, bool raycast = false)
+    public static Image Picture(SceneObject parent, string name, Sprite sprite, Vector2 position, Vector2 size, bool raycast = false)
     {
         var image = Rect(parent, name, position, size).AddComponent<Image>();
         image.Sprite = sprite;
@@ -105,7 +105,7 @@ public static class UiKit
     public static Button PictureButton(SceneObject parent, string name, Sprite sprite, Vector2 position, float size)
     {
         size = MathF.Max(size, UiStyle.MinTouch);
-        var image = Picture(parent, name, position, new Vector2(size), sprite, raycast: true);
+        var image = Picture(parent, name, sprite, position, new Vector2(size), raycast: true);
         return image.GameObject.AddComponent<Button>();
     }
 
