@@ -39,11 +39,11 @@ public sealed class WindowTests : IDisposable
         // Window pixels are design pixels halved.
         (int X, int Y, EngineColor Expected, string What)[] samples =
         [
-            (135, 120, HostCheckScreen.Red, "plain quad"),
-            (405, 120, HostCheckScreen.Blue, "mirrored quad"),
-            (270, 480, HostCheckScreen.Green, "rotated square"),
+            (135, 120, HostCheckScreen.Plain, "plain quad"),
+            (405, 120, HostCheckScreen.Mirrored, "mirrored quad"),
+            (270, 480, HostCheckScreen.Turned, "rotated square"),
             (200, 410, HostCheckScreen.Background, "outside the rotated square's corner"),
-            (135, 840, HostCheckScreen.Yellow, "inside the clip"),
+            (135, 840, HostCheckScreen.Clipped, "inside the clip"),
             (405, 840, HostCheckScreen.Background, "clipped away to the right"),
             (135, 700, HostCheckScreen.Background, "clipped away above"),
         ];

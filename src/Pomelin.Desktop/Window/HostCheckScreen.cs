@@ -2,6 +2,7 @@ using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Audio;
 using Pomelin.Engine.Graphics;
+using Pomelin.Game.Screens;
 
 namespace Pomelin.Desktop.Window;
 
@@ -12,12 +13,13 @@ namespace Pomelin.Desktop.Window;
 public static class HostCheckScreen
 {
     public const string Name = "HostCheck";
-    public static readonly Color Background = Color.FromBytes(0xFF, 0xF6, 0xF0);
-    public static readonly Color Red = Color.FromBytes(0xE0, 0x40, 0x50);
-    public static readonly Color Green = Color.FromBytes(0x40, 0xB0, 0x60);
-    public static readonly Color Blue = Color.FromBytes(0x40, 0x60, 0xD0);
-    public static readonly Color Yellow = Color.FromBytes(0xF0, 0xC0, 0x30);
-    public static readonly Color Ink = Color.FromBytes(0x30, 0x20, 0x40);
+    // The interface's own palette, so the card also shows that the game's colours come out of the window true.
+    public static readonly Color Background = UiStyle.Cream;
+    public static readonly Color Plain = UiStyle.Coral;
+    public static readonly Color Mirrored = UiStyle.Sky;
+    public static readonly Color Turned = UiStyle.Mint;
+    public static readonly Color Clipped = UiStyle.Butter;
+    public static readonly Color Ink = UiStyle.Plum;
     public const string Sample = "Pomelin ポメリン 포멜린";
 
     public static void Register(Runtime runtime) => runtime.RegisterScreen(Name, rt =>
@@ -45,15 +47,15 @@ public static class HostCheckScreen
             var white = Picture.WhitePixel;
             var one = new RectF(0, 0, 1, 1);
             // Top left: a plain block.
-            r.DrawQuad(white, one, new RectF(0, 0, 540, 480), Matrix3x2.Identity, Red);
+            r.DrawQuad(white, one, new RectF(0, 0, 540, 480), Matrix3x2.Identity, Plain);
             // Top right: drawn mirrored, so it must survive a flipped winding.
-            r.DrawQuad(white, one, new RectF(0, 0, 540, 480), Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(540, 480), Blue);
+            r.DrawQuad(white, one, new RectF(0, 0, 540, 480), Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(540, 480), Mirrored);
             // Centre: a square turned by 45 degrees about its middle.
             var turn = Matrix3x2.CreateRotation(MathF.PI / 4) * Matrix3x2.CreateTranslation(540, 960);
-            r.DrawQuad(white, one, new RectF(-150, -150, 300, 300), turn, Green);
+            r.DrawQuad(white, one, new RectF(-150, -150, 300, 300), turn, Turned);
             // Bottom: a tall block clipped to the bottom-left quarter.
             r.PushClip(new RectF(0, 1440, 540, 480));
-            r.DrawQuad(white, one, new RectF(0, 1200, 1080, 720), Matrix3x2.Identity, Yellow);
+            r.DrawQuad(white, one, new RectF(0, 1200, 1080, 720), Matrix3x2.Identity, Clipped);
             r.PopClip();
             r.DrawText(Sample, 72, new Vector2(40, 1250), Matrix3x2.Identity, Ink);
         }

@@ -23,6 +23,7 @@ public abstract class Component
     bool enabled = true;
     internal bool Awoken, Started, Live, DestroyRequested;
     internal List<Routine>? Routines;
+    internal Subscriptions? Listening;
 
     public SceneObject GameObject => gameObject ?? throw new InvalidOperationException("Component not attached.");
     internal SceneObject? GameObjectOrNull => gameObject;
@@ -55,6 +56,34 @@ public abstract class Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Subscribes to an event of <paramref name="source"/> (skipped when it is null) until this component is
+    /// disabled or destroyed, when <paramref name="unsubscribe"/> runs for it. Call it from OnEnable.
+    /// </summary>
+    protected void Listen<TSource>(TSource? source, Action<TSource> subscribe, Action<TSource> unsubscribe) where TSource : class
+    {
+        if (source is null) return;
+        RequireLive();
+        (Listening ??= new Subscriptions()).Add(source, subscribe, unsubscribe);
+    }
+
+    /// <summary>Subscribes to a static event until this component is disabled or destroyed. Call it from OnEnable.</summary>
+    protected void Listen(Action subscribe, Action unsubscribe)
+    {
+        RequireLive();
+        (Listening ??= new Subscriptions()).Add(subscribe, unsubscribe);
+    }
+
+    /// <summary>Releases this component's subscriptions now, before it is disabled (it has heard what it waited for).</summary>
+    protected void StopListening() => Listening?.ReleaseAll();
+
+    // A subscription made while not live would have no disable to release it, and its handler would run on a
+    // disabled object.
+    void RequireLive()
+    {
+        if (!Live || IsDestroyed) throw new InvalidOperationException($"{this} can only listen while enabled (from OnEnable).");
+    }
 
     /// <summary>Starts a timed routine; it runs to its first yield at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.StartRoutine(this, routine);

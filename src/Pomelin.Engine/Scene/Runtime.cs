@@ -305,6 +305,7 @@ public sealed partial class Runtime
         if (!c.Live) return;
         c.Live = false;
         c.StopAllRoutines();
+        c.Listening?.ReleaseAll();
         Safe(c.OnDisable, c, "OnDisable");
     }
 
@@ -354,6 +355,7 @@ public sealed partial class Runtime
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
             c.StopAllRoutines();
+            c.Listening?.ReleaseAll();
             if (c.Awoken) Safe(c.OnDestroy, c, "OnDestroy");
         }
         foreach (var ch in o.Transform.Children.ToArray()) CallOnDestroy(ch.SceneObject);

@@ -25,11 +25,9 @@ public sealed class SpeechBalloonText : Component
 
     protected override void OnEnable()
     {
-        LanguageChanged += SetTexts;
+        Listen(() => LanguageChanged += SetTexts, () => LanguageChanged -= SetTexts);
         SetTexts();
     }
-
-    protected override void OnDisable() => LanguageChanged -= SetTexts;
 
     /// <summary>The language handler calls this after a change of language.</summary>
     public static void RefreshAll() => LanguageChanged?.Invoke();

@@ -25,15 +25,11 @@ public sealed class TutorialWindow : Component
         Refresh();
         translation = TranslationHandler.Find(Runtime);
         if (translation is null) return;
-        translation.onLanguageChange += OnLanguageChange;
+        Listen(translation, t => t.onLanguageChange += OnLanguageChange, t => t.onLanguageChange -= OnLanguageChange);
         if (translation.text is not null) SetTexts(translation);
     }
 
-    protected override void OnDisable()
-    {
-        if (translation is not null) translation.onLanguageChange -= OnLanguageChange;
-        translation = null;
-    }
+    protected override void OnDisable() => translation = null;
 
     void OnLanguageChange(object? sender, TranslationHandler.LanguageChange e)
     {

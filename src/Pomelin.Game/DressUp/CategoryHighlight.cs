@@ -10,18 +10,10 @@ public class CategoryHighlight : Component
     public readonly List<(string category, Image tile)> tiles = new();
     public Color selected = Color.FromBytes(0xFF, 0x8F, 0xB8), normal = Color.White;
 
-    SetOutfit? listening;
 
     protected override void OnEnable()
     {
-        listening = setOutfit;
-        if (listening is not null) listening.onCategoryChange += OnCategoryChange;
-    }
-
-    protected override void OnDisable()
-    {
-        if (listening is not null) listening.onCategoryChange -= OnCategoryChange;
-        listening = null;
+        Listen(setOutfit, s => s.onCategoryChange += OnCategoryChange, s => s.onCategoryChange -= OnCategoryChange);
     }
 
     void OnCategoryChange(object? sender, SetOutfit.onCategoryChangeEvent e)

@@ -17,18 +17,10 @@ public class Colors : Component
     public SceneObject? window;
 
     static readonly WaitForSeconds tintDelay = new(0.1f);
-    SetOutfit? listening;
 
     protected override void OnEnable()
     {
-        listening = setOutfit;
-        if (listening is not null) listening.onCategoryChange += OnCategoryChange;
-    }
-
-    protected override void OnDisable()
-    {
-        if (listening is not null) listening.onCategoryChange -= OnCategoryChange;
-        listening = null;
+        Listen(setOutfit, s => s.onCategoryChange += OnCategoryChange, s => s.onCategoryChange -= OnCategoryChange);
     }
 
     void OnCategoryChange(object? sender, SetOutfit.onCategoryChangeEvent e)

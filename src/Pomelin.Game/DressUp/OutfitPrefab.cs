@@ -29,29 +29,14 @@ public class OutfitPrefab : Component
     /// <summary>The loaded icon, shown again in the confirmation windows.</summary>
     public Image? icon;
 
-    OutfitsHandler? listening;
 
     protected override void OnEnable()
     {
         ShowBadges();
-        if (!isUnlocked && outfitsHandler is not null)
-        {
-            listening = outfitsHandler;
-            listening.onOutfitUnlockedAD += OnUnlockedByAd;
-            listening.onOutfitBought += OnBought;
-            listening.onOutfitUnlocked += OnUnlocked;
-        }
-    }
-
-    protected override void OnDisable() => StopListening();
-
-    void StopListening()
-    {
-        if (listening is null) return;
-        listening.onOutfitUnlockedAD -= OnUnlockedByAd;
-        listening.onOutfitBought -= OnBought;
-        listening.onOutfitUnlocked -= OnUnlocked;
-        listening = null;
+        if (isUnlocked) return;
+        Listen(outfitsHandler, h => h.onOutfitUnlockedAD += OnUnlockedByAd, h => h.onOutfitUnlockedAD -= OnUnlockedByAd);
+        Listen(outfitsHandler, h => h.onOutfitBought += OnBought, h => h.onOutfitBought -= OnBought);
+        Listen(outfitsHandler, h => h.onOutfitUnlocked += OnUnlocked, h => h.onOutfitUnlocked -= OnUnlocked);
     }
 
     /// <summary>"AD" on a locked ad piece, "NEW" on a new one, the price on a locked priced one.</summary>

@@ -11,7 +11,6 @@ public class CheckScrollRectPlace : Component
     public const float EndPosition = 0.03f;
 
     public ScrollRect? scrollRect;
-    ScrollRect? bound;
 
     public record ScrollReachedEnd(bool didIt);
     public event EventHandler<ScrollReachedEnd>? onScrollReachedEnd;
@@ -19,14 +18,7 @@ public class CheckScrollRectPlace : Component
 
     protected override void OnEnable()
     {
-        bound = scrollRect;
-        bound?.OnValueChanged.AddListener(OnScrolled);
-    }
-
-    protected override void OnDisable()
-    {
-        bound?.OnValueChanged.RemoveListener(OnScrolled);
-        bound = null;
+        Listen(scrollRect, s => s.OnValueChanged.AddListener(OnScrolled), s => s.OnValueChanged.RemoveListener(OnScrolled));
     }
 
     void OnScrolled(Vector2 _) => CheckScrollRect();

@@ -14,13 +14,8 @@ public abstract class TranslatedTexts : Component
     {
         translationHandler ??= TranslationHandler.Find(Runtime);
         if (translationHandler is null) return;
-        translationHandler.onLanguageChange += OnLanguageChange;
+        Listen(translationHandler, t => t.onLanguageChange += OnLanguageChange, t => t.onLanguageChange -= OnLanguageChange);
         if (translationHandler.text is not null) UpdateTexts();
-    }
-
-    protected override void OnDisable()
-    {
-        if (translationHandler is not null) translationHandler.onLanguageChange -= OnLanguageChange;
     }
 
     void OnLanguageChange(object? sender, TranslationHandler.LanguageChange e) => UpdateTexts();

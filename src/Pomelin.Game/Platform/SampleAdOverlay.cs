@@ -34,32 +34,32 @@ public sealed class SampleAdOverlay : Component
         try
         {
             var root = UiKit.FullScreen(canvas, ObjectName);
-            var dim = UiKit.Panel(root, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiKit.Plum.WithAlpha(0.6f), radius: 2);
+            var dim = UiKit.Panel(root, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.6f), radius: 2);
             dim.RaycastTarget = true;
-            var card = UiKit.Panel(root, "Card", new Vector2(0, 40), new Vector2(880, 1180), UiKit.Cream, radius: 64, shadow: true).GameObject;
-            var tag = UiKit.Panel(card, "Tag", new Vector2(-300, 520), new Vector2(210, 70), UiKit.Butter, radius: 35).GameObject;
-            UiKit.Label(tag, "Text", "Sample ad", Vector2.Zero, new Vector2(190, 56), 34, UiKit.Plum);
-            UiKit.Label(card, "Title", "Pomelin Studio", new Vector2(0, 400), new Vector2(760, 120), 86, UiKit.Plum);
+            var card = UiKit.Panel(root, "Card", new Vector2(0, 40), new Vector2(880, 1180), UiStyle.Cream, radius: 64, shadow: true).GameObject;
+            var tag = UiKit.Panel(card, "Tag", new Vector2(-300, 520), new Vector2(210, 70), UiStyle.Butter, radius: 35).GameObject;
+            UiKit.Label(tag, "Text", "Sample ad", Vector2.Zero, new Vector2(190, 56), 34, UiStyle.Plum);
+            UiKit.Label(card, "Title", "Pomelin Studio", new Vector2(0, 400), new Vector2(760, 120), 86, UiStyle.Plum);
 
-            var art = UiKit.Panel(card, "Art", new Vector2(0, 90), new Vector2(560, 440), UiKit.Lavender.WithAlpha(0.35f), radius: 56).GameObject;
+            var art = UiKit.Panel(card, "Art", new Vector2(0, 90), new Vector2(560, 440), UiStyle.Lavender.WithAlpha(0.35f), radius: 56).GameObject;
             for (int i = 0; i < 5; i++)
             {
-                var heart = UiKit.Picture(art, "Heart" + i, new Vector2(-200 + i * 100, (i % 2 == 0 ? 120 : -130)), new Vector2(i == 2 ? 230 : 110),
-                    GlyphPictures.Heart(i % 2 == 0 ? UiKit.Pink : UiKit.Coral));
+                var heart = UiKit.Picture(art, "Heart" + i, GlyphPictures.Heart(i % 2 == 0 ? UiStyle.Pink : UiStyle.Coral), new Vector2(-200 + i * 100, (i % 2 == 0 ? 120 : -130)),
+                    new Vector2(i == 2 ? 230 : 110));
                 if (i == 2) heart.Transform.LocalPosition2 = Vector2.Zero;
             }
             var text = UiKit.Label(card, "Message", kind == AdKind.Rewarded
                     ? "New pieces every day! Watch to the end to unlock your piece."
                     : "New pieces every day in the dress-up studio!",
-                new Vector2(0, -230), new Vector2(760, 150), 50, UiKit.Plum);
+                new Vector2(0, -230), new Vector2(760, 150), 50, UiStyle.Plum);
             text.Wrap = true;
 
-            var ringImage = UiKit.Panel(card, "Ring", new Vector2(0, -420), new Vector2(150), UiKit.Pink, radius: 75);
-            var count = UiKit.Label(ringImage.GameObject, "Countdown", "", Vector2.Zero, new Vector2(130), 80, UiKit.White);
+            var ringImage = UiKit.Panel(card, "Ring", new Vector2(0, -420), new Vector2(150), UiStyle.Pink, radius: 75);
+            var count = UiKit.Label(ringImage.GameObject, "Countdown", "", Vector2.Zero, new Vector2(130), 80, UiStyle.White);
             var collect = UiKit.TextButton(card, "CollectButton", kind == AdKind.Rewarded ? "Collect reward" : "Continue",
-                new Vector2(0, -420), new Vector2(560, 140), UiKit.Mint, 60);
+                new Vector2(0, -420), new Vector2(560, 140), UiStyle.Mint, 60);
             collect.GameObject.SetActive(false);
-            var close = UiKit.PictureButton(card, "CloseButton", GlyphPictures.Close(UiKit.Coral), new Vector2(360, 510), 110);
+            var close = UiKit.PictureButton(card, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(360, 510), 110);
 
             var overlay = root.AddComponent<SampleAdOverlay>();
             overlay.kind = kind;

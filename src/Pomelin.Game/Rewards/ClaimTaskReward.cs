@@ -9,21 +9,13 @@ public class ClaimTaskReward : Component
     public DailyTasks.DailyTasksNames tasksNames;
     public DailyTasks? dailyTasks;
     public Button? button;
-    Button? bound;
 
     protected override void OnEnable()
     {
         button ??= GetComponent<Button>();
         if (button is null) return;
-        bound = button;
-        bound.OnClick.AddListener(ClaimReward);
+        Listen(button, b => b.OnClick.AddListener(ClaimReward), b => b.OnClick.RemoveListener(ClaimReward));
         Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        bound?.OnClick.RemoveListener(ClaimReward);
-        bound = null;
     }
 
     /// <summary>Shows whether the goal can be claimed now.</summary>

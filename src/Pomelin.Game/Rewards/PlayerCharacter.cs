@@ -45,7 +45,6 @@ public class PlayerCharacter : Component
     Tween? countUp;
     readonly Action<float> showValue;
     SaveScript? subscribedTo;
-    Runtime? quitSource;
 
     /// <summary>The value the heart label shows right now (it lags <see cref="coins"/> while counting).</summary>
     public int shownCoins { get; private set; }
@@ -83,14 +82,7 @@ public class PlayerCharacter : Component
 
     protected override void OnEnable()
     {
-        quitSource = Runtime;
-        quitSource.Quitting += OnQuitting;
-    }
-
-    protected override void OnDisable()
-    {
-        if (quitSource is not null) quitSource.Quitting -= OnQuitting;
-        quitSource = null;
+        Listen(Runtime, r => r.Quitting += OnQuitting, r => r.Quitting -= OnQuitting);
     }
 
     protected override void OnDestroy()

@@ -13,18 +13,10 @@ public class RandomBallonReward : Component
     public Pomelin.Engine.UI.Button? button;
 
     bool showing;
-    Pomelin.Engine.UI.Button? bound;
 
     protected override void OnEnable()
     {
-        bound = button;
-        bound?.OnClick.AddListener(UserChoseToWatchAd);
-    }
-
-    protected override void OnDisable()
-    {
-        bound?.OnClick.RemoveListener(UserChoseToWatchAd);
-        bound = null;
+        Listen(button, b => b.OnClick.AddListener(UserChoseToWatchAd), b => b.OnClick.RemoveListener(UserChoseToWatchAd));
     }
 
     /// <summary>Shows the ad when one is ready; otherwise the tap does nothing.</summary>

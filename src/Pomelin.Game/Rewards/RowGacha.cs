@@ -36,8 +36,6 @@ public class RowGacha : Component
 
     int shownSecond = -1;
     bool playing, waitingForSpend;
-    PlayerCharacter? listening;
-    Button? boundReward, boundRow;
     StopBallAnimation? ballStop;
     readonly Action landed;
 
@@ -49,12 +47,9 @@ public class RowGacha : Component
 
     protected override void OnEnable()
     {
-        listening = playerCharacter;
-        if (listening is not null) listening.onRowsChangedEvent += OnRowsChanged;
-        boundReward = rewardButton;
-        boundReward?.OnClick.AddListener(WatchADToGetMoreRows);
-        boundRow = rowGachaButton;
-        boundRow?.OnClick.AddListener(Row);
+        Listen(playerCharacter, p => p.onRowsChangedEvent += OnRowsChanged, p => p.onRowsChangedEvent -= OnRowsChanged);
+        Listen(rewardButton, b => b.OnClick.AddListener(WatchADToGetMoreRows), b => b.OnClick.RemoveListener(WatchADToGetMoreRows));
+        Listen(rowGachaButton, b => b.OnClick.AddListener(Row), b => b.OnClick.RemoveListener(Row));
         ballStop = animator?.GameObject.GetComponent<StopBallAnimation>();
         if (ballStop is not null) ballStop.landed = landed;
         if (rowAmmount_Text is not null && playerCharacter is not null)
@@ -64,12 +59,6 @@ public class RowGacha : Component
 
     protected override void OnDisable()
     {
-        if (listening is not null) listening.onRowsChangedEvent -= OnRowsChanged;
-        listening = null;
-        boundReward?.OnClick.RemoveListener(WatchADToGetMoreRows);
-        boundReward = null;
-        boundRow?.OnClick.RemoveListener(Row);
-        boundRow = null;
         if (ballStop is not null) ballStop.landed = null;
         // A ball that was still dropping when the window closed is opened at once: the round is never lost.
         if (playing) OpenBall();

@@ -35,7 +35,6 @@ public class SpinTheWheel : Component
 
     bool adPlay;
     Button? boundSpin, boundAd;
-    PlayerCharacter? listening;
     readonly Action spinForFree;
     readonly Action startCallback;
     readonly Action<WheelPiece> endCallback;
@@ -52,8 +51,7 @@ public class SpinTheWheel : Component
     protected override void OnEnable()
     {
         spinRounds = playerCharacter?.GetGachaRounds() ?? 0;
-        listening = playerCharacter;
-        if (listening is not null) listening.onRowsChangedEvent += OnRowsChanged;
+        Listen(playerCharacter, p => p.onRowsChangedEvent += OnRowsChanged, p => p.onRowsChangedEvent -= OnRowsChanged);
         if (!IsSpinning)
         {
             SetLabel(spinButton, translate("spinTheWheel_Text"));
@@ -71,12 +69,6 @@ public class SpinTheWheel : Component
             boundAd = adRow;
             boundAd?.OnClick.AddListener(gachaGiveMoreRowsAD.UserChoseToWatchAd);
         }
-    }
-
-    protected override void OnDisable()
-    {
-        if (listening is not null) listening.onRowsChangedEvent -= OnRowsChanged;
-        listening = null;
     }
 
     protected override void OnDestroy()

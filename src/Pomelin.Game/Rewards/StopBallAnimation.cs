@@ -8,18 +8,10 @@ public class StopBallAnimation : Component
 {
     /// <summary>Called once the ball has landed.</summary>
     public Action? landed;
-    Animator? listening;
 
     protected override void OnEnable()
     {
-        listening = GetComponent<Animator>();
-        if (listening is not null) listening.ClipCompleted += OnClipCompleted;
-    }
-
-    protected override void OnDisable()
-    {
-        if (listening is not null) listening.ClipCompleted -= OnClipCompleted;
-        listening = null;
+        Listen(GetComponent<Animator>(), a => a.ClipCompleted += OnClipCompleted, a => a.ClipCompleted -= OnClipCompleted);
     }
 
     void OnClipCompleted(object? sender, Animator.ClipCompletedArgs e) => DisableTheaAnimation();

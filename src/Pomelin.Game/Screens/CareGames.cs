@@ -4,7 +4,8 @@ using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.MiniGames.Match3;
 using Pomelin.Game.UI;
-using static Pomelin.Game.Screens.CareUi;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Screens;
@@ -18,7 +19,7 @@ public static class CareGames
     public static void Build(CareScreen.Parts p)
     {
         // The games live over everything else of the house, under the first-run story.
-        var place = Node(p.UI, "MiniGames", Vector2.Zero, new Vector2(Design.Width, Design.Height));
+        var place = Rect(p.UI, "MiniGames", Vector2.Zero, new Vector2(Design.Width, Design.Height));
         var opener = place.AddComponent<InstantiateMinigame>();
         opener.placeToInstantiate = place;
         var again = place.AddComponent<InstantiateMinigameAgain>();
@@ -34,8 +35,8 @@ public static class CareGames
         var card = Panel(menu, "Window", new Vector2(0, -40), new Vector2(940, 1000), Cream, radius: 56, shadow: true).GameObject;
         var anim = menu.AddComponent<AnimateWindow>();
         anim.objectToAnimate = card;
-        ScreenTexts.Tr(Label(card, "Title", "Games", 64, new Vector2(0, 400), new Vector2(600, 90)), "games_TEXT");
-        var subtitle = ScreenTexts.Tr(Label(card, "Subtitle", "Play and earn birdlets for your baby!", 36, new Vector2(0, 320), new Vector2(820, 60)), "gamesSubtitle_TEXT");
+        ScreenTexts.Tr(WrapLabel(card, "Title", "Games", new Vector2(0, 400), new Vector2(600, 90), 64), "games_TEXT");
+        var subtitle = ScreenTexts.Tr(WrapLabel(card, "Subtitle", "Play and earn birdlets for your baby!", new Vector2(0, 320), new Vector2(820, 60), 36), "gamesSubtitle_TEXT");
         subtitle.BestFit = true;
         GameCard(card, "Match3Button", ("Pet Match", "match3Title_TEXT"), ("Swap pets, line up three", "match3Line_TEXT"), new Vector2(0, 130), Lavender, "raposa", () =>
         {
@@ -61,11 +62,11 @@ public static class CareGames
     internal static Button GameCard(SceneObject parent, string name, (string English, string Member) title, (string English, string Member) line, Vector2 at, Color color, string pet, Action open)
     {
         var b = Button(parent, name, "", at, new Vector2(820, 280), color.WithAlpha(0.6f), open);
-        var pic = Node(b.GameObject, "Pet", new Vector2(-280, 0), new Vector2(220, 220)).AddComponent<Image>();
-        pic.Color = new Color(1, 1, 1, 0); pic.PreserveAspect = true; pic.RaycastTarget = false;
-        Picture(pic, Match3Game.PetAddress(pet));
-        var titleText = ScreenTexts.Tr(Label(b.GameObject, "Text", title.English, 54, new Vector2(110, 45), new Vector2(520, 80), TextAlign.MiddleLeft), title.Member);
-        var lineText = ScreenTexts.Tr(Label(b.GameObject, "Line", line.English, 34, new Vector2(110, -45), new Vector2(520, 60), TextAlign.MiddleLeft), line.Member);
+        var pic = Rect(b.GameObject, "Pet", new Vector2(-280, 0), new Vector2(220, 220)).AddComponent<Image>();
+        pic.Color = Invisible; pic.PreserveAspect = true; pic.RaycastTarget = false;
+        LoadPicture(pic, Match3Game.PetAddress(pet));
+        var titleText = ScreenTexts.Tr(WrapLabel(b.GameObject, "Text", title.English, new Vector2(110, 45), new Vector2(520, 80), 54, align: TextAlign.MiddleLeft), title.Member);
+        var lineText = ScreenTexts.Tr(WrapLabel(b.GameObject, "Line", line.English, new Vector2(110, -45), new Vector2(520, 60), 34, align: TextAlign.MiddleLeft), line.Member);
         titleText.BestFit = lineText.BestFit = true;
         return b;
     }

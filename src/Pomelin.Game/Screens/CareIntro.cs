@@ -4,7 +4,8 @@ using Pomelin.Engine.Audio;
 using Pomelin.Engine.UI;
 using Pomelin.Game.UI;
 using Pomelin.Game.Care;
-using static Pomelin.Game.Screens.CareUi;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Screens;
@@ -14,31 +15,31 @@ public static class CareIntro
 {
     public static Introduction Build(SceneObject ui, Tamago tamago, CarePanels.Built panels)
     {
-        var root = Node(ui, "Introduction", Vector2.Zero, new Vector2(1080, 1920));
+        var root = Rect(ui, "Introduction", Vector2.Zero, new Vector2(1080, 1920));
         var intro = root.AddComponent<Introduction>();
         intro.tamago = tamago.GameObject;
 
-        var background = Panel(root, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.FromBytes(0xFF, 0xE8, 0xEE), radius: 0, blocks: false);
-        Picture(background, "Assets/World/Rooms/LivingRoom.png", new Color(1, 1, 1, 0.55f));
+        var background = Panel(root, "Background", Vector2.Zero, new Vector2(1080, 1920), PalePink, radius: 0, blocks: false);
+        LoadPicture(background, "Assets/World/Rooms/LivingRoom.png", new Color(1, 1, 1, 0.55f));
         intro.backgroundObjects = background.GameObject;
 
         // The scratch card with its three coins (the card picture is 3:2 with its three slots painted on).
         var card = Panel(root, "CoinScreen", new Vector2(0, 300), new Vector2(900, 600), Color.White, radius: 56, shadow: true, active: false, blocks: false);
         card.PreserveAspect = true;
-        Picture(card, "Assets/World/Intro/ScratchCard.png");
+        LoadPicture(card, "Assets/World/Intro/ScratchCard.png");
         var title = Panel(card.GameObject, "Title", new Vector2(0, 420), new Vector2(820, 130), Color.White, radius: 65, shadow: true, blocks: false);
-        ScreenTexts.Tr(Label(title.GameObject, "Text", "Lucky scratch card!", 64, Vector2.Zero, new Vector2(780, 110), color: Plum), "scratchTitle_TEXT");
+        ScreenTexts.Tr(WrapLabel(title.GameObject, "Text", "Lucky scratch card!", Vector2.Zero, new Vector2(780, 110), 64, Plum), "scratchTitle_TEXT");
         var hint = Panel(card.GameObject, "Hint", new Vector2(0, -370), new Vector2(700, 90), Cream.WithAlpha(0.95f), radius: 45, blocks: false);
-        ScreenTexts.Tr(Label(hint.GameObject, "Text", "Tap to scratch the three coins", 40, Vector2.Zero, new Vector2(660, 70), color: Plum), "scratchHint_TEXT");
+        ScreenTexts.Tr(WrapLabel(hint.GameObject, "Text", "Tap to scratch the three coins", Vector2.Zero, new Vector2(660, 70), 40, Plum), "scratchHint_TEXT");
         intro.scratchHint = hint.GameObject;
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector2(-250 + i * 250, -87);
             var scratched = Panel(card.GameObject, "Scratched" + (i + 1), at, new Vector2(210, 210), Butter, radius: 105, active: false, blocks: false);
-            Picture(scratched, "Assets/World/Intro/CoinScratched" + (i + 1) + ".png");
+            LoadPicture(scratched, "Assets/World/Intro/CoinScratched" + (i + 1) + ".png");
             var coin = Panel(card.GameObject, "Coin" + (i + 1), at, new Vector2(210, 210), Color.FromBytes(0xC9, 0xC3, 0xD6), radius: 105, blocks: false);
-            Picture(coin, "Assets/World/Intro/Coin" + (i + 1) + ".png");
-            Label(coin.GameObject, "Text", "?", 100, Vector2.Zero, new Vector2(180, 180), color: Lavender);
+            LoadPicture(coin, "Assets/World/Intro/Coin" + (i + 1) + ".png");
+            WrapLabel(coin.GameObject, "Text", "?", Vector2.Zero, new Vector2(180, 180), 100, Lavender);
             intro.coins[i] = coin.GameObject;
             intro.scratchedCoins[i] = scratched.GameObject;
         }
@@ -46,12 +47,12 @@ public static class CareIntro
 
         // Beside the narrator, who arrives with it, not under it.
         var congrats = Panel(root, "Congrats", new Vector2(130, -60), new Vector2(720, 140), Pink, radius: 70, shadow: true, active: false, blocks: false);
-        ScreenTexts.Tr(Label(congrats.GameObject, "Text", "You won a little idol!", 56, Vector2.Zero, new Vector2(680, 120), color: Color.White), "wonIdol_TEXT");
+        ScreenTexts.Tr(WrapLabel(congrats.GameObject, "Text", "You won a little idol!", Vector2.Zero, new Vector2(680, 120), 56, Color.White), "wonIdol_TEXT");
         intro.congratsGameObject = congrats.GameObject;
         for (int i = 0; i < 3; i++)
         {
             // Little four-point twinkles around the card.
-            var spark = Node(root, "Sparkle" + i, new Vector2(-400 + i * 400, 760 - (i % 2) * 90), new Vector2(90, 90), active: false);
+            var spark = Rect(root, "Sparkle" + i, new Vector2(-400 + i * 400, 760 - (i % 2) * 90), new Vector2(90, 90), active: false);
             foreach (var (w, h) in new[] { (26f, 90f), (90f, 26f) })
                 Panel(spark, w < h ? "Tall" : "Wide", Vector2.Zero, new Vector2(w, h), Butter, radius: 13, blocks: false);
             var dot = Panel(spark, "Shine", Vector2.Zero, new Vector2(34, 34), Color.White, radius: 17, blocks: false);
@@ -60,18 +61,18 @@ public static class CareIntro
         }
 
         // The narrator and the line box.
-        var talk = Node(root, "DialogueScreen", Vector2.Zero, new Vector2(1080, 1920), active: false);
+        var talk = Rect(root, "DialogueScreen", Vector2.Zero, new Vector2(1080, 1920), active: false);
         var narrator = Panel(talk, "Narrator", new Vector2(-365, -190), new Vector2(300, 300), Lavender, radius: 180, blocks: false);
         narrator.PreserveAspect = true;
-        Picture(narrator, "Assets/World/Intro/Narrator.png");
+        LoadPicture(narrator, "Assets/World/Intro/Narrator.png");
         var box = Panel(talk, "Box", new Vector2(0, -450), new Vector2(1020, 270), Color.White, radius: 48, shadow: true, blocks: false);
-        var line = Label(box.GameObject, "Text", "", 44, new Vector2(0, 14), new Vector2(940, 210), TextAlign.UpperLeft);
-        ScreenTexts.Tr(Label(box.GameObject, "Next", "tap to go on", 30, new Vector2(370, -104), new Vector2(240, 44), TextAlign.MiddleRight, Plum.WithAlpha(0.6f)), "tapToGoOn_TEXT");
+        var line = WrapLabel(box.GameObject, "Text", "", new Vector2(0, 14), new Vector2(940, 210), 44, align: TextAlign.UpperLeft);
+        ScreenTexts.Tr(WrapLabel(box.GameObject, "Next", "tap to go on", new Vector2(370, -104), new Vector2(240, 44), 30, Plum.WithAlpha(0.6f), TextAlign.MiddleRight), "tapToGoOn_TEXT");
         intro.dialogueScreen = talk;
         intro.dialogueUI = t => line.Content = t;
 
         // The tutorial markers point at the places the narrator talks about.
-        var tutorial = Node(root, "TutorialScreen", Vector2.Zero, new Vector2(1080, 1920), active: false);
+        var tutorial = Rect(root, "TutorialScreen", Vector2.Zero, new Vector2(1080, 1920), active: false);
         intro.tutorialScreen = tutorial;
         intro.tutorialKitchen = Marker(tutorial, "TutorialKitchen", new Vector2(-400, -660), "Kitchen: via Rooms", "markerKitchen_TEXT");
         intro.tutorialBathroom = Marker(tutorial, "TutorialBathroom", new Vector2(-400, -660), "Bathroom: via Rooms", "markerBathroom_TEXT");
@@ -80,9 +81,9 @@ public static class CareIntro
         intro.tutorialWardrobe = Marker(tutorial, "TutorialWardrobe", new Vector2(-400, -660), "The closet is there", "markerWardrobe_TEXT");
 
         // Taps anywhere advance the story; the panels sit above it.
-        var main = Node(root, "MainScreen", Vector2.Zero, new Vector2(1080, 1920));
+        var main = Rect(root, "MainScreen", Vector2.Zero, new Vector2(1080, 1920));
         var catcher = main.AddComponent<Image>();
-        catcher.Color = new Color(1, 1, 1, 0);
+        catcher.Color = Invisible;
         var mainButton = main.AddComponent<Button>();
         mainButton.OnClick.AddListener(intro.DoTheIntro);
         intro.mainScreen = main;
@@ -90,7 +91,7 @@ public static class CareIntro
 
         var nameShade = Panel(root, "ChooseName", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.35f), radius: 0, active: false);
         var nameCard = Panel(nameShade.GameObject, "Card", new Vector2(0, 200), new Vector2(880, 560), Cream, radius: 48, shadow: true);
-        ScreenTexts.Tr(Label(nameCard.GameObject, "Title", "Give your idol a name", 50, new Vector2(0, 190), new Vector2(800, 90)), "giveName_TEXT");
+        ScreenTexts.Tr(WrapLabel(nameCard.GameObject, "Title", "Give your idol a name", new Vector2(0, 190), new Vector2(800, 90), 50), "giveName_TEXT");
         var field = CarePanels.NameField(nameCard.GameObject, "NameInput", new Vector2(0, 40));
         var naming = panels.Naming;
         naming.introduction = intro;
@@ -123,7 +124,7 @@ public static class CareIntro
 
     static Action Sound(SceneObject parent, string name, string clip)
     {
-        var o = Node(parent, name, Vector2.Zero, Vector2.Zero);
+        var o = Rect(parent, name, Vector2.Zero, Vector2.Zero);
         var source = o.AddComponent<AudioSource>();
         var handle = parent.Runtime.Services.Assets.Load<AudioClip>(ScreenScaffold.SoundsFolder + clip + ".wav");
         handle.Completed += h => { if (!source.IsDestroyed && h.Succeeded) source.Clip = h.Result; };
@@ -133,11 +134,11 @@ public static class CareIntro
 
     static SceneObject Marker(SceneObject tutorial, string name, Vector2 at, string text, string member)
     {
-        var marker = Node(tutorial, name, at, new Vector2(300, 150), active: false);
+        var marker = Rect(tutorial, name, at, new Vector2(300, 150), active: false);
         // Near the screen's edge the pill leans inwards so it stays whole.
         float lean = MathF.Max(0, 170 - (540 - MathF.Abs(at.X))) * -MathF.Sign(at.X);
         var pill = Panel(marker, "Pill", new Vector2(lean, 60), new Vector2(320, 90), Butter, radius: 45, shadow: true, blocks: false);
-        var label = ScreenTexts.Tr(Label(pill.GameObject, "Text", text, 32, Vector2.Zero, new Vector2(300, 80)), member);
+        var label = ScreenTexts.Tr(WrapLabel(pill.GameObject, "Text", text, Vector2.Zero, new Vector2(300, 80), 32), member);
         label.BestFit = true;
         label.MinFontSize = 20;
         // The arrow: a rounded square turned on its corner, pointing down at the button.

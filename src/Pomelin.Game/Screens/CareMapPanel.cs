@@ -1,7 +1,8 @@
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Game.Care;
-using static Pomelin.Game.Screens.CareUi;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Screens;
@@ -13,7 +14,7 @@ public static class CareMapPanel
     {
         var shade = Panel(ui, "Map", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
         var card = Panel(shade.GameObject, "Card", new Vector2(0, 40), new Vector2(900, 1000), Cream, radius: 48, shadow: true);
-        ScreenTexts.Tr(Label(card.GameObject, "Title", "Where shall we go?", 56, new Vector2(0, 420), new Vector2(800, 90)), "whereToGo_TEXT");
+        ScreenTexts.Tr(WrapLabel(card.GameObject, "Title", "Where shall we go?", new Vector2(0, 420), new Vector2(800, 90), 56), "whereToGo_TEXT");
         Room(card.GameObject, "LivingRoomButton", "Living room", new Vector2(-210, 170), Pink, "Assets/World/Rooms/LivingRoom.png", map.ChangeToLivingRoom);
         Room(card.GameObject, "BathRoomButton", "Bathroom", new Vector2(210, 170), Sky, "Assets/World/Rooms/BathRoom.png", map.ChangeToBathRoom);
         Room(card.GameObject, "BedRoomButton", "Bedroom", new Vector2(-210, -190), Lavender, "Assets/World/Rooms/BedRoom.png", map.ChangeToBedRoom);
@@ -25,9 +26,9 @@ public static class CareMapPanel
     static void Room(SceneObject card, string name, string label, Vector2 at, Color color, string art, Action go)
     {
         var b = Button(card, name, "", at, new Vector2(380, 320), color, go);
-        var pic = Node(b.GameObject, "Picture", new Vector2(0, 30), new Vector2(300, 200)).AddComponent<Pomelin.Engine.UI.Image>();
+        var pic = Rect(b.GameObject, "Picture", new Vector2(0, 30), new Vector2(300, 200)).AddComponent<Pomelin.Engine.UI.Image>();
         pic.Color = Color.White.WithAlpha(0.0f); pic.RaycastTarget = false; pic.PreserveAspect = true;
-        Picture(pic, art);
-        ScreenTexts.Tr(Label(b.GameObject, "Text", label, 42, new Vector2(0, -115), new Vector2(360, 60)), "room" + name.Replace("Button", "", StringComparison.Ordinal) + "_TEXT");
+        LoadPicture(pic, art);
+        ScreenTexts.Tr(WrapLabel(b.GameObject, "Text", label, new Vector2(0, -115), new Vector2(360, 60), 42), "room" + name.Replace("Button", "", StringComparison.Ordinal) + "_TEXT");
     }
 }

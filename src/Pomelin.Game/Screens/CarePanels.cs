@@ -2,7 +2,8 @@ using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Care;
-using static Pomelin.Game.Screens.CareUi;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Screens;
@@ -38,12 +39,12 @@ public static class CarePanels
         // ---- profile ------------------------------------------------------------------------------
         var profileShade = Panel(ui, "ProfilePanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
         var card = Panel(profileShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 740), Cream, radius: 48, shadow: true);
-        ScreenTexts.Tr(Label(card.GameObject, "Title", "My little idol", 58, new Vector2(0, 290), new Vector2(820, 90)), "myIdol_TEXT");
-        var nameLabel = Label(card.GameObject, "NameText", "", 64, new Vector2(0, 180), new Vector2(820, 100));
+        ScreenTexts.Tr(WrapLabel(card.GameObject, "Title", "My little idol", new Vector2(0, 290), new Vector2(820, 90), 58), "myIdol_TEXT");
+        var nameLabel = WrapLabel(card.GameObject, "NameText", "", new Vector2(0, 180), new Vector2(820, 100), 64);
         var personalityPill = Panel(card.GameObject, "Personality", new Vector2(0, 80), new Vector2(360, 90), Pink, radius: 45);
-        var personalityLabel = Label(personalityPill.GameObject, "Text", "?", 44, Vector2.Zero, new Vector2(340, 80));
-        var descLabel = Label(card.GameObject, "Description", "Choose a personality to hear your idol's special lines.", 38,
-            new Vector2(0, -80), new Vector2(780, 190));
+        var personalityLabel = WrapLabel(personalityPill.GameObject, "Text", "?", Vector2.Zero, new Vector2(340, 80), 44);
+        var descLabel = WrapLabel(card.GameObject, "Description", "Choose a personality to hear your idol's special lines.", new Vector2(0, -80),
+            new Vector2(780, 190), 38);
         var book = profileShade.GameObject.AddComponent<ProfileBook>();
         book.tamago = tamago;
         book.nameUItext = t => nameLabel.Content = t;
@@ -55,7 +56,7 @@ public static class CarePanels
         // ---- name ---------------------------------------------------------------------------------
         var nameShade = Panel(ui, "NamePanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
         var nameCard = Panel(nameShade.GameObject, "Card", new Vector2(0, 200), new Vector2(880, 560), Cream, radius: 48, shadow: true);
-        ScreenTexts.Tr(Label(nameCard.GameObject, "Title", "What is your idol's name?", 50, new Vector2(0, 190), new Vector2(800, 90)), "nameQuestion_TEXT");
+        ScreenTexts.Tr(WrapLabel(nameCard.GameObject, "Title", "What is your idol's name?", new Vector2(0, 190), new Vector2(800, 90), 50), "nameQuestion_TEXT");
         var field = NameField(nameCard.GameObject, "NameInput", new Vector2(0, 40));
         var naming = nameShade.GameObject.AddComponent<SetTamagoName>();
         naming.tamago = tamago;
@@ -76,7 +77,7 @@ public static class CarePanels
         // ---- personality --------------------------------------------------------------------------
         var persShade = Panel(ui, "PersonalityPanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
         var persCard = Panel(persShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 980), Cream, radius: 48, shadow: true);
-        ScreenTexts.Tr(Label(persCard.GameObject, "Title", "Choose a personality", 54, new Vector2(0, 400), new Vector2(820, 90)), "choosePersonality_TEXT");
+        ScreenTexts.Tr(WrapLabel(persCard.GameObject, "Title", "Choose a personality", new Vector2(0, 400), new Vector2(820, 90), 54), "choosePersonality_TEXT");
         var group = persCard.GameObject.AddComponent<ToggleGroup>();
         var cute = PersonalityToggle(persCard.GameObject, "Cute", ("Cute", "cute_TEXT"), ("sweet and cheerful", "cuteLine_TEXT"), new Vector2(0, 230), Pink, group);
         var shy = PersonalityToggle(persCard.GameObject, "Shy", ("Shy", "shy_TEXT"), ("quiet, but loves you a lot", "shyLine_TEXT"), new Vector2(0, 50), Lavender, group);
@@ -95,17 +96,17 @@ public static class CarePanels
         // ---- help ---------------------------------------------------------------------------------
         var helpShade = Panel(ui, "HelpWindow", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
         var helpCard = Panel(helpShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 980), Cream, radius: 48, shadow: true);
-        var helpTitle = Label(helpCard.GameObject, "Title", "How to care", 56, new Vector2(0, 410), new Vector2(800, 90));
+        var helpTitle = WrapLabel(helpCard.GameObject, "Title", "How to care", new Vector2(0, 410), new Vector2(800, 90), 56);
         var help = helpShade.GameObject.AddComponent<TutorialWindow>();
         help.title = helpTitle;
         var dots = new Image[4];
         for (int i = 0; i < 4; i++)
         {
-            var page = Node(helpCard.GameObject, "Page" + i, new Vector2(0, 70), new Vector2(780, 620), active: i == 0);
+            var page = Rect(helpCard.GameObject, "Page" + i, new Vector2(0, 70), new Vector2(780, 620), active: i == 0);
             // Each page leads with the icon of what it explains, so the card is not a wall of text.
             var badge = Panel(page, "Icon", new Vector2(0, 220), new Vector2(150, 150), helpTints[i], radius: 75, shadow: true, blocks: false);
-            Picture(badge, helpIcons[i]);
-            var pageText = Label(page, "Text", helpPages[i], 40, new Vector2(0, -60), new Vector2(780, 380));
+            LoadPicture(badge, helpIcons[i]);
+            var pageText = WrapLabel(page, "Text", helpPages[i], new Vector2(0, -60), new Vector2(780, 380), 40);
             // Some languages need half again the room of English; the text shrinks rather than spills.
             pageText.BestFit = true;
             pageText.MinFontSize = 26;
@@ -139,9 +140,9 @@ public static class CarePanels
         var field = box.GameObject.AddComponent<InputField>();
         field.TargetGraphic = box;
         field.CharacterLimit = 16;
-        field.TextComponent = Label(box.GameObject, "Text", "", 52, Vector2.Zero, new Vector2(640, 100));
-        field.Placeholder = Label(box.GameObject, "Placeholder", "Type a name", 48, Vector2.Zero, new Vector2(640, 100),
-            color: Plum.WithAlpha(0.4f));
+        field.TextComponent = WrapLabel(box.GameObject, "Text", "", Vector2.Zero, new Vector2(640, 100), 52);
+        field.Placeholder = WrapLabel(box.GameObject, "Placeholder", "Type a name", Vector2.Zero, new Vector2(640, 100), 48,
+            Plum.WithAlpha(0.4f));
         ScreenTexts.Tr(field.Placeholder, "typeName_TEXT");
         return field;
     }
@@ -158,8 +159,8 @@ public static class CarePanels
         var dot = Panel(bg.GameObject, "Box", new Vector2(-300, 0), new Vector2(90, 90), color, radius: 45, blocks: false);
         var check = Panel(dot.GameObject, "Checkmark", Vector2.Zero, new Vector2(50, 50), Color.White, radius: 25, blocks: false);
         toggle.Graphic = check.GameObject;
-        ScreenTexts.Tr(Label(bg.GameObject, "Title", title.English, 50, new Vector2(40, 28), new Vector2(560, 70), TextAlign.MiddleLeft), title.Member);
-        ScreenTexts.Tr(Label(bg.GameObject, "Text", text.English, 34, new Vector2(40, -34), new Vector2(560, 50), TextAlign.MiddleLeft, Plum.WithAlpha(0.75f)), text.Member).BestFit = true;
+        ScreenTexts.Tr(WrapLabel(bg.GameObject, "Title", title.English, new Vector2(40, 28), new Vector2(560, 70), 50, align: TextAlign.MiddleLeft), title.Member);
+        ScreenTexts.Tr(WrapLabel(bg.GameObject, "Text", text.English, new Vector2(40, -34), new Vector2(560, 50), 34, Plum.WithAlpha(0.75f), TextAlign.MiddleLeft), text.Member).BestFit = true;
         toggle.Group = group;
         return toggle;
     }

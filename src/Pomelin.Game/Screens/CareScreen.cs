@@ -3,7 +3,8 @@ using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Care;
 using Pomelin.Game.DressUp.Care;
-using static Pomelin.Game.Screens.CareUi;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Screens;
@@ -48,32 +49,32 @@ public static class CareScreen
         Tamago.isCare = true;
 
         // ---- rooms (behind the baby) ------------------------------------------------------
-        var rooms = Node(canvas, "Rooms", Vector2.Zero, new Vector2(1080, 1920));
+        var rooms = Rect(canvas, "Rooms", Vector2.Zero, new Vector2(1080, 1920));
         rooms.Transform.SetSiblingIndex(0);
-        var living = Room(rooms, "LivingRoom", Color.FromBytes(0xFF, 0xE8, 0xEE), Color.FromBytes(0xF7, 0xE3, 0xC1));
-        var bath = Room(rooms, "BathRoom", Color.FromBytes(0xD9, 0xF1, 0xFA), Color.FromBytes(0xCD, 0xE7, 0xF0));
-        var bed = Room(rooms, "BedRoom", Color.FromBytes(0xEC, 0xE4, 0xFF), Color.FromBytes(0xE3, 0xD5, 0xF7));
-        var kitchen = Room(rooms, "Kitchen", Color.FromBytes(0xFF, 0xF1, 0xD6), Color.FromBytes(0xD8, 0xF0, 0xC8));
-        var bedZoom = Room(rooms, "BedZoom", Color.FromBytes(0xE3, 0xD5, 0xF7), Color.FromBytes(0xD5, 0xAA, 0xFF));
+        var living = Room(rooms, "LivingRoom", PalePink, Sand);
+        var bath = Room(rooms, "BathRoom", PaleSky, Mist);
+        var bed = Room(rooms, "BedRoom", PaleLilac, Lilac);
+        var kitchen = Room(rooms, "Kitchen", PaleButter, Pistachio);
+        var bedZoom = Room(rooms, "BedZoom", Lilac, Violet);
         Furnish(living, bath, bed, kitchen, bedZoom);
         bath.SetActive(false); bed.SetActive(false); kitchen.SetActive(false); bedZoom.SetActive(false);
 
         // ---- the baby ------------------------------------------------------------------------
-        var body = Node(canvas, "BodyController", new Vector2(0, -250), new Vector2(660, 880));
+        var body = Rect(canvas, "BodyController", new Vector2(0, -250), new Vector2(660, 880));
         body.Transform.SetSiblingIndex(1);
         var tap = body.AddComponent<Image>();
-        tap.Color = new Color(1, 1, 1, 0);
+        tap.Color = Invisible;
         var outfit = body.AddComponent<SetOutfitOnLoad>();
         var layers = new Dictionary<string, PartPicture>(StringComparer.Ordinal);
         foreach (var part in LayerOrder)
         {
-            var layer = Node(body, part, Vector2.Zero, new Vector2(660, 880)).AddComponent<PartPicture>();
+            var layer = Rect(body, part, Vector2.Zero, new Vector2(660, 880)).AddComponent<PartPicture>();
             layers[part] = layer;
         }
         AssignLayers(outfit, layers);
         if (!rt.Services.Assets.Exists(CareAddress.Resolve("Body", "1")!)) StandInBaby(body);
-        var bubbleSpawn = Node(body, "BubbleSpawn", new Vector2(0, 120), new Vector2(10, 10));
-        var mouth = Node(body, "Mouth", new Vector2(0, 180), new Vector2(120, 80));
+        var bubbleSpawn = Rect(body, "BubbleSpawn", new Vector2(0, 120), new Vector2(10, 10));
+        var mouth = Rect(body, "Mouth", new Vector2(0, 180), new Vector2(120, 80));
         var babyBody = body.AddComponent<BabyBody>();
         var tamago = body.AddComponent<Tamago>();
         tamago.setOutfitOnLoad = outfit;
@@ -86,7 +87,7 @@ public static class CareScreen
 
         // The speech box floats above the baby's head.
         var speech = Panel(body, "DialogueBox", new Vector2(0, 560), new Vector2(820, 230), Color.White, radius: 48, shadow: true, active: false, blocks: false);
-        var speechText = Label(speech.GameObject, "Text", "", 40, Vector2.Zero, new Vector2(760, 200));
+        var speechText = WrapLabel(speech.GameObject, "Text", "", Vector2.Zero, new Vector2(760, 200), 40);
         var tail = Panel(speech.GameObject, "Tail", new Vector2(0, -120), new Vector2(56, 56), Color.White, radius: 28, blocks: false);
         tail.Transform.LocalRotation = 45;
         var dialogue = body.AddComponent<PlimboDialogue>();
@@ -98,12 +99,12 @@ public static class CareScreen
         babyButton.OnClick.AddListener(dialogue.ShowMessage);
 
         // The blanket covers the baby in bed; the darkness covers the whole bedroom at night.
-        var blanket = Panel(canvas, "Blanket", new Vector2(0, -560), new Vector2(980, 420), Color.FromBytes(0xF7, 0xA1, 0xC4), radius: 80, active: false, blocks: false);
+        var blanket = Panel(canvas, "Blanket", new Vector2(0, -560), new Vector2(980, 420), Bubblegum, radius: 80, active: false, blocks: false);
         blanket.Transform.SetSiblingIndex(2);
-        Picture(blanket, "Assets/World/Bedroom/Blanket.png");
+        LoadPicture(blanket, "Assets/World/Bedroom/Blanket.png");
         var lights = Panel(canvas, "Lights", Vector2.Zero, new Vector2(1080, 1920), Color.FromBytes(0x1E, 0x16, 0x3A, 0xC8), radius: 0, active: false, blocks: false);
         lights.Transform.SetSiblingIndex(3);
-        Picture(lights, "Assets/World/Bedroom/Darkness.png", new Color(1, 1, 1, 0.9f));
+        LoadPicture(lights, "Assets/World/Bedroom/Darkness.png", new Color(1, 1, 1, 0.9f));
 
         // ---- the top bar: needs, money, name -------------------------------------------------
         var top = Panel(ui, "TopBar", new Vector2(0, 830), new Vector2(1040, 230), Cream.WithAlpha(0.94f), radius: 40, shadow: true);
@@ -114,13 +115,13 @@ public static class CareScreen
         manager.energy = NeedBar(top.GameObject, "Energy", 134, Sky, "Assets/UI/IconEnergy.png");
         manager.hygiene = NeedBar(top.GameObject, "Hygiene", 386, Mint, "Assets/UI/IconHygiene.png");
         var moneyPill = Panel(top.GameObject, "Money", new Vector2(-345, -60), new Vector2(290, 84), Color.White, radius: 42);
-        var coin = Node(moneyPill.GameObject, "Icon", new Vector2(-103, 0), new Vector2(64, 64)).AddComponent<Image>();
+        var coin = Rect(moneyPill.GameObject, "Icon", new Vector2(-103, 0), new Vector2(64, 64)).AddComponent<Image>();
         coin.Sprite = UiShapes.Circle(64); coin.Color = Butter; coin.RaycastTarget = false;
-        Picture(coin, "Assets/UI/IconBirdlets.png");
-        var moneyText = Label(moneyPill.GameObject, "Text", "0", 42, new Vector2(30, 0), new Vector2(200, 70), TextAlign.MiddleLeft);
+        LoadPicture(coin, "Assets/UI/IconBirdlets.png");
+        var moneyText = WrapLabel(moneyPill.GameObject, "Text", "0", new Vector2(30, 0), new Vector2(200, 70), 42, align: TextAlign.MiddleLeft);
         manager.moneyText = t => moneyText.Content = t;
         var namePill = Panel(top.GameObject, "Name", new Vector2(280, -60), new Vector2(380, 84), Color.White, radius: 42);
-        var nameText = Label(namePill.GameObject, "Text", "", 42, Vector2.Zero, new Vector2(350, 70));
+        var nameText = WrapLabel(namePill.GameObject, "Text", "", Vector2.Zero, new Vector2(350, 70), 42);
         manager.nameText = t => nameText.Content = t;
         // The shared heart pill would hide under the bar: it takes the middle of the bar's money row instead,
         // drawn just above the bar and under every window.
@@ -133,15 +134,15 @@ public static class CareScreen
 
         // ---- the house map and the room objects ------------------------------------------------
         var map = body.AddComponent<OpenMap>();
-        var roomUi = Node(ui, "Room", Vector2.Zero, new Vector2(1080, 1920));
-        var soap = Node(roomUi, "Soap", new Vector2(-380, -520), new Vector2(140, 100), active: false);
-        var shower = Node(roomUi, "Shower", new Vector2(380, 520), new Vector2(140, 140), active: false);
-        var craftingButton = Node(roomUi, "CraftingButton", new Vector2(-330, 100), new Vector2(200, 200), active: false);
-        var freezer1 = Node(roomUi, "FreezerButton1", new Vector2(360, 250), new Vector2(220, 300), active: false);
-        var freezer2 = Node(roomUi, "FreezerButton2", new Vector2(360, -50), new Vector2(220, 280), active: false);
-        var plate = Node(roomUi, "Plate", new Vector2(0, -700), new Vector2(300, 120), active: false);
-        var freezerUI = Node(ui, "FreezerUI", Vector2.Zero, new Vector2(1080, 1920), active: false);
-        var craftUI = Node(ui, "CraftUI", Vector2.Zero, new Vector2(1080, 1920), active: false);
+        var roomUi = Rect(ui, "Room", Vector2.Zero, new Vector2(1080, 1920));
+        var soap = Rect(roomUi, "Soap", new Vector2(-380, -520), new Vector2(140, 100), active: false);
+        var shower = Rect(roomUi, "Shower", new Vector2(380, 520), new Vector2(140, 140), active: false);
+        var craftingButton = Rect(roomUi, "CraftingButton", new Vector2(-330, 100), new Vector2(200, 200), active: false);
+        var freezer1 = Rect(roomUi, "FreezerButton1", new Vector2(360, 250), new Vector2(220, 300), active: false);
+        var freezer2 = Rect(roomUi, "FreezerButton2", new Vector2(360, -50), new Vector2(220, 280), active: false);
+        var plate = Rect(roomUi, "Plate", new Vector2(0, -700), new Vector2(300, 120), active: false);
+        var freezerUI = Rect(ui, "FreezerUI", Vector2.Zero, new Vector2(1080, 1920), active: false);
+        var craftUI = Rect(ui, "CraftUI", Vector2.Zero, new Vector2(1080, 1920), active: false);
 
         var wardrobeComp = body.AddComponent<Wardrobe>();
         var bedButton = Button(roomUi, "BedButton", "Sleep", new Vector2(330, -520), new Vector2(260, 110), Lavender, () =>
@@ -155,9 +156,9 @@ public static class CareScreen
         var closet = Button(roomUi, "Wardrobe", "Closet", new Vector2(-330, -520), new Vector2(260, 110), Pink, wardrobeComp.EnableWardrobe, active: false);
         ScreenTexts.TrCaption(bedButton, "sleep_TEXT");
         ScreenTexts.TrCaption(closet, "closet_TEXT");
-        var closet2 = Node(roomUi, "Wardrobe2", new Vector2(-390, 260), new Vector2(240, 520), active: false);
+        var closet2 = Rect(roomUi, "Wardrobe2", new Vector2(-390, 260), new Vector2(240, 520), active: false);
         var closetDoor = closet2.AddComponent<Image>();
-        closetDoor.Color = new Color(1, 1, 1, 0);
+        closetDoor.Color = Invisible;
         closet2.AddComponent<Button>().OnClick.AddListener(wardrobeComp.EnableWardrobe);
         var lightSwitch = Button(roomUi, "TurnLightsButton", "Lights", new Vector2(-360, 480), new Vector2(240, 110), Butter, () =>
         {
@@ -228,18 +229,18 @@ public static class CareScreen
 
     static SceneObject Room(SceneObject rooms, string name, Color wall, Color floor)
     {
-        var room = Node(rooms, name, Vector2.Zero, new Vector2(1080, 1920));
+        var room = Rect(rooms, name, Vector2.Zero, new Vector2(1080, 1920));
         var wallImg = room.AddComponent<Image>();
         wallImg.Color = wall;
         wallImg.RaycastTarget = false;
         var floorImg = Panel(room, "Floor", new Vector2(0, -660), new Vector2(1080, 600), floor, radius: 0, blocks: false);
         // A soft skirting line where the wall meets the floor.
         Panel(room, "Skirting", new Vector2(0, -355), new Vector2(1080, 22), floor.WithAlpha(1) * new Color(0.9f, 0.85f, 0.9f), radius: 0, blocks: false);
-        var art = Node(room, "Art", Vector2.Zero, new Vector2(1080, 1920)).AddComponent<Image>();
-        art.Color = new Color(1, 1, 1, 0);
+        var art = Rect(room, "Art", Vector2.Zero, new Vector2(1080, 1920)).AddComponent<Image>();
+        art.Color = Invisible;
         art.RaycastTarget = false;
         // The painted rooms carry the room objects' names, the bed view ("BedZoom") included.
-        Picture(art, "Assets/World/Rooms/" + name + ".png");
+        LoadPicture(art, "Assets/World/Rooms/" + name + ".png");
         _ = floorImg;
         return room;
     }
@@ -253,50 +254,50 @@ public static class CareScreen
         var assets = living.Runtime.Services.Assets;
         if (!assets.Exists("Assets/World/Rooms/LivingRoom.png"))
         {
-            Panel(living, "Window", new Vector2(-250, 300), new Vector2(360, 420), Color.FromBytes(0xBF, 0xE4, 0xFF), radius: 40, blocks: false);
-            Panel(living, "Sofa", new Vector2(250, -330), new Vector2(460, 220), Color.FromBytes(0xF7, 0xA1, 0xC4), radius: 60, blocks: false);
-            Panel(living, "Rug", new Vector2(0, -720), new Vector2(760, 160), Color.FromBytes(0xFF, 0xC7, 0xD9), radius: 80, blocks: false);
+            Panel(living, "Window", new Vector2(-250, 300), new Vector2(360, 420), Ice, radius: 40, blocks: false);
+            Panel(living, "Sofa", new Vector2(250, -330), new Vector2(460, 220), Bubblegum, radius: 60, blocks: false);
+            Panel(living, "Rug", new Vector2(0, -720), new Vector2(760, 160), Rose, radius: 80, blocks: false);
             Panel(bath, "Tub", new Vector2(0, -520), new Vector2(860, 360), Color.White, radius: 120, blocks: false);
-            Panel(kitchen, "Counter", new Vector2(0, -380), new Vector2(1080, 260), Color.FromBytes(0xF7, 0xE3, 0xC1), radius: 0, blocks: false);
+            Panel(kitchen, "Counter", new Vector2(0, -380), new Vector2(1080, 260), Sand, radius: 0, blocks: false);
             Panel(bedZoom, "Pillow", new Vector2(0, 120), new Vector2(760, 300), Color.White, radius: 120, blocks: false);
         }
-        Prop(bed, "Bed", new Vector2(372, -330), new Vector2(340, 340), Color.FromBytes(0xD5, 0xAA, 0xFF), "Assets/World/Bedroom/Bed.png");
-        Prop(bed, "Closet", new Vector2(-330, 220), new Vector2(420, 420), Color.FromBytes(0xF7, 0xE3, 0xC1), "Assets/World/Bedroom/Wardrobe.png");
+        Prop(bed, "Bed", new Vector2(372, -330), new Vector2(340, 340), Violet, "Assets/World/Bedroom/Bed.png");
+        Prop(bed, "Closet", new Vector2(-330, 220), new Vector2(420, 420), Sand, "Assets/World/Bedroom/Wardrobe.png");
         Prop(kitchen, "Fridge", new Vector2(330, 60), new Vector2(520, 520), Color.White, "Assets/World/Kitchen/Fridge.png");
-        Prop(kitchen, "Stove", new Vector2(-300, 60), new Vector2(460, 460), Color.FromBytes(0xFF, 0x9E, 0x8A), "Assets/World/Kitchen/Stove.png");
+        Prop(kitchen, "Stove", new Vector2(-300, 60), new Vector2(460, 460), Coral, "Assets/World/Kitchen/Stove.png");
         // In the bed view the bed fills the room; the blanket is drawn over the baby.
-        Prop(bedZoom, "Bed", new Vector2(0, -420), new Vector2(1200, 1200), Color.FromBytes(0xF4, 0xD6, 0xE4), "Assets/World/Bedroom/Bed.png");
+        Prop(bedZoom, "Bed", new Vector2(0, -420), new Vector2(1200, 1200), Blush, "Assets/World/Bedroom/Bed.png");
     }
 
     static void Prop(SceneObject room, string name, Vector2 at, Vector2 size, Color standIn, string address)
     {
         var img = Panel(room, name, at, size, standIn, radius: 40, blocks: false);
         img.PreserveAspect = true;
-        Picture(img, address);
+        LoadPicture(img, address);
     }
 
     static Slider NeedBar(SceneObject top, string name, float x, Color fill, string icon)
     {
         var slider = ProgressBar(top, name, new Vector2(x + 30, 40), new Vector2(180, 44), 44, fill, 100);
         var o = slider.GameObject;
-        var iconBack = Node(o, "Icon", new Vector2(-120, 0), new Vector2(84, 84)).AddComponent<Image>();
+        var iconBack = Rect(o, "Icon", new Vector2(-120, 0), new Vector2(84, 84)).AddComponent<Image>();
         iconBack.Sprite = UiShapes.Circle(84);
         iconBack.Color = fill;
         iconBack.RaycastTarget = false;
-        var pic = Node(iconBack.GameObject, "Picture", Vector2.Zero, new Vector2(60, 60)).AddComponent<Image>();
-        pic.Color = new Color(1, 1, 1, 0); pic.RaycastTarget = false; pic.PreserveAspect = true;
-        Picture(pic, icon);
+        var pic = Rect(iconBack.GameObject, "Picture", Vector2.Zero, new Vector2(60, 60)).AddComponent<Image>();
+        pic.Color = Invisible; pic.RaycastTarget = false; pic.PreserveAspect = true;
+        LoadPicture(pic, icon);
         return slider;
     }
 
     /// <summary>A simple drawn baby for when the piece pictures are not there (a stripped-down art set).</summary>
     static void StandInBaby(SceneObject body)
     {
-        var root = Node(body, "StandIn", Vector2.Zero, new Vector2(660, 880));
+        var root = Rect(body, "StandIn", Vector2.Zero, new Vector2(660, 880));
         root.Transform.SetSiblingIndex(0);
         var skin = Color.FromBytes(0xFF, 0xE3, 0xD3);
-        Panel(root, "Legs", new Vector2(0, -330), new Vector2(220, 160), Color.FromBytes(0x9A, 0xD0, 0xEC), radius: 60, blocks: false);
-        Panel(root, "Shirt", new Vector2(0, -190), new Vector2(300, 220), Color.FromBytes(0xFF, 0xC7, 0xD9), radius: 90, blocks: false);
+        Panel(root, "Legs", new Vector2(0, -330), new Vector2(220, 160), Denim, radius: 60, blocks: false);
+        Panel(root, "Shirt", new Vector2(0, -190), new Vector2(300, 220), Rose, radius: 90, blocks: false);
         Panel(root, "HairBack", new Vector2(0, 90), new Vector2(440, 420), Color.FromBytes(0xC9, 0x8B, 0x62), radius: 200, blocks: false);
         Panel(root, "Head", new Vector2(0, 60), new Vector2(400, 380), skin, radius: 190, blocks: false);
         Panel(root, "Fringe", new Vector2(0, 200), new Vector2(400, 140), Color.FromBytes(0xC9, 0x8B, 0x62), radius: 70, blocks: false);
@@ -316,7 +317,7 @@ public static class CareScreen
         img.Sprite = UiShapes.Circle(64);
         img.Color = Color.FromBytes(0x9C, 0x7A, 0x5B, 0xB0);
         img.RaycastTarget = false;
-        Picture(img, "Assets/World/Bathroom/Dirt.png");
+        LoadPicture(img, "Assets/World/Bathroom/Dirt.png");
     });
 
     static void AssignLayers(SetOutfitOnLoad o, Dictionary<string, PartPicture> l)

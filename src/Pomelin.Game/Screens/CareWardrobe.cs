@@ -5,7 +5,8 @@ using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Care;
 using Pomelin.Game.DressUp.Care;
-using static Pomelin.Game.Screens.CareUi;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Screens;
@@ -63,20 +64,20 @@ public static class CareWardrobe
     public static Built Build(SceneObject ui, SetOutfitOnLoad outfit, Wardrobe wardrobe)
     {
         var panel = Panel(ui, "WardrobePanel", new Vector2(0, -400), new Vector2(1060, 1120), Cream, radius: 48, shadow: true, active: false);
-        ScreenTexts.Tr(Label(panel.GameObject, "Title", "Closet", 54, new Vector2(-300, 500), new Vector2(400, 80), TextAlign.MiddleLeft), "closet_TEXT");
+        ScreenTexts.Tr(WrapLabel(panel.GameObject, "Title", "Closet", new Vector2(-300, 500), new Vector2(400, 80), 54, align: TextAlign.MiddleLeft), "closet_TEXT");
         ScreenTexts.TrCaption(Button(panel.GameObject, "CloseButton", "Done", new Vector2(390, 500), new Vector2(220, 96), Mint, wardrobe.DisableWardrobe), "done_TEXT");
 
         // Categories: every one in sight at once, in rows (a tap or a script reaches each without scrolling).
-        var bar = Node(panel.GameObject, "Categories", new Vector2(0, 296), new Vector2(CategoryColumns * CategoryStep, 3 * CategoryRowStep));
-        var barContent = Node(bar, "Content", Vector2.Zero, bar.Transform.Size);
+        var bar = Rect(panel.GameObject, "Categories", new Vector2(0, 296), new Vector2(CategoryColumns * CategoryStep, 3 * CategoryRowStep));
+        var barContent = Rect(bar, "Content", Vector2.Zero, bar.Transform.Size);
 
         // Pieces: a scrolling grid.
-        var gridView = Node(panel.GameObject, "Pieces", new Vector2(0, -208), new Vector2(Columns * (Tile + Gap), GridHeight));
+        var gridView = Rect(panel.GameObject, "Pieces", new Vector2(0, -208), new Vector2(Columns * (Tile + Gap), GridHeight));
         var gridBack = gridView.AddComponent<Image>();
         gridBack.Color = Color.FromBytes(0xFF, 0xFF, 0xFF, 0x90);
-        gridBack.Sprite = UiShapes.RoundedRect(28); gridBack.Type = ImageType.Sliced;
+        gridBack.Sprite = UiShapes.RoundedRect(Radius); gridBack.Type = ImageType.Sliced;
         gridView.AddComponent<Mask>();
-        var grid = Node(gridView, "Content", new Vector2(0, GridHeight / 2), new Vector2(Columns * (Tile + Gap), GridHeight));
+        var grid = Rect(gridView, "Content", new Vector2(0, GridHeight / 2), new Vector2(Columns * (Tile + Gap), GridHeight));
         grid.Transform.Pivot = new Vector2(0.5f, 1f);
         var gridScroll = gridView.AddComponent<ScrollRect>();
         gridScroll.Content = grid.Transform;
@@ -137,17 +138,17 @@ public static class CareWardrobe
                 slot.Get() == id ? Butter : Color.White, () => Equip(slot, pieceId, outfit, grid), fontSize: 34);
             if (!none && address is not null)
             {
-                var icon = Node(tile.GameObject, "Icon", Vector2.Zero, new Vector2(Tile - 24, Tile - 24)).AddComponent<Image>();
+                var icon = Rect(tile.GameObject, "Icon", Vector2.Zero, new Vector2(Tile - 24, Tile - 24)).AddComponent<Image>();
                 icon.RaycastTarget = false;
                 icon.UseCanvasSize = false;
                 icon.PreserveAspect = true;
-                icon.Color = new Color(1, 1, 1, 0);
+                icon.Color = Invisible;
                 // The square icon when there is one, else the piece itself; tinted parts show the chosen colour.
                 var iconAddress = CareAddress.ResolveIcon(slot.Category, id.ToString(CultureInfo.InvariantCulture));
                 Color? tint = slot.Category is "Hair" or "HairBack" or "HairDeco" or "Brown"
                     ? SetOutfitOnLoad.ReadColor(slot.Category == "Brown" ? Tamago.BrownColor : Tamago.HairColor)
                     : null;
-                Picture(icon, iconAddress is not null && assets.Exists(iconAddress) ? iconAddress : address, tint);
+                LoadPicture(icon, iconAddress is not null && assets.Exists(iconAddress) ? iconAddress : address, tint);
             }
             n++;
         }
@@ -192,12 +193,12 @@ public static class CareWardrobe
     static SceneObject ColorWindow(SceneObject ui, string name, (string English, string Member) title, Action<string> pick)
     {
         var win = Panel(ui, name, new Vector2(0, 290), new Vector2(1000, 200), Cream, radius: 40, shadow: true, active: false);
-        ScreenTexts.Tr(Label(win.GameObject, "Title", title.English, 36, new Vector2(0, 62), new Vector2(600, 50)), title.Member);
+        ScreenTexts.Tr(WrapLabel(win.GameObject, "Title", title.English, new Vector2(0, 62), new Vector2(600, 50), 36), title.Member);
         for (int i = 0; i < hairColors.Length; i++)
         {
             var hex = hairColors[i];
             Color.TryParseHex(hex, out var c);
-            var sw = Node(win.GameObject, "Color" + i, new Vector2(-405 + i * 90, -22), new Vector2(80, 80));
+            var sw = Rect(win.GameObject, "Color" + i, new Vector2(-405 + i * 90, -22), new Vector2(80, 80));
             var img = sw.AddComponent<Image>();
             img.Sprite = UiShapes.Circle(80);
             img.Color = c;

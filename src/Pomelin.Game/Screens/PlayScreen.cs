@@ -18,34 +18,34 @@ public sealed class PlayScreen : IScreenBuilder
 
     public void Build(Runtime rt)
     {
-        var s = ScreenScaffold.Build(rt, isCareScreen: false, UiKit.Cream);
+        var s = ScreenScaffold.Build(rt, isCareScreen: false, UiStyle.Cream);
         // The title shares the studio's bouncy walk; the care screen keeps its lullaby for the baby's house.
         s.PlayMusic("studioMusic");
         BuildBackdrop(s.Canvas);
         var ui = s.UI;
 
-        UiKit.Label(ui, "TitleShadow", "Pomelin", new Vector2(6, 512), new Vector2(1000, 280), 230, UiKit.Pink);
-        UiKit.Label(ui, "Title", "Pomelin", new Vector2(0, 520), new Vector2(1000, 280), 230, UiKit.Plum);
+        UiKit.Label(ui, "TitleShadow", "Pomelin", new Vector2(6, 512), new Vector2(1000, 280), 230, UiStyle.Pink);
+        UiKit.Label(ui, "Title", "Pomelin", new Vector2(0, 520), new Vector2(1000, 280), 230, UiStyle.Plum);
         var words = ui.AddComponent<PlayScreenObjects>();
         var texts = ui.AddComponent<TextObjects>();
         words.rewardAmmount = RewardAmount;
-        words.subtitle_TEXT = UiKit.Label(ui, "Subtitle", "a little idol to love", new Vector2(0, 360), new Vector2(900, 90), 56, UiKit.Plum);
+        words.subtitle_TEXT = UiKit.Label(ui, "Subtitle", "a little idol to love", new Vector2(0, 360), new Vector2(900, 90), 56, UiStyle.Plum);
 
         var changer = s.State.TamagoHandler.AddComponent<ChangeScene>();
-        var care = UiKit.TextButton(ui, "PlayCareButton", "Care", new Vector2(0, -40), new Vector2(680, 190), UiKit.Pink, 84);
+        var care = UiKit.TextButton(ui, "PlayCareButton", "Care", new Vector2(0, -40), new Vector2(680, 190), UiStyle.Pink, 84);
         words.careButton_TEXT = Label(care);
         care.OnClick.AddListener(() => changer.ChangeToScene(CareScreen.Name));
-        var studio = UiKit.TextButton(ui, "PlayStudioButton", "Studio", new Vector2(0, -290), new Vector2(680, 190), UiKit.Lavender, 84);
+        var studio = UiKit.TextButton(ui, "PlayStudioButton", "Studio", new Vector2(0, -290), new Vector2(680, 190), UiStyle.Lavender, 84);
         words.studioButton_TEXT = Label(studio);
         var playGame = studio.GameObject.AddComponent<PlayGame>();
         studio.OnClick.AddListener(playGame.ChangeScene);
 
-        var sound = UiKit.PictureButton(ui, "SoundButton", GlyphPictures.SoundOff(UiKit.Mint), new Vector2(440, 860), 130);
-        UiKit.Picture(sound.GameObject, "Icon", Vector2.Zero, new Vector2(130), GlyphPictures.SoundOn(UiKit.Mint));
+        var sound = UiKit.PictureButton(ui, "SoundButton", GlyphPictures.SoundOff(UiStyle.Mint), new Vector2(440, 860), 130);
+        UiKit.Picture(sound.GameObject, "Icon", GlyphPictures.SoundOn(UiStyle.Mint), Vector2.Zero, new Vector2(130));
         s.SoundSwitch.soundButton = sound.GameObject;
         sound.OnClick.AddListener(s.SoundSwitch.MuteSound);
 
-        var settingsButton = UiKit.PictureButton(ui, "SettingsButton", GlyphPictures.Gear(UiKit.Butter), new Vector2(285, 860), 130);
+        var settingsButton = UiKit.PictureButton(ui, "SettingsButton", GlyphPictures.Gear(UiStyle.Butter), new Vector2(285, 860), 130);
         var settings = BuildSettings(rt, ui, words, texts);
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
 
@@ -62,9 +62,9 @@ public sealed class PlayScreen : IScreenBuilder
         // Soft pastel bubbles drifting behind the title.
         (Vector2 At, float Size, Engine.Color Colour)[] bubbles =
         {
-            (new Vector2(-380, 700), 420, UiKit.Butter), (new Vector2(420, 420), 360, UiKit.Sky),
-            (new Vector2(-460, -420), 380, UiKit.Mint), (new Vector2(400, -760), 460, UiKit.Pink),
-            (new Vector2(-120, -880), 260, UiKit.Lavender), (new Vector2(460, 40), 180, UiKit.Coral),
+            (new Vector2(-380, 700), 420, UiStyle.Butter), (new Vector2(420, 420), 360, UiStyle.Sky),
+            (new Vector2(-460, -420), 380, UiStyle.Mint), (new Vector2(400, -760), 460, UiStyle.Pink),
+            (new Vector2(-120, -880), 260, UiStyle.Lavender), (new Vector2(460, 40), 180, UiStyle.Coral),
         };
         for (int i = 0; i < bubbles.Length; i++)
         {
@@ -77,10 +77,10 @@ public sealed class PlayScreen : IScreenBuilder
     static void BuildRewardWindow(Runtime rt, SceneObject ui, ScreenScaffold s, PlayScreenObjects words)
     {
         var window = UiKit.FullScreen(ui, "RewardWindow");
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiKit.Plum.WithAlpha(0.35f), radius: 2);
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Plum.WithAlpha(0.35f), radius: 2);
         dim.RaycastTarget = true;
-        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 980), UiKit.White, radius: 56, shadow: true).GameObject;
-        words.giftTitle_TEXT = UiKit.Label(panel, "Title", "A gift for you!", new Vector2(0, 360), new Vector2(760, 120), 84, UiKit.Plum);
+        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 980), UiStyle.White, radius: 56, shadow: true).GameObject;
+        words.giftTitle_TEXT = UiKit.Label(panel, "Title", "A gift for you!", new Vector2(0, 360), new Vector2(760, 120), 84, UiStyle.Plum);
         var coin = UiKit.Panel(panel, "Birdlets", new Vector2(0, 130), new Vector2(240), Color.Clear);
         coin.RaycastTarget = false;
         var icon = rt.Services.Assets.Load<Engine.Graphics.Picture>("Assets/UI/IconBirdlets.png");
@@ -93,8 +93,8 @@ public sealed class PlayScreen : IScreenBuilder
             coin.Color = Color.White;
         };
         words.giftMessage_TEXT = UiKit.Label(panel, "Message", $"Thank you for playing! Here are {RewardAmount} birdlets for your little idol's market.",
-            new Vector2(0, -110), new Vector2(720, 200), 50, UiKit.Plum);
-        var claim = UiKit.TextButton(panel, "ClaimButton", $"Claim {RewardAmount}", new Vector2(0, -340), new Vector2(560, 160), UiKit.Mint, 66);
+            new Vector2(0, -110), new Vector2(720, 200), 50, UiStyle.Plum);
+        var claim = UiKit.TextButton(panel, "ClaimButton", $"Claim {RewardAmount}", new Vector2(0, -340), new Vector2(560, 160), UiStyle.Mint, 66);
         words.giftClaim_TEXT = Label(claim);
 
         var reward = ui.AddComponent<GiveRewardForUpdate>();
@@ -119,13 +119,13 @@ public sealed class PlayScreen : IScreenBuilder
     static SceneObject BuildSettings(Runtime rt, SceneObject ui, PlayScreenObjects words, TextObjects texts)
     {
         var window = UiKit.FullScreen(ui, "SettingsWindow");
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiKit.Plum.WithAlpha(0.35f), radius: 2);
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Plum.WithAlpha(0.35f), radius: 2);
         dim.RaycastTarget = true; // the screen behind cannot be pressed while the window is up
-        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 1180), UiKit.White, radius: 56, shadow: true).GameObject;
-        texts.title_ConfigurationMenu = UiKit.Label(panel, "Title", "Settings", new Vector2(0, 470), new Vector2(640, 120), 84, UiKit.Plum);
+        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 1180), UiStyle.White, radius: 56, shadow: true).GameObject;
+        texts.title_ConfigurationMenu = UiKit.Label(panel, "Title", "Settings", new Vector2(0, 470), new Vector2(640, 120), 84, UiStyle.Plum);
 
         // Each language names itself, so a player lost in a foreign language can still find their own.
-        texts.languageText_ConfigurationMenu = UiKit.Label(panel, "LanguageTitle", "Language", new Vector2(0, 340), new Vector2(700, 80), 54, UiKit.Plum);
+        texts.languageText_ConfigurationMenu = UiKit.Label(panel, "LanguageTitle", "Language", new Vector2(0, 340), new Vector2(700, 80), 54, UiStyle.Plum);
         var languages = LanguageTable.Rows;
         // Two rows of three hold the six; more languages share the same band in more, lower rows.
         int rows = (languages.Count + 2) / 3;
@@ -134,8 +134,8 @@ public sealed class PlayScreen : IScreenBuilder
         {
             var language = languages[i];
             var at = new Vector2(-260 + (i % 3) * 260, 220 - (i / 3) * step);
-            var button = UiKit.TextButton(panel, language.Name + "Button", language.DisplayName, at, new Vector2(240, height), UiKit.Cream, Math.Min(46, (int)(height * 0.42f)));
-            var chosen = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, new Vector2(240, height), UiKit.Pink.WithAlpha(0.45f), radius: (int)(height / 2));
+            var button = UiKit.TextButton(panel, language.Name + "Button", language.DisplayName, at, new Vector2(240, height), UiStyle.Cream, Math.Min(46, (int)(height * 0.42f)));
+            var chosen = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, new Vector2(240, height), UiStyle.Pink.WithAlpha(0.45f), radius: (int)(height / 2));
             chosen.RaycastTarget = false;
             chosen.GameObject.SetActive(false);
             chosen.Transform.SetAsFirstSibling();
@@ -149,20 +149,20 @@ public sealed class PlayScreen : IScreenBuilder
         var links = panel.AddComponent<SocialMedia>();
         links.privacyPolicyUrl = PrivacyPolicyUrl;
         links.websiteUrl = WebsiteUrl;
-        var privacy = UiKit.TextButton(panel, "PrivacyButton", "Privacy policy", new Vector2(0, -60), new Vector2(620, 130), UiKit.Sky, 56);
+        var privacy = UiKit.TextButton(panel, "PrivacyButton", "Privacy policy", new Vector2(0, -60), new Vector2(620, 130), UiStyle.Sky, 56);
         texts.privacyPolicie_ConfigurationMenu = Label(privacy);
         privacy.OnClick.AddListener(() => links.OpenPolitics(links.privacyPolicyUrl));
-        var follow = UiKit.TextButton(panel, "FollowButton", "Follow us", new Vector2(0, -210), new Vector2(620, 130), UiKit.Mint, 56);
+        var follow = UiKit.TextButton(panel, "FollowButton", "Follow us", new Vector2(0, -210), new Vector2(620, 130), UiStyle.Mint, 56);
         texts.followUs_ConfigurationMenu = Label(follow);
         follow.OnClick.AddListener(() => links.OpenWebsite(links.websiteUrl));
         // Brings the care help window back on the next care screen.
-        var tutorial = UiKit.TextButton(panel, "TutorialButton", "Show the tutorial", new Vector2(0, -360), new Vector2(620, 130), UiKit.Butter, 50);
+        var tutorial = UiKit.TextButton(panel, "TutorialButton", "Show the tutorial", new Vector2(0, -360), new Vector2(620, 130), UiStyle.Butter, 50);
         texts.showTutorialButton_ConfigurationMenu = Label(tutorial);
         texts.showTutorialButton_ConfigurationMenu.BestFit = true;
         tutorial.OnClick.AddListener(() => rt.Services.Prefs.DeleteKey(Care.TutorialWindow.SawTutorialKey));
         words.appVersion = rt.Services.System.AppVersion.Split('+')[0];
-        words.version_ConfigurationMenu = UiKit.Label(panel, "Version", "Version " + words.appVersion, new Vector2(0, -490), new Vector2(700, 60), 40, UiKit.Plum.WithAlpha(0.7f));
-        var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiKit.Coral), new Vector2(350, 510), 110);
+        words.version_ConfigurationMenu = UiKit.Label(panel, "Version", "Version " + words.appVersion, new Vector2(0, -490), new Vector2(700, 60), 40, UiStyle.Plum.WithAlpha(0.7f));
+        var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(350, 510), 110);
 
         var pop = window.AddComponent<AnimateWindow>();
         pop.objectToAnimate = panel;
@@ -182,8 +182,8 @@ public sealed class PlayScreen : IScreenBuilder
         var back = screen.AddComponent<Image>();
         back.Sprite = UiShapes.RoundedRect(2);
         back.Type = ImageType.Sliced;
-        back.Color = UiKit.Cream;
-        var title = UiKit.Label(screen, "Title", "Choose your language", new Vector2(0, 560), new Vector2(940, 160), 84, UiKit.Plum);
+        back.Color = UiStyle.Cream;
+        var title = UiKit.Label(screen, "Title", "Choose your language", new Vector2(0, 560), new Vector2(940, 160), 84, UiStyle.Plum);
         var first = screen.AddComponent<FirstTimeTranslation>();
         first.titleText = title;
         first.languageSelectScreen = screen;
@@ -196,15 +196,15 @@ public sealed class PlayScreen : IScreenBuilder
         {
             var language = choices[i];
             var at = new Vector2(i % 2 == 0 ? -230 : 230, 330 - (i / 2) * step);
-            var button = UiKit.TextButton(screen, language.Name + "Button", language.DisplayName, at, new Vector2(400, height), UiKit.White, Math.Min(64, (int)(height * 0.4f)));
-            var mark = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, new Vector2(400, height), UiKit.Pink.WithAlpha(0.45f), radius: Math.Min(56, (int)(height / 2))).GameObject;
+            var button = UiKit.TextButton(screen, language.Name + "Button", language.DisplayName, at, new Vector2(400, height), UiStyle.White, Math.Min(64, (int)(height * 0.4f)));
+            var mark = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, new Vector2(400, height), UiStyle.Pink.WithAlpha(0.45f), radius: Math.Min(56, (int)(height / 2))).GameObject;
             mark.GetComponent<Image>()!.RaycastTarget = false;
             mark.Transform.SetAsFirstSibling();
             marks[i] = mark;
             mark.SetActive(false);
             button.OnClick.AddListener(() => first.SetLanguage(language));
         }
-        var ok = UiKit.TextButton(screen, "OkButton", "This one!", new Vector2(0, -420), new Vector2(560, 180), UiKit.Mint, 80);
+        var ok = UiKit.TextButton(screen, "OkButton", "This one!", new Vector2(0, -420), new Vector2(560, 180), UiStyle.Mint, 80);
         first.okText = Label(ok);
         first.okButton = ok;
         // The handler listens for OK first (it starts later and subscribes then); the screen goes after.

@@ -60,9 +60,9 @@ public sealed class ScreenScaffold
         canvas.AddComponent<TargetFrames>();
         var ui = UiKit.FullScreen(canvas, "UI");
 
-        var heartPlace = UiKit.Panel(ui, "HeartPlace", new Vector2(-340, 860), new Vector2(300, 110), UiKit.White, radius: 55, shadow: true).GameObject;
-        UiKit.Picture(heartPlace, "Heart", new Vector2(-90, 0), new Vector2(80), GlyphPictures.Heart(UiKit.Pink));
-        var hearts = UiKit.Label(heartPlace, "Hearts", "0", new Vector2(40, 0), new Vector2(170, 90), 60, UiKit.Plum, TextAlign.MiddleLeft);
+        var heartPlace = UiKit.Panel(ui, "HeartPlace", new Vector2(-340, 860), new Vector2(300, 110), UiStyle.White, radius: 55, shadow: true).GameObject;
+        UiKit.Picture(heartPlace, "Heart", GlyphPictures.Heart(UiStyle.Pink), new Vector2(-90, 0), new Vector2(80));
+        var hearts = UiKit.Label(heartPlace, "Hearts", "0", new Vector2(40, 0), new Vector2(170, 90), 60, UiStyle.Plum, TextAlign.MiddleLeft);
         state.Wallet.moneyText = hearts;
         uiObjects.moneyPlace = heartPlace;
 
@@ -116,9 +116,9 @@ public sealed class ScreenScaffold
         image.Sprite = UiShapes.RoundedRect(2);
         image.Type = ImageType.Sliced;
         image.Color = background;
-        UiKit.Label(cover, "Title", "Pomelin", new Vector2(0, 120), new Vector2(900, 220), 150, UiKit.Plum);
-        UiKit.Panel(cover, "Track", new Vector2(0, -120), new Vector2(640, 44), UiKit.White, radius: 22);
-        var fill = UiKit.Panel(cover, "Fill", new Vector2(-320, -120), new Vector2(0, 44), UiKit.Pink, radius: 22);
+        UiKit.Label(cover, "Title", "Pomelin", new Vector2(0, 120), new Vector2(900, 220), 150, UiStyle.Plum);
+        UiKit.Panel(cover, "Track", new Vector2(0, -120), new Vector2(640, 44), UiStyle.White, radius: 22);
+        var fill = UiKit.Panel(cover, "Fill", new Vector2(-320, -120), new Vector2(0, 44), UiStyle.Pink, radius: 22);
         fill.Transform.Pivot = new Vector2(0, 0.5f);
 
         var animator = cover.AddComponent<Animator>();

@@ -26,19 +26,19 @@ public static class StudioGallery
         var handler = s.Camera.AddComponent<ScreenShotHandler>();
         handler.dailyTasks = s.State.Tasks;
 
-        var camera = StudioParts.RoundButton(ui, "CameraButton", "Camera", "Photo", CameraAt, 116, UiKit.Pink);
+        var camera = StudioParts.RoundButton(ui, "CameraButton", "Camera", "Photo", CameraAt, 116, UiStyle.Pink);
         ScreenTexts.TrAt(camera.GameObject, "Label", "studioPhoto_TEXT");
         var take = camera.GameObject.AddComponent<TakeScreenshot>();
         camera.OnClick.AddListener(take.DoIt);
         s.UiObjects.takeScreenshotButton = camera.GameObject;
 
-        var galleryButton = StudioParts.RoundButton(ui, "GalleryButton", "Gallery", "Photos", GalleryAt, 116, UiKit.Sky);
+        var galleryButton = StudioParts.RoundButton(ui, "GalleryButton", "Gallery", "Photos", GalleryAt, 116, UiStyle.Sky);
         ScreenTexts.TrAt(galleryButton.GameObject, "Label", "studioPhotos_TEXT");
 
         BuildPicturesPhoto(ui, s);
         var window = BuildWindow(ui, out var grid, out var scroll, out var empty);
         var view = BuildView(ui);
-        var confirm = StudioWindows.Build(ui, "PhotoConfirmWindow", "Delete this photo?", "Delete", "Keep", UiKit.Coral);
+        var confirm = StudioWindows.Build(ui, "PhotoConfirmWindow", "Delete this photo?", "Delete", "Keep", UiStyle.Coral);
         TrWindow(confirm, "deletePhoto_TEXT", "delete_TEXT", "keep_TEXT");
         if (confirm.message is not null) confirm.message.Transform.LocalPosition2 = new Vector2(0, -150);
         if (confirm.piece is not null) confirm.piece.GameObject.Transform.Size = new Vector2(140, 250);
@@ -67,14 +67,14 @@ public static class StudioGallery
     /// <summary>The whole screen, interface and all, into the player's Pictures folder, with a notice when it is there.</summary>
     static void BuildPicturesPhoto(SceneObject ui, ScreenScaffold s)
     {
-        var button = StudioParts.RoundButton(ui, "PicturesButton", "Camera", "Pictures", PicturesAt, 116, UiKit.Lavender);
+        var button = StudioParts.RoundButton(ui, "PicturesButton", "Camera", "Pictures", PicturesAt, 116, UiStyle.Lavender);
         ScreenTexts.TrAt(button.GameObject, "Label", "studioPictures_TEXT");
         var taker = button.GameObject.AddComponent<Gallery.Device.TakeScreenShot>();
         taker.dailyTasks = s.State.Tasks;
         button.OnClick.AddListener(taker.takeSceenShot);
 
-        var note = UiKit.Panel(ui, "ScreenShotTakenUI", new Vector2(0, -640), new Vector2(860, 250), UiKit.Mint, radius: 60, shadow: true).GameObject;
-        var text = ScreenTexts.Tr(UiKit.Label(note, "Text", "Saved in your Pictures folder, under Pomelin.", new Vector2(0, 50), new Vector2(780, 110), 46, UiKit.Plum), "photoSaved_TEXT");
+        var note = UiKit.Panel(ui, "ScreenShotTakenUI", new Vector2(0, -640), new Vector2(860, 250), UiStyle.Mint, radius: 60, shadow: true).GameObject;
+        var text = ScreenTexts.Tr(UiKit.Label(note, "Text", "Saved in your Pictures folder, under Pomelin.", new Vector2(0, 50), new Vector2(780, 110), 46, UiStyle.Plum), "photoSaved_TEXT");
         text.Wrap = true;
         text.RaycastTarget = false;
         var ok = UiKit.TextButton(note, "OK", "OK", new Vector2(0, -60), new Vector2(240, 100), Color.White, 50);
@@ -88,12 +88,12 @@ public static class StudioGallery
     {
         var window = UiKit.FullScreen(ui, "GalleryScreen");
         window.SetActive(false);
-        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiKit.Plum.WithAlpha(0.4f), radius: 2).RaycastTarget = true;
+        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.4f), radius: 2).RaycastTarget = true;
         const float CardHeight = 1700;
-        var card = UiKit.Panel(window, "Logic", new Vector2(0, -20), new Vector2(1030, CardHeight), UiKit.Cream, radius: 60, shadow: true).GameObject;
-        ScreenTexts.Tr(UiKit.Label(card, "Title", "My photos", new Vector2(-110, CardHeight / 2 - 90), new Vector2(700, 100), 66, UiKit.Plum, TextAlign.MiddleLeft), "galleryTitle_TEXT").RaycastTarget = false;
+        var card = UiKit.Panel(window, "Logic", new Vector2(0, -20), new Vector2(1030, CardHeight), UiStyle.Cream, radius: 60, shadow: true).GameObject;
+        ScreenTexts.Tr(UiKit.Label(card, "Title", "My photos", new Vector2(-110, CardHeight / 2 - 90), new Vector2(700, 100), 66, UiStyle.Plum, TextAlign.MiddleLeft), "galleryTitle_TEXT").RaycastTarget = false;
         var close = StudioParts.RoundButton(card, "CloseButton", "Close", "", new Vector2(420, CardHeight / 2 - 90), 110, Color.White);
-        var hint = ScreenTexts.Tr(UiKit.Label(card, "Empty", "No photos yet. Tap the camera to take one, and it will wait for you here.", new Vector2(0, 0), new Vector2(820, 260), 50, UiKit.Plum.WithAlpha(0.6f)), "noPhotos_TEXT");
+        var hint = ScreenTexts.Tr(UiKit.Label(card, "Empty", "No photos yet. Tap the camera to take one, and it will wait for you here.", new Vector2(0, 0), new Vector2(820, 260), 50, UiStyle.Plum.WithAlpha(0.6f)), "noPhotos_TEXT");
         hint.Wrap = true;
         hint.RaycastTarget = false;
         empty = hint.GameObject;
@@ -130,12 +130,12 @@ public static class StudioGallery
     {
         var view = UiKit.FullScreen(ui, "ScreenShotShowScreen");
         view.SetActive(false);
-        UiKit.Panel(view, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiKit.Plum.WithAlpha(0.6f), radius: 2).RaycastTarget = true;
-        var holder = UiKit.Panel(view, "Holder", new Vector2(0, 0), new Vector2(ViewBox.X + 60, ViewBox.Y + 260), UiKit.Cream, radius: 60, shadow: true).GameObject;
-        var photo = Photo(holder, "TheScreenshotRaw", new Vector2(0, 100), ViewBox, UiKit.Cream);
+        UiKit.Panel(view, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.6f), radius: 2).RaycastTarget = true;
+        var holder = UiKit.Panel(view, "Holder", new Vector2(0, 0), new Vector2(ViewBox.X + 60, ViewBox.Y + 260), UiStyle.Cream, radius: 60, shadow: true).GameObject;
+        var photo = Photo(holder, "TheScreenshotRaw", new Vector2(0, 100), ViewBox, UiStyle.Cream);
         photo.RaycastTarget = false;
 
-        var share = UiKit.TextButton(holder, "ShareImage", "", new Vector2(-150, -ViewBox.Y / 2 - 40), new Vector2(300, 120), UiKit.Mint, 54);
+        var share = UiKit.TextButton(holder, "ShareImage", "", new Vector2(-150, -ViewBox.Y / 2 - 40), new Vector2(300, 120), UiStyle.Mint, 54);
         IconLabel(share.GameObject, "Share", "Share", "share_TEXT");
         share.GameObject.AddComponent<ShareScreenShot>();
         share.OnClick.AddListener(share.GameObject.GetComponent<ShareScreenShot>()!.ShareTheImage);
@@ -193,7 +193,7 @@ public static class StudioGallery
     {
         root.Transform.Size = ThumbBox + new Vector2(Pad * 2);
         var bg = root.AddComponent<Image>();
-        bg.Sprite = UiShapes.ShadowedRoundedRect(40, 10);
+        bg.Sprite = UiShapes.ShadowedRoundedRect(UiStyle.TileRadius, UiStyle.TileShadowSize);
         bg.Type = ImageType.Sliced;
         bg.Color = Color.White;
         var button = root.AddComponent<Button>();
@@ -204,7 +204,7 @@ public static class StudioGallery
         var del = UiKit.Rect(root, "Delete", new Vector2(ThumbBox.X / 2 - 34, ThumbBox.Y / 2 - 34), new Vector2(96));
         var ring = del.AddComponent<Image>();
         ring.Sprite = UiShapes.Circle(96);
-        ring.Color = UiKit.Coral;
+        ring.Color = UiStyle.Coral;
         var delButton = del.AddComponent<Button>();
         delButton.TargetGraphic = ring;
         StudioParts.Load(StudioParts.Slot(del, "Icon", new Vector2(60)), "Assets/UI/IconDelete.png");

@@ -57,7 +57,7 @@ public static class StudioParts
         Load(pic, "Assets/UI/Icon" + icon + ".png");
         if (label.Length > 0)
         {
-            var t = UiKit.Label(o, "Label", label, new Vector2(0, -size / 2 - 24), new Vector2(size + 70, 44), 32, UiKit.Plum);
+            var t = UiKit.Label(o, "Label", label, new Vector2(0, -size / 2 - 24), new Vector2(size + 70, 44), 32, UiStyle.Plum);
             t.RaycastTarget = false;
         }
         return b;
@@ -91,15 +91,15 @@ public static class StudioParts
         button.TargetGraphic = bg;
         var icon = Slot(root, "Icon", new Vector2(tile - 34));
         icon.UseCanvasSize = false;
-        Pill(root, "AD", "AD", "badgeAD_TEXT", new Vector2(tile / 2 - 40, tile / 2 - 26), new Vector2(78, 44), UiKit.Coral, Color.White, 30).SetActive(false);
-        Pill(root, "NEW", "NEW", "badgeNew_TEXT", new Vector2(-tile / 2 + 46, tile / 2 - 26), new Vector2(90, 44), UiKit.Mint, UiKit.Plum, 28).SetActive(false);
-        var price = UiKit.Panel(root, "Price", new Vector2(0, -tile / 2 + 28), new Vector2(128, 50), UiKit.Plum, radius: 25);
+        Pill(root, "AD", "AD", "badgeAD_TEXT", new Vector2(tile / 2 - 40, tile / 2 - 26), new Vector2(78, 44), UiStyle.Coral, Color.White, 30).SetActive(false);
+        Pill(root, "NEW", "NEW", "badgeNew_TEXT", new Vector2(-tile / 2 + 46, tile / 2 - 26), new Vector2(90, 44), UiStyle.Mint, UiStyle.Plum, 28).SetActive(false);
+        var price = UiKit.Panel(root, "Price", new Vector2(0, -tile / 2 + 28), new Vector2(128, 50), UiStyle.Plum, radius: 25);
         price.RaycastTarget = false;
-        UiKit.Picture(price.GameObject, "Heart", new Vector2(-38, 0), new Vector2(36), UI.GlyphPictures.Heart(UiKit.Pink));
+        UiKit.Picture(price.GameObject, "Heart", UI.GlyphPictures.Heart(UiStyle.Pink), new Vector2(-38, 0), new Vector2(36));
         var label = UiKit.Label(price.GameObject, "Text", "", new Vector2(14, 0), new Vector2(70, 44), 34, Color.White);
         label.RaycastTarget = false;
         price.GameObject.SetActive(false);
-        Pill(root, "Pieces", "Prize", "badgePrize_TEXT", new Vector2(0, tile / 2 - 26), new Vector2(96, 44), UiKit.Butter, UiKit.Plum, 28).SetActive(false);
+        Pill(root, "Pieces", "Prize", "badgePrize_TEXT", new Vector2(0, tile / 2 - 26), new Vector2(96, 44), UiStyle.Butter, UiStyle.Plum, 28).SetActive(false);
         root.AddComponent<OutfitPrefab>();
     });
 
@@ -112,9 +112,9 @@ public static class StudioParts
         var p = root.AddComponent<Image>();
         p.Sprite = UiShapes.RoundedRect(25);
         p.Type = ImageType.Sliced;
-        p.Color = UiKit.Sky;
+        p.Color = UiStyle.Sky;
         p.RaycastTarget = false;
-        var t = UiKit.Label(root, "Text", "Rate us", Vector2.Zero, new Vector2(140, 44), 30, UiKit.Plum);
+        var t = UiKit.Label(root, "Text", "Rate us", Vector2.Zero, new Vector2(140, 44), 30, UiStyle.Plum);
         t.RaycastTarget = false;
         t.BestFit = true;
         ScreenTexts.Tr(t, "rateUsTag_TEXT");

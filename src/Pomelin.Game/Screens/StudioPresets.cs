@@ -38,15 +38,15 @@ public static class StudioPresets
         store.dollPlaceOnPrefab = new Vector3(0, -8, 100);
         store.petPlaceOnPrefab = new Vector3(0, -14, 100);
 
-        var presetsButton = StudioParts.RoundButton(ui, "PresetsButton", "Presets", "Presets", new Vector2(-440, 290), 124, UiKit.Lavender);
+        var presetsButton = StudioParts.RoundButton(ui, "PresetsButton", "Presets", "Presets", new Vector2(-440, 290), 124, UiStyle.Lavender);
         ScreenTexts.TrAt(presetsButton.GameObject, "Label", "studioPresets_TEXT");
-        var close = UiKit.Picture(presetsButton.GameObject, "Close", new Vector2(44, 44), new Vector2(54), GlyphPictures.Heart(UiKit.Coral));
+        var close = UiKit.Picture(presetsButton.GameObject, "Close", GlyphPictures.Heart(UiStyle.Coral), new Vector2(44, 44), new Vector2(54));
         StudioParts.Load(close, "Assets/UI/IconClose.png");
         close.GameObject.SetActive(false);
         presetsButton.OnClick.AddListener(store.ShowPresetScreen);
         store.presetsButton = presetsButton.GameObject;
 
-        var saveButton = StudioParts.RoundButton(ui, "SaveButton", "Save", "Save", new Vector2(-440, 110), 124, UiKit.Mint);
+        var saveButton = StudioParts.RoundButton(ui, "SaveButton", "Save", "Save", new Vector2(-440, 110), 124, UiStyle.Mint);
         ScreenTexts.TrAt(saveButton.GameObject, "Label", "studioSave_TEXT");
         saveButton.OnClick.AddListener(store.AddPreset);
 
@@ -54,15 +54,15 @@ public static class StudioPresets
         foreach (var name in new[] { "ResetButton", "PiecesPanel", "DollButton", "PetButton", "HairColors", "Categories" })
             if (ui.Transform.Find(name) is { } t) store.hiddenWhilePresets.Add(t.SceneObject);
 
-        var confirm = StudioWindows.Build(ui, "PresetConfirmWindow", "Delete this character?", "Yes", "No", UiKit.Coral);
+        var confirm = StudioWindows.Build(ui, "PresetConfirmWindow", "Delete this character?", "Yes", "No", UiStyle.Coral);
         StudioGallery.TrWindow(confirm, "deleteCharacter_TEXT", "yes_TEXT", "no_TEXT");
         confirm.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
         if (confirm.message is not null) confirm.message.Transform.LocalPosition2 = new Vector2(0, 80);
         store.confirmWindow = confirm;
 
-        var note = UiKit.Panel(ui, "SavedNote", new Vector2(0, 760), new Vector2(420, 110), UiKit.Mint, radius: 55, shadow: true);
+        var note = UiKit.Panel(ui, "SavedNote", new Vector2(0, 760), new Vector2(420, 110), UiStyle.Mint, radius: 55, shadow: true);
         note.RaycastTarget = false;
-        ScreenTexts.Tr(UiKit.Label(note.GameObject, "Text", "Saved!", Vector2.Zero, new Vector2(380, 90), 56, UiKit.Plum), "saved_TEXT").RaycastTarget = false;
+        ScreenTexts.Tr(UiKit.Label(note.GameObject, "Text", "Saved!", Vector2.Zero, new Vector2(380, 90), 56, UiStyle.Plum), "saved_TEXT").RaycastTarget = false;
         note.GameObject.SetActive(false);
         var shower = state.TamagoHandler.AddComponent<PresetSavedNote>();
         shower.savePresets = store;
@@ -73,11 +73,11 @@ public static class StudioPresets
     static void BuildWindow(SceneObject ui, SavePresets store)
     {
         float height = PanelTop - PanelBottom;
-        var panel = UiKit.Panel(ui, "PresetsPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiKit.Cream, radius: 56, shadow: true).GameObject;
-        var title = ScreenTexts.Tr(UiKit.Label(panel, "Title", "My characters", new Vector2(-90, height / 2 - 62), new Vector2(760, 80), 54, UiKit.Plum, TextAlign.MiddleLeft), "myCharacters_TEXT");
+        var panel = UiKit.Panel(ui, "PresetsPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiStyle.Cream, radius: 56, shadow: true).GameObject;
+        var title = ScreenTexts.Tr(UiKit.Label(panel, "Title", "My characters", new Vector2(-90, height / 2 - 62), new Vector2(760, 80), 54, UiStyle.Plum, TextAlign.MiddleLeft), "myCharacters_TEXT");
         title.RaycastTarget = false;
         store.presetsTitle = title;
-        var hint = ScreenTexts.Tr(UiKit.Label(panel, "Empty", "Dress up, then tap Save to keep your character here.", new Vector2(0, -40), new Vector2(860, 200), 46, UiKit.Plum.WithAlpha(0.6f)), "noCharacters_TEXT");
+        var hint = ScreenTexts.Tr(UiKit.Label(panel, "Empty", "Dress up, then tap Save to keep your character here.", new Vector2(0, -40), new Vector2(860, 200), 46, UiStyle.Plum.WithAlpha(0.6f)), "noCharacters_TEXT");
         hint.Wrap = true;
         hint.RaycastTarget = false;
         store.emptyHint = hint.GameObject;
@@ -89,14 +89,14 @@ public static class StudioPresets
         store.localToInstantiate = content;
 
         // The first cell saves a new one; named "Button" so rebuilding the icons keeps it.
-        var add = UiKit.Panel(content, "Button", Vector2.Zero, new Vector2(IconWidth, IconHeight), UiKit.Lavender.WithAlpha(0.3f), radius: 40);
+        var add = UiKit.Panel(content, "Button", Vector2.Zero, new Vector2(IconWidth, IconHeight), UiStyle.Lavender.WithAlpha(0.3f), radius: 40);
         var addButton = add.GameObject.AddComponent<Button>();
         addButton.TargetGraphic = add;
         var plus = UiKit.Panel(add.GameObject, "Plus", new Vector2(0, 40), new Vector2(130), Color.White, radius: 65, shadow: true);
         plus.RaycastTarget = false;
         var disk = StudioParts.Slot(plus.GameObject, "Icon", new Vector2(84));
         StudioParts.Load(disk, "Assets/UI/IconSave.png");
-        var saveNew = ScreenTexts.Tr(UiKit.Label(add.GameObject, "Text", "Save new", new Vector2(0, -90), new Vector2(210, 60), 40, UiKit.Plum), "saveNew_TEXT");
+        var saveNew = ScreenTexts.Tr(UiKit.Label(add.GameObject, "Text", "Save new", new Vector2(0, -90), new Vector2(210, 60), 40, UiStyle.Plum), "saveNew_TEXT");
         saveNew.RaycastTarget = false;
         saveNew.BestFit = true;
         addButton.OnClick.AddListener(store.AddPreset);
@@ -112,18 +112,18 @@ public static class StudioPresets
     {
         root.Transform.Size = new Vector2(IconWidth, IconHeight);
         var bg = root.AddComponent<Image>();
-        bg.Sprite = UiShapes.ShadowedRoundedRect(40, 10);
+        bg.Sprite = UiShapes.ShadowedRoundedRect(UiStyle.TileRadius, UiStyle.TileShadowSize);
         bg.Type = ImageType.Sliced;
         bg.Color = Color.White;
         var button = root.AddComponent<Button>();
         button.TargetGraphic = bg;
         root.AddComponent<Mask>();
         // Child 0; the body goes in right after it, under the buttons.
-        var glow = UiKit.Panel(root, "Glow", new Vector2(0, -8), new Vector2(IconWidth - 36, IconHeight - 60), UiKit.Lavender.WithAlpha(0.22f), radius: 60);
+        var glow = UiKit.Panel(root, "Glow", new Vector2(0, -8), new Vector2(IconWidth - 36, IconHeight - 60), UiStyle.Lavender.WithAlpha(0.22f), radius: 60);
         glow.RaycastTarget = false;
         var p = root.AddComponent<PresetPrefab>();
-        p.updatePreset = Small(root, "UpdatePreset", "Update", new Vector2(-IconWidth / 2 + 40, IconHeight / 2 - 40), UiKit.Mint);
-        p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 40, IconHeight / 2 - 40), UiKit.Coral);
+        p.updatePreset = Small(root, "UpdatePreset", "Update", new Vector2(-IconWidth / 2 + 40, IconHeight / 2 - 40), UiStyle.Mint);
+        p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 40, IconHeight / 2 - 40), UiStyle.Coral);
     });
 
     static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour)

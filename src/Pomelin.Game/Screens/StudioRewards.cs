@@ -45,9 +45,9 @@ public static class StudioRewards
             b.TargetGraphic = pill.GetComponent<Image>();
             b.OnClick.AddListener(() => hearts.SetActive(true));
         }
-        TopButton(ui, "GachaButton", "Gacha", "Gacha", "gacha_TEXT", -105, UiKit.Sky, gacha);
-        TopButton(ui, "WheelButton", "Wheel", "Wheel", "studioWheel_TEXT", 25, UiKit.Butter, wheel);
-        TopButton(ui, "DailyTasksButton", "DailyTasks", "Tasks", "studioTasks_TEXT", 155, UiKit.Mint, daily);
+        TopButton(ui, "GachaButton", "Gacha", "Gacha", "gacha_TEXT", -105, UiStyle.Sky, gacha);
+        TopButton(ui, "WheelButton", "Wheel", "Wheel", "studioWheel_TEXT", 25, UiStyle.Butter, wheel);
+        TopButton(ui, "DailyTasksButton", "DailyTasks", "Tasks", "studioTasks_TEXT", 155, UiStyle.Mint, daily);
     }
 
     static void TopButton(SceneObject ui, string name, string icon, string label, string member, float x, Color colour, SceneObject window)
@@ -63,15 +63,15 @@ public static class StudioRewards
     public static SceneObject Window(SceneObject parent, string name, string title, Vector2 cardSize, Color accent, out SceneObject card, string? titleMember = null)
     {
         var window = UiKit.FullScreen(parent, name);
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiKit.Plum.WithAlpha(0.4f), radius: 2);
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.4f), radius: 2);
         dim.RaycastTarget = true;
-        card = UiKit.Panel(window, "Logic", Vector2.Zero, cardSize, UiKit.Cream, radius: 60, shadow: true).GameObject;
+        card = UiKit.Panel(window, "Logic", Vector2.Zero, cardSize, UiStyle.Cream, radius: 60, shadow: true).GameObject;
         var band = UiKit.Panel(card, "Band", new Vector2(0, cardSize.Y / 2 - 90), new Vector2(cardSize.X - 60, 130), accent, radius: 50);
         band.RaycastTarget = false;
-        var t = UiKit.Label(card, "Title", title, new Vector2(0, cardSize.Y / 2 - 90), new Vector2(cardSize.X - 260, 110), 70, UiKit.Plum);
+        var t = UiKit.Label(card, "Title", title, new Vector2(0, cardSize.Y / 2 - 90), new Vector2(cardSize.X - 260, 110), 70, UiStyle.Plum);
         t.RaycastTarget = false;
         if (titleMember is not null) ScreenTexts.Tr(t, titleMember);
-        var close = UiKit.PictureButton(card, "Close", GlyphPictures.Close(UiKit.Pink), new Vector2(cardSize.X / 2 - 80, cardSize.Y / 2 - 90), 104);
+        var close = UiKit.PictureButton(card, "Close", GlyphPictures.Close(UiStyle.Pink), new Vector2(cardSize.X / 2 - 80, cardSize.Y / 2 - 90), 104);
         var pop = window.AddComponent<AnimateWindow>();
         pop.objectToAnimate = card;
         pop.windowToHide = window;
@@ -84,7 +84,7 @@ public static class StudioRewards
     public static SceneObject Message(SceneObject parent, string name, string title, string message, Color accent, string? titleMember = null, string? messageMember = null)
     {
         var window = Window(parent, name, title, new Vector2(820, 640), accent, out var card, titleMember);
-        var text = UiKit.Label(card, "Message", message, new Vector2(0, 20), new Vector2(700, 220), 50, UiKit.Plum);
+        var text = UiKit.Label(card, "Message", message, new Vector2(0, 20), new Vector2(700, 220), 50, UiStyle.Plum);
         text.Wrap = true;
         text.BestFit = true;
         if (messageMember is not null) ScreenTexts.Tr(text, messageMember);
@@ -100,14 +100,14 @@ public static class StudioRewards
     {
         var window = Window(parent, name, title, new Vector2(820, 860), accent, out var card, titleMember);
         var gotten = UiKit.Rect(card, "Gotten", new Vector2(0, 20), new Vector2(720, 560));
-        var glow = UiKit.Panel(gotten, "Glow", new Vector2(0, 70), new Vector2(300), UiKit.White, radius: 150, shadow: true);
+        var glow = UiKit.Panel(gotten, "Glow", new Vector2(0, 70), new Vector2(300), UiStyle.White, radius: 150, shadow: true);
         glow.RaycastTarget = false;
         var piece = UiKit.Rect(gotten, "Piece", new Vector2(0, picture is null ? 70 : 62), new Vector2(picture is null ? 230 : 160)).AddComponent<Image>();
         piece.PreserveAspect = true;
         piece.RaycastTarget = false;
         if (picture is not null) piece.Sprite = picture;
         else piece.Color = Color.Clear;
-        var text = UiKit.Label(gotten, "Text", "", new Vector2(0, -170), new Vector2(700, 130), 56, UiKit.Plum);
+        var text = UiKit.Label(gotten, "Text", "", new Vector2(0, -170), new Vector2(700, 130), 56, UiStyle.Plum);
         text.Wrap = true;
         var collect = UiKit.TextButton(card, "Collect", "Yay!", new Vector2(0, -320), new Vector2(360, 130), accent, 60);
         ScreenTexts.TrCaption(collect, "yay_TEXT");
@@ -117,7 +117,7 @@ public static class StudioRewards
         e.Sprite = GlyphPictures.Heart(Color.White);
         e.Rate = 8; e.Lifetime = 1.4f; e.StartSpeedMin = 80; e.StartSpeedMax = 160; e.Spread = 360; e.StartRadius = 120;
         e.StartSize = 34; e.EndSize = 10; e.UnscaledTime = true;
-        e.StartColor = UiKit.Pink; e.EndColor = UiKit.Pink.WithAlpha(0);
+        e.StartColor = UiStyle.Pink; e.EndColor = UiStyle.Pink.WithAlpha(0);
         return window;
     }
 

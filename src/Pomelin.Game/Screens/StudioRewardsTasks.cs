@@ -16,7 +16,7 @@ public static class StudioRewardsTasks
 
     public static SceneObject Build(SceneObject ui, DailyTasks tasks)
     {
-        var window = Window(ui, "DailyTasksWindow", "Daily tasks", new Vector2(960, 1600), UiKit.Mint, out var card);
+        var window = Window(ui, "DailyTasksWindow", "Daily tasks", new Vector2(960, 1600), UiStyle.Mint, out var card);
         var handler = window.AddComponent<TaskUiHandler>();
         handler.dailyTasks = tasks;
         handler.tutorialTitle = card.Transform.Find("Title")!.SceneObject.GetComponent<Text>();
@@ -32,32 +32,32 @@ public static class StudioRewardsTasks
 
     static TaskUiHandler.TaskRow Row(SceneObject list, DailyTasks.TaskInfo info, float y, DailyTasks tasks, TaskUiHandler handler)
     {
-        var row = UiKit.Panel(list, info.Name.ToString(), new Vector2(0, y), new Vector2(RowWidth, RowHeight - 16), UiKit.White, radius: 40).GameObject;
-        var label = UiKit.Label(row, "Label", info.Name.ToString(), new Vector2(-150, 24), new Vector2(520, 56), 42, UiKit.Plum, TextAlign.MiddleLeft);
+        var row = UiKit.Panel(list, info.Name.ToString(), new Vector2(0, y), new Vector2(RowWidth, RowHeight - 16), UiStyle.White, radius: 40).GameObject;
+        var label = UiKit.Label(row, "Label", info.Name.ToString(), new Vector2(-150, 24), new Vector2(520, 56), 42, UiStyle.Plum, TextAlign.MiddleLeft);
         label.RaycastTarget = false;
 
         var bar = UiKit.Rect(row, "Progress", new Vector2(-200, -30), new Vector2(420, 34));
         var back = bar.AddComponent<Image>();
         back.Sprite = UiShapes.RoundedRect(17); back.Type = ImageType.Sliced;
-        back.Color = Color.FromBytes(0xEE, 0xE2, 0xEA);
+        back.Color = UiStyle.Track;
         back.RaycastTarget = false;
         var fill = UiKit.Rect(bar, "Fill", Vector2.Zero, new Vector2(420, 34)).AddComponent<Image>();
         fill.Sprite = UiShapes.RoundedRect(17); fill.Type = ImageType.Sliced;
-        fill.Color = UiKit.Mint;
+        fill.Color = UiStyle.Mint;
         fill.RaycastTarget = false;
         var slider = bar.AddComponent<Slider>();
         slider.Interactable = false;
         slider.FillRect = fill;
-        var remaining = UiKit.Label(bar, "Remaining", "0 / " + Num(info.Threshold), new Vector2(290, 0), new Vector2(140, 50), 36, UiKit.Plum);
+        var remaining = UiKit.Label(bar, "Remaining", "0 / " + Num(info.Threshold), new Vector2(290, 0), new Vector2(140, 50), 36, UiStyle.Plum);
         remaining.RaycastTarget = false;
 
-        var reward = UiKit.Panel(row, "Reward", new Vector2(150, 0), new Vector2(150, 70), UiKit.Pink.WithAlpha(0.25f), radius: 35);
+        var reward = UiKit.Panel(row, "Reward", new Vector2(150, 0), new Vector2(150, 70), UiStyle.Pink.WithAlpha(0.25f), radius: 35);
         reward.RaycastTarget = false;
-        UiKit.Picture(reward.GameObject, "Heart", new Vector2(-45, 0), new Vector2(44), GlyphPictures.Heart(UiKit.Pink));
-        var rewardText = UiKit.Label(reward.GameObject, "Text", "+" + Num(info.Hearts), new Vector2(18, 0), new Vector2(90, 56), 40, UiKit.Plum);
+        UiKit.Picture(reward.GameObject, "Heart", GlyphPictures.Heart(UiStyle.Pink), new Vector2(-45, 0), new Vector2(44));
+        var rewardText = UiKit.Label(reward.GameObject, "Text", "+" + Num(info.Hearts), new Vector2(18, 0), new Vector2(90, 56), 40, UiStyle.Plum);
         rewardText.RaycastTarget = false;
 
-        var claim = UiKit.TextButton(row, "ClaimButton", "Claim", new Vector2(330, 0), new Vector2(180, 100), UiKit.Mint, 44);
+        var claim = UiKit.TextButton(row, "ClaimButton", "Claim", new Vector2(330, 0), new Vector2(180, 100), UiStyle.Mint, 44);
         claim.TargetGraphic = claim.GameObject.GetComponent<Image>();
         handler.claimTexts.Add(claim.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!);
         claim.GameObject.AddComponent<TaskButtonPulse>().Enabled = false;

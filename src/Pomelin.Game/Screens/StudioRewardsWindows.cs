@@ -20,18 +20,18 @@ public static class StudioRewardsWindows
 
     public static SceneObject BuildHearts(SceneObject ui, PlayerCharacter wallet)
     {
-        var window = Window(ui, "HeartsWindow", "Hearts", new Vector2(860, 1000), UiKit.Pink, out var card, "hearts_TEXT");
-        var heart = UiKit.Picture(card, "Heart", new Vector2(0, 200), new Vector2(230), GlyphPictures.Heart(UiKit.Pink));
+        var window = Window(ui, "HeartsWindow", "Hearts", new Vector2(860, 1000), UiStyle.Pink, out var card, "hearts_TEXT");
+        var heart = UiKit.Picture(card, "Heart", GlyphPictures.Heart(UiStyle.Pink), new Vector2(0, 200), new Vector2(230));
         heart.GameObject.AddComponent<TaskButtonPulse>();
         var text = UiKit.Label(card, "Message", "Hearts buy pieces in the studio. Win them with the daily tasks and the wheel, or watch an ad.",
-            new Vector2(0, -40), new Vector2(740, 200), 46, UiKit.Plum);
+            new Vector2(0, -40), new Vector2(740, 200), 46, UiStyle.Plum);
         text.Wrap = true;
         text.BestFit = true;
         ScreenTexts.Tr(text, "heartsMessage_TEXT");
         var coins = window.AddComponent<RewardCoinADs>();
         coins.playerCharacter = wallet;
         coins.valueToReward = HeartsForAnAd;
-        var watch = UiKit.TextButton(card, "WatchButton", "Watch an ad: +" + Num(HeartsForAnAd), new Vector2(0, -300), new Vector2(620, 140), UiKit.Butter, 54);
+        var watch = UiKit.TextButton(card, "WatchButton", "Watch an ad: +" + Num(HeartsForAnAd), new Vector2(0, -300), new Vector2(620, 140), UiStyle.Butter, 54);
         ScreenTexts.TrCaption(watch, "watchAdHearts_TEXT", static () => Num(HeartsForAnAd));
         watch.OnClick.AddListener(coins.UserChoseToWatchAd);
         return window;
@@ -39,7 +39,7 @@ public static class StudioRewardsWindows
 
     static void Caption(SceneObject pill, string member, string english)
     {
-        var caption = UiKit.Label(pill, "Label", english, new Vector2(0, 78), new Vector2(360, 52), 34, UiKit.Plum);
+        var caption = UiKit.Label(pill, "Label", english, new Vector2(0, 78), new Vector2(360, 52), 34, UiStyle.Plum);
         caption.RaycastTarget = false;
         caption.BestFit = true;
         ScreenTexts.Tr(caption, member);
@@ -49,7 +49,7 @@ public static class StudioRewardsWindows
 
     public static SceneObject BuildGacha(SceneObject ui, GameStateObjects state)
     {
-        var window = Window(ui, "GachaWindow", "Gacha", new Vector2(900, 1480), UiKit.Sky, out var card, "gacha_TEXT");
+        var window = Window(ui, "GachaWindow", "Gacha", new Vector2(900, 1480), UiStyle.Sky, out var card, "gacha_TEXT");
         var machine = UiKit.Rect(card, "Machine", new Vector2(0, 190), new Vector2(440, 660)).AddComponent<Image>();
         machine.PreserveAspect = true;
         machine.RaycastTarget = false;
@@ -75,18 +75,18 @@ public static class StudioRewardsWindows
         ball.GameObject.AddComponent<StopBallAnimation>();
         ball.GameObject.SetActive(false);
 
-        var rounds = UiKit.Panel(card, "Rounds", new Vector2(-200, -395), new Vector2(360, 96), UiKit.White, radius: 48);
+        var rounds = UiKit.Panel(card, "Rounds", new Vector2(-200, -395), new Vector2(360, 96), UiStyle.White, radius: 48);
         // The captions sit above their pills: some languages need three times the room of "Next".
         Caption(rounds.GameObject, "rowsAmmount_Gacha", "Free draws");
-        var roundsText = UiKit.Label(rounds.GameObject, "Text", "0", Vector2.Zero, new Vector2(300, 70), 52, UiKit.Plum);
-        var clock = UiKit.Panel(card, "NextRound", new Vector2(200, -395), new Vector2(360, 96), UiKit.White, radius: 48);
+        var roundsText = UiKit.Label(rounds.GameObject, "Text", "0", Vector2.Zero, new Vector2(300, 70), 52, UiStyle.Plum);
+        var clock = UiKit.Panel(card, "NextRound", new Vector2(200, -395), new Vector2(360, 96), UiStyle.White, radius: 48);
         Caption(clock.GameObject, "timeLeft_Gacha", "Next free draw in");
-        var timeLeft = UiKit.Label(clock.GameObject, "Text", "00:00:00", Vector2.Zero, new Vector2(300, 70), 46, UiKit.Plum);
+        var timeLeft = UiKit.Label(clock.GameObject, "Text", "00:00:00", Vector2.Zero, new Vector2(300, 70), 46, UiStyle.Plum);
 
-        var play = UiKit.TextButton(card, "PlayButton", "Play", new Vector2(-200, -580), new Vector2(360, 140), UiKit.Pink, 62);
+        var play = UiKit.TextButton(card, "PlayButton", "Play", new Vector2(-200, -580), new Vector2(360, 140), UiStyle.Pink, 62);
         play.TargetGraphic = play.GameObject.GetComponent<Image>();
         ScreenTexts.TrCaption(play, "draw_Gacha");
-        var ad = UiKit.TextButton(card, "AdButton", "Ad play", new Vector2(200, -580), new Vector2(360, 140), UiKit.Butter, 58);
+        var ad = UiKit.TextButton(card, "AdButton", "Ad play", new Vector2(200, -580), new Vector2(360, 140), UiStyle.Butter, 58);
         ad.TargetGraphic = ad.GameObject.GetComponent<Image>();
         ScreenTexts.TrCaption(ad, "adDraw_Gacha");
 
@@ -102,9 +102,9 @@ public static class StudioRewardsWindows
         gacha.timeLeft_Text = timeLeft;
         gacha.rowGachaButton = play;
         gacha.rewardButton = ad;
-        gacha.dontHaveMoreRowsUI = Message(ui, "NoRoundsWindow", "No free draws", "No draws left. Come back tomorrow!", UiKit.Sky, "noFreeDraws_Gacha", "noMoreRows_Gacha");
-        gacha.sawEnoughAdsUI = Message(ui, "NoAdRoundsWindow", "That's all for today", "You have watched all the ads for today.", UiKit.Butter, "allForToday_TEXT", "watchedEnoughADs_Gacha");
-        gacha.prizeScreen = Prize(ui, "GachaPrizeWindow", "Gacha prize", null, UiKit.Sky, "gachaPrize_TEXT");
+        gacha.dontHaveMoreRowsUI = Message(ui, "NoRoundsWindow", "No free draws", "No draws left. Come back tomorrow!", UiStyle.Sky, "noFreeDraws_Gacha", "noMoreRows_Gacha");
+        gacha.sawEnoughAdsUI = Message(ui, "NoAdRoundsWindow", "That's all for today", "You have watched all the ads for today.", UiStyle.Butter, "allForToday_TEXT", "watchedEnoughADs_Gacha");
+        gacha.prizeScreen = Prize(ui, "GachaPrizeWindow", "Gacha prize", null, UiStyle.Sky, "gachaPrize_TEXT");
         return window;
     }
 
@@ -112,7 +112,7 @@ public static class StudioRewardsWindows
 
     public static SceneObject BuildWheel(SceneObject ui, GameStateObjects state)
     {
-        var window = Window(ui, "WheelWindow", "Prize wheel", new Vector2(940, 1420), UiKit.Butter, out var card, "prizeWheel_TEXT");
+        var window = Window(ui, "WheelWindow", "Prize wheel", new Vector2(940, 1420), UiStyle.Butter, out var card, "prizeWheel_TEXT");
         const float WheelY = 60, WheelSize = 780;
         var wheelObject = UiKit.Rect(card, "Wheel", new Vector2(0, WheelY), new Vector2(WheelSize));
         var wheelImage = wheelObject.AddComponent<Image>();
@@ -122,7 +122,7 @@ public static class StudioRewardsWindows
         StudioParts.Load(wheelImage, Prizes + "Wheel.png");
         var picker = wheelObject.AddComponent<PickerWheel>();
         picker.pieces.AddRange(WheelPieces);
-        picker.BuildLabels(WheelSize * 0.19f, 50, UiKit.Plum);
+        picker.BuildLabels(WheelSize * 0.19f, 50, UiStyle.Plum);
 
         var pointer = UiKit.Rect(card, "Pointer", new Vector2(0, WheelY + WheelSize / 2 - 10), new Vector2(120)).AddComponent<Image>();
         pointer.PreserveAspect = true;
@@ -130,9 +130,9 @@ public static class StudioRewardsWindows
         pointer.Color = Color.Clear;
         StudioParts.Load(pointer, Prizes + "WheelPointer.png");
 
-        var spin = UiKit.TextButton(card, "SpinButton", "Spin!", new Vector2(-210, -500), new Vector2(380, 140), UiKit.Pink, 60);
+        var spin = UiKit.TextButton(card, "SpinButton", "Spin!", new Vector2(-210, -500), new Vector2(380, 140), UiStyle.Pink, 60);
         spin.TargetGraphic = spin.GameObject.GetComponent<Image>();
-        var ad = UiKit.TextButton(card, "AdButton", "Ad spin", new Vector2(210, -500), new Vector2(380, 140), UiKit.Butter, 52);
+        var ad = UiKit.TextButton(card, "AdButton", "Ad spin", new Vector2(210, -500), new Vector2(380, 140), UiStyle.Butter, 52);
         ad.TargetGraphic = ad.GameObject.GetComponent<Image>();
 
         var wheel = window.AddComponent<SpinTheWheel>();
@@ -144,7 +144,7 @@ public static class StudioRewardsWindows
         wheel.pickerWheel = picker;
         wheel.playerCharacter = state.Wallet;
         wheel.gachaGiveMoreRowsAD = more;
-        wheel.wonScreen = Prize(ui, "WheelWonWindow", "You won!", GlyphPictures.Heart(UiKit.Pink), UiKit.Butter, "youWon_Text");
+        wheel.wonScreen = Prize(ui, "WheelWonWindow", "You won!", GlyphPictures.Heart(UiStyle.Pink), UiStyle.Butter, "youWon_Text");
         return window;
     }
 }

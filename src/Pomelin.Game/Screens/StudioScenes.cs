@@ -54,17 +54,17 @@ public static class StudioScenes
         store.setOutfit = studio;
         store.savePresets = presets;
         store.setPresetOutfit = presets.setPresetOutfit;
-        store.rateUs = StudioWindows.Build(ui, "RateUsWindow", "Enjoying Pomelin?", null, "OK", UiKit.Pink);
+        store.rateUs = StudioWindows.Build(ui, "RateUsWindow", "Enjoying Pomelin?", null, "OK", UiStyle.Pink);
         store.rateUs.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
 
-        var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", new Vector2(265, 540), 116, UiKit.Lavender);
+        var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", new Vector2(265, 540), 116, UiStyle.Lavender);
         ScreenTexts.TrAt(scenesButton.GameObject, "Label", "studioScenes_TEXT");
         scenesButton.OnClick.AddListener(studio.EnableInstances);
         studio.sceneModeHidden.Add(scenesButton.GameObject);
         foreach (var name in new[] { "ResetButton", "DollButton", "PetButton", "HairColors", "Categories", "PresetsButton", "SaveButton" })
             if (ui.Transform.Find(name) is { } t) studio.sceneModeHidden.Add(t.SceneObject);
 
-        var back = StudioParts.RoundButton(ui, "ReturnButton", "Wardrobe", "Dress up", new Vector2(-440, 850), 116, UiKit.Pink);
+        var back = StudioParts.RoundButton(ui, "ReturnButton", "Wardrobe", "Dress up", new Vector2(-440, 850), 116, UiStyle.Pink);
         ScreenTexts.TrAt(back.GameObject, "Label", "studioDressUp_TEXT");
         // The composer's windows close first, so that they put back the composer's state, not the dresser's.
         back.OnClick.AddListener(() =>
@@ -158,13 +158,13 @@ public static class StudioScenes
         picture.Color = Color.White;
         picture.Sprite = studio.removeItemImage;
         picture.GameObject.AddComponent<DressedPart>().category = "SpeechBalloon";
-        var text = UiKit.Label(root, "Text", "Hi!", new Vector2(0, 18), new Vector2(340, 190), 44, UiKit.Plum);
+        var text = UiKit.Label(root, "Text", "Hi!", new Vector2(0, 18), new Vector2(340, 190), 44, UiStyle.Plum);
         text.Wrap = true;
         text.RaycastTarget = false;
-        var edit = Small(root, "ChangeText", "Update", new Vector2(-200, 150), UiKit.Butter);
+        var edit = Small(root, "ChangeText", "Update", new Vector2(-200, 150), UiStyle.Butter);
         var input = edit.GameObject.AddComponent<OpenInput>();
         edit.OnClick.AddListener(input.EnableInputscreen);
-        var flip = Small(root, "Flip", "Flip", new Vector2(200, 150), UiKit.Sky);
+        var flip = Small(root, "Flip", "Flip", new Vector2(200, 150), UiStyle.Sky);
         var flipper = flip.GameObject.AddComponent<FlipObject>();
         flipper.wichObject = picture.GameObject;
         flip.OnClick.AddListener(flipper.FlipVertically);
@@ -185,7 +185,7 @@ public static class StudioScenes
     {
         root.Transform.Size = new Vector2(ThumbWidth, ThumbHeight);
         var bg = root.AddComponent<Image>();
-        bg.Sprite = UiShapes.ShadowedRoundedRect(40, 10);
+        bg.Sprite = UiShapes.ShadowedRoundedRect(UiStyle.TileRadius, UiStyle.TileShadowSize);
         bg.Type = ImageType.Sliced;
         bg.Color = Color.White;
         var button = root.AddComponent<Button>();
@@ -204,8 +204,8 @@ public static class StudioScenes
         frame.Color = Color.White;
         frame.Sprite = null;
         frame.GameObject.AddComponent<DressedPart>();
-        Small(root, "Update", "Update", new Vector2(-ThumbWidth / 2 + 44, ThumbHeight / 2 - 44), UiKit.Mint);
-        Small(root, "Delete", "Delete", new Vector2(ThumbWidth / 2 - 44, ThumbHeight / 2 - 44), UiKit.Coral);
+        Small(root, "Update", "Update", new Vector2(-ThumbWidth / 2 + 44, ThumbHeight / 2 - 44), UiStyle.Mint);
+        Small(root, "Delete", "Delete", new Vector2(ThumbWidth / 2 - 44, ThumbHeight / 2 - 44), UiStyle.Coral);
     });
 
     static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = 72)
@@ -236,7 +236,7 @@ public static class StudioScenes
             button.TargetGraphic = tile;
             var pic = StudioParts.Slot(tile.GameObject, "Icon", new Vector2(76));
             StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
-            var caption = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -Tile / 2 - 18), new Vector2(step, 34), 24, UiKit.Plum);
+            var caption = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -Tile / 2 - 18), new Vector2(step, 34), 24, UiStyle.Plum);
             caption.RaycastTarget = false;
             caption.BestFit = true;
             ScreenTexts.Tr(caption, SceneBarMember(open, label));
@@ -273,21 +273,21 @@ public static class StudioScenes
             y -= 140;
             return b;
         }
-        Tool("Up", "LayerUp", UiKit.Lavender).OnClick.AddListener(presets.MoveUpObject);
-        Tool("Down", "LayerDown", UiKit.Lavender).OnClick.AddListener(presets.MoveDownObject);
+        Tool("Up", "LayerUp", UiStyle.Lavender).OnClick.AddListener(presets.MoveUpObject);
+        Tool("Down", "LayerDown", UiStyle.Lavender).OnClick.AddListener(presets.MoveDownObject);
         var flipper = tools.AddComponent<FlipPreset>();
         flipper.savePresets = presets;
-        Tool("Mirror", "Flip", UiKit.Sky).OnClick.AddListener(flipper.MirrorPreset);
-        Tool("Delete", "Delete", UiKit.Coral).OnClick.AddListener(presets.DeleteCurrentObject);
+        Tool("Mirror", "Flip", UiStyle.Sky).OnClick.AddListener(flipper.MirrorPreset);
+        Tool("Delete", "Delete", UiStyle.Coral).OnClick.AddListener(presets.DeleteCurrentObject);
         var clear = tools.AddComponent<ClearPresetScene>();
         clear.setOutfit = studio;
         clear.savePresets = presets;
-        Tool("Clear", "Reset", UiKit.Butter).OnClick.AddListener(clear.ClearScene);
-        Tool("SaveScene", "Save", UiKit.Mint).OnClick.AddListener(store.AddScene);
+        Tool("Clear", "Reset", UiStyle.Butter).OnClick.AddListener(clear.ClearScene);
+        Tool("SaveScene", "Save", UiStyle.Mint).OnClick.AddListener(store.AddScene);
         _ = column;
 
         // The bin: it comes up over the pieces while a copy is dragged.
-        var bin = UiKit.Panel(tools, "Bin", new Vector2(0, -560), new Vector2(260), UiKit.Coral.WithAlpha(0.9f), radius: 130, shadow: true).GameObject;
+        var bin = UiKit.Panel(tools, "Bin", new Vector2(0, -560), new Vector2(260), UiStyle.Coral.WithAlpha(0.9f), radius: 130, shadow: true).GameObject;
         bin.GetComponent<Image>()!.RaycastTarget = false;
         var binIcon = StudioParts.Slot(bin, "Icon", new Vector2(150));
         StudioParts.Load(binIcon, "Assets/UI/IconDelete.png");
@@ -314,11 +314,11 @@ public static class StudioScenes
         var track = o.AddComponent<Image>();
         track.Sprite = UiShapes.RoundedRect(35);
         track.Type = ImageType.Sliced;
-        track.Color = UiKit.Lavender.WithAlpha(0.35f);
+        track.Color = UiStyle.Lavender.WithAlpha(0.35f);
         var fill = UiKit.Rect(o, "Fill", Vector2.Zero, new Vector2(340, 70)).AddComponent<Image>();
         fill.Sprite = UiShapes.RoundedRect(35);
         fill.Type = ImageType.Sliced;
-        fill.Color = UiKit.Lavender;
+        fill.Color = UiStyle.Lavender;
         fill.RaycastTarget = false;
         var handle = UiKit.Rect(o, "Handle", Vector2.Zero, new Vector2(80));
         var knob = handle.AddComponent<Image>();
@@ -345,7 +345,7 @@ public static class StudioScenes
             var swatch = UiKit.Rect(row, "Color" + i, new Vector2(-385 + i * 110, 0), new Vector2(90));
             var ring = swatch.AddComponent<Image>();
             ring.Sprite = UiShapes.Circle(90);
-            ring.Color = UiKit.Lavender.WithAlpha(0.7f);
+            ring.Color = UiStyle.Lavender.WithAlpha(0.7f);
             var fill = UiKit.Rect(swatch, "Fill", Vector2.Zero, new Vector2(72)).AddComponent<Image>();
             fill.Sprite = UiShapes.Circle(72);
             fill.RaycastTarget = false;
@@ -361,17 +361,17 @@ public static class StudioScenes
     static SceneObject BuildInput(SceneObject ui)
     {
         var window = UiKit.FullScreen(ui, "InputTextScreen");
-        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiKit.Plum.WithAlpha(0.4f), radius: 2).RaycastTarget = true;
-        var card = UiKit.Panel(window, "Card", new Vector2(0, 300), new Vector2(900, 520), UiKit.Cream, radius: 60, shadow: true).GameObject;
-        ScreenTexts.Tr(UiKit.Label(card, "Title", "What does it say?", new Vector2(0, 180), new Vector2(800, 90), 60, UiKit.Plum), "whatDoesItSay_TEXT").RaycastTarget = false;
+        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.4f), radius: 2).RaycastTarget = true;
+        var card = UiKit.Panel(window, "Card", new Vector2(0, 300), new Vector2(900, 520), UiStyle.Cream, radius: 60, shadow: true).GameObject;
+        ScreenTexts.Tr(UiKit.Label(card, "Title", "What does it say?", new Vector2(0, 180), new Vector2(800, 90), 60, UiStyle.Plum), "whatDoesItSay_TEXT").RaycastTarget = false;
         var fieldBack = UiKit.Panel(window, "InputField", new Vector2(0, 330), new Vector2(780, 130), Color.White, radius: 40);
         var area = UiKit.Rect(fieldBack.GameObject, "Text Area", Vector2.Zero, new Vector2(740, 110));
-        var text = UiKit.Label(area, "Text", "", Vector2.Zero, new Vector2(740, 110), 50, UiKit.Plum, TextAlign.MiddleLeft);
+        var text = UiKit.Label(area, "Text", "", Vector2.Zero, new Vector2(740, 110), 50, UiStyle.Plum, TextAlign.MiddleLeft);
         text.RaycastTarget = false;
         var field = fieldBack.GameObject.AddComponent<InputField>();
         field.TextComponent = text;
         field.CharacterLimit = 80;
-        ScreenTexts.TrCaption(UiKit.TextButton(window, "OK", "OK", new Vector2(0, 150), new Vector2(340, 130), UiKit.Mint, 60), "ok_TEXT");
+        ScreenTexts.TrCaption(UiKit.TextButton(window, "OK", "OK", new Vector2(0, 150), new Vector2(340, 130), UiStyle.Mint, 60), "ok_TEXT");
         window.SetActive(false);
         return window;
     }
@@ -381,8 +381,8 @@ public static class StudioScenes
     static SceneObject BuildScenesWindow(SceneObject ui, SaveScene store)
     {
         float height = PanelTop - PanelBottom;
-        var panel = UiKit.Panel(ui, "ScenesPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiKit.Cream, radius: 56, shadow: true).GameObject;
-        ScreenTexts.Tr(UiKit.Label(panel, "Title", "My scenes", new Vector2(-220, height / 2 - 42), new Vector2(560, 64), 46, UiKit.Plum, TextAlign.MiddleLeft), "myScenes_TEXT").RaycastTarget = false;
+        var panel = UiKit.Panel(ui, "ScenesPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiStyle.Cream, radius: 56, shadow: true).GameObject;
+        ScreenTexts.Tr(UiKit.Label(panel, "Title", "My scenes", new Vector2(-220, height / 2 - 42), new Vector2(560, 64), 46, UiStyle.Plum, TextAlign.MiddleLeft), "myScenes_TEXT").RaycastTarget = false;
         const int columns = 4;
         const float gap = 16;
         float gridWidth = columns * (ThumbWidth + gap) + gap;

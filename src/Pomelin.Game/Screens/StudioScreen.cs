@@ -75,9 +75,9 @@ public sealed class StudioScreen : IScreenBuilder
         StudioGallery.Build(s);
         StudioScenes.HideWhileComposing(ui, studio, "GachaButton", "WheelButton", "DailyTasksButton", "PicturesButton");
 
-        studio.showBuyOutfit_UI = StudioWindows.Build(ui, "BuyOutfitWindow", "Buy this piece?", "Buy", "Not now", UiKit.Mint);
-        studio.showNotEnoughCoins_UI = StudioWindows.Build(ui, "NotEnoughCoinsWindow", "Not enough hearts", null, "OK", UiKit.Pink);
-        studio.showADToUnlockOutfit_UI = StudioWindows.Build(ui, "ADToUnlockWindow", "Unlock with an ad?", "Watch", "Not now", UiKit.Butter);
+        studio.showBuyOutfit_UI = StudioWindows.Build(ui, "BuyOutfitWindow", "Buy this piece?", "Buy", "Not now", UiStyle.Mint);
+        studio.showNotEnoughCoins_UI = StudioWindows.Build(ui, "NotEnoughCoinsWindow", "Not enough hearts", null, "OK", UiStyle.Pink);
+        studio.showADToUnlockOutfit_UI = StudioWindows.Build(ui, "ADToUnlockWindow", "Unlock with an ad?", "Watch", "Not now", UiStyle.Butter);
 
         studio.chooseScreen = BuildChooseScreen(ui, studio);
         TranslateWindows(ui, studio);
@@ -95,12 +95,12 @@ public sealed class StudioScreen : IScreenBuilder
         stage.Transform.SetSiblingIndex(ui.Transform.GetSiblingIndex());
         var glow = UiKit.Panel(stage, "Glow", FigureCentre + new Vector2(0, 60), new Vector2(760), Color.White.WithAlpha(0.7f), radius: 380);
         glow.RaycastTarget = false;
-        var floor = UiKit.Panel(stage, "Floor", FigureCentre + new Vector2(0, -DollHeight / 2 + 20), new Vector2(520, 90), UiKit.Lavender.WithAlpha(0.45f), radius: 45);
+        var floor = UiKit.Panel(stage, "Floor", FigureCentre + new Vector2(0, -DollHeight / 2 + 20), new Vector2(520, 90), UiStyle.Lavender.WithAlpha(0.45f), radius: 45);
         floor.RaycastTarget = false;
         for (int i = 0; i < 6; i++)
         {
             var at = new Vector2(i % 2 == 0 ? -400 + i * 20 : 390 - i * 15, 680 - i * 150);
-            var sparkle = UiKit.Picture(stage, "Heart" + i, at, new Vector2(44 + i % 3 * 18), GlyphPictures.Heart((i % 3) switch { 0 => UiKit.Pink, 1 => UiKit.Lavender, _ => UiKit.Sky }));
+            var sparkle = UiKit.Picture(stage, "Heart" + i, GlyphPictures.Heart((i % 3) switch { 0 => UiStyle.Pink, 1 => UiStyle.Lavender, _ => UiStyle.Sky }), at, new Vector2(44 + i % 3 * 18));
             sparkle.Color = Color.White.WithAlpha(0.55f);
         }
 
@@ -139,10 +139,10 @@ public sealed class StudioScreen : IScreenBuilder
         studio.reset = reset;
         resetButton.OnClick.AddListener(reset.resetAllClothes);
 
-        var dollTab = StudioParts.RoundButton(ui, "DollButton", "Profile", "Doll", new Vector2(-440, 650), 124, UiKit.Pink);
+        var dollTab = StudioParts.RoundButton(ui, "DollButton", "Profile", "Doll", new Vector2(-440, 650), 124, UiStyle.Pink);
         ScreenTexts.TrAt(dollTab.GameObject, "Label", "chooseDoll_TEXT");
         dollTab.OnClick.AddListener(studio.SetAsDoll);
-        var petTab = StudioParts.RoundButton(ui, "PetButton", "Happy", "Pet", new Vector2(-440, 470), 124, UiKit.Butter);
+        var petTab = StudioParts.RoundButton(ui, "PetButton", "Happy", "Pet", new Vector2(-440, 470), 124, UiStyle.Butter);
         ScreenTexts.TrAt(petTab.GameObject, "Label", "choosePet_TEXT");
         petTab.OnClick.AddListener(studio.SetAsPet);
     }
@@ -184,7 +184,7 @@ public sealed class StudioScreen : IScreenBuilder
             icon.Transform.LocalPosition2 = new Vector2(0, 18);
             icon.UseCanvasSize = false;
             StudioParts.Load(icon, pet ? ClothesAddress.PetIcon(category, iconId) : ClothesAddress.DollIcon(category, iconId));
-            var text = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -58), new Vector2(BarTile - 10, 40), 28, UiKit.Plum);
+            var text = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -58), new Vector2(BarTile - 10, 40), 28, UiStyle.Plum);
             text.RaycastTarget = false;
             text.BestFit = true;
             ScreenTexts.Tr(text, "studio" + category + "_TEXT");
@@ -201,7 +201,7 @@ public sealed class StudioScreen : IScreenBuilder
     static void BuildGrid(SceneObject ui, SetOutfit studio)
     {
         float height = GridTop - GridBottom;
-        var panel = UiKit.Panel(ui, "PiecesPanel", new Vector2(0, (GridTop + GridBottom) / 2), new Vector2(1050, height), UiKit.Cream, radius: 56, shadow: true).GameObject;
+        var panel = UiKit.Panel(ui, "PiecesPanel", new Vector2(0, (GridTop + GridBottom) / 2), new Vector2(1050, height), UiStyle.Cream, radius: 56, shadow: true).GameObject;
         float gridWidth = SetOutfit.Columns * (SetOutfit.Tile + SetOutfit.Gap) + SetOutfit.Gap;
         var view = UiKit.Rect(panel, "Pieces", Vector2.Zero, new Vector2(gridWidth, height - 28));
         var hit = view.AddComponent<Image>();
@@ -226,14 +226,14 @@ public sealed class StudioScreen : IScreenBuilder
         var colors = studio.GameObject.AddComponent<Colors>();
         colors.setOutfit = studio;
         colors.window = column;
-        var both = UiKit.Panel(column, "AllHair", new Vector2(0, 445), new Vector2(116, 100), UiKit.Lavender.WithAlpha(0.35f), radius: 40);
+        var both = UiKit.Panel(column, "AllHair", new Vector2(0, 445), new Vector2(116, 100), UiStyle.Lavender.WithAlpha(0.35f), radius: 40);
         var toggle = both.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = both;
-        var on = UiKit.Panel(both.GameObject, "On", Vector2.Zero, new Vector2(116, 100), UiKit.Lavender, radius: 40).GameObject;
+        var on = UiKit.Panel(both.GameObject, "On", Vector2.Zero, new Vector2(116, 100), UiStyle.Lavender, radius: 40).GameObject;
         on.GetComponent<Image>()!.RaycastTarget = false;
         toggle.Graphic = on;
         toggle.SetIsOnWithoutNotify(false);
-        var label = UiKit.Label(both.GameObject, "Text", "Both", Vector2.Zero, new Vector2(104, 60), 34, UiKit.Plum);
+        var label = UiKit.Label(both.GameObject, "Text", "Both", Vector2.Zero, new Vector2(104, 60), 34, UiStyle.Plum);
         label.RaycastTarget = false;
         label.BestFit = true;
         ScreenTexts.Tr(label, "studioBothHair_TEXT");
@@ -245,7 +245,7 @@ public sealed class StudioScreen : IScreenBuilder
             var ring = swatch.AddComponent<Image>();
             ring.Sprite = UiShapes.Circle(96);
             ring.PreserveAspect = true;
-            ring.Color = UiKit.Lavender.WithAlpha(0.7f);
+            ring.Color = UiStyle.Lavender.WithAlpha(0.7f);
             var fill = UiKit.Rect(swatch, "Fill", Vector2.Zero, new Vector2(78)).AddComponent<Image>();
             fill.Sprite = UiShapes.Circle(78);
             fill.PreserveAspect = true;
@@ -265,11 +265,11 @@ public sealed class StudioScreen : IScreenBuilder
         var window = UiKit.FullScreen(ui, "ChooseScreen");
         var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), Background.WithAlpha(0.92f), radius: 2);
         dim.RaycastTarget = true;
-        UiKit.Label(window, "Title", "Who will you dress up?", new Vector2(0, 560), new Vector2(960, 140), 84, UiKit.Plum);
-        UiKit.Label(window, "Description", "Pick a doll or a pet to dress.", new Vector2(0, 445), new Vector2(900, 80), 46, UiKit.Plum.WithAlpha(0.8f));
-        Card(window, "DollButton", "Doll", new Vector2(-250, 0), UiKit.Pink, studio.SetAsDoll,
+        UiKit.Label(window, "Title", "Who will you dress up?", new Vector2(0, 560), new Vector2(960, 140), 84, UiStyle.Plum);
+        UiKit.Label(window, "Description", "Pick a doll or a pet to dress.", new Vector2(0, 445), new Vector2(900, 80), 46, UiStyle.Plum.WithAlpha(0.8f));
+        Card(window, "DollButton", "Doll", new Vector2(-250, 0), UiStyle.Pink, studio.SetAsDoll,
             [("Body", 1), ("Head", 1), ("Blush", 1), ("Eyes", 1), ("Mouth", 1), ("Pants", 44), ("Shoes", 7), ("Shirt", 1), ("Hair", 8)], false);
-        Card(window, "PetButton", "Pet", new Vector2(250, 0), UiKit.Butter, studio.SetAsPet,
+        Card(window, "PetButton", "Pet", new Vector2(250, 0), UiStyle.Butter, studio.SetAsPet,
             [("PetBody", 19), ("PetHead", 11), ("PetEyes", 1), ("PetMouth", 2)], true);
         var back = UiKit.TextButton(window, "BackButton", "Back", new Vector2(0, -600), new Vector2(360, 130), Color.White, 56);
         var menu = window.AddComponent<PlayButton>();
@@ -317,7 +317,7 @@ public sealed class StudioScreen : IScreenBuilder
         }
         var pill = UiKit.Panel(card.GameObject, "Label", new Vector2(0, -300), new Vector2(300, 110), colour, radius: 55);
         pill.RaycastTarget = false;
-        var text = UiKit.Label(pill.GameObject, "Text", label, Vector2.Zero, new Vector2(280, 90), 64, UiKit.Plum);
+        var text = UiKit.Label(pill.GameObject, "Text", label, Vector2.Zero, new Vector2(280, 90), 64, UiStyle.Plum);
         text.RaycastTarget = false;
     }
 }

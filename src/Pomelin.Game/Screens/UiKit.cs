@@ -5,41 +5,44 @@ using Pomelin.Engine.UI;
 
 namespace Pomelin.Game.Screens;
 
-/// <summary>The interface's palette and the few building blocks every screen is laid out with (design pixels, y up).</summary>
+/// <summary>
+/// The building blocks every screen is laid out with (design pixels, y up), drawn in <see cref="UiStyle"/>'s look.
+/// Every verb takes its arguments in one order: parent, name, then what it shows (text or picture), position,
+/// size, then its own settings.
+/// </summary>
 public static class UiKit
 {
-    public static readonly Color Cream = Color.FromBytes(0xFF, 0xF6, 0xF0);
-    public static readonly Color Plum = Color.FromBytes(0x5B, 0x3A, 0x5E);
-    public static readonly Color Pink = Color.FromBytes(0xFF, 0x8F, 0xB8);
-    public static readonly Color Lavender = Color.FromBytes(0xB9, 0xA7, 0xFF);
-    public static readonly Color Mint = Color.FromBytes(0x8F, 0xE3, 0xCF);
-    public static readonly Color Butter = Color.FromBytes(0xFF, 0xE0, 0x8A);
-    public static readonly Color Sky = Color.FromBytes(0x8F, 0xD3, 0xFF);
-    public static readonly Color Coral = Color.FromBytes(0xFF, 0x9E, 0x8A);
-    public static readonly Color White = Color.White;
-
-    public const int Radius = 28;
-    /// <summary>The smallest touch target.</summary>
-    public const float MinTouch = 96f;
-
-    public static SceneObject Rect(SceneObject parent, string name, Vector2 position, Vector2 size)
+    /// <summary>An empty object with a rectangle; <paramref name="active"/> off builds it hidden.</summary>
+    public static SceneObject Rect(SceneObject parent, string name, Vector2 position, Vector2 size, bool active = true)
     {
         var o = new SceneObject(parent.Runtime, name, parent);
         o.Transform.LocalPosition2 = position;
         o.Transform.Size = size;
+        if (!active) o.SetActive(false);
         return o;
     }
 
-    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color colour, int radius = Radius, bool shadow = false)
+    /// <summary>
+    /// A rounded panel (a radius of 0 gives a plain rectangle), with a soft shadow if asked; <paramref name="blocks"/>
+    /// off lets clicks through, <paramref name="active"/> off builds it hidden.
+    /// </summary>
+    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color colour, int radius = UiStyle.Radius,
+        bool shadow = false, bool active = true, bool blocks = true)
     {
         var image = Rect(parent, name, position, size).AddComponent<Image>();
-        image.Sprite = shadow ? UiShapes.ShadowedRoundedRect(radius, 12) : UiShapes.RoundedRect(radius);
-        image.Type = ImageType.Sliced;
+        if (radius > 0)
+        {
+            image.Sprite = shadow ? UiShapes.ShadowedRoundedRect(radius, UiStyle.ShadowSize) : UiShapes.RoundedRect(radius);
+            image.Type = ImageType.Sliced;
+        }
         image.Color = colour;
+        image.RaycastTarget = blocks;
+        if (!active) image.GameObject.SetActive(false);
         return image;
     }
 
-    public static Image Picture(SceneObject parent, string name, Vector2 position, Vector2 size, Sprite sprite, bool raycast = false)
+    /// <summary>A picture kept at its aspect; it takes clicks only with <paramref name="raycast"/>.</summary>
+    public static Image Picture(SceneObject parent, string name, Sprite sprite, Vector2 position, Vector2 size, bool raycast = false)
     {
         var image = Rect(parent, name, position, size).AddComponent<Image>();
         image.Sprite = sprite;
@@ -48,37 +51,105 @@ public static class UiKit
         return image;
     }
 
-    public static Text Label(SceneObject parent, string name, string content, Vector2 position, Vector2 size, float fontSize,
-        Color colour, TextAlign align = TextAlign.MiddleCenter)
+    /// <summary>A one-line label that shrinks to fit its box (to half its size); the colour is the text colour unless given.</summary>
+    public static Text Label(SceneObject parent, string name, string text, Vector2 position, Vector2 box, float fontSize,
+        Color? colour = null, TextAlign align = TextAlign.MiddleCenter)
     {
-        var text = Rect(parent, name, position, size).AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = colour;
-        text.Alignment = align;
-        text.BestFit = true;
-        text.MinFontSize = fontSize * 0.5f;
-        return text;
+        var t = Rect(parent, name, position, box).AddComponent<Text>();
+        t.Content = text;
+        t.FontSize = fontSize;
+        t.Color = colour ?? UiStyle.Plum;
+        t.Alignment = align;
+        t.BestFit = true;
+        t.MinFontSize = fontSize * UiStyle.MinFitScale;
+        return t;
     }
 
-    /// <summary>A big rounded button with a shadow and a label child "Text".</summary>
-    public static Button TextButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Color colour, float fontSize = 72f)
+    /// <summary>A label that wraps at its box at one size (no shrinking to fit) and lets clicks through.</summary>
+    public static Text WrapLabel(SceneObject parent, string name, string text, Vector2 position, Vector2 box, float fontSize,
+        Color? colour = null, TextAlign align = TextAlign.MiddleCenter)
     {
-        size = Vector2.Max(size, new Vector2(MinTouch));
-        var image = Panel(parent, name, position, size, colour, radius: (int)MathF.Min(Radius * 2, size.Y / 2), shadow: true);
-        Label(image.GameObject, "Text", label, Vector2.Zero, size - new Vector2(48, 16), fontSize, Plum);
+        var t = Label(parent, name, text, position, box, fontSize, colour, align);
+        t.BestFit = false;
+        t.Wrap = true;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    /// <summary>A big pill-shaped button with a shadow and a best-fit label child "Text"; at least a touch target in size.</summary>
+    public static Button TextButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Color colour,
+        float fontSize = UiStyle.ButtonFontSize)
+    {
+        size = Vector2.Max(size, new Vector2(UiStyle.MinTouch));
+        var image = Panel(parent, name, position, size, colour, radius: (int)MathF.Min(UiStyle.Radius * 2, size.Y / 2), shadow: true);
+        Label(image.GameObject, "Text", label, Vector2.Zero, size - UiStyle.ButtonLabelInset, fontSize, UiStyle.Plum);
         return image.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>
+    /// A compact rounded button with a wrapping label child "Text" (none for an empty label) that runs
+    /// <paramref name="onClick"/>; at least a touch target high.
+    /// </summary>
+    public static Button Button(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Color colour,
+        Action onClick, float fontSize = UiStyle.CompactButtonFontSize, bool active = true)
+    {
+        var img = Panel(parent, name, position, new Vector2(size.X, MathF.Max(size.Y, UiStyle.MinTouch)), colour, shadow: true, active: active);
+        var b = img.GameObject.AddComponent<Button>();
+        b.TargetGraphic = img;
+        b.OnClick.AddListener(onClick);
+        if (label.Length > 0) WrapLabel(img.GameObject, "Text", label, Vector2.Zero, size - UiStyle.CompactButtonLabelInset, fontSize, UiStyle.Plum);
+        return b;
     }
 
     /// <summary>A round button drawn by one picture.</summary>
     public static Button PictureButton(SceneObject parent, string name, Sprite sprite, Vector2 position, float size)
     {
-        size = MathF.Max(size, MinTouch);
-        var image = Picture(parent, name, position, new Vector2(size), sprite, raycast: true);
+        size = MathF.Max(size, UiStyle.MinTouch);
+        var image = Picture(parent, name, sprite, position, new Vector2(size), raycast: true);
         return image.GameObject.AddComponent<Button>();
     }
 
-    /// <summary>Stretches an object over the whole design canvas.</summary>
+    /// <summary>A round icon button on a coloured disc, its picture loaded from an address, with its caption under it.</summary>
+    public static Button IconButton(SceneObject parent, string name, string icon, string label, Vector2 position, float diameter,
+        Color colour, Action onClick)
+    {
+        var o = Rect(parent, name, position, new Vector2(diameter, diameter));
+        var bg = o.AddComponent<Image>();
+        bg.Sprite = UiShapes.Circle((int)diameter);
+        bg.Color = colour;
+        var b = o.AddComponent<Button>();
+        b.TargetGraphic = bg;
+        b.OnClick.AddListener(onClick);
+        var pic = Rect(o, "Icon", Vector2.Zero, new Vector2(diameter * UiStyle.IconScale, diameter * UiStyle.IconScale)).AddComponent<Image>();
+        pic.RaycastTarget = false;
+        pic.PreserveAspect = true;
+        pic.Color = UiStyle.Invisible;
+        LoadPicture(pic, icon);
+        if (label.Length > 0)
+            WrapLabel(o, "Text", label, new Vector2(0, -diameter / 2 - UiStyle.CaptionGap), new Vector2(diameter + UiStyle.CaptionExtraWidth, UiStyle.CaptionHeight),
+                UiStyle.CaptionFontSize);
+        return b;
+    }
+
+    /// <summary>A rounded, read-only bar: a soft track and a "Fill" that follows the slider's value.</summary>
+    public static Slider ProgressBar(SceneObject parent, string name, Vector2 position, Vector2 size, float fillHeight, Color fill, float max)
+    {
+        var o = Rect(parent, name, position, size);
+        var back = o.AddComponent<Image>();
+        back.Sprite = UiShapes.RoundedRect(UiStyle.BarRadius); back.Type = ImageType.Sliced;
+        back.Color = UiStyle.Track;
+        back.RaycastTarget = false;
+        var fillImg = Rect(o, "Fill", Vector2.Zero, new Vector2(size.X, fillHeight)).AddComponent<Image>();
+        fillImg.Sprite = UiShapes.RoundedRect(UiStyle.BarRadius); fillImg.Type = ImageType.Sliced;
+        fillImg.Color = fill;
+        fillImg.RaycastTarget = false;
+        var slider = o.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.MinValue = 0; slider.MaxValue = max;
+        slider.FillRect = fillImg;
+        return slider;
+    }
+
     /// <summary>
     /// A masked, scrolling grid of fixed-size cells, filled from the top-left; returns the content that the cells go
     /// into (it grows with them). Drags anywhere in the view scroll it.
@@ -102,5 +173,25 @@ public static class UiKit
         return content;
     }
 
+    /// <summary>Stretches an object over the whole design canvas.</summary>
     public static SceneObject FullScreen(SceneObject parent, string name) => Rect(parent, name, Vector2.Zero, new Vector2(Design.Width, Design.Height));
+
+    /// <summary>
+    /// Shows the picture at an address on an image once it has loaded; while loading (or when the
+    /// art is missing) the image keeps its stand-in colour; once shown it is tinted <paramref name="tint"/> (white).
+    /// </summary>
+    public static void LoadPicture(Image image, string address, Color? tint = null)
+    {
+        var assets = image.Runtime.Services.Assets;
+        if (!assets.Exists(address)) return;
+        var want = tint ?? Color.White;
+        var handle = assets.Load<Picture>(address);
+        handle.Completed += h =>
+        {
+            if (image.IsDestroyed || !h.Succeeded || h.Result is null) return;
+            image.Sprite = new Sprite(h.Result);
+            image.Type = ImageType.Simple;
+            image.Color = want.WithAlpha(image.Color.A <= 0 ? 1 : image.Color.A);
+        };
+    }
 }

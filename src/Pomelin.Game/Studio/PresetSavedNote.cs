@@ -11,19 +11,11 @@ public class PresetSavedNote : Component
     public SceneObject? note;
     public float seconds = 1.4f;
 
-    SavePresets? subscribedTo;
     Routine? showing;
 
     protected override void OnEnable()
     {
-        subscribedTo = savePresets;
-        if (subscribedTo is not null) subscribedTo.onCharacterSavedEvent += OnSaved;
-    }
-
-    protected override void OnDisable()
-    {
-        if (subscribedTo is not null) subscribedTo.onCharacterSavedEvent -= OnSaved;
-        subscribedTo = null;
+        Listen(savePresets, p => p.onCharacterSavedEvent += OnSaved, p => p.onCharacterSavedEvent -= OnSaved);
     }
 
     void OnSaved(object? sender, SavePresets.onCharacterSaved e)

@@ -43,14 +43,10 @@ public class SaveScene : Component
     protected override void OnEnable()
     {
         counting = dailyTasks;
-        if (counting is not null) onSceneSavedEvent += CountForTasks;
+        if (counting is not null) Listen(() => onSceneSavedEvent += CountForTasks, () => onSceneSavedEvent -= CountForTasks);
     }
 
-    protected override void OnDisable()
-    {
-        if (counting is not null) onSceneSavedEvent -= CountForTasks;
-        counting = null;
-    }
+    protected override void OnDisable() => counting = null;
 
     void CountForTasks(object? sender, onSceneSaved e)
     {

@@ -19,7 +19,6 @@ public class AnimateWindow : Component
 
     Transform? rect;
     bool growing, shrinking, closing;
-    Pomelin.Engine.UI.Button? boundButton;
 
     public bool IsOpening => growing;
     public bool IsClosing => closing;
@@ -28,17 +27,11 @@ public class AnimateWindow : Component
     {
         rect = (objectToAnimate ?? GameObject).Transform;
         Open();
-        if (closeButton is not null)
-        {
-            boundButton = closeButton;
-            boundButton.OnClick.AddListener(Close);
-        }
+        Listen(closeButton, b => b.OnClick.AddListener(Close), b => b.OnClick.RemoveListener(Close));
     }
 
     protected override void OnDisable()
     {
-        boundButton?.OnClick.RemoveListener(Close);
-        boundButton = null;
         growing = shrinking = false;
     }
 

@@ -12,17 +12,13 @@ public class MuteGameObjectSound : Component
     protected override void OnEnable()
     {
         muteGameSound = Runtime.Find("EventHandler")?.Transform.Find("Sounds")?.SceneObject.GetComponent<MuteGameSound>();
-        if (muteGameSound is not null) muteGameSound.onSoundChange += OnSoundChange;
+        // A toggle must never reach an object that is gone: the runtime drops this on disable.
+        Listen(muteGameSound, m => m.onSoundChange += OnSoundChange, m => m.onSoundChange -= OnSoundChange);
         var source = GetComponent<AudioSource>();
         if (source is not null && Runtime.Services.Prefs.GetInt(PlayerPrefsNames.isSoundMute) == 1) source.Mute = true;
     }
 
-    protected override void OnDisable()
-    {
-        // A toggle must never reach an object that is gone.
-        if (muteGameSound is not null) muteGameSound.onSoundChange -= OnSoundChange;
-        muteGameSound = null;
-    }
+    protected override void OnDisable() => muteGameSound = null;
 
     void OnSoundChange(object? sender, MuteGameSound.SoundChangeEvent e)
     {

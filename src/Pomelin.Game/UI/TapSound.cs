@@ -12,10 +12,8 @@ public class TapSound : Component
     protected override void OnEnable()
     {
         source = GetComponent<AudioSource>();
-        Button.AnyClicked += OnAnyClicked;
+        Listen(() => Button.AnyClicked += OnAnyClicked, () => Button.AnyClicked -= OnAnyClicked);
     }
-
-    protected override void OnDisable() => Button.AnyClicked -= OnAnyClicked;
 
     void OnAnyClicked(Button b)
     {

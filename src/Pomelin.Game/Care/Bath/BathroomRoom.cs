@@ -4,7 +4,8 @@ using Pomelin.Engine.Physics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Care.Kitchen;
 using Pomelin.Game.Screens;
-using static Pomelin.Game.Screens.CareUi;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
 
 namespace Pomelin.Game.Care.Bath;
 
@@ -31,27 +32,27 @@ public static class BathroomRoom
         soapPic.Sprite = UiShapes.RoundedRect(40);
         soapPic.Type = ImageType.Sliced;
         soapPic.Color = Pink;
-        Picture(soapPic, "Assets/World/Bathroom/Soap.png");
+        LoadPicture(soapPic, "Assets/World/Bathroom/Soap.png");
         p.Soap.AddComponent<Rigidbody2D>().IsKinematic = true;
         p.Soap.AddComponent<BoxCollider2D>();
         p.Soap.AddComponent<DragSoap>().rubSound = LifeSound.Add(rt, "Scratch", "scratch");
 
         // The water is the shower's first child; it washes only while it shows.
-        var water = Node(p.Shower, "Water", new Vector2(-10, -250), new Vector2(220, 330), active: false);
+        var water = Rect(p.Shower, "Water", new Vector2(-10, -250), new Vector2(220, 330), active: false);
         water.Transform.SetAsFirstSibling();
         var waterPic = water.AddComponent<Image>();
         waterPic.Sprite = UiShapes.RoundedRect(40);
         waterPic.Type = ImageType.Sliced;
         waterPic.Color = Sky.WithAlpha(0.6f);
         waterPic.RaycastTarget = false;
-        Picture(waterPic, "Assets/World/Bathroom/Water.png");
+        LoadPicture(waterPic, "Assets/World/Bathroom/Water.png");
         water.AddComponent<BoxCollider2D>();
         waterPic.PreserveAspect = true;
         var head = p.Shower.AddComponent<Image>();
         head.PreserveAspect = true;
         head.Sprite = UiShapes.Circle(140);
         head.Color = Lavender;
-        Picture(head, "Assets/World/Bathroom/Shower.png");
+        LoadPicture(head, "Assets/World/Bathroom/Shower.png");
         p.Shower.AddComponent<Rigidbody2D>().IsKinematic = true;
         p.Shower.AddComponent<DragChuveiro>().splashSound = LifeSound.Add(rt, "Splash", "splash");
 
@@ -70,7 +71,7 @@ public static class BathroomRoom
         img.Sprite = UiShapes.Circle(64);
         img.Color = FoamTints[rnd.Range(0, FoamTints.Length)].WithAlpha(rnd.Range(0.8f, 0.96f));
         img.RaycastTarget = false;
-        Picture(img, "Assets/World/Bathroom/Bubble.png", img.Color);
+        LoadPicture(img, "Assets/World/Bathroom/Bubble.png", img.Color);
         root.AddComponent<CircleCollider2D>().Radius = MathF.Max(28, d * 0.42f);
         root.AddComponent<Bubbles>().tamago = baby;
     });
@@ -87,7 +88,7 @@ public static class BathroomRoom
         img.Sprite = UiShapes.Circle(64);
         img.Color = Color.FromBytes(0x9C, 0x7A, 0x5B, 0xB0);
         img.RaycastTarget = false;
-        Picture(img, "Assets/World/Bathroom/Dirt.png");
+        LoadPicture(img, "Assets/World/Bathroom/Dirt.png");
         root.AddComponent<CircleCollider2D>().Radius = 30;
         root.AddComponent<Bubbles>().tamago = baby;
     });

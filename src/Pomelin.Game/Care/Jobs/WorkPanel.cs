@@ -2,7 +2,8 @@ using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Screens;
-using static Pomelin.Game.Screens.CareUi;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Care.Jobs;
@@ -17,11 +18,11 @@ public static class WorkPanel
     {
         var back = Panel(p.UI, "WorkPanel", new Vector2(0, -95), new Vector2(1040, 1300), Cream, radius: 48, shadow: true, active: false);
         var root = back.GameObject;
-        ScreenTexts.Tr(Label(root, "Title", "Work", 56, new Vector2(-300, 585), new Vector2(400, 80)), "work_TEXT");
+        ScreenTexts.Tr(WrapLabel(root, "Title", "Work", new Vector2(-300, 585), new Vector2(400, 80), 56), "work_TEXT");
         ScreenTexts.TrCaption(Button(root, "CloseWork", "Close", new Vector2(400, 585), new Vector2(200, 96), Coral, () => root.SetActive(false), fontSize: 36), "close_TEXT");
 
-        var careers = Node(root, "Careers", new Vector2(0, 465), new Vector2(1000, 120));
-        var jobs = Node(root, "Jobs", Vector2.Zero, new Vector2(10, 10));
+        var careers = Rect(root, "Careers", new Vector2(0, 465), new Vector2(1000, 120));
+        var jobs = Rect(root, "Jobs", Vector2.Zero, new Vector2(10, 10));
         var actor = jobs.AddComponent<ActorJob>();
         var model = jobs.AddComponent<ModelJob>();
         var singer = jobs.AddComponent<SingerJob>();
@@ -34,37 +35,37 @@ public static class WorkPanel
 
         var panel = Panel(root, "JobPanel", new Vector2(0, -130), new Vector2(980, 1010), Color.White, radius: 40, active: false).GameObject;
         var picture = Panel(panel, "JobImage", new Vector2(0, 355), new Vector2(920, 260), Butter.WithAlpha(0.6f), radius: 32, blocks: false);
-        var work = Node(picture.GameObject, "Icon", new Vector2(-300, 0), new Vector2(180, 180)).AddComponent<Image>();
-        work.Color = new Color(1, 1, 1, 0);
+        var work = Rect(picture.GameObject, "Icon", new Vector2(-300, 0), new Vector2(180, 180)).AddComponent<Image>();
+        work.Color = Invisible;
         work.PreserveAspect = true;
         work.RaycastTarget = false;
-        Picture(work, "Assets/UI/IconWork.png");
-        Label(picture.GameObject, "Sign", "", 180, new Vector2(150, 0), new Vector2(400, 250), color: Color.White);
-        Label(panel, "JobName", "", 54, new Vector2(-250, 170), new Vector2(400, 70), TextAlign.MiddleLeft);
-        var lv = Node(panel, "CarrerLv", new Vector2(250, 170), new Vector2(420, 70));
-        Label(lv, "JobLevel", "", 40, new Vector2(-130, 0), new Vector2(150, 64));
-        Label(lv, "JobLevelName", "", 40, new Vector2(80, 0), new Vector2(260, 64));
-        var description = Label(panel, "Description", "", 36, new Vector2(0, 90), new Vector2(900, 110));
+        LoadPicture(work, "Assets/UI/IconWork.png");
+        WrapLabel(picture.GameObject, "Sign", "", new Vector2(150, 0), new Vector2(400, 250), 180, Color.White);
+        WrapLabel(panel, "JobName", "", new Vector2(-250, 170), new Vector2(400, 70), 54, align: TextAlign.MiddleLeft);
+        var lv = Rect(panel, "CarrerLv", new Vector2(250, 170), new Vector2(420, 70));
+        WrapLabel(lv, "JobLevel", "", new Vector2(-130, 0), new Vector2(150, 64), 40);
+        WrapLabel(lv, "JobLevelName", "", new Vector2(80, 0), new Vector2(260, 64), 40);
+        var description = WrapLabel(panel, "Description", "", new Vector2(0, 90), new Vector2(900, 110), 36);
         var xp = XpBar(panel);
-        var next = Label(panel, "NextLevel", "", 32, new Vector2(-230, -60), new Vector2(420, 50), TextAlign.MiddleLeft);
-        var pay = Label(panel, "Pay", "", 38, new Vector2(230, -60), new Vector2(420, 50), TextAlign.MiddleRight);
+        var next = WrapLabel(panel, "NextLevel", "", new Vector2(-230, -60), new Vector2(420, 50), 32, align: TextAlign.MiddleLeft);
+        var pay = WrapLabel(panel, "Pay", "", new Vector2(230, -60), new Vector2(420, 50), 38, align: TextAlign.MiddleRight);
         _ = xp;
 
-        var inside = Node(panel, "DoTheJob", new Vector2(0, -300), new Vector2(920, 300));
-        ScreenTexts.Tr(Label(inside, "Length", "How long?", 36, new Vector2(-300, 60), new Vector2(260, 60)), "howLong_TEXT");
+        var inside = Rect(panel, "DoTheJob", new Vector2(0, -300), new Vector2(920, 300));
+        ScreenTexts.Tr(WrapLabel(inside, "Length", "How long?", new Vector2(-300, 60), new Vector2(260, 60), 36), "howLong_TEXT");
         var length = LengthDropdown(inside);
         ScreenTexts.TrCaption(Button(inside, "ConfirmJob", "Go to work!", new Vector2(0, -80), new Vector2(420, 110), Mint, () => { }), "goToWork_TEXT");
 
-        var doing = Node(panel, "DoingTheJob", new Vector2(0, -300), new Vector2(920, 300), active: false);
-        ScreenTexts.Tr(Label(doing, "Working", "Working...", 40, new Vector2(0, 90), new Vector2(600, 60)), "working_TEXT");
+        var doing = Rect(panel, "DoingTheJob", new Vector2(0, -300), new Vector2(920, 300), active: false);
+        ScreenTexts.Tr(WrapLabel(doing, "Working", "Working...", new Vector2(0, 90), new Vector2(600, 60), 40), "working_TEXT");
         var slider = TimeBar(doing);
         slider.Transform.LocalPosition2 = new Vector2(0, 20);
-        Label(slider.GameObject, "TimeRemaining", "00:00:00", 44, new Vector2(0, -70), new Vector2(400, 60));
+        WrapLabel(slider.GameObject, "TimeRemaining", "00:00:00", new Vector2(0, -70), new Vector2(400, 60), 44);
 
         var reward = Panel(panel, "JobReward", new Vector2(0, -300), new Vector2(760, 320), Butter, radius: 40, shadow: true, active: false).GameObject;
-        ScreenTexts.Tr(Label(reward, "Done", "Good job! You earned", 40, new Vector2(0, 100), new Vector2(700, 60)), "goodJob_TEXT");
-        var rewardJob = Node(reward, "RewardJob", new Vector2(0, 10), new Vector2(400, 80));
-        Label(rewardJob, "RwardValue", "0", 56, Vector2.Zero, new Vector2(400, 80));
+        ScreenTexts.Tr(WrapLabel(reward, "Done", "Good job! You earned", new Vector2(0, 100), new Vector2(700, 60), 40), "goodJob_TEXT");
+        var rewardJob = Rect(reward, "RewardJob", new Vector2(0, 10), new Vector2(400, 80));
+        WrapLabel(rewardJob, "RwardValue", "0", Vector2.Zero, new Vector2(400, 80), 56);
         Button(reward, "Collect", "OK", new Vector2(0, -100), new Vector2(220, 96), Mint, () => reward.SetActive(false));
 
         void Wire(JobCareer c, Button other1, Button other2, Color tint)
@@ -100,8 +101,8 @@ public static class WorkPanel
 
     static Dropdown LengthDropdown(SceneObject parent)
     {
-        var img = Panel(parent, "JobLength", new Vector2(120, 60), new Vector2(360, 96), Color.FromBytes(0xFF, 0xF1, 0xF6), radius: 28);
-        var caption = Label(img.GameObject, "Label", "", 38, Vector2.Zero, new Vector2(340, 90));
+        var img = Panel(parent, "JobLength", new Vector2(120, 60), new Vector2(360, 96), Color.FromBytes(0xFF, 0xF1, 0xF6), radius: Radius);
+        var caption = WrapLabel(img.GameObject, "Label", "", Vector2.Zero, new Vector2(340, 90), 38);
         var d = img.GameObject.AddComponent<Dropdown>();
         d.TargetGraphic = img;
         d.CaptionText = caption;
@@ -120,7 +121,7 @@ public static class WorkPanel
     {
         var s = ProgressBar(parent, name, at, new Vector2(800, 48), 44, fill, 1);
         var o = s.GameObject;
-        Label(o, "Text", "", 28, Vector2.Zero, new Vector2(780, 44));
+        WrapLabel(o, "Text", "", Vector2.Zero, new Vector2(780, 44), 28);
         return s;
     }
 }

@@ -3,7 +3,8 @@ using Pomelin.Engine;
 using Pomelin.Engine.Physics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Screens;
-using static Pomelin.Game.Screens.CareUi;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Care.Kitchen;
@@ -40,14 +41,14 @@ public static class KitchenRoom
 
         // ---- the fridge ----------------------------------------------------------------------
         var panel = Panel(p.FreezerUI, "FridgePanel", new Vector2(0, 265), new Vector2(1060, 640), Color.White.WithAlpha(0.97f), radius: 40, shadow: true);
-        var icon = Node(panel.GameObject, "Icon", new Vector2(-470, 268), new Vector2(70, 70)).AddComponent<Image>();
-        icon.Color = new Color(1, 1, 1, 0);
+        var icon = Rect(panel.GameObject, "Icon", new Vector2(-470, 268), new Vector2(70, 70)).AddComponent<Image>();
+        icon.Color = Invisible;
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        Picture(icon, "Assets/UI/IconFridge.png");
-        ScreenTexts.Tr(Label(panel.GameObject, "Title", "Fridge", 46, new Vector2(-330, 268), new Vector2(200, 70), TextAlign.MiddleLeft), "fridge_TEXT");
-        ScreenTexts.Tr(Label(panel.GameObject, "Hint", "Drag food to the mouth", 30, new Vector2(40, 268), new Vector2(500, 70), color: Plum.WithAlpha(0.75f)), "dragFood_TEXT");
-        var grid = Node(panel.GameObject, "Items", new Vector2(0, -50), new Vector2(Columns * (Cell + Gap), Rows * (Cell + Gap)));
+        LoadPicture(icon, "Assets/UI/IconFridge.png");
+        ScreenTexts.Tr(WrapLabel(panel.GameObject, "Title", "Fridge", new Vector2(-330, 268), new Vector2(200, 70), 46, align: TextAlign.MiddleLeft), "fridge_TEXT");
+        ScreenTexts.Tr(WrapLabel(panel.GameObject, "Hint", "Drag food to the mouth", new Vector2(40, 268), new Vector2(500, 70), 30, Plum.WithAlpha(0.75f)), "dragFood_TEXT");
+        var grid = Rect(panel.GameObject, "Items", new Vector2(0, -50), new Vector2(Columns * (Cell + Gap), Rows * (Cell + Gap)));
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(Cell, Cell);
         layout.Spacing = new Vector2(Gap, Gap);
@@ -59,9 +60,9 @@ public static class KitchenRoom
         int lastRow = (Goods.FridgeItemCount - 1) / Columns, used = Goods.FridgeItemCount - lastRow * Columns;
         float left = -Columns * (Cell + Gap) / 2 + used * (Cell + Gap) + 16, right = Columns * (Cell + Gap) / 2;
         float rowY = -50 + Rows * (Cell + Gap) / 2 - (lastRow + 0.5f) * (Cell + Gap);
-        inventory.chosenName = ScreenTexts.Tr(Label(panel.GameObject, "ChosenName", Inventory.ChooseHint, 30,
-            new Vector2((left + right) / 2, rowY), new Vector2(right - left, Cell), TextAlign.MiddleLeft), Inventory.ChooseHintMember);
-        var food = Node(p.FreezerUI, "FoodLayer", Vector2.Zero, new Vector2(1080, 1920));
+        inventory.chosenName = ScreenTexts.Tr(WrapLabel(panel.GameObject, "ChosenName", Inventory.ChooseHint, new Vector2((left + right) / 2, rowY),
+            new Vector2(right - left, Cell), 30, align: TextAlign.MiddleLeft), Inventory.ChooseHintMember);
+        var food = Rect(p.FreezerUI, "FoodLayer", Vector2.Zero, new Vector2(1080, 1920));
         inventory.plate = food;
         Button(panel.GameObject, "CloseFridge", "Close", new Vector2(420, 268), new Vector2(180, 96), Coral, inventory.CloseFridge, fontSize: 36);
 
@@ -76,14 +77,14 @@ public static class KitchenRoom
         craft.particle = Sparkle();
         craft.cookSound = LifeSound.Add(rt, "Cook", "select");
         var note = Panel(book.GameObject, "SemItemsSuficientes", Vector2.Zero, new Vector2(600, 130), Coral, radius: 50, shadow: true, active: false, blocks: false);
-        ScreenTexts.Tr(Label(note.GameObject, "Text", "Not Enough items", 42, Vector2.Zero, new Vector2(560, 110), color: Color.White), "notEnoughItems_TEXT");
+        ScreenTexts.Tr(WrapLabel(note.GameObject, "Text", "Not Enough items", Vector2.Zero, new Vector2(560, 110), 42, Color.White), "notEnoughItems_TEXT");
         craft.SemItemsSuficientes = note.GameObject;
         Button(book.GameObject, "CloseBook", "Close", new Vector2(400, 575), new Vector2(180, 96), Coral, () => p.CraftUI.SetActive(false), fontSize: 36);
         var pages = new SceneObject[Pages.Length];
         for (int i = 0; i < Pages.Length; i++)
         {
             var (tab, from, count) = Pages[i];
-            var page = Node(book.GameObject, tab + "Page", new Vector2(0, -40), new Vector2(980, 1120), active: i == 0);
+            var page = Rect(book.GameObject, tab + "Page", new Vector2(0, -40), new Vector2(980, 1120), active: i == 0);
             for (int r = 0; r < count; r++) RecipeRow(page, Recipe.All[from + r], craft, r);
             pages[i] = page;
         }
@@ -107,14 +108,14 @@ public static class KitchenRoom
         tabMark.Select(0);
         note.Transform.SetAsLastSibling();
         var stove = p.CraftingButton.AddComponent<Image>();
-        stove.Color = new Color(1, 1, 1, 0);
+        stove.Color = Invisible;
         p.CraftingButton.AddComponent<Button>().OnClick.AddListener(() => p.CraftUI.SetActive(true));
     }
 
     static void Door(SceneObject door, Inventory inventory)
     {
         var img = door.AddComponent<Image>();
-        img.Color = new Color(1, 1, 1, 0); // the fridge is painted in the room; the door only takes the tap
+        img.Color = Invisible; // the fridge is painted in the room; the door only takes the tap
         door.AddComponent<Button>().OnClick.AddListener(inventory.InstatiateItemsInInventory);
     }
 
@@ -125,11 +126,11 @@ public static class KitchenRoom
         tile.Sprite = UiShapes.RoundedRect(20);
         tile.Type = ImageType.Sliced;
         tile.Color = Color.FromBytes(0xFF, 0xF1, 0xF6);
-        var pic = Node(root, "Picture", new Vector2(-4, 6), new Vector2(66, 66)).AddComponent<Image>();
+        var pic = Rect(root, "Picture", new Vector2(-4, 6), new Vector2(66, 66)).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
         var badge = Panel(root, "Badge", new Vector2(24, -27), new Vector2(42, 30), Pink, radius: 15, blocks: false);
-        var count = Label(badge.GameObject, "Count", "0", 22, Vector2.Zero, new Vector2(40, 28), color: Color.White);
+        var count = WrapLabel(badge.GameObject, "Count", "0", Vector2.Zero, new Vector2(40, 28), 22, Color.White);
         var item = root.AddComponent<FridgeItem>();
         item.good = g;
         item.inventory = inventory;
@@ -145,8 +146,8 @@ public static class KitchenRoom
         var counts = line.GameObject.AddComponent<RecipeLine>();
         counts.dish = dish;
         counts.dishCount = Count(Icon(line.GameObject, "Dish", dish, new Vector2(-425, 0), 84), Lavender);
-        ScreenTexts.Tr(Label(line.GameObject, "Name", dish.DisplayName, 30, new Vector2(-245, 0), new Vector2(250, 90), TextAlign.MiddleLeft), dish.TextMember).BestFit = true;
-        Label(line.GameObject, "Equals", "=", 40, new Vector2(-100, 0), new Vector2(40, 90), color: Plum.WithAlpha(0.5f));
+        ScreenTexts.Tr(WrapLabel(line.GameObject, "Name", dish.DisplayName, new Vector2(-245, 0), new Vector2(250, 90), 30, align: TextAlign.MiddleLeft), dish.TextMember).BestFit = true;
+        WrapLabel(line.GameObject, "Equals", "=", new Vector2(-100, 0), new Vector2(40, 90), 40, Plum.WithAlpha(0.5f));
         string[] parts = { r.First, r.Second, r.Third };
         for (int i = 0; i < 3; i++)
         {
@@ -162,17 +163,17 @@ public static class KitchenRoom
     static Image Count(SceneObject icon, Color color)
     {
         var badge = Panel(icon, "Badge", new Vector2(30, -26), new Vector2(44, 30), color, radius: 15, blocks: false);
-        Label(badge.GameObject, "Count", "0", 22, Vector2.Zero, new Vector2(42, 28), color: Plum);
+        WrapLabel(badge.GameObject, "Count", "0", Vector2.Zero, new Vector2(42, 28), 22, Plum);
         return badge;
     }
 
     static SceneObject Icon(SceneObject parent, string name, Good g, Vector2 at, float size)
     {
-        var img = Node(parent, name, at, new Vector2(size, size)).AddComponent<Image>();
+        var img = Rect(parent, name, at, new Vector2(size, size)).AddComponent<Image>();
         img.PreserveAspect = true;
         img.RaycastTarget = false;
-        img.Color = new Color(1, 1, 1, 0);
-        Picture(img, g.PictureAddress);
+        img.Color = Invisible;
+        LoadPicture(img, g.PictureAddress);
         return img.GameObject;
     }
 

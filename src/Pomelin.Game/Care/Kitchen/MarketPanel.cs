@@ -2,7 +2,8 @@ using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Screens;
-using static Pomelin.Game.Screens.CareUi;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Care.Kitchen;
@@ -24,7 +25,7 @@ public static class MarketPanel
         var root = lojinha.GameObject;
         var store = root.AddComponent<FoodStore>();
         store.lojinha = root;
-        ScreenTexts.Tr(Label(root, "Title", "Market", 56, new Vector2(-300, 585), new Vector2(400, 80)), "market_TEXT");
+        ScreenTexts.Tr(WrapLabel(root, "Title", "Market", new Vector2(-300, 585), new Vector2(400, 80), 56), "market_TEXT");
         ScreenTexts.TrCaption(Button(root, "CloseMarket", "Close", new Vector2(410, 585), new Vector2(200, 96), Coral, store.CloseMarket, fontSize: 36), "close_TEXT");
 
         // The clerk greets and thanks from his counter, typing his lines.
@@ -32,9 +33,9 @@ public static class MarketPanel
         var counter = Panel(root, "Counter", new Vector2(0, 410), new Vector2(1000, 220), Butter.WithAlpha(0.35f), radius: 36, blocks: false);
         _ = counter;
         var clerk = Panel(root, "Clerk", new Vector2(-370, 410), new Vector2(210, 210), Butter, radius: 120, blocks: false);
-        Picture(clerk, "Assets/World/Market/Clerk.png");
+        LoadPicture(clerk, "Assets/World/Market/Clerk.png");
         var balloon = Panel(root, "Balloon", new Vector2(120, 410), new Vector2(680, 160), Color.White, radius: 48, shadow: true, blocks: false);
-        var line = Label(balloon.GameObject, "Text", "", 38, Vector2.Zero, new Vector2(630, 150));
+        var line = WrapLabel(balloon.GameObject, "Text", "", Vector2.Zero, new Vector2(630, 150), 38);
         var speech = balloon.GameObject.AddComponent<ClerkSpeech>();
         speech.show = t => line.Content = t;
         speech.typingSound = LifeSound.Add(rt, "TypingBip", "typingBip");
@@ -47,7 +48,7 @@ public static class MarketPanel
         store.normalPlace = money?.Parent;
 
         // Three rows of named tiles fit the biggest shelf (twelve fruits and vegetables).
-        var shelf = Node(root, "Shelf", new Vector2(0, -335), new Vector2(1000, 740));
+        var shelf = Rect(root, "Shelf", new Vector2(0, -335), new Vector2(1000, 740));
         var layout = shelf.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(TileWidth, TileHeight);
         layout.Spacing = new Vector2(18, 18);
@@ -69,11 +70,11 @@ public static class MarketPanel
             ScreenTexts.TrCaption(b, "shelf" + kind + "_TEXT");
             tabs[i] = b.Transform;
             // The shelf's own picture beside its name.
-            var pic = Node(b.GameObject, "Picture", new Vector2(-110, 0), new Vector2(88, 88)).AddComponent<Image>();
-            pic.Color = new Color(1, 1, 1, 0);
+            var pic = Rect(b.GameObject, "Picture", new Vector2(-110, 0), new Vector2(88, 88)).AddComponent<Image>();
+            pic.Color = Invisible;
             pic.PreserveAspect = true;
             pic.RaycastTarget = false;
-            Picture(pic, "Assets/World/Market/" + kind + ".png");
+            LoadPicture(pic, "Assets/World/Market/" + kind + ".png");
             if (b.GameObject.Transform.Find("Text") is { } text)
             {
                 text.LocalPosition2 = new Vector2(45, 0);
@@ -118,24 +119,24 @@ public static class MarketPanel
     {
         root.Transform.Size = new Vector2(TileWidth, TileHeight);
         var tile = root.AddComponent<Image>();
-        tile.Sprite = UiShapes.ShadowedRoundedRect(28, 8);
+        tile.Sprite = UiShapes.ShadowedRoundedRect(Radius, 8);
         tile.Type = ImageType.Sliced;
         tile.Color = Color.White;
         var button = root.AddComponent<Button>();
         button.TargetGraphic = tile;
-        var pic = Node(root, "Picture", new Vector2(0, 48), new Vector2(120, 120)).AddComponent<Image>();
+        var pic = Rect(root, "Picture", new Vector2(0, 48), new Vector2(120, 120)).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
-        var name = ScreenTexts.Tr(Label(root, "Name", g.DisplayName, 24, new Vector2(0, -34), new Vector2(170, 58)), g.TextMember);
+        var name = ScreenTexts.Tr(WrapLabel(root, "Name", g.DisplayName, new Vector2(0, -34), new Vector2(170, 58), 24), g.TextMember);
         name.BestFit = true;
         name.LineSpacing = 0.9f;
         var price = Panel(root, "Price", new Vector2(0, -88), new Vector2(150, 52), Butter, radius: 26, blocks: false);
-        var coin = Node(price.GameObject, "Coin", new Vector2(-48, 0), new Vector2(42, 42)).AddComponent<Image>();
-        coin.Color = new Color(1, 1, 1, 0);
+        var coin = Rect(price.GameObject, "Coin", new Vector2(-48, 0), new Vector2(42, 42)).AddComponent<Image>();
+        coin.Color = Invisible;
         coin.PreserveAspect = true;
         coin.RaycastTarget = false;
-        Picture(coin, "Assets/UI/IconBirdlets.png");
-        var text = Label(price.GameObject, "Text", "", 32, new Vector2(18, 0), new Vector2(96, 48));
+        LoadPicture(coin, "Assets/UI/IconBirdlets.png");
+        var text = WrapLabel(price.GameObject, "Text", "", new Vector2(18, 0), new Vector2(96, 48), 32);
         var item = root.AddComponent<MarketItem>();
         item.good = g;
         item.foodStore = store;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
-using static Pomelin.Game.Screens.CareUi;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
 
 namespace Pomelin.Game.Care.Kitchen;
 

@@ -9,7 +9,8 @@ using Pomelin.Game.Care;
 using Pomelin.Game.DressUp.Care;
 using Pomelin.Game.MiniGames.Match3;
 using Pomelin.Game.UI;
-using static Pomelin.Game.Screens.CareUi;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.MiniGames.CatchPets;
@@ -39,39 +40,39 @@ public static class CatchGame
         Panel(root, "Grass", new Vector2(0, -820), new Vector2(1200, 420), Color.FromBytes(0xC8, 0xEE, 0xC0), radius: 120, blocks: false);
 
         // The whole play area takes the finger: the baby follows it sideways.
-        var area = Node(root, "DragArea", Vector2.Zero, new Vector2(Design.Width, Design.Height));
+        var area = Rect(root, "DragArea", Vector2.Zero, new Vector2(Design.Width, Design.Height));
         var areaImg = area.AddComponent<Image>();
-        areaImg.Color = new Color(1, 1, 1, 0);
+        areaImg.Color = Invisible;
         var drag = area.AddComponent<CatchDrag>();
 
-        var player = Node(root, "Player", new Vector2(0, -600), new Vector2(400, 500));
+        var player = Rect(root, "Player", new Vector2(0, -600), new Vector2(400, 500));
         drag.player = player.Transform;
-        var baby = Node(player, "Baby", new Vector2(0, 70), new Vector2(660, 880));
+        var baby = Rect(player, "Baby", new Vector2(0, 70), new Vector2(660, 880));
         baby.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         var dresser = baby.AddComponent<SetTamagoOutfitCatchMiniGame>();
         var layers = new Dictionary<string, PartPicture>(StringComparer.Ordinal);
         foreach (var part in Screens.CareScreen.LayerOrder)
-            layers[part] = Node(baby, part, Vector2.Zero, new Vector2(660, 880)).AddComponent<PartPicture>();
+            layers[part] = Rect(baby, part, Vector2.Zero, new Vector2(660, 880)).AddComponent<PartPicture>();
         Assign(dresser, layers);
-        var basket = Node(player, "Basket", new Vector2(0, -95), new Vector2(300, 225));
+        var basket = Rect(player, "Basket", new Vector2(0, -95), new Vector2(300, 225));
         basket.Tag = "Basket";
         var basketImg = basket.AddComponent<Image>();
         basketImg.Color = Color.FromBytes(0xE8, 0xB9, 0x7E); basketImg.PreserveAspect = true; basketImg.RaycastTarget = false;
-        Picture(basketImg, "Assets/World/MiniGames/Basket.png");
+        LoadPicture(basketImg, "Assets/World/MiniGames/Basket.png");
         var catcher = basket.AddComponent<BoxCollider2D>();
         catcher.Size = new Vector2(270, 110);
         catcher.Offset = new Vector2(0, 40);
         basket.AddComponent<Rigidbody2D>().IsKinematic = true;
 
         // The pets fall from behind the top bar.
-        var falling = Node(root, "Falling", new Vector2(0, 760), new Vector2(10, 10));
+        var falling = Rect(root, "Falling", new Vector2(0, 760), new Vector2(10, 10));
 
         var top = Panel(root, "TopPanel", new Vector2(0, 760), new Vector2(1000, 250), Cream.WithAlpha(0.96f), radius: 48, shadow: true).GameObject;
-        ScreenTexts.Tr(Label(top, "Title", "Catch the Pets", 52, new Vector2(40, 70), new Vector2(600, 80)), "catchTitle_TEXT");
-        var score = Label(top, "Points", "Points: 0", 50, new Vector2(-200, -45), new Vector2(440, 80));
+        ScreenTexts.Tr(WrapLabel(top, "Title", "Catch the Pets", new Vector2(40, 70), new Vector2(600, 80), 52), "catchTitle_TEXT");
+        var score = WrapLabel(top, "Points", "Points: 0", new Vector2(-200, -45), new Vector2(440, 80), 50);
         score.Wrap = false;
-        var slots = Node(top, "HeartSlots", new Vector2(250, -45), new Vector2(360, 100));
-        var hearts = Node(top, "HeartContainer", new Vector2(250, -45), new Vector2(360, 100));
+        var slots = Rect(top, "HeartSlots", new Vector2(250, -45), new Vector2(360, 100));
+        var hearts = Rect(top, "HeartContainer", new Vector2(250, -45), new Vector2(360, 100));
         var row = hearts.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 16; row.ChildAlignment = TextAlign.MiddleLeft;
         var rowSlots = slots.AddComponent<HorizontalLayoutGroup>();
@@ -90,7 +91,7 @@ public static class CatchGame
         handler.objects = [Good(1), Good(2), Good(3), Bad(1), Bad(2)];
         handler.goodSound = Sound(root, "CatchGood", "select");
         handler.badSound = Sound(root, "CatchBad", "scratch");
-        var pops = Node(root, "Pops", Vector2.Zero, new Vector2(10, 10));
+        var pops = Rect(root, "Pops", Vector2.Zero, new Vector2(10, 10));
         handler.popped = (at, worth) => Pop(pops, at, worth);
         var win = Sound(root, "WinSound", "win");
         handler.ended = win;
@@ -98,15 +99,15 @@ public static class CatchGame
         // ---- the end panel ------------------------------------------------------------------------
         var over = Panel(root, "GameOverUI", new Vector2(0, 0), new Vector2(900, 1000), Cream, radius: 56, shadow: true, active: false).GameObject;
         over.AddComponent<AnimateWindow>();
-        ScreenTexts.Tr(Label(over, "Title", "Game over!", 66, new Vector2(0, 390), new Vector2(800, 100)), "gameOver_TEXT");
-        var pet = Node(over, "Pet", new Vector2(0, 200), new Vector2(220, 220)).AddComponent<Image>();
-        pet.Color = new Color(1, 1, 1, 0); pet.PreserveAspect = true; pet.RaycastTarget = false;
-        Picture(pet, Match3Game.PetAddress("coelho"));
+        ScreenTexts.Tr(WrapLabel(over, "Title", "Game over!", new Vector2(0, 390), new Vector2(800, 100), 66), "gameOver_TEXT");
+        var pet = Rect(over, "Pet", new Vector2(0, 200), new Vector2(220, 220)).AddComponent<Image>();
+        pet.Color = Invisible; pet.PreserveAspect = true; pet.RaycastTarget = false;
+        LoadPicture(pet, Match3Game.PetAddress("coelho"));
         var coins = Panel(over, "Coins", new Vector2(0, 20), new Vector2(600, 110), Butter, radius: 55, blocks: false).GameObject;
-        var coinIcon = Node(coins, "Icon", new Vector2(-240, 0), new Vector2(80, 80)).AddComponent<Image>();
-        coinIcon.Color = new Color(1, 1, 1, 0); coinIcon.RaycastTarget = false; coinIcon.PreserveAspect = true;
-        Picture(coinIcon, "Assets/UI/IconBirdlets.png");
-        var coinLabel = Label(over, "CoinAmmount", "Birdlets: 0", 48, new Vector2(30, 20), new Vector2(460, 90));
+        var coinIcon = Rect(coins, "Icon", new Vector2(-240, 0), new Vector2(80, 80)).AddComponent<Image>();
+        coinIcon.Color = Invisible; coinIcon.RaycastTarget = false; coinIcon.PreserveAspect = true;
+        LoadPicture(coinIcon, "Assets/UI/IconBirdlets.png");
+        var coinLabel = WrapLabel(over, "CoinAmmount", "Birdlets: 0", new Vector2(30, 20), new Vector2(460, 90), 48);
         var doubleButton = Button(over, "DoubleRewardButton", "x2  Watch an ad", new Vector2(0, -140), new Vector2(560, 120), Pink, () => { }, fontSize: 42);
         ScreenTexts.TrCaption(doubleButton, "doubleReward_TEXT");
         var doubler = doubleButton.GameObject.AddComponent<DoubleRewardFallingPets>();
@@ -123,17 +124,17 @@ public static class CatchGame
         // ---- the first-time help -------------------------------------------------------------------
         var help = Panel(root, "Tutorial", Vector2.Zero, new Vector2(Design.Width, Design.Height), Plum.WithAlpha(0.55f), radius: 0).GameObject;
         var card = Panel(help, "Window", Vector2.Zero, new Vector2(880, 960), Cream, radius: 56, shadow: true).GameObject;
-        ScreenTexts.Tr(Label(card, "Title", "How to play", 60, new Vector2(0, 380), new Vector2(760, 90)), "howToPlay_TEXT");
+        ScreenTexts.Tr(WrapLabel(card, "Title", "How to play", new Vector2(0, 380), new Vector2(760, 90), 60), "howToPlay_TEXT");
         string[] shown = ["raposa", "pinguim", "sapo"];
         for (int i = 0; i < shown.Length; i++)
         {
-            var p = Node(card, "Pet" + i, new Vector2(-200 + 200 * i, 210), new Vector2(150, 150)).AddComponent<Image>();
-            p.Color = i == 2 ? new Color(1, 0, 0, 0) : new Color(1, 1, 1, 0);
+            var p = Rect(card, "Pet" + i, new Vector2(-200 + 200 * i, 210), new Vector2(150, 150)).AddComponent<Image>();
+            p.Color = i == 2 ? new Color(1, 0, 0, 0) : Invisible;
             p.PreserveAspect = true; p.RaycastTarget = false;
-            Picture(p, Match3Game.PetAddress(shown[i]), i == 2 ? new Color(1, 0, 0, 1) : null);
+            LoadPicture(p, Match3Game.PetAddress(shown[i]), i == 2 ? new Color(1, 0, 0, 1) : null);
         }
-        var helpText = ScreenTexts.Tr(Label(card, "Text", "Drag to move the baby and catch the falling pets in the basket.\nBig pets are worth more, shiny ones double!\nGrumpy pets take points, and red ones a heart.",
-            36, new Vector2(0, -50), new Vector2(800, 340)), "catchHelp_TEXT");
+        var helpText = ScreenTexts.Tr(WrapLabel(card, "Text", "Drag to move the baby and catch the falling pets in the basket.\nBig pets are worth more, shiny ones double!\nGrumpy pets take points, and red ones a heart.",
+            new Vector2(0, -50), new Vector2(800, 340), 36), "catchHelp_TEXT");
         helpText.BestFit = true;
         helpText.MinFontSize = 24;
         var tutorial = help.AddComponent<CloseTutorial>();
@@ -151,7 +152,7 @@ public static class CatchGame
     {
         if (pops.IsDestroyed || !pops.ActiveInHierarchy) return;
         var text = worth >= 0 ? "+" + worth : worth.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var label = Label(pops, "Pop", text, 64, Vector2.Zero, new Vector2(260, 90), color: worth >= 0 ? Color.FromBytes(0xFF, 0x6F, 0xA5) : Plum);
+        var label = WrapLabel(pops, "Pop", text, Vector2.Zero, new Vector2(260, 90), 64, worth >= 0 ? Color.FromBytes(0xFF, 0x6F, 0xA5) : Plum);
         label.Wrap = false;
         var t = label.Transform;
         t.Position = at;
@@ -176,17 +177,17 @@ public static class CatchGame
 
     static Template Good(int n) => new("GoodPet" + n, o =>
     {
-        Body(o, Color.FromBytes(0xFF, 0xC7, 0xD9, 0x90));
+        Body(o, Rose.WithAlpha(144 / 255f));
         var c = o.AddComponent<CollectableMiniGame>();
         c.thisThingImage = o.Transform.Find("Image")!.SceneObject.GetComponent<Image>();
     });
 
     static Template Bad(int n) => new("BadPet" + n, o =>
     {
-        Body(o, Color.FromBytes(0x5B, 0x3A, 0x5E, 0xC0));
+        Body(o, Plum.WithAlpha(192 / 255f));
         // A grumpy storm cloud over a bad pet, so the player can tell it from the good ones.
         var cloud = Panel(o, "Cloud", new Vector2(0, 120), new Vector2(150, 70), Color.FromBytes(0x6E, 0x60, 0x80), radius: 35, blocks: false);
-        Label(cloud.GameObject, "Mark", "!", 56, Vector2.Zero, new Vector2(60, 70), color: Color.White);
+        WrapLabel(cloud.GameObject, "Mark", "!", Vector2.Zero, new Vector2(60, 70), 56, Color.White);
         var c = o.AddComponent<CollectableMiniGameBad>();
         c.thisThingImage = o.Transform.Find("Image")!.SceneObject.GetComponent<Image>();
     });
@@ -197,7 +198,7 @@ public static class CatchGame
         o.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         var g = o.AddComponent<Image>();
         g.Sprite = UiShapes.Circle(128); g.Color = glow; g.RaycastTarget = false;
-        var img = Node(o, "Image", Vector2.Zero, new Vector2(256, 256)).AddComponent<Image>();
+        var img = Rect(o, "Image", Vector2.Zero, new Vector2(256, 256)).AddComponent<Image>();
         img.RaycastTarget = false;
         o.AddComponent<BoxCollider2D>().Size = new Vector2(200, 200);
         o.AddComponent<Rigidbody2D>().GravityScale = Gravity;
@@ -208,14 +209,14 @@ public static class CatchGame
         h.Transform.Size = new Vector2(100, 100);
         var img = h.AddComponent<Image>();
         img.Sprite = UiShapes.Circle(100); img.Color = Pink; img.PreserveAspect = true; img.RaycastTarget = false;
-        Picture(img, "Assets/World/MiniGames/Heart.png");
+        LoadPicture(img, "Assets/World/MiniGames/Heart.png");
     }
 
     static void HeartPicture(SceneObject parent, string name, string address, Color standIn)
     {
-        var img = Node(parent, name, Vector2.Zero, new Vector2(100, 100)).AddComponent<Image>();
+        var img = Rect(parent, name, Vector2.Zero, new Vector2(100, 100)).AddComponent<Image>();
         img.Sprite = UiShapes.Circle(100); img.Color = standIn; img.PreserveAspect = true; img.RaycastTarget = false;
-        Picture(img, address);
+        LoadPicture(img, address);
     }
 
     static void Clouds(SceneObject root)

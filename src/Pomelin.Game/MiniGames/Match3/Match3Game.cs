@@ -6,7 +6,8 @@ using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Care;
 using Pomelin.Game.UI;
-using static Pomelin.Game.Screens.CareUi;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.MiniGames.Match3;
@@ -33,18 +34,18 @@ public static class Match3Game
         root.Transform.Size = new Vector2(Design.Width, Design.Height);
         var back = root.AddComponent<Image>();
         back.Color = Color.FromBytes(0xEE, 0xE6, 0xFF);
-        Picture(back, "Assets/World/Rooms/LivingRoom.png", new Color(0.93f, 0.9f, 1f));
+        LoadPicture(back, "Assets/World/Rooms/LivingRoom.png", new Color(0.93f, 0.9f, 1f));
         Panel(root, "Veil", Vector2.Zero, new Vector2(Design.Width, Design.Height), Color.FromBytes(0xF4, 0xEE, 0xFF, 0xD8), radius: 0, blocks: false);
 
         // ---- moves and score -------------------------------------------------------------------
         var top = Panel(root, "TopPanel", new Vector2(0, 720), new Vector2(1000, 250), Cream.WithAlpha(0.96f), radius: 48, shadow: true).GameObject;
-        ScreenTexts.Tr(Label(top, "Title", "Pet Match", 56, new Vector2(0, 70), new Vector2(500, 80)), "match3Title_TEXT");
+        ScreenTexts.Tr(WrapLabel(top, "Title", "Pet Match", new Vector2(0, 70), new Vector2(500, 80), 56), "match3Title_TEXT");
         var movesBox = Panel(top, "Moves", new Vector2(-250, -40), new Vector2(300, 130), Pink.WithAlpha(0.35f), radius: 36, blocks: false).GameObject;
-        ScreenTexts.Tr(Label(movesBox, "Caption", "Moves", 34, new Vector2(0, 34), new Vector2(280, 50)), "moves_TEXT");
-        var moves = Label(movesBox, "MoveCounter", "60", 60, new Vector2(0, -22), new Vector2(280, 80));
+        ScreenTexts.Tr(WrapLabel(movesBox, "Caption", "Moves", new Vector2(0, 34), new Vector2(280, 50), 34), "moves_TEXT");
+        var moves = WrapLabel(movesBox, "MoveCounter", "60", new Vector2(0, -22), new Vector2(280, 80), 60);
         var scoreBox = Panel(top, "ScoreBox", new Vector2(250, -40), new Vector2(300, 130), Butter.WithAlpha(0.45f), radius: 36, blocks: false).GameObject;
-        ScreenTexts.Tr(Label(scoreBox, "Caption", "Score", 34, new Vector2(0, 34), new Vector2(280, 50)), "score_TEXT");
-        var score = Label(scoreBox, "Score", "0", 60, new Vector2(0, -22), new Vector2(280, 80));
+        ScreenTexts.Tr(WrapLabel(scoreBox, "Caption", "Score", new Vector2(0, 34), new Vector2(280, 50), 34), "score_TEXT");
+        var score = WrapLabel(scoreBox, "Score", "0", new Vector2(0, -22), new Vector2(280, 80), 60);
         // Counters change all through a cascade: unwrapped, a new number is laid out without garbage.
         moves.Wrap = false; score.Wrap = false;
         IconButton(top, "CloseButton", "Assets/UI/IconBack.png", "", new Vector2(-420, 70), 100, Coral, opener.DecideToDestroy);
@@ -54,7 +55,7 @@ public static class Match3Game
         var frame = Panel(root, "BoardFrame", new Vector2(0, -70), frameSize, Color.White.WithAlpha(0.85f), radius: 48, shadow: true, blocks: true).GameObject;
         float scale = Pitch / Offset;
         var boardPos = new Vector2(-(Columns - 1) * Pitch / 2, -(Rows - 1) * Pitch / 2);
-        var board = Node(frame, "Board", boardPos, new Vector2(Offset, Offset));
+        var board = Rect(frame, "Board", boardPos, new Vector2(Offset, Offset));
         board.Transform.LocalScale = new Vector3(scale, scale, 1);
         var manager = board.AddComponent<BoardManager>();
         manager.xSize = Columns; manager.ySize = Rows; manager.tileOffset = Offset;
@@ -75,15 +76,15 @@ public static class Match3Game
         // ---- the end panel ------------------------------------------------------------------------
         var over = Panel(root, "GameOverPanel", new Vector2(0, -40), new Vector2(900, 1100), Cream, radius: 56, shadow: true).GameObject;
         over.AddComponent<AnimateWindow>();
-        ScreenTexts.Tr(Label(over, "Title", "Out of moves!", 64, new Vector2(0, 430), new Vector2(800, 100)), "outOfMoves_TEXT");
-        ScreenTexts.Tr(Label(over, "ScoreCaption", "Your score", 38, new Vector2(0, 320), new Vector2(600, 60)), "yourScore_TEXT");
-        var yourScore = Label(over, "YourScore", "0", 110, new Vector2(0, 215), new Vector2(700, 140));
-        var best = Label(over, "HighScore", "", 40, new Vector2(0, 100), new Vector2(700, 60));
+        ScreenTexts.Tr(WrapLabel(over, "Title", "Out of moves!", new Vector2(0, 430), new Vector2(800, 100), 64), "outOfMoves_TEXT");
+        ScreenTexts.Tr(WrapLabel(over, "ScoreCaption", "Your score", new Vector2(0, 320), new Vector2(600, 60), 38), "yourScore_TEXT");
+        var yourScore = WrapLabel(over, "YourScore", "0", new Vector2(0, 215), new Vector2(700, 140), 110);
+        var best = WrapLabel(over, "HighScore", "", new Vector2(0, 100), new Vector2(700, 60), 40);
         var coinPill = Panel(over, "Coins", new Vector2(0, -10), new Vector2(560, 110), Butter, radius: 55, blocks: false).GameObject;
-        var coinIcon = Node(coinPill, "Icon", new Vector2(-220, 0), new Vector2(80, 80)).AddComponent<Image>();
-        coinIcon.Color = new Color(1, 1, 1, 0); coinIcon.RaycastTarget = false; coinIcon.PreserveAspect = true;
-        Picture(coinIcon, "Assets/UI/IconBirdlets.png");
-        var coins = Label(coinPill, "CoinAmmountWon", "", 46, new Vector2(30, 0), new Vector2(440, 90));
+        var coinIcon = Rect(coinPill, "Icon", new Vector2(-220, 0), new Vector2(80, 80)).AddComponent<Image>();
+        coinIcon.Color = Invisible; coinIcon.RaycastTarget = false; coinIcon.PreserveAspect = true;
+        LoadPicture(coinIcon, "Assets/UI/IconBirdlets.png");
+        var coins = WrapLabel(coinPill, "CoinAmmountWon", "", new Vector2(30, 0), new Vector2(440, 90), 46);
         var doubleButton = Button(over, "DoubleRewardButton", "x2  Watch an ad", new Vector2(0, -160), new Vector2(560, 120), Pink, () => { }, fontSize: 42);
         ScreenTexts.TrCaption(doubleButton, "doubleReward_TEXT");
         var doubler = doubleButton.GameObject.AddComponent<DoubleTheReward>();
@@ -103,15 +104,15 @@ public static class Match3Game
         // ---- the first-time help ---------------------------------------------------------------------
         var help = Panel(root, "Tutorial", Vector2.Zero, new Vector2(Design.Width, Design.Height), Plum.WithAlpha(0.55f), radius: 0).GameObject;
         var card = Panel(help, "Window", new Vector2(0, 0), new Vector2(880, 900), Cream, radius: 56, shadow: true).GameObject;
-        ScreenTexts.Tr(Label(card, "Title", "How to play", 60, new Vector2(0, 350), new Vector2(760, 90)), "howToPlay_TEXT");
+        ScreenTexts.Tr(WrapLabel(card, "Title", "How to play", new Vector2(0, 350), new Vector2(760, 90), 60), "howToPlay_TEXT");
         for (int i = 0; i < 3; i++)
         {
-            var pet = Node(card, "Pet" + i, new Vector2(-150 + 150 * i, 180), new Vector2(130, 130)).AddComponent<Image>();
-            pet.Color = new Color(1, 1, 1, 0); pet.PreserveAspect = true; pet.RaycastTarget = false;
-            Picture(pet, PetAddress("pinto"));
+            var pet = Rect(card, "Pet" + i, new Vector2(-150 + 150 * i, 180), new Vector2(130, 130)).AddComponent<Image>();
+            pet.Color = Invisible; pet.PreserveAspect = true; pet.RaycastTarget = false;
+            LoadPicture(pet, PetAddress("pinto"));
         }
-        var helpText = ScreenTexts.Tr(Label(card, "Text", "Tap a pet, then a pet next to it, to swap them.\nLine up three or more of the same pet to clear them.\nYou have 60 moves - every pet that falls scores 5!",
-            38, new Vector2(0, -60), new Vector2(780, 320)), "match3Help_TEXT");
+        var helpText = ScreenTexts.Tr(WrapLabel(card, "Text", "Tap a pet, then a pet next to it, to swap them.\nLine up three or more of the same pet to clear them.\nYou have 60 moves - every pet that falls scores 5!",
+            new Vector2(0, -60), new Vector2(780, 320), 38), "match3Help_TEXT");
         helpText.BestFit = true;
         helpText.MinFontSize = 24;
         var tutorial = help.AddComponent<CloseTutorial>();
@@ -146,7 +147,7 @@ public static class Match3Game
         cellBack.PixelsPerUnitMultiplier = 1000; // the cell is a tenth of a unit across: the corners shrink with it
         cellBack.Color = Color.FromBytes(0xF3, 0xEC, 0xFF);
         cellBack.SortingOrder = 3;
-        Picture(cellBack, "Assets/World/MiniGames/Match3Tile.png");
+        LoadPicture(cellBack, "Assets/World/MiniGames/Match3Tile.png");
         o.AddComponent<Pomelin.Engine.Physics.BoxCollider2D>().Size = new Vector2(Offset, Offset);
         var pet = new SceneObject(o.Runtime, "Pet", o);
         pet.Transform.Size = new Vector2(Offset * 0.84f, Offset * 0.84f);
@@ -175,7 +176,7 @@ public static class Match3Game
         e.Lifetime = 0.45f;
         e.StartSpeedMin = 0.05f; e.StartSpeedMax = 0.12f;
         e.Spread = 180; e.StartSize = 0.03f; e.EndSize = 0;
-        e.StartColor = Color.FromBytes(0xFF, 0xE0, 0x8A); e.EndColor = Color.FromBytes(0xFF, 0x8F, 0xB8, 0);
+        e.StartColor = Butter; e.EndColor = Pink.WithAlpha(0);
         e.SortingOrder = 4;
         e.Sprite = UiShapes.Circle(32);
         return e;

@@ -7,18 +7,11 @@ namespace Pomelin.Game.MiniGames.Match3;
 /// <summary>Keeps every audio source on this object in step with the sound switch while the game is open.</summary>
 public sealed class MuteAllSources : Component
 {
-    MuteGameSound? switcher;
 
     protected override void OnEnable()
     {
-        switcher = Runtime.Find("EventHandler")?.Transform.Find("Sounds")?.SceneObject.GetComponent<MuteGameSound>();
-        if (switcher is not null) switcher.onSoundChange += OnSoundChange;
-    }
-
-    protected override void OnDisable()
-    {
-        if (switcher is not null) switcher.onSoundChange -= OnSoundChange;
-        switcher = null;
+        var switcher = Runtime.Find("EventHandler")?.Transform.Find("Sounds")?.SceneObject.GetComponent<MuteGameSound>();
+        Listen(switcher, s => s.onSoundChange += OnSoundChange, s => s.onSoundChange -= OnSoundChange);
     }
 
     void OnSoundChange(object? sender, MuteGameSound.SoundChangeEvent e)

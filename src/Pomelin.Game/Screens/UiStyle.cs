@@ -1,0 +1,78 @@
+using System.Numerics;
+using Pomelin.Engine;
+
+namespace Pomelin.Game.Screens;
+
+/// <summary>
+/// The interface's look in one place: the palette, corner radii, font sizes and spacing that every screen builder
+/// and the kit's building blocks read (design pixels). Change a value here and every screen follows.
+/// </summary>
+public static class UiStyle
+{
+    // The interface palette.
+    public static readonly Color Cream = Color.FromBytes(0xFF, 0xF6, 0xF0);
+    public static readonly Color Plum = Color.FromBytes(0x5B, 0x3A, 0x5E);
+    public static readonly Color Pink = Color.FromBytes(0xFF, 0x8F, 0xB8);
+    public static readonly Color Lavender = Color.FromBytes(0xB9, 0xA7, 0xFF);
+    public static readonly Color Mint = Color.FromBytes(0x8F, 0xE3, 0xCF);
+    public static readonly Color Butter = Color.FromBytes(0xFF, 0xE0, 0x8A);
+    public static readonly Color Sky = Color.FromBytes(0x8F, 0xD3, 0xFF);
+    public static readonly Color Coral = Color.FromBytes(0xFF, 0x9E, 0x8A);
+    public static readonly Color White = Color.White;
+
+    // The soft tones that furniture and stand-ins share with the clothes.
+    public static readonly Color Blush = Color.FromBytes(0xF4, 0xD6, 0xE4);
+    public static readonly Color Mist = Color.FromBytes(0xCD, 0xE7, 0xF0);
+    public static readonly Color Pistachio = Color.FromBytes(0xD8, 0xF0, 0xC8);
+    public static readonly Color Sand = Color.FromBytes(0xF7, 0xE3, 0xC1);
+    public static readonly Color Lilac = Color.FromBytes(0xE3, 0xD5, 0xF7);
+    public static readonly Color Rose = Color.FromBytes(0xFF, 0xC7, 0xD9);
+    public static readonly Color Ice = Color.FromBytes(0xBF, 0xE4, 0xFF);
+    public static readonly Color Violet = Color.FromBytes(0xD5, 0xAA, 0xFF);
+    public static readonly Color Denim = Color.FromBytes(0x9A, 0xD0, 0xEC);
+    public static readonly Color Bubblegum = Color.FromBytes(0xF7, 0xA1, 0xC4);
+
+    // The pale walls of the baby's rooms.
+    public static readonly Color PalePink = Color.FromBytes(0xFF, 0xE8, 0xEE);
+    public static readonly Color PaleSky = Color.FromBytes(0xD9, 0xF1, 0xFA);
+    public static readonly Color PaleLilac = Color.FromBytes(0xEC, 0xE4, 0xFF);
+    public static readonly Color PaleButter = Color.FromBytes(0xFF, 0xF1, 0xD6);
+
+    /// <summary>The empty part of a bar.</summary>
+    public static readonly Color Track = Color.FromBytes(0xEE, 0xE2, 0xEA);
+    /// <summary>
+    /// Clear white: an image that only takes taps, or one that shows nothing until its picture has loaded
+    /// (the loaded picture is then shown untinted).
+    /// </summary>
+    public static readonly Color Invisible = new(1, 1, 1, 0);
+
+    /// <summary>The corner radius of panels, cards and compact buttons.</summary>
+    public const int Radius = 28;
+    /// <summary>The corner radius of bars.</summary>
+    public const int BarRadius = 22;
+    /// <summary>How far a panel's soft shadow reaches.</summary>
+    public const int ShadowSize = 12;
+    /// <summary>The corner and the shadow of a picture tile in the studio's grids.</summary>
+    public const int TileRadius = 40, TileShadowSize = 10;
+
+    /// <summary>The smallest touch target.</summary>
+    public const float MinTouch = 96f;
+
+    /// <summary>The label of a big button.</summary>
+    public const float ButtonFontSize = 72f;
+    /// <summary>The label of a compact button.</summary>
+    public const float CompactButtonFontSize = 40f;
+    /// <summary>The caption under a round icon button.</summary>
+    public const float CaptionFontSize = 30f;
+    /// <summary>A best-fit label shrinks to no less than this share of its size.</summary>
+    public const float MinFitScale = 0.5f;
+
+    /// <summary>What a big button's label leaves free of its button (width, height).</summary>
+    public static readonly Vector2 ButtonLabelInset = new(48, 16);
+    /// <summary>What a compact button's label leaves free of its button.</summary>
+    public static readonly Vector2 CompactButtonLabelInset = new(16, 8);
+    /// <summary>A round icon button's picture, as a share of its diameter.</summary>
+    public const float IconScale = 0.66f;
+    /// <summary>The caption under a round icon button: its gap below the button, height and extra width.</summary>
+    public const float CaptionGap = 22f, CaptionHeight = 44f, CaptionExtraWidth = 60f;
+}
