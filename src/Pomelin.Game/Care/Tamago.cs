@@ -96,7 +96,7 @@ public partial class Tamago : Component
     /// <summary>The first-run pieces; every other slot wears nothing.</summary>
     public static void SetFirstRunPieces()
     {
-        foreach (var layer in CareLayers.Worn) layer.Set!(layer.FirstRun);
+        foreach (var layer in CareLayers.Worn) layer.Equipped = layer.FirstRun;
         BrownColor = HairColor = HairBackColor = HairDecoColor = "FFFFFFFF";
     }
 
@@ -119,7 +119,7 @@ public partial class Tamago : Component
 
     static void MakeBoughtTables()
     {
-        foreach (var layer in CareLayers.Worn) layer.SetBought!(new int[layer.Prices!.Length]);
+        foreach (var layer in CareLayers.Worn) layer.BoughtFlags = new int[layer.Prices!.Length];
     }
 
     protected override void Update()

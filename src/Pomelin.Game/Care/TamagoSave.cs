@@ -67,7 +67,7 @@ public static class TamagoSave
     static readonly IntMember[] ints =
     [
         new("money", () => Tamago.money, v => Tamago.money = v),
-        .. CareLayers.Worn.Select(l => new IntMember(l.IdKey!, l.Get!, l.Set!)),
+        .. CareLayers.Worn.Select(l => new IntMember(l.IdKey!, () => l.Equipped, v => l.Equipped = v)),
         new("actorLevel", () => Tamago.actorLevel, v => Tamago.actorLevel = v),
         new("singerLevel", () => Tamago.singerLevel, v => Tamago.singerLevel = v),
         new("modelLevel", () => Tamago.modelLevel, v => Tamago.modelLevel = v),

@@ -154,7 +154,7 @@ public static class CareWardrobe
 
     static void Equip(CareLayer slot, int id, SetOutfitOnLoad outfit, SceneObject grid)
     {
-        slot.Set!(id);
+        slot.Equipped = id;
         var text = id.ToString(CultureInfo.InvariantCulture);
         outfit.Load(slot, text);
         foreach (var child in grid.Transform.Children)

@@ -64,7 +64,7 @@ public class CareLayersTests
     {
         using var f = new CareFixture();
         f.MakeBaby();
-        for (int i = 0; i < CareLayers.Worn.Count; i++) CareLayers.Worn[i].Set!(100 + i);
+        for (int i = 0; i < CareLayers.Worn.Count; i++) CareLayers.Worn[i].Equipped = 100 + i;
         TamagoSave.Save(f.Runtime.Services);
         var kept = f.ReadSave();
         var idMembers = kept.Select(m => m.Key).Where(k => k.EndsWith("ID", StringComparison.Ordinal)).ToArray();
@@ -75,7 +75,7 @@ public class CareLayersTests
             Assert.Equal(100 + i, kept[layer.IdKey!]!.GetValue<int>());
             // The key is the baby's own field of that name.
             Assert.Equal(100 + i, (int)typeof(Tamago).GetField(layer.IdKey!)!.GetValue(null)!);
-            Assert.Equal(layer.Prices!.Length, layer.Bought!()!.Length);
+            Assert.Equal(layer.Prices!.Length, layer.BoughtFlags!.Length);
         }
     }
 

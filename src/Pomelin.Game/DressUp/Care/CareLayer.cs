@@ -14,14 +14,33 @@ public sealed class CareLayer
     public required CareFolder[] Folders { get; init; }
 
     // ---- the worn parts (null or -1 for the room pictures, which the baby does not wear) ----
-    /// <summary>The equipped-id field of the baby, also the member name in the kept baby's file.</summary>
+    /// <summary>The member name of the equipped id in the kept baby's file (and the baby's field, when it has one).</summary>
     public string? IdKey { get; init; }
+    /// <summary>The baby's named field for the equipped id; without one the row keeps the id itself.</summary>
     public Func<int>? Get { get; init; }
     public Action<int>? Set { get; init; }
     public int FirstRun { get; init; }
     public int[]? Prices { get; init; }
+    /// <summary>The baby's named bought flags; without them the row keeps the flags itself.</summary>
     public Func<int[]?>? Bought { get; init; }
     public Action<int[]?>? SetBought { get; init; }
+
+    int kept;
+    int[]? keptBought;
+
+    /// <summary>The piece the baby wears on this part.</summary>
+    public int Equipped
+    {
+        get => Get is null ? kept : Get();
+        set { if (Set is null) kept = value; else Set(value); }
+    }
+
+    /// <summary>One flag per entry of the price table, made when the baby is created.</summary>
+    public int[]? BoughtFlags
+    {
+        get => Bought is null ? keptBought : Bought();
+        set { if (SetBought is null) keptBought = value; else SetBought(value); }
+    }
     /// <summary>Place in the drawing order, back to front.</summary>
     public int Depth { get; init; } = -1;
     /// <summary>Place of the category's button in the closet's bar.</summary>
@@ -31,10 +50,8 @@ public sealed class CareLayer
     public bool Removable { get; init; }
     public CareTint Tint { get; init; }
 
-    public bool IsWorn => Get is not null;
+    public bool IsWorn => Depth >= 0;
 
     /// <summary>The text member of the closet's button.</summary>
     public string TextKey => "wardrobe" + Name + "_TEXT";
-
-    public int Equipped => Get?.Invoke() ?? 0;
 }

@@ -177,7 +177,7 @@ public static class CareLayers
     /// <summary>Every worn part back to its state at process start: nothing equipped, no bought flags.</summary>
     public static void ResetWorn()
     {
-        foreach (var l in Worn) { l.Set!(0); l.SetBought!(null); }
+        foreach (var l in Worn) { l.Equipped = 0; l.BoughtFlags = null; }
     }
 
     static CareLayer[] MakeIndex()
@@ -192,8 +192,9 @@ public static class CareLayers
     static CareLayer Room(CareCategory category, params CareFolder[] folders) =>
         new() { Category = category, Name = category.ToString(), Folders = folders };
 
-    static CareLayer Part(CareCategory category, string idKey, Func<int> get, Action<int> set, int[] prices,
-        Func<int[]?> bought, Action<int[]?> setBought, int depth, int closet, string label, CareFolder[] folders,
+    // A part without a named field of the baby passes null accessors: its row keeps the id and the flags.
+    static CareLayer Part(CareCategory category, string idKey, Func<int>? get, Action<int>? set, int[] prices,
+        Func<int[]?>? bought, Action<int[]?>? setBought, int depth, int closet, string label, CareFolder[] folders,
         int firstRun = 0, bool removable = false, CareTint tint = CareTint.None) => new()
     {
         Category = category, Name = category.ToString(), Folders = folders, IdKey = idKey, Get = get, Set = set,
