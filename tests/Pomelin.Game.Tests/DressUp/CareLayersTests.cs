@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Pomelin.Art.Figures;
 using Pomelin.Art.Manifest;
 using Pomelin.Game.Care;
 using Pomelin.Game.DressUp;
@@ -28,6 +29,8 @@ public class CareLayersTests
         Assert.Equal(label, art.Label);
         Assert.Equal(count, art.Count);
         Assert.Equal(0, art.First);
+        // The painter leaves grey exactly the parts the game tints.
+        Assert.Equal(CareLayers.Find(category)!.Tint != CareTint.None, FigurePainter.IsTinted(art));
     }
 
     [Fact]
