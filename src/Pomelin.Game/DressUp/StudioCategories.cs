@@ -42,6 +42,16 @@ public static class StudioCategories
         P(PetParts.PetPropHair, s => s.PetPropHair, (s, i) => s.PetPropHair = i, depth: 5, bar: 5, "Hats", icon: 2),
     ];
 
+    /// <summary>The scene props, in <c>DraggableTypes</c> order (the order of their keys in the game-state file and of the composer's tiles).</summary>
+    public static readonly IReadOnlyList<PropCategory> Props =
+    [
+        new(nameof(DraggableTypes.Food), (int)DraggableTypes.Food, "Food", "Hunger", LoadOrder: 0),
+        new(nameof(DraggableTypes.Furniture), (int)DraggableTypes.Furniture, "Furniture", "Rooms", LoadOrder: 2),
+        new(nameof(DraggableTypes.SmallFurniture), (int)DraggableTypes.SmallFurniture, "Things", "Fridge", LoadOrder: 3),
+        new(nameof(DraggableTypes.SpeechBalloon), (int)DraggableTypes.SpeechBalloon, "Balloons", "Help", LoadOrder: 4),
+        new(nameof(DraggableTypes.DraggableShape), (int)DraggableTypes.DraggableShape, "Shapes", "Happy", LoadOrder: 1),
+    ];
+
     public static IReadOnlyList<StudioCategory> Of(bool pet) => pet ? Pet : Doll;
 
     /// <summary>The row of a category of the doll or the pet; null for any other name.</summary>
@@ -51,6 +61,9 @@ public static class StudioCategories
         for (int i = 0; i < rows.Count; i++) if (rows[i].Name == name) return rows[i];
         return null;
     }
+
+    /// <summary>The prop categories in the order the game-state load applies them.</summary>
+    public static PropCategory[] PropLoadOrder() => Props.OrderBy(p => p.LoadOrder).ToArray();
 
     /// <summary>The figure's layers, back to front.</summary>
     public static StudioCategory[] DrawOrder(bool pet) => Of(pet).OrderBy(c => c.Depth).ToArray();

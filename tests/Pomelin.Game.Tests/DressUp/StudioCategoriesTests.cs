@@ -52,4 +52,16 @@ public class StudioCategoriesTests
         Assert.Equal(StudioCategories.BarOrder(pet).Select(r => "Category" + r.Name), bar.Transform.Children.Select(c => c.SceneObject.Name));
         Assert.Null(f.Studio.PartImage(pet ? "Hair" : "PetHead", pet));
     }
+
+    [Fact]
+    public void The_prop_rows_follow_their_enumeration_and_save_keys_and_load_in_the_files_order()
+    {
+        var names = Enum.GetNames<DraggableTypes>()[1..];
+        Assert.Equal(names, StudioCategories.Props.Select(p => p.Name));
+        Assert.Equal(Enumerable.Range(1, names.Length), StudioCategories.Props.Select(p => p.Value));
+        Assert.Equal(names, Save.Fields.Select(f => f.Key).Skip(30).Take(names.Length));
+        Assert.Equal(["Food", "DraggableShape", "Furniture", "SmallFurniture", "SpeechBalloon"], StudioCategories.PropLoadOrder().Select(p => p.Name));
+        var opened = Pomelin.Game.Screens.StudioScenes.SceneBar.Select(t => t.Open).Where(o => o.StartsWith("Draggable,", StringComparison.Ordinal));
+        Assert.Equal(StudioCategories.Props.Select(p => "Draggable," + p.Name), opened);
+    }
 }
