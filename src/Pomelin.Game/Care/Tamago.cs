@@ -83,12 +83,8 @@ public partial class Tamago : Component
         isCare = theGameIsLoaded = alreadyLoadedTheGame = itsReady = isExecuteOnce = isJobTime = isBuyTime = false;
         timePassed = 0;
         money = 0;
-        BackAccID = BodyID = BrownID = CheecksID = CoatID = EarsID = EyesID = FaceAccID = GlassesID = HairID = 0;
-        HairBackID = HairDecoID = HatID = JumpsuitID = MouthID = OutfitID = PajamasID = PantsID = ScarfID = ShirtID = ShoesID = SkirtID = 0;
+        CareLayers.ResetWorn();
         BrownColor = HairColor = HairBackColor = HairDecoColor = "";
-        BackAccBought = BodyBought = BrownBought = CheecksBought = CoatBought = EarsBought = EyesBought = FaceBought = null;
-        GlassesBought = HairBought = HairBackBought = HairDecoBought = HatBought = JumpsuitBought = MouthBought = null;
-        OutfitBought = PajamasBought = PantsBought = ScarfBought = ShirtBought = ShoesBought = SkirtBought = null;
         jobTime = timeToRemember = sliderChanges = 0;
         wichJob = "";
         actorLevel = singerLevel = modelLevel = 1;
@@ -100,10 +96,7 @@ public partial class Tamago : Component
     /// <summary>The first-run pieces; every other slot wears nothing.</summary>
     public static void SetFirstRunPieces()
     {
-        BackAccID = CoatID = EarsID = FaceAccID = GlassesID = HairBackID = HairDecoID = HatID = 0;
-        JumpsuitID = OutfitID = PajamasID = ScarfID = SkirtID = 0;
-        BodyID = 1; BrownID = 1; CheecksID = 1; HairID = 20; EyesID = 6; MouthID = 6;
-        PantsID = 56; ShirtID = 37; ShoesID = 23;
+        foreach (var layer in CareLayers.Worn) layer.Equipped = layer.FirstRun;
         BrownColor = HairColor = HairBackColor = HairDecoColor = "FFFFFFFF";
     }
 
@@ -126,28 +119,7 @@ public partial class Tamago : Component
 
     static void MakeBoughtTables()
     {
-        BackAccBought = new int[ItemsPrice.BackAccPrices.Length];
-        BodyBought = new int[ItemsPrice.bodyPrices.Length];
-        BrownBought = new int[ItemsPrice.BrownPrices.Length];
-        CheecksBought = new int[ItemsPrice.CheecksPrices.Length];
-        CoatBought = new int[ItemsPrice.coatPrices.Length];
-        EarsBought = new int[ItemsPrice.EarsPrices.Length];
-        EyesBought = new int[ItemsPrice.EyesPrices.Length];
-        FaceBought = new int[ItemsPrice.FacePrices.Length];
-        GlassesBought = new int[ItemsPrice.GlassesPrices.Length];
-        HairBought = new int[ItemsPrice.HairPrices.Length];
-        HairBackBought = new int[ItemsPrice.HairBackPrices.Length];
-        HairDecoBought = new int[ItemsPrice.HairDecoPrices.Length];
-        HatBought = new int[ItemsPrice.HatPrices.Length];
-        JumpsuitBought = new int[ItemsPrice.JumpsuitPrices.Length];
-        MouthBought = new int[ItemsPrice.MouthPrices.Length];
-        OutfitBought = new int[ItemsPrice.OutfitPrices.Length];
-        PajamasBought = new int[ItemsPrice.PajamasPrices.Length];
-        PantsBought = new int[ItemsPrice.PantsPrices.Length];
-        ScarfBought = new int[ItemsPrice.ScarfPrices.Length];
-        ShirtBought = new int[ItemsPrice.ShirtPrices.Length];
-        ShoesBought = new int[ItemsPrice.ShoesPrices.Length];
-        SkirtBought = new int[ItemsPrice.SkirtPrices.Length];
+        foreach (var layer in CareLayers.Worn) layer.BoughtFlags = new int[layer.Prices!.Length];
     }
 
     protected override void Update()

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
+using Pomelin.Game.DressUp.Care;
 
 namespace Pomelin.Game.Care;
 
@@ -62,38 +63,18 @@ public static class TamagoSave
         new("sliderChanges", () => Tamago.sliderChanges, v => Tamago.sliderChanges = v),
     };
 
+    // The equipped pieces come from the care layer table, in its order, right after the money.
     static readonly IntMember[] ints =
-    {
+    [
         new("money", () => Tamago.money, v => Tamago.money = v),
-        new("BackAccID", () => Tamago.BackAccID, v => Tamago.BackAccID = v),
-        new("BodyID", () => Tamago.BodyID, v => Tamago.BodyID = v),
-        new("BrownID", () => Tamago.BrownID, v => Tamago.BrownID = v),
-        new("CheecksID", () => Tamago.CheecksID, v => Tamago.CheecksID = v),
-        new("CoatID", () => Tamago.CoatID, v => Tamago.CoatID = v),
-        new("EarsID", () => Tamago.EarsID, v => Tamago.EarsID = v),
-        new("EyesID", () => Tamago.EyesID, v => Tamago.EyesID = v),
-        new("FaceAccID", () => Tamago.FaceAccID, v => Tamago.FaceAccID = v),
-        new("GlassesID", () => Tamago.GlassesID, v => Tamago.GlassesID = v),
-        new("HairID", () => Tamago.HairID, v => Tamago.HairID = v),
-        new("HairBackID", () => Tamago.HairBackID, v => Tamago.HairBackID = v),
-        new("HairDecoID", () => Tamago.HairDecoID, v => Tamago.HairDecoID = v),
-        new("HatID", () => Tamago.HatID, v => Tamago.HatID = v),
-        new("JumpsuitID", () => Tamago.JumpsuitID, v => Tamago.JumpsuitID = v),
-        new("MouthID", () => Tamago.MouthID, v => Tamago.MouthID = v),
-        new("OutfitID", () => Tamago.OutfitID, v => Tamago.OutfitID = v),
-        new("PajamasID", () => Tamago.PajamasID, v => Tamago.PajamasID = v),
-        new("PantsID", () => Tamago.PantsID, v => Tamago.PantsID = v),
-        new("ScarfID", () => Tamago.ScarfID, v => Tamago.ScarfID = v),
-        new("ShirtID", () => Tamago.ShirtID, v => Tamago.ShirtID = v),
-        new("ShoesID", () => Tamago.ShoesID, v => Tamago.ShoesID = v),
-        new("SkirtID", () => Tamago.SkirtID, v => Tamago.SkirtID = v),
+        .. CareLayers.Worn.Select(l => new IntMember(l.IdKey!, () => l.Equipped, v => l.Equipped = v)),
         new("actorLevel", () => Tamago.actorLevel, v => Tamago.actorLevel = v),
         new("singerLevel", () => Tamago.singerLevel, v => Tamago.singerLevel = v),
         new("modelLevel", () => Tamago.modelLevel, v => Tamago.modelLevel = v),
         new("actorTotalXp", () => Tamago.actorTotalXp, v => Tamago.actorTotalXp = v),
         new("singerTotalXp", () => Tamago.singerTotalXp, v => Tamago.singerTotalXp = v),
         new("modelTotalXp", () => Tamago.modelTotalXp, v => Tamago.modelTotalXp = v),
-    };
+    ];
 
     static readonly TextMember[] texts =
     {

@@ -12,19 +12,7 @@ namespace Pomelin.Game.DressUp;
 public sealed class LoadAllResources : Component
 {
     /// <summary>Labels and table capacities, in the order the loads start.</summary>
-    public static readonly IReadOnlyList<(string Label, int Capacity)> Labels =
-    [
-        ("BackAcc", 20), ("Background", 42), ("Body", 19), ("Browns", 23), ("Makeup", 28), ("CoatsXmas", 12),
-        ("CoatBabyPack", 12), ("CoatIdolInspired", 7), ("CoatPosePack", 24), ("Deco", 108), ("DecoXmas", 10),
-        ("Ears", 7), ("Eyes", 106), ("Face", 16), ("FaceBabyPack", 4), ("Glasses", 7), ("Hair", 108), ("HairXmas", 5),
-        ("HairPackOne", 20), ("HairBabyPack", 4), ("HairIdolInspired", 7), ("HairBack", 27), ("HairBackXmas", 2),
-        ("HairBackPackOne", 9), ("HairBackBabyPack", 1), ("HairBackIdolInspired", 1), ("HairDeco", 8), ("Hat", 79),
-        ("HatXmas", 7), ("HatPackOne", 1), ("Jumpsuit", 13), ("JumpSuitBabyPack", 2), ("Mouth", 63), ("Outfit", 88),
-        ("OutfitXmas", 6), ("OutfitPackOne", 2), ("OutfitsBabyPack", 5), ("Pajamas", 13), ("PajamasXmas", 5),
-        ("PajamasBabyPack", 2), ("Pants", 94), ("PantsXmas", 6), ("PantsBabyPack", 8), ("PantsIdolInspired", 7),
-        ("PantsPosePack", 4), ("Scarf", 9), ("ScarfXmas", 7), ("ShirtXmas", 17), ("ShirtPosePack", 6), ("Shoes", 71),
-        ("ShoesXmas", 6), ("ShoesBabyPack", 6), ("ShoesIdolInspired", 4), ("Skirt", 26), ("SkirtXmas", 3),
-    ];
+    public static readonly IReadOnlyList<(string Label, int Capacity)> Labels = DressUp.Care.CareLayers.Labels;
 
     readonly Sprite?[][] tables;
     readonly int[] indexes;

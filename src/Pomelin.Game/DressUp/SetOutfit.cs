@@ -116,19 +116,7 @@ public class SetOutfit : Component
     }
 
     /// <summary>The part image of a category of the figure being dressed (the doll's unless <paramref name="pet"/>).</summary>
-    public Image? PartImage(string category, bool pet) => pet
-        ? category switch
-        {
-            "PetBody" => PetBody, "PetEyes" => PetEyes, "PetHead" => PetHead, "PetMouth" => PetMouth,
-            "PetNeck" => PetNeck, "PetPropHair" => PetPropHair, _ => null,
-        }
-        : category switch
-        {
-            "BackHair" => BackHair, "Blush" => Blush, "Body" => Body, "Coat" => Coat, "Eyes" => Eyes, "FaceProp" => FaceProp,
-            "FullOutfit" => FullOutfit, "Glasses" => Glasses, "Hair" => Hair, "Head" => Head, "Mouth" => Mouth, "Neck" => Neck,
-            "Outfit" => Outfit, "Pants" => Pants, "PropHair" => PropHair, "Shirt" => Shirt, "Shoes" => Shoes, "Socks" => Socks,
-            "Tail" => Tail, _ => null,
-        };
+    public Image? PartImage(string category, bool pet) => StudioCategories.Find(category, pet)?.Image(this);
 
     public static string PieceFolder(string category, bool pet) => defaultPath + (pet ? petPath : dollPath) + category + "/";
 
@@ -309,8 +297,7 @@ public class SetOutfit : Component
     }
 
     /// <summary>Categories whose figure always shows something there: no "remove" button.</summary>
-    public static bool HasRemoveButton(string category, bool pet) =>
-        pet ? category is not ("PetHead" or "PetBody") : category is not ("Head" or "Body" or "Pants");
+    public static bool HasRemoveButton(string category, bool pet) => StudioCategories.Find(category, pet)?.Removable ?? true;
 
     public const string RatedUsKey = PlayerPrefsNames.ratedUs;
 

@@ -20,13 +20,6 @@ public static class CareScreen
     /// <summary>Where the speech box's bottom edge sits over the baby's head (baby coordinates).</summary>
     const float SpeechBottom = 445;
 
-    /// <summary>The baby's layers, back to front.</summary>
-    public static readonly string[] LayerOrder =
-    {
-        "BackAcc", "HairBack", "Body", "Pants", "Skirt", "Shoes", "Shirt", "Jumpsuit", "Pajamas", "Outfit", "Coat",
-        "Scarf", "Makeup", "Mouth", "Eyes", "Brown", "Face", "Glasses", "Hair", "Ears", "HairDeco", "Hat",
-    };
-
     /// <summary>Everything the care screen's other builders (kitchen, bath, market, work) hang their parts on.</summary>
     public sealed class Parts
     {
@@ -65,13 +58,7 @@ public static class CareScreen
         var tap = body.AddComponent<Image>();
         tap.Color = Invisible;
         var outfit = body.AddComponent<SetOutfitOnLoad>();
-        var layers = new Dictionary<string, PartPicture>(StringComparer.Ordinal);
-        foreach (var part in LayerOrder)
-        {
-            var layer = Rect(body, part, Vector2.Zero, new Vector2(660, 880)).AddComponent<PartPicture>();
-            layers[part] = layer;
-        }
-        AssignLayers(outfit, layers);
+        CareLayers.Build(body, outfit);
         if (!rt.Services.Assets.Exists(CareAddress.Resolve("Body", "1")!)) StandInBaby(body);
         var bubbleSpawn = Rect(body, "BubbleSpawn", new Vector2(0, 120), new Vector2(10, 10));
         var mouth = Rect(body, "Mouth", new Vector2(0, 180), new Vector2(120, 80));
@@ -81,8 +68,8 @@ public static class CareScreen
         tamago.bubbleSpawn = bubbleSpawn.Transform;
         tamago.dirty = DirtTemplate();
         tamago.tamagoBody = body;
-        tamago.babyMouth = layers["Mouth"].GameObject;
-        tamago.babyEyes = layers["Eyes"].GameObject;
+        tamago.babyMouth = outfit.MouthImage!.GameObject;
+        tamago.babyEyes = outfit.EyesImage!.GameObject;
         scaffold.ConnectBaby?.Invoke(tamago);
 
         // The speech box floats above the baby's head.
@@ -319,14 +306,4 @@ public static class CareScreen
         img.RaycastTarget = false;
         LoadPicture(img, "Assets/World/Bathroom/Dirt.png");
     });
-
-    static void AssignLayers(SetOutfitOnLoad o, Dictionary<string, PartPicture> l)
-    {
-        o.BackAccImage = l["BackAcc"]; o.HairBackImage = l["HairBack"]; o.BodyImage = l["Body"]; o.PantsImage = l["Pants"];
-        o.SkirtImage = l["Skirt"]; o.ShoesImage = l["Shoes"]; o.ShirtImage = l["Shirt"]; o.JumpsuitImage = l["Jumpsuit"];
-        o.PajamasImage = l["Pajamas"]; o.OutfitImage = l["Outfit"]; o.CoatImage = l["Coat"]; o.ScarfImage = l["Scarf"];
-        o.CheecksImage = l["Makeup"]; o.MouthImage = l["Mouth"]; o.EyesImage = l["Eyes"]; o.BrownImage = l["Brown"];
-        o.FaceImage = l["Face"]; o.GlassesImage = l["Glasses"]; o.HairImage = l["Hair"]; o.EarsImage = l["Ears"];
-        o.HairDecoImage = l["HairDeco"]; o.HatImage = l["Hat"];
-    }
 }

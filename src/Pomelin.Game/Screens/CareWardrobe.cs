@@ -23,33 +23,8 @@ public static class CareWardrobe
         public required Action<string> Open;
     }
 
-    sealed record Slot(string Label, string Category, Func<int> Get, Action<int> Set, int Count, bool Removable);
-
-    static readonly Slot[] slots =
-    {
-        new("Hair", "Hair", () => Tamago.HairID, v => Tamago.HairID = v, ItemsPrice.HairPrices.Length, false),
-        new("Back hair", "HairBack", () => Tamago.HairBackID, v => Tamago.HairBackID = v, ItemsPrice.HairBackPrices.Length, true),
-        new("Eyes", "Eyes", () => Tamago.EyesID, v => Tamago.EyesID = v, ItemsPrice.EyesPrices.Length, false),
-        new("Brows", "Brown", () => Tamago.BrownID, v => Tamago.BrownID = v, ItemsPrice.BrownPrices.Length, false),
-        new("Mouth", "Mouth", () => Tamago.MouthID, v => Tamago.MouthID = v, ItemsPrice.MouthPrices.Length, false),
-        new("Cheeks", "Makeup", () => Tamago.CheecksID, v => Tamago.CheecksID = v, ItemsPrice.CheecksPrices.Length, true),
-        new("Skin", "Body", () => Tamago.BodyID, v => Tamago.BodyID = v, ItemsPrice.bodyPrices.Length, false),
-        new("Shirt", "Shirt", () => Tamago.ShirtID, v => Tamago.ShirtID = v, ItemsPrice.ShirtPrices.Length, true),
-        new("Pants", "Pants", () => Tamago.PantsID, v => Tamago.PantsID = v, ItemsPrice.PantsPrices.Length, true),
-        new("Skirt", "Skirt", () => Tamago.SkirtID, v => Tamago.SkirtID = v, ItemsPrice.SkirtPrices.Length, true),
-        new("Outfit", "Outfit", () => Tamago.OutfitID, v => Tamago.OutfitID = v, ItemsPrice.OutfitPrices.Length, true),
-        new("Jumpsuit", "Jumpsuit", () => Tamago.JumpsuitID, v => Tamago.JumpsuitID = v, ItemsPrice.JumpsuitPrices.Length, true),
-        new("Pajamas", "Pajamas", () => Tamago.PajamasID, v => Tamago.PajamasID = v, ItemsPrice.PajamasPrices.Length, true),
-        new("Coat", "Coat", () => Tamago.CoatID, v => Tamago.CoatID = v, 60, true),
-        new("Shoes", "Shoes", () => Tamago.ShoesID, v => Tamago.ShoesID = v, ItemsPrice.ShoesPrices.Length, true),
-        new("Scarf", "Scarf", () => Tamago.ScarfID, v => Tamago.ScarfID = v, ItemsPrice.ScarfPrices.Length, true),
-        new("Hat", "Hat", () => Tamago.HatID, v => Tamago.HatID = v, ItemsPrice.HatPrices.Length, true),
-        new("Hair deco", "HairDeco", () => Tamago.HairDecoID, v => Tamago.HairDecoID = v, ItemsPrice.HairDecoPrices.Length, true),
-        new("Glasses", "Glasses", () => Tamago.GlassesID, v => Tamago.GlassesID = v, ItemsPrice.GlassesPrices.Length, true),
-        new("Face", "Face", () => Tamago.FaceAccID, v => Tamago.FaceAccID = v, ItemsPrice.FacePrices.Length, true),
-        new("Ears", "Ears", () => Tamago.EarsID, v => Tamago.EarsID = v, ItemsPrice.EarsPrices.Length, true),
-        new("Back", "BackAcc", () => Tamago.BackAccID, v => Tamago.BackAccID = v, ItemsPrice.BackAccPrices.Length, true),
-    };
+    // The categories and their pieces are the care layer table's; the bar shows them in its closet order.
+    static readonly IReadOnlyList<CareLayer> slots = CareLayers.ClosetOrder;
 
     static readonly string[] hairColors =
     {
@@ -96,23 +71,23 @@ public static class CareWardrobe
         var categoryButtons = new List<Image>();
         void Open(string category)
         {
-            var slot = Array.Find(slots, s => s.Category == category);
-            if (slot is null) return;
+            var slot = CareLayers.Find(category);
+            if (slot is null || !slot.IsWorn) return;
             for (int i = 0; i < categoryButtons.Count; i++)
-                categoryButtons[i].Color = slots[i].Category == category ? Pink : Color.White;
-            colors1.SetActive(category is "Hair" or "HairBack" or "HairDeco");
-            colors2.SetActive(category == "Brown");
+                categoryButtons[i].Color = slots[i].Name == category ? Pink : Color.White;
+            colors1.SetActive(slot.Tint == CareTint.Hair);
+            colors2.SetActive(slot.Tint == CareTint.Brow);
             FillGrid(grid, slot, outfit);
             gridScroll.VerticalNormalizedPosition = 1;
         }
-        for (int i = 0; i < slots.Length; i++)
+        for (int i = 0; i < slots.Count; i++)
         {
             var slot = slots[i];
             int col = i % CategoryColumns, row = i / CategoryColumns;
             var at = new Vector2((col - (CategoryColumns - 1) / 2f) * CategoryStep, CategoryRowStep - row * CategoryRowStep);
-            var b = Button(barContent, "Category" + slot.Category, slot.Label, at, new Vector2(CategoryStep - 8, 96),
-                Color.White, () => Open(slot.Category), fontSize: 26);
-            ScreenTexts.TrCaption(b, "wardrobe" + slot.Category + "_TEXT");
+            var b = Button(barContent, "Category" + slot.Name, slot.ClosetLabel, at, new Vector2(CategoryStep - 8, 96),
+                Color.White, () => Open(slot.Name), fontSize: 26);
+            ScreenTexts.TrCaption(b, slot.TextKey);
             categoryButtons.Add(b.TargetGraphic!);
         }
         // Opening the closet shows the hair first.
@@ -120,22 +95,41 @@ public static class CareWardrobe
         return new Built { Panel = panel.GameObject, Colors1 = colors1, Colors2 = colors2, Grid = grid, Open = Open };
     }
 
-    static void FillGrid(SceneObject grid, Slot slot, SetOutfitOnLoad outfit)
+    /// <summary>
+    /// The ids the closet offers for a part: "None" first when it can be taken off, then every shipped piece of the
+    /// base folder, then the packs' pieces in id order.
+    /// </summary>
+    public static List<int> Offered(CareLayer slot, Pomelin.Engine.Services.IAssetLoader assets)
+    {
+        var ids = new List<int>();
+        if (slot.Removable) ids.Add(0);
+        foreach (var folder in slot.Folders.OrderBy(f => f.IsPack ? f.From : int.MinValue))
+        {
+            var (first, last) = folder.ShippedIds;
+            for (int id = Math.Max(first, 1); id <= last; id++)
+            {
+                var address = CareAddress.Resolve(slot.Name, id.ToString(CultureInfo.InvariantCulture));
+                if (address is not null && assets.Exists(address)) ids.Add(id);
+            }
+        }
+        return ids;
+    }
+
+    static void FillGrid(SceneObject grid, CareLayer slot, SetOutfitOnLoad outfit)
     {
         for (int i = grid.Transform.ChildCount - 1; i >= 0; i--) Component.Destroy(grid.Transform.GetChild(i).SceneObject);
         var assets = grid.Runtime.Services.Assets;
         int n = 0;
-        int first = slot.Removable ? 0 : 1;
-        for (int id = first; id < slot.Count; id++)
+        foreach (var id in Offered(slot, assets))
         {
-            var address = CareAddress.Resolve(slot.Category, id.ToString(CultureInfo.InvariantCulture));
+            var idText = id.ToString(CultureInfo.InvariantCulture);
+            var address = CareAddress.Resolve(slot.Name, idText);
             bool none = id == 0;
-            if (!none && (address is null || !assets.Exists(address))) continue;
             int col = n % Columns, row = n / Columns;
             var at = new Vector2((col - (Columns - 1) / 2f) * (Tile + Gap), -Gap - Tile / 2 - row * (Tile + Gap));
             int pieceId = id;
             var tile = Button(grid, "Piece" + id, none ? "None" : "", at, new Vector2(Tile, Tile),
-                slot.Get() == id ? Butter : Color.White, () => Equip(slot, pieceId, outfit, grid), fontSize: 34);
+                slot.Equipped == id ? Butter : Color.White, () => Equip(slot, pieceId, outfit, grid), fontSize: 34);
             if (!none && address is not null)
             {
                 var icon = Rect(tile.GameObject, "Icon", Vector2.Zero, new Vector2(Tile - 24, Tile - 24)).AddComponent<Image>();
@@ -144,10 +138,13 @@ public static class CareWardrobe
                 icon.PreserveAspect = true;
                 icon.Color = Invisible;
                 // The square icon when there is one, else the piece itself; tinted parts show the chosen colour.
-                var iconAddress = CareAddress.ResolveIcon(slot.Category, id.ToString(CultureInfo.InvariantCulture));
-                Color? tint = slot.Category is "Hair" or "HairBack" or "HairDeco" or "Brown"
-                    ? SetOutfitOnLoad.ReadColor(slot.Category == "Brown" ? Tamago.BrownColor : Tamago.HairColor)
-                    : null;
+                var iconAddress = CareAddress.ResolveIcon(slot.Name, idText);
+                Color? tint = slot.Tint switch
+                {
+                    CareTint.Hair => SetOutfitOnLoad.ReadColor(Tamago.HairColor),
+                    CareTint.Brow => SetOutfitOnLoad.ReadColor(Tamago.BrownColor),
+                    _ => null,
+                };
                 LoadPicture(icon, iconAddress is not null && assets.Exists(iconAddress) ? iconAddress : address, tint);
             }
             n++;
@@ -156,35 +153,11 @@ public static class CareWardrobe
         grid.Transform.Size = new Vector2(grid.Transform.Size.X, MathF.Max(GridHeight, rows * (Tile + Gap) + Gap));
     }
 
-    static void Equip(Slot slot, int id, SetOutfitOnLoad outfit, SceneObject grid)
+    static void Equip(CareLayer slot, int id, SetOutfitOnLoad outfit, SceneObject grid)
     {
-        slot.Set(id);
+        slot.Equipped = id;
         var text = id.ToString(CultureInfo.InvariantCulture);
-        switch (slot.Category)
-        {
-            case "Hair": outfit.LoadHairImage(text); break;
-            case "HairBack": outfit.LoadHairBackImage(text); break;
-            case "Eyes": outfit.LoadEyesImage(text); break;
-            case "Brown": outfit.LoadBrownImage(text); break;
-            case "Mouth": outfit.LoadMouthImage(text); break;
-            case "Makeup": outfit.LoadMakeupImage(text); break;
-            case "Body": outfit.LoadBodyImage(text); break;
-            case "Shirt": outfit.LoadShirtImage(text); break;
-            case "Pants": outfit.LoadPantsImage(text); break;
-            case "Skirt": outfit.LoadSkirtImage(text); break;
-            case "Outfit": outfit.LoadOutfitImage(text); break;
-            case "Jumpsuit": outfit.LoadJumpsuitImage(text); break;
-            case "Pajamas": outfit.LoadPajamasImage(text); break;
-            case "Coat": outfit.LoadCoatImage(text); break;
-            case "Shoes": outfit.LoadShoesImage(text); break;
-            case "Scarf": outfit.LoadScarfImage(text); break;
-            case "Hat": outfit.LoadHatImage(text); break;
-            case "HairDeco": outfit.LoadHairDecoImage(text); break;
-            case "Glasses": outfit.LoadGlassesImage(text); break;
-            case "Face": outfit.LoadFaceImage(text); break;
-            case "Ears": outfit.LoadEarsImage(text); break;
-            case "BackAcc": outfit.LoadBackAccImage(text); break;
-        }
+        outfit.Load(slot, text);
         foreach (var child in grid.Transform.Children)
             if (child.SceneObject.GetComponent<Image>() is { } img) img.Color = child.SceneObject.Name == "Piece" + text ? Butter : Color.White;
         TamagoSave.Capture();

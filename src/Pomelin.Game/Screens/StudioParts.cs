@@ -11,13 +11,9 @@ namespace Pomelin.Game.Screens;
 public static class StudioParts
 {
     /// <summary>The doll's layers back to front: children draw over their parents in its body's slot tree.</summary>
-    public static readonly string[] DollOrder =
-    {
-        "BackHair", "Tail", "Body", "Head", "Blush", "Eyes", "Mouth", "FaceProp", "Socks", "Pants", "Shoes", "Shirt", "Coat",
-        "Neck", "Outfit", "FullOutfit", "Hair", "Glasses", "PropHair",
-    };
+    public static readonly string[] DollOrder = StudioCategories.DrawOrder(false).Select(c => c.Name).ToArray();
 
-    public static readonly string[] PetOrder = { "PetBody", "PetHead", "PetEyes", "PetMouth", "PetNeck", "PetPropHair" };
+    public static readonly string[] PetOrder = StudioCategories.DrawOrder(true).Select(c => c.Name).ToArray();
 
     /// <summary>Shows the picture at an address on the image when it arrives (the image stays clear until then).</summary>
     public static void Load(Image image, string address, Color? tint = null)

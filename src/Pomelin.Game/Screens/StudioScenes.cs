@@ -23,13 +23,13 @@ public static class StudioScenes
     const float PanelTop = -345, PanelBottom = -955;
 
     /// <summary>The bar of the composer: what each tile opens and its label.</summary>
+    /// <summary>The prop tiles are the studio category table's, between the frames and the characters.</summary>
     public static readonly (string Open, string Label, string Icon)[] SceneBar =
-    {
-        ("Background", "Places", "Scenes"), ("Frames", "Frames", "Camera"), ("Draggable,Food", "Food", "Hunger"),
-        ("Draggable,Furniture", "Furniture", "Rooms"), ("Draggable,SmallFurniture", "Things", "Fridge"),
-        ("Draggable,SpeechBalloon", "Balloons", "Help"), ("Draggable,DraggableShape", "Shapes", "Happy"),
+    [
+        ("Background", "Places", "Scenes"), ("Frames", "Frames", "Camera"),
+        .. StudioCategories.Props.Select(p => (p.Open, p.BarLabel, p.BarIcon)),
         ("Characters", "People", "Presets"), ("Saved", "My scenes", "Save"),
-    };
+    ];
 
     // The saved scenes' tile shares the window's title; the others are named after their label.
     static string SceneBarMember(string open, string label) =>

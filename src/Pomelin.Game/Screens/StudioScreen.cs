@@ -21,20 +21,12 @@ public sealed class StudioScreen : IScreenBuilder
 
     public static readonly Color Background = Color.FromBytes(0xF3, 0xEF, 0xFF);
 
-    /// <summary>The category bar: category, label and the piece its icon shows.</summary>
-    public static readonly (string Category, string Label, int IconId)[] DollBar =
-    {
-        ("Hair", "Hair", 8), ("BackHair", "Back hair", 3), ("Eyes", "Eyes", 2), ("Mouth", "Mouth", 1), ("Blush", "Cheeks", 2),
-        ("Head", "Skin", 1), ("Shirt", "Tops", 1), ("Pants", "Bottoms", 44), ("Outfit", "Outfits", 2), ("FullOutfit", "Dresses", 1),
-        ("Coat", "Coats", 2), ("Shoes", "Shoes", 7), ("Socks", "Socks", 2), ("Neck", "Necklaces", 2), ("Glasses", "Glasses", 2),
-        ("FaceProp", "Face", 2), ("PropHair", "Hair bows", 2), ("Tail", "Tails", 2),
-    };
+    /// <summary>The category bar: category, label and the piece its icon shows (rows of the studio's category table).</summary>
+    public static readonly (string Category, string Label, int IconId)[] DollBar = BarItems(false);
 
-    public static readonly (string Category, string Label, int IconId)[] PetBar =
-    {
-        ("PetHead", "Head", 11), ("PetBody", "Body", 19), ("PetEyes", "Eyes", 1), ("PetMouth", "Mouth", 2),
-        ("PetNeck", "Collars", 2), ("PetPropHair", "Hats", 2),
-    };
+    public static readonly (string Category, string Label, int IconId)[] PetBar = BarItems(true);
+
+    static (string, string, int)[] BarItems(bool pet) => StudioCategories.BarOrder(pet).Select(c => (c.Name, c.BarLabel, c.BarIcon)).ToArray();
 
     public static readonly string[] HairColours =
     {
@@ -122,7 +114,7 @@ public sealed class StudioScreen : IScreenBuilder
         image.Color = Color.White;
         image.Sprite = studio.removeItemImage;
         image.GameObject.AddComponent<DressedPart>().category = slot;
-        typeof(SetOutfit).GetField(slot)!.SetValue(studio, image);
+        StudioCategories.Find(slot, pet)!.SetImage(studio, image);
     }
 
     // ---- top bar -------------------------------------------------------------------------------

@@ -16,17 +16,11 @@ public class Reset : Component
     /// <summary>A slot's default piece; <c>InCategoryFolder</c> marks the id-0 slots whose picture sits in the category folder.</summary>
     public readonly record struct SlotDefault(string Slot, int Id, bool InCategoryFolder = false);
 
-    public static readonly SlotDefault[] DollDefaults =
-    {
-        new("BackHair", 0), new("Blush", 1), new("Body", 1), new("Coat", 0), new("Eyes", 1), new("FaceProp", 0, true),
-        new("FullOutfit", 0), new("Glasses", 0), new("Hair", 8), new("Head", 1), new("Mouth", 1), new("Neck", 0),
-        new("Outfit", 0), new("Pants", 44), new("PropHair", 0), new("Shirt", 1), new("Shoes", 7), new("Socks", 0), new("Tail", 0),
-    };
+    public static readonly SlotDefault[] DollDefaults = Defaults(false);
+    public static readonly SlotDefault[] PetDefaults = Defaults(true);
 
-    public static readonly SlotDefault[] PetDefaults =
-    {
-        new("PetBody", 19), new("PetEyes", 1), new("PetHead", 11), new("PetMouth", 2), new("PetNeck", 0, true), new("PetPropHair", 0),
-    };
+    static SlotDefault[] Defaults(bool pet) =>
+        DressUp.StudioCategories.Of(pet).Select(c => new SlotDefault(c.Name, c.ResetId, c.ResetInCategoryFolder)).ToArray();
 
     /// <summary>The doll's hair and back hair go back to white, opaque.</summary>
     public const string DefaultHairColour = "FFFFFFFF";

@@ -51,8 +51,8 @@ public class SaveScript : Component
 
     static readonly string[] DollNames = Enum.GetNames<DollClotheParts>()[1..];
     static readonly string[] PetNames = Enum.GetNames<PetParts>()[1..];
-    static readonly string[] DragSaveOrder = { "Food", "Furniture", "SmallFurniture", "SpeechBalloon", "DraggableShape" };
-    static readonly string[] DragLoadOrder = { "Food", "DraggableShape", "Furniture", "SmallFurniture", "SpeechBalloon" };
+    static readonly string[] DragSaveOrder = DressUp.StudioCategories.Props.Select(p => p.Name).ToArray();
+    static readonly string[] DragLoadOrder = DressUp.StudioCategories.PropLoadOrder().Select(p => p.Name).ToArray();
 
     protected override void Awake()
     {

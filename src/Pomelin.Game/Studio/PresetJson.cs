@@ -16,17 +16,13 @@ public static class PresetJson
     public const string InitialText = "{\"presets\": [ ]}\n";
 
     /// <summary>Doll record members after "presetId", in <see cref="DollClotheParts"/> order.</summary>
-    public static readonly string[] DollMembers =
-    {
-        "BackHair", "Blush", "Body", "Coat", "Eyes", "FaceProp", "FullOutfit", "Glasses", "Hair", "Head", "Mouth", "Neck",
-        "Outfit", "Pants", "PropHair", "Shirt", "Shoes", "Socks", "Tail",
-    };
+    public static readonly string[] DollMembers = DressUp.StudioCategories.Doll.Select(c => c.Name).ToArray();
 
     /// <summary>Pet record members after "presetId"; the pet categories without their "Pet" prefix.</summary>
-    public static readonly string[] PetMembers = { "Body", "Eyes", "Head", "Mouth", "Neck", "PropHair" };
+    public static readonly string[] PetMembers = DressUp.StudioCategories.Pet.Select(c => c.Name["Pet".Length..]).ToArray();
 
     /// <summary>The pet categories in the order of <see cref="PetMembers"/>.</summary>
-    public static readonly string[] PetCategories = { "PetBody", "PetEyes", "PetHead", "PetMouth", "PetNeck", "PetPropHair" };
+    public static readonly string[] PetCategories = DressUp.StudioCategories.Pet.Select(c => c.Name).ToArray();
 
     public const string HairColorMember = "hairColor", BackHairColorMember = "backHairColor", IdMember = "presetId";
 

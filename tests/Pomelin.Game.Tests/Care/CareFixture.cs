@@ -42,7 +42,7 @@ sealed class CareFixture : IDisposable
     public CareFixture(MemoryFileStore? files = null, DateTime? now = null)
     {
         TamagoSave.Reset();
-        DressUp.Care.Wardrobe.isDressUpTime = false;
+        Pomelin.Game.DressUp.Care.Wardrobe.isDressUpTime = false;
         Files = files ?? new MemoryFileStore();
         Prefs = new JsonPreferences(Files);
         Runtime? rt = null;

@@ -13,12 +13,8 @@ namespace Pomelin.Game.DressUp.Care;
 /// with a short fade, then tints the brows and hair with the kept colours. The face changes (blink,
 /// frown, eating) use the expression form, which swaps at once and leaves the colours alone.
 /// </summary>
-public sealed class SetOutfitOnLoad : Component
+public sealed class SetOutfitOnLoad : BabyPictures
 {
-    public PartPicture? BackAccImage, BackgroundImage, BodyImage, BrownImage, CheecksImage, CoatImage, DecoImage,
-        EarsImage, EyesImage, FaceImage, GlassesImage, HairImage, HairBackImage, HairDecoImage, HatImage, JumpsuitImage,
-        MouthImage, OutfitImage, PajamasImage, PantsImage, ScarfImage, ShirtImage, ShoesImage, SkirtImage;
-
     /// <summary>How long a swapped part stays invisible before the new piece shows.</summary>
     public float swapDelay = 0.5f;
     static readonly Dictionary<float, WaitForSecondsRealtime> waits = new();
@@ -138,31 +134,19 @@ public sealed class SetOutfitOnLoad : Component
 
     Routine Start(string category, string itemID, PartPicture? image) => StartRoutine(Load(category, itemID, image));
 
+    /// <summary>Puts a piece on a worn part with the swap (the closet's tap).</summary>
+    public Routine Load(CareLayer layer, string itemID) => Start(layer.Name, itemID, this[layer.Category]);
+
     /// <summary>Puts every equipped piece on, all at once, then the colours; a sleeping baby gets its closed eyes.</summary>
     public void DressAll(bool asleep = false)
     {
-        LoadBackAccImage(Id(Tamago.BackAccID));
-        LoadBodyImage(Id(Tamago.BodyID));
-        LoadBrownImage(Id(Tamago.BrownID));
-        LoadMakeupImage(Id(Tamago.CheecksID));
-        LoadCoatImage(Id(Tamago.CoatID));
-        LoadEarsImage(Id(Tamago.EarsID));
-        LoadEyesImage(asleep ? Tamago.ClosedEyesId : Id(Tamago.EyesID));
-        LoadFaceImage(Id(Tamago.FaceAccID));
-        LoadGlassesImage(Id(Tamago.GlassesID));
-        LoadHairImage(Id(Tamago.HairID));
-        LoadHairBackImage(Id(Tamago.HairBackID));
-        LoadHairDecoImage(Id(Tamago.HairDecoID));
-        LoadHatImage(Id(Tamago.HatID));
-        LoadJumpsuitImage(Id(Tamago.JumpsuitID));
-        LoadMouthImage(Id(Tamago.MouthID));
-        LoadOutfitImage(Id(Tamago.OutfitID));
-        LoadPajamasImage(Id(Tamago.PajamasID));
-        LoadPantsImage(Id(Tamago.PantsID));
-        LoadScarfImage(Id(Tamago.ScarfID));
-        LoadShirtImage(Id(Tamago.ShirtID));
-        LoadShoesImage(Id(Tamago.ShoesID));
-        LoadSkirtImage(Id(Tamago.SkirtID));
+        var worn = CareLayers.Worn;
+        for (int i = 0; i < worn.Count; i++)
+        {
+            var layer = worn[i];
+            var id = asleep && layer.Category == CareCategory.Eyes ? Tamago.ClosedEyesId : Id(layer.Equipped);
+            Load(layer, id);
+        }
         SetHairColors();
     }
 
@@ -195,23 +179,4 @@ public sealed class SetOutfitOnLoad : Component
         image.sprite = sprite;
         SetHairColors();
     }
-
-    /// <summary>Brows take the brow colour; hair, back hair and hair decoration the hair colour. Bad text tints white.</summary>
-    public void SetHairColors()
-    {
-        var brow = ReadColor(Tamago.BrownColor);
-        var hair = ReadColor(Tamago.HairColor);
-        Tint(BrownImage, brow);
-        Tint(HairImage, hair);
-        Tint(HairBackImage, hair);
-        Tint(HairDecoImage, hair);
-    }
-
-    static void Tint(PartPicture? image, Color c)
-    {
-        // A part in the middle of its swap stays invisible until the swap shows it.
-        if (image is not null) image.Color = c.WithAlpha(image.Color.A <= 0 ? 0 : c.A);
-    }
-
-    public static Color ReadColor(string? hex) => Color.TryParseHex(hex, out var c) && !(hex ?? "").Contains('#') ? c : Color.White;
 }

@@ -50,10 +50,7 @@ public static class CatchGame
         var baby = Rect(player, "Baby", new Vector2(0, 70), new Vector2(660, 880));
         baby.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         var dresser = baby.AddComponent<SetTamagoOutfitCatchMiniGame>();
-        var layers = new Dictionary<string, PartPicture>(StringComparer.Ordinal);
-        foreach (var part in Screens.CareScreen.LayerOrder)
-            layers[part] = Rect(baby, part, Vector2.Zero, new Vector2(660, 880)).AddComponent<PartPicture>();
-        Assign(dresser, layers);
+        CareLayers.Build(baby, dresser);
         var basket = Rect(player, "Basket", new Vector2(0, -95), new Vector2(300, 225));
         basket.Tag = "Basket";
         var basketImg = basket.AddComponent<Image>();
@@ -238,15 +235,5 @@ public static class CatchGame
         handle.Completed += h => { if (!source.IsDestroyed && h.Succeeded) source.Clip = h.Result; };
         o.AddComponent<MuteGameObjectSound>();
         return () => { if (!source.IsDestroyed && source.Clip is not null) source.Play(); };
-    }
-
-    static void Assign(SetTamagoOutfitCatchMiniGame o, Dictionary<string, PartPicture> l)
-    {
-        o.BackAccImage = l["BackAcc"]; o.HairBackImage = l["HairBack"]; o.BodyImage = l["Body"]; o.PantsImage = l["Pants"];
-        o.SkirtImage = l["Skirt"]; o.ShoesImage = l["Shoes"]; o.ShirtImage = l["Shirt"]; o.JumpsuitImage = l["Jumpsuit"];
-        o.PajamasImage = l["Pajamas"]; o.OutfitImage = l["Outfit"]; o.CoatImage = l["Coat"]; o.ScarfImage = l["Scarf"];
-        o.CheecksImage = l["Makeup"]; o.MouthImage = l["Mouth"]; o.EyesImage = l["Eyes"]; o.BrownImage = l["Brown"];
-        o.FaceImage = l["Face"]; o.GlassesImage = l["Glasses"]; o.HairImage = l["Hair"]; o.EarsImage = l["Ears"];
-        o.HairDecoImage = l["HairDeco"]; o.HatImage = l["Hat"];
     }
 }

@@ -8,39 +8,15 @@ using Pomelin.Game.DressUp.Care;
 namespace Pomelin.Game.MiniGames.CatchPets;
 
 /// <summary>Dresses the catch game's baby in what the care-mode baby wears, with its hair colours.</summary>
-public sealed class SetTamagoOutfitCatchMiniGame : Component
+public sealed class SetTamagoOutfitCatchMiniGame : BabyPictures
 {
-    public PartPicture? BackAccImage, BackgroundImage, BodyImage, BrownImage, CheecksImage, CoatImage, DecoImage,
-        EarsImage, EyesImage, FaceImage, GlassesImage, HairImage, HairBackImage, HairDecoImage, HatImage,
-        JumpsuitImage, MouthImage, OutfitImage, PajamasImage, PantsImage, ScarfImage, ShirtImage, ShoesImage, SkirtImage;
-
     static readonly WaitForSecondsRealtime fade = new(0.5f);
 
     protected override void OnEnable()
     {
-        Load("BackAcc", Tamago.BackAccID, BackAccImage);
-        Load("Body", Tamago.BodyID, BodyImage);
-        Load("Brown", Tamago.BrownID, BrownImage);
-        Load("Makeup", Tamago.CheecksID, CheecksImage);
-        Load("Coat", Tamago.CoatID, CoatImage);
-        Load("Ears", Tamago.EarsID, EarsImage);
-        Load("Eyes", Tamago.EyesID, EyesImage);
-        Load("Face", Tamago.FaceAccID, FaceImage);
-        Load("Glasses", Tamago.GlassesID, GlassesImage);
-        Load("Hair", Tamago.HairID, HairImage);
-        Load("HairBack", Tamago.HairBackID, HairBackImage);
-        Load("HairDeco", Tamago.HairDecoID, HairDecoImage);
-        Load("Hat", Tamago.HatID, HatImage);
-        Load("Jumpsuit", Tamago.JumpsuitID, JumpsuitImage);
-        Load("Mouth", Tamago.MouthID, MouthImage);
-        Load("Outfit", Tamago.OutfitID, OutfitImage);
-        Load("Pajamas", Tamago.PajamasID, PajamasImage);
-        Load("Pants", Tamago.PantsID, PantsImage);
-        Load("Scarf", Tamago.ScarfID, ScarfImage);
-        Load("Shirt", Tamago.ShirtID, ShirtImage);
-        Load("Shoes", Tamago.ShoesID, ShoesImage);
-        Load("Skirt", Tamago.SkirtID, SkirtImage);
-        StartRoutine(HairColors());
+        var worn = CareLayers.Worn;
+        for (int i = 0; i < worn.Count; i++) Load(worn[i].Name, worn[i].Equipped, this[worn[i].Category]);
+        SetHairColors();
     }
 
     public void LoadBackgroundImage(int id) => Load("Background", id, BackgroundImage);
@@ -66,22 +42,6 @@ public sealed class SetTamagoOutfitCatchMiniGame : Component
         if (slot.IsDestroyed) yield break;
         slot.Color = Color.White;
         slot.sprite = new Sprite(handle.Result);
-        yield return HairColors();
-    }
-
-    IEnumerator HairColors()
-    {
-        var brow = SetOutfitOnLoad.ReadColor(Tamago.BrownColor);
-        var hair = SetOutfitOnLoad.ReadColor(Tamago.HairColor);
-        Tint(BrownImage, brow);
-        Tint(HairImage, hair);
-        Tint(HairBackImage, hair);
-        Tint(HairDecoImage, hair);
-        yield break;
-    }
-
-    static void Tint(PartPicture? image, Color c)
-    {
-        if (image is not null) image.Color = c.WithAlpha(image.Color.A <= 0 ? 0 : c.A);
+        SetHairColors();
     }
 }
