@@ -9,9 +9,10 @@ namespace Pomelin.Desktop.Window;
 /// A fixed test card ("--screen HostCheck") that exercises what the window draws: plain, rotated and
 /// mirrored quads, a clip and text in all three scripts. The window test reads its colours back.
 /// </summary>
-public static class HostCheckScreen
+public sealed class HostCheckScreen : IScreenBuilder
 {
-    public const string Name = "HostCheck";
+    public const string ScreenName = "HostCheck";
+    public string Name => ScreenName;
     public static readonly Color Background = Color.FromBytes(0xFF, 0xF6, 0xF0);
     public static readonly Color Red = Color.FromBytes(0xE0, 0x40, 0x50);
     public static readonly Color Green = Color.FromBytes(0x40, 0xB0, 0x60);
@@ -20,11 +21,11 @@ public static class HostCheckScreen
     public static readonly Color Ink = Color.FromBytes(0x30, 0x20, 0x40);
     public const string Sample = "Pomelin ポメリン 포멜린";
 
-    public static void Register(Runtime runtime) => runtime.RegisterScreen(Name, rt =>
+    public void Build(Runtime rt)
     {
         rt.ClearColor = Background;
         new SceneObject(rt, "Card").AddComponent<Card>();
-    });
+    }
 
     sealed class Card : Renderable
     {
