@@ -125,7 +125,6 @@ public sealed class CareScreen : IScreenBuilder
         var tamago = body.AddComponent<Tamago>();
         tamago.setOutfitOnLoad = outfit;
         tamago.bubbleSpawn = bubbleSpawn.Transform;
-        tamago.dirty = DirtTemplate();
         tamago.tamagoBody = body;
         tamago.babyMouth = layers["Mouth"].GameObject;
         tamago.babyEyes = layers["Eyes"].GameObject;
@@ -349,16 +348,6 @@ public sealed class CareScreen : IScreenBuilder
         Panel(root, "CheekR", new Vector2(130, -10), new Vector2(70, 40), Pink.WithAlpha(0.6f), radius: 20, blocks: false);
         Panel(root, "Mouth", new Vector2(0, -30), new Vector2(60, 26), Coral, radius: 13, blocks: false);
     }
-
-    static Template DirtTemplate() => new("Dirty", root =>
-    {
-        root.Transform.Size = new Vector2(70, 56);
-        var img = root.AddComponent<Image>();
-        img.Sprite = UiShapes.Circle(64);
-        img.Color = Color.FromBytes(0x9C, 0x7A, 0x5B, 0xB0);
-        img.RaycastTarget = false;
-        Picture(img, "Assets/World/Bathroom/Dirt.png");
-    });
 
     static void AssignLayers(SetOutfitOnLoad o, Dictionary<string, PartPicture> l)
     {
