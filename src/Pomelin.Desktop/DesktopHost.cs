@@ -73,7 +73,7 @@ public static class DesktopHost
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
 
         PomelinGame.RegisterScreens(runtime);
-        HostCheckScreen.Register(runtime);
+        runtime.RegisterScreen(new HostCheckScreen());
         var screen = options.Screen ?? PomelinGame.FirstScreen;
         if (!runtime.HasScreen(screen))
         {

@@ -8,14 +8,14 @@ public static class PomelinGame
 {
     public const string FirstScreen = PlayScreen.ScreenName;
 
+    /// <summary>Every screen of the game, each one builder entered by its name.</summary>
+    static IScreenBuilder[] Screens() => new IScreenBuilder[] { new PlayScreen(), new CareScreen(), new StudioScreen() };
+
     public static void RegisterScreens(Runtime runtime)
     {
         Care.Jobs.CareLifeServices.Install(runtime);
-        CareBalloon.Install();
         // The desktop shows our own sample ad; a host with a real ad service sets it first.
         runtime.Services.Ads ??= new Platform.SampleAds(runtime);
-        runtime.RegisterScreen(new PlayScreen());
-        CareScreenRegistration.Register(runtime);
-        runtime.RegisterScreen(new StudioScreen());
+        foreach (var screen in Screens()) runtime.RegisterScreen(screen);
     }
 }

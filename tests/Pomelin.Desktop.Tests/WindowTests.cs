@@ -35,7 +35,7 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void The_window_draws_quads_rotation_mirroring_clips_and_text()
     {
-        using var shot = Shoot("--screen", HostCheckScreen.Name);
+        using var shot = Shoot("--screen", HostCheckScreen.ScreenName);
         // Window pixels are design pixels halved.
         (int X, int Y, EngineColor Expected, string What)[] samples =
         [

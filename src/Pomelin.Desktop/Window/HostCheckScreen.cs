@@ -10,9 +10,10 @@ namespace Pomelin.Desktop.Window;
 /// A fixed test card ("--screen HostCheck") that exercises what the window draws: plain, rotated and
 /// mirrored quads, a clip and text in all three scripts. The window test reads its colours back.
 /// </summary>
-public static class HostCheckScreen
+public sealed class HostCheckScreen : IScreenBuilder
 {
-    public const string Name = "HostCheck";
+    public const string ScreenName = "HostCheck";
+    public string Name => ScreenName;
     // The interface's own palette, so the card also shows that the game's colours come out of the window true.
     public static readonly Color Background = UiStyle.Cream;
     public static readonly Color Plain = UiStyle.Coral;
@@ -22,11 +23,11 @@ public static class HostCheckScreen
     public static readonly Color Ink = UiStyle.Plum;
     public const string Sample = "Pomelin ポメリン 포멜린";
 
-    public static void Register(Runtime runtime) => runtime.RegisterScreen(Name, rt =>
+    public void Build(Runtime rt)
     {
         rt.ClearColor = Background;
         new SceneObject(rt, "Card").AddComponent<Card>();
-    });
+    }
 
     sealed class Card : Renderable
     {

@@ -11,15 +11,6 @@ namespace Pomelin.Game.Screens;
 /// </summary>
 public static class CareBalloon
 {
-    static bool installed;
-
-    public static void Install()
-    {
-        if (installed) return;
-        installed = true;
-        CareScreen.Building += Build;
-    }
-
     public static void Build(CareScreen.Parts parts)
     {
         var place = UiKit.FullScreen(parts.UI, "BalloonPlace");

@@ -125,9 +125,7 @@ public static class CareIntro
     static Action Sound(SceneObject parent, string name, string clip)
     {
         var o = Rect(parent, name, Vector2.Zero, Vector2.Zero);
-        var source = o.AddComponent<AudioSource>();
-        var handle = parent.Runtime.Services.Assets.Load<AudioClip>(ScreenScaffold.SoundsFolder + clip + ".wav");
-        handle.Completed += h => { if (!source.IsDestroyed && h.Succeeded) source.Clip = h.Result; };
+        var source = GameSounds.Source(o, clip);
         o.AddComponent<MuteGameObjectSound>();
         return () => { if (!source.IsDestroyed) source.Play(); };
     }

@@ -2,9 +2,13 @@ using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Care;
+using Pomelin.Game.Care.Bath;
+using Pomelin.Game.Care.Jobs;
+using Pomelin.Game.Care.Kitchen;
 using Pomelin.Game.DressUp.Care;
 using static Pomelin.Game.Screens.UiKit;
 using static Pomelin.Game.Screens.UiStyle;
+using Pomelin.Game.State;
 using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Screens;
@@ -14,28 +18,71 @@ namespace Pomelin.Game.Screens;
 /// need bars, money and name on top, the actions at the bottom, and the panels (map, wardrobe,
 /// profile, name, personality, help) and the first-run introduction on top of everything.
 /// </summary>
-public static class CareScreen
+public sealed class CareScreen : IScreenBuilder
 {
-    public const string Name = "Care";
+    public const string ScreenName = "Care";
+    public string Name => ScreenName;
+
+    public static readonly Color Background = Color.FromBytes(0xFF, 0xEE, 0xF4);
+
     /// <summary>Where the speech box's bottom edge sits over the baby's head (baby coordinates).</summary>
     const float SpeechBottom = 445;
 
-    /// <summary>Everything the care screen's other builders (kitchen, bath, market, work) hang their parts on.</summary>
+    /// <summary>The house the care screen's rooms and panels (kitchen, bath, market, work, games) hang their parts on.</summary>
     public sealed class Parts
     {
         public required SceneObject Canvas, UI, Rooms, BodyController, BubbleSpawn, Mouth;
         public required SceneObject LivingRoom, BathRoom, BedRoom, Kitchen, Soap, Shower, CraftingButton, FreezerButton1,
             FreezerButton2, Plate, FreezerUI, CraftUI, BottomBar;
+        public required SceneObject BedZoom, Blanket, Lights, TurnLightsButton, LeaveBedButton;
+        public required CarePanels.Built Panels;
         public required Tamago Tamago;
         public required SetOutfitOnLoad Outfit;
         public required OpenMap Map;
         public required BabyBody Baby;
     }
 
-    /// <summary>Rooms and panels of later features register here to be built into the screen.</summary>
-    public static event Action<Parts>? Building;
+    /// <summary>The care screen, part by part: the house first, then each room's and panel's own builder, the first run on top.</summary>
+    public void Build(Runtime rt)
+    {
+        var screen = ScreenScaffold.Build(rt, isCareScreen: true, Background);
+        screen.PlayMusic("careMusic");
+        var store = screen.State.Store;
+        var house = BuildHouse(rt, new CareScaffold
+        {
+            Canvas = screen.Canvas,
+            UI = screen.UI,
+            ConnectBaby = baby =>
+            {
+                baby.saveScriptLoad = store.LoadGameData;
+                baby.saveScriptSave = store.SaveGameData;
+            },
+            GoTo = name => ChangeScene.GoTo(rt, name),
+        });
+        Part(house, KitchenRoom.Build);
+        Part(house, MarketPanel.Build);
+        Part(house, BathroomRoom.Build);
+        Part(house, WorkPanel.Build);
+        Part(house, CareGames.Build);
+        Part(house, CareBalloon.Build);
+        CareIntro.Build(house.UI, house.Tamago, house.Panels);
+        house.BodyController.AddComponent<CareStart>().Set(house.Tamago, house.Outfit, house.Map, house.BedZoom,
+            house.Blanket, house.Lights, house.TurnLightsButton, house.LeaveBedButton);
+        screen.Finish();
+    }
 
-    public static void Build(Runtime rt, CareScaffold scaffold)
+    /// <summary>A room or panel that fails to build is left out; the rest of the house still works.</summary>
+    static void Part(Parts house, Action<Parts> build)
+    {
+        try { build(house); }
+        catch (Exception e) { Log.Error($"A part of the care screen failed to build: {e}"); }
+    }
+
+    /// <summary>
+    /// The house itself: the rooms, the baby with its speech box, the bars, the map with the room objects, the
+    /// bottom bar, the panels and the wardrobe.
+    /// </summary>
+    static Parts BuildHouse(Runtime rt, CareScaffold scaffold)
     {
         var canvas = scaffold.Canvas;
         var ui = scaffold.UI;
@@ -66,7 +113,6 @@ public static class CareScreen
         var tamago = body.AddComponent<Tamago>();
         tamago.setOutfitOnLoad = outfit;
         tamago.bubbleSpawn = bubbleSpawn.Transform;
-        tamago.dirty = DirtTemplate();
         tamago.tamagoBody = body;
         tamago.babyMouth = outfit.MouthImage!.GameObject;
         tamago.babyEyes = outfit.EyesImage!.GameObject;
@@ -195,21 +241,15 @@ public static class CareScreen
         wardrobeComp.babyBody = babyBody;
         map.wardrobeUI = wardrobe.Panel;
 
-        // ---- later features, then the first run on top ---------------------------------------------
-        var parts = new Parts
+        return new Parts
         {
             Canvas = canvas, UI = ui, Rooms = rooms, BodyController = body, BubbleSpawn = bubbleSpawn, Mouth = mouth,
             LivingRoom = living, BathRoom = bath, BedRoom = bed, Kitchen = kitchen, Soap = soap, Shower = shower,
             CraftingButton = craftingButton, FreezerButton1 = freezer1, FreezerButton2 = freezer2, Plate = plate,
             FreezerUI = freezerUI, CraftUI = craftUI, BottomBar = bottom.GameObject, Tamago = tamago, Outfit = outfit,
-            Map = map, Baby = babyBody,
+            Map = map, Baby = babyBody, BedZoom = bedZoom, Blanket = blanket.GameObject, Lights = lights.GameObject,
+            TurnLightsButton = lightSwitch.GameObject, LeaveBedButton = leaveBed, Panels = panels,
         };
-        try { Building?.Invoke(parts); }
-        catch (Exception e) { Log.Error($"A part of the care screen failed to build: {e}"); }
-
-        CareIntro.Build(ui, tamago, panels);
-        body.AddComponent<CareStart>().Set(tamago, outfit, map, bedZoom, blanket.GameObject, lights.GameObject,
-            lightSwitch.GameObject, leaveBed);
     }
 
     static SceneObject? Find(SceneObject parent, string name) => parent.Transform.Find(name)?.SceneObject;
@@ -297,13 +337,4 @@ public static class CareScreen
         Panel(root, "Mouth", new Vector2(0, -30), new Vector2(60, 26), Coral, radius: 13, blocks: false);
     }
 
-    static Template DirtTemplate() => new("Dirty", root =>
-    {
-        root.Transform.Size = new Vector2(70, 56);
-        var img = root.AddComponent<Image>();
-        img.Sprite = UiShapes.Circle(64);
-        img.Color = Color.FromBytes(0x9C, 0x7A, 0x5B, 0xB0);
-        img.RaycastTarget = false;
-        LoadPicture(img, "Assets/World/Bathroom/Dirt.png");
-    });
 }

@@ -34,7 +34,7 @@ public sealed class PlayScreen : IScreenBuilder
         var changer = s.State.TamagoHandler.AddComponent<ChangeScene>();
         var care = UiKit.TextButton(ui, "PlayCareButton", "Care", new Vector2(0, -40), new Vector2(680, 190), UiStyle.Pink, 84);
         words.careButton_TEXT = Label(care);
-        care.OnClick.AddListener(() => changer.ChangeToScene(CareScreen.Name));
+        care.OnClick.AddListener(() => changer.ChangeToScene(CareScreen.ScreenName));
         var studio = UiKit.TextButton(ui, "PlayStudioButton", "Studio", new Vector2(0, -290), new Vector2(680, 190), UiStyle.Lavender, 84);
         words.studioButton_TEXT = Label(studio);
         var playGame = studio.GameObject.AddComponent<PlayGame>();

@@ -191,23 +191,11 @@ public static class StudioGallery
     /// <summary>A grid item: a white rounded tile (tap: open it large) with the photo and a "Delete" button.</summary>
     static Template Item() => new("ScreenShotPrefab", root =>
     {
-        root.Transform.Size = ThumbBox + new Vector2(Pad * 2);
-        var bg = root.AddComponent<Image>();
-        bg.Sprite = UiShapes.ShadowedRoundedRect(UiStyle.TileRadius, UiStyle.TileShadowSize);
-        bg.Type = ImageType.Sliced;
-        bg.Color = Color.White;
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = bg;
+        GridTile.Card(root, ThumbBox + new Vector2(Pad * 2));
         var photo = Photo(root, "Photo", Vector2.Zero, ThumbBox, Color.White);
         photo.RaycastTarget = false;
 
-        var del = UiKit.Rect(root, "Delete", new Vector2(ThumbBox.X / 2 - 34, ThumbBox.Y / 2 - 34), new Vector2(96));
-        var ring = del.AddComponent<Image>();
-        ring.Sprite = UiShapes.Circle(96);
-        ring.Color = UiStyle.Coral;
-        var delButton = del.AddComponent<Button>();
-        delButton.TargetGraphic = ring;
-        StudioParts.Load(StudioParts.Slot(del, "Icon", new Vector2(60)), "Assets/UI/IconDelete.png");
+        var delButton = StudioParts.RoundButton(root, "Delete", "Delete", "", new Vector2(ThumbBox.X / 2 - 34, ThumbBox.Y / 2 - 34), 96, UiStyle.Coral, iconScale: 0.625f);
 
         var item = root.AddComponent<ShowScreenShotPrefab>();
         item.picture = photo;

@@ -40,8 +40,8 @@ public static class StudioParts
         return img;
     }
 
-    /// <summary>An interface icon by name ("Reset", "Back", …) on a round button, with a label under it.</summary>
-    public static Button RoundButton(SceneObject parent, string name, string icon, string label, Vector2 at, float size, Color colour)
+    /// <summary>An interface icon by name ("Reset", "Back", …) on a round button, with a label under it (none when empty).</summary>
+    public static Button RoundButton(SceneObject parent, string name, string icon, string label, Vector2 at, float size, Color colour, float iconScale = 0.62f)
     {
         var o = UiKit.Rect(parent, name, at, new Vector2(size));
         var bg = o.AddComponent<Image>();
@@ -49,7 +49,7 @@ public static class StudioParts
         bg.Color = colour;
         var b = o.AddComponent<Button>();
         b.TargetGraphic = bg;
-        var pic = Slot(o, "Icon", new Vector2(size * 0.62f));
+        var pic = Slot(o, "Icon", new Vector2(size * iconScale));
         Load(pic, "Assets/UI/Icon" + icon + ".png");
         if (label.Length > 0)
         {
@@ -78,13 +78,7 @@ public static class StudioParts
     /// </summary>
     public static Template PieceButton(float tile) => new("OutfitPrefab", root =>
     {
-        root.Transform.Size = new Vector2(tile);
-        var bg = root.AddComponent<Image>();
-        bg.Sprite = UiShapes.ShadowedRoundedRect(36, 10);
-        bg.Type = ImageType.Sliced;
-        bg.Color = Color.White;
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = bg;
+        GridTile.Card(root, new Vector2(tile), radius: 36);
         var icon = Slot(root, "Icon", new Vector2(tile - 34));
         icon.UseCanvasSize = false;
         Pill(root, "AD", "AD", "badgeAD_TEXT", new Vector2(tile / 2 - 40, tile / 2 - 26), new Vector2(78, 44), UiStyle.Coral, Color.White, 30).SetActive(false);

@@ -110,13 +110,7 @@ public static class StudioPresets
     /// <summary>A preset icon: a rounded tile (tap: wear it) with a soft glow, the overwrite and delete buttons.</summary>
     static Template Icon(string name) => new(name, root =>
     {
-        root.Transform.Size = new Vector2(IconWidth, IconHeight);
-        var bg = root.AddComponent<Image>();
-        bg.Sprite = UiShapes.ShadowedRoundedRect(UiStyle.TileRadius, UiStyle.TileShadowSize);
-        bg.Type = ImageType.Sliced;
-        bg.Color = Color.White;
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = bg;
+        GridTile.Card(root, new Vector2(IconWidth, IconHeight));
         root.AddComponent<Mask>();
         // Child 0; the body goes in right after it, under the buttons.
         var glow = UiKit.Panel(root, "Glow", new Vector2(0, -8), new Vector2(IconWidth - 36, IconHeight - 60), UiStyle.Lavender.WithAlpha(0.22f), radius: 60);
@@ -126,18 +120,8 @@ public static class StudioPresets
         p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 40, IconHeight / 2 - 40), UiStyle.Coral);
     });
 
-    static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour)
-    {
-        var o = UiKit.Rect(parent, name, at, new Vector2(66));
-        var bg = o.AddComponent<Image>();
-        bg.Sprite = UiShapes.Circle(66);
-        bg.Color = colour;
-        var b = o.AddComponent<Button>();
-        b.TargetGraphic = bg;
-        var pic = StudioParts.Slot(o, "Icon", new Vector2(44));
-        StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
-        return b;
-    }
+    static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour) =>
+        StudioParts.RoundButton(parent, name, icon, "", at, 66, colour, iconScale: 2 / 3f);
 
     /// <summary>A whole doll, one image per category, nested as the dresser looks them up.</summary>
     static Template DollBody() => new(SetPresetOutfit.DollBodyName, root =>

@@ -183,13 +183,7 @@ public static class StudioScenes
 
     static Template ThumbTemplate() => new("SceneThumb", root =>
     {
-        root.Transform.Size = new Vector2(ThumbWidth, ThumbHeight);
-        var bg = root.AddComponent<Image>();
-        bg.Sprite = UiShapes.ShadowedRoundedRect(UiStyle.TileRadius, UiStyle.TileShadowSize);
-        bg.Type = ImageType.Sliced;
-        bg.Color = Color.White;
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = bg;
+        GridTile.Card(root, new Vector2(ThumbWidth, ThumbHeight));
         root.AddComponent<Mask>();
         var size = new Vector2(ThumbWidth, ThumbHeight);
         var back = UiKit.Rect(root, "Background", Vector2.Zero, size).AddComponent<Image>();
@@ -208,18 +202,8 @@ public static class StudioScenes
         Small(root, "Delete", "Delete", new Vector2(ThumbWidth / 2 - 44, ThumbHeight / 2 - 44), UiStyle.Coral);
     });
 
-    static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = 72)
-    {
-        var o = UiKit.Rect(parent, name, at, new Vector2(size));
-        var bg = o.AddComponent<Image>();
-        bg.Sprite = UiShapes.Circle((int)size);
-        bg.Color = colour;
-        var b = o.AddComponent<Button>();
-        b.TargetGraphic = bg;
-        var pic = StudioParts.Slot(o, "Icon", new Vector2(size * 0.66f));
-        StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
-        return b;
-    }
+    static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = 72) =>
+        StudioParts.RoundButton(parent, name, icon, "", at, size, colour, iconScale: 0.66f);
 
     // ---- the bar, the tools, the colours -------------------------------------------------------
 

@@ -15,17 +15,7 @@ public class ClearPresetScene : Component
         var ads = Runtime.Services.Ads;
         if (ads is not null && ads.IsReady(AdKind.Interstitial)) ads.Show(AdKind.Interstitial, _ => { });
         var place = setOutfit?.spawnCopiesPlace;
-        if (place is not null)
-        {
-            var t = place.Transform;
-            for (int i = t.ChildCount - 1; i >= 0; i--)
-            {
-                var child = t.GetChild(i).SceneObject;
-                child.SetActive(false);
-                child.Transform.SetParent(null);
-                Destroy(child);
-            }
-        }
+        if (place is not null) Core.Children.DestroyAll(place.Transform);
         if (savePresets is not null) savePresets.currentClickedObject = null;
         setOutfit?.LoadImage(0, setOutfit.backgroundPlace, SetOutfit.defaultPath);
         setOutfit?.LoadImage(0, setOutfit.comicFramePlace, SetOutfit.defaultPath);

@@ -282,15 +282,8 @@ public class SavePresets : Component
         CheckIfFileExists(isPet);
         if (localToInstantiate is null) return;
         var holder = localToInstantiate.Transform;
-        for (int i = holder.ChildCount - 1; i >= 0; i--)
-        {
-            var child = holder.GetChild(i).SceneObject;
-            if (child.Name == "Button") continue;
-            // Out of the list at once, so the new icons line up behind the kept buttons this very frame.
-            child.SetActive(false);
-            child.Transform.SetParent(null);
-            Destroy(child);
-        }
+        // Out of the list at once, so the new icons line up behind the kept buttons this very frame.
+        Core.Children.DestroyAll(holder, except: "Button");
         JsonArray? presets;
         try { presets = PresetJson.Presets(ReadFile(isPet)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)

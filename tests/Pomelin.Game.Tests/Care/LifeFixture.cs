@@ -38,6 +38,8 @@ sealed class LifeFixture : IDisposable
         Files = files ?? new MemoryFileStore();
         TamagoSave.Reset();
         FridgeStock.ResetToFirstRun();
+        // Soap, shower or food left "in hand" by a game dropped in mid-drag would block every meal here.
+        Game.Care.Jobs.CareLifeServices.ClearHands("");
         Prefs = new JsonPreferences(Files);
         Runtime? rt = null;
         Clock = new GameClock(Start, () => rt?.Time.RealtimeSinceStartup ?? 0);

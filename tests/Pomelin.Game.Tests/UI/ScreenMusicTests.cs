@@ -48,7 +48,7 @@ public class ScreenMusicTests
 
     [Theory]
     [InlineData(PlayScreen.ScreenName, "studioMusic")]
-    [InlineData(CareScreen.Name, "careMusic")]
+    [InlineData(CareScreen.ScreenName, "careMusic")]
     [InlineData(StudioScreen.ScreenName, "studioMusic")]
     public void Each_screen_starts_its_own_soft_looping_music(string screen, string clip)
     {
@@ -73,7 +73,7 @@ public class ScreenMusicTests
         var audio = Open(g, StudioScreen.ScreenName);
         var studio = audio.Single("studioMusic");
 
-        g.Runtime.LoadScreenNow(CareScreen.Name);
+        g.Runtime.LoadScreenNow(CareScreen.ScreenName);
         g.Step(2);
 
         Assert.True(studio.Stopped);

@@ -20,11 +20,6 @@ public static class CareLifeServices
         runtime.ScreenUnloading += ClearHands;
         if (saveHooked) return;
         saveHooked = true;
-        Screens.CareScreen.Building += Kitchen.KitchenRoom.Build;
-        Screens.CareScreen.Building += Kitchen.MarketPanel.Build;
-        Screens.CareScreen.Building += Bath.BathroomRoom.Build;
-        Screens.CareScreen.Building += WorkPanel.Build;
-        Screens.CareScreen.Building += Screens.CareGames.Build;
         TamagoSave.Writing += WriteFridge;
         TamagoSave.Reading += ReadFridge;
     }

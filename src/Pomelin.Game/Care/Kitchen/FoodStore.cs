@@ -91,14 +91,7 @@ public sealed class FoodStore : Component
 
     void ClearShelf()
     {
-        if (itemsPlace is null) return;
-        for (int i = itemsPlace.ChildCount - 1; i >= 0; i--)
-        {
-            var child = itemsPlace.GetChild(i).SceneObject;
-            child.SetActive(false);
-            child.Transform.SetParent(null);
-            Destroy(child);
-        }
+        if (itemsPlace is not null) Core.Children.DestroyAll(itemsPlace);
     }
 
     /// <summary>

@@ -55,16 +55,8 @@ public sealed class Inventory : Component
 
     void ClearItems()
     {
-        if (itemsPlace is null) return;
-        // Destroy is deferred to the end of the frame: detach first, so a layout (or a second open in the
-        // same frame) never sees the old set.
-        for (int i = itemsPlace.ChildCount - 1; i >= 0; i--)
-        {
-            var child = itemsPlace.GetChild(i).SceneObject;
-            child.SetActive(false);
-            child.Transform.SetParent(null);
-            Destroy(child);
-        }
+        // Detached at once: a layout, or a second open in the same frame, never sees the old set.
+        if (itemsPlace is not null) Core.Children.DestroyAll(itemsPlace);
     }
 
     public int Count(string key) => Goods.ByKey(key) is { } g ? FridgeStock.Get(g) : 0;

@@ -23,9 +23,7 @@ public static class LifeSound
     static AudioSource NewSource(SceneObject sounds, string name, string clip)
     {
         var o = new SceneObject(sounds.Runtime, name, sounds);
-        var source = o.AddComponent<AudioSource>();
-        var handle = sounds.Runtime.Services.Assets.Load<AudioClip>(Screens.ScreenScaffold.SoundsFolder + clip + ".wav");
-        handle.Completed += h => { if (!source.IsDestroyed && h.Succeeded) source.Clip = h.Result; };
+        var source = Screens.GameSounds.Source(o, clip);
         o.AddComponent<MuteGameObjectSound>();
         return source;
     }

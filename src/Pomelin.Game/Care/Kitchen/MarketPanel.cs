@@ -117,13 +117,7 @@ public static class MarketPanel
 
     static Template GoodTemplate(Good g, FoodStore store) => new(g.Name, root =>
     {
-        root.Transform.Size = new Vector2(TileWidth, TileHeight);
-        var tile = root.AddComponent<Image>();
-        tile.Sprite = UiShapes.ShadowedRoundedRect(Radius, 8);
-        tile.Type = ImageType.Sliced;
-        tile.Color = Color.White;
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = tile;
+        var button = GridTile.Card(root, new Vector2(TileWidth, TileHeight), radius: 28, shadow: 8);
         var pic = Rect(root, "Picture", new Vector2(0, 48), new Vector2(120, 120)).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;

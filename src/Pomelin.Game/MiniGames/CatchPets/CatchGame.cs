@@ -230,9 +230,7 @@ public static class CatchGame
     static Action Sound(SceneObject root, string name, string clip)
     {
         var o = new SceneObject(root.Runtime, name, root);
-        var source = o.AddComponent<AudioSource>();
-        var handle = root.Runtime.Services.Assets.Load<AudioClip>(Screens.ScreenScaffold.SoundsFolder + clip + ".wav");
-        handle.Completed += h => { if (!source.IsDestroyed && h.Succeeded) source.Clip = h.Result; };
+        var source = Screens.GameSounds.Source(o, clip);
         o.AddComponent<MuteGameObjectSound>();
         return () => { if (!source.IsDestroyed && source.Clip is not null) source.Play(); };
     }

@@ -13,11 +13,7 @@ public sealed class InstantiateMinigameAgain : Component
     IEnumerator Restart()
     {
         if (Transform.Find(InstantiateMinigame.CloneName)?.SceneObject is { } old)
-        {
-            // It is gone only at the end of the frame: renamed now, it is not taken for the new game meanwhile.
-            old.Name = InstantiateMinigame.CloneName + " (closing)";
-            Destroy(old);
-        }
+            MiniGameOpener.Discard(old, InstantiateMinigame.CloneName);
         yield return null;
         if (miniGame is not null && Transform.Find(InstantiateMinigame.CloneName) is null) Runtime.Instantiate(miniGame, Transform);
     }

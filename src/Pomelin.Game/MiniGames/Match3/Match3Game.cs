@@ -159,13 +159,7 @@ public static class Match3Game
         tile.render = img;
     });
 
-    static AudioSource Source(SceneObject o, string clip)
-    {
-        var source = o.AddComponent<AudioSource>();
-        var handle = o.Runtime.Services.Assets.Load<AudioClip>(Screens.ScreenScaffold.SoundsFolder + clip + ".wav");
-        handle.Completed += h => { if (!source.IsDestroyed && h.Succeeded) source.Clip = h.Result; };
-        return source;
-    }
+    static AudioSource Source(SceneObject o, string clip) => Screens.GameSounds.Source(o, clip);
 
     static ParticleEmitter Sparkles(SceneObject board, int i)
     {
