@@ -97,7 +97,8 @@ public static class CatchGame
 
         // ---- the end panel ------------------------------------------------------------------------
         var over = Panel(root, "GameOverUI", new Vector2(0, 0), new Vector2(900, 1000), Cream, radius: 56, shadow: true, active: false).GameObject;
-        over.AddComponent<AnimateWindow>();
+        // The back key on the end panel leaves the game, as its close button does.
+        over.AddComponent<AnimateWindow>().onBack = opener.Close;
         ScreenTexts.Tr(Label(over, "Title", "Game over!", 66, new Vector2(0, 390), new Vector2(800, 100)), "gameOver_TEXT");
         var pet = Node(over, "Pet", new Vector2(0, 200), new Vector2(220, 220)).AddComponent<Image>();
         pet.Color = new Color(1, 1, 1, 0); pet.PreserveAspect = true; pet.RaycastTarget = false;

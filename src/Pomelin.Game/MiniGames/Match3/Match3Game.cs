@@ -74,7 +74,8 @@ public static class Match3Game
 
         // ---- the end panel ------------------------------------------------------------------------
         var over = Panel(root, "GameOverPanel", new Vector2(0, -40), new Vector2(900, 1100), Cream, radius: 56, shadow: true).GameObject;
-        over.AddComponent<AnimateWindow>();
+        // The back key on the end panel leaves the game, as its close button does.
+        over.AddComponent<AnimateWindow>().onBack = opener.DecideToDestroy;
         ScreenTexts.Tr(Label(over, "Title", "Out of moves!", 64, new Vector2(0, 430), new Vector2(800, 100)), "outOfMoves_TEXT");
         ScreenTexts.Tr(Label(over, "ScoreCaption", "Your score", 38, new Vector2(0, 320), new Vector2(600, 60)), "yourScore_TEXT");
         var yourScore = Label(over, "YourScore", "0", 110, new Vector2(0, 215), new Vector2(700, 140));
