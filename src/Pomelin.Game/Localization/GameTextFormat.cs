@@ -322,6 +322,12 @@ public sealed class GameTextFormat
     public string? fridgeHint_TEXT;
     public string? nextLevelXp_TEXT;
     public string? profileNoPersonality_TEXT;
+    public string? deleteScene_TEXT;
+    public string? deleteSceneMessage_TEXT;
+    public string? updateScene_TEXT;
+    public string? updateSceneMessage_TEXT;
+    public string? openScene_TEXT;
+    public string? openSceneMessage_TEXT;
 
     static readonly FieldInfo[] fields = typeof(GameTextFormat).GetFields(BindingFlags.Public | BindingFlags.Instance);
     static readonly Dictionary<string, FieldInfo> byName = fields.ToDictionary(f => f.Name, StringComparer.Ordinal);
