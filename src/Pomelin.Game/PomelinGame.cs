@@ -11,6 +11,7 @@ public static class PomelinGame
     public static void RegisterScreens(Runtime runtime)
     {
         Care.Jobs.CareLifeServices.Install(runtime);
+        Core.WallClockWatch.Install(runtime);
         CareBalloon.Install();
         // The desktop shows our own sample ad; a host with a real ad service sets it first.
         runtime.Services.Ads ??= new Platform.SampleAds(runtime);

@@ -136,7 +136,17 @@ public sealed class SetOutfitOnLoad : Component
         return t;
     }
 
-    Routine Start(string category, string itemID, PartPicture? image) => StartRoutine(Load(category, itemID, image));
+    Tamago? baby;
+
+    Routine Start(string category, string itemID, PartPicture? image)
+    {
+        // A sleeping baby keeps its eyes shut: other eyes chosen meanwhile (the closet) show when it wakes up,
+        // from the equipped id.
+        if (category == "Eyes" && image == EyesImage && itemID != Tamago.ClosedEyesId
+            && (baby ??= GetComponent<Tamago>()) is { isSleepTime: true })
+            itemID = Tamago.ClosedEyesId;
+        return StartRoutine(Load(category, itemID, image));
+    }
 
     /// <summary>Puts every equipped piece on, all at once, then the colours; a sleeping baby gets its closed eyes.</summary>
     public void DressAll(bool asleep = false)
