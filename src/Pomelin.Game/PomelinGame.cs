@@ -12,6 +12,7 @@ public static class PomelinGame
     {
         Care.Jobs.CareLifeServices.Install(runtime);
         Core.WallClockWatch.Install(runtime);
+        Rewards.RatePlayClock.Install(runtime);
         CareBalloon.Install();
         // The desktop shows our own sample ad; a host with a real ad service sets it first.
         runtime.Services.Ads ??= new Platform.SampleAds(runtime);

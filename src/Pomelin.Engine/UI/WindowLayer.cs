@@ -7,6 +7,8 @@ public enum WindowLayer
     Window = 0,
     /// <summary>A page that must stay over the windows that open behind it (the first-run language choice).</summary>
     Page = 1,
-    /// <summary>A full-screen ad: over everything while it runs.</summary>
+    /// <summary>A full-screen ad: over every window while it runs.</summary>
     Ad = 2,
+    /// <summary>The start-up cover of a screen: over everything until it has gone.</summary>
+    Cover = 3,
 }

@@ -328,6 +328,8 @@ public sealed class GameTextFormat
     public string? updateSceneMessage_TEXT;
     public string? openScene_TEXT;
     public string? openSceneMessage_TEXT;
+    public string? photoGone_TEXT;
+    public string? photoGoneMessage_TEXT;
 
     static readonly FieldInfo[] fields = typeof(GameTextFormat).GetFields(BindingFlags.Public | BindingFlags.Instance);
     static readonly Dictionary<string, FieldInfo> byName = fields.ToDictionary(f => f.Name, StringComparer.Ordinal);

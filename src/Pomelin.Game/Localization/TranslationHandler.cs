@@ -359,6 +359,8 @@ public sealed class TranslationHandler : Component
     public string updateSceneMessage_TEXT = "";
     public string openScene_TEXT = "";
     public string openSceneMessage_TEXT = "";
+    public string photoGone_TEXT = "";
+    public string photoGoneMessage_TEXT = "";
 
     static readonly Dictionary<string, FieldInfo> textFields = BuildTextFields();
 
