@@ -95,6 +95,18 @@ public class CareReturnTests
     }
 
     [Fact]
+    public void The_pay_waits_for_the_personality_question_to_be_answered()
+    {
+        using var host = Returning("""{ "timeSaved": "29-12-26,10.00.00", "money": 0, "isJobTime": true, "wichJob": "model", "jobTime": 60, "timeToRemember": 3600 }""");
+        Assert.True(Shows(host, "Canvas/UI/PersonalityPanel"));
+        Assert.False(Shows(host, Notice));
+        host.Click("Canvas/UI/PersonalityPanel/Card/ConfirmButton");
+        host.StepSeconds(1);
+        Assert.True(Shows(host, Notice));
+        Assert.Equal("Birdlets: 100", PaidText(host));
+    }
+
+    [Fact]
     public void A_baby_with_a_personality_is_not_asked_again()
     {
         using var host = Returning("""{ "funny": true }""");

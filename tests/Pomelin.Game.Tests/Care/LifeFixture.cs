@@ -37,6 +37,8 @@ sealed class LifeFixture : IDisposable
     {
         Files = files ?? new MemoryFileStore();
         TamagoSave.Reset();
+        // Hands free: a test that ended with the soap, the shower or food in hand must not decide this one.
+        Game.Care.Jobs.CareLifeServices.ClearHands("");
         FridgeStock.ResetToFirstRun();
         Prefs = new JsonPreferences(Files);
         Runtime? rt = null;

@@ -41,6 +41,8 @@ public sealed class GameTestHost : IDisposable
         this.seed = seed;
         // Each test is a fresh run of the game: no language carried over from the one before.
         Game.Localization.TranslationHandler.ClearLoaded();
+        // Nor anything left in the baby's hands by the game before.
+        Game.Care.Jobs.CareLifeServices.ClearHands("");
         this.start = start ?? DefaultStart;
         DataFolder = Directory.CreateTempSubdirectory("pomelin-game-").FullName;
         Build(this.start);

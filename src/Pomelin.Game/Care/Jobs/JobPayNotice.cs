@@ -19,7 +19,10 @@ public sealed class JobPayNotice : Component
     public SceneObject? window;
     public Text? amount;
 
-    /// <summary>Builds the window "Canvas/UI/JobPaidWindow" into the care screen.</summary>
+    /// <summary>The house's own panels that ask something first (named under "Canvas/UI"); the notice waits for them.</summary>
+    static readonly string[] askingFirst = { "PersonalityPanel", "NamePanel", "HelpWindow", "Introduction/MainScreen" };
+
+    /// <summary>Builds the window "Canvas/UI/JobPaidWindow" into the care screen (the notice sits on "Canvas/UI").</summary>
     public static JobPayNotice Build(SceneObject ui)
     {
         var shade = Panel(ui, "JobPaidWindow", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0);
@@ -47,6 +50,9 @@ public sealed class JobPayNotice : Component
         // After the start-up curtain, and never over another window (a game, the shop's questions).
         if (Runtime.Find("Canvas")?.Transform.Find("LoadingCurtain") is { } curtain && curtain.SceneObject.ActiveInHierarchy) return;
         if (Runtime.Windows.Count > 0) return;
+        var ui = Transform;
+        foreach (var name in askingFirst)
+            if (ui.Find(name) is { } panel && panel.SceneObject.ActiveInHierarchy) return;
         Show();
     }
 
