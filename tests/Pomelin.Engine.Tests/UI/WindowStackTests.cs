@@ -10,9 +10,10 @@ public class WindowStackTests
     {
         var root = s.Box(name, null, 0, 0, 1080, 1920);
         s.Panel("Dim", root, 0, 0, 1080, 1920);
-        s.Button("Ok", root, 0, 0, 300, 120, log);
+        var ok = s.Button("Ok", root, 0, 0, 300, 120, log);
         var w = root.AddComponent<StackedWindow>();
         w.layer = layer;
+        w.primaryButton = ok;
         w.back = () => { log.Add(name + " back"); root.SetActive(false); };
         root.SetActive(false);
         return root;
@@ -29,6 +30,7 @@ public class WindowStackTests
         first.SetActive(true); // opened last: in front, although built first
         s.Step();
         Assert.Same(first, s.Rt.Windows.Topmost);
+        Assert.Same(first.Transform.Find("Ok")!.SceneObject, s.Rt.Windows.TopmostPrimaryButton!.GameObject);
 
         s.Rt.Input.KeyDown(Key.Escape);
         s.Step();
@@ -36,6 +38,7 @@ public class WindowStackTests
         Assert.False(s.Rt.Input.GetKeyDown(Key.Escape)); // the window used the key
         Assert.True(second.ActiveSelf);
         Assert.Same(second, s.Rt.Windows.Topmost);
+        Assert.Same(second.Transform.Find("Ok")!.SceneObject, s.Rt.Windows.TopmostPrimaryButton!.GameObject);
 
         s.Rt.Input.KeyDown(Key.Escape);
         s.Step();
