@@ -141,6 +141,30 @@ public class CareReturnTests
         Assert.InRange(after - again.hunger, 0f, 0.1f);
     }
 
+    [Fact]
+    public void A_clock_two_days_back_counts_no_time_away_anywhere_with_one_warning()
+    {
+        TamagoSave.Reset();
+        using var host = new GameTestHost();
+        host.Prefs.SetInt(Introduction.TutorialDoneKey, 1);
+        host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
+        // Everything was last seen two days from "now": the player set the clock back.
+        host.Prefs.SetString("timeBefore", "31-12-26,12.00.00");
+        host.Prefs.SetString("timeReconciled", "31-12-26,12.00.00");
+        host.Prefs.SetFloat("timeForNextRound", 3600);
+        Directory.CreateDirectory(Path.Combine(host.DataFolder, "SaveGame"));
+        File.WriteAllText(Path.Combine(host.DataFolder, TamagoSave.FileName),
+            """{ "timeSaved": "31-12-26,12.00.00", "cute": true, "hunger": 49, "isJobTime": true, "wichJob": "actor", "jobTime": 3600, "timeToRemember": 3600 }""");
+        host.Start("Care");
+        host.Step(2);
+        var baby = host.Find("Canvas/BodyController")!.GetComponent<Tamago>()!;
+        var wallet = host.Find("TamagoHandler")!.GetComponent<PlayerCharacter>()!;
+        Assert.InRange(baby.hunger, 48.9f, 49f);
+        Assert.InRange(Tamago.jobTime, 3599f, 3600f);
+        Assert.InRange(wallet.timeForNextRounds, 3599f, 3600f);
+        Assert.Single(host.Log.Lines, l => l.Message.Contains("The clock went back"));
+    }
+
     [Theory]
     [InlineData("Care")]
     [InlineData("Studio")]
