@@ -237,6 +237,21 @@ public class Match3Tests
         Assert.True(cleared > 0);
     }
 
+    [Fact]
+    public void The_back_key_on_the_end_panel_leaves_the_game_as_its_close_button_does()
+    {
+        using var f = new MiniGameFixture();
+        var g = Open(f);
+        g.Gui.MoveCounter = 0;
+        f.Seconds(1f);
+        Assert.True(g.Gui.gameOverPanel!.ActiveSelf);
+        Assert.Same(g.Gui.gameOverPanel, f.Runtime.Windows.Topmost);
+        f.Runtime.Input.KeyDown(Pomelin.Engine.Input.Key.Escape);
+        f.Steps(2);
+        Assert.Equal(1, g.Closed);
+        Assert.Null(g.Clone);
+    }
+
     [Theory]
     [InlineData(143, 0, "New Best: 143", 28)]
     [InlineData(143, 143, "Best: 143", 28)]
