@@ -14,6 +14,8 @@ public static class PomelinGame
     public static void RegisterScreens(Runtime runtime)
     {
         Care.Jobs.CareLifeServices.Install(runtime);
+        Core.WallClockWatch.Install(runtime);
+        Rewards.RatePlayClock.Install(runtime);
         // The desktop shows our own sample ad; a host with a real ad service sets it first.
         runtime.Services.Ads ??= new Platform.SampleAds(runtime);
         foreach (var screen in Screens()) runtime.RegisterScreen(screen);

@@ -251,6 +251,8 @@ public sealed class PointerRouter(Runtime runtime)
     void KeyPressed(Key key)
     {
         if (Focused is not null && Focused.HandleKey(key)) return; // the field used it (Escape leaves the field, not the screen)
+        // The back key belongs to the window in front; the screen only hears it when no window is open.
+        if (key == Key.Escape && Runtime.Windows.Back()) return;
         if ((uint)key < (uint)keysDown.Length) keysDown[(int)key] = true;
     }
 

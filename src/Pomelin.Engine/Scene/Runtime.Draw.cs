@@ -42,7 +42,7 @@ public sealed partial class Runtime
         drawList.Clear();
         drawIndex = 0;
         var w2d = WorldToDesign;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], default, false, w2d, 1f, true);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], default, false, w2d, 1f, true, 0);
         // Stable insertion sort by sorting order: the list is nearly sorted, and this allocates nothing.
         for (int i = 1; i < drawList.Count; i++)
         {
@@ -58,9 +58,11 @@ public sealed partial class Runtime
         return drawList;
     }
 
-    void Collect(SceneObject o, RectF clip, bool clipped, in Matrix3x2 w2d, float alpha, bool raycastable)
+    void Collect(SceneObject o, RectF clip, bool clipped, in Matrix3x2 w2d, float alpha, bool raycastable, int windowOrder)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return;
+        // An open window lifts its whole subtree above everything outside it (see WindowStack).
+        if (o.WindowOrder != 0) windowOrder = o.WindowOrder;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -73,7 +75,7 @@ public sealed partial class Runtime
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Renderable r && r.IsActiveAndEnabled)
-                drawList.Add(new DrawItem(r, r.SortingOrder, drawIndex++, clip, clipped, alpha, raycastable));
+                drawList.Add(new DrawItem(r, windowOrder + r.SortingOrder, drawIndex++, clip, clipped, alpha, raycastable));
         }
         for (int i = 0; i < comps.Count; i++)
         {
@@ -86,7 +88,7 @@ public sealed partial class Runtime
             }
         }
         var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, clip, clipped, w2d, alpha, raycastable);
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, clip, clipped, w2d, alpha, raycastable, windowOrder);
     }
 
     /// <summary>An object's rectangle as an axis-aligned box in design pixels.</summary>

@@ -34,6 +34,8 @@ public sealed partial class Runtime
     public Input.PointerRouter Input { get; }
     public Physics.PhysicsWorld Physics { get; }
     public Animation.TweenRunner Tweens { get; }
+    /// <summary>The pop-up windows open on the running screen; the topmost gets the back key and is drawn in front.</summary>
+    public UI.WindowStack Windows { get; } = new();
     public string? CurrentScreen { get; private set; }
     public IReadOnlyList<SceneObject> Roots => roots;
     /// <summary>Raised after a screen has been built and woken.</summary>
@@ -154,6 +156,7 @@ public sealed partial class Runtime
         CompactComponents();
         Physics.Clear();
         Tweens.Clear();
+        Windows.Clear();
         Input.Reset();
         CurrentScreen = name;
         BeginBuild();

@@ -19,6 +19,8 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
     internal bool DestroyPending;
     internal bool KeepAcrossScreens;
+    /// <summary>The draw order added to this subtree while it is an open window (0 when it is not one).</summary>
+    internal int WindowOrder;
     public IReadOnlyList<Component> Components => components;
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 

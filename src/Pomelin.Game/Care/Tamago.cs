@@ -41,12 +41,15 @@ public partial class Tamago : Component
     public static int actorLevel = 1, singerLevel = 1, modelLevel = 1;
     public static int actorTotalXp, singerTotalXp, modelTotalXp;
     public static bool cute, shy, funny;
+    /// <summary>The pay of the last finished job until the player has seen it (0 once seen).</summary>
+    public static int jobPayToShow;
 
     /// <summary>Whether food is at the baby's mouth (the kitchen sets this); the faces wait meanwhile.</summary>
     public static Func<bool> isFoodTime = static () => false;
 
     // ---- the instance ----------------------------------------------------------------------
     public float happy = 100, hunger = 100, energy = 100, hygiene = 100;
+    /// <summary>The factor on the time away's decay (not on the frames'): the keeper applies the hours away with it.</summary>
     public float decaySpeed = 1f;
     public string tamagoName = "";
     public bool isSleepTime;
@@ -69,6 +72,10 @@ public partial class Tamago : Component
     public float blinkLeft;
     /// <summary>The eyes piece drawn shut (blinks and sleep).</summary>
     public const string ClosedEyesId = "22";
+    /// <summary>The unhappy face shown while a need is at 10 or below.</summary>
+    public const string FrownMouthId = "19", FrownEyesId = "83";
+    /// <summary>The unhappy face is on.</summary>
+    public bool frowning;
 
     public float Hunger { get => hunger; set => hunger = value; }
     public float Happy { get => happy; set => happy = value; }
@@ -90,6 +97,7 @@ public partial class Tamago : Component
         actorLevel = singerLevel = modelLevel = 1;
         actorTotalXp = singerTotalXp = modelTotalXp = 0;
         cute = shy = funny = false;
+        jobPayToShow = 0;
         isFoodTime = static () => false;
     }
 
@@ -129,12 +137,20 @@ public partial class Tamago : Component
         {
             if (hunger <= 10 || energy <= 10 || hygiene <= 10 || happy <= 10)
             {
-                setOutfitOnLoad?.LoadMouthImage("19", 0f);
-                setOutfitOnLoad?.LoadEyesImage("83", 0f);
+                setOutfitOnLoad?.LoadMouthImage(FrownMouthId, 0f);
+                setOutfitOnLoad?.LoadEyesImage(FrownEyesId, 0f);
+                frowning = true;
             }
             else if (hunger >= 11 && energy >= 11 && hygiene >= 11 && happy >= 11)
             {
-                if (Rng.Range(0, 50) <= 25) Blink();
+                // The needs have recovered: the baby's own face comes back, mouth and eyes together.
+                if (frowning)
+                {
+                    frowning = false;
+                    setOutfitOnLoad?.LoadMouthImage(SetOutfitOnLoad.Id(MouthID), 0f);
+                    setOutfitOnLoad?.LoadEyesImage(SetOutfitOnLoad.Id(EyesID), 0f);
+                }
+                else if (Rng.Range(0, 50) <= 25) Blink();
             }
             timeRemaining = 10f;
             timeRemainingDone = false;

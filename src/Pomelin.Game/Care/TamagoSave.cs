@@ -46,6 +46,13 @@ public static class TamagoSave
     static IFileStore? loadedFrom;
     static Runtime? hooked;
     static Tamago? live;
+    /// <summary>
+    /// Hours away found at the load that the kept needs have not taken yet: the care screen's baby takes them with
+    /// its own <see cref="Tamago.decaySpeed"/> when it is made; a save before that uses the speed of the last baby seen.
+    /// </summary>
+    static float needsHoursPending;
+    static float lastDecaySpeed = 1f;
+    static bool jumpHooked;
 
     readonly record struct IntMember(string Name, Func<int> Get, Action<int> Set);
     readonly record struct FloatMember(string Name, Func<float> Get, Action<float> Set);
@@ -74,6 +81,7 @@ public static class TamagoSave
         new("actorTotalXp", () => Tamago.actorTotalXp, v => Tamago.actorTotalXp = v),
         new("singerTotalXp", () => Tamago.singerTotalXp, v => Tamago.singerTotalXp = v),
         new("modelTotalXp", () => Tamago.modelTotalXp, v => Tamago.modelTotalXp = v),
+        new("jobPayToShow", () => Tamago.jobPayToShow, v => Tamago.jobPayToShow = v),
     ];
 
     static readonly TextMember[] texts =
@@ -111,6 +119,7 @@ public static class TamagoSave
         loadedFrom = services.Files;
         IsLoaded = true;
         PendingHoursAway = 0;
+        needsHoursPending = 0;
         live = null;
         ResetKept();
         var files = services.Files;
@@ -131,6 +140,8 @@ public static class TamagoSave
         IsLoaded = false;
         IsFirstRun = false;
         PendingHoursAway = 0;
+        needsHoursPending = 0;
+        lastDecaySpeed = 1f;
         loadedFrom = null;
         live = null;
         if (hooked is not null)
@@ -177,14 +188,42 @@ public static class TamagoSave
         if (from is null) return;
         var now = services.Clock.Now;
         now = new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second, now.Kind);
-        // A clock set back gives negative hours, which raise the needs, as they always have.
-        float h = (float)(now - from.Value).TotalHours;
+        // A clock set back counts as no time away (with one warning): it neither refills the needs nor lengthens a job.
+        float h = (float)(Core.TimeAway.Seconds(from.Value, now) / 3600.0);
         if (h == 0) return;
-        Tamago.DecayForTimeAway(ref happy, ref hunger, ref energy, ref hygiene, isSleepTime, h, 1f);
-        happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
+        needsHoursPending = h;
         Tamago.jobTime -= h * 3600f;
         Tamago.sliderChanges += h * 3600f;
         PendingHoursAway = h;
+    }
+
+    /// <summary>The kept needs take the hours away still pending, at <paramref name="speed"/> (the baby's decaySpeed).</summary>
+    static void DecayPending(float speed)
+    {
+        float h = needsHoursPending;
+        if (h == 0) return;
+        needsHoursPending = 0;
+        Tamago.DecayForTimeAway(ref happy, ref hunger, ref energy, ref hygiene, isSleepTime, h, speed);
+        happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
+    }
+
+    /// <summary>
+    /// The wall clock ran ahead of the frames with the game open (a machine that slept): the needs and the job
+    /// count those seconds once, as a start counts its time away.
+    /// </summary>
+    static void OnClockJumped(Runtime game, double seconds)
+    {
+        if (!IsLoaded || seconds <= 0 || !ReferenceEquals(game.Services.Files, loadedFrom)) return;
+        Capture();
+        DecayPending(lastDecaySpeed);
+        float h = (float)(seconds / 3600.0);
+        Tamago.DecayForTimeAway(ref happy, ref hunger, ref energy, ref hygiene, isSleepTime, h, live?.decaySpeed ?? lastDecaySpeed);
+        happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
+        if (live is { IsDestroyed: false } baby)
+        {
+            baby.happy = happy; baby.hunger = hunger; baby.energy = energy; baby.hygiene = hygiene;
+        }
+        Jobs.JobClock.Tick((float)seconds);
     }
 
     /// <summary>Hands the hours away to the baby's first status update of the process; 0 afterwards.</summary>
@@ -259,6 +298,9 @@ public static class TamagoSave
     {
         if (!IsLoaded || !ReferenceEquals(loadedFrom, services.Files)) return null;
         Capture();
+        // Saved before any baby was made (another screen came first): the time away is taken now, so that the
+        // needs and the moment written agree.
+        DecayPending(lastDecaySpeed);
         var root = new JsonObject();
         foreach (var m in floats) root[m.Name] = Finite(m.Get());
         foreach (var m in texts) root[m.Name] = m.Get() ?? "";
@@ -291,6 +333,8 @@ public static class TamagoSave
     internal static void Attach(Tamago baby)
     {
         live = baby;
+        lastDecaySpeed = baby.decaySpeed;
+        DecayPending(baby.decaySpeed);
         baby.happy = happy; baby.hunger = hunger; baby.energy = energy; baby.hygiene = hygiene;
         baby.tamagoName = tamagoName;
         baby.isSleepTime = isSleepTime;
@@ -315,6 +359,11 @@ public static class TamagoSave
 
     static void HookRuntime()
     {
+        if (!jumpHooked)
+        {
+            jumpHooked = true;
+            Core.TimeAway.Jumped += OnClockJumped;
+        }
         var rt = Runtime.TryCurrent;
         if (rt is null || ReferenceEquals(rt, hooked)) return;
         if (hooked is not null)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
 using Pomelin.Engine.UI;
+using Pomelin.Game.Platform;
 using Pomelin.Game.Rewards;
 
 namespace Pomelin.Game.DressUp;
@@ -152,18 +153,22 @@ public class OutfitPrefab : Component
         showADToUnlockOutfit_UI?.Close();
     }
 
-    /// <summary>Props are unlocked by the full-screen ad; it hands the reward to the catalogue's prop list.</summary>
+    /// <summary>
+    /// Props are unlocked by the screen's full-screen ad (<see cref="AnuncioDeReset"/>): it is handed the prop and
+    /// unlocks it once the ad is over, however the ad ended.
+    /// </summary>
     public void UnlockTroughIntersticialAD()
     {
         showADToUnlockOutfit_UI?.Close();
-        var ads = Runtime.Services.Ads;
-        if (ads is null || !ads.IsReady(AdKind.Interstitial)) return;
-        int pieceId = id;
-        string category = type;
-        var catalogue = outfitsHandler;
-        ads.Show(AdKind.Interstitial, watched =>
+        var ad = AnuncioDeReset.instance;
+        if (ad is null || ad.IsDestroyed || ad.Runtime != Runtime)
         {
-            if (watched && catalogue is { IsDestroyed: false }) catalogue.UnlockByADRewardDrag(pieceId, category);
-        });
+            Log.Warning("There is no full-screen ad on this screen; the prop stays locked");
+            return;
+        }
+        ad.currentOutfitIDToUnlock = id;
+        ad.currentOutfitType = type;
+        ad.isDraggable = isDraggable;
+        ad.ShowAd();
     }
 }

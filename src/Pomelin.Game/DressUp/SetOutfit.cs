@@ -69,9 +69,6 @@ public class SetOutfit : Component
     /// <summary>Shown while a scene is composed, and hidden then (both put back when dressing again).</summary>
     public readonly List<SceneObject> sceneModeShown = new(), sceneModeHidden = new();
     public UI.UIObjects? uIObjects;
-    /// <summary>A new copy lands here on the stage, a little apart from the one before.</summary>
-    public System.Numerics.Vector2 spawnAt = new(0, 350);
-    int spawned;
 
     public event EventHandler<onCategoryChangeEvent>? onCategoryChange;
     public sealed class onCategoryChangeEvent : EventArgs { public string type = ""; }
@@ -488,9 +485,8 @@ public class SetOutfit : Component
         var template = balloon ? speechBalloonPrefab : DraggablePrefab;
         if (place is null || template is null) return null;
         var copy = Instantiate(template, place.Transform);
-        // Each new copy a step aside from the last, so a second tap does not hide the first.
-        int step = spawned++ % 5;
-        copy.Transform.LocalPosition2 = spawnAt + new System.Numerics.Vector2((step - 2) * 60, -step * 40);
+        // Beside the copy before it, so that both stay in sight, and clear of the bars.
+        Studio.StagePlacement.PlaceNewCopy(place.Transform, copy.Transform);
         string folder = defaultPath + DraggablePath + category + "/";
         if (balloon) LoadImage(id, copy.Transform.Find("SpeechBalloonImage")?.SceneObject.GetComponent<Image>(), folder);
         else
@@ -498,6 +494,8 @@ public class SetOutfit : Component
             LoadImage(id, copy.GetComponent<Image>(), folder);
             (copy.GetComponent<DraggableInfo>() ?? copy.AddComponent<DraggableInfo>()).type = category;
         }
+        // The copy just placed is the one the colour, size and rotation tools act on.
+        if (Runtime.Find("TamagoHandler")?.GetComponent<Studio.SavePresets>() is { } presets) Studio.Drag.Select(presets, copy);
         return copy;
     }
 

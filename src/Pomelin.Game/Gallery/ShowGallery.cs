@@ -102,6 +102,31 @@ public class ShowGallery : Component
         item.screenShotShowScreen = screenShotShowScreen;
         item.imagePath = path;
         item.confirmWindow = confirmWindow;
+        item.gallery = this;
         return item;
+    }
+
+    /// <summary>
+    /// A photo left the folder (deleted here, or found gone when shared): it leaves the list, its thumbnail goes,
+    /// and the last one gone brings the "no photos" hint back at once.
+    /// </summary>
+    public void Forget(string path)
+    {
+        int at = Array.IndexOf(files, path);
+        if (at >= 0)
+        {
+            files = files.Where((_, i) => i != at).ToArray();
+            texturesLoadedLenght = files.Length;
+            // The thumbnails made so far came from the front of the list: one fewer of them is left to count.
+            if (at < ammountToLoadNext) ammountToLoadNext--;
+        }
+        if (whereToSpawn is not null)
+        {
+            var t = whereToSpawn.Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+                if (t.GetChild(i).SceneObject.GetComponent<ShowScreenShotPrefab>() is { isDelete: false } item && item.imagePath == path)
+                    item.Shrink();
+        }
+        emptyHint?.SetActive(texturesLoadedLenght == 0);
     }
 }

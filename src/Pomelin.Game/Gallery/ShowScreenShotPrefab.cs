@@ -23,6 +23,8 @@ public class ShowScreenShotPrefab : Component
     /// <summary>Asked before a delete; without one the photo goes at once.</summary>
     public ConfirmWindow? confirmWindow;
     public string confirmText = "It will be gone for good.";
+    /// <summary>The gallery the item belongs to; told when its photo goes.</summary>
+    public ShowGallery? gallery;
 
     Button? own;
     Button? boundDelete;
@@ -84,6 +86,13 @@ public class ShowScreenShotPrefab : Component
             Log.Error("Photo could not be deleted: " + e.Message);
             return;
         }
+        Shrink();
+        gallery?.Forget(imagePath);
+    }
+
+    /// <summary>The item shrinks away and is removed (its photo is gone).</summary>
+    public void Shrink()
+    {
         isDelete = true;
         if (deleteButton is not null) deleteButton.Interactable = false;
         if (own is not null) own.Interactable = false;

@@ -378,6 +378,14 @@ public sealed class TranslationHandler : Component
     public string fridgeHint_TEXT = "";
     public string nextLevelXp_TEXT = "";
     public string profileNoPersonality_TEXT = "";
+    public string deleteScene_TEXT = "";
+    public string deleteSceneMessage_TEXT = "";
+    public string updateScene_TEXT = "";
+    public string updateSceneMessage_TEXT = "";
+    public string openScene_TEXT = "";
+    public string openSceneMessage_TEXT = "";
+    public string photoGone_TEXT = "";
+    public string photoGoneMessage_TEXT = "";
 
     // Studio labels
     public string studioHair_TEXT = "";

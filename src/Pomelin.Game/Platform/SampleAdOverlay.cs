@@ -12,7 +12,9 @@ namespace Pomelin.Game.Platform;
 
 /// <summary>
 /// The sample ad on screen: a card over a dimmed screen with a countdown. Its result is reported once: watched to
-/// the end (true) or closed early, or gone with its screen (false).
+/// the end (true) or closed early, or gone with its screen (false). While it runs it is the topmost window of the
+/// screen (the ad layer of the window stack): drawn over every window, and the back key closes it (early, so a
+/// rewarded ad then pays nothing) instead of reaching the windows under it.
 /// </summary>
 public sealed class SampleAdOverlay : Component
 {
@@ -22,6 +24,7 @@ public sealed class SampleAdOverlay : Component
     public float secondsLeft;
     public Text? countdown, message;
     public SceneObject? collectButton, ring;
+    Button? collect;
     Action<bool>? finished;
     bool watched;
 
@@ -67,6 +70,7 @@ public sealed class SampleAdOverlay : Component
             overlay.countdown = count;
             overlay.message = text;
             overlay.collectButton = collect.GameObject;
+            overlay.collect = collect;
             overlay.ring = ringImage.GameObject;
             overlay.finished = finished;
             close.OnClick.AddListener(overlay.Close);
@@ -83,6 +87,10 @@ public sealed class SampleAdOverlay : Component
         var sound = Runtime.Find("EventHandler")?.Transform.Find("Sounds/OpenWindow")?.SceneObject.GetComponent<AudioSource>();
         sound?.Play();
     }
+
+    protected override void OnEnable() => Runtime.Windows.Open(GameObject, Close, WindowLayer.Ad, collect);
+
+    protected override void OnDisable() => Runtime.Windows.Close(GameObject);
 
     protected override void Update()
     {

@@ -91,6 +91,12 @@ public class PickerWheel : Component
         elapsed = 0;
         IsSpinning = true;
         onSpinStart?.Invoke();
+        // A hidden wheel cannot turn (an ad spin paid after its window closed): it stops on its piece at once.
+        if (!IsActiveAndEnabled && IsSpinning)
+        {
+            elapsed = spinDuration;
+            Settle();
+        }
         return true;
     }
 

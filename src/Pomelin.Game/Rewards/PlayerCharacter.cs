@@ -83,6 +83,14 @@ public class PlayerCharacter : Component
     protected override void OnEnable()
     {
         Listen(Runtime, r => r.Quitting += OnQuitting, r => r.Quitting -= OnQuitting);
+        Listen(() => TimeAway.Jumped += OnClockJumped, () => TimeAway.Jumped -= OnClockJumped);
+    }
+
+    // The machine slept with the game open: the countdowns catch up as they do at a start.
+    void OnClockJumped(Runtime game, double seconds)
+    {
+        if (IsDestroyed || !theGameIsLoaded || game != Runtime) return;
+        CatchUp((float)seconds, timeForNextRounds);
     }
 
     protected override void OnDestroy()
@@ -175,14 +183,29 @@ public class PlayerCharacter : Component
     {
         ammountOfRoundsToGetAD = Prefs.GetInt(ammountADRows);
         var span = TimeAwaySinceReconciled();
-        float elapsed = (float)(Math.Abs(span.TotalHours) * 3600.0);
+        // A clock set back counts as no time away (one warning): no rounds for time that never passed.
+        float elapsed = (float)TimeAway.Seconds(span, NowInWholeSeconds());
         Log.Info("Time away: " + span.ToString("c", CultureInfo.InvariantCulture));
+        CatchUp(elapsed, Prefs.GetFloat(PlayerPrefsNames.timeForNextRound));
+        // The same stretch of time away is never counted twice: a second load on this screen, or a start
+        // after a crash before the next periodic save, measures from here.
+        Prefs.SetString(PlayerPrefsNames.timeReconciled, getStringTime());
 
+        if (CheckIfIsUpdate.hasTheGameUpdated) CheckIfIsUpdate.UpdateTheGameVersion(Prefs);
+        Enabled = true;
+    }
+
+    /// <summary>
+    /// Counts <paramref name="elapsed"/> seconds the game did not run: the ad-round reset, the round countdown
+    /// (from <paramref name="countdown"/>) and one day-passed event for every period that ran out.
+    /// </summary>
+    void CatchUp(float elapsed, float countdown)
+    {
         float r = Prefs.GetFloat(timeLeftToResetADRows) - elapsed;
         if (r <= 0) ResetADRows();
         else Prefs.SetFloat(timeLeftToResetADRows, r);
 
-        float d = Prefs.GetFloat(PlayerPrefsNames.timeForNextRound) - elapsed;
+        float d = countdown - elapsed;
         timeForNextRounds = d;
         while (d < 0)
         {
@@ -192,12 +215,6 @@ public class PlayerCharacter : Component
             RaiseDayPassed();
         }
         Prefs.SetFloat(PlayerPrefsNames.timeForNextRound, timeForNextRounds);
-        // The same stretch of time away is never counted twice: a second load on this screen, or a start
-        // after a crash before the next periodic save, measures from here.
-        Prefs.SetString(PlayerPrefsNames.timeReconciled, getStringTime());
-
-        if (CheckIfIsUpdate.hasTheGameUpdated) CheckIfIsUpdate.UpdateTheGameVersion(Prefs);
-        Enabled = true;
     }
 
     /// <summary>

@@ -6,8 +6,10 @@ namespace Pomelin.Game.Rewards;
 
 /// <summary>
 /// Asks the player to rate the game after some hours of play: once after <see cref="timeForFirstRateUS"/> seconds,
-/// again <see cref="timeForSecondRateUS"/> seconds later, then not before the next day. Play time is counted per run
-/// only. Once the player pressed the rate button the prompt never comes back.
+/// again <see cref="timeForSecondRateUS"/> seconds later, then not before the next day. Play time is counted per run,
+/// on every screen: <see cref="timePast"/> and <see cref="isFirstRateUS"/> live in the run's
+/// <see cref="RatePlayClock"/>, which counts while the title is not on screen. Once the player pressed the rate
+/// button the prompt never comes back.
 /// </summary>
 public class RateUs : Component
 {
@@ -31,11 +33,20 @@ public class RateUs : Component
     bool bound;
     Button? boundButton;
     PlayerCharacter? listeningTo;
+    RatePlayClock? clock;
 
     public string StoreLink => storeDetailsLink.Replace("{0}", Uri.EscapeDataString(packageIdentifier), StringComparison.Ordinal);
 
     protected override void Start()
     {
+        // The run's play so far, counted on the other screens too.
+        clock = RatePlayClock.Of(Runtime);
+        if (clock is not null)
+        {
+            clock.prompt = this;
+            timePast = clock.timePast;
+            isFirstRateUS = clock.isFirstRateUS;
+        }
         ReadToday();
         // Bound once: a second binding would open the store twice per press.
         if (bound) return;
@@ -54,6 +65,8 @@ public class RateUs : Component
 
     protected override void OnDestroy()
     {
+        if (clock is not null && clock.prompt == this) clock.prompt = null;
+        clock = null;
         boundButton?.OnClick.RemoveListener(RateButton);
         boundButton = null;
         if (listeningTo is not null) listeningTo.onDayPassedEvent -= OnDayPassed;
@@ -88,6 +101,11 @@ public class RateUs : Component
             Runtime.Services.Prefs.SetInt(PlayerPrefsNames.rateUsTomorrow, 1);
         }
         if (!isOnlyTomorrow) timePast += Runtime.Time.DeltaTime;
+        if (clock is not null)
+        {
+            clock.timePast = timePast;
+            clock.isFirstRateUS = isFirstRateUS;
+        }
     }
 
     /// <summary>The prompt's rate button: the store page, and never ask again.</summary>

@@ -55,6 +55,9 @@ public class RowGacha : Component
         if (rowAmmount_Text is not null && playerCharacter is not null)
             rowAmmount_Text.Content = playerCharacter.GetGachaRounds().ToString(CultureInfo.InvariantCulture);
         shownSecond = -1;
+        // A play paid while the machine was away (an ad that ended after its window closed) is opened now:
+        // the machine never stays busy with a ball that cannot drop.
+        if (playing) OpenBall();
     }
 
     protected override void OnDisable()
@@ -93,6 +96,13 @@ public class RowGacha : Component
         if (playing || playerCharacter is null) return;
         playing = true;
         if (rowGachaButton is not null) RewardsLook.SetClickable(rowGachaButton, false);
+        // With its window closed no ball can drop: the paid play is opened at once.
+        if (!IsActiveAndEnabled)
+        {
+            if (!adPlay) playerCharacter.SetGachaRounds(-1);
+            OpenBall();
+            return;
+        }
         if (adPlay) StartBall();
         else
         {
@@ -130,9 +140,11 @@ public class RowGacha : Component
     {
         if (!playing) return;
         playing = false;
+        waitingForSpend = false;
         lastPrize = GivePiece();
         if (rowGachaButton is not null) RewardsLook.SetClickable(rowGachaButton, true);
-        if (prizeScreen is null || !GameObject.ActiveInHierarchy) return;
+        // The prize window is shown even when the machine's window has closed meanwhile: the player paid for it.
+        if (prizeScreen is null || prizeScreen.Parent is { ActiveInHierarchy: false } || prizeScreen.IsDestroyed) return;
         prizeScreen.SetActive(true);
         var label = prizeScreen.Transform.Find("Logic/Gotten/Text")?.SceneObject.GetComponent<Text>();
         if (label is not null) label.Content = lastPrize is null ? EmptyBallText : PieceWonText;

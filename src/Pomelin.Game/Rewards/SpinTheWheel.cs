@@ -123,7 +123,8 @@ public class SpinTheWheel : Component
     {
         SetLabel(spinButton, translate("spinTheWheel_Text"));
         if (spinButton is not null) RewardsLook.SetClickable(spinButton, true);
-        if (wonScreen is not null && GameObject.ActiveInHierarchy)
+        // The won window shows even when the wheel's window closed meanwhile (an ad spin paid late).
+        if (wonScreen is { IsDestroyed: false } && wonScreen.Parent is not { ActiveInHierarchy: false })
         {
             wonScreen.SetActive(true);
             var label = wonScreen.Transform.Find("Logic/Gotten/Text")?.SceneObject.GetComponent<Text>();

@@ -25,6 +25,10 @@ public sealed class CareStart : Component
 
     protected override void Start()
     {
+        // A returning player whose baby file was lost has a baby without a personality, and the story that asks for
+        // one was told long ago: ask now, or every line the baby speaks stays empty.
+        if (tamago is not null && !Tamago.cute && !Tamago.shy && !Tamago.funny && Runtime.Services.Prefs.HasKey(Introduction.TutorialDoneKey))
+            tamago.EnablePersonalityScreen();
         outfit?.DressAll(asleep: tamago is { isSleepTime: true });
         if (tamago is { isSleepTime: true } && map is not null)
         {

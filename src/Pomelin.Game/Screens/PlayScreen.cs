@@ -179,6 +179,8 @@ public sealed class PlayScreen : IScreenBuilder
     static void BuildLanguageScreen(SceneObject ui, TranslationHandler handler)
     {
         var screen = UiKit.FullScreen(ui, "LanguageScreen");
+        // A page to answer: it stays over the windows that open behind it and swallows the back key.
+        screen.AddComponent<StackedWindow>().layer = WindowLayer.Page;
         var back = screen.AddComponent<Image>();
         back.Sprite = UiShapes.RoundedRect(2);
         back.Type = ImageType.Sliced;

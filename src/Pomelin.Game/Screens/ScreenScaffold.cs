@@ -112,6 +112,8 @@ public sealed class ScreenScaffold
     static LoadingCurtain BuildCurtain(SceneObject canvas, bool isCareScreen, Color background)
     {
         var cover = UiKit.FullScreen(canvas, "LoadingCurtain");
+        // Over every window that opens behind it (a prompt due at once), and it swallows the back key meanwhile.
+        cover.AddComponent<StackedWindow>().layer = WindowLayer.Cover;
         var image = cover.AddComponent<Image>();
         image.Sprite = UiShapes.RoundedRect(2);
         image.Type = ImageType.Sliced;

@@ -55,6 +55,13 @@ public static class StudioGallery
         gallery.emptyHint = empty;
         galleryButton.OnClick.AddListener(() => window.SetActive(true));
         s.UiObjects.showGallery = window;
+        if (PhotoView.Share(view) is { } share)
+        {
+            share.gallery = gallery;
+            share.view = view.GetComponent<AnimateWindow>();
+            share.goneWindow = StudioRewards.Message(ui, "PhotoGoneWindow", "Photo not found",
+                "This photo is no longer there, so it was taken out of the gallery.", UiStyle.Coral, "photoGone_TEXT", "photoGoneMessage_TEXT");
+        }
 
         // On "Camera", which is always active, so it listens from the start even while the view is closed.
         var shower = s.Camera.AddComponent<ShowScreenshot>();

@@ -92,6 +92,7 @@ public static class StudioRewards
         ScreenTexts.TrCaption(ok, "ok_TEXT");
         var pop = window.GetComponent<AnimateWindow>()!;
         ok.OnClick.AddListener(pop.Close);
+        pop.primaryButton = ok;
         return window;
     }
 
@@ -112,6 +113,7 @@ public static class StudioRewards
         var collect = UiKit.TextButton(card, "Collect", "Yay!", new Vector2(0, -320), new Vector2(360, 130), accent, 60);
         ScreenTexts.TrCaption(collect, "yay_TEXT");
         collect.OnClick.AddListener(window.GetComponent<AnimateWindow>()!.Close);
+        window.GetComponent<AnimateWindow>()!.primaryButton = collect;
         var sparkle = UiKit.Rect(gotten, "Sparkle", new Vector2(0, 70), Vector2.One);
         var e = sparkle.AddComponent<ParticleEmitter>();
         e.Sprite = GlyphPictures.Heart(Color.White);

@@ -54,6 +54,7 @@ public static class StudioScenes
         store.setOutfit = studio;
         store.savePresets = presets;
         store.setPresetOutfit = presets.setPresetOutfit;
+        store.confirmWindow = presets.confirmWindow;
         store.rateUs = StudioWindows.Build(ui, "RateUsWindow", "Enjoying Pomelin?", null, "OK", UiStyle.Pink);
         store.rateUs.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
 

@@ -55,6 +55,8 @@ public sealed class StudioScreen : IScreenBuilder
         var unlock = state.TamagoHandler.AddComponent<UnlockOutfitAD>();
         unlock.outfitsHandler = state.Outfits;
         studio.unlockOutfitAD = unlock;
+        // The full-screen ad that unlocks a prop once it is over (and runs when the stage is cleared).
+        state.TamagoHandler.AddComponent<Platform.AnuncioDeReset>().outfitsHandler = state.Outfits;
 
         BuildStage(s.Canvas, ui, studio);
         BuildTopBar(ui, state, studio);

@@ -40,6 +40,7 @@ public static class StudioWindows
         pop.objectToAnimate = card;
         pop.windowToHide = window;
         pop.closeButton = no;
+        pop.primaryButton = yes ?? no;
         var confirm = window.AddComponent<ConfirmWindow>();
         confirm.message = message;
         confirm.piece = piece;

@@ -1,10 +1,12 @@
-using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
 
 namespace Pomelin.Game.Studio;
 
-/// <summary>The composer's rotation slider: the selected copy turns about the screen axis only.</summary>
+/// <summary>
+/// The composer's rotation slider: the selected copy turns about the screen axis only. Its other angles (a prop's
+/// mirror is half a turn about the vertical axis) stay as they are: mirroring and turning are independent.
+/// </summary>
 public class AdjustRotationPreset : Component
 {
     public Slider? slider;
@@ -25,6 +27,6 @@ public class AdjustRotationPreset : Component
     {
         var selected = savePresets?.currentClickedObject;
         if (selected is null || selected.IsDestroyed || slider is null) return;
-        selected.Transform.LocalEulerAngles = new Vector3(0, 0, slider.Value);
+        selected.Transform.LocalRotation = slider.Value;
     }
 }

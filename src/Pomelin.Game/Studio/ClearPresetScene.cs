@@ -12,8 +12,13 @@ public class ClearPresetScene : Component
 
     public void ClearScene()
     {
-        var ads = Runtime.Services.Ads;
-        if (ads is not null && ads.IsReady(AdKind.Interstitial)) ads.Show(AdKind.Interstitial, _ => { });
+        // The screen's full-screen ad, asked for nothing to unlock.
+        if (Platform.AnuncioDeReset.instance is { IsDestroyed: false } ad && ad.Runtime == Runtime)
+        {
+            ad.isDraggable = false;
+            ad.ShowAd();
+        }
+        else if (Runtime.Services.Ads is { } ads && ads.IsReady(AdKind.Interstitial)) ads.Show(AdKind.Interstitial, _ => { });
         var place = setOutfit?.spawnCopiesPlace;
         if (place is not null) Core.Children.DestroyAll(place.Transform);
         if (savePresets is not null) savePresets.currentClickedObject = null;

@@ -33,21 +33,31 @@ public class Drag : Component, IPointerDownHandler, IPointerUpHandler, IBeginDra
     {
         savePresets ??= Runtime.Find("TamagoHandler")?.GetComponent<SavePresets>();
         if (savePresets is null || !OnStage) return;
+        Select(savePresets, GameObject);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="copy"/> the copy the composer's tools act on, as a touch on it does: the previous
+    /// balloon hides its edit buttons, a balloon shows its own, and the size and rotation sliders show the copy's.
+    /// </summary>
+    public static void Select(SavePresets savePresets, SceneObject copy)
+    {
         var previous = savePresets.currentClickedObject;
-        if (previous is not null && !previous.IsDestroyed && previous != GameObject)
+        if (previous is not null && !previous.IsDestroyed && previous != copy)
         {
             previous.Transform.Find("ChangeText")?.SceneObject.SetActive(false);
             previous.Transform.Find("Flip")?.SceneObject.SetActive(false);
         }
-        savePresets.currentClickedObject = GameObject;
-        if (Name.Contains("Speech"))
+        savePresets.currentClickedObject = copy;
+        var t = copy.Transform;
+        if (copy.Name.Contains("Speech"))
         {
-            Transform.Find("ChangeText")?.SceneObject.SetActive(true);
-            Transform.Find("Flip")?.SceneObject.SetActive(true);
+            t.Find("ChangeText")?.SceneObject.SetActive(true);
+            t.Find("Flip")?.SceneObject.SetActive(true);
         }
-        var tools = Runtime.Find("Canvas")?.Transform.Find("UI/PresetsRelated/PositionPresets");
-        tools?.Find("Size")?.SceneObject.GetComponent<Slider>()?.SetValueWithoutNotify(Transform.LocalScale.X);
-        tools?.Find("Rotate")?.SceneObject.GetComponent<Slider>()?.SetValueWithoutNotify(SignedAngle(Transform.LocalRotation));
+        var tools = copy.Runtime.Find("Canvas")?.Transform.Find("UI/PresetsRelated/PositionPresets");
+        tools?.Find("Size")?.SceneObject.GetComponent<Slider>()?.SetValueWithoutNotify(t.LocalScale.X);
+        tools?.Find("Rotate")?.SceneObject.GetComponent<Slider>()?.SetValueWithoutNotify(SignedAngle(t.LocalRotation));
     }
 
     /// <summary>An angle in degrees as the rotation slider shows it: −180 … 180.</summary>

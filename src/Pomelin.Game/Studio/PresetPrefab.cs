@@ -95,10 +95,13 @@ public class PresetPrefab : Component
         body.Transform.LocalPosition = Vector3.Zero;
         body.SetActive(true);
         copy.Transform.LocalPosition = new Vector3(0, 0, 130);
+        // Beside the copy before it and above the composer's bars, not under them.
+        StagePlacement.PlaceNewCopy(spawn, copy.Transform);
         var info = copy.GetComponent<PresetInformation>() ?? copy.AddComponent<PresetInformation>();
         info.presetID = presetId;
         info.presetType = pet ? "pet" : "doll";
         newInstantiation = copy;
         setPresetOutfit.SetOutfits(copy, dollBodyIds, petBodyIds, pet);
+        if (savePresets is not null) Drag.Select(savePresets, copy);
     }
 }

@@ -34,6 +34,11 @@ public class SaveScene : Component
     public SceneObject? whereToSpawnPrefabScenes;
     /// <summary>Counts every saved scene towards the day's tasks.</summary>
     public Rewards.DailyTasks? dailyTasks;
+    /// <summary>Asks before a thumbnail deletes or overwrites its scene, and before a scene replaces unsaved copies.</summary>
+    public ConfirmWindow? confirmWindow;
+
+    /// <summary>The stage's copies as last saved or opened: copies that differ from it are unsaved work.</summary>
+    string keptCopies = "";
 
     public event EventHandler<onSceneSaved>? onSceneSavedEvent;
     public sealed class onSceneSaved : EventArgs { public bool saved; }
@@ -113,6 +118,7 @@ public class SaveScene : Component
             return;
         }
         HowManyScenesSaved = id;
+        keptCopies = GetItemsInScene();
         Prefs.SetInt(playerPrefsSavedScenesName, id);
         ShowScenes();
         if (!Prefs.HasKey(PlayerPrefsNames.firstSceneSave))
@@ -140,6 +146,7 @@ public class SaveScene : Component
                 record[SceneText.ObjectsMember] = objects;
             }
             Files.WriteAllText(FilePath, SceneText.Write(file));
+            keptCopies = objects;
         }
         catch (Exception e) when (IsFileFault(e))
         {
@@ -147,6 +154,41 @@ public class SaveScene : Component
             return;
         }
         ShowScenes();
+    }
+
+    // ---- asking first ------------------------------------------------------------------------
+
+    /// <summary>True when the stage holds copies that no save or opening has kept as they are now.</summary>
+    public bool HasUnsavedCopies =>
+        setOutfit?.spawnCopiesPlace is { } place && place.Transform.ChildCount > 0 && GetItemsInScene() != keptCopies;
+
+    /// <summary>A thumbnail's tap: opens its scene, asking first when that would throw away unsaved copies.</summary>
+    public void AskToOpen(int ID)
+    {
+        if (!HasUnsavedCopies) { InstantiateScene(ID); return; }
+        Ask("openScene_TEXT", "Open this scene?", "openSceneMessage_TEXT", "What is on the stage now is not saved and will be lost.",
+            () => InstantiateScene(ID));
+    }
+
+    /// <summary>A thumbnail's delete button: asks first.</summary>
+    public void AskToDelete(int ID) =>
+        Ask("deleteScene_TEXT", "Delete this scene?", "deleteSceneMessage_TEXT", "This scene will be gone for good.", () => DeleteScene(ID));
+
+    /// <summary>A thumbnail's overwrite button: asks first.</summary>
+    public void AskToUpdate(int ID) =>
+        Ask("updateScene_TEXT", "Save over this scene?", "updateSceneMessage_TEXT", "It will hold the stage as it is now.", () => UpdateScene(ID));
+
+    void Ask(string titleMember, string title, string messageMember, string message, Action act)
+    {
+        var window = confirmWindow;
+        if (window is null) { act(); return; }
+        window.Open(Localization.ScreenTexts.Format(messageMember, message, ""), null, Color.White, () =>
+        {
+            window.Close();
+            act();
+        });
+        if (window.Transform.Find("Logic/Title")?.SceneObject.GetComponent<Text>() is { } label)
+            label.Content = Localization.ScreenTexts.Format(titleMember, title, "");
     }
 
     public void DeleteScene(int ID)
@@ -216,8 +258,12 @@ public class SaveScene : Component
         {
             var info = copy.GetComponent<PresetInformation>();
             if (info is null) return "";
-            return string.Join(';', "bodyPreset", info.presetType, info.presetID.ToString(inv), t.GetSiblingIndex().ToString(inv),
+            string entry = string.Join(';', "bodyPreset", info.presetType, info.presetID.ToString(inv), t.GetSiblingIndex().ToString(inv),
                 SceneText.Vector(t.LocalPosition), SceneText.Vector(t.LocalEulerAngles), SceneText.Vector(t.LocalScale));
+            // The mirror turns the body inside the copy, not the copy: its angles go in an eighth field, written only
+            // for a mirrored body so that other entries read as before.
+            var bodyAngles = t.ChildCount > 0 ? t.GetChild(0).LocalEulerAngles : Vector3.Zero;
+            return bodyAngles == Vector3.Zero ? entry : entry + ";" + SceneText.Vector(bodyAngles);
         }
         if (name.Contains("Drag"))
         {
@@ -261,6 +307,7 @@ public class SaveScene : Component
                 if (s.comicFramePlace is not null) s.comicFramePlace.Color = Color.White;
                 BuildCopies(SceneText.ObjectsOf(record), s.spawnCopiesPlace.Transform, 1f);
             }
+            keptCopies = GetItemsInScene();
         }
         catch (Exception e) when (IsFileFault(e) || e is OverflowException)
         {
@@ -315,9 +362,11 @@ public class SaveScene : Component
                     if (drag is null || bodyTemplate is null) break;
                     int presetId = int.Parse(f[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
                     var (position, euler, scale) = (Vec(f[4]), Vec(f[5]), Vec(f[6]));
+                    var bodyAngles = f.Length >= 8 && f[7].Length > 0 ? Vec(f[7]) : Vector3.Zero;
                     var copy = Instantiate(drag, parent);
                     var body = Instantiate(bodyTemplate, copy.Transform);
                     body.Transform.LocalPosition = new Vector3(0, 0, 150);
+                    body.Transform.LocalEulerAngles = bodyAngles;
                     body.SetActive(true);
                     var ids = savePresets.ReturnOutfits(presetId, pet);
                     (setPresetOutfit ?? savePresets.setPresetOutfit)?.SetOutfits(copy, pet ? "" : ids, pet ? ids : "", pet);
@@ -370,9 +419,9 @@ public class SaveScene : Component
             if (SceneText.IntOf(record, SceneText.IdMember) is not { } id) continue;
             var thumb = Instantiate(prefabScene, whereToSpawnPrefabScenes.Transform);
             thumb.Name = "Scene" + id.ToString(CultureInfo.InvariantCulture);
-            thumb.GetComponent<Button>()?.OnClick.AddListener(() => InstantiateScene(id));
-            thumb.Transform.Find("Delete")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => DeleteScene(id));
-            thumb.Transform.Find("Update")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => UpdateScene(id));
+            thumb.GetComponent<Button>()?.OnClick.AddListener(() => AskToOpen(id));
+            thumb.Transform.Find("Delete")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => AskToDelete(id));
+            thumb.Transform.Find("Update")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => AskToUpdate(id));
             int frame = SceneText.IntOf(record, SceneText.FrameMember) ?? 0;
             s.LoadImage(SceneText.IntOf(record, SceneText.BackgroundMember) ?? 0, thumb.Transform.Find("Background")?.SceneObject.GetComponent<Image>(),
                 SetOutfit.defaultPath + "Background/");

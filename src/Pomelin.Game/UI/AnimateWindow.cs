@@ -6,7 +6,9 @@ namespace Pomelin.Game.UI;
 
 /// <summary>
 /// A window that pops open each time it is enabled (scale 0 to 1 with a soft spring) and shrinks away when
-/// closed (its close button or the back key), then hides <see cref="windowToHide"/>.
+/// closed (its close button or the back key), then hides <see cref="windowToHide"/>. While shown it is a window
+/// of the runtime's window stack: drawn in front of the screen and of the windows opened before it, and the back
+/// key closes it only while it is the topmost one.
 /// </summary>
 public class AnimateWindow : Component
 {
@@ -16,9 +18,26 @@ public class AnimateWindow : Component
     /// <summary>Smoothing time of the spring, in seconds.</summary>
     public float speed = 0.15f;
     public Vector2 velocity;
+    /// <summary>The button that confirms the window (pressed by a confirm key while the window is in front).</summary>
+    public Pomelin.Engine.UI.Button? primaryButton;
+    /// <summary>What the back key does while the window is in front; by default it closes the window.</summary>
+    public Action? onBack;
 
     Transform? rect;
     bool growing, shrinking, closing;
+    SceneObject? stacked;
+    readonly Action back;
+
+    public AnimateWindow() => back = Back;
+
+    void Back()
+    {
+        if (onBack is not null) onBack();
+        else Close();
+    }
+
+    /// <summary>The object that stands for the window in the window stack: the one it hides, with the dim.</summary>
+    SceneObject StackRoot => windowToHide ?? GameObject;
 
     public bool IsOpening => growing;
     public bool IsClosing => closing;
@@ -26,6 +45,8 @@ public class AnimateWindow : Component
     protected override void OnEnable()
     {
         rect = (objectToAnimate ?? GameObject).Transform;
+        stacked = StackRoot;
+        Runtime.Windows.Open(stacked, back, primary: primaryButton);
         Open();
         Listen(closeButton, b => b.OnClick.AddListener(Close), b => b.OnClick.RemoveListener(Close));
     }
@@ -33,6 +54,8 @@ public class AnimateWindow : Component
     protected override void OnDisable()
     {
         growing = shrinking = false;
+        if (stacked is not null) Runtime.Windows.Close(stacked);
+        stacked = null;
     }
 
     void Open()
@@ -64,7 +87,6 @@ public class AnimateWindow : Component
     protected override void Update()
     {
         if (rect is null) return;
-        if (Runtime.Input.GetKeyDown(Pomelin.Engine.Input.Key.Escape) && !closing) Close();
         // Windows still open and close while the game is paused.
         float dt = Runtime.Time.UnscaledDeltaTime;
         var scale = new Vector2(rect.LocalScale.X, rect.LocalScale.Y);
@@ -80,6 +102,12 @@ public class AnimateWindow : Component
                 SetScale(0f);
                 shrinking = false;
                 windowToHide?.SetActive(false);
+                // A window with nothing to hide stays active but unseen: it gives up the front and the back key.
+                if (windowToHide is null && stacked is not null)
+                {
+                    Runtime.Windows.Close(stacked);
+                    stacked = null;
+                }
             }
             else Apply(SmoothDamp.Step(scale, scale - Vector2.One, ref velocity, speed, dt));
         }

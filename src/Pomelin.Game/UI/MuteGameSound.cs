@@ -38,7 +38,9 @@ public class MuteGameSound : Component
 
     void UpdateIcon()
     {
-        if (soundButton is null || soundButton.IsDestroyed || soundButton.Transform.ChildCount == 0)
+        // Only the title screen has a sound button; elsewhere the setting holds and there is no icon to draw.
+        if (soundButton is null) return;
+        if (soundButton.IsDestroyed || soundButton.Transform.ChildCount == 0)
         {
             Log.Warning("Sound 'x' Object not found");
             return;

@@ -43,6 +43,7 @@ sealed class CareFixture : IDisposable
     {
         TamagoSave.Reset();
         Pomelin.Game.DressUp.Care.Wardrobe.isDressUpTime = false;
+        Game.Care.Jobs.CareLifeServices.ClearHands("");
         Files = files ?? new MemoryFileStore();
         Prefs = new JsonPreferences(Files);
         Runtime? rt = null;

@@ -18,6 +18,7 @@ public class CareRoomsTests
         Tamago.money = 1000;
         if (host.Runtime.Find("Canvas/UI/HelpWindow") is not null) host.Click("Canvas/UI/HelpWindow/Card/CloseButton");
         host.Step(2);
+        host.AnswerPersonality();
         host.Click("Canvas/UI/BottomBar/MarketButton");
         host.Step(2);
         host.Click("Canvas/UI/Lojinha/Bebidas");
@@ -51,6 +52,7 @@ public class CareRoomsTests
         host.Prefs.SetInt("SawTutorial", 1);
         host.Start("Care");
         host.StepSeconds(4.6);
+        host.AnswerPersonality();
         string TextOf(string path) => host.Find(path)!.GetComponent<Text>()!.Content;
         float ScaleOf(string path) => host.Find(path)!.Transform.LocalScale.X;
 
@@ -98,6 +100,7 @@ public class CareRoomsTests
         host.Prefs.SetInt("SawTutorial", 1);
         host.Start("Care");
         host.StepSeconds(4.6);
+        host.AnswerPersonality();
         host.Click("Canvas/UI/BottomBar/MapButton");
         host.Step(2);
         host.Click("Canvas/UI/Map/Card/KitchenButton");

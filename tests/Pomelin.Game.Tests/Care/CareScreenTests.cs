@@ -65,6 +65,7 @@ public class CareScreenTests
         host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
         host.Start("Care");
         host.StepSeconds(4.6); // the first care screen of a run waits for its curtain
+        host.AnswerPersonality();
         host.Click("Canvas/UI/BottomBar/MapButton");
         host.Step(2);
         host.Click("Canvas/UI/Map/Card/BedRoomButton");
@@ -78,6 +79,7 @@ public class CareScreenTests
         TamagoSave.Reset();
         host.Start("Care");
         host.StepSeconds(1); // past the pieces' swap
+        host.AnswerPersonality();
         Assert.True(host.Runtime.FindIncludingInactive("Canvas/Lights")!.ActiveInHierarchy);
         // Asleep from the first frame: the closed eyes, not the open ones until the switch is tapped.
         var eyes = host.Find("Canvas/BodyController/Eyes")!.GetComponent<Pomelin.Game.DressUp.Care.PartPicture>()!;
@@ -95,6 +97,7 @@ public class CareScreenTests
         host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
         host.Start("Care");
         host.StepSeconds(4.6);
+        host.AnswerPersonality();
         Assert.False(host.Runtime.FindIncludingInactive("Canvas/UI/HelpWindow")!.ActiveInHierarchy);
         host.Click("Canvas/UI/HelpButton");
         host.Step(3);
@@ -122,6 +125,7 @@ public class CareScreenTests
         host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
         host.Start("Care");
         host.StepSeconds(4.6);
+        host.AnswerPersonality();
         var eyes = host.Find("Canvas/BodyController/Eyes")!.GetComponent<Pomelin.Game.DressUp.Care.PartPicture>()!;
         host.Click("Canvas/UI/BottomBar/MapButton");
         host.Step(2);

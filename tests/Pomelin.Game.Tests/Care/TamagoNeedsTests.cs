@@ -30,17 +30,34 @@ public class TamagoNeedsTests
         Assert.Equal(10f, Tamago.timePassed, 3);
     }
 
-    [Fact]
-    public void A_clock_set_back_raises_the_needs_and_lengthens_the_job()
+    [Theory]
+    [InlineData("29-12-26,10.00.00")] // two hours back
+    [InlineData("31-12-26,08.00.00")] // two days back
+    public void A_clock_set_back_counts_no_time_away_for_the_needs_or_the_job(string savedAt)
     {
         var files = new MemoryFileStore();
-        files.WriteAllText(TamagoSave.FileName, """{ "timeSaved": "29-12-26,10.00.00", "hunger": 50, "energy": 100, "jobTime": 100 }""");
+        files.WriteAllText(TamagoSave.FileName,
+            "{ \"timeSaved\": \"" + savedAt + "\", \"hunger\": 49, \"energy\": 100, \"isJobTime\": true, \"wichJob\": \"singer\", \"jobTime\": 3600, \"timeToRemember\": 3600 }");
         using var f = new CareFixture(files);
         var baby = f.MakeBaby();
         baby.UpdateStatus();
-        Assert.Equal(59f, baby.hunger, 3);
-        Assert.Equal(100f, baby.energy, 3);
-        Assert.Equal(100f + 7200f, Tamago.jobTime, 1);
+        Assert.Equal(49f, baby.hunger, 3);
+        Assert.Equal(3600f, Tamago.jobTime, 1);
+        Assert.Equal(0f, Tamago.timePassed);
+        Assert.Single(f.Log.Lines, l => l.Message.Contains("The clock went back"));
+    }
+
+    [Theory]
+    [InlineData(1f, 5f)]
+    [InlineData(0.5f, 27.5f)]
+    [InlineData(2f, 0f)]
+    public void The_time_away_decays_the_needs_at_the_babys_decay_speed(float speed, float hunger)
+    {
+        var files = new MemoryFileStore();
+        files.WriteAllText(TamagoSave.FileName, """{ "timeSaved": "29-12-26,08.00.00", "hunger": 50, "energy": 100, "hygiene": 50, "happy": 50 }""");
+        using var f = new CareFixture(files, CareFixture.Start.AddHours(10));
+        var baby = f.MakeBaby(b => b.decaySpeed = speed);
+        Assert.Equal(hunger, baby.hunger, 3);
     }
 
     [Fact]
@@ -91,6 +108,47 @@ public class TamagoNeedsTests
             f.Runtime.Step(1.1f); // the blink ends
         }
         return (frown, blink);
+    }
+
+    [Fact]
+    public void The_frown_goes_with_the_need_and_the_babys_own_mouth_and_eyes_come_back()
+    {
+        var (f, baby, outfit) = FaceScene();
+        using var _ = f;
+        Tamago.EyesID = 6;
+        Tamago.MouthID = 7;
+        void Check(float need)
+        {
+            baby.happy = baby.hunger = baby.energy = baby.hygiene = need;
+            baby.timeRemaining = 0; baby.timeRemainingDone = true;
+            f.Runtime.Step(0.01f);
+            f.Runtime.Step(0.01f); // a face shown for the first time arrives a frame later
+        }
+        Check(5);
+        Assert.Equal("Assets/Clothes/MouthAdressables/19.png", Shown(outfit.MouthImage!));
+        Check(90); // every need recovered: the next check puts the baby's own face back, mouth and eyes
+        Assert.Equal("Assets/Clothes/MouthAdressables/7.png", Shown(outfit.MouthImage!));
+        Assert.Equal("Assets/Clothes/EyesAdressables/6.png", Shown(outfit.EyesImage!));
+        Assert.False(baby.frowning);
+    }
+
+    [Fact]
+    public void Eyes_chosen_while_the_baby_sleeps_wait_for_it_to_wake()
+    {
+        var (f, baby, outfit) = FaceScene();
+        using var _ = f;
+        Tamago.EyesID = 6;
+        baby.SetIsSleepTime(); // asleep: eyes shut
+        f.Runtime.Step(0.01f);
+        f.Runtime.Step(0.01f);
+        Tamago.EyesID = 40; // the closet's choice
+        outfit.LoadEyesImage("40");
+        f.Runtime.Step(1f);
+        Assert.Equal("Assets/Clothes/EyesAdressables/22.png", Shown(outfit.EyesImage!));
+        baby.SetIsSleepTime(); // awake
+        f.Runtime.Step(0.01f);
+        f.Runtime.Step(0.01f);
+        Assert.Equal("Assets/Clothes/EyesAdressables/40.png", Shown(outfit.EyesImage!));
     }
 
     [Fact]

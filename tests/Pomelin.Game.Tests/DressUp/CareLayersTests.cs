@@ -108,6 +108,7 @@ public class CareLayersTests
         host.StepSeconds(4.6); // past the first care screen's curtain
         if (host.Find("Canvas/UI/HelpWindow") is not null) host.Click("Canvas/UI/HelpWindow/Card/CloseButton");
         host.Step(2);
+        host.AnswerPersonality();
         return host;
     }
 

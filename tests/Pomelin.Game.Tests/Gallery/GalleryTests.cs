@@ -96,6 +96,49 @@ public class GalleryTests
     }
 
     [Fact]
+    public void Deleting_the_last_photo_brings_the_hint_back_at_once()
+    {
+        using var f = new GalleryFixture(before: g => GalleryFixture.WritePhotos(g, 2));
+        f.OpenGallery();
+        f.Game.StepSeconds(1.2);
+        const string hint = GalleryFixture.UI + "GalleryScreen/Logic/Empty";
+        foreach (var item in f.Items())
+        {
+            Assert.False(f.Shows(hint));
+            using (f.Game.Runtime.Enter()) item.DeleteNow();
+            f.Game.StepSeconds(2);
+        }
+        Assert.Empty(f.Items());
+        Assert.True(f.Shows(hint));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Sharing_a_photo_whose_file_went_says_so_and_drops_it_from_the_gallery(int photos)
+    {
+        using var f = new GalleryFixture(before: g => GalleryFixture.WritePhotos(g, photos));
+        f.OpenGallery();
+        f.Game.StepSeconds(1.2);
+        var item = f.Items()[0];
+        using (f.Game.Runtime.Enter()) item.ChangeTheImage();
+        f.Game.StepSeconds(1);
+        File.Delete(item.imagePath); // gone behind the game's back
+        f.Game.Click(GalleryFixture.View + "/Holder/ShareImage");
+        f.Game.StepSeconds(2);
+
+        Assert.Empty(f.Share.Shared);
+        Assert.True(f.Shows(GalleryFixture.UI + "PhotoGoneWindow"));
+        Assert.False(f.Shows(GalleryFixture.View));
+        Assert.Equal(photos - 1, f.Items().Count);
+        Assert.DoesNotContain(f.Items(), i => i.imagePath == item.imagePath);
+        Assert.Equal(photos == 1, f.Shows(GalleryFixture.UI + "GalleryScreen/Logic/Empty"));
+        f.Game.Click(GalleryFixture.UI + "PhotoGoneWindow/Logic/OK");
+        f.Game.StepSeconds(1);
+        Assert.False(f.Shows(GalleryFixture.UI + "PhotoGoneWindow"));
+    }
+
+    [Fact]
     public void Deleting_a_photo_that_is_already_gone_keeps_the_item()
     {
         using var f = new GalleryFixture(before: g => GalleryFixture.WritePhotos(g, 1));

@@ -100,6 +100,17 @@ public sealed class GameTestHost : IDisposable
     public Vector2 CenterOf(string path) => Host.CenterOf(path);
     public SceneObject? Find(string path) => Runtime.Find(path);
 
+    /// <summary>
+    /// Answers the personality panel the care screen offers a baby without a personality (a returning player made
+    /// from prefs alone has no baby file, so its baby has none), as a player would: the panel's confirm, cute.
+    /// </summary>
+    public void AnswerPersonality()
+    {
+        if (Find("Canvas/UI/PersonalityPanel") is not { ActiveInHierarchy: true }) return;
+        Click("Canvas/UI/PersonalityPanel/Card/ConfirmButton");
+        Step();
+    }
+
     public void Dispose()
     {
         // Tests that build components without a host must not see the language of the game that ran before.

@@ -212,6 +212,7 @@ public class LanguageTests
         g.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
         g.Start("Care");
         g.StepSeconds(5);
+        g.AnswerPersonality();
         g.Click("Canvas/UI/BottomBar/MarketButton");
         g.StepSeconds(2); // the clerk types his whole line
         var file = GameTextFormat.Parse(FileText(language))!;

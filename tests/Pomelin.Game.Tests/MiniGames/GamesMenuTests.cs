@@ -15,6 +15,7 @@ public class GamesMenuTests
         host.Prefs.SetInt("SawTutorial", 1);
         host.Start("Care");
         host.StepSeconds(4.6);
+        host.AnswerPersonality();
         var music = Game.MiniGames.GameMusic.Find(host.Runtime)!;
         Assert.True(music.IsPlaying);
 

@@ -158,6 +158,40 @@ public class Match3Tests
     }
 
     [Fact]
+    public void A_swap_that_makes_two_separate_lines_scores_each_emptied_pet_once()
+    {
+        using var f = new MiniGameFixture();
+        var g = Open(f);
+        LayPlain(g);
+        // Columns 2 and 3 read 2 5 2 5 2 5 2 5 and 3 0 3 0 3 0 3 0 from the bottom. Swapping (2,6) with (3,6) then
+        // makes 3 3 3 in column 2 and 2 2 2 in column 3 (rows 4 to 6): two lines, six pets, 30 points.
+        g.At(2, 4).Sprite = g.At(2, 5).Sprite = g.At(3, 6).Sprite = g.Pic(3);
+        g.At(3, 4).Sprite = g.At(3, 5).Sprite = g.At(2, 6).Sprite = g.Pic(2);
+        Assert.False(HasLine(g, out var before), before);
+        Swap(g, 2, 6, 3, 6);
+        f.Seconds(2);
+        Assert.False(g.Board.IsBusy);
+        Assert.False(HasLine(g, out var where), where);
+        Assert.Equal(30, g.Gui.Score);
+    }
+
+    [Fact]
+    public void A_board_check_that_finds_two_lines_at_once_scores_each_emptied_pet_once()
+    {
+        using var f = new MiniGameFixture();
+        var g = Open(f);
+        LayPlain(g);
+        // Row 7 reads 3 4 5 0 1 2 3 and row 6 reads 0 1 2 3 4 5 0: lay 5 5 5 in row 7 and 2 2 2 in row 6.
+        g.At(0, 7).Sprite = g.At(1, 7).Sprite = g.At(2, 7).Sprite = g.Pic(5);
+        g.At(2, 6).Sprite = g.At(3, 6).Sprite = g.At(4, 6).Sprite = g.Pic(2);
+        g.Board.StartFill(); // no gap to fill: straight to the check of the whole board, as after a fall
+        f.Seconds(2);
+        Assert.False(g.Board.IsBusy);
+        Assert.False(HasLine(g, out var where), where);
+        Assert.Equal(30, g.Gui.Score);
+    }
+
+    [Fact]
     public void A_column_with_two_separate_gaps_closes_both_without_losing_the_pet_between()
     {
         using var f = new MiniGameFixture();
@@ -201,6 +235,21 @@ public class Match3Tests
             if (g.Gui.Score > before) { cleared++; Assert.True(g.Gui.Score - before >= 15); }
         }
         Assert.True(cleared > 0);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_end_panel_leaves_the_game_as_its_close_button_does()
+    {
+        using var f = new MiniGameFixture();
+        var g = Open(f);
+        g.Gui.MoveCounter = 0;
+        f.Seconds(1f);
+        Assert.True(g.Gui.gameOverPanel!.ActiveSelf);
+        Assert.Same(g.Gui.gameOverPanel, f.Runtime.Windows.Topmost);
+        f.Runtime.Input.KeyDown(Pomelin.Engine.Input.Key.Escape);
+        f.Steps(2);
+        Assert.Equal(1, g.Closed);
+        Assert.Null(g.Clone);
     }
 
     [Theory]

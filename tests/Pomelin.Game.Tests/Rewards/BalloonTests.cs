@@ -28,6 +28,7 @@ public class BalloonTests
         host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
         host.Start("Care");
         host.StepSeconds(4.6);
+        host.AnswerPersonality();
         var flight = host.Find("Canvas/UI/BalloonPlace")!.GetComponent<BalloonFlight>()!;
         host.StepSeconds(flight.firstDelay + 2);
         return host;

@@ -110,4 +110,36 @@ public class RateUsTests
         g.StepSeconds(1.5);
         Assert.NotNull(g.Find(Prompt));
     }
+    [Fact]
+    public void Hours_in_the_house_count_for_the_prompt_and_it_shows_at_the_next_visit_to_the_title_once_per_run()
+    {
+        using var g = new GameTestHost();
+        g.Prefs.SetInt(Game.Care.Introduction.TutorialDoneKey, 1);
+        g.Prefs.SetInt(Game.Care.TutorialWindow.SawTutorialKey, 1);
+        g.Start("Care");
+        g.StepSeconds(5);
+        g.AnswerPersonality();
+        var clock = RatePlayClock.Of(g.Runtime)!;
+        float before = clock.timePast;
+        g.StepSeconds(10);
+        Assert.InRange(clock.timePast - before, 9.9f, 10.1f); // counted in the house
+        clock.timePast = 5 * 3600 - 5; // nearly five hours of play in this run
+
+        g.StepSeconds(10);
+        Assert.True(clock.timePast >= 5 * 3600);
+        g.Runtime.LoadScreen("Play");
+        g.StepSeconds(6);
+        Assert.True(g.Find("Canvas/UI/RateUsWindow") is { ActiveInHierarchy: true });
+        Assert.False(clock.isFirstRateUS);
+
+        // Shown once: a second visit to the title in the same run waits for the next period.
+        using (g.Runtime.Enter()) g.Find("Canvas/UI/RateUsWindow/Panel/LaterButton")!.GetComponent<Pomelin.Engine.UI.Button>()!.Press();
+        g.StepSeconds(1);
+        g.Runtime.LoadScreen("Studio");
+        g.StepSeconds(2);
+        g.Runtime.LoadScreen("Play");
+        g.StepSeconds(6);
+        Assert.False(g.Find("Canvas/UI/RateUsWindow") is { ActiveInHierarchy: true });
+        Assert.InRange(clock.timePast, 1f, 60f); // the count goes on from the prompt, not from each visit
+    }
 }

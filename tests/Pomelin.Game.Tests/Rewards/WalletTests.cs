@@ -109,19 +109,20 @@ public class WalletTests
     }
 
     [Fact]
-    public void A_clock_set_back_counts_as_time_passed_once()
+    public void A_clock_set_back_counts_no_time_away_and_says_so_once()
     {
         var world = Returning(T, T.AddHours(-2), roundLeft: 3 * Hour, adResetLeft: 1 * Hour, adRounds: 0);
         var days = new List<bool>();
         var s = Start(world, days);
 
         Assert.Empty(days);
-        Assert.Equal(1 * Hour, s.Wallet.timeForNextRounds, 1f);
-        Assert.Equal(1, s.Wallet.ammountOfRoundsToGetAD); // the 1-hour ad reset ran out: fresh period, one round
-        Assert.Equal(24 * Hour, world.Prefs.GetFloat(PlayerPrefsNames.timeLeftToResetADRows));
+        Assert.Equal(3 * Hour, s.Wallet.timeForNextRounds, 1f); // the countdown did not move
+        Assert.Equal(0, s.Wallet.ammountOfRoundsToGetAD); // the ad period did not run out
+        Assert.Equal(1 * Hour, world.Prefs.GetFloat(PlayerPrefsNames.timeLeftToResetADRows), 1f);
+        Assert.Single(world.Log.Lines, l => l.Message.Contains("The clock went back"));
 
         s.Store.LoadNow();
-        Assert.Equal(1 * Hour, s.Wallet.timeForNextRounds, 1f);
+        Assert.Equal(3 * Hour, s.Wallet.timeForNextRounds, 1f);
     }
 
     [Fact]

@@ -141,7 +141,8 @@ public abstract class JobCareer : Component, ICareerJob
 
     void OnJobFinished(object? sender, JobClock.onJobFinished done)
     {
-        if (done.wichJob != Career.wichJob) return;
+        // The clock is shared by the whole process; only the panels of the game that is running answer it.
+        if (done.wichJob != Career.wichJob || !ReferenceEquals(Pomelin.Engine.Runtime.TryCurrent, Runtime)) return;
         moneyToReward = done.moneyToReward;
         CheckForLevel();
         remainingTimeWindow?.SetActive(false);
@@ -150,6 +151,8 @@ public abstract class JobCareer : Component, ICareerJob
             SetText(jobRewardWindow.Transform, "RewardJob/RwardValue", moneyToReward.ToString(CultureInfo.InvariantCulture));
             jobRewardWindow.SetActive(true);
             rewardSound?.Invoke();
+            // Seen in the open panel: the care screen's notice has nothing left to tell.
+            if (jobRewardWindow.ActiveInHierarchy) Tamago.jobPayToShow = 0;
         }
         jobPanelInside?.SetActive(true);
         SetOtherCareers(interactable: true);

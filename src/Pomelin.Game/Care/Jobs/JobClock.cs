@@ -69,6 +69,8 @@ public static class JobClock
         Tamago.jobTime = 0;
         Tamago.sliderChanges = 0;
         var done = new onJobFinished(Tamago.wichJob, pay, xp);
+        // Shown to the player once, the next time they are on the care screen (or at once in the open work panel).
+        Tamago.jobPayToShow = pay;
         Log.Info($"Job {done.wichJob} paid {pay.ToString(CultureInfo.InvariantCulture)} birdlets");
         onJobFinishedEvent?.Invoke(null, done);
         return done;

@@ -85,6 +85,8 @@ public static class WorkPanel
         p.Tamago.modelJob = model;
         p.Tamago.singerJob = singer;
 
+        JobPayNotice.Build(p.UI);
+
         var workButton = p.BottomBar.Transform.Find("WorkButton")?.SceneObject.GetComponent<Button>();
         workButton?.OnClick.AddListener(() =>
         {

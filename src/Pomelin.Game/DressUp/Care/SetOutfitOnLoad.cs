@@ -132,7 +132,17 @@ public sealed class SetOutfitOnLoad : BabyPictures
         return t;
     }
 
-    Routine Start(string category, string itemID, PartPicture? image) => StartRoutine(Load(category, itemID, image));
+    Tamago? baby;
+
+    Routine Start(string category, string itemID, PartPicture? image)
+    {
+        // A sleeping baby keeps its eyes shut: other eyes chosen meanwhile (the closet) show when it wakes up,
+        // from the equipped id.
+        if (category == "Eyes" && image == EyesImage && itemID != Tamago.ClosedEyesId
+            && (baby ??= GetComponent<Tamago>()) is { isSleepTime: true })
+            itemID = Tamago.ClosedEyesId;
+        return StartRoutine(Load(category, itemID, image));
+    }
 
     /// <summary>Puts a piece on a worn part with the swap (the closet's tap).</summary>
     public Routine Load(CareLayer layer, string itemID) => Start(layer.Name, itemID, this[layer.Category]);

@@ -95,7 +95,8 @@ public static class CatchGame
 
         // ---- the end panel ------------------------------------------------------------------------
         var over = Panel(root, "GameOverUI", new Vector2(0, 0), new Vector2(900, 1000), Cream, radius: 56, shadow: true, active: false).GameObject;
-        over.AddComponent<AnimateWindow>();
+        // The back key on the end panel leaves the game, as its close button does.
+        over.AddComponent<AnimateWindow>().onBack = opener.Close;
         ScreenTexts.Tr(WrapLabel(over, "Title", "Game over!", new Vector2(0, 390), new Vector2(800, 100), 66), "gameOver_TEXT");
         var pet = Rect(over, "Pet", new Vector2(0, 200), new Vector2(220, 220)).AddComponent<Image>();
         pet.Color = Invisible; pet.PreserveAspect = true; pet.RaycastTarget = false;

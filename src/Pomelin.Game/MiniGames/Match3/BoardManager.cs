@@ -305,12 +305,13 @@ public sealed class BoardManager : Component
             }
             else if (state == 1)
             {
-                Shift();
+                // A gap earns its 5 points when it is actually closed: two passes that fall into the same column
+                // at once (two lines cleared by one swap or found by one check) count each emptied pet once.
+                if (Shift()) board.AddScore(5);
                 steps--;
             }
             if (steps > 0)
             {
-                board.AddScore(5);
                 Current = Wait(delay);
                 return true;
             }
@@ -323,16 +324,18 @@ public sealed class BoardManager : Component
         /// lowest gap (not at the first cell of the fall) closes gaps that are not next to each other without losing
         /// the pet between them.
         /// </summary>
-        void Shift()
+        /// <returns>False when there was no gap left to close (another pass filled the column meanwhile).</returns>
+        bool Shift()
         {
             int top = board.ySize - 1;
             int gap = -1;
             for (int y = yStart; y <= top; y++)
                 if (board.TileAt(x, y) is { Sprite: null }) { gap = y; break; }
-            if (gap < 0) return; // another pass filled the column meanwhile
+            if (gap < 0) return false;
             for (int y = gap; y < top; y++)
                 if (board.TileAt(x, y) is { } here) here.Sprite = board.TileAt(x, y + 1)?.Sprite;
             if (board.TileAt(x, top) is { } cell) cell.Sprite = board.GetNewSprite(x, top);
+            return true;
         }
 
         void End()

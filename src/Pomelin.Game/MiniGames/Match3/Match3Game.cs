@@ -75,7 +75,8 @@ public static class Match3Game
 
         // ---- the end panel ------------------------------------------------------------------------
         var over = Panel(root, "GameOverPanel", new Vector2(0, -40), new Vector2(900, 1100), Cream, radius: 56, shadow: true).GameObject;
-        over.AddComponent<AnimateWindow>();
+        // The back key on the end panel leaves the game, as its close button does.
+        over.AddComponent<AnimateWindow>().onBack = opener.DecideToDestroy;
         ScreenTexts.Tr(WrapLabel(over, "Title", "Out of moves!", new Vector2(0, 430), new Vector2(800, 100), 64), "outOfMoves_TEXT");
         ScreenTexts.Tr(WrapLabel(over, "ScoreCaption", "Your score", new Vector2(0, 320), new Vector2(600, 60), 38), "yourScore_TEXT");
         var yourScore = WrapLabel(over, "YourScore", "0", new Vector2(0, 215), new Vector2(700, 140), 110);

@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Localization;
+using Pomelin.Game.UI;
+using static Pomelin.Game.Screens.UiKit;
+using static Pomelin.Game.Screens.UiStyle;
+
+namespace Pomelin.Game.Care.Jobs;
+
+/// <summary>
+/// Tells the player what a finished job paid, once, the next time they are on the care screen: the work panel's own
+/// reward shows only while the panel is open, and a job also ends with the panel closed, on another screen or while
+/// the game is shut. The pay waits in <see cref="Tamago.jobPayToShow"/> (kept in the baby's file) until it is seen,
+/// here or in the open panel; the window waits for the start-up curtain and for any other window to close.
+/// </summary>
+public sealed class JobPayNotice : Component
+{
+    public SceneObject? window;
+    public Text? amount;
+
+    /// <summary>The house's own panels that ask something first (named under "Canvas/UI"); the notice waits for them.</summary>
+    static readonly string[] askingFirst = { "PersonalityPanel", "NamePanel", "HelpWindow", "Introduction/MainScreen" };
+
+    /// <summary>Builds the window "Canvas/UI/JobPaidWindow" into the care screen (the notice sits on "Canvas/UI").</summary>
+    public static JobPayNotice Build(SceneObject ui)
+    {
+        var shade = Panel(ui, "JobPaidWindow", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0);
+        var card = Panel(shade.GameObject, "Card", new Vector2(0, 60), new Vector2(820, 560), Butter, radius: 48, shadow: true).GameObject;
+        ScreenTexts.Tr(WrapLabel(card, "Title", "Good job! You earned", new Vector2(0, 170), new Vector2(740, 80), 50), "goodJob_TEXT");
+        var rewardJob = Rect(card, "RewardJob", new Vector2(0, 30), new Vector2(700, 110));
+        var value = WrapLabel(rewardJob, "RwardValue", "", Vector2.Zero, new Vector2(700, 110), 64);
+        var ok = Button(card, "OK", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, () => { });
+        ScreenTexts.TrCaption(ok, "ok_TEXT");
+        var pop = shade.GameObject.AddComponent<AnimateWindow>();
+        pop.objectToAnimate = card;
+        pop.windowToHide = shade.GameObject;
+        pop.closeButton = ok;
+        pop.primaryButton = ok;
+        shade.GameObject.SetActive(false);
+        var notice = ui.AddComponent<JobPayNotice>();
+        notice.window = shade.GameObject;
+        notice.amount = value;
+        return notice;
+    }
+
+    protected override void Update()
+    {
+        if (Tamago.jobPayToShow <= 0 || window is null || window.ActiveSelf) return;
+        // After the start-up curtain, and never over another window (a game, the shop's questions).
+        if (Runtime.Find("Canvas")?.Transform.Find("LoadingCurtain") is { } curtain && curtain.SceneObject.ActiveInHierarchy) return;
+        if (Runtime.Windows.Count > 0) return;
+        var ui = Transform;
+        foreach (var name in askingFirst)
+            if (ui.Find(name) is { } panel && panel.SceneObject.ActiveInHierarchy) return;
+        Show();
+    }
+
+    void Show()
+    {
+        int pay = Tamago.jobPayToShow;
+        Tamago.jobPayToShow = 0;
+        if (amount is not null)
+            amount.Content = ScreenTexts.Format("birdletsWon_TEXT", "Birdlets: {0}", pay.ToString(CultureInfo.InvariantCulture));
+        window!.SetActive(true);
+    }
+}

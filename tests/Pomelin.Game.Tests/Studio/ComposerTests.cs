@@ -1,0 +1,228 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Pomelin.Engine;
+using Pomelin.Engine.UI;
+using Pomelin.Game.DressUp;
+using Pomelin.Game.Studio;
+
+namespace Pomelin.Game.Tests.Studio;
+
+/// <summary>The composer's tools as a player meets them: mirror and turn, placing, selecting, asking first.</summary>
+public class ComposerTests
+{
+    const string Grid = StudioFixture.Grid;
+    const string Tools = "Canvas/UI/PresetsRelated/PositionPresets/";
+    const string Confirm = "Canvas/UI/PresetConfirmWindow";
+
+    static StudioFixture Composer()
+    {
+        var f = new StudioFixture();
+        f.Press("Canvas/UI/ScenesButton");
+        f.Game.WaitForLoads();
+        return f;
+    }
+
+    static SaveScene Store(StudioFixture f) => f.Game.Find("TamagoHandler")!.GetComponent<SaveScene>()!;
+    static SavePresets Presets(StudioFixture f) => f.Game.Find("TamagoHandler")!.GetComponent<SavePresets>()!;
+    static Transform Stage(StudioFixture f) => f.Game.Find("Canvas")!.Transform.Find("SpawnCopies")!;
+    static JsonArray Records(StudioFixture f) => (JsonArray)JsonNode.Parse(f.Game.Files.ReadAllText(SaveScene.FilePath))!["scenes"]!;
+
+    static T Call<T>(StudioFixture f, Func<T> act)
+    {
+        T result;
+        using (f.Game.Runtime.Enter()) result = act();
+        f.Game.Step(2);
+        f.Game.WaitForLoads();
+        f.Game.Step();
+        return result;
+    }
+
+    static void Call(StudioFixture f, Action act) => Call(f, () => { act(); return 0; });
+
+    static SceneObject Spawn(StudioFixture f, string category, int id) => Call(f, () => f.Studio.SpawnProp(category, id)!);
+
+    /// <summary>Places a copy of the newest preset (a doll saved first when there is none).</summary>
+    static SceneObject PlaceCharacter(StudioFixture f)
+    {
+        Call(f, () => Presets(f).ShowPresetScreen());
+        var icons = f.Game.Find("Canvas/UI/PresetsPanel/Presets/Content")!.Transform;
+        Call(f, () => icons.GetChild(icons.ChildCount - 1).SceneObject.GetComponent<PresetPrefab>()!.ChangeBabyBody());
+        Call(f, () => Presets(f).ShowPresetScreen());
+        return Stage(f).GetChild(Stage(f).ChildCount - 1).SceneObject;
+    }
+
+    [Fact]
+    public void Turning_a_mirrored_prop_keeps_it_mirrored()
+    {
+        using var f = Composer();
+        var prop = Spawn(f, "Food", 1);
+        Call(f, f.Game.Find(Tools.TrimEnd('/'))!.GetComponent<FlipPreset>()!.MirrorPreset);
+        using (f.Game.Runtime.Enter()) f.Game.Find(Tools + "Rotate")!.GetComponent<Slider>()!.Value = 45f;
+        f.Game.Step(2);
+        Assert.Equal(new Vector3(0, 180, 45), prop.Transform.LocalEulerAngles);
+        Call(f, f.Game.Find(Tools.TrimEnd('/'))!.GetComponent<FlipPreset>()!.MirrorPreset);
+        Assert.Equal(new Vector3(0, 0, 45), prop.Transform.LocalEulerAngles); // the turn survives the mirror too
+    }
+
+    [Fact]
+    public void A_mirrored_character_copy_comes_back_mirrored_and_an_unmirrored_one_keeps_seven_fields()
+    {
+        using var f = Composer();
+        Call(f, () => Presets(f).AddPreset());
+        var plain = PlaceCharacter(f);
+        var mirrored = PlaceCharacter(f);
+        Assert.Same(mirrored, Presets(f).currentClickedObject);
+        Call(f, f.Game.Find(Tools.TrimEnd('/'))!.GetComponent<FlipPreset>()!.MirrorPreset);
+        Call(f, () => Store(f).AddScene());
+
+        var entries = ((string)Records(f).Single()!["sceneObjects"]!).Split('|');
+        Assert.Equal(7, entries[0].Split(';').Length);
+        Assert.Equal(8, entries[1].Split(';').Length);
+        Assert.EndsWith(";(0.00, 180.00, 0.00)", entries[1]);
+
+        Call(f, () => f.Game.Find(Tools.TrimEnd('/'))!.GetComponent<ClearPresetScene>()!.ClearScene());
+        Call(f, () => Store(f).InstantiateScene(1));
+        Assert.Equal(2, Stage(f).ChildCount);
+        Assert.Equal(0f, Stage(f).GetChild(0).GetChild(0).LocalEulerAngles.Y);
+        Assert.Equal(180f, Stage(f).GetChild(1).GetChild(0).LocalEulerAngles.Y);
+        _ = plain;
+    }
+
+    [Fact]
+    public void The_copy_just_placed_takes_the_colour()
+    {
+        using var f = Composer();
+        var shape = Spawn(f, "DraggableShape", 3);
+        var heart = Spawn(f, "DraggableShape", 2);
+        Assert.Same(heart, Presets(f).currentClickedObject);
+        f.Open("Draggable,DraggableShape");
+        f.Press("Canvas/UI/DraggableColors/Color1");
+        Assert.Equal("FF8FB8FF", heart.GetComponent<Image>()!.Color.ToHex());
+        Assert.Equal(Color.White, shape.GetComponent<Image>()!.Color);
+    }
+
+    [Fact]
+    public void New_copies_land_inside_the_free_stage_clear_of_the_copy_before()
+    {
+        using var f = Composer();
+        Call(f, () => Presets(f).AddPreset());
+        var copies = new List<SceneObject>
+        {
+            Spawn(f, "Food", 1), Spawn(f, "SpeechBalloon", 1), Spawn(f, "Furniture", 2), PlaceCharacter(f), Spawn(f, "Food", 2),
+        };
+        var area = StagePlacement.FreeArea;
+        for (int i = 0; i < copies.Count; i++)
+        {
+            var box = StagePlacement.BoxOf(copies[i].Transform);
+            Assert.True(box.X >= area.X - 0.5f && box.XMax <= area.XMax + 0.5f && box.Y >= area.Y - 0.5f && box.YMax <= area.YMax + 0.5f,
+                $"{copies[i].Name} at {box} leaves the free stage {area}");
+            if (i == 0) continue;
+            var cut = box.Intersect(StagePlacement.BoxOf(copies[i - 1].Transform));
+            Assert.True(cut.Width * cut.Height == 0, $"{copies[i].Name} {box} covers {copies[i - 1].Name} {StagePlacement.BoxOf(copies[i - 1].Transform)}");
+        }
+        // Nothing of the bars or the tool column is over the free stage.
+        foreach (var bar in new[] { "Canvas/UI/SceneCategories", Tools + "Sliders", Tools + "Column" })
+        {
+            var b = f.Game.Find(bar)!.Transform;
+            var cut = StagePlacement.BoxOf(b).Intersect(area);
+            Assert.True(cut.Width * cut.Height == 0, bar + " lies over the free stage");
+        }
+    }
+
+    [Theory]
+    [InlineData(100, 100, 0, 0, 100, 100)] // a small copy stands beside the one before
+    [InlineData(800, 800, -400, -400, 800, 800)] // one too big to stand clear overlaps as little as it can
+    public void A_placed_box_stays_in_the_area_and_clear_of_the_one_before_when_it_can(float w, float h, float px, float py, float pw, float ph)
+    {
+        var area = new RectF(-500, -400, 1000, 800);
+        var previous = new RectF(px - pw / 2, py - ph / 2, pw, ph);
+        var centre = StagePlacement.Place(area, new Vector2(w, h), previous);
+        var box = new RectF(centre.X - w / 2, centre.Y - h / 2, w, h);
+        Assert.True(box.X >= area.X && box.XMax <= area.XMax && box.Y >= area.Y && box.YMax <= area.YMax, $"{box} leaves {area}");
+        float overlap = box.Intersect(previous).Width * box.Intersect(previous).Height;
+        float least = MathF.Max(0, w + pw - area.Width) * h; // side by side is the best there is
+        Assert.True(overlap <= least + 1, $"{box} covers {overlap} of {previous}");
+    }
+
+    [Theory]
+    [InlineData("Delete")]
+    [InlineData("Update")]
+    public void A_thumbnail_deletes_or_overwrites_its_scene_only_after_yes(string button)
+    {
+        using var f = Composer();
+        Call(f, () => Store(f).AddScene());
+        Spawn(f, "Food", 1);
+        Call(f, () => Store(f).ShowScenes());
+        var thumb = "Canvas/UI/ScenesPanel/Scenes/Content/Scene1/";
+        f.Press("Canvas/UI/SceneCategories/SceneMyscenes");
+        f.Press(thumb + button);
+        f.Game.StepSeconds(1);
+        Assert.True(f.Shows(Confirm));
+        Assert.Single(Records(f));
+        Assert.Equal("", (string)Records(f)[0]!["sceneObjects"]!);
+
+        f.Game.Click(Confirm + "/Logic/No");
+        f.Game.StepSeconds(1);
+        Assert.Single(Records(f));
+        Assert.Equal("", (string)Records(f)[0]!["sceneObjects"]!);
+
+        f.Press(thumb + button);
+        f.Game.StepSeconds(1);
+        f.Game.Click(Confirm + "/Logic/Yes");
+        f.Game.StepSeconds(1);
+        if (button == "Delete") Assert.Empty(Records(f));
+        else Assert.StartsWith("draggable;Food;1;", (string)Records(f)[0]!["sceneObjects"]!);
+    }
+
+    [Fact]
+    public void Opening_a_scene_over_unsaved_copies_asks_first_and_over_a_kept_stage_does_not()
+    {
+        using var f = Composer();
+        Spawn(f, "Food", 1);
+        Call(f, () => Store(f).AddScene()); // scene 1: one prop, kept
+        Assert.False(Store(f).HasUnsavedCopies);
+        Call(f, () => Store(f).AskToOpen(1));
+        Assert.False(f.Shows(Confirm));
+
+        Spawn(f, "Food", 2); // now unsaved
+        Assert.True(Store(f).HasUnsavedCopies);
+        Call(f, () => Store(f).AskToOpen(1));
+        f.Game.StepSeconds(1);
+        Assert.True(f.Shows(Confirm));
+        Assert.Equal(2, Stage(f).ChildCount);
+        f.Game.Click(Confirm + "/Logic/No");
+        f.Game.StepSeconds(1);
+        Assert.Equal(2, Stage(f).ChildCount);
+
+        Call(f, () => Store(f).AskToOpen(1));
+        f.Game.StepSeconds(1);
+        f.Game.Click(Confirm + "/Logic/Yes");
+        f.Game.StepSeconds(1);
+        Assert.Equal(1, Stage(f).ChildCount);
+        Assert.False(Store(f).HasUnsavedCopies);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_ad_prop_of_the_grid_is_unlocked_by_the_full_screen_ad_however_it_ended(bool toTheEnd)
+    {
+        using var f = Composer();
+        f.Open("Draggable,Furniture");
+        Assert.True(f.Button(5).isADReward && !f.Button(5).isUnlocked);
+        f.Press(Grid + "Piece5");
+        f.Game.StepSeconds(1);
+        f.Game.Click("Canvas/UI/ADToUnlockWindow/Logic/Yes");
+        f.Game.StepSeconds(1);
+        Assert.True(f.Shows("Canvas/SampleAd"));
+        if (toTheEnd)
+        {
+            f.Game.StepSeconds(5);
+            f.Game.Click("Canvas/SampleAd/Card/CollectButton");
+        }
+        else f.Game.Click("Canvas/SampleAd/Card/CloseButton");
+        f.Game.Step(2);
+        Assert.True(f.Catalogue.CheckIfDragIsUnlocked("Furniture", 5));
+        Assert.True(f.Button(5).isUnlocked);
+    }
+}
