@@ -30,6 +30,11 @@ public static class DesktopHost
             stdout.WriteLine(HostOptions.Usage);
             return ExitOk;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Pomelin {DesktopSystemInfo.VersionOf(typeof(DesktopHost).Assembly)}");
+            return ExitOk;
+        }
 
         string? scriptText = null;
         if (options.Script is not null)
