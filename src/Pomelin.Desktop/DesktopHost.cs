@@ -15,6 +15,8 @@ public static class DesktopHost
     public const int ExitOk = 0;
     public const int ExitScriptFailed = 1;
     public const int ExitUsage = 2;
+    /// <summary>No desktop to open the window on, or the window could not be opened.</summary>
+    public const int ExitNoDesktop = 3;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -103,17 +105,39 @@ public static class DesktopHost
             return RunHeadless(runtime, script, options.Fast);
         }
 
+        if (DesktopCheck.BeforeWindow(os, Environment.GetEnvironmentVariable) is { } noDesktop)
+        {
+            log.Write(LogLevel.Error, noDesktop);
+            return ExitNoDesktop;
+        }
         try
         {
-            // The window builds the first screen once its fonts measure text.
-            window = new PomelinWindow(runtime, screen, script, options.Fast);
-            window.Run();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            log.Write(LogLevel.Error, $"The window could not run: {e}");
-            runtime.Shutdown();
-            return ExitScriptFailed;
+            try
+            {
+                // The window builds the first screen once its fonts measure text.
+                window = new PomelinWindow(runtime, screen, script, options.Fast);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return WindowFailed(log, e);
+            }
+            if (window.DesktopProblem is { } problem)
+            {
+                log.Write(LogLevel.Error, problem);
+                return ExitNoDesktop;
+            }
+            try { window.Run(); }
+            catch (Exception e) when (e is not OutOfMemoryException && !window.DrewFirstFrame)
+            {
+                // Nothing was shown yet and nothing was played: the game state is as it was loaded, so no save.
+                return WindowFailed(log, e);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                log.Write(LogLevel.Error, $"The window could not run: {e}");
+                runtime.Shutdown();
+                return ExitScriptFailed;
+            }
         }
         finally
         {
@@ -121,6 +145,15 @@ public static class DesktopHost
         }
         runtime.Shutdown();
         return script?.ExitCode ?? ExitOk;
+    }
+
+    /// <summary>Says what kept the window from opening, in words a player can pass on.</summary>
+    static int WindowFailed(ILog log, Exception e)
+    {
+        var what = e.InnerException is { } inner && inner.Message != e.Message ? $"{e.Message} ({inner.Message})" : e.Message;
+        log.Write(LogLevel.Error, $"Pomelin could not open its window: {what}");
+        log.Write(LogLevel.Info, $"Window failure details: {e}");
+        return ExitNoDesktop;
     }
 
     /// <summary>Frames without a window: fixed 1/30 s under --fast, else paced to the game's frame rate.</summary>

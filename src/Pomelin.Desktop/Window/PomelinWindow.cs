@@ -46,6 +46,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// <summary>The window's client size, as the game's system info reports it.</summary>
     public (int Width, int Height) ClientSize { get; private set; } = (DefaultWidth, DefaultHeight);
 
+    /// <summary>Why this window cannot be seen (no desktop behind it), or null when it can.</summary>
+    public string? DesktopProblem { get; }
+    public bool DrewFirstFrame => drewFirstFrame;
+
     public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast)
     {
         this.runtime = runtime;
@@ -66,6 +70,18 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         // Under --fast there is nothing to wait for: a frame is 1/30 s whatever the wall clock says.
         IsFixedTimeStep = !fast;
         ApplyFrameRate();
+        DesktopProblem = DesktopCheck.AfterWindow(VideoDriver(), Environment.GetEnvironmentVariable);
+    }
+
+    string? VideoDriver()
+    {
+        try { return Sdl.CurrentVideoDriver(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without our own line to the library we cannot tell; the framework opened its window, so trust it.
+            log.Write(LogLevel.Warning, $"Video driver not known: {e.Message}");
+            return "x11";
+        }
     }
 
     protected override void Initialize()
