@@ -19,6 +19,16 @@ static class HostRun
     public static Result AsProcess(string workingFolder, params string[] args) =>
         AsProcess(workingFolder, new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" }, args);
 
+    /// <summary>Starts the game binary and leaves it running; the caller waits for it or kills it.</summary>
+    public static Process Start(string workingFolder, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { WorkingDirectory = workingFolder, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pomelin.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        return Process.Start(info)!;
+    }
+
     /// <summary>The game binary with its own environment on top of this process's (sound output, for one); a null value unsets.</summary>
     public static Result AsProcess(string workingFolder, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {

@@ -29,5 +29,11 @@ if (args.Length >= 1 && args[0] == "verify")
     foreach (var f in r.Failed.Take(50)) Console.WriteLine($"FAILED {f}");
     return r.Failures == 0 && r.Count > 0 ? 0 : 1;
 }
-Console.WriteLine("Pomelin art tool: sheets DIR [TITLE-PART|figures] | verify");
+if (args.Length >= 2 && args[0] == "icons")
+{
+    // The game's icon at every size, and the .ico and .icns the packages carry.
+    foreach (var file in Pomelin.Art.Interface.IconFiles.WriteAll(args[1])) Console.WriteLine(file);
+    return 0;
+}
+Console.WriteLine("Pomelin art tool: sheets DIR [TITLE-PART|figures] | verify | icons DIR");
 return 2;

@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
+using Pomelin.Art.Interface;
 using Microsoft.Xna.Framework.Input;
 using Pomelin.Engine;
 using GameTime = Microsoft.Xna.Framework.GameTime;
@@ -87,6 +89,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        SetIcon();
         Window.TextInput += OnTextInput;
         Window.ClientSizeChanged += OnResized;
         lastMouse = Mouse.GetState();
@@ -104,6 +107,37 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         runtime.Services.Audio = audio;
         UpdateClientSize();
         runtime.LoadScreenNow(firstScreen);
+    }
+
+    /// <summary>The size handed to the window: big enough for any task bar, which scales it down itself.</summary>
+    public const int IconSize = 128;
+
+    /// <summary>Puts the painted icon on the window (the framework has no call for a picture made at run time).</summary>
+    void SetIcon()
+    {
+        try
+        {
+            var rgba = AppIcon.Rgba(IconSize);
+            var pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+            try
+            {
+                // Bytes in memory are R, G, B, A: on a little-endian machine red is the lowest byte of the word.
+                var surface = Sdl.CreateRGBSurfaceFrom(pinned.AddrOfPinnedObject(), IconSize, IconSize, 32, IconSize * 4,
+                    0x000000FF, 0x0000FF00, 0x00FF0000, 0xFF000000);
+                if (surface == IntPtr.Zero)
+                {
+                    log.Write(LogLevel.Warning, $"Window icon not set: {Sdl.LastError()}");
+                    return;
+                }
+                Sdl.SetWindowIcon(Window.Handle, surface);
+                Sdl.FreeSurface(surface);
+            }
+            finally { pinned.Free(); }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            log.Write(LogLevel.Warning, $"Window icon not set: {e.Message}");
+        }
     }
 
     void ApplyFrameRate()
