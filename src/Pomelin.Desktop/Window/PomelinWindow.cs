@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Pomelin.Art.Interface;
+using Pomelin.Game.Keyboard;
 using Microsoft.Xna.Framework.Input;
 using Pomelin.Engine;
 using GameTime = Microsoft.Xna.Framework.GameTime;
@@ -28,6 +29,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         (Keys.Delete, EngineKey.Delete), (Keys.Left, EngineKey.Left), (Keys.Right, EngineKey.Right),
         (Keys.Up, EngineKey.Up), (Keys.Down, EngineKey.Down), (Keys.Home, EngineKey.Home), (Keys.End, EngineKey.End),
         (Keys.Tab, EngineKey.Tab), (Keys.Space, EngineKey.Space), (Keys.PageUp, EngineKey.PageUp), (Keys.PageDown, EngineKey.PageDown),
+        (Keys.F11, EngineKey.F11), (Keys.F12, EngineKey.F12),
     ];
 
     readonly GraphicsDeviceManager graphics;
@@ -44,6 +46,19 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     int appliedFrameRate;
     bool closing;
     bool drewFirstFrame;
+    readonly WindowBounds startBounds;
+    readonly bool startPlaced, startFullScreen;
+    bool fullScreen;
+    /// <summary>The window's bounds before it went full screen, to come back to and to remember.</summary>
+    WindowBounds windowed;
+    /// <summary>Full screen by the window's own border-less cover of the monitor, when the desktop did not do it.</summary>
+    bool coverInstead;
+    WindowBounds? fullMonitor;
+    readonly System.Diagnostics.Stopwatch fullSince = new();
+    /// <summary>How long the desktop gets to put the window over the whole monitor before the window does it itself.</summary>
+    static readonly TimeSpan FullScreenGrace = TimeSpan.FromSeconds(0.5);
+    const int FullScreenGraceFrames = 15;
+    int framesSinceFull;
 
     /// <summary>The window's client size, as the game's system info reports it.</summary>
     public (int Width, int Height) ClientSize { get; private set; } = (DefaultWidth, DefaultHeight);
@@ -52,6 +67,14 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     public string? DesktopProblem { get; }
     public bool DrewFirstFrame => drewFirstFrame;
 
+    static PomelinWindow()
+    {
+        // Ask for every pixel of a high-density screen (read by the window library as it starts), so that the
+        // picture is drawn at the window's real size and text is rasterised at the size it is shown, never blown up.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_WINDOWS_DPI_AWARENESS")))
+            Environment.SetEnvironmentVariable("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
+    }
+
     public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast)
     {
         this.runtime = runtime;
@@ -59,12 +82,19 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         this.script = script;
         this.fast = fast;
         log = runtime.Services.Log;
+        // The window comes back as it was left, inside the monitors there are now.
+        var stored = WindowPlacement.Read(runtime.Services.Prefs, DefaultWidth, DefaultHeight);
+        (startBounds, startPlaced) = WindowPlacement.Fit(stored, Monitors());
+        startFullScreen = stored.FullScreen;
+        windowed = startBounds;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = startBounds.Width,
+            PreferredBackBufferHeight = startBounds.Height,
             SynchronizeWithVerticalRetrace = !fast,
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+            // Full screen is a borderless window over the whole monitor: no mode change, quick to enter and leave.
+            HardwareModeSwitch = false,
         };
         Window.AllowUserResizing = true;
         Window.Title = "Pomelin";
@@ -90,6 +120,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         SetIcon();
+        try { Sdl.SetWindowMinimumSize(Window.Handle, WindowPlacement.MinWidth, WindowPlacement.MinHeight); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        if (startPlaced) Window.Position = new Point(startBounds.X, startBounds.Y);
+        if (startFullScreen) SetFullScreen(true);
         Window.TextInput += OnTextInput;
         Window.ClientSizeChanged += OnResized;
         lastMouse = Mouse.GetState();
@@ -140,6 +174,115 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>The usable area of every monitor (without task bars), or none when they cannot be asked.</summary>
+    static List<WindowBounds> Monitors()
+    {
+        var list = new List<WindowBounds>();
+        try
+        {
+            int n = Sdl.GetNumVideoDisplays();
+            for (int i = 0; i < n; i++)
+                if (Sdl.GetDisplayUsableBounds(i, out var r) == 0 && r.W > 0 && r.H > 0) list.Add(new WindowBounds(r.X, r.Y, r.W, r.H));
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        return list;
+    }
+
+    public bool IsFullScreen => fullScreen;
+
+    /// <summary>The window's place and size on the desktop (in the desktop's units).</summary>
+    WindowBounds CurrentBounds()
+    {
+        var b = Window.ClientBounds;
+        var p = Window.Position;
+        return new WindowBounds(p.X, p.Y, b.Width, b.Height);
+    }
+
+    /// <summary>Full screen on the monitor the window is on, or back to the window as it was.</summary>
+    public void SetFullScreen(bool on)
+    {
+        if (on == fullScreen) return;
+        try
+        {
+            if (on)
+            {
+                windowed = CurrentBounds();
+                fullMonitor = MonitorOfWindow();
+                graphics.IsFullScreen = true;
+                if (fullMonitor is { } m)
+                {
+                    graphics.PreferredBackBufferWidth = m.Width;
+                    graphics.PreferredBackBufferHeight = m.Height;
+                }
+                graphics.ApplyChanges();
+                coverInstead = false;
+                framesSinceFull = 0;
+                fullSince.Restart();
+            }
+            else
+            {
+                fullSince.Reset();
+                if (coverInstead) Window.IsBorderless = false;
+                coverInstead = false;
+                graphics.IsFullScreen = false;
+                graphics.PreferredBackBufferWidth = windowed.Width;
+                graphics.PreferredBackBufferHeight = windowed.Height;
+                graphics.ApplyChanges();
+                Window.Position = new Point(windowed.X, windowed.Y);
+            }
+            fullScreen = on;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Write(LogLevel.Error, $"Full screen could not be {(on ? "entered" : "left")}: {e.Message}");
+        }
+        UpdateClientSize();
+        log.Write(LogLevel.Info, $"{(fullScreen ? "Full screen" : "Windowed")} at {ClientSize.Width}x{ClientSize.Height}");
+    }
+
+    /// <summary>
+    /// Full screen is the desktop's to grant, and a desktop without a window manager (or one that refuses) leaves
+    /// the window as it was with a picture too big for it. Then the window covers the monitor itself, border-less.
+    /// </summary>
+    void CheckFullScreenCovers()
+    {
+        if (!fullScreen || coverInstead || !fullSince.IsRunning || fullMonitor is not { } m) return;
+        // Under --fast frames outrun the clock: a script's wait counts frames, so the grace does too.
+        framesSinceFull++;
+        if (fullSince.Elapsed < FullScreenGrace && !(fast && framesSinceFull >= FullScreenGraceFrames)) return;
+        fullSince.Reset();
+        if (X11.WindowSize(Window.Handle) is not var (w, h) || (w >= m.Width && h >= m.Height)) return;
+        log.Write(LogLevel.Info, $"The desktop left the window at {w}x{h}; covering the monitor without a border instead");
+        try
+        {
+            graphics.IsFullScreen = false;
+            graphics.ApplyChanges();
+            Window.IsBorderless = true;
+            Window.Position = new Point(m.X, m.Y);
+            graphics.PreferredBackBufferWidth = m.Width;
+            graphics.PreferredBackBufferHeight = m.Height;
+            graphics.ApplyChanges();
+            coverInstead = true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Write(LogLevel.Error, $"The window could not cover the monitor: {e.Message}");
+        }
+        UpdateClientSize();
+    }
+
+    /// <summary>The whole of the monitor the window is on (full screen covers the task bar too).</summary>
+    WindowBounds? MonitorOfWindow()
+    {
+        try
+        {
+            int index = Math.Max(0, Sdl.GetWindowDisplayIndex(Window.Handle));
+            if (Sdl.GetDisplayBounds(index, out var r) == 0 && r.W > 0 && r.H > 0) return new WindowBounds(r.X, r.Y, r.W, r.H);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        return null;
+    }
+
     void ApplyFrameRate()
     {
         int fps = Math.Clamp(runtime.Time.TargetFrameRate <= 0 ? 60 : runtime.Time.TargetFrameRate, 1, 240);
@@ -150,13 +293,26 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
 
     void OnResized(object? sender, EventArgs e)
     {
-        var b = Window.ClientBounds;
-        if (b.Width <= 0 || b.Height <= 0) return;
-        if (graphics.PreferredBackBufferWidth == b.Width && graphics.PreferredBackBufferHeight == b.Height) return;
-        graphics.PreferredBackBufferWidth = b.Width;
-        graphics.PreferredBackBufferHeight = b.Height;
+        var (w, h) = PixelSize();
+        if (w <= 0 || h <= 0) return;
+        if (graphics.PreferredBackBufferWidth == w && graphics.PreferredBackBufferHeight == h) return;
+        graphics.PreferredBackBufferWidth = w;
+        graphics.PreferredBackBufferHeight = h;
         graphics.ApplyChanges();
         UpdateClientSize();
+    }
+
+    /// <summary>The window's size in pixels: on a high-density screen more than its size in desktop units.</summary>
+    (int Width, int Height) PixelSize()
+    {
+        var b = Window.ClientBounds;
+        try
+        {
+            Sdl.GetDrawableSize(Window.Handle, out int w, out int h);
+            if (w > 0 && h > 0) return (w, h);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        return (b.Width, b.Height);
     }
 
     void UpdateClientSize()
@@ -180,15 +336,37 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         if (script is { IsFinished: true }) { Close(); return; }
         runtime.Step(dt);
         if (runtime.QuitRequested) { Close(); return; }
+        HostKeys();
+        CheckFullScreenCovers();
         if (!fast) ApplyFrameRate();
         base.Update(gameTime);
     }
+
+    /// <summary>Keys the host answers itself, as the key table binds them (a script's keys come this way too).</summary>
+    void HostKeys()
+    {
+        foreach (var binding in KeyTable.All)
+            if (binding.Modifiers == KeyModifiers.None && binding.Action == KeyAction.FullScreen && runtime.Input.GetKeyDown(binding.Key))
+            {
+                SetFullScreen(!fullScreen);
+                return;
+            }
+    }
+
+    KeyModifiers HeldModifiers(KeyboardState keys) =>
+        (keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt) ? KeyModifiers.Alt : KeyModifiers.None) |
+        (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl) ? KeyModifiers.Control : KeyModifiers.None) |
+        (keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift) ? KeyModifiers.Shift : KeyModifiers.None);
 
     void ReadInput()
     {
         var box = Letterbox.For(ClientSize.Width, ClientSize.Height);
         var mouse = Mouse.GetState();
-        var at = box.ToDesign(new NVector2(mouse.X, mouse.Y));
+        // The mouse comes in desktop units; on a high-density screen the picture has more pixels than that.
+        var points = Window.ClientBounds;
+        float kx = points.Width > 0 ? ClientSize.Width / (float)points.Width : 1f;
+        float ky = points.Height > 0 ? ClientSize.Height / (float)points.Height : 1f;
+        var at = box.ToDesign(new NVector2(mouse.X * kx, mouse.Y * ky));
         bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = lastMouse.LeftButton == ButtonState.Pressed;
         if (IsActive || wasDown)
         {
@@ -202,8 +380,16 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
 
         var keys = Keyboard.GetState();
         if (IsActive)
+        {
+            var held = HeldModifiers(keys);
             foreach (var (xna, key) in KeyMap)
-                if (keys.IsKeyDown(xna) && !lastKeys.IsKeyDown(xna)) runtime.Input.KeyDown(key);
+            {
+                if (!keys.IsKeyDown(xna) || lastKeys.IsKeyDown(xna)) continue;
+                // Alt+Enter is the host's, not a confirming Enter for the game.
+                if (held != KeyModifiers.None && KeyTable.Is(KeyAction.FullScreen, key, held)) SetFullScreen(!fullScreen);
+                else runtime.Input.KeyDown(key);
+            }
+        }
         lastKeys = keys;
     }
 
@@ -226,8 +412,15 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         closing = true;
+        RememberPlacement();
         runtime.Shutdown();
         base.OnExiting(sender, args);
+    }
+
+    void RememberPlacement()
+    {
+        try { WindowPlacement.Write(runtime.Services.Prefs, fullScreen ? windowed : CurrentBounds(), fullScreen); }
+        catch (Exception e) when (e is not OutOfMemoryException) { log.Write(LogLevel.Warning, $"Window placement not kept: {e.Message}"); }
     }
 
     protected override void UnloadContent()

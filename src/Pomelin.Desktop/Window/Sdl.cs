@@ -67,6 +67,15 @@ static class Sdl
     [DllImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds")]
     public static extern int GetDisplayUsableBounds(int display, out Rect rect);
 
+    [DllImport(Library, EntryPoint = "SDL_GetDisplayBounds")]
+    public static extern int GetDisplayBounds(int display, out Rect rect);
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowPosition")]
+    public static extern void GetWindowPosition(IntPtr window, out int x, out int y);
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowWMInfo")]
+    public static extern int GetWindowWMInfo(IntPtr window, IntPtr info);
+
     [DllImport(Library, EntryPoint = "SDL_GL_GetDrawableSize")]
     public static extern void GetDrawableSize(IntPtr window, out int width, out int height);
 
