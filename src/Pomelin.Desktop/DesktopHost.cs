@@ -17,6 +17,8 @@ public static class DesktopHost
     public const int ExitUsage = 2;
     /// <summary>No desktop to open the window on, or the window could not be opened.</summary>
     public const int ExitNoDesktop = 3;
+    /// <summary>An error stopped the game; a crash report was written.</summary>
+    public const int ExitCrashed = 4;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -78,6 +80,9 @@ public static class DesktopHost
         };
         runtime = new Runtime(services);
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
+        if (CrashReport.TakeLastCrash(files.Root) is { } lastCrash)
+            log.Write(LogLevel.Warning, $"The last run ended in an error; its report is {lastCrash}");
+        var fault = FrameFault.FromEnvironment(Environment.GetEnvironmentVariable);
 
         PomelinGame.RegisterScreens(runtime);
         HostCheckScreen.Register(runtime);
@@ -99,10 +104,13 @@ public static class DesktopHost
             }
         }
 
+        // A script runs unattended: nobody would be there to close a message box.
+        var crash = new CrashHandler(runtime, log, files.Root, services.System.AppVersion, showMessage: script is null && !options.Headless);
         if (options.Headless)
         {
-            runtime.LoadScreenNow(screen);
-            return RunHeadless(runtime, script, options.Fast);
+            try { runtime.LoadScreenNow(screen); }
+            catch (Exception e) { return crash.Handle(e); }
+            return RunHeadless(runtime, script, options.Fast, fault, crash);
         }
 
         if (DesktopCheck.BeforeWindow(os, Environment.GetEnvironmentVariable) is { } noDesktop)
@@ -115,7 +123,7 @@ public static class DesktopHost
             try
             {
                 // The window builds the first screen once its fonts measure text.
-                window = new PomelinWindow(runtime, screen, script, options.Fast);
+                window = new PomelinWindow(runtime, screen, script, options.Fast) { Fault = fault };
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -127,17 +135,16 @@ public static class DesktopHost
                 return ExitNoDesktop;
             }
             try { window.Run(); }
-            catch (Exception e) when (e is not OutOfMemoryException && !window.DrewFirstFrame)
+            catch (Exception e) when (e is not OutOfMemoryException && !window.DrewFirstFrame && window.Crash is null)
             {
                 // Nothing was shown yet and nothing was played: the game state is as it was loaded, so no save.
                 return WindowFailed(log, e);
             }
-            catch (Exception e) when (e is not OutOfMemoryException)
+            catch (Exception e)
             {
-                log.Write(LogLevel.Error, $"The window could not run: {e}");
-                runtime.Shutdown();
-                return ExitScriptFailed;
+                return crash.Handle(window.Crash ?? e);
             }
+            if (window.Crash is { } crashed) return crash.Handle(crashed);
         }
         finally
         {
@@ -156,8 +163,14 @@ public static class DesktopHost
         return ExitNoDesktop;
     }
 
+    /// <summary>
+    /// The last save, as closing the window makes it. An error's final save comes through here, so that it is
+    /// the very same save, whatever path the game takes to close.
+    /// </summary>
+    internal static void FinalSave(Runtime runtime) => runtime.Shutdown();
+
     /// <summary>Frames without a window: fixed 1/30 s under --fast, else paced to the game's frame rate.</summary>
-    static int RunHeadless(Runtime runtime, ScriptPlayer? script, bool fast)
+    static int RunHeadless(Runtime runtime, ScriptPlayer? script, bool fast, FrameFault? fault, CrashHandler crash)
     {
         var host = new HeadlessHost(runtime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -174,7 +187,13 @@ public static class DesktopHost
                 dt = (float)(now - last);
                 last = now;
             }
-            host.Frame(dt, script);
+            // The top of the frame loop, as in the window.
+            try
+            {
+                fault?.Tick();
+                host.Frame(dt, script);
+            }
+            catch (Exception e) { return crash.Handle(e); }
         }
         runtime.Shutdown();
         return script?.ExitCode ?? ExitOk;

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Pomelin.Art.Interface;
+using Pomelin.Desktop.Platform;
 using Pomelin.Game.Keyboard;
 using Microsoft.Xna.Framework.Input;
 using Pomelin.Engine;
@@ -140,7 +141,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         audio = new WindowAudio(log);
         runtime.Services.Audio = audio;
         UpdateClientSize();
-        runtime.LoadScreenNow(firstScreen);
+        try { runtime.LoadScreenNow(firstScreen); }
+        catch (Exception e) { Crashed(e); }
     }
 
     /// <summary>The size handed to the window: big enough for any task bar, which scales it down itself.</summary>
@@ -330,6 +332,27 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (closing) return;
+        // The top of the frame loop: an error that gets this far stops the game, and the host reports it.
+        try { Frame(gameTime); }
+        catch (Exception e) { Crashed(e); }
+    }
+
+    /// <summary>The error that stopped the game, when one did; the host writes the report and tries the final save.</summary>
+    public Exception? Crash { get; private set; }
+
+    /// <summary>Frame N throws, for the tests of what a crash leaves behind.</summary>
+    public FrameFault? Fault { get; init; }
+
+    void Crashed(Exception e)
+    {
+        Crash ??= e;
+        closing = true;
+        Exit();
+    }
+
+    void Frame(GameTime gameTime)
+    {
+        Fault?.Tick();
         ReadInput();
         float dt = fast ? FastFrame : (float)gameTime.ElapsedGameTime.TotalSeconds;
         script?.Update(dt);
@@ -396,9 +419,17 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (renderer is null || closing) return;
-        runtime.Draw(renderer);
-        capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
-        base.Draw(gameTime);
+        try
+        {
+            runtime.Draw(renderer);
+            capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
+            base.Draw(gameTime);
+        }
+        catch (Exception e)
+        {
+            Crashed(e);
+            return;
+        }
         // The start-up benchmark times the launch to this line.
         if (!drewFirstFrame) { drewFirstFrame = true; log.Write(LogLevel.Info, "First frame drawn"); }
     }
@@ -413,7 +444,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         closing = true;
         RememberPlacement();
-        runtime.Shutdown();
+        // After an error the host decides whether the state is fit to save; otherwise this is the final save.
+        if (Crash is null) runtime.Shutdown();
         base.OnExiting(sender, args);
     }
 
