@@ -74,6 +74,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         // picture is drawn at the window's real size and text is rasterised at the size it is shown, never blown up.
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_WINDOWS_DPI_AWARENESS")))
             Environment.SetEnvironmentVariable("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
+        // The menu entry finds its window by this class, run from the package or from the source alike.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEO_X11_WMCLASS")))
+            Environment.SetEnvironmentVariable("SDL_VIDEO_X11_WMCLASS", "Pomelin");
     }
 
     public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast)
