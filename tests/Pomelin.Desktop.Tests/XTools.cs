@@ -17,8 +17,11 @@ static class XTools
         return output;
     }
 
-    /// <summary>The X window titled <paramref name="title"/>, waiting up to <paramref name="within"/> for it to appear.</summary>
-    public static string? WindowId(string title, TimeSpan within)
+    /// <summary>
+    /// The X window titled <paramref name="title"/> that belongs to process <paramref name="pid"/> (other games may
+    /// share the display), waiting up to <paramref name="within"/> for it to appear.
+    /// </summary>
+    public static string? WindowId(string title, int pid, TimeSpan within)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < within)
@@ -26,8 +29,9 @@ static class XTools
             foreach (var line in Run("xwininfo", "-root", "-tree").Split('\n'))
             {
                 var t = line.Trim();
-                if (t.StartsWith("0x", StringComparison.Ordinal) && t.Contains($"\"{title}\":", StringComparison.Ordinal))
-                    return t[..t.IndexOf(' ')];
+                if (!t.StartsWith("0x", StringComparison.Ordinal) || !t.Contains($"\"{title}\":", StringComparison.Ordinal)) continue;
+                var id = t[..t.IndexOf(' ')];
+                if (Run("xprop", "-id", id, "_NET_WM_PID").Trim().EndsWith($"= {pid}", StringComparison.Ordinal)) return id;
             }
             Thread.Sleep(200);
         }

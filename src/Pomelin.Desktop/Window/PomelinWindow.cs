@@ -70,13 +70,17 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
 
     static PomelinWindow()
     {
-        // Ask for every pixel of a high-density screen (read by the window library as it starts), so that the
-        // picture is drawn at the window's real size and text is rasterised at the size it is shown, never blown up.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_WINDOWS_DPI_AWARENESS")))
-            Environment.SetEnvironmentVariable("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
-        // The menu entry finds its window by this class, run from the package or from the source alike.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEO_X11_WMCLASS")))
-            Environment.SetEnvironmentVariable("SDL_VIDEO_X11_WMCLASS", "Pomelin");
+        try
+        {
+            // Ask for every pixel of a high-density screen (read by the window library as it starts), so that the
+            // picture is drawn at the window's real size and text is rasterised at the size it is shown.
+            Sdl.SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
+            // The menu entry finds its window by this class, run from the package or from the source alike.
+            // The library reads it from the process environment, which our own environment calls do not reach.
+            if (!OperatingSystem.IsWindows() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEO_X11_WMCLASS")))
+                Sdl.SetProcessEnvironment("SDL_VIDEO_X11_WMCLASS", "Pomelin");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast)

@@ -23,6 +23,9 @@ static class Sdl
     /// <summary>Finds the SDL library where the framework's own loader finds it: beside the game or under runtimes/.</summary>
     static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
     {
+        // "libc.so" is a linker script on many Linux systems, not a library: ask for the C library by its real name.
+        if (name == "libc" && OperatingSystem.IsLinux())
+            return NativeLibrary.TryLoad("libc.so.6", out var libc) ? libc : IntPtr.Zero;
         if (name != Library) return IntPtr.Zero;
         string file, rid;
         if (OperatingSystem.IsWindows()) { file = "SDL2.dll"; rid = Environment.Is64BitProcess ? "win-x64" : "win-x86"; }
@@ -39,6 +42,17 @@ static class Sdl
 
     /// <summary>"x11", "wayland", "windows", "cocoa"… or null before the video system is up.</summary>
     public static string? CurrentVideoDriver() => Marshal.PtrToStringUTF8(GetCurrentVideoDriverNative());
+
+    /// <summary>A hint for the library, taken when it starts (our environment changes do not reach it on Linux).</summary>
+    [DllImport(Library, EntryPoint = "SDL_SetHint")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static extern bool SetHint([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
+    /// <summary>Sets a variable in the process's own environment (Unix), where native libraries read it.</summary>
+    public static void SetProcessEnvironment(string name, string value) => SetEnv(name, value, 1);
 
     [DllImport(Library, EntryPoint = "SDL_GetError")]
     static extern IntPtr GetErrorNative();
