@@ -54,7 +54,13 @@ public sealed class CrashHandler(Runtime runtime, FileLog log, string dataFolder
         var text = report is null
             ? "Pomelin stopped because of an error, and its report could not be written. The log is in " + Path.Combine(dataFolder, "logs")
             : $"Pomelin stopped because of an error.\n\nA report for the developers was written to:\n{report}";
-        try { Sdl.ShowSimpleMessageBox(Sdl.MessageBoxError, "Pomelin", text, IntPtr.Zero); }
+        try
+        {
+            // The window library may have closed down with the window; the box needs its video part again.
+            Sdl.InitSubSystem(Sdl.InitVideo);
+            if (Sdl.ShowSimpleMessageBox(Sdl.MessageBoxError, "Pomelin", text, IntPtr.Zero) != 0)
+                log.Write(LogLevel.Warning, $"The error message could not be shown: {Sdl.LastError()}");
+        }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             log.Write(LogLevel.Warning, $"The error message could not be shown: {e.Message}");

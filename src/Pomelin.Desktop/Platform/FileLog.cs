@@ -46,7 +46,12 @@ public sealed class FileLog : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            Rotate(path);
+            // Another copy of the game may hold the log open: then this run adds to it rather than logging nowhere.
+            try { Rotate(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                this.console.WriteLine($"[warning] Last run's log not moved aside: {e.Message}");
+            }
             file = Open(path);
             FilePath = path;
         }

@@ -54,6 +54,11 @@ static class Sdl
     /// <summary>Sets a variable in the process's own environment (Unix), where native libraries read it.</summary>
     public static void SetProcessEnvironment(string name, string value) => SetEnv(name, value, 1);
 
+    public const uint InitVideo = 0x20;
+
+    [DllImport(Library, EntryPoint = "SDL_InitSubSystem")]
+    public static extern int InitSubSystem(uint flags);
+
     [DllImport(Library, EntryPoint = "SDL_GetError")]
     static extern IntPtr GetErrorNative();
 
