@@ -157,7 +157,12 @@ public static class DesktopHost
     /// <summary>Says what kept the window from opening, in words a player can pass on.</summary>
     static int WindowFailed(ILog log, Exception e)
     {
-        var what = e.InnerException is { } inner && inner.Message != e.Message ? $"{e.Message} ({inner.Message})" : e.Message;
+        // The window library's own word on it says more than the framework's wrapper ("Couldn't find matching GLX visual").
+        string? sdl = null;
+        try { sdl = Sdl.LastError(); }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException) { }
+        var what = !string.IsNullOrWhiteSpace(sdl) ? $"{e.Message} ({sdl})"
+            : e.InnerException is { } inner && inner.Message != e.Message ? $"{e.Message} ({inner.Message})" : e.Message;
         log.Write(LogLevel.Error, $"Pomelin could not open its window: {what}");
         log.Write(LogLevel.Info, $"Window failure details: {e}");
         return ExitNoDesktop;

@@ -50,4 +50,24 @@ public sealed class DesktopCheckTests : IDisposable
         Assert.DoesNotContain("First frame drawn", run.Output);
         Assert.True(run.Took < TimeSpan.FromSeconds(10), $"took {run.Took}");
     }
+
+    [XvfbFact]
+    public void A_display_without_OpenGL_is_named_as_what_kept_the_window_from_opening()
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(XvfbFactAttribute.XvfbRun)
+        {
+            UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 640x480x24 -extension GLX", "dotnet", Path.Combine(AppContext.BaseDirectory, "Pomelin.dll"), "--data-dir", Path.Combine(folder, "data") })
+            info.ArgumentList.Add(a);
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(1))) p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        Assert.True(p.ExitCode == DesktopHost.ExitNoDesktop, $"exit code {p.ExitCode}: {stdout.Result}{stderr.Result}");
+        Assert.Contains("Pomelin could not open its window: ", stderr.Result);
+        Assert.DoesNotContain("First frame drawn", stderr.Result);
+    }
 }
