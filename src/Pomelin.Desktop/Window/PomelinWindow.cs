@@ -375,12 +375,17 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// <summary>Keys the host answers itself, as the key table binds them (a script's keys come this way too).</summary>
     void HostKeys()
     {
-        foreach (var binding in KeyTable.All)
+        // By index: an enumerator over the table would be garbage every frame.
+        var table = KeyTable.All;
+        for (int i = 0; i < table.Count; i++)
+        {
+            var binding = table[i];
             if (binding.Modifiers == KeyModifiers.None && binding.Action == KeyAction.FullScreen && runtime.Input.GetKeyDown(binding.Key))
             {
                 SetFullScreen(!fullScreen);
                 return;
             }
+        }
     }
 
     KeyModifiers HeldModifiers(KeyboardState keys) =>

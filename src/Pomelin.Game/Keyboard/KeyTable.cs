@@ -18,8 +18,8 @@ public static class KeyTable
     /// <summary>Whether <paramref name="key"/>, with exactly <paramref name="held"/> held, is bound to <paramref name="action"/>.</summary>
     public static bool Is(KeyAction action, Key key, KeyModifiers held)
     {
-        foreach (var b in All)
-            if (b.Action == action && b.Key == key && b.Modifiers == held) return true;
+        for (int i = 0; i < All.Count; i++)
+            if (All[i] is var b && b.Action == action && b.Key == key && b.Modifiers == held) return true;
         return false;
     }
 
