@@ -39,6 +39,7 @@ public sealed class PackageTests : IDisposable
     }
 
     [WindowFact]
+    [Trait("Category", "Package")]
     public void The_linux_package_installs_under_a_prefix_and_the_installed_game_starts_and_quits()
     {
         var dist = Path.Combine(folder, "dist");
