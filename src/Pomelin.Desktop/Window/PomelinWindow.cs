@@ -57,7 +57,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     WindowBounds? fullMonitor;
     readonly System.Diagnostics.Stopwatch fullSince = new();
     /// <summary>How long the desktop gets to put the window over the whole monitor before the window does it itself.</summary>
-    static readonly TimeSpan FullScreenGrace = TimeSpan.FromSeconds(0.5);
+    static readonly TimeSpan FullScreenGrace = TimeSpan.FromSeconds(2);
     const int FullScreenGraceFrames = 15;
     int framesSinceFull;
 
