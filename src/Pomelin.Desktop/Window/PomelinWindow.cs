@@ -302,26 +302,15 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
 
     void OnResized(object? sender, EventArgs e)
     {
-        var (w, h) = PixelSize();
-        if (w <= 0 || h <= 0) return;
-        if (graphics.PreferredBackBufferWidth == w && graphics.PreferredBackBufferHeight == h) return;
-        graphics.PreferredBackBufferWidth = w;
-        graphics.PreferredBackBufferHeight = h;
+        // The back buffer follows the window's size as the framework reports it; where the back buffer has more
+        // pixels than that (a high-density screen), ReadInput scales the mouse to them.
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (graphics.PreferredBackBufferWidth == b.Width && graphics.PreferredBackBufferHeight == b.Height) return;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
         graphics.ApplyChanges();
         UpdateClientSize();
-    }
-
-    /// <summary>The window's size in pixels: on a high-density screen more than its size in desktop units.</summary>
-    (int Width, int Height) PixelSize()
-    {
-        var b = Window.ClientBounds;
-        try
-        {
-            Sdl.GetDrawableSize(Window.Handle, out int w, out int h);
-            if (w > 0 && h > 0) return (w, h);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-        return (b.Width, b.Height);
     }
 
     void UpdateClientSize()

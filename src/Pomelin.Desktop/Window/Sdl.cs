@@ -95,9 +95,6 @@ static class Sdl
     [DllImport(Library, EntryPoint = "SDL_GetWindowWMInfo")]
     public static extern int GetWindowWMInfo(IntPtr window, IntPtr info);
 
-    [DllImport(Library, EntryPoint = "SDL_GL_GetDrawableSize")]
-    public static extern void GetDrawableSize(IntPtr window, out int width, out int height);
-
     [DllImport(Library, EntryPoint = "SDL_GetWindowSize")]
     public static extern void GetWindowSize(IntPtr window, out int width, out int height);
 
