@@ -452,7 +452,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
 
     void RememberPlacement()
     {
-        try { WindowPlacement.Write(runtime.Services.Prefs, fullScreen ? windowed : CurrentBounds(), fullScreen); }
+        var bounds = fullScreen ? windowed : CurrentBounds();
+        // A minimised window reports no size (and, on Windows, a place far off screen): keep what was stored before.
+        if (bounds.Width <= 0 || bounds.Height <= 0 || bounds.X <= -30000 || bounds.Y <= -30000) return;
+        try { WindowPlacement.Write(runtime.Services.Prefs, bounds, fullScreen); }
         catch (Exception e) when (e is not OutOfMemoryException) { log.Write(LogLevel.Warning, $"Window placement not kept: {e.Message}"); }
     }
 
