@@ -15,6 +15,10 @@ public static class DesktopHost
     public const int ExitOk = 0;
     public const int ExitScriptFailed = 1;
     public const int ExitUsage = 2;
+    /// <summary>No desktop to open the window on, or the window could not be opened.</summary>
+    public const int ExitNoDesktop = 3;
+    /// <summary>An error stopped the game; a crash report was written.</summary>
+    public const int ExitCrashed = 4;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -28,6 +32,11 @@ public static class DesktopHost
         if (options.Help)
         {
             stdout.WriteLine(HostOptions.Usage);
+            return ExitOk;
+        }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Pomelin {DesktopSystemInfo.VersionOf(typeof(DesktopHost).Assembly)}");
             return ExitOk;
         }
 
@@ -71,6 +80,9 @@ public static class DesktopHost
         };
         runtime = new Runtime(services);
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
+        if (CrashReport.TakeLastCrash(files.Root) is { } lastCrash)
+            log.Write(LogLevel.Warning, $"The last run ended in an error; its report is {lastCrash}");
+        var fault = FrameFault.FromEnvironment(Environment.GetEnvironmentVariable);
 
         PomelinGame.RegisterScreens(runtime);
         runtime.RegisterScreen(new HostCheckScreen());
@@ -92,23 +104,47 @@ public static class DesktopHost
             }
         }
 
+        // A script runs unattended: nobody would be there to close a message box.
+        var crash = new CrashHandler(runtime, log, files.Root, services.System.AppVersion, showMessage: script is null && !options.Headless);
         if (options.Headless)
         {
-            runtime.LoadScreenNow(screen);
-            return RunHeadless(runtime, script, options.Fast);
+            try { runtime.LoadScreenNow(screen); }
+            catch (Exception e) { return crash.Handle(e); }
+            return RunHeadless(runtime, script, options.Fast, fault, crash);
         }
 
+        if (DesktopCheck.BeforeWindow(os, Environment.GetEnvironmentVariable) is { } noDesktop)
+        {
+            log.Write(LogLevel.Error, noDesktop);
+            return ExitNoDesktop;
+        }
         try
         {
-            // The window builds the first screen once its fonts measure text.
-            window = new PomelinWindow(runtime, screen, script, options.Fast);
-            window.Run();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            log.Write(LogLevel.Error, $"The window could not run: {e}");
-            runtime.Shutdown();
-            return ExitScriptFailed;
+            try
+            {
+                // The window builds the first screen once its fonts measure text.
+                window = new PomelinWindow(runtime, screen, script, options.Fast) { Fault = fault };
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return WindowFailed(log, e);
+            }
+            if (window.DesktopProblem is { } problem)
+            {
+                log.Write(LogLevel.Error, problem);
+                return ExitNoDesktop;
+            }
+            try { window.Run(); }
+            catch (Exception e) when (e is not OutOfMemoryException && !window.DrewFirstFrame && window.Crash is null)
+            {
+                // Nothing was shown yet and nothing was played: the game state is as it was loaded, so no save.
+                return WindowFailed(log, e);
+            }
+            catch (Exception e)
+            {
+                return crash.Handle(window.Crash ?? e);
+            }
+            if (window.Crash is { } crashed) return crash.Handle(crashed);
         }
         finally
         {
@@ -118,8 +154,28 @@ public static class DesktopHost
         return script?.ExitCode ?? ExitOk;
     }
 
+    /// <summary>Says what kept the window from opening, in words a player can pass on.</summary>
+    static int WindowFailed(ILog log, Exception e)
+    {
+        // The window library's own word on it says more than the framework's wrapper ("Couldn't find matching GLX visual").
+        string? sdl = null;
+        try { sdl = Sdl.LastError(); }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException) { }
+        var what = !string.IsNullOrWhiteSpace(sdl) ? $"{e.Message} ({sdl})"
+            : e.InnerException is { } inner && inner.Message != e.Message ? $"{e.Message} ({inner.Message})" : e.Message;
+        log.Write(LogLevel.Error, $"Pomelin could not open its window: {what}");
+        log.Write(LogLevel.Info, $"Window failure details: {e}");
+        return ExitNoDesktop;
+    }
+
+    /// <summary>
+    /// The last save, as closing the window makes it. An error's final save comes through here, so that it is
+    /// the very same save, whatever path the game takes to close.
+    /// </summary>
+    internal static void FinalSave(Runtime runtime) => runtime.Shutdown();
+
     /// <summary>Frames without a window: fixed 1/30 s under --fast, else paced to the game's frame rate.</summary>
-    static int RunHeadless(Runtime runtime, ScriptPlayer? script, bool fast)
+    static int RunHeadless(Runtime runtime, ScriptPlayer? script, bool fast, FrameFault? fault, CrashHandler crash)
     {
         var host = new HeadlessHost(runtime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -136,7 +192,13 @@ public static class DesktopHost
                 dt = (float)(now - last);
                 last = now;
             }
-            host.Frame(dt, script);
+            // The top of the frame loop, as in the window.
+            try
+            {
+                fault?.Tick();
+                host.Frame(dt, script);
+            }
+            catch (Exception e) { return crash.Handle(e); }
         }
         runtime.Shutdown();
         return script?.ExitCode ?? ExitOk;

@@ -12,6 +12,7 @@ public sealed record HostOptions
     public bool Fast { get; init; }
     public bool Headless { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     public const string Usage =
         """
@@ -23,7 +24,10 @@ public sealed record HostOptions
           --script FILE    play the commands in FILE (wait, click, drag, type, key, shot, quit)
           --fast           advance every clock by exactly 1/30 s a frame, as fast as the machine allows
           --headless       run without a window (a script's shot is refused)
+          --version        print the game's version
           --help           show this text
+
+        Every option with a value also takes the form --name=value.
         """;
 
     static readonly string[] NowFormats = ["yyyy-MM-dd'T'HH:mm:ss", "yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF", "yyyy-MM-dd"];
@@ -36,8 +40,23 @@ public sealed record HostOptions
         for (int i = 0; i < args.Count; i++)
         {
             var a = args[i];
+            // "--name=value" is the same as "--name value"; a switch given a value is a mistake, not a quiet no-op.
+            string? inline = null;
+            int equals = a.StartsWith("--", StringComparison.Ordinal) ? a.IndexOf('=', StringComparison.Ordinal) : -1;
+            if (equals > 2)
+            {
+                inline = a[(equals + 1)..];
+                a = a[..equals];
+            }
             string Value()
             {
+                if (inline is not null)
+                {
+                    if (inline.Length == 0) throw new FormatException($"{a} needs a value");
+                    var v = inline;
+                    inline = null;
+                    return v;
+                }
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new FormatException($"{a} needs a value");
                 return args[++i];
@@ -58,8 +77,10 @@ public sealed record HostOptions
                     case "--fast": o = o with { Fast = true }; break;
                     case "--headless": o = o with { Headless = true }; break;
                     case "--help" or "-h" or "-?": o = o with { Help = true }; break;
+                    case "--version": o = o with { Version = true }; break;
                     default: throw new FormatException($"unknown option '{a}'");
                 }
+                if (inline is not null) throw new FormatException($"{a} takes no value");
             }
             catch (FormatException e)
             {

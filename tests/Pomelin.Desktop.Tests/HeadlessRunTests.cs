@@ -39,11 +39,13 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData(new[] { "--headless", "--script", "/no/such/script.txt" }, 2, "cannot read the script")]
     [InlineData(new[] { "--headless", "--fast", "--screen", "Nowhere", "--script", "@" }, 2, "No screen named 'Nowhere'")]
     [InlineData(new[] { "--help" }, 0, "--data-dir DIR")]
+    [InlineData(new[] { "--version" }, 0, "Pomelin 1.")]
+    [InlineData(new[] { "--headless", "--fast", "--screen=Nowhere", "--script=@" }, 2, "No screen named 'Nowhere'")]
     public void Bad_command_lines_stop_before_the_game_runs(string[] args, int code, string output)
     {
         var script = Path.Combine(folder, "quit.txt");
         File.WriteAllText(script, "quit\n");
-        var withData = args.Select(a => a == "@" ? script : a).Append("--data-dir").Append(Path.Combine(folder, "D"));
+        var withData = args.Select(a => a == "@" ? script : a.Replace("=@", "=" + script, StringComparison.Ordinal)).Append("--data-dir").Append(Path.Combine(folder, "D"));
         var run = HostRun.InProcess((args.Contains("--data-dir") ? args : withData.ToArray()));
         Assert.Equal(code, run.ExitCode);
         Assert.Contains(output, run.Output);

@@ -16,7 +16,23 @@ public class HostOptionsTests
         Assert.Equal(new HostOptions(), HostOptions.Parse([], out _));
     }
 
+    [Fact]
+    public void Every_value_option_takes_the_equals_form_too()
+    {
+        var spaced = HostOptions.Parse(["--data-dir", "/tmp/a b", "--screen", "Care", "--now", "2026-12-29T18:00", "--script", "s=1.txt", "--fast"], out _);
+        var joined = HostOptions.Parse(["--data-dir=/tmp/a b", "--screen=Care", "--now=2026-12-29T18:00", "--script=s=1.txt", "--fast"], out var error);
+        Assert.Equal("", error);
+        Assert.Equal(spaced, joined);
+        Assert.Equal("s=1.txt", joined!.Script);
+        Assert.True(HostOptions.Parse(["--version"], out _)!.Version);
+    }
+
     [Theory]
+    [InlineData("--data-dir=", "--data-dir needs a value")]
+    [InlineData("--fast=yes", "--fast takes no value")]
+    [InlineData("--version=2", "--version takes no value")]
+    [InlineData("--scren=Care", "unknown option '--scren'")]
+    [InlineData("--now=tomorrow", "not 'tomorrow'")]
     [InlineData("--now|29/12/2026", "--now takes a time such as 2026-12-29T18:00:00, not '29/12/2026'")]
     [InlineData("--now|2026-13-01T00:00:00", "not '2026-13-01T00:00:00'")]
     [InlineData("--script", "--script needs a value")]

@@ -5,7 +5,8 @@ namespace Pomelin.Desktop.Tests;
 /// <summary>Runs the built game, in this process (headless) or as its own process (a real window).</summary>
 static class HostRun
 {
-    public sealed record Result(int ExitCode, string Output);
+    /// <summary>Standard error on its own too, for the messages a player reads there.</summary>
+    public sealed record Result(int ExitCode, string Output, string Errors = "", TimeSpan Took = default);
 
     public static Result InProcess(params string[] args)
     {
@@ -16,10 +17,20 @@ static class HostRun
 
     /// <summary>The game binary next to the tests, with sound routed to OpenAL's null output.</summary>
     public static Result AsProcess(string workingFolder, params string[] args) =>
-        AsProcess(workingFolder, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "null" }, args);
+        AsProcess(workingFolder, new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" }, args);
 
-    /// <summary>The game binary with its own environment on top of this process's (sound output, for one).</summary>
-    public static Result AsProcess(string workingFolder, IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <summary>Starts the game binary and leaves it running; the caller waits for it or kills it.</summary>
+    public static Process Start(string workingFolder, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { WorkingDirectory = workingFolder, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pomelin.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        return Process.Start(info)!;
+    }
+
+    /// <summary>The game binary with its own environment on top of this process's (sound output, for one); a null value unsets.</summary>
+    public static Result AsProcess(string workingFolder, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -30,7 +41,10 @@ static class HostRun
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pomelin.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
-        foreach (var (key, value) in environment) info.Environment[key] = value;
+        foreach (var (key, value) in environment)
+            if (value is null) info.Environment.Remove(key);
+            else info.Environment[key] = value;
+        var clock = Stopwatch.StartNew();
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -39,6 +53,7 @@ static class HostRun
             p.Kill(entireProcessTree: true);
             throw new TimeoutException("the game did not quit within two minutes");
         }
-        return new Result(p.ExitCode, stdout.Result + stderr.Result);
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result + stderr.Result, stderr.Result, clock.Elapsed);
     }
 }

@@ -147,7 +147,7 @@ public class PlatformTests
     }
 
     [Fact]
-    public void The_log_goes_to_stderr_and_the_log_file()
+    public void The_log_goes_to_stderr_and_the_log_file_and_each_start_moves_the_last_run_aside()
     {
         var dir = Directory.CreateTempSubdirectory("pomelin-log-").FullName;
         try
@@ -160,10 +160,93 @@ public class PlatformTests
             }
             using (var again = new FileLog(dir, console)) again.Write(LogLevel.Info, "second run");
             Assert.Equal("[warning] careful\n[error] broken\n[info] second run\n", console.ToString().Replace("\r", ""));
-            var lines = File.ReadAllLines(Path.Combine(dir, "logs", "pomelin.log"));
-            Assert.Equal(3, lines.Length);
-            Assert.EndsWith("[error] broken", lines[1]);
-            Assert.EndsWith("[info] second run", lines[2]);
+            var logs = Path.Combine(dir, "logs");
+            var last = File.ReadAllLines(Path.Combine(logs, "pomelin.1.log"));
+            Assert.Equal(2, last.Length);
+            Assert.EndsWith("[error] broken", last[1]);
+            Assert.EndsWith("[info] second run", Assert.Single(File.ReadAllLines(Path.Combine(logs, "pomelin.log"))));
+
+            // Eight more runs: the current log and five older ones stay, the oldest kept is the fifth run back.
+            for (int run = 3; run <= 10; run++)
+                using (var next = new FileLog(dir, TextWriter.Null)) next.Write(LogLevel.Info, $"run {run}");
+            var names = Directory.GetFiles(logs).Select(f => Path.GetFileName(f)).Order().ToArray();
+            Assert.Equal(new[] { "pomelin.1.log", "pomelin.2.log", "pomelin.3.log", "pomelin.4.log", "pomelin.5.log", "pomelin.log" }, names);
+            Assert.EndsWith("run 10", File.ReadAllText(Path.Combine(logs, "pomelin.log")).Trim());
+            Assert.EndsWith("run 5", File.ReadAllText(Path.Combine(logs, "pomelin.5.log")).Trim());
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void A_log_over_its_cap_is_moved_aside_while_running()
+    {
+        var dir = Directory.CreateTempSubdirectory("pomelin-log-").FullName;
+        try
+        {
+            using (var log = new FileLog(dir, TextWriter.Null, maxBytes: 10_000))
+                for (int i = 0; i < 2000; i++) log.Write(LogLevel.Info, $"line {i} " + new string('x', 40));
+            var logs = Path.Combine(dir, "logs");
+            var files = Directory.GetFiles(logs);
+            Assert.Equal(FileLog.KeptLogs + 1, files.Length);
+            Assert.All(files, f => Assert.True(new FileInfo(f).Length < 10_000 + 200, $"{f} is {new FileInfo(f).Length} bytes"));
+            Assert.Contains("line 1999 ", File.ReadAllText(Path.Combine(logs, "pomelin.log")));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void A_line_repeated_every_frame_is_written_once_then_counted()
+    {
+        var dir = Directory.CreateTempSubdirectory("pomelin-log-").FullName;
+        try
+        {
+            var t = new DateTime(2026, 12, 30, 12, 0, 0);
+            var console = new StringWriter();
+            using (var log = new FileLog(dir, console, clock: () => t))
+            {
+                // Twenty frames a second for twenty seconds.
+                for (int frame = 0; frame < 400; frame++)
+                {
+                    log.Write(LogLevel.Error, "Update of Baby failed");
+                    if (frame % 2 == 0) log.Write(LogLevel.Warning, "every other frame");
+                    if (frame == 10) log.Write(LogLevel.Info, "a one-off");
+                    t += TimeSpan.FromMilliseconds(50);
+                }
+            }
+            var lines = console.ToString().Replace("\r", "").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(
+            [
+                "[error] Update of Baby failed",
+                "[warning] every other frame",
+                "[info] a one-off",
+                "[error] Repeated 199 more times in 10 s: Update of Baby failed",
+                "[warning] Repeated 99 more times in 10 s: every other frame",
+                "[error] Update of Baby failed",
+                "[warning] every other frame",
+            ], lines[..^2]);
+            // What is still counted at the end comes out when the log closes, in no set order.
+            Assert.Equal(new[]
+            {
+                "[error] Repeated 199 more times in 10 s: Update of Baby failed",
+                "[warning] Repeated 99 more times in 10 s: every other frame",
+            }, lines[^2..].Order());
+            Assert.Equal(lines.Length, File.ReadAllLines(Path.Combine(dir, "logs", "pomelin.log")).Length);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void The_last_lines_are_kept_for_a_crash_report()
+    {
+        var dir = Directory.CreateTempSubdirectory("pomelin-log-").FullName;
+        try
+        {
+            using var log = new FileLog(dir, TextWriter.Null);
+            for (int i = 0; i < 250; i++) log.Write(LogLevel.Info, $"line {i}");
+            var recent = log.RecentLines();
+            Assert.Equal(FileLog.RecentCount, recent.Count);
+            Assert.EndsWith("[info] line 50", recent[0]);
+            Assert.EndsWith("[info] line 249", recent[^1]);
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

@@ -44,7 +44,7 @@ public sealed class SoundTests : IDisposable
         File.WriteAllText(Path.Combine(data, "prefs.json"),
             "{\"int\": {\"alreadyRewardUpdate\": 1, \"isSoundMute\": " + (soundOff ? 1 : 0) + "}, \"float\": {}, \"string\": {\"WichLanguage\": \"english\"}}");
 
-        var env = new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = conf };
+        var env = new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = conf };
         var run = HostRun.AsProcess(folder, env, "--data-dir", data, "--script", "s.txt");
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output}");
         Assert.DoesNotContain("No audio device", run.Output);

@@ -36,5 +36,11 @@ if (args.Length >= 3 && args[0] == "contact")
     Console.WriteLine($"Laid out {n} shots in {args[1]}");
     return n > 0 ? 0 : 1;
 }
-Console.WriteLine("Pomelin art tool: sheets DIR [TITLE-PART|figures] | verify | contact OUT.png SHOT.png...");
+if (args.Length >= 2 && args[0] == "icons")
+{
+    // The game's icon at every size, and the .ico and .icns the packages carry.
+    foreach (var file in Pomelin.Art.Interface.IconFiles.WriteAll(args[1])) Console.WriteLine(file);
+    return 0;
+}
+Console.WriteLine("Pomelin art tool: sheets DIR [TITLE-PART|figures] | verify | icons DIR | contact OUT.png SHOT.png...");
 return 2;

@@ -8,24 +8,51 @@ namespace Pomelin.Desktop.Platform;
 /// The game's log: every line to standard error and to "logs/pomelin.log" in the data folder.
 /// Loads log from worker threads, so writes are serialised. A log file that cannot be opened
 /// leaves the game logging to standard error only.
+///
+/// Each start moves the last run's log aside (pomelin.log → pomelin.1.log …, the last <see cref="KeptLogs"/>
+/// runs kept), and a log that outgrows <see cref="MaxBytes"/> while running is moved aside the same way, so the
+/// folder never grows without end. A line that comes again within <see cref="RepeatWindow"/> (an error thrown
+/// every frame, say) is written once and then counted; the count follows when the window has passed.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
     public const string RelativePath = "logs/pomelin.log";
+    public const int KeptLogs = 5;
+    public const long DefaultMaxBytes = 4L * 1024 * 1024;
+    public const int RecentCount = 200;
+    public static readonly TimeSpan RepeatWindow = TimeSpan.FromSeconds(10);
+    const int MaxTracked = 128;
+
     readonly object gate = new();
     readonly TextWriter console;
+    readonly Func<DateTime> now;
+    readonly Dictionary<(LogLevel, string), Seen> repeats = new();
+    readonly List<(LogLevel, string)> expired = new();
+    readonly string[] recent = new string[RecentCount];
+    int recentNext, recentCount;
     StreamWriter? file;
 
-    public string? FilePath { get; }
+    record struct Seen(DateTime First, int Count);
 
-    public FileLog(string dataFolder, TextWriter? console = null)
+    public string? FilePath { get; }
+    public long MaxBytes { get; }
+
+    public FileLog(string dataFolder, TextWriter? console = null, long maxBytes = DefaultMaxBytes, Func<DateTime>? clock = null)
     {
         this.console = console ?? Console.Error;
+        now = clock ?? (() => DateTime.Now);
+        MaxBytes = maxBytes;
         var path = Path.Combine(dataFolder, "logs", "pomelin.log");
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+            // Another copy of the game may hold the log open: then this run adds to it rather than logging nowhere.
+            try { Rotate(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                this.console.WriteLine($"[warning] Last run's log not moved aside: {e.Message}");
+            }
+            file = Open(path);
             FilePath = path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -34,16 +61,106 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
+    /// <summary>The log file of an earlier run: 1 is the last one.</summary>
+    public static string OlderLog(string logPath, int age) =>
+        Path.Combine(Path.GetDirectoryName(logPath)!, $"{Path.GetFileNameWithoutExtension(logPath)}.{age}{Path.GetExtension(logPath)}");
+
+    static StreamWriter Open(string path) =>
+        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), new UTF8Encoding(false)) { AutoFlush = true };
+
+    /// <summary>pomelin.log becomes pomelin.1.log, pomelin.1.log becomes pomelin.2.log…; the oldest goes.</summary>
+    static void Rotate(string path)
+    {
+        if (!File.Exists(path)) return;
+        File.Delete(OlderLog(path, KeptLogs));
+        for (int age = KeptLogs - 1; age >= 1; age--)
+        {
+            var older = OlderLog(path, age);
+            if (File.Exists(older)) File.Move(older, OlderLog(path, age + 1), overwrite: true);
+        }
+        File.Move(path, OlderLog(path, 1), overwrite: true);
+    }
+
     public void Write(LogLevel level, string message)
     {
-        var tag = level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
-        var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        var at = now();
         lock (gate)
         {
-            console.WriteLine($"[{tag}] {message}");
-            if (file is null) return;
-            try { file.WriteLine($"{stamp} [{tag}] {message}"); }
-            catch (IOException) { file = null; }
+            ReportExpiredRepeats(at);
+            var key = (level, message);
+            if (repeats.TryGetValue(key, out var seen))
+            {
+                repeats[key] = seen with { Count = seen.Count + 1 };
+                return;
+            }
+            // A flood of different lines must not make every write walk a long list.
+            if (repeats.Count >= MaxTracked) ReportAllRepeats(at);
+            repeats[key] = new Seen(at, 0);
+            Emit(level, message, at);
+        }
+    }
+
+    /// <summary>The last lines written (oldest first), for a crash report.</summary>
+    public IReadOnlyList<string> RecentLines()
+    {
+        lock (gate)
+        {
+            var lines = new List<string>(recentCount);
+            int start = (recentNext - recentCount + RecentCount) % RecentCount;
+            for (int i = 0; i < recentCount; i++) lines.Add(recent[(start + i) % RecentCount]);
+            return lines;
+        }
+    }
+
+    void ReportExpiredRepeats(DateTime at)
+    {
+        expired.Clear();
+        foreach (var (key, seen) in repeats)
+            if (at - seen.First >= RepeatWindow || at < seen.First) expired.Add(key);
+        foreach (var key in expired) ReportRepeats(key, at);
+    }
+
+    void ReportAllRepeats(DateTime at)
+    {
+        expired.Clear();
+        foreach (var key in repeats.Keys) expired.Add(key);
+        foreach (var key in expired) ReportRepeats(key, at);
+    }
+
+    void ReportRepeats((LogLevel Level, string Message) key, DateTime at)
+    {
+        var seen = repeats[key];
+        repeats.Remove(key);
+        if (seen.Count == 0) return;
+        var seconds = Math.Max(1, (int)Math.Round((at - seen.First).TotalSeconds));
+        Emit(key.Level, $"Repeated {seen.Count} more time{(seen.Count == 1 ? "" : "s")} in {seconds} s: {key.Message}", at);
+    }
+
+    void Emit(LogLevel level, string message, DateTime at)
+    {
+        var tag = level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
+        var line = $"{at.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{tag}] {message}";
+        recent[recentNext] = line;
+        recentNext = (recentNext + 1) % RecentCount;
+        recentCount = Math.Min(recentCount + 1, RecentCount);
+        console.WriteLine($"[{tag}] {message}");
+        if (file is null) return;
+        try
+        {
+            file.WriteLine(line);
+            if (file.BaseStream.Length > MaxBytes && FilePath is not null)
+            {
+                file.Dispose();
+                file = null;
+                Rotate(FilePath);
+                file = Open(FilePath);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            file?.Dispose();
+            file = null;
+            console.WriteLine($"[warning] Log file closed, logging to stderr only: {e.Message}");
         }
     }
 
@@ -51,6 +168,7 @@ public sealed class FileLog : ILog, IDisposable
     {
         lock (gate)
         {
+            ReportAllRepeats(now());
             file?.Dispose();
             file = null;
         }

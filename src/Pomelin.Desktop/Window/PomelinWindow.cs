@@ -1,4 +1,8 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
+using Pomelin.Art.Interface;
+using Pomelin.Desktop.Platform;
+using Pomelin.Game.Keyboard;
 using Microsoft.Xna.Framework.Input;
 using Pomelin.Engine;
 using GameTime = Microsoft.Xna.Framework.GameTime;
@@ -26,6 +30,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         (Keys.Delete, EngineKey.Delete), (Keys.Left, EngineKey.Left), (Keys.Right, EngineKey.Right),
         (Keys.Up, EngineKey.Up), (Keys.Down, EngineKey.Down), (Keys.Home, EngineKey.Home), (Keys.End, EngineKey.End),
         (Keys.Tab, EngineKey.Tab), (Keys.Space, EngineKey.Space), (Keys.PageUp, EngineKey.PageUp), (Keys.PageDown, EngineKey.PageDown),
+        (Keys.F11, EngineKey.F11), (Keys.F12, EngineKey.F12),
     ];
 
     readonly GraphicsDeviceManager graphics;
@@ -42,9 +47,41 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     int appliedFrameRate;
     bool closing;
     bool drewFirstFrame;
+    readonly WindowBounds startBounds;
+    readonly bool startPlaced, startFullScreen;
+    bool fullScreen;
+    /// <summary>The window's bounds before it went full screen, to come back to and to remember.</summary>
+    WindowBounds windowed;
+    /// <summary>Full screen by the window's own border-less cover of the monitor, when the desktop did not do it.</summary>
+    bool coverInstead;
+    WindowBounds? fullMonitor;
+    readonly System.Diagnostics.Stopwatch fullSince = new();
+    /// <summary>How long the desktop gets to put the window over the whole monitor before the window does it itself.</summary>
+    static readonly TimeSpan FullScreenGrace = TimeSpan.FromSeconds(2);
+    const int FullScreenGraceFrames = 15;
+    int framesSinceFull;
 
     /// <summary>The window's client size, as the game's system info reports it.</summary>
     public (int Width, int Height) ClientSize { get; private set; } = (DefaultWidth, DefaultHeight);
+
+    /// <summary>Why this window cannot be seen (no desktop behind it), or null when it can.</summary>
+    public string? DesktopProblem { get; }
+    public bool DrewFirstFrame => drewFirstFrame;
+
+    static PomelinWindow()
+    {
+        try
+        {
+            // Ask for every pixel of a high-density screen (read by the window library as it starts), so that the
+            // picture is drawn at the window's real size and text is rasterised at the size it is shown.
+            Sdl.SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
+            // The menu entry finds its window by this class, run from the package or from the source alike.
+            // The library reads it from the process environment, which our own environment calls do not reach.
+            if (!OperatingSystem.IsWindows() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEO_X11_WMCLASS")))
+                Sdl.SetProcessEnvironment("SDL_VIDEO_X11_WMCLASS", "Pomelin");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
 
     public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast)
     {
@@ -53,12 +90,19 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         this.script = script;
         this.fast = fast;
         log = runtime.Services.Log;
+        // The window comes back as it was left, inside the monitors there are now.
+        var stored = WindowPlacement.Read(runtime.Services.Prefs, DefaultWidth, DefaultHeight);
+        (startBounds, startPlaced) = WindowPlacement.Fit(stored, Monitors());
+        startFullScreen = stored.FullScreen;
+        windowed = startBounds;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = startBounds.Width,
+            PreferredBackBufferHeight = startBounds.Height,
             SynchronizeWithVerticalRetrace = !fast,
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+            // Full screen is a borderless window over the whole monitor: no mode change, quick to enter and leave.
+            HardwareModeSwitch = false,
         };
         Window.AllowUserResizing = true;
         Window.Title = "Pomelin";
@@ -66,11 +110,28 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         // Under --fast there is nothing to wait for: a frame is 1/30 s whatever the wall clock says.
         IsFixedTimeStep = !fast;
         ApplyFrameRate();
+        DesktopProblem = DesktopCheck.AfterWindow(VideoDriver(), Environment.GetEnvironmentVariable);
+    }
+
+    string? VideoDriver()
+    {
+        try { return Sdl.CurrentVideoDriver(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without our own line to the library we cannot tell; the framework opened its window, so trust it.
+            log.Write(LogLevel.Warning, $"Video driver not known: {e.Message}");
+            return "x11";
+        }
     }
 
     protected override void Initialize()
     {
         base.Initialize();
+        SetIcon();
+        try { Sdl.SetWindowMinimumSize(Window.Handle, WindowPlacement.MinWidth, WindowPlacement.MinHeight); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        if (startPlaced) Window.Position = new Point(startBounds.X, startBounds.Y);
+        if (startFullScreen) SetFullScreen(true);
         Window.TextInput += OnTextInput;
         Window.ClientSizeChanged += OnResized;
         lastMouse = Mouse.GetState();
@@ -87,7 +148,148 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         audio = new WindowAudio(log);
         runtime.Services.Audio = audio;
         UpdateClientSize();
-        runtime.LoadScreenNow(firstScreen);
+        try { runtime.LoadScreenNow(firstScreen); }
+        catch (Exception e) { Crashed(e); }
+    }
+
+    /// <summary>The size handed to the window: big enough for any task bar, which scales it down itself.</summary>
+    public const int IconSize = 128;
+
+    /// <summary>Puts the painted icon on the window (the framework has no call for a picture made at run time).</summary>
+    void SetIcon()
+    {
+        try
+        {
+            var rgba = AppIcon.Rgba(IconSize);
+            var pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+            try
+            {
+                // Bytes in memory are R, G, B, A: on a little-endian machine red is the lowest byte of the word.
+                var surface = Sdl.CreateRGBSurfaceFrom(pinned.AddrOfPinnedObject(), IconSize, IconSize, 32, IconSize * 4,
+                    0x000000FF, 0x0000FF00, 0x00FF0000, 0xFF000000);
+                if (surface == IntPtr.Zero)
+                {
+                    log.Write(LogLevel.Warning, $"Window icon not set: {Sdl.LastError()}");
+                    return;
+                }
+                Sdl.SetWindowIcon(Window.Handle, surface);
+                Sdl.FreeSurface(surface);
+            }
+            finally { pinned.Free(); }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            log.Write(LogLevel.Warning, $"Window icon not set: {e.Message}");
+        }
+    }
+
+    /// <summary>The usable area of every monitor (without task bars), or none when they cannot be asked.</summary>
+    static List<WindowBounds> Monitors()
+    {
+        var list = new List<WindowBounds>();
+        try
+        {
+            int n = Sdl.GetNumVideoDisplays();
+            for (int i = 0; i < n; i++)
+                if (Sdl.GetDisplayUsableBounds(i, out var r) == 0 && r.W > 0 && r.H > 0) list.Add(new WindowBounds(r.X, r.Y, r.W, r.H));
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        return list;
+    }
+
+    public bool IsFullScreen => fullScreen;
+
+    /// <summary>The window's place and size on the desktop (in the desktop's units).</summary>
+    WindowBounds CurrentBounds()
+    {
+        var b = Window.ClientBounds;
+        var p = Window.Position;
+        return new WindowBounds(p.X, p.Y, b.Width, b.Height);
+    }
+
+    /// <summary>Full screen on the monitor the window is on, or back to the window as it was.</summary>
+    public void SetFullScreen(bool on)
+    {
+        if (on == fullScreen) return;
+        try
+        {
+            if (on)
+            {
+                windowed = CurrentBounds();
+                fullMonitor = MonitorOfWindow();
+                graphics.IsFullScreen = true;
+                if (fullMonitor is { } m)
+                {
+                    graphics.PreferredBackBufferWidth = m.Width;
+                    graphics.PreferredBackBufferHeight = m.Height;
+                }
+                graphics.ApplyChanges();
+                coverInstead = false;
+                framesSinceFull = 0;
+                fullSince.Restart();
+            }
+            else
+            {
+                fullSince.Reset();
+                if (coverInstead) Window.IsBorderless = false;
+                coverInstead = false;
+                graphics.IsFullScreen = false;
+                graphics.PreferredBackBufferWidth = windowed.Width;
+                graphics.PreferredBackBufferHeight = windowed.Height;
+                graphics.ApplyChanges();
+                Window.Position = new Point(windowed.X, windowed.Y);
+            }
+            fullScreen = on;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Write(LogLevel.Error, $"Full screen could not be {(on ? "entered" : "left")}: {e.Message}");
+        }
+        UpdateClientSize();
+        log.Write(LogLevel.Info, $"{(fullScreen ? "Full screen" : "Windowed")} at {ClientSize.Width}x{ClientSize.Height}");
+    }
+
+    /// <summary>
+    /// Full screen is the desktop's to grant, and a desktop without a window manager (or one that refuses) leaves
+    /// the window as it was with a picture too big for it. Then the window covers the monitor itself, border-less.
+    /// </summary>
+    void CheckFullScreenCovers()
+    {
+        if (!fullScreen || coverInstead || !fullSince.IsRunning || fullMonitor is not { } m) return;
+        // Under --fast frames outrun the clock: a script's wait counts frames, so the grace does too.
+        framesSinceFull++;
+        if (fullSince.Elapsed < FullScreenGrace && !(fast && framesSinceFull >= FullScreenGraceFrames)) return;
+        fullSince.Reset();
+        if (X11.WindowSize(Window.Handle) is not var (w, h) || (w >= m.Width && h >= m.Height)) return;
+        log.Write(LogLevel.Info, $"The desktop left the window at {w}x{h}; covering the monitor without a border instead");
+        try
+        {
+            graphics.IsFullScreen = false;
+            graphics.ApplyChanges();
+            Window.IsBorderless = true;
+            Window.Position = new Point(m.X, m.Y);
+            graphics.PreferredBackBufferWidth = m.Width;
+            graphics.PreferredBackBufferHeight = m.Height;
+            graphics.ApplyChanges();
+            coverInstead = true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Write(LogLevel.Error, $"The window could not cover the monitor: {e.Message}");
+        }
+        UpdateClientSize();
+    }
+
+    /// <summary>The whole of the monitor the window is on (full screen covers the task bar too).</summary>
+    WindowBounds? MonitorOfWindow()
+    {
+        try
+        {
+            int index = Math.Max(0, Sdl.GetWindowDisplayIndex(Window.Handle));
+            if (Sdl.GetDisplayBounds(index, out var r) == 0 && r.W > 0 && r.H > 0) return new WindowBounds(r.X, r.Y, r.W, r.H);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        return null;
     }
 
     void ApplyFrameRate()
@@ -100,6 +302,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
 
     void OnResized(object? sender, EventArgs e)
     {
+        // The back buffer follows the window's size as the framework reports it; where the back buffer has more
+        // pixels than that (a high-density screen), ReadInput scales the mouse to them.
         var b = Window.ClientBounds;
         if (b.Width <= 0 || b.Height <= 0) return;
         if (graphics.PreferredBackBufferWidth == b.Width && graphics.PreferredBackBufferHeight == b.Height) return;
@@ -124,21 +328,69 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (closing) return;
+        // The top of the frame loop: an error that gets this far stops the game, and the host reports it.
+        try { Frame(gameTime); }
+        catch (Exception e) { Crashed(e); }
+    }
+
+    /// <summary>The error that stopped the game, when one did; the host writes the report and tries the final save.</summary>
+    public Exception? Crash { get; private set; }
+
+    /// <summary>Frame N throws, for the tests of what a crash leaves behind.</summary>
+    public FrameFault? Fault { get; init; }
+
+    void Crashed(Exception e)
+    {
+        Crash ??= e;
+        closing = true;
+        Exit();
+    }
+
+    void Frame(GameTime gameTime)
+    {
+        Fault?.Tick();
         ReadInput();
         float dt = fast ? FastFrame : (float)gameTime.ElapsedGameTime.TotalSeconds;
         script?.Update(dt);
         if (script is { IsFinished: true }) { Close(); return; }
         runtime.Step(dt);
         if (runtime.QuitRequested) { Close(); return; }
+        HostKeys();
+        CheckFullScreenCovers();
         if (!fast) ApplyFrameRate();
         base.Update(gameTime);
     }
+
+    /// <summary>Keys the host answers itself, as the key table binds them (a script's keys come this way too).</summary>
+    void HostKeys()
+    {
+        // By index: an enumerator over the table would be garbage every frame.
+        var table = KeyTable.All;
+        for (int i = 0; i < table.Count; i++)
+        {
+            var binding = table[i];
+            if (binding.Modifiers == KeyModifiers.None && binding.Action == KeyAction.FullScreen && runtime.Input.GetKeyDown(binding.Key))
+            {
+                SetFullScreen(!fullScreen);
+                return;
+            }
+        }
+    }
+
+    KeyModifiers HeldModifiers(KeyboardState keys) =>
+        (keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt) ? KeyModifiers.Alt : KeyModifiers.None) |
+        (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl) ? KeyModifiers.Control : KeyModifiers.None) |
+        (keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift) ? KeyModifiers.Shift : KeyModifiers.None);
 
     void ReadInput()
     {
         var box = Letterbox.For(ClientSize.Width, ClientSize.Height);
         var mouse = Mouse.GetState();
-        var at = box.ToDesign(new NVector2(mouse.X, mouse.Y));
+        // The mouse comes in desktop units; on a high-density screen the picture has more pixels than that.
+        var points = Window.ClientBounds;
+        float kx = points.Width > 0 ? ClientSize.Width / (float)points.Width : 1f;
+        float ky = points.Height > 0 ? ClientSize.Height / (float)points.Height : 1f;
+        var at = box.ToDesign(new NVector2(mouse.X * kx, mouse.Y * ky));
         bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = lastMouse.LeftButton == ButtonState.Pressed;
         if (IsActive || wasDown)
         {
@@ -152,17 +404,33 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
 
         var keys = Keyboard.GetState();
         if (IsActive)
+        {
+            var held = HeldModifiers(keys);
             foreach (var (xna, key) in KeyMap)
-                if (keys.IsKeyDown(xna) && !lastKeys.IsKeyDown(xna)) runtime.Input.KeyDown(key);
+            {
+                if (!keys.IsKeyDown(xna) || lastKeys.IsKeyDown(xna)) continue;
+                // Alt+Enter is the host's, not a confirming Enter for the game.
+                if (held != KeyModifiers.None && KeyTable.Is(KeyAction.FullScreen, key, held)) SetFullScreen(!fullScreen);
+                else runtime.Input.KeyDown(key);
+            }
+        }
         lastKeys = keys;
     }
 
     protected override void Draw(GameTime gameTime)
     {
         if (renderer is null || closing) return;
-        runtime.Draw(renderer);
-        capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
-        base.Draw(gameTime);
+        try
+        {
+            runtime.Draw(renderer);
+            capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
+            base.Draw(gameTime);
+        }
+        catch (Exception e)
+        {
+            Crashed(e);
+            return;
+        }
         // The start-up benchmark times the launch to this line.
         if (!drewFirstFrame) { drewFirstFrame = true; log.Write(LogLevel.Info, "First frame drawn"); }
     }
@@ -176,8 +444,19 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         closing = true;
-        runtime.Shutdown();
+        RememberPlacement();
+        // After an error the host decides whether the state is fit to save; otherwise this is the final save.
+        if (Crash is null) runtime.Shutdown();
         base.OnExiting(sender, args);
+    }
+
+    void RememberPlacement()
+    {
+        var bounds = fullScreen ? windowed : CurrentBounds();
+        // A minimised window reports no size (and, on Windows, a place far off screen): keep what was stored before.
+        if (bounds.Width <= 0 || bounds.Height <= 0 || bounds.X <= -30000 || bounds.Y <= -30000) return;
+        try { WindowPlacement.Write(runtime.Services.Prefs, bounds, fullScreen); }
+        catch (Exception e) when (e is not OutOfMemoryException) { log.Write(LogLevel.Warning, $"Window placement not kept: {e.Message}"); }
     }
 
     protected override void UnloadContent()

@@ -19,4 +19,7 @@ public enum Key
     Space,
     PageUp,
     PageDown,
+    /// <summary>Full screen and back; the desktop host answers it.</summary>
+    F11,
+    F12,
 }

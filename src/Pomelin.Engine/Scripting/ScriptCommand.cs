@@ -9,6 +9,8 @@ public abstract record ScriptCommand(int Line)
     public sealed record Wait(int Line, double Seconds) : ScriptCommand(Line);
     public sealed record ClickPath(int Line, string Path) : ScriptCommand(Line);
     public sealed record ClickPoint(int Line, Vector2 Point) : ScriptCommand(Line);
+    /// <summary>The pointer moves to a point without pressing (hover).</summary>
+    public sealed record Move(int Line, Vector2 Point) : ScriptCommand(Line);
     public sealed record Drag(int Line, Vector2 From, Vector2 To, double Seconds) : ScriptCommand(Line);
     public sealed record Type(int Line, string Text) : ScriptCommand(Line);
     public sealed record Press(int Line, Key Key) : ScriptCommand(Line);

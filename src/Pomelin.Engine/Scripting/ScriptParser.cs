@@ -40,6 +40,9 @@ public static class ScriptParser
                     return new ScriptCommand.ClickPoint(n, new Vector2(x, y));
                 // Object names may hold spaces, so the path is the rest of the line.
                 return new ScriptCommand.ClickPath(n, rest);
+            case "move":
+                Expect(n, verb, args, 2, "move X Y");
+                return new ScriptCommand.Move(n, new Vector2(Number(n, args[0]), Number(n, args[1])));
             case "drag":
                 Expect(n, verb, args, 5, "drag X1 Y1 X2 Y2 SECONDS");
                 return new ScriptCommand.Drag(n,
@@ -91,10 +94,12 @@ public static class ScriptParser
         throw Error(n, $"unknown key '{name}' (one of {string.Join(", ", Enum.GetNames<Key>().Where(k => k != nameof(Key.None)))})");
     }
 
+    /// <summary>A letter, then letters or digits ("Enter", "F11").</summary>
     static bool IsWord(string s)
     {
+        if (s.Length == 0 || !char.IsLetter(s[0])) return false;
         foreach (var c in s)
-            if (!char.IsLetter(c)) return false;
+            if (!char.IsLetterOrDigit(c)) return false;
         return true;
     }
 

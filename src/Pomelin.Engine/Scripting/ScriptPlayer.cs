@@ -75,6 +75,10 @@ public sealed class ScriptPlayer
                 case ScriptCommand.ClickPoint p:
                     foreach (var f in Click(p.Point)) yield return f;
                     break;
+                case ScriptCommand.Move m:
+                    runtime.Input.PointerMove(m.Point);
+                    yield return true;
+                    break;
                 case ScriptCommand.Drag d:
                     int moves = Math.Max(1, (int)Math.Round(d.Seconds / Math.Max(frameSeconds, 1e-3f)));
                     runtime.Input.PointerDown(d.From);

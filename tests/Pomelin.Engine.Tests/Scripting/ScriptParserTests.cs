@@ -20,7 +20,10 @@ public class ScriptParserTests
             "key esc\n" +
             "KEY backspace\n" +
             "shot out/first.png\n" +
-            "quit\n");
+            "quit\n" +
+            "move 100 200.5\n" +
+            "key F11\n" +
+            "key Enter\n");
 
         Assert.Equal(new ScriptCommand[]
         {
@@ -33,6 +36,9 @@ public class ScriptParserTests
             new ScriptCommand.Press(9, Key.Backspace),
             new ScriptCommand.Shot(10, "out/first.png"),
             new ScriptCommand.Quit(11),
+            new ScriptCommand.Move(12, new Vector2(100, 200.5f)),
+            new ScriptCommand.Press(13, Key.F11),
+            new ScriptCommand.Press(14, Key.Enter),
         }, script);
     }
 
@@ -47,6 +53,9 @@ public class ScriptParserTests
     [InlineData("key 3", "unknown key '3'")]
     [InlineData("key F13", "unknown key 'F13'")]
     [InlineData("key none", "unknown key 'none'")]
+    [InlineData("key 11F", "unknown key '11F'")]
+    [InlineData("move 10", "move takes 2 arguments")]
+    [InlineData("move ten 20", "'ten' is not a number")]
     [InlineData("type", "type needs a text")]
     [InlineData("shot", "shot needs a file name")]
     [InlineData("quit now", "quit takes 0 arguments")]

@@ -136,6 +136,15 @@ public sealed class ScriptPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_move_hovers_without_pressing()
+    {
+        Assert.Equal(0, Play("move 640 760\nmove 700 800", out _));
+        Assert.Equal(new Vector2(700, 800), host.Runtime.Input.PointerPosition);
+        Assert.False(host.Runtime.Input.PointerHeld);
+        Assert.Equal((0, 2), (clicks, host.Runtime.Time.FrameCount));
+    }
+
+    [Fact]
     public void The_host_clicks_by_path_at_the_objects_centre()
     {
         Assert.Equal(new Vector2(640, 760), host.CenterOf("Canvas/Button"));

@@ -1,0 +1,10 @@
+namespace Pomelin.Game.Keyboard;
+
+/// <summary>What a key does, whoever answers it (a screen of the game or the desktop host).</summary>
+public enum KeyAction
+{
+    /// <summary>Closes the top window or leaves the screen.</summary>
+    Back,
+    /// <summary>Full screen and back to the window (the desktop host).</summary>
+    FullScreen,
+}

@@ -1,0 +1,83 @@
+using System.Runtime.InteropServices;
+using Pomelin.Desktop.Platform;
+
+namespace Pomelin.Desktop.Tests;
+
+public sealed class CrashTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("pomelin-crash-").FullName;
+    string Data => Path.Combine(folder, "data");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    void ChosenLanguage()
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "prefs.json"),
+            "{\"int\": {\"alreadyRewardUpdate\": 1}, \"float\": {}, \"string\": {\"WichLanguage\": \"english\"}}");
+    }
+
+    string[] CrashFiles() =>
+        Directory.Exists(Path.Combine(Data, "logs")) ? Directory.GetFiles(Path.Combine(Data, "logs"), "crash-*.txt") : [];
+
+    [WindowFact]
+    public void A_frame_that_throws_leaves_a_report_and_the_final_save_and_the_next_start_says_so_once()
+    {
+        ChosenLanguage();
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 20\nquit\n");
+        // Frame 90 is three seconds in: before the first periodic save, so a save file can only be the final one.
+        var env = new Dictionary<string, string?> { [FrameFault.Variable] = "90", ["ALSOFT_DRIVERS"] = "null" };
+        var run = HostRun.AsProcess(folder, env, "--fast", "--data-dir", Data, "--script", "s.txt");
+
+        Assert.True(run.ExitCode == DesktopHost.ExitCrashed, $"exit code {run.ExitCode}: {run.Output}");
+        var report = Assert.Single(CrashFiles());
+        var text = File.ReadAllText(report);
+        Assert.StartsWith("Pomelin 1.", text);
+        Assert.Contains($"System: {RuntimeInformation.OSDescription}", text);
+        Assert.Contains("Final save: done", text);
+        Assert.Contains("InvalidOperationException: Frame 90 failed on purpose", text);
+        Assert.Contains("at Pomelin.Desktop.Platform.FrameFault.Tick", text);
+        Assert.Contains("[info] First frame drawn", text);
+        Assert.Contains($"Crash report written to {report}", run.Errors);
+        Assert.True(File.Exists(Path.Combine(Data, "SaveGame", "savegame.save")), "the final save did not happen: " + run.Output);
+
+        File.WriteAllText(Path.Combine(folder, "q.txt"), "quit\n");
+        var next = HostRun.InProcess("--headless", "--fast", "--data-dir", Data, "--script", Path.Combine(folder, "q.txt"));
+        Assert.Equal(0, next.ExitCode);
+        Assert.Contains($"The last run ended in an error; its report is {report}", next.Output);
+        var after = HostRun.InProcess("--headless", "--fast", "--data-dir", Data, "--script", Path.Combine(folder, "q.txt"));
+        Assert.DoesNotContain("The last run ended in an error", after.Output);
+    }
+
+    [Fact]
+    public void A_headless_frame_that_throws_is_caught_at_the_top_of_the_loop_too()
+    {
+        ChosenLanguage();
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 20\nquit\n");
+        Environment.SetEnvironmentVariable(FrameFault.Variable, "30");
+        HostRun.Result run;
+        try { run = HostRun.InProcess("--headless", "--fast", "--data-dir", Data, "--script", Path.Combine(folder, "s.txt")); }
+        finally { Environment.SetEnvironmentVariable(FrameFault.Variable, null); }
+        Assert.Equal(DesktopHost.ExitCrashed, run.ExitCode);
+        Assert.Contains("Frame 30 failed on purpose", File.ReadAllText(Assert.Single(CrashFiles())));
+        Assert.True(File.Exists(Path.Combine(Data, "SaveGame", "savegame.save")));
+    }
+
+    public static TheoryData<Exception, bool> Errors => new()
+    {
+        { new InvalidOperationException("a bug"), true },
+        { new NullReferenceException(), true },
+        { new IOException("disk", new UnauthorizedAccessException()), true },
+        { new OutOfMemoryException(), false },
+        { new InsufficientExecutionStackException(), false },
+        { new TypeLoadException(), false },
+        { new InvalidOperationException("wrapped", new OutOfMemoryException()), false },
+        { new AggregateException(new ArgumentException(), new InvalidProgramException()), false },
+        { new AggregateException(new ArgumentException(), new FormatException()), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Errors))]
+    public void Only_an_error_that_leaves_the_state_in_doubt_skips_the_final_save(Exception e, bool sound) =>
+        Assert.Equal(sound, CrashReport.StateIsSound(e));
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using Pomelin.Art.Interface;
+
+namespace Pomelin.Desktop.Tests;
+
+/// <summary>The Linux package as a player gets it: built, unpacked, installed under a prefix and started.</summary>
+public sealed class PackageTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("pomelin-package-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Pomelin.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("no Pomelin.slnx above " + AppContext.BaseDirectory);
+    }
+
+    static (int Code, string Output) Run(string file, IReadOnlyDictionary<string, string>? env, params string[] args)
+    {
+        var info = new ProcessStartInfo(file)
+        {
+            UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (env is not null) foreach (var (k, v) in env) info.Environment[k] = v;
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(10)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{file} did not finish within ten minutes");
+        }
+        p.WaitForExit();
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    [WindowFact]
+    [Trait("Category", "Package")]
+    public void The_linux_package_installs_under_a_prefix_and_the_installed_game_starts_and_quits()
+    {
+        var dist = Path.Combine(folder, "dist");
+        var built = Run(Path.Combine(RepositoryRoot(), "tools", "package"), null, "linux-x64", "--out", dist);
+        Assert.True(built.Code == 0, built.Output);
+        var archive = Assert.Single(Directory.GetFiles(dist, "Pomelin-*-linux-x64.tar.gz"));
+
+        var unpacked = Path.Combine(folder, "unpacked");
+        Directory.CreateDirectory(unpacked);
+        Assert.Equal(0, Run("tar", null, "-xzf", archive, "-C", unpacked).Code);
+        var package = Assert.Single(Directory.GetDirectories(unpacked));
+        long bytes = Directory.EnumerateFiles(package, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
+        Console.WriteLine($"Linux package: {new FileInfo(archive).Length / 1e6:F1} MB archive, {bytes / 1e6:F1} MB unpacked");
+        Assert.DoesNotContain(Directory.EnumerateFiles(package, "*", SearchOption.AllDirectories), f => f.Contains("ArtTool", StringComparison.OrdinalIgnoreCase));
+
+        var prefix = Path.Combine(folder, "prefix");
+        var installed = Run(Path.Combine(package, "install.sh"), new Dictionary<string, string> { ["PREFIX"] = prefix });
+        Assert.True(installed.Code == 0, installed.Output);
+        foreach (var size in AppIcon.Sizes)
+            Assert.True(File.Exists(Path.Combine(prefix, "share", "icons", "hicolor", $"{size}x{size}", "apps", "pomelin.png")), $"no {size} px icon");
+        var entry = File.ReadAllText(Path.Combine(prefix, "share", "applications", "pomelin.desktop"));
+        Assert.Contains($"Exec=\"{Path.Combine(prefix, "lib", "pomelin", "Pomelin")}\"", entry);
+        Assert.Contains("Icon=pomelin", entry);
+
+        // The command on PATH is a link into the installed folder; the game finds its files through it.
+        var command = Path.Combine(prefix, "bin", "pomelin");
+        Assert.Equal(0, Run(command, null, "--version").Code);
+        File.WriteAllText(Path.Combine(folder, "s.txt"), $"wait 2\nshot {Path.Combine(folder, "shot.png")}\nquit\n");
+        var played = Run(command, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "null" },
+            "--fast", "--data-dir", Path.Combine(folder, "data"), "--script", Path.Combine(folder, "s.txt"));
+        Assert.True(played.Code == 0, played.Output);
+        Assert.Contains("First frame drawn", played.Output);
+        Assert.DoesNotContain("[error]", played.Output);
+        using (var shot = SkiaSharp.SKBitmap.Decode(Path.Combine(folder, "shot.png")))
+            Assert.Equal((Window.PomelinWindow.DefaultWidth, Window.PomelinWindow.DefaultHeight), (shot.Width, shot.Height));
+
+        var removed = Run(Path.Combine(package, "uninstall.sh"), new Dictionary<string, string> { ["PREFIX"] = prefix });
+        Assert.True(removed.Code == 0, removed.Output);
+        Assert.False(File.Exists(command) || Directory.Exists(Path.Combine(prefix, "lib", "pomelin")));
+    }
+}

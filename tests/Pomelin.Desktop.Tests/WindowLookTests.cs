@@ -1,0 +1,68 @@
+using Pomelin.Art.Interface;
+using Pomelin.Desktop.Window;
+using SkiaSharp;
+
+namespace Pomelin.Desktop.Tests;
+
+public sealed class WindowLookTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("pomelin-look-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowToolFact]
+    public void The_window_carries_the_game_icon()
+    {
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 60\nquit\n");
+        using var game = HostRun.Start(folder, "--data-dir", Path.Combine(folder, "data"), "--script", "s.txt");
+        try
+        {
+            var id = XTools.WindowId("Pomelin", game.Id, TimeSpan.FromSeconds(30));
+            Assert.NotNull(id);
+            string icon = "";
+            // The icon goes on as the window is set up, a moment after it appears.
+            for (int i = 0; i < 50 && !icon.Contains("Icon (", StringComparison.Ordinal); i++, Thread.Sleep(200))
+                icon = XTools.Run("xprop", "-id", id, "_NET_WM_ICON");
+            Assert.Contains($"Icon ({PomelinWindow.IconSize} x {PomelinWindow.IconSize})", icon);
+            Assert.Contains("\"Pomelin\"", XTools.Run("xprop", "-id", id, "WM_CLASS"));
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
+    [Fact]
+    public void The_icon_is_painted_at_every_size_and_written_for_the_packages()
+    {
+        foreach (var size in AppIcon.Sizes)
+        {
+            using var icon = AppIcon.Paint(size);
+            Assert.Equal((size, size), (icon.Width, icon.Height));
+            // Transparent corners around an opaque, many-coloured tile.
+            Assert.Equal(0, icon.GetPixel(0, 0).Alpha);
+            Assert.Equal(255, icon.GetPixel(size / 2, size / 2).Alpha);
+            var colours = new HashSet<SKColor>();
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                    colours.Add(icon.GetPixel(x, y));
+            Assert.True(colours.Count > (size < 48 ? 20 : 200), $"{size} px: only {colours.Count} colours");
+        }
+
+        var written = IconFiles.WriteAll(folder);
+        foreach (var size in AppIcon.Sizes)
+        {
+            using var png = SKBitmap.Decode(Path.Combine(folder, $"pomelin-{size}.png"));
+            Assert.Equal(size, png.Width);
+        }
+        var ico = File.ReadAllBytes(Path.Combine(folder, "pomelin.ico"));
+        Assert.Equal(new byte[] { 0, 0, 1, 0, (byte)AppIcon.Sizes.Length, 0 }, ico[..6]);
+        Assert.Equal(16, ico[6]);                         // the first entry is the 16 px one
+        Assert.Equal(0, ico[6 + 16 * (AppIcon.Sizes.Length - 1)]);   // 0 stands for 256
+        var icns = File.ReadAllBytes(Path.Combine(folder, "pomelin.icns"));
+        Assert.Equal("icns"u8.ToArray(), icns[..4]);
+        Assert.Equal(icns.Length, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        Assert.Equal(AppIcon.Sizes.Length + 2, written.Count);
+    }
+}
