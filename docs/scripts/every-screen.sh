@@ -3,6 +3,7 @@
 #   bash docs/scripts/every-screen.sh [OUT_DIR] [LANGUAGE]      (LANGUAGE: english, portuguese, japanese, ...)
 # OUT_DIR (default ./shots) receives the PNGs and contact-sheet.png.
 set -euo pipefail
+export ALSOFT_DRIVERS=null
 repo="$(cd "$(dirname "$0")/../.." && pwd)"
 out="$(mkdir -p "${1:-shots}" && cd "${1:-shots}" && pwd)"
 lang="${2:-english}"
