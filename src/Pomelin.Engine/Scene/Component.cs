@@ -22,6 +22,10 @@ public abstract class Component
     SceneObject? gameObject;
     bool enabled = true;
     internal bool Awoken, Started, Live, DestroyRequested;
+    /// <summary>Order of attachment: the frame calls run in it. Set once, when the component is added.</summary>
+    internal long Sequence;
+    /// <summary>Whether the runtime's list of live components holds it (it may linger there, not live, until the list is swept).</summary>
+    internal bool InLiveList;
     internal List<Routine>? Routines;
 
     public SceneObject GameObject => gameObject ?? throw new InvalidOperationException("Component not attached.");
