@@ -28,6 +28,8 @@ public static class PresetJson
     /// <summary>The pet categories in the order of <see cref="PetMembers"/>.</summary>
     public static readonly string[] PetCategories = { "PetBody", "PetEyes", "PetHead", "PetMouth", "PetNeck", "PetPropHair" };
 
+    public const string ListMember = "presets";
+
     public const string HairColorMember = "hairColor", BackHairColorMember = "backHairColor", IdMember = "presetId";
 
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
