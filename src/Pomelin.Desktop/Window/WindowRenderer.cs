@@ -33,6 +33,13 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     int uploadedThisFrame;
     bool inBatch;
 
+    /// <summary>Whether a picture's pixels are let go once its texture is made (off for tools that read them back).</summary>
+    public bool ReleaseUploaded { get; set; } = true;
+
+    /// <summary>Sprite batches begun in the last frame: one, plus one for every change of clip.</summary>
+    public int BatchBegins { get; private set; }
+    int begins;
+
     /// <summary>Quads left out of the last frame because their picture was still waiting to upload.</summary>
     public int WaitingQuads { get; private set; }
     int waiting;
@@ -53,6 +60,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         designToWindow = Matrix.CreateScale(box.Scale, box.Scale, 1) * Matrix.CreateTranslation(box.OffsetX, box.OffsetY, 0);
         uploadedThisFrame = 0;
         waiting = 0;
+        begins = 0;
         clips.Clear();
         device.ScissorRectangle = new Rectangle(0, 0, vp.BackBufferWidth, vp.BackBufferHeight);
         device.Clear(BarColor);
@@ -111,6 +119,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     {
         End();
         WaitingQuads = waiting;
+        BatchBegins = begins;
     }
 
     void Begin(bool scissor)
@@ -118,6 +127,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
             scissor ? scissored : plain, null, designToWindow);
         inBatch = true;
+        begins++;
     }
 
     void End()
@@ -130,12 +140,16 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     Texture2D? TextureOf(Picture picture)
     {
         if (picture.HostTexture is Texture2D t && !t.IsDisposed) return t;
-        int bytes = picture.Pixels.Length;
+        // Pixels let go after an upload cannot be sent again (the card keeps its copy for the picture's life).
+        if (!picture.HasPixels) return null;
+        int bytes = picture.ByteCount;
         if (uploadedThisFrame > 0 && uploadedThisFrame + bytes > UploadBudget) return null;
         var texture = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
         texture.SetData(picture.Pixels);
         picture.HostTexture = texture;
         uploadedThisFrame += bytes;
+        // The card has them now: the process need not hold the same pixels a second time.
+        if (ReleaseUploaded) picture.ReleasePixels();
         return texture;
     }
 
