@@ -10,6 +10,7 @@ using Pomelin.Bench;
 // "all" runs the benchmarks whose budgets the game keeps today; "scale", "window" and "startup-ratio" measure the
 // player's long-run lists and the window against a bare MonoGame program; "full" runs everything.
 if (args.Length > 0 && args[0] == MemoryBench.ChildArg) return MemoryBench.Child();
+if (args.Length > 3 && args[0] == WindowBench.ChildArg) return WindowBench.RunChild(args);
 
 string reportPath = "bench-report.json";
 int frames = 3000, warmup = 600;
@@ -60,6 +61,8 @@ foreach (var name in chosen.Distinct())
             "save" => SaveBench.Run(),
             "startup" => StartupBench.Run(),
             "scale" => ScaleBench.Run(settings, counts),
+            "window" => WindowBench.Run(),
+            "startup-ratio" => StartupBench.RunRatio(),
             _ => MemoryBench.Run(),
         };
     }

@@ -160,7 +160,7 @@ static class ScaleBench
     }
 
     /// <summary>A data folder that has saved <paramref name="n"/> of a kind, as the game writes them.</summary>
-    static void Fill(GameServices game, string kind, int n)
+    internal static void Fill(GameServices game, string kind, int n)
     {
         var files = game.Runtime.Services.Files;
         var prefs = game.Runtime.Services.Prefs;

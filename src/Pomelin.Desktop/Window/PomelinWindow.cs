@@ -42,6 +42,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     int appliedFrameRate;
     bool closing;
     bool drewFirstFrame;
+    bool screenLoaded;
+    bool drewFirstScreen;
 
     /// <summary>The window's client size, as the game's system info reports it.</summary>
     public (int Width, int Height) ClientSize { get; private set; } = (DefaultWidth, DefaultHeight);
@@ -87,7 +89,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         audio = new WindowAudio(log);
         runtime.Services.Audio = audio;
         UpdateClientSize();
-        runtime.LoadScreenNow(firstScreen);
+        // The first screen is built after the first frame: the window shows the canvas at once instead of
+        // staying unpainted while the screen is laid out and its interface painted.
     }
 
     void ApplyFrameRate()
@@ -124,6 +127,12 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (closing) return;
+        if (!screenLoaded)
+        {
+            if (!drewFirstFrame) return;
+            screenLoaded = true;
+            runtime.LoadScreenNow(firstScreen);
+        }
         ReadInput();
         float dt = fast ? FastFrame : (float)gameTime.ElapsedGameTime.TotalSeconds;
         script?.Update(dt);
@@ -163,8 +172,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         runtime.Draw(renderer);
         capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
         base.Draw(gameTime);
-        // The start-up benchmark times the launch to this line.
+        // The start-up benchmarks time the launch to these lines.
         if (!drewFirstFrame) { drewFirstFrame = true; log.Write(LogLevel.Info, "First frame drawn"); }
+        else if (screenLoaded && !drewFirstScreen) { drewFirstScreen = true; log.Write(LogLevel.Info, "First screen drawn"); }
     }
 
     void Close()

@@ -40,6 +40,9 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     public int BatchBegins { get; private set; }
     int begins;
 
+    /// <summary>When set, every sprite-batch call of a frame is added here (the window benchmark replays them in a bare program).</summary>
+    public List<RecordedDraw>? Recording { get; set; }
+
     /// <summary>Quads left out of the last frame because their picture was still waiting to upload.</summary>
     public int WaitingQuads { get; private set; }
     int waiting;
@@ -78,6 +81,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         var origin = NVector2.Transform(new NVector2(local.X, local.Y), toDesign);
         var scale = new Vector2(sx * local.Width / src.Width, sy * local.Height / src.Height);
         batch.Draw(texture, new Vector2(origin.X, origin.Y), src, Premultiplied(tint), rotation, Vector2.Zero, scale, SpriteEffects.None, 0);
+        Recording?.Add(new RecordedDraw(texture, null, 0, src, new Vector2(origin.X, origin.Y), Premultiplied(tint), rotation, scale, clips.Count > 0));
     }
 
     public void DrawText(string text, float size, NVector2 localTopLeft, in Matrix3x2 toDesign, EngineColor color)
@@ -91,6 +95,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         float k = designSize / pixels;
         var at = NVector2.Transform(localTopLeft, toDesign);
         font.DrawText(batch, text, new Vector2(at.X, at.Y), Premultiplied(color), rotation, Vector2.Zero, new Vector2(k, k));
+        Recording?.Add(new RecordedDraw(null, text, pixels, default, new Vector2(at.X, at.Y), Premultiplied(color), rotation, new Vector2(k, k), clips.Count > 0));
     }
 
     public void PushClip(RectF designRect)
