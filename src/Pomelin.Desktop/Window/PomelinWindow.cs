@@ -35,6 +35,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     readonly bool fast;
     readonly ILog log;
     WindowRenderer? renderer;
+    FontStashSharp.FontSystem? fonts;
     WindowCapture? capture;
     WindowAudio? audio;
     KeyboardState lastKeys;
@@ -81,7 +82,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var fonts = GameFonts.Load();
+        // The fonts are read after the first frame, which shows no text, just before the first screen is built.
+        fonts = new FontStashSharp.FontSystem();
         renderer = new WindowRenderer(GraphicsDevice, fonts);
         runtime.Services.Text = new FontTextMeasurer(fonts);
         capture = new WindowCapture(log);
@@ -131,6 +133,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         {
             if (!drewFirstFrame) return;
             screenLoaded = true;
+            if (fonts is not null) GameFonts.AddTo(fonts);
             runtime.LoadScreenNow(firstScreen);
         }
         ReadInput();

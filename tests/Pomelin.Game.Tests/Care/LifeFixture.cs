@@ -38,6 +38,8 @@ sealed class LifeFixture : IDisposable
         Files = files ?? new MemoryFileStore();
         TamagoSave.Reset();
         FridgeStock.ResetToFirstRun();
+        // A test that ended with the soap or a meal in hand must not leave the next one's hands full.
+        Pomelin.Game.Care.Jobs.CareLifeServices.ClearHands("");
         Prefs = new JsonPreferences(Files);
         Runtime? rt = null;
         Clock = new GameClock(Start, () => rt?.Time.RealtimeSinceStartup ?? 0);
