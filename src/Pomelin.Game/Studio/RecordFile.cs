@@ -24,7 +24,8 @@ public sealed class RecordFile
     readonly List<JsonNode?> records = new();
     readonly List<string> texts = new();
     readonly object gate = new();
-    Dictionary<int, int>? firstById;
+    // Each id's first record and how many records carry it, so that finding one costs no walk through every record.
+    readonly Dictionary<int, (JsonNode First, int Count)> ids = new();
     Func<JsonNode?, int?> idOf = static _ => null;
     string head = "", tail = "", empty = "", indent = "    ";
     string? stamp;
@@ -83,7 +84,7 @@ public sealed class RecordFile
     {
         records.Clear();
         texts.Clear();
-        firstById = null;
+        ids.Clear();
         HighestId = 0;
         Fault = null;
         HasList = false;
@@ -99,7 +100,7 @@ public sealed class RecordFile
             foreach (var node in list)
             {
                 records.Add(node);
-                if (idOf(node) is { } id && id > HighestId) HighestId = id;
+                Tally(node, +1);
             }
             // The rest of the file, kept as it was around the list: one marker entry shows where the records go.
             list.Clear();
@@ -119,6 +120,7 @@ public sealed class RecordFile
             Fault = e;
             records.Clear();
             texts.Clear();
+            ids.Clear();
         }
     }
 
@@ -131,23 +133,30 @@ public sealed class RecordFile
         return indent + own.Replace("\n", "\n" + indent, StringComparison.Ordinal);
     }
 
-    /// <summary>The index of the first record with this id, or -1.</summary>
-    public int IndexOf(int id)
+    void Tally(JsonNode? node, int by)
     {
-        if (firstById is null)
+        if (node is null || idOf(node) is not { } id) return;
+        if (ids.TryGetValue(id, out var entry))
         {
-            firstById = new Dictionary<int, int>();
-            for (int i = 0; i < records.Count; i++)
-                if (idOf(records[i]) is { } k) firstById.TryAdd(k, i);
+            if (entry.Count + by > 0) ids[id] = (entry.First, entry.Count + by);
+            else ids.Remove(id);
         }
-        return firstById.TryGetValue(id, out var index) ? index : -1;
+        else if (by > 0)
+        {
+            ids[id] = (node, 1);
+            if (id > HighestId) HighestId = id;
+        }
     }
+
+    /// <summary>The index of the first record with this id, or -1.</summary>
+    public int IndexOf(int id) => ids.TryGetValue(id, out var entry) ? records.IndexOf(entry.First) : -1;
 
     /// <summary>Every index holding this id (two records share one only when the prefs store was cleared).</summary>
     public IEnumerable<int> IndicesOf(int id)
     {
-        int first = IndexOf(id);
-        if (first < 0) yield break;
+        if (!ids.TryGetValue(id, out var entry)) yield break;
+        int first = records.IndexOf(entry.First);
+        if (entry.Count == 1) { yield return first; yield break; }
         for (int i = first; i < records.Count; i++)
             if (idOf(records[i]) == id) yield return i;
     }
@@ -156,15 +165,11 @@ public sealed class RecordFile
     {
         records.Add(record);
         texts.Add(TextOf(record));
-        if (idOf(record) is { } id)
-        {
-            firstById?.TryAdd(id, records.Count - 1);
-            if (id > HighestId) HighestId = id;
-        }
+        Tally(record, +1);
         Changed();
     }
 
-    /// <summary>Call after changing the record at <paramref name="index"/> in place.</summary>
+    /// <summary>Call after changing the record at <paramref name="index"/> in place (its id stays).</summary>
     public void Touched(int index)
     {
         texts[index] = TextOf(records[index]);
@@ -173,17 +178,27 @@ public sealed class RecordFile
 
     public void RemoveAt(int index)
     {
-        bool highest = idOf(records[index]) == HighestId;
+        var node = records[index];
         records.RemoveAt(index);
-        if (highest)
-        {
-            // Only the newest going costs a look at every record.
-            HighestId = 0;
-            foreach (var r in records)
-                if (idOf(r) is { } id && id > HighestId) HighestId = id;
-        }
         texts.RemoveAt(index);
-        firstById = null;
+        if (idOf(node) is { } id && ids.TryGetValue(id, out var entry))
+        {
+            if (entry.Count <= 1) ids.Remove(id);
+            else
+            {
+                // A shared id (rare): the next record carrying it becomes its first.
+                var next = entry.First;
+                if (ReferenceEquals(next, node))
+                    for (int i = index; i < records.Count; i++)
+                        if (idOf(records[i]) == id) { next = records[i]!; break; }
+                ids[id] = (next, entry.Count - 1);
+            }
+            if (id == HighestId)
+            {
+                HighestId = 0;
+                foreach (var k in ids.Keys) if (k > HighestId) HighestId = k;
+            }
+        }
         Changed();
     }
 

@@ -81,4 +81,26 @@ public class RecordFileTests : IDisposable
         Assert.NotNull(Open().Fault);
         Assert.Equal("{ not json", files.ReadAllText(Path));
     }
+
+    [Fact]
+    public void Shared_ids_are_found_in_order_and_the_highest_follows_deletes()
+    {
+        files.WriteAllText(Path, SceneText.Write(new JsonObject
+        {
+            ["scenes"] = new JsonArray(Scene(5, "a"), Scene(5, "b"), Scene(6, "c"), Scene(5, "d")),
+        }));
+        var file = Open();
+        Assert.Equal(new[] { 0, 1, 3 }, file.IndicesOf(5));
+        Assert.Equal(6, file.HighestId);
+
+        file.RemoveAt(file.IndexOf(5));
+        Assert.Equal("b", SceneText.ObjectsOf(file[file.IndexOf(5)]));
+        Assert.Equal(new[] { 0, 2 }, file.IndicesOf(5));
+        file.RemoveAt(file.IndexOf(6));
+        Assert.Equal(5, file.HighestId);
+        Assert.Equal(-1, file.IndexOf(6));
+        file.Add(Scene(9, "e"));
+        Assert.Equal(2, file.IndexOf(9));
+        Assert.Equal(9, file.HighestId);
+    }
 }
