@@ -278,6 +278,7 @@ public sealed partial class Runtime
     internal void ComponentAdded(Component c)
     {
         c.Sequence = nextSequence++;
+        c.Ticks = Component.TypeTicks(c.GetType());
         all.Add(c);
         if (!c.GameObject.ActiveInHierarchy) return;
         if (buildDepth > 0) wakeQueue.Add(c);
@@ -319,7 +320,8 @@ public sealed partial class Runtime
 
     void AddLive(Component c)
     {
-        if (c.InLiveList) return;
+        // Started, and nothing to do a frame: the frame need not visit it (a widget of a long list, say).
+        if (c.InLiveList || c.Started && !c.Ticks) return;
         c.InLiveList = true;
         int n = live.Count;
         // Almost always the newest component: appended. Otherwise in its place by attachment order.
@@ -350,7 +352,7 @@ public sealed partial class Runtime
         for (int i = 0; i < live.Count; i++)
         {
             var c = live[i];
-            if (c.Live && !c.IsDestroyed) live[kept++] = c;
+            if (c.Live && !c.IsDestroyed && (c.Ticks || !c.Started)) live[kept++] = c;
             else c.InLiveList = false;
         }
         if (kept == live.Count) return;
@@ -358,7 +360,7 @@ public sealed partial class Runtime
         liveVersion++;
     }
 
-    /// <summary>Components live now (for tests and benchmarks: what a frame visits).</summary>
+    /// <summary>Components the frame visits now: live ones that have frame calls or are yet to start (for tests and benchmarks).</summary>
     public int LiveComponentCount
     {
         get
@@ -544,6 +546,7 @@ public sealed partial class Runtime
             if (!c.Started)
             {
                 c.Started = true;
+                if (!c.Ticks) sweepLive = true; // its Start was all it does in a frame
                 Safe(c.Start, c, "Start");
                 if (!c.Live) continue;
             }

@@ -82,6 +82,37 @@ public class FrameVisitTests
         Assert.Equal(new[] { "late.Start", "late.Update", "late.Update", "fresh.Start", "fresh.Update" }, Journal.Calls);
     }
 
+    sealed class StartOnly : Component
+    {
+        public int Starts, Enables;
+        protected internal override void Start() => Starts++;
+        protected internal override void OnEnable() => Enables++;
+    }
+
+    [Fact]
+    public void A_component_with_nothing_to_do_a_frame_is_started_once_and_then_left_out()
+    {
+        var rt = TestRuntime.Make(out _);
+        StartOnly quiet;
+        Counter busy;
+        using (rt.Enter())
+        {
+            quiet = new SceneObject("Quiet").AddComponent<StartOnly>();
+            busy = new SceneObject("Busy").AddComponent<Counter>();
+        }
+        Assert.Equal(2, rt.LiveComponentCount);
+        rt.Step(0.02f);
+        rt.Step(0.02f);
+        Assert.Equal(1, quiet.Starts);
+        Assert.Equal(1, rt.LiveComponentCount);
+        quiet.Enabled = false;
+        quiet.Enabled = true;
+        rt.Step(0.02f);
+        Assert.Equal((1, 2), (quiet.Starts, quiet.Enables));
+        Assert.Equal(1, rt.LiveComponentCount);
+        Assert.Equal(3, busy.Updates);
+    }
+
     [Fact]
     public void Disabled_then_destroyed_components_leave_the_frame_for_good()
     {
