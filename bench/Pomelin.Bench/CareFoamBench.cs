@@ -39,6 +39,16 @@ static class CareFoamBench
         int alive = rt.FindAll<Bubbles>().Count;
         if (alive < Foam) return Skip($"the soap made {alive} bubbles in {frames} frames, not {Foam}");
 
+        // Warm means every face seen once: the baby's first blink loads its closed eyes (a one-off 37 KB), and it
+        // blinks at random, so the warm-up shows it rather than leave it to fall inside the measured frames.
+        if (rt.FindFirst<Pomelin.Game.DressUp.Care.SetOutfitOnLoad>() is { } faces)
+        {
+            using (rt.Enter()) faces.LoadEyesImage(Tamago.ClosedEyesId, 0f);
+            for (int i = 0; i < 5; i++) rt.Step(settings.Dt);
+            using (rt.Enter()) faces.LoadEyesImage(Pomelin.Game.DressUp.Care.SetOutfitOnLoad.Id(Tamago.EyesID), 0f);
+            for (int i = 0; i < 5; i++) rt.Step(settings.Dt);
+        }
+
         var stats = FrameLoop.Measure(rt, $"Care screen, bathroom, {alive} foam bubbles on the baby", settings, FrameLoop.WalletSaveFrames(rt));
         var r = FrameLoop.ToResult("care-foam", stats, settings.Dt);
         r.Figures["bubbles"] = alive;

@@ -33,6 +33,7 @@ static class FrameLoop
         var ms = new double[s.Frames];
         var bytes = new long[s.Frames];
         var saves = new bool[s.Frames];
+        var listed = new int[s.Frames];
         savedThisFrame?.Invoke();
         double tickMs = 1000.0 / Stopwatch.Frequency;
         for (int i = 0; i < s.Frames; i++)
@@ -48,10 +49,11 @@ static class FrameLoop
             bytes[i] = a1 - a0;
             drawBytes += a1 - am;
             saves[i] = savedThisFrame?.Invoke() ?? false;
+            listed[i] = rt.GetDrawList().Count;
         }
         if (Environment.GetEnvironmentVariable("BENCH_ALLOCS") is not null)
             for (int i = 0; i < s.Frames; i++)
-                if (bytes[i] > 0) Console.WriteLine($"frame {i}: {bytes[i]} B, {ms[i]:0.000} ms{(saves[i] ? ", game saved" : "")}");
+                if (bytes[i] > 0) Console.WriteLine($"frame {i}: {bytes[i]} B, {ms[i]:0.000} ms, {listed[i]} drawn (before: {(i > 0 ? listed[i - 1] : 0)}){(saves[i] ? ", game saved" : "")}");
         return FrameStats.From(scene, ms, bytes, saves, drawBytes, s.Warmup, BudgetMs);
     }
 
@@ -63,7 +65,8 @@ static class FrameLoop
             Budget = $"p95 update+draw <= {BudgetMs} ms, 0 B allocated per frame once warm",
             WithinBudget = stats.WithinBudget,
             Frames = stats,
-            Detail = $"{stats.Scene}; {stats.Frames} frames after {stats.WarmupFrames} warm-up, dt {dt:0.####} s",
+            // What is counted: the main thread, which runs the whole frame; the file writer works off the frame.
+            Detail = $"{stats.Scene}; {stats.Frames} frames after {stats.WarmupFrames} warm-up, dt {dt:0.####} s; bytes are the main thread's",
         };
         r.Figures["medianMs"] = stats.MedianMs;
         r.Figures["p95Ms"] = stats.P95Ms;

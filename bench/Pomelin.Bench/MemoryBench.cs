@@ -78,7 +78,7 @@ static class MemoryBench
         {
             var pic = sprite.Picture;
             pictures++;
-            pixelBytes += pic.Pixels.LongLength;
+            pixelBytes += pic.ByteCount;
             fullCanvasBytes += 4L * Math.Max(pic.CanvasWidth, pic.Width) * Math.Max(pic.CanvasHeight, pic.Height);
         }
         var r = new BenchResult

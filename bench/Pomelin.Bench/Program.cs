@@ -5,13 +5,19 @@ using Pomelin.Bench;
 
 // The budgets, measured. Each benchmark prints its figures and goes into one JSON report; the exit code is 1
 // when any measured figure is over its budget (a benchmark that cannot run here is skipped with its reason).
-// Usage: Pomelin.Bench [stress|care-foam|studio|scenes|save|startup|memory|all ...] [--report FILE] [--frames N] [--warmup N]
+// Usage: Pomelin.Bench [stress|care-foam|studio|scenes|save|startup|memory|match3|all|scale|window|startup-ratio|full ...]
+//                      [--report FILE] [--frames N] [--warmup N] [--counts 10,1000,10000]
+// "all" runs the benchmarks whose budgets the game keeps today; "scale", "window" and "startup-ratio" measure the
+// player's long-run lists and the window against a bare MonoGame program; "full" runs everything.
 if (args.Length > 0 && args[0] == MemoryBench.ChildArg) return MemoryBench.Child();
+if (args.Length > 3 && args[0] == WindowBench.ChildArg) return WindowBench.RunChild(args);
 
 string reportPath = "bench-report.json";
 int frames = 3000, warmup = 600;
 var chosen = new List<string>();
 string[] known = ["stress", "care-foam", "studio", "scenes", "save", "startup", "memory", "match3"];
+string[] more = ["scale", "window", "startup-ratio"];
+int[]? counts = null;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -19,11 +25,15 @@ for (int i = 0; i < args.Length; i++)
         case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--warmup" when i + 1 < args.Length: warmup = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--report" when i + 1 < args.Length: reportPath = args[++i]; break;
+        case "--counts" when i + 1 < args.Length:
+            counts = args[++i].Split(',').Select(c => int.Parse(c, CultureInfo.InvariantCulture)).ToArray();
+            break;
         case "all": chosen.AddRange(known); break;
-        case var name when known.Contains(name): chosen.Add(name); break;
+        case "full": chosen.AddRange(known); chosen.AddRange(more); break;
+        case var name when known.Contains(name) || more.Contains(name): chosen.Add(name); break;
         case var other when other.EndsWith(".json", StringComparison.OrdinalIgnoreCase): reportPath = other; break;
         default:
-            Console.Error.WriteLine($"unknown argument '{args[i]}'; benchmarks: {string.Join(", ", known)}, all");
+            Console.Error.WriteLine($"unknown argument '{args[i]}'; benchmarks: {string.Join(", ", known.Concat(more))}, all, full");
             return 2;
     }
 }
@@ -50,6 +60,9 @@ foreach (var name in chosen.Distinct())
             "scenes" => SceneBench.Run(settings),
             "save" => SaveBench.Run(),
             "startup" => StartupBench.Run(),
+            "scale" => ScaleBench.Run(settings, counts),
+            "window" => WindowBench.Run(),
+            "startup-ratio" => StartupBench.RunRatio(),
             _ => MemoryBench.Run(),
         };
     }

@@ -63,15 +63,8 @@ static class SceneBench
         if (buttons < Props) return Skip($"the food category made {buttons} buttons, not {Props}");
         for (int i = 0; i < 200; i++) rt.Step(settings.Dt);
 
-        bool saved = false;
-        var store = rt.FindFirst<Pomelin.Game.State.SaveScript>();
-        if (store is not null) store.onGameSavedEvent += (_, _) => saved = true;
-        var stats = FrameLoop.Measure(rt, $"Studio scene composer, food props with {buttons} buttons", settings, () =>
-        {
-            bool was = saved;
-            saved = false;
-            return was;
-        });
+        // Save frames are told by the wallet's save timer starting over: the saved event itself comes a frame late.
+        var stats = FrameLoop.Measure(rt, $"Studio scene composer, food props with {buttons} buttons", settings, FrameLoop.WalletSaveFrames(rt));
         var r = FrameLoop.ToResult("scenes", stats, settings.Dt);
         r.Figures["buttons"] = buttons;
         r.Figures["openMsCold"] = cold.OpenMs;

@@ -70,7 +70,7 @@ public static class DesktopHost
             Files = files,
             Log = log,
             Prefs = new JsonPreferences(files),
-            Assets = new AssetLoader(ArtLibrary.CreateSource(Path.Combine(AppContext.BaseDirectory, "assets", "art"))),
+            Assets = new AssetLoader(new DeferredAssetSource(() => ArtLibrary.CreateSource(Path.Combine(AppContext.BaseDirectory, "assets", "art")))),
             Clock = new GameClock(options.Now ?? DateTime.Now, () => runtime?.Time.RealtimeSinceStartup ?? 0),
             System = new DesktopSystemInfo(
                 () => window?.ClientSize ?? (PomelinWindow.DefaultWidth, PomelinWindow.DefaultHeight),

@@ -13,9 +13,11 @@ public static class GameFonts
 
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
-    public static FontSystem Load(string? folder = null)
+    public static FontSystem Load(string? folder = null) => AddTo(new FontSystem(), folder);
+
+    /// <summary>Adds the bundled fonts to a font system made earlier (the window makes its own before its first frame).</summary>
+    public static FontSystem AddTo(FontSystem system, string? folder = null)
     {
-        var system = new FontSystem();
         foreach (var f in Files) system.AddFont(File.ReadAllBytes(Path.Combine(folder ?? Folder, f)));
         return system;
     }

@@ -40,6 +40,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     readonly bool fast;
     readonly ILog log;
     WindowRenderer? renderer;
+    FontStashSharp.FontSystem? fonts;
     WindowCapture? capture;
     WindowAudio? audio;
     KeyboardState lastKeys;
@@ -60,6 +61,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     static readonly TimeSpan FullScreenGrace = TimeSpan.FromSeconds(2);
     const int FullScreenGraceFrames = 15;
     int framesSinceFull;
+    bool screenLoaded;
+    bool drewFirstScreen;
 
     /// <summary>The window's client size, as the game's system info reports it.</summary>
     public (int Width, int Height) ClientSize { get; private set; } = (DefaultWidth, DefaultHeight);
@@ -140,7 +143,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var fonts = GameFonts.Load();
+        // The fonts are read after the first frame, which shows no text, just before the first screen is built.
+        fonts = new FontStashSharp.FontSystem();
         renderer = new WindowRenderer(GraphicsDevice, fonts);
         runtime.Services.Text = new FontTextMeasurer(fonts);
         capture = new WindowCapture(log);
@@ -148,8 +152,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         audio = new WindowAudio(log);
         runtime.Services.Audio = audio;
         UpdateClientSize();
-        try { runtime.LoadScreenNow(firstScreen); }
-        catch (Exception e) { Crashed(e); }
+        // The first screen is built after the first frame: the window shows the canvas at once instead of
+        // staying unpainted while the screen is laid out and its interface painted.
     }
 
     /// <summary>The size handed to the window: big enough for any task bar, which scales it down itself.</summary>
@@ -349,6 +353,13 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     void Frame(GameTime gameTime)
     {
         Fault?.Tick();
+        if (!screenLoaded)
+        {
+            if (!drewFirstFrame) return;
+            screenLoaded = true;
+            if (fonts is not null) GameFonts.AddTo(fonts);
+            runtime.LoadScreenNow(firstScreen);
+        }
         ReadInput();
         float dt = fast ? FastFrame : (float)gameTime.ElapsedGameTime.TotalSeconds;
         script?.Update(dt);
@@ -431,8 +442,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             Crashed(e);
             return;
         }
-        // The start-up benchmark times the launch to this line.
+        // The start-up benchmarks time the launch to these lines.
         if (!drewFirstFrame) { drewFirstFrame = true; log.Write(LogLevel.Info, "First frame drawn"); }
+        else if (screenLoaded && !drewFirstScreen) { drewFirstScreen = true; log.Write(LogLevel.Info, "First screen drawn"); }
     }
 
     void Close()

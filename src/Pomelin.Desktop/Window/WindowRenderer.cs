@@ -33,6 +33,16 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     int uploadedThisFrame;
     bool inBatch;
 
+    /// <summary>Whether a picture's pixels are let go once its texture is made (off for tools that read them back).</summary>
+    public bool ReleaseUploaded { get; set; } = true;
+
+    /// <summary>Sprite batches begun in the last frame: one, plus one for every change of clip.</summary>
+    public int BatchBegins { get; private set; }
+    int begins;
+
+    /// <summary>When set, every sprite-batch call of a frame is added here (the window benchmark replays them in a bare program).</summary>
+    public List<RecordedDraw>? Recording { get; set; }
+
     /// <summary>Quads left out of the last frame because their picture was still waiting to upload.</summary>
     public int WaitingQuads { get; private set; }
     int waiting;
@@ -53,6 +63,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         designToWindow = Matrix.CreateScale(box.Scale, box.Scale, 1) * Matrix.CreateTranslation(box.OffsetX, box.OffsetY, 0);
         uploadedThisFrame = 0;
         waiting = 0;
+        begins = 0;
         clips.Clear();
         device.ScissorRectangle = new Rectangle(0, 0, vp.BackBufferWidth, vp.BackBufferHeight);
         device.Clear(BarColor);
@@ -70,6 +81,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         var origin = NVector2.Transform(new NVector2(local.X, local.Y), toDesign);
         var scale = new Vector2(sx * local.Width / src.Width, sy * local.Height / src.Height);
         batch.Draw(texture, new Vector2(origin.X, origin.Y), src, Premultiplied(tint), rotation, Vector2.Zero, scale, SpriteEffects.None, 0);
+        Recording?.Add(new RecordedDraw(texture, null, 0, src, new Vector2(origin.X, origin.Y), Premultiplied(tint), rotation, scale, clips.Count > 0));
     }
 
     public void DrawText(string text, float size, NVector2 localTopLeft, in Matrix3x2 toDesign, EngineColor color)
@@ -83,6 +95,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         float k = designSize / pixels;
         var at = NVector2.Transform(localTopLeft, toDesign);
         font.DrawText(batch, text, new Vector2(at.X, at.Y), Premultiplied(color), rotation, Vector2.Zero, new Vector2(k, k));
+        Recording?.Add(new RecordedDraw(null, text, pixels, default, new Vector2(at.X, at.Y), Premultiplied(color), rotation, new Vector2(k, k), clips.Count > 0));
     }
 
     public void PushClip(RectF designRect)
@@ -111,6 +124,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     {
         End();
         WaitingQuads = waiting;
+        BatchBegins = begins;
     }
 
     void Begin(bool scissor)
@@ -118,6 +132,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
             scissor ? scissored : plain, null, designToWindow);
         inBatch = true;
+        begins++;
     }
 
     void End()
@@ -130,12 +145,16 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     Texture2D? TextureOf(Picture picture)
     {
         if (picture.HostTexture is Texture2D t && !t.IsDisposed) return t;
-        int bytes = picture.Pixels.Length;
+        // Pixels let go after an upload cannot be sent again (the card keeps its copy for the picture's life).
+        if (!picture.HasPixels) return null;
+        int bytes = picture.ByteCount;
         if (uploadedThisFrame > 0 && uploadedThisFrame + bytes > UploadBudget) return null;
         var texture = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
         texture.SetData(picture.Pixels);
         picture.HostTexture = texture;
         uploadedThisFrame += bytes;
+        // The card has them now: the process need not hold the same pixels a second time.
+        if (ReleaseUploaded) picture.ReleasePixels();
         return texture;
     }
 

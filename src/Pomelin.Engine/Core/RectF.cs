@@ -10,6 +10,15 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public Vector2 Center => new(X + Width / 2, Y + Height / 2);
     public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
 
+    /// <summary>Whether the two share any area (touching edges do not count).</summary>
+    public bool Overlaps(RectF o) => o.X < XMax && o.XMax > X && o.Y < YMax && o.YMax > Y;
+
+    /// <summary>Whether <paramref name="o"/> lies wholly inside this rectangle.</summary>
+    public bool ContainsRect(RectF o) => o.X >= X && o.XMax <= XMax && o.Y >= Y && o.YMax <= YMax;
+
+    /// <summary>This rectangle grown by <paramref name="by"/> on every side.</summary>
+    public RectF Grown(float by) => new(X - by, Y - by, Width + 2 * by, Height + 2 * by);
+
     public RectF Intersect(RectF o)
     {
         float x0 = MathF.Max(X, o.X), y0 = MathF.Max(Y, o.Y);

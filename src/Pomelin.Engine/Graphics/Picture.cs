@@ -10,7 +10,16 @@ public sealed class Picture
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    byte[]? pixels;
+
+    /// <summary>The pixels; gone once the host has its own copy and <see cref="ReleasePixels"/> was called.</summary>
+    public byte[] Pixels => pixels ?? throw new InvalidOperationException($"The pixels of '{Name}' were let go once its texture was made.");
+    /// <summary>Whether <see cref="Pixels"/> can still be read.</summary>
+    public bool HasPixels => pixels is not null;
+    /// <summary>The size of the pixels in bytes, whether they are still held or not.</summary>
+    public int ByteCount => Width * Height * 4;
+    /// <summary>Set for pictures whose pixels are read again after they are drawn (a photo being saved or shared).</summary>
+    public bool KeepPixels { get; set; }
     public int CanvasWidth { get; }
     public int CanvasHeight { get; }
     public int OffsetX { get; }
@@ -24,11 +33,22 @@ public sealed class Picture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        this.pixels = pixels;
         CanvasWidth = canvasWidth > 0 ? canvasWidth : width;
         CanvasHeight = canvasHeight > 0 ? canvasHeight : height;
         OffsetX = offsetX;
         OffsetY = offsetY;
+    }
+
+    /// <summary>
+    /// Lets the pixels go once the host holds the picture on the graphics card, so that a picture is not kept twice;
+    /// false (and nothing changes) when <see cref="KeepPixels"/> is set.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (KeepPixels) return false;
+        pixels = null;
+        return true;
     }
 
     /// <summary>A single-colour picture (white by default), for plain panels and tests.</summary>
@@ -40,5 +60,13 @@ public sealed class Picture
         return new Picture(name, w, h, px);
     }
 
-    public static readonly Picture WhitePixel = Solid("white", 1, 1, Color.White);
+    /// <summary>Shared by every window of the process, so it keeps its one pixel for each of them.</summary>
+    public static readonly Picture WhitePixel = MakeWhitePixel();
+
+    static Picture MakeWhitePixel()
+    {
+        var p = Solid("white", 1, 1, Color.White);
+        p.KeepPixels = true;
+        return p;
+    }
 }

@@ -15,6 +15,21 @@ public abstract class Renderable : Component
 
     public abstract void Draw(DrawContext ctx);
 
+    /// <summary>
+    /// A box in design pixels that holds everything <see cref="Draw"/> would put on screen, or false when the
+    /// renderable cannot say (it is then always drawn). The frame leaves out what lies wholly outside its clip
+    /// or the screen, and draws what lies wholly inside its clip without clipping, so a list of cells shares
+    /// one clip instead of restarting the batch at every cell.
+    /// </summary>
+    public virtual bool TryGetDesignBounds(in Matrix3x2 worldToDesign, out RectF bounds)
+    {
+        bounds = default;
+        return false;
+    }
+
+    /// <summary>Room around a widget's rectangle for the pressed look's shift and rounding.</summary>
+    protected const float BoundsMargin = 8f;
+
     /// <summary>Whether a world point falls on this object; by default its rectangle.</summary>
     public virtual bool HitTest(Vector2 worldPoint)
     {

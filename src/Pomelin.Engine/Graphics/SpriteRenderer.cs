@@ -47,6 +47,13 @@ public sealed class SpriteRenderer : Renderable
         ctx.Picture(pic, quad, world, Color);
     }
 
+    public override bool TryGetDesignBounds(in Matrix3x2 worldToDesign, out RectF bounds)
+    {
+        // Flips mirror about the centre of the canvas box, so the box itself does not move.
+        bounds = Sprite is null ? default : LocalBounds.Transformed(Transform.WorldMatrix * worldToDesign).Grown(BoundsMargin);
+        return Sprite is not null;
+    }
+
     public override bool HitTest(Vector2 worldPoint)
     {
         if (Sprite is null) return false;

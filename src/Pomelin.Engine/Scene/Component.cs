@@ -22,6 +22,21 @@ public abstract class Component
     SceneObject? gameObject;
     bool enabled = true;
     internal bool Awoken, Started, Live, DestroyRequested;
+    /// <summary>Order of attachment: the frame calls run in it. Set once, when the component is added.</summary>
+    internal long Sequence;
+    /// <summary>Whether the runtime's list of live components holds it (it may linger there, not live, until the list is swept).</summary>
+    internal bool InLiveList;
+    /// <summary>Whether its type has an Update, LateUpdate or FixedUpdate of its own; one without leaves the frame once started.</summary>
+    internal bool Ticks;
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> ticking = new();
+
+    internal static bool TypeTicks(Type type) => ticking.GetOrAdd(type, static t =>
+        Overrides(t, nameof(Update)) || Overrides(t, nameof(LateUpdate)) || Overrides(t, nameof(FixedUpdate)));
+
+    static bool Overrides(Type t, string name) =>
+        t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
+            Type.EmptyTypes)?.DeclaringType != typeof(Component);
     internal List<Routine>? Routines;
     internal Subscriptions? Listening;
 

@@ -6,8 +6,12 @@ namespace Pomelin.Engine;
 public sealed partial class Runtime
 {
     /// <summary>One entry of the frame's draw list.</summary>
-    /// <remarks><paramref name="Alpha"/> and <paramref name="Raycastable"/> come from the canvas groups above it.</remarks>
-    public readonly record struct DrawItem(Renderable Renderable, int Order, int Index, RectF Clip, bool Clipped, float Alpha = 1f, bool Raycastable = true);
+    /// <remarks><paramref name="Alpha"/> and <paramref name="Raycastable"/> come from the canvas groups above it.
+    /// <paramref name="Bounds"/> is the design-pixel box of what it draws, when <paramref name="Bounded"/>.</remarks>
+    public readonly record struct DrawItem(Renderable Renderable, int Order, int Index, RectF Clip, bool Clipped, float Alpha = 1f, bool Raycastable = true,
+        RectF Bounds = default, bool Bounded = false);
+
+    static readonly RectF ScreenRect = new(0, 0, Design.Width, Design.Height);
 
     readonly List<DrawItem> drawList = new();
     readonly DrawContext drawContext = new();
@@ -74,8 +78,16 @@ public sealed partial class Runtime
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Renderable r && r.IsActiveAndEnabled)
-                drawList.Add(new DrawItem(r, windowOrder + r.SortingOrder, drawIndex++, clip, clipped, alpha, raycastable));
+            if (comps[i] is not Renderable r || !r.IsActiveAndEnabled) continue;
+            bool bounded = r.TryGetDesignBounds(w2d, out var bounds);
+            if (bounded)
+            {
+                // Cells scrolled out of a list cannot be seen nor touched: they cost nothing.
+                if (clipped && !clip.Overlaps(bounds)) continue;
+                // Wholly off the screen: nothing to see, and no pointer gets there.
+                if (!ScreenRect.Overlaps(bounds)) continue;
+            }
+            drawList.Add(new DrawItem(r, windowOrder + r.SortingOrder, drawIndex++, clip, clipped, alpha, raycastable, bounds, bounded));
         }
         for (int i = 0; i < comps.Count; i++)
         {
@@ -84,6 +96,8 @@ public sealed partial class Runtime
                 var rect = DesignBounds(o.Transform, w2d);
                 clip = clipped ? clip.Intersect(rect) : rect;
                 clipped = true;
+                // A clip with nothing left in it hides the whole subtree: no need to walk it.
+                if (clip.Width <= 0 || clip.Height <= 0) return;
                 break;
             }
         }
@@ -107,12 +121,24 @@ public sealed partial class Runtime
         for (int i = 0; i < list.Count; i++)
         {
             var item = list[i];
-            if (item.Clipped != clipOn || item.Clipped && item.Clip != currentClip)
+            // What lies wholly inside its clip needs no clipping: it is drawn under whatever clip is on, as long as
+            // that clip holds it too. Only cells cut by a list's edge change the clip, so a list restarts the
+            // host's batch once or twice, not once per cell.
+            bool needsClip = item.Clipped && !(item.Bounded && item.Clip.ContainsRect(item.Bounds));
+            if (needsClip)
             {
-                if (clipOn) renderer.PopClip();
-                clipOn = item.Clipped;
-                currentClip = item.Clip;
-                if (clipOn) renderer.PushClip(currentClip);
+                if (!clipOn || item.Clip != currentClip)
+                {
+                    if (clipOn) renderer.PopClip();
+                    clipOn = true;
+                    currentClip = item.Clip;
+                    renderer.PushClip(currentClip);
+                }
+            }
+            else if (clipOn && !(item.Bounded && currentClip.ContainsRect(item.Bounds)))
+            {
+                renderer.PopClip();
+                clipOn = false;
             }
             drawContext.Alpha = item.Alpha;
             try { item.Renderable.Draw(drawContext); }

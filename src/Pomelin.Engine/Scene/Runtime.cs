@@ -17,6 +17,12 @@ public sealed partial class Runtime
 
     readonly List<SceneObject> roots = new();
     readonly List<Component> all = new();
+    // The components the frame calls: live ones, in attachment order (a hidden panel's components leave it,
+    // so a closed list costs nothing a frame). Entries that stopped being live linger until the next sweep.
+    readonly List<Component> live = new();
+    long nextSequence;
+    int liveVersion;
+    bool sweepLive;
     readonly List<Component> wakeQueue = new();
     readonly List<Routine> routines = new();
     readonly List<SceneObject> destroyQueue = new();
@@ -274,6 +280,8 @@ public sealed partial class Runtime
 
     internal void ComponentAdded(Component c)
     {
+        c.Sequence = nextSequence++;
+        c.Ticks = Component.TypeTicks(c.GetType());
         all.Add(c);
         if (!c.GameObject.ActiveInHierarchy) return;
         if (buildDepth > 0) wakeQueue.Add(c);
@@ -297,6 +305,7 @@ public sealed partial class Runtime
         if (c.Enabled && !c.Live && c.GameObject.ActiveInHierarchy)
         {
             c.Live = true;
+            AddLive(c);
             Safe(c.OnEnable, c, "OnEnable");
         }
     }
@@ -307,9 +316,63 @@ public sealed partial class Runtime
     {
         if (!c.Live) return;
         c.Live = false;
+        sweepLive = true;
         c.StopAllRoutines();
         c.Listening?.ReleaseAll();
         Safe(c.OnDisable, c, "OnDisable");
+    }
+
+    void AddLive(Component c)
+    {
+        // Started, and nothing to do a frame: the frame need not visit it (a widget of a long list, say).
+        if (c.InLiveList || c.Started && !c.Ticks) return;
+        c.InLiveList = true;
+        int n = live.Count;
+        // Almost always the newest component: appended. Otherwise in its place by attachment order.
+        if (n == 0 || live[n - 1].Sequence < c.Sequence) live.Add(c);
+        else live.Insert(FirstLiveAfter(c.Sequence - 1), c);
+        liveVersion++;
+    }
+
+    /// <summary>The index of the first entry of the live list attached after <paramref name="sequence"/>.</summary>
+    int FirstLiveAfter(long sequence)
+    {
+        int lo = 0, hi = live.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (live[mid].Sequence <= sequence) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>Drops what stopped being live. Never during a walk of the list.</summary>
+    void SweepLive()
+    {
+        if (!sweepLive) return;
+        sweepLive = false;
+        int kept = 0;
+        for (int i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c.Live && !c.IsDestroyed && (c.Ticks || !c.Started)) live[kept++] = c;
+            else c.InLiveList = false;
+        }
+        if (kept == live.Count) return;
+        live.RemoveRange(kept, live.Count - kept);
+        liveVersion++;
+    }
+
+    /// <summary>Components the frame visits now: live ones that have frame calls or are yet to start (for tests and benchmarks).</summary>
+    public int LiveComponentCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < live.Count; i++) if (live[i].Live && !live[i].IsDestroyed) n++;
+            return n;
+        }
     }
 
     internal void EnabledChanged(Component c)
@@ -398,6 +461,8 @@ public sealed partial class Runtime
         compactComponents = false;
         all.RemoveAll(static c => c.IsDestroyed);
         routines.RemoveAll(static r => r.IsDone);
+        sweepLive = true;
+        SweepLive();
     }
 
     // ---- routines ------------------------------------------------------------------------------
@@ -470,14 +535,23 @@ public sealed partial class Runtime
         if (steps == 10) fixedAccumulator = 0;
         Time.DeltaTime = Time.FrameDelta;
 
-        int count = all.Count;
-        for (int i = 0; i < count; i++)
+        // Only components attached before the walk began get their first Update this frame, as always;
+        // one woken mid-walk further down the order still gets it.
+        long limit = nextSequence;
+        int at = 0, version = liveVersion;
+        long last = -1;
+        while (true)
         {
-            var c = all[i];
+            if (version != liveVersion) { at = FirstLiveAfter(last); version = liveVersion; }
+            if (at >= live.Count) break;
+            var c = live[at++];
+            if (c.Sequence >= limit) break;
+            last = c.Sequence;
             if (!c.Live || c.IsDestroyed) continue;
             if (!c.Started)
             {
                 c.Started = true;
+                if (!c.Ticks) sweepLive = true; // its Start was all it does in a frame
                 Safe(c.Start, c, "Start");
                 if (!c.Live) continue;
             }
@@ -490,6 +564,7 @@ public sealed partial class Runtime
         ForEachLive(static c => c.LateUpdate(), "LateUpdate");
         ResumeRoutines(Routine.WaitKind.EndOfFrame);
         ProcessDestroys();
+        SweepLive();
         if (Services.Prefs.IsDirty)
         {
             // A store that fails must not take the frame (and the window) down with it; it stays dirty and retries.
@@ -501,10 +576,16 @@ public sealed partial class Runtime
 
     void ForEachLive(Action<Component> call, string what)
     {
-        int count = all.Count;
-        for (int i = 0; i < count; i++)
+        long limit = nextSequence;
+        int at = 0, version = liveVersion;
+        long last = -1;
+        while (true)
         {
-            var c = all[i];
+            if (version != liveVersion) { at = FirstLiveAfter(last); version = liveVersion; }
+            if (at >= live.Count) break;
+            var c = live[at++];
+            if (c.Sequence >= limit) break;
+            last = c.Sequence;
             if (!c.Live || !c.Started || c.IsDestroyed) continue;
             try { call(c); }
             catch (Exception e) { Log.Error($"{what} of {c} failed: {e}"); }

@@ -40,6 +40,13 @@ public sealed class DiskFileStore : IFileStore, IDisposable
     }
 
     public bool Exists(string relative) => File.Exists(Ready(relative));
+
+    // Deliberately not waiting for the queue: a look at the file as it is on disk right now.
+    public string? VersionOf(string relative)
+    {
+        var info = new FileInfo(FullPath(relative));
+        return info.Exists ? info.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + info.LastWriteTimeUtc.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
+    }
     public bool DirectoryExists(string relative) => Directory.Exists(Ready(relative));
     public void CreateDirectory(string relative) => Directory.CreateDirectory(Ready(relative));
     public string ReadAllText(string relative) => File.ReadAllText(Ready(relative));

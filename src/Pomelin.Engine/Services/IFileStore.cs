@@ -27,6 +27,13 @@ public interface IFileStore
     /// </summary>
     void WriteBehind(Action job) => WriteBehindQueue.Run(job, null);
 
+    /// <summary>
+    /// A cheap stamp of a file's present content (null when it is missing or the store cannot tell), read at once
+    /// without waiting for queued work: two equal stamps mean nobody wrote the file in between. Stores that keep
+    /// a file in memory compare it to know whether someone else wrote it.
+    /// </summary>
+    string? VersionOf(string relative) => null;
+
     /// <summary>Waits until every queued job has finished.</summary>
     void Flush() { }
 }

@@ -5,6 +5,8 @@ public sealed class MemoryFileStore : IFileStore
 {
     readonly Dictionary<string, byte[]> files = new(StringComparer.Ordinal);
     readonly HashSet<string> dirs = new(StringComparer.Ordinal) { "" };
+    readonly Dictionary<string, long> versions = new(StringComparer.Ordinal);
+    long writes;
     public string Root => "/memory";
     static string N(string p) => p.Replace('\\', '/').Trim('/');
     public string FullPath(string relative) => Root + "/" + N(relative);
@@ -15,7 +17,13 @@ public sealed class MemoryFileStore : IFileStore
     public byte[] ReadAllBytes(string relative) =>
         files.TryGetValue(N(relative), out var b) ? (byte[])b.Clone() : throw new FileNotFoundException(relative);
     public void WriteAllText(string relative, string text) => WriteAllBytes(relative, System.Text.Encoding.UTF8.GetBytes(text));
-    public void WriteAllBytes(string relative, byte[] bytes) => files[N(relative)] = (byte[])bytes.Clone();
+    public void WriteAllBytes(string relative, byte[] bytes)
+    {
+        files[N(relative)] = (byte[])bytes.Clone();
+        versions[N(relative)] = ++writes;
+    }
+    public string? VersionOf(string relative) =>
+        files.ContainsKey(N(relative)) && versions.TryGetValue(N(relative), out var v) ? v.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
     public void Copy(string fromRelative, string toRelative, bool overwrite = true)
     {
         if (!overwrite && Exists(toRelative)) throw new IOException("exists");

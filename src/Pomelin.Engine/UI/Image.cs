@@ -38,6 +38,13 @@ public sealed class Image : Renderable
         Transform.Size = UseCanvasSize ? new(p.CanvasWidth, p.CanvasHeight) : new(p.Width, p.Height);
     }
 
+    public override bool TryGetDesignBounds(in System.Numerics.Matrix3x2 worldToDesign, out RectF bounds)
+    {
+        // Every way of drawing stays inside the rectangle (fitted, sliced, cut or the trimmed part of a canvas).
+        bounds = Transform.Rect.Transformed(Transform.WorldMatrix * worldToDesign).Grown(BoundsMargin);
+        return true;
+    }
+
     public override void Draw(DrawContext ctx)
     {
         if (fillAmount <= 0f) return;

@@ -83,6 +83,27 @@ public sealed class Text : Renderable, ILayoutElement
             ctx.Text(lines[i], laidSize, new Vector2(LineX(rect, widths[i]), top - i * lineHeight), world, Color);
     }
 
+    public override bool TryGetDesignBounds(in Matrix3x2 worldToDesign, out RectF bounds)
+    {
+        EnsureLayout();
+        var rect = Transform.Rect;
+        float total = lines.Count * lineHeight;
+        float top = Top(rect, total);
+        // The lines may run past the rectangle; the box holds them all, and the rectangle too.
+        float x0 = rect.X, x1 = rect.XMax, y0 = MathF.Min(rect.Y, top - total), y1 = MathF.Max(rect.YMax, top);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float x = LineX(rect, widths[i]);
+            x0 = MathF.Min(x0, x);
+            x1 = MathF.Max(x1, x + widths[i]);
+        }
+        // Glyphs may reach a little past their line box (swashes, accents).
+        float slack = laidSize * 0.25f;
+        var local = new RectF(x0 - slack, y0 - slack, x1 - x0 + 2 * slack, y1 - y0 + 2 * slack);
+        bounds = local.Transformed(Transform.WorldMatrix * worldToDesign).Grown(BoundsMargin);
+        return true;
+    }
+
     /// <summary>Where a caret goes after the last character, in local units (y up).</summary>
     public RectF CaretRect(float width)
     {

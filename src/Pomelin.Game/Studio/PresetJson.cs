@@ -24,6 +24,8 @@ public static class PresetJson
     /// <summary>The pet categories in the order of <see cref="PetMembers"/>.</summary>
     public static readonly string[] PetCategories = DressUp.StudioCategories.Pet.Select(c => c.Name).ToArray();
 
+    public const string ListMember = "presets";
+
     public const string HairColorMember = "hairColor", BackHairColorMember = "backHairColor", IdMember = "presetId";
 
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };

@@ -112,7 +112,19 @@ public class SavePresets : Component
         Prefs.SetInt(CounterKey(CurrentIsPet), value);
     }
 
-    static JsonObject ReadFile(bool isPet) => PresetJson.Parse(Files.ReadAllText(FileOf(isPet)));
+    /// <summary>The presets file of a kind as held in memory; read (and made when missing) only when first needed or written by someone else.</summary>
+    RecordFile File(bool isPet)
+    {
+        UpdateDefinitivePath(isPet);
+        return RecordFile.Of(Files, FileOf(isPet), PresetJson.ListMember, PresetJson.IdOf, () => CheckIfFileExists(isPet));
+    }
+
+    static RecordFile Changeable(RecordFile file)
+    {
+        if (file.Fault is { } fault) throw new FormatException(fault.Message, fault);
+        if (!file.HasList) throw new FormatException("the presets file has no \"presets\" list");
+        return file;
+    }
 
     // ---- the character on the studio's figure ------------------------------------------------
 
@@ -149,17 +161,18 @@ public class SavePresets : Component
     public void AddPreset()
     {
         bool isPet = CurrentIsPet;
-        CheckIfFileExists(isPet);
-        int id;
+        int id, shown;
+        RecordFile file;
+        JsonObject record;
         try
         {
+            file = Changeable(File(isPet));
             GetOutfitIds();
-            var file = ReadFile(isPet);
-            var presets = PresetJson.Presets(file) ?? throw new FormatException("the presets file has no \"presets\" list");
             // Past both the counter and every id in the file: a cleared prefs store must not hand out an id again.
-            id = Math.Max(HowManyPresetsHaveLocal, PresetJson.HighestId(presets)) + 1;
-            presets.Add(WorkingRecord(id, isPet));
-            Files.WriteAllText(FileOf(isPet), PresetJson.Write(file));
+            id = Math.Max(HowManyPresetsHaveLocal, file.HighestId) + 1;
+            record = WorkingRecord(id, isPet);
+            shown = ShownVersion(file);
+            file.Add(record);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException
                                      or FormatException or InvalidOperationException or ArgumentException)
@@ -169,27 +182,38 @@ public class SavePresets : Component
         }
         UpdatePresetIDAmmount(id);
         onCharacterSavedEvent?.Invoke(this, new onCharacterSaved { saved = true, isPet = isPet });
-        InstantiateThePresets();
+        // Only the new icon is made when the window shows the file as it was.
+        if (shown >= 0 && ReferenceEquals(shownFile, file))
+        {
+            ShowOne(record, id, isPet, -1);
+            emptyHint?.SetActive(false);
+            shownVersion = file.Version;
+        }
+        else InstantiateThePresets();
     }
 
     /// <summary>Overwrites preset <paramref name="ID"/> of the kind being dressed with the figure's pieces; id and place stay.</summary>
     public void UpdatePreset(int ID)
     {
         bool isPet = CurrentIsPet;
-        CheckIfFileExists(isPet);
+        RecordFile file;
+        int shown;
+        JsonObject? changed = null;
         try
         {
-            var file = ReadFile(isPet);
+            file = Changeable(File(isPet));
+            shown = ShownVersion(file);
             GetOutfitIds();
-            var presets = PresetJson.Presets(file) ?? throw new FormatException("the presets file has no \"presets\" list");
             var fresh = WorkingRecord(ID, isPet);
-            foreach (var node in presets)
+            foreach (int i in file.IndicesOf(ID).ToArray())
             {
-                if (node is not JsonObject record || PresetJson.IdOf(record) != ID) continue;
+                if (file[i] is not JsonObject record) continue;
                 foreach (var (member, value) in fresh)
                     if (member != PresetJson.IdMember) record[member] = value?.DeepClone();
+                file.Touched(i);
+                changed ??= record;
             }
-            Files.WriteAllText(FileOf(isPet), PresetJson.Write(file));
+            if (changed is null) file.Save(); // written back unchanged, as always
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException
                                      or FormatException or InvalidOperationException or ArgumentException)
@@ -197,25 +221,24 @@ public class SavePresets : Component
             Log.Warning("Erro de Atualização : " + e.Message);
             return;
         }
-        InstantiateThePresets();
+        if (shown < 0) { InstantiateThePresets(); return; }
+        if (changed is not null) RebuildShown(ID, changed, isPet);
+        shownVersion = file.Version;
     }
 
     /// <summary>Removes preset <paramref name="ID"/> of the kind being dressed (the first, should two share it).</summary>
     public void DeletePreset(int ID)
     {
         bool isPet = CurrentIsPet;
-        CheckIfFileExists(isPet);
+        RecordFile file;
+        int shown, at;
         try
         {
-            var file = ReadFile(isPet);
-            var presets = PresetJson.Presets(file) ?? throw new FormatException("the presets file has no \"presets\" list");
-            for (int i = 0; i < presets.Count; i++)
-            {
-                if (PresetJson.IdOf(presets[i]) != ID) continue;
-                presets.RemoveAt(i);
-                break;
-            }
-            Files.WriteAllText(FileOf(isPet), PresetJson.Write(file));
+            file = Changeable(File(isPet));
+            shown = ShownVersion(file);
+            at = file.IndexOf(ID);
+            if (at >= 0) file.RemoveAt(at);
+            else file.Save(); // written back unchanged, as always
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)
         {
@@ -223,25 +246,23 @@ public class SavePresets : Component
             Log.Warning("Erro ao apagar : " + e.Message);
             return;
         }
-        InstantiateThePresets();
+        if (shown < 0) { InstantiateThePresets(); return; }
+        if (at >= 0) RemoveShown(ID);
+        emptyHint?.SetActive(file.Count == 0);
+        shownVersion = file.Version;
     }
 
     /// <summary>The piece-id text of preset <paramref name="ID"/> of a kind, "" when there is none.</summary>
     public string ReturnOutfits(int ID, bool isPet)
     {
-        CheckIfFileExists(isPet);
-        try
+        var file = File(isPet);
+        if (file.Fault is { } fault)
         {
-            var presets = PresetJson.Presets(ReadFile(isPet));
-            if (presets is null) return "";
-            foreach (var node in presets)
-                if (node is JsonObject record && PresetJson.IdOf(record) == ID) return PresetJson.PieceText(record, isPet);
+            Log.Warning("Erro de busca : " + fault.Message);
+            return "";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)
-        {
-            Log.Warning("Erro de busca : " + e.Message);
-        }
-        return "";
+        int at = file.HasList ? file.IndexOf(ID) : -1;
+        return at >= 0 && file[at] is JsonObject record ? PresetJson.PieceText(record, isPet) : "";
     }
 
     /// <summary>The delete button of an icon: asks first, then deletes.</summary>
@@ -275,60 +296,116 @@ public class SavePresets : Component
 
     // ---- the icons ---------------------------------------------------------------------------
 
+    RecordFile? shownFile;
+    int shownVersion = -1;
+
+    /// <summary>The version of <paramref name="file"/> the window's icons show, or -1 when they show something else.</summary>
+    int ShownVersion(RecordFile file) =>
+        localToInstantiate is { IsDestroyed: false } && ReferenceEquals(shownFile, file) && shownVersion == file.Version ? shownVersion : -1;
+
     /// <summary>Rebuilds the presets window's icons from the file of the kind being dressed, oldest first.</summary>
     public void InstantiateThePresets()
     {
         bool isPet = CurrentIsPet;
-        CheckIfFileExists(isPet);
+        var file = File(isPet);
+        shownFile = null;
         if (localToInstantiate is null) return;
         var holder = localToInstantiate.Transform;
-        // Out of the list at once, so the new icons line up behind the kept buttons this very frame.
-        Core.Children.DestroyAll(holder, except: "Button");
-        JsonArray? presets;
-        try { presets = PresetJson.Presets(ReadFile(isPet)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)
+        for (int i = holder.ChildCount - 1; i >= 0; i--)
         {
-            Log.Warning("Presets file could not be read: " + e.Message);
+            var child = holder.GetChild(i).SceneObject;
+            if (child.Name == "Button") continue;
+            Detach(child);
+        }
+        if (file.Fault is { } fault)
+        {
+            Log.Warning("Presets file could not be read: " + fault.Message);
             return;
         }
         if (presetsTitle is not null) presetsTitle.Content = isPet ? "My pets" : "My dolls";
-        emptyHint?.SetActive(presets is null || presets.Count == 0);
-        if (presets is null) return;
-        var iconTemplate = isPet ? presetIconPrefabPet : presetIconPrefabDoll;
-        var bodyTemplate = isPet ? petBodyController : dollBodyController;
-        if (iconTemplate is null || bodyTemplate is null) return;
-        foreach (var node in presets)
+        emptyHint?.SetActive(!file.HasList || file.Count == 0);
+        if (!file.HasList) return;
+        if ((isPet ? presetIconPrefabPet : presetIconPrefabDoll) is null || (isPet ? petBodyController : dollBodyController) is null) return;
+        for (int i = 0; i < file.Count; i++)
         {
-            if (node is not JsonObject record || PresetJson.IdOf(record) is not { } id)
+            if (file[i] is not JsonObject record || PresetJson.IdOf(record) is not { } id)
             {
                 Log.Warning("A preset without a number was left out");
                 continue;
             }
-            var icon = Instantiate(iconTemplate, holder);
-            icon.Transform.LocalPosition = new Vector3(0, 0, 100);
-            icon.Transform.SetAsLastSibling();
-            var body = Instantiate(bodyTemplate, icon.Transform);
-            body.Transform.LocalPosition = isPet ? petPlaceOnPrefab : dollPlaceOnPrefab;
-            float size = isPet ? petSizeOnPrefab : dollSizeOnPrefab;
-            body.Transform.LocalScale = new Vector3(size, size, 1);
-            body.Transform.SetSiblingIndex(1);
-            body.SetActive(true);
-            var p = icon.GetComponent<PresetPrefab>() ?? icon.AddComponent<PresetPrefab>();
-            p.setPresetOutfit = setPresetOutfit;
-            p.presetId = id;
-            if (isPet)
-            {
-                p.PetBody = PresetJson.IntOf(record, "Body"); p.PetEyes = PresetJson.IntOf(record, "Eyes");
-                p.PetHead = PresetJson.IntOf(record, "Head"); p.PetMouth = PresetJson.IntOf(record, "Mouth");
-                p.PetNeck = PresetJson.IntOf(record, "Neck"); p.PetPropHair = PresetJson.IntOf(record, "PropHair");
-            }
-            else
-            {
-                p.SetDollIds(record);
-                p.LocalHairColor = PresetJson.TextOf(record, PresetJson.HairColorMember);
-                p.LocalBackHairColor = PresetJson.TextOf(record, PresetJson.BackHairColorMember);
-            }
+            ShowOne(record, id, isPet, -1);
         }
+        shownFile = file;
+        shownVersion = file.Version;
+    }
+
+    /// <summary>One icon, at <paramref name="siblingIndex"/> or after every other.</summary>
+    void ShowOne(JsonObject record, int id, bool isPet, int siblingIndex)
+    {
+        var iconTemplate = isPet ? presetIconPrefabPet : presetIconPrefabDoll;
+        var bodyTemplate = isPet ? petBodyController : dollBodyController;
+        if (iconTemplate is null || bodyTemplate is null || localToInstantiate is null) return;
+        var icon = Instantiate(iconTemplate, localToInstantiate.Transform);
+        icon.Transform.LocalPosition = new Vector3(0, 0, 100);
+        if (siblingIndex >= 0) icon.Transform.SetSiblingIndex(siblingIndex);
+        else icon.Transform.SetAsLastSibling();
+        var body = Instantiate(bodyTemplate, icon.Transform);
+        body.Transform.LocalPosition = isPet ? petPlaceOnPrefab : dollPlaceOnPrefab;
+        float size = isPet ? petSizeOnPrefab : dollSizeOnPrefab;
+        body.Transform.LocalScale = new Vector3(size, size, 1);
+        body.Transform.SetSiblingIndex(1);
+        body.SetActive(true);
+        var p = icon.GetComponent<PresetPrefab>() ?? icon.AddComponent<PresetPrefab>();
+        p.setPresetOutfit = setPresetOutfit;
+        p.presetId = id;
+        if (isPet)
+        {
+            p.PetBody = PresetJson.IntOf(record, "Body"); p.PetEyes = PresetJson.IntOf(record, "Eyes");
+            p.PetHead = PresetJson.IntOf(record, "Head"); p.PetMouth = PresetJson.IntOf(record, "Mouth");
+            p.PetNeck = PresetJson.IntOf(record, "Neck"); p.PetPropHair = PresetJson.IntOf(record, "PropHair");
+        }
+        else
+        {
+            p.SetDollIds(record);
+            p.LocalHairColor = PresetJson.TextOf(record, PresetJson.HairColorMember);
+            p.LocalBackHairColor = PresetJson.TextOf(record, PresetJson.BackHairColorMember);
+        }
+    }
+
+    /// <summary>Every icon of preset <paramref name="id"/> made again in its place from <paramref name="record"/>.</summary>
+    void RebuildShown(int id, JsonObject record, bool isPet)
+    {
+        if (localToInstantiate is null) return;
+        var holder = localToInstantiate.Transform;
+        for (int i = 0; i < holder.ChildCount; i++)
+        {
+            var child = holder.GetChild(i).SceneObject;
+            if (child.IsDestroyed || child.GetComponent<PresetPrefab>() is not { } p || p.presetId != id) continue;
+            Detach(child);
+            ShowOne(record, id, isPet, i);
+        }
+    }
+
+    /// <summary>The first icon of preset <paramref name="id"/> gone, as its record is.</summary>
+    void RemoveShown(int id)
+    {
+        if (localToInstantiate is null) return;
+        var holder = localToInstantiate.Transform;
+        for (int i = 0; i < holder.ChildCount; i++)
+        {
+            var child = holder.GetChild(i).SceneObject;
+            if (child.IsDestroyed || child.GetComponent<PresetPrefab>() is not { } p || p.presetId != id) continue;
+            Detach(child);
+            return;
+        }
+    }
+
+    static void Detach(SceneObject child)
+    {
+        // Out of the list at once, so the icons line up behind the kept buttons this very frame.
+        child.SetActive(false);
+        child.Transform.SetParent(null);
+        Destroy(child);
     }
 
     // ---- the presets window ------------------------------------------------------------------

@@ -88,10 +88,20 @@ public class SaveScene : Component
         }
     }
 
-    static JsonObject ReadFile() => SceneText.Parse(Files.ReadAllText(FilePath));
+    /// <summary>The scenes file as held in memory; read (and made when missing) only when first needed or written by someone else.</summary>
+    RecordFile File()
+    {
+        UpdateDefinitivePath();
+        return RecordFile.Of(Files, FilePath, SceneText.ScenesMember, static r => SceneText.IntOf(r, SceneText.IdMember), CheckIfFileExists);
+    }
 
-    static JsonArray ScenesOf(JsonObject file) =>
-        SceneText.Scenes(file) ?? throw new FormatException("the scenes file has no \"scenes\" list");
+    /// <summary>The records, or the reason there are none to change (the file is kept as it is then).</summary>
+    static RecordFile Changeable(RecordFile file)
+    {
+        if (file.Fault is { } fault) throw new FormatException(fault.Message, fault);
+        if (!file.HasList) throw new FormatException("the scenes file has no \"scenes\" list");
+        return file;
+    }
 
     int BackgroundId => setOutfit?.backgroundPlace?.GetComponent<DressedPart>()?.wanted ?? 0;
     int FrameId => setOutfit?.comicFramePlace?.GetComponent<DressedPart>()?.wanted ?? 0;
@@ -101,16 +111,17 @@ public class SaveScene : Component
     /// <summary>Saves the stage as a new scene.</summary>
     public void AddScene()
     {
-        CheckIfFileExists();
-        int id;
+        int id, shown;
+        JsonObject record;
+        RecordFile file;
         try
         {
-            var file = ReadFile();
-            var scenes = ScenesOf(file);
+            file = Changeable(File());
             // Past both the counter and every id in the file: a cleared prefs store must not hand out an id again.
-            id = Math.Max(HowManyScenesSaved, HighestId(scenes)) + 1;
-            scenes.Add(SceneText.Record(id, BackgroundId, FrameId, GetItemsInScene()));
-            Files.WriteAllText(FilePath, SceneText.Write(file));
+            id = Math.Max(HowManyScenesSaved, file.HighestId) + 1;
+            record = SceneText.Record(id, BackgroundId, FrameId, GetItemsInScene());
+            shown = ShownVersion(file);
+            file.Add(record);
         }
         catch (Exception e) when (IsFileFault(e))
         {
@@ -120,7 +131,13 @@ public class SaveScene : Component
         HowManyScenesSaved = id;
         keptCopies = GetItemsInScene();
         Prefs.SetInt(playerPrefsSavedScenesName, id);
-        ShowScenes();
+        // Only the new thumbnail is made when the list shows the file as it was.
+        if (shown >= 0)
+        {
+            ShowOne(record, id, -1);
+            shownVersion = file.Version;
+        }
+        else ShowScenes();
         if (!Prefs.HasKey(PlayerPrefsNames.firstSceneSave))
         {
             rateUs?.Open("Do you like your scene? Tell us what you think!", null, Color.White, rateUs.Close);
@@ -133,27 +150,31 @@ public class SaveScene : Component
     public void UpdateScene(int ID)
     {
         PlayClick();
-        CheckIfFileExists();
         try
         {
-            var file = ReadFile();
+            var file = Changeable(File());
+            int shown = ShownVersion(file);
             string objects = GetItemsInScene();
-            foreach (var node in ScenesOf(file))
+            JsonObject? changed = null;
+            foreach (int i in file.IndicesOf(ID).ToArray())
             {
-                if (node is not JsonObject record || SceneText.IntOf(record, SceneText.IdMember) != ID) continue;
+                if (file[i] is not JsonObject record) continue;
                 record[SceneText.BackgroundMember] = BackgroundId.ToString(CultureInfo.InvariantCulture);
                 record[SceneText.FrameMember] = FrameId.ToString(CultureInfo.InvariantCulture);
                 record[SceneText.ObjectsMember] = objects;
+                file.Touched(i);
+                changed ??= record;
             }
-            Files.WriteAllText(FilePath, SceneText.Write(file));
             keptCopies = objects;
+            if (changed is null) file.Save(); // written back unchanged, as always
+            if (shown < 0) { ShowScenes(); return; }
+            if (changed is not null) RebuildShown(ID, changed);
+            shownVersion = file.Version;
         }
         catch (Exception e) when (IsFileFault(e))
         {
             Log.Warning("Erro de Atualização : " + e.Message);
-            return;
         }
-        ShowScenes();
     }
 
     // ---- asking first ------------------------------------------------------------------------
@@ -194,38 +215,26 @@ public class SaveScene : Component
     public void DeleteScene(int ID)
     {
         PlayClick();
-        CheckIfFileExists();
         try
         {
-            var file = ReadFile();
-            var scenes = ScenesOf(file);
-            for (int i = 0; i < scenes.Count; i++)
-            {
-                if (SceneText.IntOf(scenes[i], SceneText.IdMember) != ID) continue;
-                scenes.RemoveAt(i);
-                break;
-            }
-            Files.WriteAllText(FilePath, SceneText.Write(file));
+            var file = Changeable(File());
+            int shown = ShownVersion(file);
+            int at = file.IndexOf(ID);
+            if (at >= 0) file.RemoveAt(at);
+            else file.Save();
+            if (shown < 0) { ShowScenes(); return; }
+            if (at >= 0) RemoveShown(ID);
+            shownVersion = file.Version;
         }
         catch (Exception e) when (IsFileFault(e))
         {
             // The file stays as it was, and so does the thumbnail.
             Log.Warning("Erro ao apagar : " + e.Message);
-            return;
         }
-        ShowScenes();
     }
 
     static bool IsFileFault(Exception e) => e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException
         or FormatException or InvalidOperationException or ArgumentException;
-
-    static int HighestId(JsonArray scenes)
-    {
-        int max = 0;
-        foreach (var node in scenes)
-            if (SceneText.IntOf(node, SceneText.IdMember) is { } id && id > max) max = id;
-        return max;
-    }
 
     static void PlayClick() =>
         Runtime.Current.Find("EventHandler")?.Transform.Find("Sounds/Click")?.SceneObject.GetComponent<Pomelin.Engine.Audio.AudioSource>()?.Play();
@@ -289,18 +298,18 @@ public class SaveScene : Component
     /// <summary>Clears the stage and puts scene <paramref name="sceneID"/> on it.</summary>
     public void InstantiateScene(int sceneID)
     {
-        CheckIfFileExists();
+        var file = File();
         var s = setOutfit;
         if (s?.spawnCopiesPlace is null) return;
         DestroyChildren(s.spawnCopiesPlace.Transform);
         if (savePresets is not null) savePresets.currentClickedObject = null;
         try
         {
-            var scenes = SceneText.Scenes(ReadFile());
-            if (scenes is null) return;
-            foreach (var record in scenes)
+            if (file.Fault is { } fault) throw new FormatException(fault.Message, fault);
+            if (!file.HasList) return;
+            foreach (int i in file.IndicesOf(sceneID).ToArray())
             {
-                if (SceneText.IntOf(record, SceneText.IdMember) != sceneID) continue;
+                var record = file[i];
                 int frame = SceneText.IntOf(record, SceneText.FrameMember) ?? 0;
                 s.LoadImage(SceneText.IntOf(record, SceneText.BackgroundMember) ?? 0, s.backgroundPlace, SetOutfit.defaultPath + "Background/");
                 s.LoadImage(frame, s.comicFramePlace, SetOutfit.defaultPath + "Frames/");
@@ -389,8 +398,18 @@ public class SaveScene : Component
         if (euler is { } e) t.LocalEulerAngles = e;
     }
 
-    /// <summary>Out of the list at once, so what is built next lines up this very frame.</summary>
-    static void DestroyChildren(Transform t) => Core.Children.DestroyAll(t);
+    static void DestroyChildren(Transform t)
+    {
+        for (int i = t.ChildCount - 1; i >= 0; i--) Detach(t.GetChild(i).SceneObject);
+    }
+
+    static void Detach(SceneObject child)
+    {
+        // Out of the list at once, so what is built next lines up this very frame.
+        child.SetActive(false);
+        child.Transform.SetParent(null);
+        Destroy(child);
+    }
 
     // ---- thumbnails --------------------------------------------------------------------------
 
@@ -399,42 +418,89 @@ public class SaveScene : Component
         if (whereToSpawnPrefabScenes is not null) DestroyChildren(whereToSpawnPrefabScenes.Transform);
     }
 
+    RecordFile? shownFile;
+    int shownVersion = -1;
+
+    /// <summary>The version of <paramref name="file"/> the thumbnails show, or -1 when they show something else.</summary>
+    int ShownVersion(RecordFile file) =>
+        whereToSpawnPrefabScenes is { IsDestroyed: false } && ReferenceEquals(shownFile, file) && shownVersion == file.Version ? shownVersion : -1;
+
     /// <summary>Rebuilds the thumbnails from the file, oldest first.</summary>
     public void ShowScenes()
     {
-        CheckIfFileExists();
+        var file = File();
         ClearPrefabScenesPlace();
+        shownFile = null;
         var s = setOutfit;
         if (whereToSpawnPrefabScenes is null || prefabScene is null || s is null) return;
-        JsonArray? scenes;
-        try { scenes = SceneText.Scenes(ReadFile()); }
-        catch (Exception e) when (IsFileFault(e))
+        if (file.Fault is { } fault)
         {
-            Log.Warning("Scenes file could not be read: " + e.Message);
+            Log.Warning("Scenes file could not be read: " + fault.Message);
             return;
         }
-        if (scenes is null) return;
-        foreach (var record in scenes)
+        if (!file.HasList) return;
+        for (int i = 0; i < file.Count; i++)
         {
-            if (SceneText.IntOf(record, SceneText.IdMember) is not { } id) continue;
-            var thumb = Instantiate(prefabScene, whereToSpawnPrefabScenes.Transform);
-            thumb.Name = "Scene" + id.ToString(CultureInfo.InvariantCulture);
-            thumb.GetComponent<Button>()?.OnClick.AddListener(() => AskToOpen(id));
-            thumb.Transform.Find("Delete")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => AskToDelete(id));
-            thumb.Transform.Find("Update")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => AskToUpdate(id));
-            int frame = SceneText.IntOf(record, SceneText.FrameMember) ?? 0;
-            s.LoadImage(SceneText.IntOf(record, SceneText.BackgroundMember) ?? 0, thumb.Transform.Find("Background")?.SceneObject.GetComponent<Image>(),
-                SetOutfit.defaultPath + "Background/");
-            s.LoadImage(frame, thumb.Transform.Find("ComicFrames")?.SceneObject.GetComponent<Image>(), SetOutfit.defaultPath + "Frames/");
-            if (thumb.Transform.Find("SpawnCopies") is { } copies)
+            if (SceneText.IntOf(file[i], SceneText.IdMember) is not { } id) continue;
+            ShowOne(file[i], id, -1);
+        }
+        shownFile = file;
+        shownVersion = file.Version;
+    }
+
+    /// <summary>One thumbnail, at <paramref name="siblingIndex"/> or last.</summary>
+    void ShowOne(JsonNode? record, int id, int siblingIndex)
+    {
+        var s = setOutfit;
+        if (whereToSpawnPrefabScenes is null || prefabScene is null || s is null) return;
+        var thumb = Instantiate(prefabScene, whereToSpawnPrefabScenes.Transform);
+        if (siblingIndex >= 0) thumb.Transform.SetSiblingIndex(siblingIndex);
+        thumb.Name = "Scene" + id.ToString(CultureInfo.InvariantCulture);
+        thumb.GetComponent<Button>()?.OnClick.AddListener(() => AskToOpen(id));
+        thumb.Transform.Find("Delete")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => AskToDelete(id));
+        thumb.Transform.Find("Update")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => AskToUpdate(id));
+        int frame = SceneText.IntOf(record, SceneText.FrameMember) ?? 0;
+        s.LoadImage(SceneText.IntOf(record, SceneText.BackgroundMember) ?? 0, thumb.Transform.Find("Background")?.SceneObject.GetComponent<Image>(),
+            SetOutfit.defaultPath + "Background/");
+        s.LoadImage(frame, thumb.Transform.Find("ComicFrames")?.SceneObject.GetComponent<Image>(), SetOutfit.defaultPath + "Frames/");
+        if (thumb.Transform.Find("SpawnCopies") is { } copies)
+        {
+            try { BuildCopies(SceneText.ObjectsOf(record), copies, sizeOnPrefab); }
+            catch (Exception e) when (e is FormatException or OverflowException)
             {
-                try { BuildCopies(SceneText.ObjectsOf(record), copies, sizeOnPrefab); }
-                catch (Exception e) when (e is FormatException or OverflowException)
-                {
-                    // One damaged scene must not take the whole list with it.
-                    Log.Warning("A scene could not be shown: " + e.Message);
-                }
+                // One damaged scene must not take the whole list with it.
+                Log.Warning("A scene could not be shown: " + e.Message);
             }
+        }
+    }
+
+    /// <summary>Every thumbnail of scene <paramref name="id"/> rebuilt in its place from <paramref name="record"/>.</summary>
+    void RebuildShown(int id, JsonNode record)
+    {
+        if (whereToSpawnPrefabScenes is null) return;
+        var holder = whereToSpawnPrefabScenes.Transform;
+        string name = "Scene" + id.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < holder.ChildCount; i++)
+        {
+            var child = holder.GetChild(i).SceneObject;
+            if (child.Name != name || child.IsDestroyed) continue;
+            Detach(child);
+            ShowOne(record, id, i);
+        }
+    }
+
+    /// <summary>The first thumbnail of scene <paramref name="id"/> gone, as its record is.</summary>
+    void RemoveShown(int id)
+    {
+        if (whereToSpawnPrefabScenes is null) return;
+        var holder = whereToSpawnPrefabScenes.Transform;
+        string name = "Scene" + id.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < holder.ChildCount; i++)
+        {
+            var child = holder.GetChild(i).SceneObject;
+            if (child.Name != name || child.IsDestroyed) continue;
+            Detach(child);
+            return;
         }
     }
 }

@@ -20,7 +20,9 @@ public static class SceneText
     public static JsonObject Parse(string text) =>
         JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the scenes file holds no JSON object");
 
-    public static JsonArray? Scenes(JsonObject file) => file["scenes"] as JsonArray;
+    public const string ScenesMember = "scenes";
+
+    public static JsonArray? Scenes(JsonObject file) => file[ScenesMember] as JsonArray;
 
     public static string Write(JsonObject file) => file.ToJsonString(Indented) + "\n";
 

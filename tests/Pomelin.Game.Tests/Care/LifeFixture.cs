@@ -40,8 +40,6 @@ sealed class LifeFixture : IDisposable
         // Hands free: a test that ended with the soap, the shower or food in hand must not decide this one.
         Game.Care.Jobs.CareLifeServices.ClearHands("");
         FridgeStock.ResetToFirstRun();
-        // Soap, shower or food left "in hand" by a game dropped in mid-drag would block every meal here.
-        Game.Care.Jobs.CareLifeServices.ClearHands("");
         Prefs = new JsonPreferences(Files);
         Runtime? rt = null;
         Clock = new GameClock(Start, () => rt?.Time.RealtimeSinceStartup ?? 0);

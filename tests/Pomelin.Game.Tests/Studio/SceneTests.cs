@@ -173,6 +173,30 @@ public class SceneTests
     }
 
     [Fact]
+    public void Saving_deleting_and_overwriting_touch_only_their_own_thumbnail()
+    {
+        using var f = Composer();
+        Spawn(f, "Food", 1);
+        for (int i = 0; i < 3; i++) Call(f, () => Store(f).AddScene());
+        var holder = Store(f).whereToSpawnPrefabScenes!.Transform;
+        Call(f, () => Store(f).ShowScenes());
+        var before = Enumerable.Range(0, holder.ChildCount).Select(i => holder.GetChild(i).SceneObject).ToArray();
+        Assert.Equal(new[] { "Scene1", "Scene2", "Scene3" }, before.Select(o => o.Name));
+
+        Call(f, () => Store(f).AddScene());
+        Call(f, () => Store(f).DeleteScene(2));
+        Spawn(f, "Food", 2);
+        Call(f, () => Store(f).UpdateScene(1));
+        var after = Enumerable.Range(0, holder.ChildCount).Select(i => holder.GetChild(i).SceneObject).ToArray();
+        Assert.Equal(new[] { "Scene1", "Scene3", "Scene4" }, after.Select(o => o.Name));
+        Assert.Same(before[2], after[1]);
+        Assert.NotSame(before[0], after[0]);
+        Assert.Equal(2, after[0].Transform.Find("SpawnCopies")!.ChildCount);
+        Assert.Equal(new[] { 1, 3, 4 }, Records(f).Select(r => (int)r!["sceneId"]!));
+        Assert.Equal(2, SceneText.ObjectsOf(Records(f)[0]).Split('|').Length);
+    }
+
+    [Fact]
     public void A_damaged_scenes_file_is_left_alone_and_nothing_is_counted()
     {
         using var f = Composer();
