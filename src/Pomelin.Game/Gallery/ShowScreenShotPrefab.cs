@@ -59,7 +59,7 @@ public class ShowScreenShotPrefab : Component
             DeleteNow();
             return;
         }
-        confirmWindow.Open(confirmText, picture?.Sprite, Color.White, () =>
+        confirmWindow.Open(Localization.ScreenTexts.Text("photoGone_TEXT", confirmText), picture?.Sprite, Color.White, () =>
         {
             DeleteNow();
             confirmWindow.Close();

@@ -435,6 +435,55 @@ public sealed class TranslationHandler : Component
     public string roomBedRoom_TEXT = "";
     public string roomKitchen_TEXT = "";
 
+    // Careers, profile, prizes, confirm windows, the recipe book, balloons and the sample ad
+    public string actorDescription_TEXT = "";
+    public string modelDescription_TEXT = "";
+    public string singerDescription_TEXT = "";
+    public string levelTrainee_TEXT = "";
+    public string levelDebut_TEXT = "";
+    public string levelRookie_TEXT = "";
+    public string levelStar_TEXT = "";
+    public string jobLevel_TEXT = "";
+    public string jobXp_TEXT = "";
+    public string perHour_TEXT = "";
+    public string oneHour_TEXT = "";
+    public string hours_TEXT = "";
+    public string rename_TEXT = "";
+    public string cuteDescription_TEXT = "";
+    public string shyDescription_TEXT = "";
+    public string funnyDescription_TEXT = "";
+    public string pieceWon_Gacha = "";
+    public string emptyBall_Gacha = "";
+    public string buyPiece_TEXT = "";
+    public string pieceCosts_TEXT = "";
+    public string needMore_TEXT = "";
+    public string adUnlock_TEXT = "";
+    public string deletePresetLine_TEXT = "";
+    public string overwritePreset_TEXT = "";
+    public string overwritePresetLine_TEXT = "";
+    public string photoGone_TEXT = "";
+    public string enjoyingGame_TEXT = "";
+    public string sceneRate_TEXT = "";
+    public string cook_TEXT = "";
+    public string drinks_TEXT = "";
+    public string meals_TEXT = "";
+    public string sweets_TEXT = "";
+    public string balloonHi_TEXT = "";
+    public string adTag_TEXT = "";
+    public string adTitle_TEXT = "";
+    public string adCollect_TEXT = "";
+    public string adContinue_TEXT = "";
+    public string adThanks_TEXT = "";
+    public string adReady_TEXT = "";
+    public string adStudio_TEXT = "";
+    public string adPiece_TEXT = "";
+    public string adPropPiece_TEXT = "";
+    public string adDouble_TEXT = "";
+    public string adDraw_TEXT = "";
+    public string adSpin_TEXT = "";
+    public string adHearts_TEXT = "";
+    public string adBirdlets_TEXT = "";
+
     /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
     public string TextOf(string member) => TextMembers.TryFind(member, out var m) ? m.Handler(this) : "";
 
@@ -502,7 +551,6 @@ public sealed class TranslationHandler : Component
         yield return null;
         if (serial != loadSerial) yield break;
         onLanguageChange?.Invoke(this, new LanguageChange(""));
-        SpeechBalloonText.RefreshAll();
     }
 
     void Apply(GameTextFormat parsed)
@@ -510,6 +558,5 @@ public sealed class TranslationHandler : Component
         text = parsed;
         LastLoaded = parsed;
         foreach (var m in TextMembers.All) m.Handler(this) = m.File(parsed) ?? "";
-        SpeechBalloonText.Lookup = static key => LastLoaded?.Get(key);
     }
 }
