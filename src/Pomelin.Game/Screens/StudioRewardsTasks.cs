@@ -33,7 +33,8 @@ public static class StudioRewardsTasks
     static TaskUiHandler.TaskRow Row(SceneObject list, DailyTasks.TaskInfo info, float y, DailyTasks tasks, TaskUiHandler handler)
     {
         var row = UiKit.Panel(list, info.Name.ToString(), new Vector2(0, y), new Vector2(RowWidth, RowHeight - 16), UiStyle.White, radius: 40).GameObject;
-        var label = UiKit.Label(row, "Label", info.Name.ToString(), new Vector2(-150, 24), new Vector2(520, 56), 42, UiStyle.Plum, TextAlign.MiddleLeft);
+        // The words end before the reward pill, so a long goal shrinks instead of running under it.
+        var label = UiKit.Label(row, "Label", info.Name.ToString(), new Vector2(-177, 24), new Vector2(466, 56), 42, UiStyle.Plum, TextAlign.MiddleLeft);
         label.RaycastTarget = false;
 
         var bar = UiKit.Rect(row, "Progress", new Vector2(-200, -30), new Vector2(420, 34));

@@ -148,6 +148,9 @@ public class EveryLabelTests
         ], Photos: 1),
     ];
 
+    static readonly Lazy<Engine.Services.ITextMeasurer> Measurer =
+        new(() => new Desktop.Window.FontTextMeasurer(Desktop.Window.GameFonts.Load()));
+
     static readonly string[] Others = ["portuguese", "spanish", "italian", "japanese", "korean"];
 
     public static TheoryData<string> WalkNames() => new(Walks.Select(w => w.Name));
@@ -170,12 +173,53 @@ public class EveryLabelTests
             float tall = label.Lines.Count * label.LineHeight;
             if (widest > box.X + 1 || tall > box.Y * 1.15f + 1)
                 spills.Add($"{stop} {path} \"{label.Content}\" {widest:0}x{tall:0} in {box.X:0}x{box.Y:0}");
+            else if (CoveredBy(label, widest, tall) is { } cover)
+                spills.Add($"{stop} {path} \"{label.Content}\" runs under {cover}");
         }
+    }
+
+    /// <summary>
+    /// The name of a later sibling (drawn on top) whose picture hides part of the label's words, as a pill over the
+    /// end of a long line; null when the words are clear.
+    /// </summary>
+    static string? CoveredBy(Text label, float widest, float tall)
+    {
+        var t = label.GameObject.Transform;
+        if (t.Parent is not { } parent) return null;
+        var r = t.Rect;
+        float x = label.Alignment switch
+        {
+            TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => r.X,
+            TextAlign.UpperCenter or TextAlign.MiddleCenter or TextAlign.LowerCenter => r.X + (r.Width - widest) / 2,
+            _ => r.XMax - widest,
+        };
+        float y = label.Alignment switch
+        {
+            TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => r.YMax - tall,
+            TextAlign.MiddleLeft or TextAlign.MiddleCenter or TextAlign.MiddleRight => r.Y + (r.Height - tall) / 2,
+            _ => r.Y,
+        };
+        var words = new Engine.RectF(x, y, widest, tall).Transformed(t.LocalMatrix);
+        for (int i = t.GetSiblingIndex() + 1; i < parent.ChildCount; i++)
+        {
+            var other = parent.GetChild(i);
+            if (!other.SceneObject.ActiveInHierarchy || other.SceneObject.GetComponent<Image>() is not { Enabled: true } img || img.Color.A < 0.2f) continue;
+            // A turned picture (the wheel) is round: its box says nothing of where it paints.
+            if (other.LocalRotation % 360f != 0f) continue;
+            var cover = other.Rect.Transformed(other.LocalMatrix);
+            // A window laid over the whole label hides it on purpose; only words cut by a picture are at fault.
+            if (cover.Contains(new(words.X, words.Y)) && cover.Contains(new(words.XMax, words.YMax))) continue;
+            var hit = words.Intersect(cover);
+            if (hit.Width > 4 && hit.Height > 4) return other.SceneObject.Name;
+        }
+        return null;
     }
 
     static (Dictionary<string, string> Shown, List<string> Spills) Play(Walk walk, string language)
     {
         using var g = new GameTestHost();
+        // Measured with the window's own fonts: a fixed width per letter would pass Japanese that the window spills.
+        g.Runtime.Services.Text = Measurer.Value;
         if (walk.Returning)
         {
             g.Prefs.SetString(PlayerPrefsNames.WichLanguage, language);
