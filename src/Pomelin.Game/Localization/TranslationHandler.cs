@@ -484,6 +484,60 @@ public sealed class TranslationHandler : Component
     public string adHearts_TEXT = "";
     public string adBirdlets_TEXT = "";
 
+    // The baby's lines and the first-run story, one line per line of text
+    public string HappyPhrases_LINES = "";
+    public string HygienePhrases_LINES = "";
+    public string EnergyPhrases_LINES = "";
+    public string HungerPhrases_LINES = "";
+    public string NeutralHappyPhrases_LINES = "";
+    public string NeutralHygienePhrases_LINES = "";
+    public string NeutralEnergyPhrases_LINES = "";
+    public string NeutralHungerPhrases_LINES = "";
+    public string LowHappyPhrases_LINES = "";
+    public string LowHygienePhrases_LINES = "";
+    public string LowEnergyPhrases_LINES = "";
+    public string LowHungerPhrases_LINES = "";
+    public string LivingRoomPhrases_LINES = "";
+    public string BathRoomPhrases_LINES = "";
+    public string BedRoomPhrases_LINES = "";
+    public string KitchenPhrases_LINES = "";
+    public string OnBedPhrases_LINES = "";
+    public string ShyHappyPhrases_LINES = "";
+    public string ShyHygienePhrases_LINES = "";
+    public string ShyEnergyPhrases_LINES = "";
+    public string ShyHungerPhrases_LINES = "";
+    public string ShyNeutralHappyPhrases_LINES = "";
+    public string ShyNeutralHygienePhrases_LINES = "";
+    public string ShyNeutralEnergyPhrases_LINES = "";
+    public string ShyNeutralHungerPhrases_LINES = "";
+    public string ShyLowHappyPhrases_LINES = "";
+    public string ShyLowHygienePhrases_LINES = "";
+    public string ShyLowEnergyPhrases_LINES = "";
+    public string ShyLowHungerPhrases_LINES = "";
+    public string ShyLivingRoomPhrases_LINES = "";
+    public string ShyBathRoomPhrases_LINES = "";
+    public string ShyBedRoomPhrases_LINES = "";
+    public string ShyKitchenPhrases_LINES = "";
+    public string ShyOnBedPhrases_LINES = "";
+    public string FunnyHappyPhrases_LINES = "";
+    public string FunnyHygienePhrases_LINES = "";
+    public string FunnyEnergyPhrases_LINES = "";
+    public string FunnyHungerPhrases_LINES = "";
+    public string FunnyNeutralHappyPhrases_LINES = "";
+    public string FunnyNeutralHygienePhrases_LINES = "";
+    public string FunnyNeutralEnergyPhrases_LINES = "";
+    public string FunnyNeutralHungerPhrases_LINES = "";
+    public string FunnyLowHappyPhrases_LINES = "";
+    public string FunnyLowHygienePhrases_LINES = "";
+    public string FunnyLowEnergyPhrases_LINES = "";
+    public string FunnyLowHungerPhrases_LINES = "";
+    public string FunnyLivingRoomPhrases_LINES = "";
+    public string FunnyBathRoomPhrases_LINES = "";
+    public string FunnyBedRoomPhrases_LINES = "";
+    public string FunnyKitchenPhrases_LINES = "";
+    public string FunnyOnBedPhrases_LINES = "";
+    public string introduction_LINES = "";
+
     /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
     public string TextOf(string member) => TextMembers.TryFind(member, out var m) ? m.Handler(this) : "";
 

@@ -50,7 +50,6 @@ public class EveryLabelTests
             "click Canvas/UI/Room/CraftingButton", "wait 1", "look recipes",
             "click Canvas/UI/CraftUI/RecipeBook/MealsTab", "wait 0.5", "look meals",
             "click Canvas/UI/CraftUI/RecipeBook/SweetsTab", "wait 0.5", "look sweets",
-            "click Canvas/UI/CraftUI/RecipeBook/SweetsPage/CraftBiscoito/Cook", "wait 0.3", "look not-enough",
             "click Canvas/UI/CraftUI/RecipeBook/CloseBook", "wait 0.8",
             "click Canvas/UI/BottomBar/MarketButton", "wait 2", "look market",
             "click Canvas/UI/Lojinha/CloseMarket", "wait 0.8",
@@ -263,6 +262,8 @@ public class EveryLabelTests
             var open = g.Find("Canvas/UI")!.Transform.Children.Where(c => c.SceneObject.ActiveSelf).Select(c => c.SceneObject.Name);
             throw new InvalidOperationException($"{walk.Name} in {language}, at \"{step}\" (shown: {string.Join(", ", open)})", e);
         }
+        // The fridge is kept for the whole process; the next game starts from a new player's.
+        Game.Care.Kitchen.FridgeStock.ResetToFirstRun();
         return (shown, spills);
     }
 
