@@ -15,7 +15,11 @@ namespace Pomelin.Game.Tests.Localization;
 /// </summary>
 public class EveryLabelTests
 {
-    /// <summary>A walk through one screen: "click PATH", "key NAME", "wait S", "look NAME" (take stock of the labels).</summary>
+    /// <summary>
+    /// A walk through one screen: "click PATH", "clickwith PARENT CHILD", "key NAME", "wait S", "look NAME" (take stock
+    /// of the labels), and a few changes of state a script would need minutes of play for ("coins", "rounds",
+    /// "out-of-moves", "out-of-hearts").
+    /// </summary>
     public sealed record Walk(string Name, string Screen, string[] Steps, bool Returning = true, int Photos = 0, bool SaveGame = false);
 
     static readonly Walk[] Walks =
@@ -81,10 +85,12 @@ public class EveryLabelTests
             "click Canvas/UI/BottomBar/GamesButton", "wait 0.6", "look games",
             "click Canvas/UI/GamesPanel/Window/Match3Button", "wait 0.8", "look match3-help",
             "click Canvas/UI/MiniGames/Match3(Clone)/Tutorial/Window/OkButton", "wait 0.6", "look match3",
-            "click Canvas/UI/MiniGames/Match3(Clone)/TopPanel/CloseButton", "wait 0.6",
+            "out-of-moves", "wait 3", "look match3-over",
+            "click Canvas/UI/MiniGames/Match3(Clone)/GameOverPanel/CloseButton", "wait 0.6",
             "click Canvas/UI/GamesPanel/Window/CatchButton", "wait 0.8", "look catch-help",
             "click Canvas/UI/MiniGames/CatchPets(Clone)/Tutorial/Window/OkButton", "wait 3", "look catch",
-            "click Canvas/UI/MiniGames/CatchPets(Clone)/TopPanel/CloseButton", "wait 0.6",
+            "out-of-hearts", "wait 3", "look catch-over",
+            "click Canvas/UI/MiniGames/CatchPets(Clone)/GameOverUI/CloseButton", "wait 0.6",
         ]),
         new("studio", "Studio",
         [
@@ -240,7 +246,7 @@ public class EveryLabelTests
         try
         {
             int space = step.IndexOf(' ');
-            string verb = step[..space], arg = step[(space + 1)..];
+            string verb = space < 0 ? step : step[..space], arg = space < 0 ? "" : step[(space + 1)..];
             switch (verb)
             {
                 case "wait": g.StepSeconds(double.Parse(arg, CultureInfo.InvariantCulture)); break;
@@ -254,6 +260,13 @@ public class EveryLabelTests
                     Wallet(g).ammountOfRoundsToGetAD = int.Parse(n[1], CultureInfo.InvariantCulture);
                     break;
                 case "clickwith": g.Click(FirstWith(g, arg)); g.Step(); break;
+                // The end of a round, without playing it out: the last move made, the last heart lost.
+                case "out-of-moves":
+                    using (g.Runtime.Enter()) g.Find("Canvas/UI/MiniGames/Match3(Clone)")!.GetComponentInChildren<Game.MiniGames.Match3.GUIManager>()!.MoveCounter = 0;
+                    break;
+                case "out-of-hearts":
+                    g.Find("Canvas/UI/MiniGames/CatchPets(Clone)")!.GetComponentInChildren<Game.MiniGames.CatchPets.CollectItemsMGHandler>()!.lifes = 0;
+                    break;
                 default: throw new InvalidOperationException("unknown step " + step);
             }
         }
