@@ -481,6 +481,9 @@ public sealed class GameTextFormat
     public string? FunnyOnBedPhrases_LINES;
     public string? introduction_LINES;
 
+    // The wheel's prize
+    public string? wonHearts_TEXT;
+
     static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 
     /// <summary>Every member name, in file order.</summary>

@@ -458,6 +458,7 @@ public static class TextMembers
         new(nameof(F.FunnyKitchenPhrases_LINES), static t => ref t.FunnyKitchenPhrases_LINES, static h => ref h.FunnyKitchenPhrases_LINES),
         new(nameof(F.FunnyOnBedPhrases_LINES), static t => ref t.FunnyOnBedPhrases_LINES, static h => ref h.FunnyOnBedPhrases_LINES),
         new(nameof(F.introduction_LINES), static t => ref t.introduction_LINES, static h => ref h.introduction_LINES),
+        new(nameof(F.wonHearts_TEXT), static t => ref t.wonHearts_TEXT, static h => ref h.wonHearts_TEXT),
     ];
 
     static readonly Dictionary<string, int> index = BuildIndex();

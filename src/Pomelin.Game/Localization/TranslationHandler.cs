@@ -538,6 +538,9 @@ public sealed class TranslationHandler : Component
     public string FunnyOnBedPhrases_LINES = "";
     public string introduction_LINES = "";
 
+    // The wheel's prize
+    public string wonHearts_TEXT = "";
+
     /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
     public string TextOf(string member) => TextMembers.TryFind(member, out var m) ? m.Handler(this) : "";
 
