@@ -20,7 +20,9 @@ public class EveryLabelTests
     /// of the labels), and a few changes of state a script would need minutes of play for ("coins", "rounds",
     /// "out-of-moves", "out-of-hearts").
     /// </summary>
-    public sealed record Walk(string Name, string Screen, string[] Steps, bool Returning = true, int Photos = 0, bool SaveGame = false);
+    /// <param name="Returning">A player who has chosen a language and met the baby; else a first start on the device's language.</param>
+    /// <param name="NewBaby">A player who has chosen a language but not met the baby yet (the first-run story).</param>
+    public sealed record Walk(string Name, string Screen, string[] Steps, bool Returning = true, int Photos = 0, bool SaveGame = false, bool NewBaby = false);
 
     static readonly Walk[] Walks =
     [
@@ -92,6 +94,25 @@ public class EveryLabelTests
             "out-of-hearts", "wait 3", "look catch-over",
             "click Canvas/UI/MiniGames/CatchPets(Clone)/GameOverUI/CloseButton", "wait 0.6",
         ]),
+        new("care-first", "Care",
+        [
+            "wait 5", "look scratch", "click Canvas/UI/Introduction/MainScreen", "wait 1", "click Canvas/UI/Introduction/MainScreen",
+            "wait 1", "click Canvas/UI/Introduction/MainScreen", "wait 1", "look won", "click Canvas/UI/Introduction/MainScreen",
+            "wait 4.5", "look story-1", "click Canvas/UI/Introduction/MainScreen", "wait 4.5", "look story-2", "click Canvas/UI/Introduction/MainScreen",
+            "wait 4.5", "look story-3", "click Canvas/UI/Introduction/MainScreen", "wait 4.5", "look story-4", "click Canvas/UI/Introduction/MainScreen",
+            "wait 4.5", "look story-5", "click Canvas/UI/Introduction/MainScreen", "wait 4.5", "look story-6",
+            "click Canvas/UI/Introduction/MainScreen", "wait 1", "look name", "click Canvas/UI/Introduction/ChooseName/Card/NameInput",
+            "type Mimi", "wait 0.5", "click Canvas/UI/Introduction/ChooseName/Card/ConfirmButton", "wait 4.5", "look named",
+            "click Canvas/UI/Introduction/MainScreen", "wait 4.5", "look before-personality-1", "click Canvas/UI/Introduction/MainScreen",
+            "wait 4.5", "look before-personality-2", "click Canvas/UI/Introduction/MainScreen", "wait 4.5", "look before-personality-3",
+            "click Canvas/UI/Introduction/PersonalityPanel/Card/Funny", "wait 0.5", "look personality", "click Canvas/UI/Introduction/PersonalityPanel/Card/ConfirmButton",
+            "wait 4.5", "look chosen", "click Canvas/UI/Introduction/MainScreen", "wait 4.5", "look tour-1", "click Canvas/UI/Introduction/MainScreen",
+            "wait 4.5", "look tour-2", "click Canvas/UI/Introduction/MainScreen", "wait 4.5", "look tour-3", "click Canvas/UI/Introduction/MainScreen",
+            "wait 4.5", "look tour-4", "click Canvas/UI/Introduction/MainScreen", "wait 4.5", "look tour-5", "click Canvas/UI/Introduction/MainScreen",
+            "wait 4.5", "look tour-6", "click Canvas/UI/Introduction/MainScreen", "wait 4.5", "look tour-7", "click Canvas/UI/Introduction/MainScreen",
+            "wait 4.5", "look tour-8", "click Canvas/UI/Introduction/MainScreen", "wait 4.5", "look tour-9", "wait 1.5",
+            "look help",
+        ], NewBaby: true),
         new("studio", "Studio",
         [
             "wait 5", "look choose",
@@ -225,7 +246,8 @@ public class EveryLabelTests
         using var g = new GameTestHost();
         // Measured with the window's own fonts: a fixed width per letter would pass Japanese that the window spills.
         g.Runtime.Services.Text = Measurer.Value;
-        if (walk.Returning)
+        if (walk.NewBaby) g.Prefs.SetString(PlayerPrefsNames.WichLanguage, language);
+        else if (walk.Returning)
         {
             g.Prefs.SetString(PlayerPrefsNames.WichLanguage, language);
             g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1);
@@ -235,8 +257,9 @@ public class EveryLabelTests
         else g.System.Language = LanguageTable(language);
         // A baby with a name and a personality, as a player who has played before has.
         g.Files.CreateDirectory("SaveGame");
-        g.Files.WriteAllText("SaveGame/tamago.save",
-            "{ \"tamagoName\": \"Mimi\", \"funny\": true, \"happy\": 80, \"hunger\": 80, \"energy\": 80, \"hygiene\": 80, \"money\": 50 }");
+        if (!walk.NewBaby)
+            g.Files.WriteAllText("SaveGame/tamago.save",
+                "{ \"tamagoName\": \"Mimi\", \"funny\": true, \"happy\": 80, \"hunger\": 80, \"energy\": 80, \"hygiene\": 80, \"money\": 50 }");
         if (walk.SaveGame) g.Files.WriteAllText("SaveGame/savegame.save", "{ \"coinAmmount\": 0 }");
         if (walk.Photos > 0) Gallery.GalleryFixture.WritePhotos(g, walk.Photos);
         g.Start(walk.Screen);
@@ -252,6 +275,7 @@ public class EveryLabelTests
                 case "wait": g.StepSeconds(double.Parse(arg, CultureInfo.InvariantCulture)); break;
                 case "click": g.Click(arg); g.Step(); break;
                 case "key": g.Key(Enum.Parse<Key>(arg)); g.Step(); break;
+                case "type": g.Type(arg); g.Step(); break;
                 case "look": Look(g, arg, shown, spills); break;
                 case "coins": Wallet(g).SetCoins(int.Parse(arg, CultureInfo.InvariantCulture) - Wallet(g).coins); break;
                 case "rounds":
