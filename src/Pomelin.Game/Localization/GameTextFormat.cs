@@ -484,6 +484,9 @@ public sealed class GameTextFormat
     // The wheel's prize
     public string? wonHearts_TEXT;
 
+    // The sample banner
+    public string? adBanner_TEXT;
+
     static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 
     /// <summary>Every member name, in file order.</summary>

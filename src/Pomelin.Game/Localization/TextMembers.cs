@@ -459,6 +459,7 @@ public static class TextMembers
         new(nameof(F.FunnyOnBedPhrases_LINES), static t => ref t.FunnyOnBedPhrases_LINES, static h => ref h.FunnyOnBedPhrases_LINES),
         new(nameof(F.introduction_LINES), static t => ref t.introduction_LINES, static h => ref h.introduction_LINES),
         new(nameof(F.wonHearts_TEXT), static t => ref t.wonHearts_TEXT, static h => ref h.wonHearts_TEXT),
+        new(nameof(F.adBanner_TEXT), static t => ref t.adBanner_TEXT, static h => ref h.adBanner_TEXT),
     ];
 
     static readonly Dictionary<string, int> index = BuildIndex();

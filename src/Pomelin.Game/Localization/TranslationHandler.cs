@@ -541,6 +541,9 @@ public sealed class TranslationHandler : Component
     // The wheel's prize
     public string wonHearts_TEXT = "";
 
+    // The sample banner
+    public string adBanner_TEXT = "";
+
     /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
     public string TextOf(string member) => TextMembers.TryFind(member, out var m) ? m.Handler(this) : "";
 

@@ -369,4 +369,43 @@ public class EveryLabelTests
         }
         Assert.True(faults.Count == 0, faults.Count + " faults:\n" + string.Join("\n", faults));
     }
+
+    public static TheoryData<string> Languages() => new(["english", .. Others]);
+
+    /// <summary>The speech box grows to its largest for a long line; every line of the baby, in every language, fits it.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_line_of_the_baby_fits_its_speech_box(string language)
+    {
+        using var g = new GameTestHost();
+        g.Runtime.Services.Text = Measurer.Value;
+        g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english");
+        g.Prefs.SetInt(Introduction.TutorialDoneKey, 1);
+        g.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
+        g.Start("Care");
+        g.Step(3);
+        var box = g.Runtime.FindIncludingInactive("Canvas/BodyController/DialogueBox")!;
+        var label = box.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
+        var tail = box.Transform.Find("Tail")!.SceneObject.GetComponent<Image>()!;
+        var file = Game.Localization.GameTextFormat.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "text", language + ".json")))!;
+        var spills = new List<string>();
+        int lines = 0;
+        foreach (var member in Game.Localization.GameTextFormat.Members)
+        {
+            if (!member.EndsWith("Phrases_LINES", StringComparison.Ordinal)) continue;
+            foreach (var line in file.Get(member)!.Split('\n'))
+            {
+                lines++;
+                Game.Screens.CareSpeechBox.Fit(box.GetComponent<Image>()!, label, tail, line, 0);
+                label.Content = line;
+                float widest = 0;
+                foreach (var l in label.Lines) widest = MathF.Max(widest, Measurer.Value.Measure(l, label.ShownFontSize).X);
+                var size = label.Transform.Size;
+                if (widest > size.X + 1 || label.Lines.Count * label.LineHeight > size.Y + 1)
+                    spills.Add($"{member}: \"{line}\" {widest:0}x{label.Lines.Count * label.LineHeight:0} in {size.X:0}x{size.Y:0}");
+            }
+        }
+        Assert.Equal(156, lines);
+        Assert.True(spills.Count == 0, string.Join("\n", spills));
+    }
 }
