@@ -66,7 +66,7 @@ public static class WorkPanel
         ScreenTexts.Tr(WrapLabel(reward, "Done", "Good job! You earned", new Vector2(0, 100), new Vector2(700, 60), 40), "goodJob_TEXT");
         var rewardJob = Rect(reward, "RewardJob", new Vector2(0, 10), new Vector2(400, 80));
         WrapLabel(rewardJob, "RwardValue", "0", Vector2.Zero, new Vector2(400, 80), 56);
-        Button(reward, "Collect", "OK", new Vector2(0, -100), new Vector2(220, 96), Mint, () => reward.SetActive(false));
+        ScreenTexts.TrCaption(Button(reward, "Collect", "OK", new Vector2(0, -100), new Vector2(220, 96), Mint, () => reward.SetActive(false)), "ok_TEXT");
 
         void Wire(JobCareer c, Button other1, Button other2, Color tint)
         {
