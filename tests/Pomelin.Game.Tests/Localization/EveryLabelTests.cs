@@ -123,7 +123,11 @@ public class EveryLabelTests
             "click Canvas/UI/GachaWindow/Logic/PlayButton", "wait 3", "look gacha-prize",
             "click Canvas/UI/GachaPrizeWindow/Logic/Collect", "wait 1",
             "click Canvas/UI/GachaWindow/Logic/AdButton", "wait 0.5", "look ad-draw",
-            "click Canvas/SampleAd/Card/CloseButton", "wait 0.5", "key Escape", "wait 0.8",
+            "click Canvas/SampleAd/Card/CloseButton", "wait 0.5", "rounds 0 0",
+            "click Canvas/UI/GachaWindow/Logic/PlayButton", "wait 1", "look no-draws",
+            "click Canvas/UI/NoRoundsWindow/Logic/OK", "wait 1",
+            "click Canvas/UI/GachaWindow/Logic/AdButton", "wait 1", "look no-ad-draws",
+            "click Canvas/UI/NoAdRoundsWindow/Logic/OK", "wait 1", "rounds 2 2", "key Escape", "wait 0.8",
             "click Canvas/UI/WheelButton", "wait 1.2", "look wheel",
             "click Canvas/UI/WheelWindow/Logic/SpinButton", "wait 5", "look wheel-won",
             "click Canvas/UI/WheelWonWindow/Logic/Collect", "wait 1",
@@ -343,6 +347,21 @@ public class EveryLabelTests
         return text => exact.Contains(text) || slots.Any(r => r.IsMatch(text));
     }
 
+    static IEnumerable<string> WordsOf(string text) =>
+        System.Text.RegularExpressions.Regex.Matches(text, @"\p{L}{3,}").Select(m => m.Value.ToLowerInvariant());
+
+    /// <summary>Every word of a language's file, with the names every language shares.</summary>
+    static HashSet<string> Vocabulary(string language)
+    {
+        var file = Game.Localization.GameTextFormat.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "text", language + ".json")))!;
+        var words = new HashSet<string>(Names.SelectMany(WordsOf), StringComparer.Ordinal);
+        foreach (var member in Game.Localization.GameTextFormat.Members)
+            if (file.Get(member) is { } t) words.UnionWith(WordsOf(t));
+        return words;
+    }
+
+    static readonly Lazy<HashSet<string>> EnglishVocabulary = new(() => Vocabulary("english"));
+
     /// <summary>Letters only: a label of numbers, times and signs has nothing to translate.</summary>
     static bool HasWords(string s)
     {
@@ -363,9 +382,15 @@ public class EveryLabelTests
             var own = OwnWords(language);
             var (shown, spills) = Play(walk, language);
             faults.AddRange(spills.Select(s => language + ": " + s));
+            var ownVocabulary = Vocabulary(language);
             foreach (var (where, text) in shown)
+            {
                 if (english.TryGetValue(where, out var en) && en == text && HasWords(text) && !own(text))
                     faults.Add($"{language}: {where} still \"{text}\"");
+                // Words glued to a translated text ("... 5 Quillamy Hearts!"): a word only English has.
+                else if (WordsOf(text).FirstOrDefault(w => EnglishVocabulary.Value.Contains(w) && !ownVocabulary.Contains(w)) is { } word)
+                    faults.Add($"{language}: {where} has the English \"{word}\" in \"{text}\"");
+            }
         }
         Assert.True(faults.Count == 0, faults.Count + " faults:\n" + string.Join("\n", faults));
     }
