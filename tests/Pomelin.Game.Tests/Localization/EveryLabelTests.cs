@@ -18,7 +18,7 @@ public class EveryLabelTests
     /// <summary>
     /// A walk through one screen: "click PATH", "clickwith PARENT CHILD", "key NAME", "wait S", "look NAME" (take stock
     /// of the labels), and a few changes of state a script would need minutes of play for ("coins", "rounds",
-    /// "out-of-moves", "out-of-hearts").
+    /// "rate-due", "out-of-moves", "out-of-hearts").
     /// </summary>
     /// <param name="Returning">A player who has chosen a language and met the baby; else a first start on the device's language.</param>
     /// <param name="NewBaby">A player who has chosen a language but not met the baby yet (the first-run story).</param>
@@ -40,7 +40,9 @@ public class EveryLabelTests
         [
             "wait 6", "look news",
             "click Canvas/UI/NewsScreen/Panel/OkButton", "wait 1", "look title",
-        ], Photos: 0, SaveGame: true),
+            "rate-due", "wait 2", "look rate",
+            "click Canvas/UI/RateUsWindow/Panel/LaterButton", "wait 1",
+        ], SaveGame: true),
         new("care", "Care",
         [
             "wait 9", "look living",
@@ -289,6 +291,9 @@ public class EveryLabelTests
                     break;
                 case "clickwith": g.Click(FirstWith(g, arg)); g.Step(); break;
                 // The end of a round, without playing it out: the last move made, the last heart lost.
+                case "rate-due":
+                    g.Find("Canvas")!.GetComponentInChildren<Game.Rewards.RateUs>(includeInactive: true)!.timeForFirstRateUS = 1;
+                    break;
                 case "out-of-moves":
                     using (g.Runtime.Enter()) g.Find("Canvas/UI/MiniGames/Match3(Clone)")!.GetComponentInChildren<Game.MiniGames.Match3.GUIManager>()!.MoveCounter = 0;
                     break;
