@@ -1,6 +1,5 @@
 using System.Collections;
 using Pomelin.Engine;
-using Pomelin.Game.Care;
 using Pomelin.Game.Core;
 
 namespace Pomelin.Game.Localization;
