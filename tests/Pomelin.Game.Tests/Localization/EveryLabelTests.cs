@@ -290,20 +290,21 @@ public class EveryLabelTests
                     Wallet(g).ammountOfRoundsToGetAD = int.Parse(n[1], CultureInfo.InvariantCulture);
                     break;
                 case "clickwith": g.Click(FirstWith(g, arg)); g.Step(); break;
-                // The end of a round, without playing it out: the last move made, the last heart lost.
+                // Five hours of play, without playing them.
                 case "rate-due":
                     g.Find("Canvas")!.GetComponentInChildren<Game.Rewards.RateUs>(includeInactive: true)!.timeForFirstRateUS = 1;
                     break;
+                // The end of a round, without playing it out: the last move made, the last heart lost.
                 case "out-of-moves":
                     using (g.Runtime.Enter()) g.Find("Canvas/UI/MiniGames/Match3(Clone)")!.GetComponentInChildren<Game.MiniGames.Match3.GUIManager>()!.MoveCounter = 0;
                     break;
                 case "out-of-hearts":
                     g.Find("Canvas/UI/MiniGames/CatchPets(Clone)")!.GetComponentInChildren<Game.MiniGames.CatchPets.CollectItemsMGHandler>()!.lifes = 0;
                     break;
-                default: throw new InvalidOperationException("unknown step " + step);
+                default: throw new ArgumentException("unknown step " + step);
             }
         }
-        catch (Exception e) when (e is not InvalidOperationException { Message: ['u', ..] })
+        catch (Exception e) when (e is not ArgumentException)
         {
             var open = g.Find("Canvas/UI")!.Transform.Children.Where(c => c.SceneObject.ActiveSelf).Select(c => c.SceneObject.Name);
             throw new InvalidOperationException($"{walk.Name} in {language}, at \"{step}\" (shown: {string.Join(", ", open)})", e);
