@@ -487,6 +487,9 @@ public sealed class GameTextFormat
     // The sample banner
     public string? adBanner_TEXT;
 
+    // The fridge's line on the good last touched
+    public string? goodNeeds_TEXT;
+
     static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 
     /// <summary>Every member name, in file order.</summary>

@@ -460,6 +460,7 @@ public static class TextMembers
         new(nameof(F.introduction_LINES), static t => ref t.introduction_LINES, static h => ref h.introduction_LINES),
         new(nameof(F.wonHearts_TEXT), static t => ref t.wonHearts_TEXT, static h => ref h.wonHearts_TEXT),
         new(nameof(F.adBanner_TEXT), static t => ref t.adBanner_TEXT, static h => ref h.adBanner_TEXT),
+        new(nameof(F.goodNeeds_TEXT), static t => ref t.goodNeeds_TEXT, static h => ref h.goodNeeds_TEXT),
     ];
 
     static readonly Dictionary<string, int> index = BuildIndex();

@@ -543,6 +543,9 @@ public sealed class TranslationHandler : Component
     // The sample banner
     public string adBanner_TEXT = "";
 
+    // The fridge's line on the good last touched
+    public string goodNeeds_TEXT = "";
+
     /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
     public string TextOf(string member) => TextMembers.TryFind(member, out var m) ? m.Handler(this) : "";
 

@@ -54,6 +54,7 @@ public class EveryLabelTests
             "click Canvas/UI/BottomBar/MapButton", "wait 0.8",
             "click Canvas/UI/Map/Card/KitchenButton", "wait 1", "look kitchen",
             "click Canvas/UI/Room/FreezerButton1", "wait 1", "look fridge",
+            "click Canvas/UI/FreezerUI/FridgePanel/Items/Mamadeira(Clone)", "wait 0.5", "look fridge-good",
             "click Canvas/UI/FreezerUI/FridgePanel/CloseFridge", "wait 0.8",
             "click Canvas/UI/Room/CraftingButton", "wait 1", "look recipes",
             "click Canvas/UI/CraftUI/RecipeBook/MealsTab", "wait 0.5", "look meals",
