@@ -15,6 +15,11 @@ public interface IAds
     bool IsReady(AdKind kind);
     /// <summary>Shows an ad; the callback says whether it was watched to the end.</summary>
     void Show(AdKind kind, Action<bool> finished);
+    /// <summary>
+    /// Shows an ad that says what it is for: <paramref name="purpose"/> is the game's name for what watching earns
+    /// (an ad service that has no use for it shows its usual ad).
+    /// </summary>
+    void Show(AdKind kind, string purpose, Action<bool> finished) => Show(kind, finished);
     void ShowBanner();
     void HideBanner();
 }

@@ -42,6 +42,13 @@ public sealed class Introduction : Component
         "I know! I'm on my way, don't hurry me! Oh! Don't forget to give all the love your little one needs! See you around!",
     };
 
+    /// <summary>A line of the story in the language in force (the English one when the file's story is not whole).</summary>
+    string Line(int index)
+    {
+        var lines = Localization.ScreenTexts.Text("introduction_LINES", "").Split('\n');
+        return lines.Length == dialogue.Length ? lines[index] : dialogue[index];
+    }
+
     public SceneObject? mainScreen, coinScreen, backgroundObjects, congratsGameObject, dialogueScreen, chooseName,
         choosePersonality, tutorialScreen, tutorialKitchen, tutorialBathroom, tutorialMoney, tutorialBedroom,
         tutorialWardrobe, tamago, scratchHint;
@@ -188,7 +195,7 @@ public sealed class Introduction : Component
     {
         if (!canNextDialogue) return false;
         canNextDialogue = false;
-        StartRoutine(Type(dialogue[index]));
+        StartRoutine(Type(Line(index)));
         Pause();
         return true;
     }

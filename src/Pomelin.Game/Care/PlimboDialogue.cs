@@ -2,13 +2,14 @@ using System.Collections;
 using System.Text;
 using Pomelin.Engine;
 using Pomelin.Engine.Routines;
+using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Care;
 
 /// <summary>
 /// The baby talks: one short line at a time, typed letter by letter into the speech box. The line
 /// depends on the personality and either on one need picked at random (and how full it is) or on the
-/// room shown. These lines are the baby's own voice and stay in English.
+/// room shown, in the player's language.
 /// </summary>
 public sealed class PlimboDialogue : Component
 {
@@ -68,14 +69,14 @@ public sealed class PlimboDialogue : Component
         if (isExecuting) return;
         message = "";
         string[]? list =
-            OpenMap.isLivingRoom ? Pick(LivingRoomPhrases, ShyLivingRoomPhrases, FunnyLivingRoomPhrases)
-            : OpenMap.isBathRoom ? Pick(BathRoomPhrases, ShyBathRoomPhrases, FunnyBathRoomPhrases)
-            : OpenMap.isBedRoom ? Pick(BedRoomPhrases, ShyBedRoomPhrases, FunnyBedRoomPhrases)
-            : OpenMap.isKitchen ? Pick(KitchenPhrases, ShyKitchenPhrases, FunnyKitchenPhrases)
+            OpenMap.isLivingRoom ? Pick(LivingRoomPhrases, ShyLivingRoomPhrases, FunnyLivingRoomPhrases, nameof(LivingRoomPhrases))
+            : OpenMap.isBathRoom ? Pick(BathRoomPhrases, ShyBathRoomPhrases, FunnyBathRoomPhrases, nameof(BathRoomPhrases))
+            : OpenMap.isBedRoom ? Pick(BedRoomPhrases, ShyBedRoomPhrases, FunnyBedRoomPhrases, nameof(BedRoomPhrases))
+            : OpenMap.isKitchen ? Pick(KitchenPhrases, ShyKitchenPhrases, FunnyKitchenPhrases, nameof(KitchenPhrases))
             : null;
         if (list is not null) { message = list[Rng.Range(0, 3)]; return; }
         if (!OpenMap.isOnBed) return;
-        list = Pick(OnBedPhrases, ShyOnBedPhrases, FunnyOnBedPhrases);
+        list = Pick(OnBedPhrases, ShyOnBedPhrases, FunnyOnBedPhrases, nameof(OnBedPhrases));
         if (list is not null) message = list[Rng.Range(0, 4)];
     }
 
@@ -85,23 +86,35 @@ public sealed class PlimboDialogue : Component
         int band = v >= 50 ? 0 : v <= 20 ? 2 : 1;
         return (need, band) switch
         {
-            (0, 0) => Pick(HappyPhrases, ShyHappyPhrases, FunnyHappyPhrases),
-            (0, 1) => Pick(NeutralHappyPhrases, ShyNeutralHappyPhrases, FunnyNeutralHappyPhrases),
-            (0, _) => Pick(LowHappyPhrases, ShyLowHappyPhrases, FunnyLowHappyPhrases),
-            (1, 0) => Pick(HygienePhrases, ShyHygienePhrases, FunnyHygienePhrases),
-            (1, 1) => Pick(NeutralHygienePhrases, ShyNeutralHygienePhrases, FunnyNeutralHygienePhrases),
-            (1, _) => Pick(LowHygienePhrases, ShyLowHygienePhrases, FunnyLowHygienePhrases),
-            (2, 0) => Pick(EnergyPhrases, ShyEnergyPhrases, FunnyEnergyPhrases),
-            (2, 1) => Pick(NeutralEnergyPhrases, ShyNeutralEnergyPhrases, FunnyNeutralEnergyPhrases),
-            (2, _) => Pick(LowEnergyPhrases, ShyLowEnergyPhrases, FunnyLowEnergyPhrases),
-            (_, 0) => Pick(HungerPhrases, ShyHungerPhrases, FunnyHungerPhrases),
-            (_, 1) => Pick(NeutralHungerPhrases, ShyNeutralHungerPhrases, FunnyNeutralHungerPhrases),
-            _ => Pick(LowHungerPhrases, ShyLowHungerPhrases, FunnyLowHungerPhrases),
+            (0, 0) => Pick(HappyPhrases, ShyHappyPhrases, FunnyHappyPhrases, nameof(HappyPhrases)),
+            (0, 1) => Pick(NeutralHappyPhrases, ShyNeutralHappyPhrases, FunnyNeutralHappyPhrases, nameof(NeutralHappyPhrases)),
+            (0, _) => Pick(LowHappyPhrases, ShyLowHappyPhrases, FunnyLowHappyPhrases, nameof(LowHappyPhrases)),
+            (1, 0) => Pick(HygienePhrases, ShyHygienePhrases, FunnyHygienePhrases, nameof(HygienePhrases)),
+            (1, 1) => Pick(NeutralHygienePhrases, ShyNeutralHygienePhrases, FunnyNeutralHygienePhrases, nameof(NeutralHygienePhrases)),
+            (1, _) => Pick(LowHygienePhrases, ShyLowHygienePhrases, FunnyLowHygienePhrases, nameof(LowHygienePhrases)),
+            (2, 0) => Pick(EnergyPhrases, ShyEnergyPhrases, FunnyEnergyPhrases, nameof(EnergyPhrases)),
+            (2, 1) => Pick(NeutralEnergyPhrases, ShyNeutralEnergyPhrases, FunnyNeutralEnergyPhrases, nameof(NeutralEnergyPhrases)),
+            (2, _) => Pick(LowEnergyPhrases, ShyLowEnergyPhrases, FunnyLowEnergyPhrases, nameof(LowEnergyPhrases)),
+            (_, 0) => Pick(HungerPhrases, ShyHungerPhrases, FunnyHungerPhrases, nameof(HungerPhrases)),
+            (_, 1) => Pick(NeutralHungerPhrases, ShyNeutralHungerPhrases, FunnyNeutralHungerPhrases, nameof(NeutralHungerPhrases)),
+            _ => Pick(LowHungerPhrases, ShyLowHungerPhrases, FunnyLowHungerPhrases, nameof(LowHungerPhrases)),
         };
     }
 
-    static string[]? Pick(string[] cuteList, string[] shyList, string[] funnyList) =>
-        Tamago.cute ? cuteList : Tamago.shy ? shyList : Tamago.funny ? funnyList : null;
+    static string[]? Pick(string[] cuteList, string[] shyList, string[] funnyList, string name) =>
+        Tamago.cute ? Lines(cuteList, name) : Tamago.shy ? Lines(shyList, "Shy" + name) : Tamago.funny ? Lines(funnyList, "Funny" + name) : null;
+
+    /// <summary>
+    /// A list in the language in force: its member "&lt;list&gt;_LINES" holds one line per line of text. The English
+    /// list stands in for a text that is missing or has another number of lines.
+    /// </summary>
+    static string[] Lines(string[] english, string list)
+    {
+        var t = ScreenTexts.Text(list + "_LINES", "");
+        if (t.Length == 0) return english;
+        var lines = t.Split('\n');
+        return lines.Length == english.Length ? lines : english;
+    }
 
     IEnumerator TypeText()
     {

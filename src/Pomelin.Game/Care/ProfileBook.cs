@@ -1,4 +1,5 @@
 using Pomelin.Engine;
+using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Care;
 
@@ -16,6 +17,8 @@ public sealed class ProfileBook : Component
         "Your baby is very cheerful and fun, he can also be very sly and not like to sleep. You have special lines for that personality, see what your baby has to say.",
     };
 
+    static readonly string[] descriptionMembers = { "cuteDescription_TEXT", "shyDescription_TEXT", "funnyDescription_TEXT" };
+
     protected override void Start() => SetProfileData();
     protected override void OnEnable() => SetProfileData();
 
@@ -25,8 +28,13 @@ public sealed class ProfileBook : Component
         nameUItext?.Invoke(shownName);
         int which = Tamago.cute ? 0 : Tamago.shy ? 1 : Tamago.funny ? 2 : -1;
         if (which < 0) return;
-        shownPersonality = which switch { 0 => "Cute", 1 => "Shy", _ => "Funny" };
-        shownDescription = description[which];
+        shownPersonality = which switch
+        {
+            0 => ScreenTexts.Text("cute_TEXT", "Cute"),
+            1 => ScreenTexts.Text("shy_TEXT", "Shy"),
+            _ => ScreenTexts.Text("funny_TEXT", "Funny"),
+        };
+        shownDescription = ScreenTexts.Text(descriptionMembers[which], description[which]);
         personalityUItext?.Invoke(shownPersonality);
         descriptionUI?.Invoke(shownDescription);
     }

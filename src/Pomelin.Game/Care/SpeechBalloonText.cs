@@ -1,21 +1,18 @@
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
+using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Care;
 
 /// <summary>
-/// Labels the two buttons of the speech-balloon prop ("Flip" and "ChangeText", each with a child "Text").
-/// The words come from <see cref="Lookup"/>, which the language handler sets and calls <see cref="RefreshAll"/>
-/// on at every change of language; until then the English words stand.
+/// Labels the two buttons of the speech-balloon prop ("Flip" and "ChangeText", each with a child "Text"). Each label
+/// is bound to its text the first time the balloon shows, and from then on follows every change of language like
+/// every other label; until a language has loaded the English words stand.
 /// </summary>
 public sealed class SpeechBalloonText : Component
 {
     public const string FlipKey = "fliSide_SpeechBalloon";
     public const string ChangeTextKey = "changeText_SpeechBalloon";
-
-    /// <summary>The current language's text for a key, or null when it has none.</summary>
-    public static Func<string, string?>? Lookup;
-    public static event Action? LanguageChanged;
 
     static readonly Dictionary<string, string> english = new(StringComparer.Ordinal)
     {
@@ -23,26 +20,23 @@ public sealed class SpeechBalloonText : Component
         [ChangeTextKey] = "Change text",
     };
 
+    bool bound;
+
     protected override void OnEnable()
     {
-        Listen(() => LanguageChanged += SetTexts, () => LanguageChanged -= SetTexts);
-        SetTexts();
+        if (bound) return;
+        bound = true;
+        Bind("Flip/Text", FlipKey);
+        Bind("ChangeText/Text", ChangeTextKey);
     }
 
-    /// <summary>The language handler calls this after a change of language.</summary>
-    public static void RefreshAll() => LanguageChanged?.Invoke();
+    /// <summary>The text for a key in the language loaded last, or its English words.</summary>
+    public static string TextFor(string key) => ScreenTexts.Text(key, english.GetValueOrDefault(key, key));
 
-    public static string TextFor(string key) =>
-        Lookup?.Invoke(key) is { Length: > 0 } t ? t : english.GetValueOrDefault(key, key);
-
-    void SetTexts()
+    void Bind(string path, string key)
     {
-        SetLabel("Flip/Text", FlipKey);
-        SetLabel("ChangeText/Text", ChangeTextKey);
-    }
-
-    void SetLabel(string path, string key)
-    {
-        if (Transform.Find(path)?.SceneObject.GetComponent<Text>() is { } label) label.Content = TextFor(key);
+        if (Transform.Find(path)?.SceneObject.GetComponent<Text>() is not { } label) return;
+        label.Content = TextFor(key);
+        ScreenTexts.Tr(label, key);
     }
 }

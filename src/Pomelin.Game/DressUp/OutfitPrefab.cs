@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pomelin.Engine;
+using Pomelin.Game.Localization;
 using Pomelin.Engine.Services;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Platform;
@@ -86,6 +87,8 @@ public class OutfitPrefab : Component
         StopListening();
     }
 
+    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
     public void DoTheClick()
     {
         if (setOutfit is null) return;
@@ -95,17 +98,17 @@ public class OutfitPrefab : Component
             var tint = icon?.Color ?? Color.White;
             if (isADReward)
             {
-                showADToUnlockOutfit_UI?.Open("Watch a short ad to unlock this piece?", icon?.Sprite, tint,
+                showADToUnlockOutfit_UI?.Open(ScreenTexts.Text("adUnlock_TEXT", "Watch a short ad to unlock this piece?"), icon?.Sprite, tint,
                     isDraggable ? UnlockTroughIntersticialAD : UnlockTroughAD);
             }
             else if (price >= 1)
             {
                 int coins = playerCharacter?.coins ?? 0;
                 if (coins < price)
-                    showNotEnoughCoins_UI?.Open(string.Create(CultureInfo.InvariantCulture,
-                        $"This piece costs {price} hearts. You need {price - coins} more."), icon?.Sprite, tint, null);
+                    showNotEnoughCoins_UI?.Open(ScreenTexts.Format("pieceCosts_TEXT", "This piece costs {0} hearts.", Num(price)) + " "
+                        + ScreenTexts.Format("needMore_TEXT", "You need {0} more.", Num(price - coins)), icon?.Sprite, tint, null);
                 else
-                    showBuyOutfit_UI?.Open(string.Create(CultureInfo.InvariantCulture, $"Buy this piece for {price} hearts?"),
+                    showBuyOutfit_UI?.Open(ScreenTexts.Format("buyPiece_TEXT", "Buy this piece for {0} hearts?", Num(price)),
                         icon?.Sprite, tint, isDraggable ? BuyDrag : BuyOufit);
             }
             return;

@@ -21,7 +21,7 @@ public class UnlockOutfitAD : Component
         // The piece is taken now: tapping another piece while the ad runs must not change what it unlocks.
         int id = currentOutfitIDToUnlock;
         string type = currentOutfitType;
-        ads.Show(AdKind.Rewarded, earned =>
+        ads.Show(AdKind.Rewarded, Platform.AdPurpose.Piece, earned =>
         {
             if (IsDestroyed) return;
             if (earned) HandleUserEarnedReward(id, type);

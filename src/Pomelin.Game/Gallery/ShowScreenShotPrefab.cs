@@ -61,7 +61,7 @@ public class ShowScreenShotPrefab : Component
             DeleteNow();
             return;
         }
-        confirmWindow.Open(confirmText, picture?.Sprite, Color.White, () =>
+        confirmWindow.Open(Localization.ScreenTexts.Text("photoDeleteLine_TEXT", confirmText), picture?.Sprite, Color.White, () =>
         {
             DeleteNow();
             confirmWindow.Close();

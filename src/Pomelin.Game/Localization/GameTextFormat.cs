@@ -386,6 +386,118 @@ public sealed class GameTextFormat
     public string? roomBedRoom_TEXT;
     public string? roomKitchen_TEXT;
 
+    // Careers, profile, prizes, confirm windows, the recipe book, balloons and the sample ad
+    public string? actorDescription_TEXT;
+    public string? modelDescription_TEXT;
+    public string? singerDescription_TEXT;
+    public string? levelTrainee_TEXT;
+    public string? levelDebut_TEXT;
+    public string? levelRookie_TEXT;
+    public string? levelStar_TEXT;
+    public string? jobLevel_TEXT;
+    public string? jobXp_TEXT;
+    public string? perHour_TEXT;
+    public string? oneHour_TEXT;
+    public string? hours_TEXT;
+    public string? rename_TEXT;
+    public string? cuteDescription_TEXT;
+    public string? shyDescription_TEXT;
+    public string? funnyDescription_TEXT;
+    public string? pieceWon_Gacha;
+    public string? emptyBall_Gacha;
+    public string? buyPiece_TEXT;
+    public string? pieceCosts_TEXT;
+    public string? needMore_TEXT;
+    public string? adUnlock_TEXT;
+    public string? deletePresetLine_TEXT;
+    public string? overwritePreset_TEXT;
+    public string? overwritePresetLine_TEXT;
+    public string? photoDeleteLine_TEXT;
+    public string? enjoyingGame_TEXT;
+    public string? sceneRate_TEXT;
+    public string? cook_TEXT;
+    public string? drinks_TEXT;
+    public string? meals_TEXT;
+    public string? sweets_TEXT;
+    public string? balloonHi_TEXT;
+    public string? adTag_TEXT;
+    public string? adTitle_TEXT;
+    public string? adCollect_TEXT;
+    public string? adContinue_TEXT;
+    public string? adThanks_TEXT;
+    public string? adReady_TEXT;
+    public string? adStudio_TEXT;
+    public string? adPiece_TEXT;
+    public string? adPropPiece_TEXT;
+    public string? adDouble_TEXT;
+    public string? adDraw_TEXT;
+    public string? adSpin_TEXT;
+    public string? adHearts_TEXT;
+    public string? adBirdlets_TEXT;
+
+    // The baby's lines and the first-run story, one line per line of text
+    public string? HappyPhrases_LINES;
+    public string? HygienePhrases_LINES;
+    public string? EnergyPhrases_LINES;
+    public string? HungerPhrases_LINES;
+    public string? NeutralHappyPhrases_LINES;
+    public string? NeutralHygienePhrases_LINES;
+    public string? NeutralEnergyPhrases_LINES;
+    public string? NeutralHungerPhrases_LINES;
+    public string? LowHappyPhrases_LINES;
+    public string? LowHygienePhrases_LINES;
+    public string? LowEnergyPhrases_LINES;
+    public string? LowHungerPhrases_LINES;
+    public string? LivingRoomPhrases_LINES;
+    public string? BathRoomPhrases_LINES;
+    public string? BedRoomPhrases_LINES;
+    public string? KitchenPhrases_LINES;
+    public string? OnBedPhrases_LINES;
+    public string? ShyHappyPhrases_LINES;
+    public string? ShyHygienePhrases_LINES;
+    public string? ShyEnergyPhrases_LINES;
+    public string? ShyHungerPhrases_LINES;
+    public string? ShyNeutralHappyPhrases_LINES;
+    public string? ShyNeutralHygienePhrases_LINES;
+    public string? ShyNeutralEnergyPhrases_LINES;
+    public string? ShyNeutralHungerPhrases_LINES;
+    public string? ShyLowHappyPhrases_LINES;
+    public string? ShyLowHygienePhrases_LINES;
+    public string? ShyLowEnergyPhrases_LINES;
+    public string? ShyLowHungerPhrases_LINES;
+    public string? ShyLivingRoomPhrases_LINES;
+    public string? ShyBathRoomPhrases_LINES;
+    public string? ShyBedRoomPhrases_LINES;
+    public string? ShyKitchenPhrases_LINES;
+    public string? ShyOnBedPhrases_LINES;
+    public string? FunnyHappyPhrases_LINES;
+    public string? FunnyHygienePhrases_LINES;
+    public string? FunnyEnergyPhrases_LINES;
+    public string? FunnyHungerPhrases_LINES;
+    public string? FunnyNeutralHappyPhrases_LINES;
+    public string? FunnyNeutralHygienePhrases_LINES;
+    public string? FunnyNeutralEnergyPhrases_LINES;
+    public string? FunnyNeutralHungerPhrases_LINES;
+    public string? FunnyLowHappyPhrases_LINES;
+    public string? FunnyLowHygienePhrases_LINES;
+    public string? FunnyLowEnergyPhrases_LINES;
+    public string? FunnyLowHungerPhrases_LINES;
+    public string? FunnyLivingRoomPhrases_LINES;
+    public string? FunnyBathRoomPhrases_LINES;
+    public string? FunnyBedRoomPhrases_LINES;
+    public string? FunnyKitchenPhrases_LINES;
+    public string? FunnyOnBedPhrases_LINES;
+    public string? introduction_LINES;
+
+    // The wheel's prize
+    public string? wonHearts_TEXT;
+
+    // The sample banner
+    public string? adBanner_TEXT;
+
+    // The fridge's line on the good last touched
+    public string? goodNeeds_TEXT;
+
     static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 
     /// <summary>Every member name, in file order.</summary>

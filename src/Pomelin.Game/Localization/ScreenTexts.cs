@@ -11,7 +11,7 @@ namespace Pomelin.Game.Localization;
 /// </summary>
 public sealed class ScreenTexts : TranslatedTexts
 {
-    readonly record struct Entry(Text? Label, Action<string>? Setter, string Member, Func<string>? Value, bool KeepWhenMissing);
+    readonly record struct Entry(Text? Label, Action<string>? Setter, string Member, Func<string>? Value, bool KeepWhenMissing, string[]? Lines = null);
 
     readonly List<Entry> entries = new();
 
@@ -34,6 +34,10 @@ public sealed class ScreenTexts : TranslatedTexts
     public static string Format(string member, string english, string value) =>
         (TranslationHandler.LastLoaded?.Get(member) is { Length: > 0 } t ? t : english).Replace("{0}", value, StringComparison.Ordinal);
 
+    /// <summary>A text in the language loaded last, or the English one before any has loaded. For texts set as they are shown.</summary>
+    public static string Text(string member, string english) =>
+        TranslationHandler.LastLoaded?.Get(member) is { Length: > 0 } t ? t : english;
+
     /// <summary>
     /// Binds the caption "Text" of a button built by the screen kits. A caption shrinks rather than spills: a
     /// button's box is sized for the English word.
@@ -43,6 +47,19 @@ public sealed class ScreenTexts : TranslatedTexts
         if (button.GameObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is not { } label) return null;
         label.BestFit = true;
         return Tr(label, member, value);
+    }
+
+    /// <summary>
+    /// Binds a label to several members shown one a line (a help page's paragraph); a line the file lacks is left
+    /// out rather than leaving a gap.
+    /// </summary>
+    public static Text TrLines(Text label, params string[] members)
+    {
+        var holder = On(label.GameObject);
+        var e = new Entry(label, null, members[0], null, true, members);
+        holder.entries.Add(e);
+        if (holder.translationHandler?.text is not null) holder.Apply(e);
+        return label;
     }
 
     /// <summary>Binds the label at <paramref name="path"/> under <paramref name="parent"/> (a kit button's "Label" or "Text").</summary>
@@ -74,10 +91,17 @@ public sealed class ScreenTexts : TranslatedTexts
 
     void Apply(Entry e)
     {
-        var s = translationHandler!.TextOf(e.Member);
+        var s = e.Lines is null ? translationHandler!.TextOf(e.Member) : JoinLines(translationHandler!, e.Lines);
         if (s.Length == 0 && e.KeepWhenMissing) return;
         if (e.Value is not null) s = s.Replace("{0}", e.Value(), StringComparison.Ordinal);
         if (e.Label is not null) e.Label.Content = s;
         e.Setter?.Invoke(s);
+    }
+
+    static string JoinLines(TranslationHandler handler, string[] members)
+    {
+        var parts = new List<string>(members.Length);
+        foreach (var m in members) if (handler.TextOf(m) is { Length: > 0 } t) parts.Add(t);
+        return string.Join("\n", parts);
     }
 }

@@ -18,7 +18,7 @@ public static class RewardedDouble
             return;
         }
         bool answered = false;
-        ads.Show(AdKind.Rewarded, watched =>
+        ads.Show(AdKind.Rewarded, Platform.AdPurpose.DoubleBirdlets, watched =>
         {
             if (answered) return;
             answered = true;

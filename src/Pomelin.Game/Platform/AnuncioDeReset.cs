@@ -54,7 +54,7 @@ public class AnuncioDeReset : Component
         string type = currentOutfitType;
         isDraggable = false;
         showing = true;
-        ads.Show(AdKind.Interstitial, _ => OnShowComplete(draggable, id, type));
+        ads.Show(AdKind.Interstitial, draggable ? AdPurpose.PropPiece : "", _ => OnShowComplete(draggable, id, type));
     }
 
     void OnShowComplete(bool draggable, int id, string type)

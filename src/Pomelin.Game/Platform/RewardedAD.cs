@@ -33,7 +33,8 @@ public class RewardedAD : Component
         if (instance == this) instance = null;
     }
 
-    public void ShowAd()
+    /// <param name="purpose">What the ad is for (an <see cref="AdPurpose"/>), so that it can say so.</param>
+    public void ShowAd(string purpose = "")
     {
         var ads = Runtime.Services.Ads;
         // One show at a time: a second tap while the ad runs would pay twice.
@@ -46,7 +47,7 @@ public class RewardedAD : Component
         }
         showing = true;
         Log.Info("Showing Ad: " + _adUnitId);
-        ads.Show(AdKind.Rewarded, OnShowComplete);
+        ads.Show(AdKind.Rewarded, purpose, OnShowComplete);
     }
 
     void OnShowComplete(bool watched)

@@ -5,6 +5,7 @@ using Pomelin.Engine.Audio;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.Services;
 using Pomelin.Engine.UI;
+using Pomelin.Game.Localization;
 using Pomelin.Game.Screens;
 using Pomelin.Game.UI;
 
@@ -30,7 +31,7 @@ public sealed class SampleAdOverlay : Component
 
     public bool Watched => watched;
 
-    public static SampleAdOverlay Build(SceneObject canvas, AdKind kind, float seconds, Action<bool> finished)
+    public static SampleAdOverlay Build(SceneObject canvas, AdKind kind, float seconds, Action<bool> finished, string purpose = "")
     {
         var rt = canvas.Runtime;
         rt.BeginBuild();
@@ -41,8 +42,11 @@ public sealed class SampleAdOverlay : Component
             dim.RaycastTarget = true;
             var card = UiKit.Panel(root, "Card", new Vector2(0, 40), new Vector2(880, 1180), UiStyle.Cream, radius: 64, shadow: true).GameObject;
             var tag = UiKit.Panel(card, "Tag", new Vector2(-300, 520), new Vector2(210, 70), UiStyle.Butter, radius: 35).GameObject;
-            UiKit.Label(tag, "Text", "Sample ad", Vector2.Zero, new Vector2(190, 56), 34, UiStyle.Plum);
-            UiKit.Label(card, "Title", "Pomelin Studio", new Vector2(0, 400), new Vector2(760, 120), 86, UiStyle.Plum);
+            var tagText = UiKit.Label(tag, "Text", ScreenTexts.Text("adTag_TEXT", "Sample ad"), Vector2.Zero, new Vector2(190, 56), 34, UiStyle.Plum);
+            tagText.BestFit = true;
+            tagText.Wrap = false;
+            var title = UiKit.Label(card, "Title", ScreenTexts.Text("adTitle_TEXT", "Pomelin Studio"), new Vector2(0, 400), new Vector2(760, 120), 86, UiStyle.Plum);
+            title.BestFit = true;
 
             var art = UiKit.Panel(card, "Art", new Vector2(0, 90), new Vector2(560, 440), UiStyle.Lavender.WithAlpha(0.35f), radius: 56).GameObject;
             for (int i = 0; i < 5; i++)
@@ -51,16 +55,18 @@ public sealed class SampleAdOverlay : Component
                     new Vector2(i == 2 ? 230 : 110));
                 if (i == 2) heart.Transform.LocalPosition2 = Vector2.Zero;
             }
-            var text = UiKit.Label(card, "Message", kind == AdKind.Rewarded
-                    ? "New pieces every day! Watch to the end to unlock your piece."
-                    : "New pieces every day in the dress-up studio!",
+            // The message says what the ad is for; an ad for nothing in particular shows the studio.
+            var text = UiKit.Label(card, "Message", purpose.Length > 0 ? ScreenTexts.Text(purpose, AdPurpose.English(purpose)) : ScreenTexts.Text("adStudio_TEXT", "New pieces every day in the dress-up studio!"),
                 new Vector2(0, -230), new Vector2(760, 150), 50, UiStyle.Plum);
             text.Wrap = true;
+            text.BestFit = true;
+            text.MinFontSize = 30;
 
             var ringImage = UiKit.Panel(card, "Ring", new Vector2(0, -420), new Vector2(150), UiStyle.Pink, radius: 75);
             var count = UiKit.Label(ringImage.GameObject, "Countdown", "", Vector2.Zero, new Vector2(130), 80, UiStyle.White);
-            var collect = UiKit.TextButton(card, "CollectButton", kind == AdKind.Rewarded ? "Collect reward" : "Continue",
+            var collect = UiKit.TextButton(card, "CollectButton", kind == AdKind.Rewarded ? ScreenTexts.Text("adCollect_TEXT", "Collect reward") : ScreenTexts.Text("adContinue_TEXT", "Continue"),
                 new Vector2(0, -420), new Vector2(560, 140), UiStyle.Mint, 60);
+            if (collect.GameObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } collectText) collectText.BestFit = true;
             collect.GameObject.SetActive(false);
             var close = UiKit.PictureButton(card, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(360, 510), 110);
 
@@ -106,7 +112,7 @@ public sealed class SampleAdOverlay : Component
         ring?.SetActive(false);
         collectButton?.SetActive(true);
         if (message is not null)
-            message.Content = kind == AdKind.Rewarded ? "Thank you for watching! Your reward is ready." : "Thank you for watching!";
+            message.Content = kind == AdKind.Rewarded ? ScreenTexts.Text("adReady_TEXT", "Thank you for watching! Your reward is ready.") : ScreenTexts.Text("adThanks_TEXT", "Thank you for watching!");
     }
 
     int shown = -1;

@@ -25,7 +25,9 @@ public sealed class SampleAds(Runtime runtime) : IAds
 
     public bool IsReady(AdKind kind) => kind != AdKind.Banner && !IsShowing && runtime.Find("Canvas") is not null;
 
-    public void Show(AdKind kind, Action<bool> finished)
+    public void Show(AdKind kind, Action<bool> finished) => Show(kind, "", finished);
+
+    public void Show(AdKind kind, string purpose, Action<bool> finished)
     {
         if (!IsReady(kind))
         {
@@ -34,7 +36,7 @@ public sealed class SampleAds(Runtime runtime) : IAds
             return;
         }
         using var scope = runtime.Enter();
-        showing = SampleAdOverlay.Build(runtime.Find("Canvas")!, kind, countdownSeconds, finished);
+        showing = SampleAdOverlay.Build(runtime.Find("Canvas")!, kind, countdownSeconds, finished, purpose);
         Log.Info("Showing the sample " + kind + " ad");
     }
 

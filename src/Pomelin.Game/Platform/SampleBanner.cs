@@ -2,6 +2,7 @@ using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
+using Pomelin.Game.Localization;
 using Pomelin.Game.Screens;
 using Pomelin.Game.UI;
 
@@ -28,10 +29,10 @@ public sealed class SampleBanner : Component
             UiKit.Panel(root, "Edge", new Vector2(0, atTop ? -Height / 2 + 4 : Height / 2 - 4), new Vector2(Design.Width, 8), UiStyle.Pink, radius: 2)
                 .RaycastTarget = false;
             UiKit.Picture(root, "Heart", GlyphPictures.Heart(UiStyle.Pink), new Vector2(-440, 0), new Vector2(110));
-            UiKit.Label(root, "Title", "Pomelin Studio", new Vector2(-90, 28), new Vector2(560, 70), 52, UiStyle.Plum, TextAlign.MiddleLeft);
-            UiKit.Label(root, "Message", "New pieces every day!", new Vector2(-90, -32), new Vector2(560, 56), 38, UiStyle.Plum.WithAlpha(0.8f), TextAlign.MiddleLeft);
+            UiKit.Label(root, "Title", ScreenTexts.Text("adTitle_TEXT", "Pomelin Studio"), new Vector2(-90, 28), new Vector2(560, 70), 52, UiStyle.Plum, TextAlign.MiddleLeft);
+            UiKit.Label(root, "Message", ScreenTexts.Text("adBanner_TEXT", "New pieces every day!"), new Vector2(-90, -32), new Vector2(560, 56), 38, UiStyle.Plum.WithAlpha(0.8f), TextAlign.MiddleLeft);
             var tag = UiKit.Panel(root, "Tag", new Vector2(400, 0), new Vector2(200, 64), UiStyle.Butter, radius: 32).GameObject;
-            UiKit.Label(tag, "Text", "Sample ad", Vector2.Zero, new Vector2(180, 52), 32, UiStyle.Plum);
+            UiKit.Label(tag, "Text", ScreenTexts.Text("adTag_TEXT", "Sample ad"), Vector2.Zero, new Vector2(180, 52), 32, UiStyle.Plum);
             var banner = root.AddComponent<SampleBanner>();
             banner.atTop = atTop;
             root.Transform.SetAsLastSibling();

@@ -13,6 +13,9 @@ public class GachaGiveMoreRowsAD : Component
     public SpinTheWheel? spinTheWheel;
     public RowGacha? rowGacha;
 
+    /// <summary>What the ad says it is for: a draw of the machine, or a spin where the wheel uses it.</summary>
+    public string adPurpose = Platform.AdPurpose.Draw;
+
     bool waiting;
 
     public void UserChoseToWatchAd()
@@ -32,7 +35,7 @@ public class GachaGiveMoreRowsAD : Component
             return;
         }
         waiting = true;
-        ads.Show(AdKind.Rewarded, earned =>
+        ads.Show(AdKind.Rewarded, adPurpose, earned =>
         {
             waiting = false;
             if (IsDestroyed) return;

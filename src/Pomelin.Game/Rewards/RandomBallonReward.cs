@@ -25,7 +25,7 @@ public class RandomBallonReward : Component
         var ads = Runtime.Services.Ads;
         if (showing || ads is null || !ads.IsReady(AdKind.Rewarded)) return;
         showing = true;
-        ads.Show(AdKind.Rewarded, earned =>
+        ads.Show(AdKind.Rewarded, Platform.AdPurpose.Birdlets, earned =>
         {
             showing = false;
             if (IsDestroyed) return;

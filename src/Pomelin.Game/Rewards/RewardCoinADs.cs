@@ -18,7 +18,7 @@ public class RewardCoinADs : Component
         if (showing || ads is null || !ads.IsReady(AdKind.Rewarded)) return;
         showing = true;
         int value = valueToReward;
-        ads.Show(AdKind.Rewarded, earned =>
+        ads.Show(AdKind.Rewarded, Platform.AdPurpose.Hearts, earned =>
         {
             showing = false;
             if (IsDestroyed || !earned) return;

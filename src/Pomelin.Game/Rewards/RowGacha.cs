@@ -147,7 +147,8 @@ public class RowGacha : Component
         if (prizeScreen is null || prizeScreen.Parent is { ActiveInHierarchy: false } || prizeScreen.IsDestroyed) return;
         prizeScreen.SetActive(true);
         var label = prizeScreen.Transform.Find("Logic/Gotten/Text")?.SceneObject.GetComponent<Text>();
-        if (label is not null) label.Content = lastPrize is null ? EmptyBallText : PieceWonText;
+        if (label is not null)
+            label.Content = lastPrize is null ? Localization.ScreenTexts.Text("emptyBall_Gacha", EmptyBallText) : Localization.ScreenTexts.Text("pieceWon_Gacha", PieceWonText);
         var picture = prizeScreen.Transform.Find("Logic/Gotten/Piece")?.SceneObject.GetComponent<Image>();
         if (picture is not null)
         {

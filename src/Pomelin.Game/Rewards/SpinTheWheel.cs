@@ -27,6 +27,7 @@ public class SpinTheWheel : Component
         ["spinningTheWheel_Text"] = "Spinning...",
         ["getMoreSpins_Text"] = "Get more spins",
         ["youWon_Text"] = "You won!",
+        ["wonHearts_TEXT"] = "{0} Quillamy Hearts!",
     };
 
     /// <summary>The text in the player's language, or the English one before a language has loaded.</summary>
@@ -136,7 +137,7 @@ public class SpinTheWheel : Component
     }
 
     public static string WonText(int amount) =>
-        translate("youWon_Text") + " " + amount.ToString(CultureInfo.InvariantCulture) + " Quillamy Hearts!";
+        translate("youWon_Text") + " " + translate("wonHearts_TEXT").Replace("{0}", amount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     static void SetLabel(Button? button, string text)
     {

@@ -67,7 +67,10 @@ public static class CareIntro
         LoadPicture(narrator, "Assets/World/Intro/Narrator.png");
         var box = Panel(talk, "Box", new Vector2(0, -450), new Vector2(1020, 270), Color.White, radius: 48, shadow: true, blocks: false);
         var line = WrapLabel(box.GameObject, "Text", "", new Vector2(0, 14), new Vector2(940, 210), 44, align: TextAlign.UpperLeft);
-        ScreenTexts.Tr(WrapLabel(box.GameObject, "Next", "tap to go on", new Vector2(370, -104), new Vector2(240, 44), 30, Plum.WithAlpha(0.6f), TextAlign.MiddleRight), "tapToGoOn_TEXT");
+        // One short line in the box's corner: a longer language shrinks it rather than wrapping it out of the box.
+        var next = ScreenTexts.Tr(WrapLabel(box.GameObject, "Next", "tap to go on", new Vector2(370, -104), new Vector2(240, 44), 30, Plum.WithAlpha(0.6f), TextAlign.MiddleRight), "tapToGoOn_TEXT");
+        next.Wrap = false;
+        next.BestFit = true;
         intro.dialogueScreen = talk;
         intro.dialogueUI = t => line.Content = t;
 
@@ -97,7 +100,7 @@ public static class CareIntro
         naming.introduction = intro;
         naming.giveNameUI = nameShade.GameObject;
         naming.nameInputIntroduction = () => field.Text;
-        Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, naming.SetCharacterName);
+        ScreenTexts.TrCaption(Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, naming.SetCharacterName), "ok_TEXT");
         intro.chooseName = nameShade.GameObject;
 
         // The story's own sounds; they follow the sound setting like every other sound.

@@ -27,6 +27,15 @@ public static class CarePanels
         "Send your idol to work and play mini-games to earn birdlets. Open the closet in the bedroom to dress it up.",
     };
 
+    // The first page opens with the welcome line; each page's lines run as one short paragraph.
+    static readonly string[][] helpPageMembers =
+    {
+        new[] { "tutorialText_Title", "tutorialText_1_PAGE1", "tutorialText_2_PAGE1", "tutorialText_3_PAGE1" },
+        new[] { "tutorialText_1_PAGE2", "tutorialText_2_PAGE2", "tutorialText_3_PAGE2", "tutorialText_4_PAGE2" },
+        new[] { "tutorialText_1_PAGE3", "tutorialText_2_PAGE3", "tutorialText_3_PAGE3", "tutorialText_4_PAGE3" },
+        new[] { "tutorialText_1_PAGE4", "tutorialText_2_PAGE4", "tutorialText_3_PAGE4", "tutorialText_4_PAGE4" },
+    };
+
     static readonly string[] helpIcons =
     {
         "Assets/UI/IconHappy.png", "Assets/UI/IconCook.png", "Assets/UI/IconRooms.png", "Assets/UI/IconWork.png",
@@ -45,6 +54,9 @@ public static class CarePanels
         var personalityLabel = WrapLabel(personalityPill.GameObject, "Text", "?", Vector2.Zero, new Vector2(340, 80), 44);
         var descLabel = WrapLabel(card.GameObject, "Description", "Choose a personality to hear your idol's special lines.", new Vector2(0, -80),
             new Vector2(780, 190), 38);
+        // The longest descriptions need more room than the card has at full size.
+        descLabel.BestFit = true;
+        descLabel.MinFontSize = 24;
         var book = profileShade.GameObject.AddComponent<ProfileBook>();
         book.tamago = tamago;
         book.nameUItext = t => nameLabel.Content = t;
@@ -62,17 +74,17 @@ public static class CarePanels
         naming.tamago = tamago;
         naming.UIToClose = nameShade.GameObject;
         naming.nameInput = () => field.Text;
-        Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, () =>
+        ScreenTexts.TrCaption(Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, () =>
         {
             naming.SetCharacterName();
             book.SetProfileData();
-        });
-        Button(card.GameObject, "ChangeNameButton", "Rename", new Vector2(-200, -280), new Vector2(320, 110), Sky, () =>
+        }), "ok_TEXT");
+        ScreenTexts.TrCaption(Button(card.GameObject, "ChangeNameButton", "Rename", new Vector2(-200, -280), new Vector2(320, 110), Sky, () =>
         {
             field.Text = tamago.tamagoName;
             naming.ChooseCharacterName();
-        });
-        Button(card.GameObject, "CloseButton", "Close", new Vector2(200, -280), new Vector2(320, 110), Coral, () => profileShade.GameObject.SetActive(false));
+        }), "rename_TEXT");
+        ScreenTexts.TrCaption(Button(card.GameObject, "CloseButton", "Close", new Vector2(200, -280), new Vector2(320, 110), Coral, () => profileShade.GameObject.SetActive(false)), "close_TEXT");
 
         // ---- personality --------------------------------------------------------------------------
         var persShade = Panel(ui, "PersonalityPanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
@@ -96,9 +108,8 @@ public static class CarePanels
         // ---- help ---------------------------------------------------------------------------------
         var helpShade = Panel(ui, "HelpWindow", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
         var helpCard = Panel(helpShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 980), Cream, radius: 48, shadow: true);
-        var helpTitle = WrapLabel(helpCard.GameObject, "Title", "How to care", new Vector2(0, 410), new Vector2(800, 90), 56);
+        ScreenTexts.Tr(WrapLabel(helpCard.GameObject, "Title", "How to care", new Vector2(0, 410), new Vector2(800, 90), 56), "tutorialTitle");
         var help = helpShade.GameObject.AddComponent<TutorialWindow>();
-        help.title = helpTitle;
         var dots = new Image[4];
         for (int i = 0; i < 4; i++)
         {
@@ -110,14 +121,14 @@ public static class CarePanels
             // Some languages need half again the room of English; the text shrinks rather than spills.
             pageText.BestFit = true;
             pageText.MinFontSize = 26;
-            help.pageTexts[i] = pageText;
+            ScreenTexts.TrLines(pageText, helpPageMembers[i]);
             help.pages[i] = page;
             dots[i] = Panel(helpCard.GameObject, "Marker" + i, new Vector2(-90 + i * 60, -290), new Vector2(36, 36), Pink, radius: 18, blocks: false);
         }
         help.pageMarker = (i, on) => dots[i].Color = Pink.WithAlpha(on ? 1f : 0.35f);
-        help.backText = Caption(Button(helpCard.GameObject, "PreviousButton", "Back", new Vector2(-280, -400), new Vector2(250, 110), Sky, help.PreviousPage));
-        help.nextText = Caption(Button(helpCard.GameObject, "NextButton", "Next", new Vector2(280, -400), new Vector2(250, 110), Mint, help.NextPage));
-        help.closeText = Caption(Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -400), new Vector2(250, 110), Coral, () => helpShade.GameObject.SetActive(false)));
+        ScreenTexts.TrCaption(Button(helpCard.GameObject, "PreviousButton", "Back", new Vector2(-280, -400), new Vector2(250, 110), Sky, help.PreviousPage), "back_TEXT");
+        ScreenTexts.TrCaption(Button(helpCard.GameObject, "NextButton", "Next", new Vector2(280, -400), new Vector2(250, 110), Mint, help.NextPage), "next_TEXT");
+        ScreenTexts.TrCaption(Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -400), new Vector2(250, 110), Coral, () => helpShade.GameObject.SetActive(false)), "close_TEXT");
         if (!ui.Runtime.Services.Prefs.HasKey(TutorialWindow.SawTutorialKey)) helpShade.GameObject.SetActive(true);
 
         return new Built
@@ -125,13 +136,6 @@ public static class CarePanels
             Profile = profileShade.GameObject, NamePanel = nameShade.GameObject, Personality = persShade.GameObject,
             Help = helpShade.GameObject, PersonalityCheck = check, Naming = naming, NameField = field,
         };
-    }
-
-    static Text? Caption(Button button)
-    {
-        var label = button.GameObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
-        if (label is not null) label.BestFit = true;
-        return label;
     }
 
     public static InputField NameField(SceneObject parent, string name, Vector2 at)

@@ -33,22 +33,24 @@ public static class StudioRewardsTasks
     static TaskUiHandler.TaskRow Row(SceneObject list, DailyTasks.TaskInfo info, float y, DailyTasks tasks, TaskUiHandler handler)
     {
         var row = UiKit.Panel(list, info.Name.ToString(), new Vector2(0, y), new Vector2(RowWidth, RowHeight - 16), UiStyle.White, radius: 40).GameObject;
-        var label = UiKit.Label(row, "Label", info.Name.ToString(), new Vector2(-150, 24), new Vector2(520, 56), 42, UiStyle.Plum, TextAlign.MiddleLeft);
+        // The words end before the reward pill, so a long goal shrinks instead of running under it.
+        var label = UiKit.Label(row, "Label", info.Name.ToString(), new Vector2(-177, 24), new Vector2(466, 56), 42, UiStyle.Plum, TextAlign.MiddleLeft);
         label.RaycastTarget = false;
 
-        var bar = UiKit.Rect(row, "Progress", new Vector2(-200, -30), new Vector2(420, 34));
+        // The bar and its count stop short of the reward pill.
+        var bar = UiKit.Rect(row, "Progress", new Vector2(-220, -30), new Vector2(380, 34));
         var back = bar.AddComponent<Image>();
         back.Sprite = UiShapes.RoundedRect(17); back.Type = ImageType.Sliced;
         back.Color = UiStyle.Track;
         back.RaycastTarget = false;
-        var fill = UiKit.Rect(bar, "Fill", Vector2.Zero, new Vector2(420, 34)).AddComponent<Image>();
+        var fill = UiKit.Rect(bar, "Fill", Vector2.Zero, new Vector2(380, 34)).AddComponent<Image>();
         fill.Sprite = UiShapes.RoundedRect(17); fill.Type = ImageType.Sliced;
         fill.Color = UiStyle.Mint;
         fill.RaycastTarget = false;
         var slider = bar.AddComponent<Slider>();
         slider.Interactable = false;
         slider.FillRect = fill;
-        var remaining = UiKit.Label(bar, "Remaining", "0 / " + Num(info.Threshold), new Vector2(290, 0), new Vector2(140, 50), 36, UiStyle.Plum);
+        var remaining = UiKit.Label(bar, "Remaining", "0 / " + Num(info.Threshold), new Vector2(245, 0), new Vector2(100, 50), 36, UiStyle.Plum);
         remaining.RaycastTarget = false;
 
         var reward = UiKit.Panel(row, "Reward", new Vector2(150, 0), new Vector2(150, 70), UiStyle.Pink.WithAlpha(0.25f), radius: 35);

@@ -139,6 +139,7 @@ public static class StudioRewardsWindows
         var more = window.AddComponent<GachaGiveMoreRowsAD>();
         more.playerCharacter = state.Wallet;
         more.spinTheWheel = wheel;
+        more.adPurpose = Platform.AdPurpose.Spin;
         wheel.spinButton = spin;
         wheel.adRow = ad;
         wheel.pickerWheel = picker;

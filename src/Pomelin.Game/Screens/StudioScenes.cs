@@ -57,6 +57,7 @@ public static class StudioScenes
         store.confirmWindow = presets.confirmWindow;
         store.rateUs = StudioWindows.Build(ui, "RateUsWindow", "Enjoying Pomelin?", null, "OK", UiStyle.Pink);
         store.rateUs.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
+        StudioGallery.TrWindow(store.rateUs, "enjoyingGame_TEXT", "yes_TEXT", "ok_TEXT");
 
         var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", new Vector2(265, 540), 116, UiStyle.Lavender);
         ScreenTexts.TrAt(scenesButton.GameObject, "Label", "studioScenes_TEXT");
@@ -159,7 +160,8 @@ public static class StudioScenes
         picture.Color = Color.White;
         picture.Sprite = studio.removeItemImage;
         picture.GameObject.AddComponent<DressedPart>().category = "SpeechBalloon";
-        var text = UiKit.Label(root, "Text", "Hi!", new Vector2(0, 18), new Vector2(340, 190), 44, UiStyle.Plum);
+        // The player's own words replace it; a new balloon greets in the player's language.
+        var text = UiKit.Label(root, "Text", ScreenTexts.Text("balloonHi_TEXT", "Hi!"), new Vector2(0, 18), new Vector2(340, 190), 44, UiStyle.Plum);
         text.Wrap = true;
         text.RaycastTarget = false;
         var edit = Small(root, "ChangeText", "Update", new Vector2(-200, 150), UiStyle.Butter);

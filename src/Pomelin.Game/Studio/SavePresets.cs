@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Pomelin.Engine;
+using Pomelin.Game.Localization;
 using Pomelin.Engine.Services;
 using Pomelin.Game.Core;
 using Pomelin.Game.DressUp;
@@ -269,24 +270,24 @@ public class SavePresets : Component
     public void AskToDelete(int ID)
     {
         if (confirmWindow is null) { DeletePreset(ID); return; }
-        confirmWindow.Open("This character will be gone for good.", null, Color.White, () =>
+        confirmWindow.Open(ScreenTexts.Text("deletePresetLine_TEXT", "This character will be gone for good."), null, Color.White, () =>
         {
             confirmWindow.Close();
             DeletePreset(ID);
         });
-        SetTitle("Delete this character?");
+        SetTitle(ScreenTexts.Text("deleteCharacter_TEXT", "Delete this character?"));
     }
 
     /// <summary>The overwrite button of an icon: asks first, then puts the figure's clothes on that preset.</summary>
     public void AskToUpdate(int ID)
     {
         if (confirmWindow is null) { UpdatePreset(ID); return; }
-        confirmWindow.Open("It will wear what your figure wears now.", null, Color.White, () =>
+        confirmWindow.Open(ScreenTexts.Text("overwritePresetLine_TEXT", "It will wear what your figure wears now."), null, Color.White, () =>
         {
             confirmWindow.Close();
             UpdatePreset(ID);
         });
-        SetTitle("Save over this one?");
+        SetTitle(ScreenTexts.Text("overwritePreset_TEXT", "Save over this one?"));
     }
 
     void SetTitle(string title)

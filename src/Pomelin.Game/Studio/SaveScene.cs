@@ -140,7 +140,7 @@ public class SaveScene : Component
         else ShowScenes();
         if (!Prefs.HasKey(PlayerPrefsNames.firstSceneSave))
         {
-            rateUs?.Open("Do you like your scene? Tell us what you think!", null, Color.White, rateUs.Close);
+            rateUs?.Open(Localization.ScreenTexts.Text("sceneRate_TEXT", "Do you like your scene? Tell us what you think!"), null, Color.White, rateUs.Close);
             Prefs.SetInt(PlayerPrefsNames.firstSceneSave, 1);
         }
         onSceneSavedEvent?.Invoke(this, new onSceneSaved { saved = true });

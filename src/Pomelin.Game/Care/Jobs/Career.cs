@@ -10,16 +10,16 @@ public sealed class Career
     public static readonly int[] rewardXp = { 2, 5, 10, 20, 50 };
     public static readonly int[] rewardMoney = { 100, 200, 300, 400, 500 };
 
-    public static readonly Career Actor = new("actor", "Actor", "Train for the most amazing actor of all!",
-        new[] { "Trainee", "Debut", "Rookie", "Actor", "Hallyu Star" },
+    public static readonly Career Actor = new("actor", ("Actor", "actor_TEXT"), ("Train for the most amazing actor of all!", "actorDescription_TEXT"),
+        new[] { "Trainee", "Debut", "Rookie", "Actor", "Hallyu Star" }, "actor_TEXT",
         () => Tamago.actorTotalXp, v => Tamago.actorTotalXp = v, v => Tamago.actorLevel = v);
 
-    public static readonly Career Model = new("model", "Model", "Lights and fashion! The catwalks await you!",
-        new[] { "Trainee", "Debut", "Rookie", "Model", "Hallyu Star" },
+    public static readonly Career Model = new("model", ("Model", "model_TEXT"), ("Lights and fashion! The catwalks await you!", "modelDescription_TEXT"),
+        new[] { "Trainee", "Debut", "Rookie", "Model", "Hallyu Star" }, "model_TEXT",
         () => Tamago.modelTotalXp, v => Tamago.modelTotalXp = v, v => Tamago.modelLevel = v);
 
-    public static readonly Career Singer = new("singer", "Singer", "Sing, dance and conquer the world with your talent!",
-        new[] { "Trainee", "Debut", "Rookie", "Singer", "Hallyu Star" },
+    public static readonly Career Singer = new("singer", ("Singer", "singer_TEXT"), ("Sing, dance and conquer the world with your talent!", "singerDescription_TEXT"),
+        new[] { "Trainee", "Debut", "Rookie", "Singer", "Hallyu Star" }, "singer_TEXT",
         () => Tamago.singerTotalXp, v => Tamago.singerTotalXp = v, v => Tamago.singerLevel = v);
 
     public static readonly IReadOnlyList<Career> All = new[] { Actor, Model, Singer };
@@ -28,13 +28,17 @@ public sealed class Career
     readonly Action<int> setXp;
     readonly Action<int> setLevel;
 
-    Career(string wichJob, string jobName, string jobDescription, string[] levelNames,
-        Func<int> getXp, Action<int> setXp, Action<int> setLevel)
+    Career(string wichJob, (string English, string Member) jobName, (string English, string Member) jobDescription, string[] levelNames,
+        string fourthLevelMember, Func<int> getXp, Action<int> setXp, Action<int> setLevel)
     {
         this.wichJob = wichJob;
-        this.jobName = jobName;
-        this.jobDescription = jobDescription;
+        this.jobName = jobName.English;
+        jobNameMember = jobName.Member;
+        this.jobDescription = jobDescription.English;
+        jobDescriptionMember = jobDescription.Member;
         this.levelNames = levelNames;
+        // The fourth title is the career's own name.
+        levelNameMembers = ["levelTrainee_TEXT", "levelDebut_TEXT", "levelRookie_TEXT", fourthLevelMember, "levelStar_TEXT"];
         this.getXp = getXp;
         this.setXp = setXp;
         this.setLevel = setLevel;
@@ -45,6 +49,11 @@ public sealed class Career
     public string jobName { get; }
     public string jobDescription { get; }
     public IReadOnlyList<string> levelNames { get; }
+
+    // The text members of the name, the description and the level titles (the English above stands in for a missing one).
+    public string jobNameMember { get; }
+    public string jobDescriptionMember { get; }
+    public IReadOnlyList<string> levelNameMembers { get; }
 
     /// <summary>The baby's experience in this career (its shared field).</summary>
     public int TotalXp

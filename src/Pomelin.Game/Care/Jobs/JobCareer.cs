@@ -2,6 +2,7 @@ using System.Globalization;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
+using Pomelin.Game.Localization;
 
 namespace Pomelin.Game.Care.Jobs;
 
@@ -34,6 +35,8 @@ public abstract class JobCareer : Component, ICareerJob
     public string jobSign = "";
     /// <summary>Plays the reward sound.</summary>
     public Action? rewardSound;
+
+    static string Tr(string member, string english) => ScreenTexts.Text(member, english);
 
     int shownSeconds = -1;
 
@@ -81,14 +84,15 @@ public abstract class JobCareer : Component, ICareerJob
         if (jobPanel is not null)
         {
             var t = jobPanel.Transform;
-            SetText(t, "JobName", jobName);
-            SetText(t, "CarrerLv/JobLevel", "LV " + level.ToString(CultureInfo.InvariantCulture));
-            SetText(t, "CarrerLv/JobLevelName", levelNames[level - 1]);
+            SetText(t, "JobName", Tr(Career.jobNameMember, jobName));
+            SetText(t, "CarrerLv/JobLevel", ScreenTexts.Format("jobLevel_TEXT", "LV {0}", level.ToString(CultureInfo.InvariantCulture)));
+            SetText(t, "CarrerLv/JobLevelName", Tr(Career.levelNameMembers[level - 1], levelNames[level - 1]));
             if (t.Find("XpProgression")?.SceneObject.GetComponent<Slider>() is { } xp)
             {
                 xp.MaxValue = 1;
                 xp.Value = totalXp == 0 ? 0 : Math.Min(1f, totalXp * 100 / nextLevelXP[level - 1] * 0.01f);
-                SetText(xp.Transform, "Text", totalXp.ToString(CultureInfo.InvariantCulture) + " / " + nextLevelXP[level - 1].ToString(CultureInfo.InvariantCulture) + " xp");
+                SetText(xp.Transform, "Text", ScreenTexts.Format("jobXp_TEXT", "{0} xp",
+                    totalXp.ToString(CultureInfo.InvariantCulture) + " / " + nextLevelXP[level - 1].ToString(CultureInfo.InvariantCulture)));
             }
             // One panel serves the three careers: its confirm button must start this career only, once.
             if (t.Find("DoTheJob/ConfirmJob")?.SceneObject.GetComponent<Button>() is { } confirm)
@@ -97,9 +101,10 @@ public abstract class JobCareer : Component, ICareerJob
                 confirm.OnClick.AddListener(DoTheJob);
             }
         }
-        if (jobDescriptionGui is not null) jobDescriptionGui.Content = jobDescription;
-        if (xpForNextLevel is not null) xpForNextLevel.Content = Localization.ScreenTexts.Format("nextLevelXp_TEXT", "Next Level +{0}xp", nextLevelXP[level - 1].ToString(CultureInfo.InvariantCulture));
-        if (rewardAmmount is not null) rewardAmmount.Content = "+" + rewardMoney[level - 1].ToString(CultureInfo.InvariantCulture) + " per hour";
+        if (jobDescriptionGui is not null) jobDescriptionGui.Content = Tr(Career.jobDescriptionMember, jobDescription);
+        if (xpForNextLevel is not null) xpForNextLevel.Content = ScreenTexts.Format("nextLevelXp_TEXT", "Next Level +{0}xp", nextLevelXP[level - 1].ToString(CultureInfo.InvariantCulture));
+        if (rewardAmmount is not null) rewardAmmount.Content = ScreenTexts.Format("perHour_TEXT", "+{0} per hour", rewardMoney[level - 1].ToString(CultureInfo.InvariantCulture));
+        if (jobLength is not null) WorkPanel.LabelLengths(jobLength);
         jobRewardWindow?.SetActive(false);
         jobPanel?.SetActive(true);
         if (Tamago.isJobTime) ShowRunning();

@@ -66,7 +66,7 @@ public static class WorkPanel
         ScreenTexts.Tr(WrapLabel(reward, "Done", "Good job! You earned", new Vector2(0, 100), new Vector2(700, 60), 40), "goodJob_TEXT");
         var rewardJob = Rect(reward, "RewardJob", new Vector2(0, 10), new Vector2(400, 80));
         WrapLabel(rewardJob, "RwardValue", "0", Vector2.Zero, new Vector2(400, 80), 56);
-        Button(reward, "Collect", "OK", new Vector2(0, -100), new Vector2(220, 96), Mint, () => reward.SetActive(false));
+        ScreenTexts.TrCaption(Button(reward, "Collect", "OK", new Vector2(0, -100), new Vector2(220, 96), Mint, () => reward.SetActive(false)), "ok_TEXT");
 
         void Wire(JobCareer c, Button other1, Button other2, Color tint)
         {
@@ -108,11 +108,21 @@ public static class WorkPanel
         var d = img.GameObject.AddComponent<Dropdown>();
         d.TargetGraphic = img;
         d.CaptionText = caption;
-        var options = new List<string>();
-        for (int h = JobClock.MinHours; h <= JobClock.MaxHours; h++) options.Add(h == 1 ? "1 hour" : h + " hours");
-        d.AddOptions(options);
-        d.RefreshShownValue();
+        for (int h = JobClock.MinHours; h <= JobClock.MaxHours; h++) d.Options.Add("");
+        LabelLengths(d);
         return d;
+    }
+
+    /// <summary>Names the lengths in the language in force (the panel does it each time a career opens).</summary>
+    public static void LabelLengths(Dropdown d)
+    {
+        for (int i = 0; i < d.Options.Count; i++)
+        {
+            int h = JobClock.MinHours + i;
+            d.Options[i] = h == 1 ? ScreenTexts.Text("oneHour_TEXT", "1 hour")
+                : ScreenTexts.Format("hours_TEXT", "{0} hours", h.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        d.RefreshShownValue();
     }
 
     static Slider XpBar(SceneObject panel) => Bar(panel, "XpProgression", new Vector2(0, 10), Lavender);

@@ -24,11 +24,17 @@ public sealed class Inventory : Component
 
     public const string ChooseHint = "Touch a food to see what it is";
     public const string ChooseHintMember = "fridgeHint_TEXT";
+    // What a good gives: {0} hunger, {1} happy (signed), {2} energy.
+    const string NeedsMember = "goodNeeds_TEXT", NeedsEnglish = "hunger +{0}  happy {1}  energy +{2}";
 
     public void ShowName(Good good)
     {
         if (chosenName is null) return;
-        chosenName.Content = good.ShownName + "   hunger +" + good.hungryAmmount + "  happy " + Signed(good.happyAmmount) + "  energy +" + good.energyAmmount;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        chosenName.Content = good.ShownName + "   " + Localization.ScreenTexts.Text(NeedsMember, NeedsEnglish)
+            .Replace("{0}", good.hungryAmmount.ToString(inv), StringComparison.Ordinal)
+            .Replace("{1}", Signed(good.happyAmmount), StringComparison.Ordinal)
+            .Replace("{2}", good.energyAmmount.ToString(inv), StringComparison.Ordinal);
     }
 
     static string Signed(int n) => n < 0 ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : "+" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);

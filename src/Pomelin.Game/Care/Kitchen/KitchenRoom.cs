@@ -18,7 +18,8 @@ public static class KitchenRoom
     public const int Columns = 12, Rows = 6;
 
     /// <summary>The recipe book's three pages: drinks, meals, sweets.</summary>
-    static readonly (string Tab, int From, int Count)[] Pages = { ("Drinks", 0, 5), ("Meals", 5, 11), ("Sweets", 16, 7) };
+    static readonly (string Tab, int From, int Count, string Member)[] Pages =
+        { ("Drinks", 0, 5, "drinks_TEXT"), ("Meals", 5, 11, "meals_TEXT"), ("Sweets", 16, 7, "sweets_TEXT") };
 
     public static void Build(CareScreen.Parts p)
     {
@@ -64,7 +65,7 @@ public static class KitchenRoom
             new Vector2(right - left, Cell), 30, align: TextAlign.MiddleLeft), Inventory.ChooseHintMember);
         var food = Rect(p.FreezerUI, "FoodLayer", Vector2.Zero, new Vector2(1080, 1920));
         inventory.plate = food;
-        Button(panel.GameObject, "CloseFridge", "Close", new Vector2(420, 268), new Vector2(180, 96), Coral, inventory.CloseFridge, fontSize: 36);
+        ScreenTexts.TrCaption(Button(panel.GameObject, "CloseFridge", "Close", new Vector2(420, 268), new Vector2(180, 96), Coral, inventory.CloseFridge, fontSize: 36), "close_TEXT");
 
         Door(p.FreezerButton1, inventory);
         Door(p.FreezerButton2, inventory);
@@ -79,11 +80,11 @@ public static class KitchenRoom
         var note = Panel(book.GameObject, "SemItemsSuficientes", Vector2.Zero, new Vector2(600, 130), Coral, radius: 50, shadow: true, active: false, blocks: false);
         ScreenTexts.Tr(WrapLabel(note.GameObject, "Text", "Not Enough items", Vector2.Zero, new Vector2(560, 110), 42, Color.White), "notEnoughItems_TEXT");
         craft.SemItemsSuficientes = note.GameObject;
-        Button(book.GameObject, "CloseBook", "Close", new Vector2(400, 575), new Vector2(180, 96), Coral, () => p.CraftUI.SetActive(false), fontSize: 36);
+        ScreenTexts.TrCaption(Button(book.GameObject, "CloseBook", "Close", new Vector2(400, 575), new Vector2(180, 96), Coral, () => p.CraftUI.SetActive(false), fontSize: 36), "close_TEXT");
         var pages = new SceneObject[Pages.Length];
         for (int i = 0; i < Pages.Length; i++)
         {
-            var (tab, from, count) = Pages[i];
+            var (tab, from, count, _) = Pages[i];
             var page = Rect(book.GameObject, tab + "Page", new Vector2(0, -40), new Vector2(980, 1120), active: i == 0);
             for (int r = 0; r < count; r++) RecipeRow(page, Recipe.All[from + r], craft, r);
             pages[i] = page;
@@ -103,6 +104,7 @@ public static class KitchenRoom
             changer.tabIndex = i;
             var tab = Button(book.GameObject, Pages[i].Tab + "Tab", Pages[i].Tab, new Vector2(-360 + i * 230, 575), new Vector2(210, 96),
                 i == 0 ? Butter : i == 1 ? Mint : Pink, changer.ChangePages, fontSize: 34);
+            ScreenTexts.TrCaption(tab, Pages[i].Member);
             tabMark.tabs[i] = tab.Transform;
         }
         tabMark.Select(0);
@@ -156,7 +158,7 @@ public static class KitchenRoom
             counts.ingredientCounts[i] = Count(Icon(line.GameObject, "Ingredient" + (i + 1), g, new Vector2(-20 + i * 110, 0), 72), Mint);
         }
         var op = typeof(CraftRecipes).GetMethod(r.Operation)!.CreateDelegate<Action>(craft);
-        Button(line.GameObject, "Cook", "Cook", new Vector2(385, 0), new Vector2(170, 96), Mint, op, fontSize: 34);
+        ScreenTexts.TrCaption(Button(line.GameObject, "Cook", "Cook", new Vector2(385, 0), new Vector2(170, 96), Mint, op, fontSize: 34), "cook_TEXT");
     }
 
     /// <summary>A small count badge on a recipe picture; the line keeps it up to date.</summary>

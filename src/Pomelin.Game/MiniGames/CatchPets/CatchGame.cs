@@ -66,8 +66,10 @@ public static class CatchGame
 
         var top = Panel(root, "TopPanel", new Vector2(0, 760), new Vector2(1000, 250), Cream.WithAlpha(0.96f), radius: 48, shadow: true).GameObject;
         ScreenTexts.Tr(WrapLabel(top, "Title", "Catch the Pets", new Vector2(40, 70), new Vector2(600, 80), 52), "catchTitle_TEXT");
-        var score = WrapLabel(top, "Points", "Points: 0", new Vector2(-200, -45), new Vector2(440, 80), 50);
+        var score = WrapLabel(top, "Points", ScreenTexts.Format("points_TEXT", "Points: {0}", "0"), new Vector2(-200, -45), new Vector2(440, 80), 50);
         score.Wrap = false;
+        score.BestFit = true;
+        score.MinFontSize = 30;
         var slots = Rect(top, "HeartSlots", new Vector2(250, -45), new Vector2(360, 100));
         var hearts = Rect(top, "HeartContainer", new Vector2(250, -45), new Vector2(360, 100));
         var row = hearts.AddComponent<HorizontalLayoutGroup>();
@@ -139,7 +141,7 @@ public static class CatchGame
         tutorial.isMGCollect = true;
         tutorial.startCatchGame = handler.StartMinigame;
         handler.tutorial = tutorial;
-        Button(card, "OkButton", "Let's play!", new Vector2(0, -370), new Vector2(420, 120), Mint, tutorial.ClickToClose, fontSize: 44);
+        ScreenTexts.TrCaption(Button(card, "OkButton", "Let's play!", new Vector2(0, -370), new Vector2(420, 120), Mint, tutorial.ClickToClose, fontSize: 44), "letsPlay_TEXT");
 
         var holder = root.AddComponent<ReturnCatchMiniGame>();
         holder.minigameUI = root; holder.gameoverUi = over; holder.tutorialWindow = help;
