@@ -178,6 +178,10 @@ public class EveryLabelTests
             "click Canvas/UI/PresetsRelated/PositionPresets/SaveScene", "wait 1.2", "look scene-saved",
             "click Canvas/UI/RateUsWindow/Logic/No", "wait 1",
             "click Canvas/UI/SceneCategories/SceneMyscenes", "wait 1.2", "look myscenes",
+            "clickin Canvas/UI/ScenesPanel/Scenes/Content Delete", "wait 1", "look scene-delete",
+            "click Canvas/UI/PresetConfirmWindow/Logic/No", "wait 1",
+            "clickin Canvas/UI/ScenesPanel/Scenes/Content Update", "wait 1", "look scene-update",
+            "click Canvas/UI/PresetConfirmWindow/Logic/No", "wait 1",
         ], Photos: 1),
     ];
 
@@ -291,6 +295,8 @@ public class EveryLabelTests
                     Wallet(g).ammountOfRoundsToGetAD = int.Parse(n[1], CultureInfo.InvariantCulture);
                     break;
                 case "clickwith": g.Click(FirstWith(g, arg)); g.Step(); break;
+                // "PARENT CHILD": CHILD of the first shown child of PARENT that has one (a thumbnail's own button).
+                case "clickin": g.Click(FirstWith(g, arg) + "/" + arg[(arg.IndexOf(' ') + 1)..]); g.Step(); break;
                 // Five hours of play, without playing them.
                 case "rate-due":
                     g.Find("Canvas")!.GetComponentInChildren<Game.Rewards.RateUs>(includeInactive: true)!.timeForFirstRateUS = 1;
