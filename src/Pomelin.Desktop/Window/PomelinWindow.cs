@@ -28,6 +28,13 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         (Keys.Tab, EngineKey.Tab), (Keys.Space, EngineKey.Space), (Keys.PageUp, EngineKey.PageUp), (Keys.PageDown, EngineKey.PageDown),
     ];
 
+    // Shortcuts held with Ctrl (Shift optional): undo and redo in the scene composer. Kept beside the plain keys
+    // above so that a help page listing the keys can read both tables.
+    static readonly (Keys Xna, bool Shift, EngineKey Key)[] CtrlMap =
+    [
+        (Keys.Z, false, EngineKey.Undo), (Keys.Y, false, EngineKey.Redo), (Keys.Z, true, EngineKey.Redo),
+    ];
+
     readonly GraphicsDeviceManager graphics;
     readonly Runtime runtime;
     readonly ScriptPlayer? script;
@@ -154,6 +161,12 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         if (IsActive)
             foreach (var (xna, key) in KeyMap)
                 if (keys.IsKeyDown(xna) && !lastKeys.IsKeyDown(xna)) runtime.Input.KeyDown(key);
+        if (IsActive && (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl)))
+        {
+            bool shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
+            foreach (var (xna, withShift, key) in CtrlMap)
+                if (withShift == shift && keys.IsKeyDown(xna) && !lastKeys.IsKeyDown(xna)) runtime.Input.KeyDown(key);
+        }
         lastKeys = keys;
     }
 

@@ -19,4 +19,8 @@ public enum Key
     Space,
     PageUp,
     PageDown,
+    /// <summary>Take back the last change (the host sends it for Ctrl+Z).</summary>
+    Undo,
+    /// <summary>Do again what was taken back (Ctrl+Y, Ctrl+Shift+Z).</summary>
+    Redo,
 }

@@ -286,6 +286,16 @@ public static class StudioScenes
         size.GameObject.AddComponent<AdjustSizePreset>().slider = size;
         var rotate = MakeSlider(sliders, tools, "Rotate", "Rotate", new Vector2(260, -150), -180f, 180f, 0f);
         rotate.GameObject.AddComponent<AdjustRotationPreset>().slider = rotate;
+
+        // Undo and redo, beside the way back to the wardrobe: one wrong tap on Clear must not cost an evening.
+        var undo = studio.GameObject.AddComponent<SceneUndo>();
+        undo.setOutfit = studio;
+        undo.saveScene = store;
+        undo.savePresets = presets;
+        undo.undoButton = Small(tools, "Undo", "Undo", new Vector2(-300, 850), UiStyle.Butter, 104);
+        undo.undoButton.OnClick.AddListener(undo.Undo);
+        undo.redoButton = Small(tools, "Redo", "Redo", new Vector2(-180, 850), UiStyle.Butter, 104);
+        undo.redoButton.OnClick.AddListener(undo.Redo);
         return related;
     }
 
