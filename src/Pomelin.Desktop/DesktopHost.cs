@@ -101,7 +101,7 @@ public static class DesktopHost
         try
         {
             // The window builds the first screen once its fonts measure text.
-            window = new PomelinWindow(runtime, screen, script, options.Fast);
+            window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize);
             window.Run();
         }
         catch (Exception e) when (e is not OutOfMemoryException)

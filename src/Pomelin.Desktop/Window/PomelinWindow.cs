@@ -44,6 +44,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     WindowRenderer? renderer;
     WindowCapture? capture;
     WindowAudio? audio;
+    // Made once: the photo's off-screen drawing is asked for every frame and must not allocate.
+    Action? drawGame;
+    Func<int>? waitingQuads;
     KeyboardState lastKeys;
     MouseState lastMouse;
     int appliedFrameRate;
@@ -53,8 +56,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// <summary>The window's client size, as the game's system info reports it.</summary>
     public (int Width, int Height) ClientSize { get; private set; } = (DefaultWidth, DefaultHeight);
 
-    public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast)
+    public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast, (int Width, int Height)? size = null)
     {
+        var (width, height) = size ?? (DefaultWidth, DefaultHeight);
         this.runtime = runtime;
         this.firstScreen = firstScreen;
         this.script = script;
@@ -62,8 +66,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         log = runtime.Services.Log;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = !fast,
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
         };
@@ -90,6 +94,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         renderer = new WindowRenderer(GraphicsDevice, fonts);
         runtime.Services.Text = new FontTextMeasurer(fonts);
         capture = new WindowCapture(log);
+        var r = renderer;
+        drawGame = () => runtime.Draw(r);
+        waitingQuads = () => r.WaitingQuads;
         runtime.Services.Capture = capture;
         audio = new WindowAudio(log);
         runtime.Services.Audio = audio;
@@ -132,6 +139,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         if (closing) return;
         ReadInput();
+        capture?.Poll();
         float dt = fast ? FastFrame : (float)gameTime.ElapsedGameTime.TotalSeconds;
         script?.Update(dt);
         if (script is { IsFinished: true }) { Close(); return; }
@@ -173,6 +181,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (renderer is null || closing) return;
+        if (capture is not null && drawGame is not null && waitingQuads is not null)
+            capture.DrawOffscreen(GraphicsDevice, drawGame, waitingQuads);
         runtime.Draw(renderer);
         capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
         base.Draw(gameTime);

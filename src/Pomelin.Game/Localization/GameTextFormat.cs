@@ -377,6 +377,7 @@ public sealed class GameTextFormat
     public string? roomBathRoom_TEXT;
     public string? roomBedRoom_TEXT;
     public string? roomKitchen_TEXT;
+    public string? photoDouble_TEXT;
 
     static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 

@@ -359,6 +359,7 @@ public static class TextMembers
         new(nameof(F.roomBathRoom_TEXT), static t => ref t.roomBathRoom_TEXT, static h => ref h.roomBathRoom_TEXT),
         new(nameof(F.roomBedRoom_TEXT), static t => ref t.roomBedRoom_TEXT, static h => ref h.roomBedRoom_TEXT),
         new(nameof(F.roomKitchen_TEXT), static t => ref t.roomKitchen_TEXT, static h => ref h.roomKitchen_TEXT),
+        new(nameof(F.photoDouble_TEXT), static t => ref t.photoDouble_TEXT, static h => ref h.photoDouble_TEXT),
     ];
 
     static readonly Dictionary<string, int> index = BuildIndex();

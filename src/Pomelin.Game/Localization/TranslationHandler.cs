@@ -434,6 +434,7 @@ public sealed class TranslationHandler : Component
     public string roomBathRoom_TEXT = "";
     public string roomBedRoom_TEXT = "";
     public string roomKitchen_TEXT = "";
+    public string photoDouble_TEXT = "";
 
     /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
     public string TextOf(string member) => TextMembers.TryFind(member, out var m) ? m.Handler(this) : "";
