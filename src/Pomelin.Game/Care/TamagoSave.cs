@@ -131,6 +131,7 @@ public static class TamagoSave
         IsLoaded = false;
         IsFirstRun = false;
         PendingHoursAway = 0;
+        AwaySummary.Reset();
         loadedFrom = null;
         live = null;
         if (hooked is not null)
@@ -180,11 +181,13 @@ public static class TamagoSave
         // A clock set back gives negative hours, which raise the needs, as they always have.
         float h = (float)(now - from.Value).TotalHours;
         if (h == 0) return;
+        var needsBefore = new NeedLevels(happy, hunger, energy, hygiene);
         Tamago.DecayForTimeAway(ref happy, ref hunger, ref energy, ref hygiene, isSleepTime, h, 1f);
         happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
         Tamago.jobTime -= h * 3600f;
         Tamago.sliderChanges += h * 3600f;
         PendingHoursAway = h;
+        AwaySummary.Begin(h, needsBefore, new NeedLevels(happy, hunger, energy, hygiene));
     }
 
     /// <summary>Hands the hours away to the baby's first status update of the process; 0 afterwards.</summary>

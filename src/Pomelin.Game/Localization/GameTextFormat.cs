@@ -378,6 +378,17 @@ public sealed class GameTextFormat
     public string? roomBedRoom_TEXT;
     public string? roomKitchen_TEXT;
     public string? photoDouble_TEXT;
+    public string? awayTitle_TEXT;
+    public string? awayFor_TEXT;
+    public string? awayOneHour_TEXT;
+    public string? awayHours_TEXT;
+    public string? awayDays_TEXT;
+    public string? awayJob_TEXT;
+    public string? awayRounds_TEXT;
+    public string? awayCute_TEXT;
+    public string? awayShy_TEXT;
+    public string? awayFunny_TEXT;
+    public string? awayPlain_TEXT;
 
     static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 

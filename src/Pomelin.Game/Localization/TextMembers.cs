@@ -360,6 +360,17 @@ public static class TextMembers
         new(nameof(F.roomBedRoom_TEXT), static t => ref t.roomBedRoom_TEXT, static h => ref h.roomBedRoom_TEXT),
         new(nameof(F.roomKitchen_TEXT), static t => ref t.roomKitchen_TEXT, static h => ref h.roomKitchen_TEXT),
         new(nameof(F.photoDouble_TEXT), static t => ref t.photoDouble_TEXT, static h => ref h.photoDouble_TEXT),
+        new(nameof(F.awayTitle_TEXT), static t => ref t.awayTitle_TEXT, static h => ref h.awayTitle_TEXT),
+        new(nameof(F.awayFor_TEXT), static t => ref t.awayFor_TEXT, static h => ref h.awayFor_TEXT),
+        new(nameof(F.awayOneHour_TEXT), static t => ref t.awayOneHour_TEXT, static h => ref h.awayOneHour_TEXT),
+        new(nameof(F.awayHours_TEXT), static t => ref t.awayHours_TEXT, static h => ref h.awayHours_TEXT),
+        new(nameof(F.awayDays_TEXT), static t => ref t.awayDays_TEXT, static h => ref h.awayDays_TEXT),
+        new(nameof(F.awayJob_TEXT), static t => ref t.awayJob_TEXT, static h => ref h.awayJob_TEXT),
+        new(nameof(F.awayRounds_TEXT), static t => ref t.awayRounds_TEXT, static h => ref h.awayRounds_TEXT),
+        new(nameof(F.awayCute_TEXT), static t => ref t.awayCute_TEXT, static h => ref h.awayCute_TEXT),
+        new(nameof(F.awayShy_TEXT), static t => ref t.awayShy_TEXT, static h => ref h.awayShy_TEXT),
+        new(nameof(F.awayFunny_TEXT), static t => ref t.awayFunny_TEXT, static h => ref h.awayFunny_TEXT),
+        new(nameof(F.awayPlain_TEXT), static t => ref t.awayPlain_TEXT, static h => ref h.awayPlain_TEXT),
     ];
 
     static readonly Dictionary<string, int> index = BuildIndex();

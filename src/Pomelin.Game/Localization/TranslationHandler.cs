@@ -435,6 +435,17 @@ public sealed class TranslationHandler : Component
     public string roomBedRoom_TEXT = "";
     public string roomKitchen_TEXT = "";
     public string photoDouble_TEXT = "";
+    public string awayTitle_TEXT = "";
+    public string awayFor_TEXT = "";
+    public string awayOneHour_TEXT = "";
+    public string awayHours_TEXT = "";
+    public string awayDays_TEXT = "";
+    public string awayJob_TEXT = "";
+    public string awayRounds_TEXT = "";
+    public string awayCute_TEXT = "";
+    public string awayShy_TEXT = "";
+    public string awayFunny_TEXT = "";
+    public string awayPlain_TEXT = "";
 
     /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
     public string TextOf(string member) => TextMembers.TryFind(member, out var m) ? m.Handler(this) : "";
