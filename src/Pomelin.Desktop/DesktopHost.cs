@@ -68,6 +68,7 @@ public static class DesktopHost
                 DesktopSystemInfo.PicturesFor(os)),
             Links = new SystemLinks(os, launcher, log),
             Share = new RevealShare(os, launcher, log),
+            Pictures = new Pomelin.Art.Paint.PictureCodec(),
         };
         runtime = new Runtime(services);
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");

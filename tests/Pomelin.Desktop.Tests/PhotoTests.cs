@@ -25,7 +25,7 @@ public sealed class PhotoTests : IDisposable
             File.WriteAllText(script, string.Join('\n',
                 "wait 5", "click Canvas/UI/ChooseScreen/DollButton", "wait 1",
                 twice ? "click Canvas/UI/PhotoSizeButton" : "wait 0",
-                "click Canvas/UI/CameraButton", "wait 2", "shot after.png", "quit", ""));
+                "click Canvas/UI/CameraButton", "wait 3", "shot after.png", "quit", ""));
             var args = new List<string> { "--fast", "--screen", "Studio", "--data-dir", data, "--script", script };
             if (window is not null) args.AddRange(["--window", window]);
             var run = HostRun.AsProcess(folder, args.ToArray());

@@ -84,6 +84,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         base.Initialize();
         Window.TextInput += OnTextInput;
         Window.ClientSizeChanged += OnResized;
+        Window.FileDrop += OnFileDrop;
         lastMouse = Mouse.GetState();
         lastKeys = Keyboard.GetState();
     }
@@ -129,6 +130,26 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         ClientSize = (pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
+    // Dropped files wait for the next frame, so that the game takes them on its own thread, between frames.
+    readonly List<string> dropped = new();
+
+    void OnFileDrop(object? sender, FileDropEventArgs e)
+    {
+        lock (dropped) dropped.AddRange(e.Files);
+    }
+
+    void DeliverDrops()
+    {
+        string[] files;
+        lock (dropped)
+        {
+            if (dropped.Count == 0) return;
+            files = dropped.ToArray();
+            dropped.Clear();
+        }
+        foreach (var f in files) PictureDropHook.Dropped(runtime, f);
+    }
+
     void OnTextInput(object? sender, TextInputEventArgs e)
     {
         // Keys with a meaning of their own (Backspace, Enter, Tab) come through KeyDown instead.
@@ -140,6 +161,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         if (closing) return;
         ReadInput();
         capture?.Poll();
+        DeliverDrops();
         float dt = fast ? FastFrame : (float)gameTime.ElapsedGameTime.TotalSeconds;
         script?.Update(dt);
         if (script is { IsFinished: true }) { Close(); return; }
@@ -199,6 +221,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         closing = true;
+        capture?.Finish(TimeSpan.FromSeconds(10));
         runtime.Shutdown();
         base.OnExiting(sender, args);
     }
@@ -207,6 +230,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         Window.TextInput -= OnTextInput;
         Window.ClientSizeChanged -= OnResized;
+        Window.FileDrop -= OnFileDrop;
         renderer?.Dispose();
         audio?.Dispose();
         base.UnloadContent();

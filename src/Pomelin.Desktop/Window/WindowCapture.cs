@@ -82,6 +82,21 @@ public sealed class WindowCapture(ILog log) : IScreenCapture
         }
     }
 
+    /// <summary>At exit: photos still being encoded are finished and handed back, so a photo taken just before
+    /// the window closes is still written.</summary>
+    public void Finish(TimeSpan wait)
+    {
+        var until = DateTime.UtcNow + wait;
+        foreach (var (task, _) in encoding)
+        {
+            var left = until - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero) break;
+            try { if (!task.Wait(left)) break; }
+            catch (AggregateException) { } // a failed encoding is reported by Poll
+        }
+        Poll();
+    }
+
     void Deliver(Action<byte[]?> onPng, byte[]? png)
     {
         try { onPng(png); }

@@ -389,6 +389,18 @@ public sealed class GameTextFormat
     public string? awayShy_TEXT;
     public string? awayFunny_TEXT;
     public string? awayPlain_TEXT;
+    public string? sceneBarMypictures_TEXT;
+    public string? myPicturesFromFolder_TEXT;
+    public string? myPicturesMine_TEXT;
+    public string? myPicturesEmpty_TEXT;
+    public string? myPicturesNoFiles_TEXT;
+    public string? myPictureAdded_TEXT;
+    public string? myPictureTooBig_TEXT;
+    public string? myPictureDamaged_TEXT;
+    public string? myPictureNotAPicture_TEXT;
+    public string? deleteMyPicture_TEXT;
+    public string? myPictureUsed_TEXT;
+    public string? myPictureUnused_TEXT;
 
     static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 

@@ -371,6 +371,18 @@ public static class TextMembers
         new(nameof(F.awayShy_TEXT), static t => ref t.awayShy_TEXT, static h => ref h.awayShy_TEXT),
         new(nameof(F.awayFunny_TEXT), static t => ref t.awayFunny_TEXT, static h => ref h.awayFunny_TEXT),
         new(nameof(F.awayPlain_TEXT), static t => ref t.awayPlain_TEXT, static h => ref h.awayPlain_TEXT),
+        new(nameof(F.sceneBarMypictures_TEXT), static t => ref t.sceneBarMypictures_TEXT, static h => ref h.sceneBarMypictures_TEXT),
+        new(nameof(F.myPicturesFromFolder_TEXT), static t => ref t.myPicturesFromFolder_TEXT, static h => ref h.myPicturesFromFolder_TEXT),
+        new(nameof(F.myPicturesMine_TEXT), static t => ref t.myPicturesMine_TEXT, static h => ref h.myPicturesMine_TEXT),
+        new(nameof(F.myPicturesEmpty_TEXT), static t => ref t.myPicturesEmpty_TEXT, static h => ref h.myPicturesEmpty_TEXT),
+        new(nameof(F.myPicturesNoFiles_TEXT), static t => ref t.myPicturesNoFiles_TEXT, static h => ref h.myPicturesNoFiles_TEXT),
+        new(nameof(F.myPictureAdded_TEXT), static t => ref t.myPictureAdded_TEXT, static h => ref h.myPictureAdded_TEXT),
+        new(nameof(F.myPictureTooBig_TEXT), static t => ref t.myPictureTooBig_TEXT, static h => ref h.myPictureTooBig_TEXT),
+        new(nameof(F.myPictureDamaged_TEXT), static t => ref t.myPictureDamaged_TEXT, static h => ref h.myPictureDamaged_TEXT),
+        new(nameof(F.myPictureNotAPicture_TEXT), static t => ref t.myPictureNotAPicture_TEXT, static h => ref h.myPictureNotAPicture_TEXT),
+        new(nameof(F.deleteMyPicture_TEXT), static t => ref t.deleteMyPicture_TEXT, static h => ref h.deleteMyPicture_TEXT),
+        new(nameof(F.myPictureUsed_TEXT), static t => ref t.myPictureUsed_TEXT, static h => ref h.myPictureUsed_TEXT),
+        new(nameof(F.myPictureUnused_TEXT), static t => ref t.myPictureUnused_TEXT, static h => ref h.myPictureUnused_TEXT),
     ];
 
     static readonly Dictionary<string, int> index = BuildIndex();

@@ -446,6 +446,18 @@ public sealed class TranslationHandler : Component
     public string awayShy_TEXT = "";
     public string awayFunny_TEXT = "";
     public string awayPlain_TEXT = "";
+    public string sceneBarMypictures_TEXT = "";
+    public string myPicturesFromFolder_TEXT = "";
+    public string myPicturesMine_TEXT = "";
+    public string myPicturesEmpty_TEXT = "";
+    public string myPicturesNoFiles_TEXT = "";
+    public string myPictureAdded_TEXT = "";
+    public string myPictureTooBig_TEXT = "";
+    public string myPictureDamaged_TEXT = "";
+    public string myPictureNotAPicture_TEXT = "";
+    public string deleteMyPicture_TEXT = "";
+    public string myPictureUsed_TEXT = "";
+    public string myPictureUnused_TEXT = "";
 
     /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
     public string TextOf(string member) => TextMembers.TryFind(member, out var m) ? m.Handler(this) : "";

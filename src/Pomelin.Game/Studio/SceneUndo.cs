@@ -99,7 +99,8 @@ public class SceneUndo : Component
     {
         var s = setOutfit;
         if (s is null) return SceneSnapshot.Empty;
-        return new SceneSnapshot(Wanted(s.backgroundPlace), Wanted(s.comicFramePlace), saveScene?.GetItemsInScene() ?? "");
+        return new SceneSnapshot(Wanted(s.backgroundPlace), Wanted(s.comicFramePlace), saveScene?.GetItemsInScene() ?? "",
+            saveScene?.PictureBackgroundNumber ?? 0);
     }
 
     /// <summary>Puts a recorded stage back, as opening a saved scene does; the scenes file is not touched.</summary>
@@ -112,6 +113,7 @@ public class SceneUndo : Component
         s.uIObjects?.deleteDraggable?.SetActive(false);
         s.LoadImage(state.Background, s.backgroundPlace, SetOutfit.defaultPath + "Background/");
         s.LoadImage(state.Frame, s.comicFramePlace, SetOutfit.defaultPath + "Frames/");
+        SaveScene.ShowPictureBackground(s.backgroundPlace, state.PictureBackground);
         if (state.Frame != 0 && s.comicFramePlace is not null) s.comicFramePlace.Color = Color.White;
         try { saveScene?.BuildCopies(state.Objects, s.spawnCopiesPlace.Transform, 1f); }
         catch (Exception e) when (e is FormatException or OverflowException)
@@ -132,6 +134,7 @@ public class SceneUndo : Component
         var h = new HashCode();
         h.Add(Wanted(s.backgroundPlace));
         h.Add(Wanted(s.comicFramePlace));
+        h.Add(s.backgroundPlace?.GetComponent<MyPicture>()?.number ?? 0);
         var place = s.spawnCopiesPlace?.Transform;
         if (place is null) return h.ToHashCode();
         for (int i = 0; i < place.ChildCount; i++)
@@ -150,6 +153,7 @@ public class SceneUndo : Component
             }
             if (copy.GetComponent<DraggableInfo>() is { } drag) h.Add(drag.type.GetHashCode(StringComparison.Ordinal));
             if (copy.GetComponent<DressedPart>() is { } part) h.Add(part.wanted);
+            if (copy.GetComponent<MyPicture>() is { } mine) h.Add(mine.number);
             if (copy.GetComponent<Image>() is { } image) h.Add(image.Color);
             if (t.Find("SpeechBalloonImage") is { } balloon)
             {
