@@ -18,6 +18,7 @@ public sealed class WindowCapture(ILog log) : IScreenCapture
     public const int UploadWaitLimit = 120;
     /// <summary>The largest side an off-screen photo may have (twice the design height).</summary>
     public const int MaxSide = 4096;
+    public const string PhotoLine = "Photo drawn off screen on the main thread:";
     readonly List<Action<byte[]?>> waiting = new();
     readonly List<(int Width, int Height, Action<byte[]?> OnPng)> offscreen = new();
     readonly List<(Task<byte[]?> Png, Action<byte[]?> OnPng)> encoding = new();
@@ -47,6 +48,7 @@ public sealed class WindowCapture(ILog log) : IScreenCapture
         if (offscreen.Count == 0) return;
         var (width, height, onPng) = offscreen[0];
         XnaColor[]? pixels = null;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             using var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth16);
@@ -64,6 +66,8 @@ public sealed class WindowCapture(ILog log) : IScreenCapture
         }
         offscreenWaited = 0;
         offscreen.RemoveAt(0);
+        // The photo benchmark reads this line: the main thread's share of a photo.
+        log.Write(LogLevel.Info, $"{PhotoLine} {width}x{height} in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} ms");
         if (pixels is null) { Deliver(onPng, null); return; }
         encoding.Add((Task.Run(() => (byte[]?)EncodePng(pixels, width, height)), onPng));
     }
