@@ -75,7 +75,8 @@ public static class DesktopHost
 
         PomelinGame.RegisterScreens(runtime);
         runtime.RegisterScreen(new HostCheckScreen());
-        var screen = options.Screen ?? PomelinGame.FirstScreen;
+        // The companion is the care screen in a small window.
+        var screen = options.Screen ?? (options.Companion ? Pomelin.Game.Screens.CareScreen.ScreenName : PomelinGame.FirstScreen);
         if (!runtime.HasScreen(screen))
         {
             log.Write(LogLevel.Error, $"No screen named '{screen}'");
@@ -102,7 +103,7 @@ public static class DesktopHost
         try
         {
             // The window builds the first screen once its fonts measure text.
-            window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize);
+            window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion);
             window.Run();
         }
         catch (Exception e) when (e is not OutOfMemoryException)

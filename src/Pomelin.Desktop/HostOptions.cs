@@ -14,6 +14,8 @@ public sealed record HostOptions
     public bool Help { get; init; }
     /// <summary>The window's first client size; null for the default 540 × 960.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+    /// <summary>Start as the small companion window on the care screen.</summary>
+    public bool Companion { get; init; }
 
     public const string Usage =
         """
@@ -26,6 +28,7 @@ public sealed record HostOptions
           --fast           advance every clock by exactly 1/30 s a frame, as fast as the machine allows
           --headless       run without a window (a script's shot is refused)
           --window WxH     open the window at W × H pixels (as 1080x1920) instead of 540 × 960
+          --companion      start as a small window that stays on top, with the baby and its needs
           --help           show this text
         """;
 
@@ -70,6 +73,7 @@ public sealed record HostOptions
                     case "--fast": o = o with { Fast = true }; break;
                     case "--headless": o = o with { Headless = true }; break;
                     case "--window": o = o with { WindowSize = ReadSize(Value()) }; break;
+                    case "--companion": o = o with { Companion = true }; break;
                     case "--help" or "-h" or "-?": o = o with { Help = true }; break;
                     default: throw new FormatException($"unknown option '{a}'");
                 }

@@ -56,8 +56,15 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// <summary>The window's client size, as the game's system info reports it.</summary>
     public (int Width, int Height) ClientSize { get; private set; } = (DefaultWidth, DefaultHeight);
 
-    public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast, (int Width, int Height)? size = null)
+    readonly bool startAsCompanion;
+    CompanionWindow? companion;
+    bool wantCompanion, wantFull;
+    int companionFps;
+
+    public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast, (int Width, int Height)? size = null,
+        bool startAsCompanion = false)
     {
+        this.startAsCompanion = startAsCompanion;
         var (width, height) = size ?? (DefaultWidth, DefaultHeight);
         this.runtime = runtime;
         this.firstScreen = firstScreen;
@@ -85,6 +92,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         Window.TextInput += OnTextInput;
         Window.ClientSizeChanged += OnResized;
         Window.FileDrop += OnFileDrop;
+        Pomelin.Game.Care.CompanionMode.ShrinkRequested += OnShrinkRequested;
+        Pomelin.Game.Care.CompanionMode.ExpandRequested += OnExpandRequested;
         lastMouse = Mouse.GetState();
         lastKeys = Keyboard.GetState();
     }
@@ -101,13 +110,21 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         runtime.Services.Capture = capture;
         audio = new WindowAudio(log);
         runtime.Services.Audio = audio;
+        companion = new CompanionWindow(Window, graphics, runtime.Services.Prefs, log);
+        if (startAsCompanion) companion.Enter(runtime.Time.RealtimeSinceStartup);
         UpdateClientSize();
         runtime.LoadScreenNow(firstScreen);
     }
 
+    // The requests come from the game's frame; the window changes between frames.
+    void OnShrinkRequested() => wantCompanion = true;
+    void OnExpandRequested() => wantFull = true;
+
     void ApplyFrameRate()
     {
         int fps = Math.Clamp(runtime.Time.TargetFrameRate <= 0 ? 60 : runtime.Time.TargetFrameRate, 1, 240);
+        // The companion sits on the desktop all day: it draws slowly while nothing moves.
+        if (companion is { IsOn: true } && companionFps > 0) fps = Math.Min(fps, companionFps);
         if (fps == appliedFrameRate) return;
         appliedFrameRate = fps;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
@@ -162,6 +179,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         ReadInput();
         capture?.Poll();
         DeliverDrops();
+        if (wantCompanion || wantFull) SwitchWindow();
         float dt = fast ? FastFrame : (float)gameTime.ElapsedGameTime.TotalSeconds;
         script?.Update(dt);
         if (script is { IsFinished: true }) { Close(); return; }
@@ -185,9 +203,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             int wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
             if (wheel != 0) runtime.Input.Wheel(wheel / 120f, at);
         }
-        lastMouse = mouse;
-
         var keys = Keyboard.GetState();
+        if (companion is { IsOn: true }) companionFps = companion.Update(mouse, lastMouse, keys, runtime.Time.RealtimeSinceStartup);
+        lastMouse = mouse;
         if (IsActive)
             foreach (var (xna, key) in KeyMap)
                 if (keys.IsKeyDown(xna) && !lastKeys.IsKeyDown(xna)) runtime.Input.KeyDown(key);
@@ -218,8 +236,21 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         Exit();
     }
 
+    void SwitchWindow()
+    {
+        bool toCompanion = wantCompanion && !wantFull;
+        wantCompanion = wantFull = false;
+        if (companion is null) return;
+        if (toCompanion) companion.Enter(runtime.Time.RealtimeSinceStartup);
+        else companion.Leave();
+        companionFps = 0;
+        UpdateClientSize();
+        ApplyFrameRate();
+    }
+
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        companion?.Remember();
         closing = true;
         capture?.Finish(TimeSpan.FromSeconds(10));
         runtime.Shutdown();
@@ -231,6 +262,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         Window.TextInput -= OnTextInput;
         Window.ClientSizeChanged -= OnResized;
         Window.FileDrop -= OnFileDrop;
+        Pomelin.Game.Care.CompanionMode.ShrinkRequested -= OnShrinkRequested;
+        Pomelin.Game.Care.CompanionMode.ExpandRequested -= OnExpandRequested;
+        Pomelin.Game.Care.CompanionMode.SetOn(false);
         renderer?.Dispose();
         audio?.Dispose();
         base.UnloadContent();

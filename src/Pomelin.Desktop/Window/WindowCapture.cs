@@ -23,6 +23,9 @@ public sealed class WindowCapture(ILog log) : IScreenCapture
     readonly List<(int Width, int Height, Action<byte[]?> OnPng)> offscreen = new();
     readonly List<(Task<byte[]?> Png, Action<byte[]?> OnPng)> encoding = new();
     int framesWaited, offscreenWaited;
+    // A photo drawn in the last frame, read back in this one.
+    RenderTarget2D? drawn;
+    double drawnMs;
 
     public bool IsWaiting => waiting.Count > 0 || offscreen.Count > 0 || encoding.Count > 0;
 
@@ -41,33 +44,67 @@ public sealed class WindowCapture(ILog log) : IScreenCapture
 
     /// <summary>
     /// Called before each frame is drawn to the window: draws the oldest photo request into its own picture
-    /// with <paramref name="draw"/> (the game's frame, whose interface the photo has already hidden).
+    /// with <paramref name="draw"/> (the game's frame, whose interface the photo has already hidden), and reads it
+    /// back on the next frame, so that neither frame carries both halves of the work.
     /// </summary>
     public void DrawOffscreen(GraphicsDevice device, Action draw, Func<int> quadsWaitingForUpload)
     {
+        if (drawn is not null) { ReadBack(); return; }
         if (offscreen.Count == 0) return;
         var (width, height, onPng) = offscreen[0];
-        XnaColor[]? pixels = null;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        RenderTarget2D? target = null;
         try
         {
-            using var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth16);
+            target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth16);
             device.SetRenderTarget(target);
             try { draw(); }
             finally { device.SetRenderTarget(null); }
             // Pictures still on their way to the graphics card: try again next frame, up to the limit.
-            if (quadsWaitingForUpload() > 0 && offscreenWaited++ < UploadWaitLimit) return;
-            pixels = new XnaColor[width * height];
-            target.GetData(pixels);
+            if (quadsWaitingForUpload() > 0 && offscreenWaited++ < UploadWaitLimit)
+            {
+                target.Dispose();
+                return;
+            }
+            drawn = target;
+            drawnMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
         catch (Exception e)
         {
+            target?.Dispose();
             log.Write(LogLevel.Error, $"Off-screen photo failed: {e.Message}");
+            offscreenWaited = 0;
+            offscreen.RemoveAt(0);
+            Deliver(onPng, null);
         }
-        offscreenWaited = 0;
+    }
+
+    void ReadBack()
+    {
+        var (width, height, onPng) = offscreen[0];
         offscreen.RemoveAt(0);
-        // The photo benchmark reads this line: the main thread's share of a photo.
-        log.Write(LogLevel.Info, $"{PhotoLine} {width}x{height} in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} ms");
+        offscreenWaited = 0;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        XnaColor[]? pixels = null;
+        try
+        {
+            pixels = new XnaColor[width * height];
+            drawn!.GetData(pixels);
+        }
+        catch (Exception e)
+        {
+            pixels = null;
+            log.Write(LogLevel.Error, $"Off-screen photo could not be read back: {e.Message}");
+        }
+        finally
+        {
+            drawn?.Dispose();
+            drawn = null;
+        }
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        // The photo benchmark reads this line: the main thread's share of a photo, frame by frame.
+        log.Write(LogLevel.Info, $"{PhotoLine} {width}x{height} drawn in {drawnMs.ToString("0.0", inv)} ms, read back in " +
+            $"{System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds.ToString("0.0", inv)} ms");
         if (pixels is null) { Deliver(onPng, null); return; }
         encoding.Add((Task.Run(() => (byte[]?)EncodePng(pixels, width, height)), onPng));
     }

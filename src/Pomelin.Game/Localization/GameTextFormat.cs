@@ -401,6 +401,12 @@ public sealed class GameTextFormat
     public string? deleteMyPicture_TEXT;
     public string? myPictureUsed_TEXT;
     public string? myPictureUnused_TEXT;
+    public string? companionHungry_TEXT;
+    public string? companionSleepy_TEXT;
+    public string? companionDirty_TEXT;
+    public string? companionSad_TEXT;
+    public string? companionJobDone_TEXT;
+    public string? companionButton_TEXT;
 
     static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 

@@ -383,6 +383,12 @@ public static class TextMembers
         new(nameof(F.deleteMyPicture_TEXT), static t => ref t.deleteMyPicture_TEXT, static h => ref h.deleteMyPicture_TEXT),
         new(nameof(F.myPictureUsed_TEXT), static t => ref t.myPictureUsed_TEXT, static h => ref h.myPictureUsed_TEXT),
         new(nameof(F.myPictureUnused_TEXT), static t => ref t.myPictureUnused_TEXT, static h => ref h.myPictureUnused_TEXT),
+        new(nameof(F.companionHungry_TEXT), static t => ref t.companionHungry_TEXT, static h => ref h.companionHungry_TEXT),
+        new(nameof(F.companionSleepy_TEXT), static t => ref t.companionSleepy_TEXT, static h => ref h.companionSleepy_TEXT),
+        new(nameof(F.companionDirty_TEXT), static t => ref t.companionDirty_TEXT, static h => ref h.companionDirty_TEXT),
+        new(nameof(F.companionSad_TEXT), static t => ref t.companionSad_TEXT, static h => ref h.companionSad_TEXT),
+        new(nameof(F.companionJobDone_TEXT), static t => ref t.companionJobDone_TEXT, static h => ref h.companionJobDone_TEXT),
+        new(nameof(F.companionButton_TEXT), static t => ref t.companionButton_TEXT, static h => ref h.companionButton_TEXT),
     ];
 
     static readonly Dictionary<string, int> index = BuildIndex();

@@ -458,6 +458,12 @@ public sealed class TranslationHandler : Component
     public string deleteMyPicture_TEXT = "";
     public string myPictureUsed_TEXT = "";
     public string myPictureUnused_TEXT = "";
+    public string companionHungry_TEXT = "";
+    public string companionSleepy_TEXT = "";
+    public string companionDirty_TEXT = "";
+    public string companionSad_TEXT = "";
+    public string companionJobDone_TEXT = "";
+    public string companionButton_TEXT = "";
 
     /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
     public string TextOf(string member) => TextMembers.TryFind(member, out var m) ? m.Handler(this) : "";
