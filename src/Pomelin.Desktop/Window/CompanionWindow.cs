@@ -10,11 +10,16 @@ namespace Pomelin.Desktop.Window;
 /// <summary>
 /// The companion: the game window shrunk to a small borderless window that stays on top in a corner of the
 /// desktop. The right mouse button drags it, Ctrl + wheel resizes it (keeping the portrait shape), and its place
-/// and size are kept in the prefs for next time. While nothing moves it draws ten frames a second.
+/// and size are kept in the prefs for next time. While nothing moves it ticks four times a second (a press wakes
+/// it at once) and draws only the frames that look different.
 /// </summary>
 sealed class CompanionWindow(GameWindow window, GraphicsDeviceManager graphics, IPreferences prefs, ILog log)
 {
-    public const int IdleFps = 10, ActiveFps = 30;
+    public const int IdleFps = 4, ActiveFps = 30;
+    /// <summary>How often an idle companion looks at the mouse between its ticks.</summary>
+    public const int WakeCheckMs = 25;
+    /// <summary>While idle, a frame that looks like the last one drawn is skipped, but one in this many is drawn anyway.</summary>
+    public const int IdleDrawEvery = 40;
     const double IdleAfterSeconds = 2;
     const int Margin = 24;
 
@@ -26,6 +31,29 @@ sealed class CompanionWindow(GameWindow window, GraphicsDeviceManager graphics, 
     double lastActivity;
 
     public bool IsOn { get; private set; }
+    /// <summary>True when nothing has moved for a while.</summary>
+    public bool Idle { get; private set; }
+    int idleTicks;
+
+    readonly FrameFingerprint fingerprint = new();
+    int drawnFingerprint;
+
+    /// <summary>
+    /// Whether this tick's frame is drawn: every tick while active; while idle only when it would look different
+    /// from the last one drawn (the game's frame is run through a renderer that only hashes, which is cheap).
+    /// </summary>
+    public bool DrawThisTick(Pomelin.Engine.Runtime runtime)
+    {
+        if (!Idle) { idleTicks = 0; drawnFingerprint = 0; return true; }
+        runtime.Draw(fingerprint);
+        if (fingerprint.Value != drawnFingerprint || ++idleTicks >= IdleDrawEvery)
+        {
+            drawnFingerprint = fingerprint.Value;
+            idleTicks = 0;
+            return true;
+        }
+        return false;
+    }
 
     public void Enter(double now)
     {
@@ -66,6 +94,7 @@ sealed class CompanionWindow(GameWindow window, GraphicsDeviceManager graphics, 
         graphics.ApplyChanges();
         window.Position = fullPosition;
         IsOn = false;
+        Idle = false;
         CompanionMode.SetOn(false);
         log.Write(LogLevel.Info, "Full window again");
     }
@@ -108,7 +137,8 @@ sealed class CompanionWindow(GameWindow window, GraphicsDeviceManager graphics, 
             graphics.ApplyChanges();
             Remember();
         }
-        return now - lastActivity > IdleAfterSeconds ? IdleFps : ActiveFps;
+        Idle = now - lastActivity > IdleAfterSeconds;
+        return Idle ? IdleFps : ActiveFps;
     }
 
     void SetOnTop(bool on)

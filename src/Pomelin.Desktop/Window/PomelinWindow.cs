@@ -173,9 +173,37 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         if (!char.IsControl(e.Character)) runtime.Input.TextInput(e.Character);
     }
 
+    readonly System.Diagnostics.Stopwatch idleClock = new();
+
+    /// <summary>
+    /// An idle companion paces itself: the fixed time step waits in many short naps, which costs more than the
+    /// companion's whole frame. It sleeps in slices instead and looks at the mouse between them, so a press
+    /// wakes it at once rather than being missed between two slow ticks.
+    /// </summary>
+    void PaceIdleCompanion()
+    {
+        bool idle = companion is { IsOn: true, Idle: true } && !fast;
+        IsFixedTimeStep = !fast && !idle;
+        if (!idle) { idleClock.Reset(); return; }
+        if (idleClock.IsRunning)
+        {
+            double frame = 1000.0 / CompanionWindow.IdleFps;
+            for (double left = frame - idleClock.Elapsed.TotalMilliseconds; left > 1; left = frame - idleClock.Elapsed.TotalMilliseconds)
+            {
+                Thread.Sleep(TimeSpan.FromMilliseconds(Math.Min(CompanionWindow.WakeCheckMs, left)));
+                var m = Mouse.GetState();
+                if (m.LeftButton == ButtonState.Pressed || m.RightButton == ButtonState.Pressed || m.X != lastMouse.X || m.Y != lastMouse.Y
+                    || m.ScrollWheelValue != lastMouse.ScrollWheelValue)
+                    break;
+            }
+        }
+        idleClock.Restart();
+    }
+
     protected override void Update(GameTime gameTime)
     {
         if (closing) return;
+        PaceIdleCompanion();
         ReadInput();
         capture?.Poll();
         DeliverDrops();
@@ -186,6 +214,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         runtime.Step(dt);
         if (runtime.QuitRequested) { Close(); return; }
         if (!fast) ApplyFrameRate();
+        // An idle companion skips most draws: the picture barely changes and drawing is what costs.
+        if (companion is { IsOn: true } && !fast && script is null && !companion.DrawThisTick(runtime)) SuppressDraw();
         base.Update(gameTime);
     }
 

@@ -20,6 +20,8 @@ public class AwayCard : Component
     protected override void Update()
     {
         if (!Tamago.isExecuteOnce || !Tamago.alreadyLoadedTheGame) return;
+        // The small companion window has no room for it: it waits for the full game.
+        if (CompanionMode.IsOn) return;
         // One look per care screen: a report only exists right after a start.
         Enabled = false;
         Show(AwaySummary.Take());

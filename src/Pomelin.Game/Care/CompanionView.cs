@@ -23,7 +23,7 @@ public class CompanionView : Component
     readonly List<(SceneObject Item, bool WasActive)> hidden = new();
     readonly bool[] low = new bool[4];
     static readonly string[] LowMembers = ["companionSad_TEXT", "companionHungry_TEXT", "companionSleepy_TEXT", "companionDirty_TEXT"];
-    bool applied;
+    bool applied, musicWasPlaying;
     double lastPress = double.NegativeInfinity;
     float balloonLeft;
 
@@ -89,6 +89,9 @@ public class CompanionView : Component
         lastPress = now;
     }
 
+    Pomelin.Engine.Audio.AudioSource? Music() =>
+        Runtime.Find("EventHandler")?.Transform.Find("Sounds/Music")?.SceneObject.GetComponent<Pomelin.Engine.Audio.AudioSource>();
+
     void Apply(bool on)
     {
         applied = on;
@@ -106,8 +109,12 @@ public class CompanionView : Component
             }
             // What is low now is said at once.
             Array.Clear(low);
+            // A companion on the desktop all day stays quiet: the house's music waits for the full game.
+            if (Music() is { IsPlaying: true } music) { musicWasPlaying = true; music.Stop(); }
             return;
         }
+        if (musicWasPlaying) Music()?.Play();
+        musicWasPlaying = false;
         foreach (var (item, was) in hidden) if (!item.IsDestroyed) item.SetActive(was);
         hidden.Clear();
         balloon?.SetActive(false);
