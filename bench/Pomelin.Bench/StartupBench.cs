@@ -121,9 +121,9 @@ static class StartupBench
     }
 
 #if DEBUG
-    const string Configuration = "Debug";
+    internal const string Configuration = "Debug";
 #else
-    const string Configuration = "Release";
+    internal const string Configuration = "Release";
 #endif
 
     const int RatioRuns = 11;
@@ -193,7 +193,7 @@ static class StartupBench
     }
 
     /// <summary>The game binary built beside this benchmark (the bench project builds it too).</summary>
-    static string? FindGame()
+    internal static string? FindGame()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -77,6 +77,7 @@ public static class DesktopHost
                 DesktopSystemInfo.PicturesFor(os)),
             Links = new SystemLinks(os, launcher, log),
             Share = new RevealShare(os, launcher, log),
+            Pictures = new Pomelin.Art.Paint.PictureCodec(),
         };
         runtime = new Runtime(services);
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
@@ -86,7 +87,8 @@ public static class DesktopHost
 
         PomelinGame.RegisterScreens(runtime);
         runtime.RegisterScreen(new HostCheckScreen());
-        var screen = options.Screen ?? PomelinGame.FirstScreen;
+        // The companion is the care screen in a small window.
+        var screen = options.Screen ?? (options.Companion ? Pomelin.Game.Screens.CareScreen.ScreenName : PomelinGame.FirstScreen);
         if (!runtime.HasScreen(screen))
         {
             log.Write(LogLevel.Error, $"No screen named '{screen}'");
@@ -123,7 +125,7 @@ public static class DesktopHost
             try
             {
                 // The window builds the first screen once its fonts measure text.
-                window = new PomelinWindow(runtime, screen, script, options.Fast) { Fault = fault };
+                window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion) { Fault = fault };
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

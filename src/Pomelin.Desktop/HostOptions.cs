@@ -13,6 +13,10 @@ public sealed record HostOptions
     public bool Headless { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
+    /// <summary>The window's first client size; null for the default 540 × 960.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+    /// <summary>Start as the small companion window on the care screen.</summary>
+    public bool Companion { get; init; }
 
     public const string Usage =
         """
@@ -25,12 +29,23 @@ public sealed record HostOptions
           --fast           advance every clock by exactly 1/30 s a frame, as fast as the machine allows
           --headless       run without a window (a script's shot is refused)
           --version        print the game's version
+          --window WxH     open the window at W × H pixels (as 1080x1920) instead of 540 × 960
+          --companion      start as a small window that stays on top, with the baby and its needs
           --help           show this text
 
         Every option with a value also takes the form --name=value.
         """;
 
     static readonly string[] NowFormats = ["yyyy-MM-dd'T'HH:mm:ss", "yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF", "yyyy-MM-dd"];
+
+    static (int, int) ReadSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w is >= 64 and <= 8192 && h is >= 64 and <= 8192)
+            return (w, h);
+        throw new FormatException($"--window takes a size such as 1080x1920, not '{text}'");
+    }
 
     /// <summary>Reads the arguments; a bad one gives null and the reason.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -76,6 +91,8 @@ public sealed record HostOptions
                         break;
                     case "--fast": o = o with { Fast = true }; break;
                     case "--headless": o = o with { Headless = true }; break;
+                    case "--window": o = o with { WindowSize = ReadSize(Value()) }; break;
+                    case "--companion": o = o with { Companion = true }; break;
                     case "--help" or "-h" or "-?": o = o with { Help = true }; break;
                     case "--version": o = o with { Version = true }; break;
                     default: throw new FormatException($"unknown option '{a}'");

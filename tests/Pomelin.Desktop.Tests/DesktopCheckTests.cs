@@ -66,7 +66,10 @@ public sealed class DesktopCheckTests : IDisposable
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(TimeSpan.FromMinutes(1))) p.Kill(entireProcessTree: true);
         p.WaitForExit();
-        Assert.True(p.ExitCode == DesktopHost.ExitNoDesktop, $"exit code {p.ExitCode}: {stdout.Result}{stderr.Result}");
+        // xvfb-run sometimes fails to remove its own temporary folder on a busy machine and then says so with its own
+        // code 5 in place of the game's; the game's words below still have to be there.
+        bool wrapperLost = p.ExitCode == 5 && stderr.Result.Contains("problem while cleaning up temporary directory", StringComparison.Ordinal);
+        Assert.True(p.ExitCode == DesktopHost.ExitNoDesktop || wrapperLost, $"exit code {p.ExitCode}: {stdout.Result}{stderr.Result}");
         Assert.Contains("Pomelin could not open its window: ", stderr.Result);
         Assert.DoesNotContain("First frame drawn", stderr.Result);
     }

@@ -5,12 +5,12 @@ public class HostOptionsTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = HostOptions.Parse(["--data-dir", "D", "--screen", "Studio", "--now", "2026-12-29T18:00:00", "--script", "s.txt", "--fast", "--headless"], out var error);
+        var o = HostOptions.Parse(["--data-dir", "D", "--screen", "Studio", "--now", "2026-12-29T18:00:00", "--script", "s.txt", "--fast", "--headless", "--window", "1080x1920"], out var error);
         Assert.Equal("", error);
         Assert.Equal(new HostOptions
         {
             DataDir = "D", Screen = "Studio", Now = new DateTime(2026, 12, 29, 18, 0, 0, DateTimeKind.Local),
-            Script = "s.txt", Fast = true, Headless = true,
+            Script = "s.txt", Fast = true, Headless = true, WindowSize = (1080, 1920),
         }, o);
         Assert.Equal(DateTimeKind.Local, o!.Now!.Value.Kind);
         Assert.Equal(new HostOptions(), HostOptions.Parse([], out _));
@@ -39,6 +39,8 @@ public class HostOptionsTests
     [InlineData("--screen|--fast", "--screen needs a value")]
     [InlineData("--Fast", "unknown option '--Fast'")]
     [InlineData("play", "unknown option 'play'")]
+    [InlineData("--window|1080", "--window takes a size such as 1080x1920, not '1080'")]
+    [InlineData("--window|10x20", "not '10x20'")]
     public void Rejects_bad_options(string args, string message)
     {
         Assert.Null(HostOptions.Parse(args.Split('|'), out var error));

@@ -21,7 +21,7 @@ internal static class IconPainter
         "Back", "Close", "Settings", "SoundOn", "SoundOff", "Language", "Map", "Rooms", "Wardrobe", "Cook", "Fridge",
         "Market", "Work", "Games", "Camera", "Gallery", "Share", "Delete", "Update", "Presets", "Scenes", "Save",
         "Flip", "Rotate", "Resize", "LayerUp", "LayerDown", "HideInterface", "Reset", "Gacha", "Wheel", "DailyTasks",
-        "Remove", "Lock", "Check", "Play", "Help", "Profile",
+        "Remove", "Lock", "Check", "Play", "Help", "Profile", "Undo", "Redo",
     ];
 
     public static Action<SKCanvas> For(string name) => name switch
@@ -70,6 +70,8 @@ internal static class IconPainter
         "Play" => c => { Circle(c, 64, 64, 50, Palette.Pink, O); Poly(c, 6, SKColors.White, 0, P(52, 40), P(90, 64), P(52, 88)); },
         "Help" => c => { Circle(c, 64, 64, 50, Palette.Lavender, O); Curve(c, 46, 48, 64, 18, 82, 48, SKColors.White, 11); Curve(c, 82, 48, 84, 62, 64, 70, SKColors.White, 11); Line(c, 64, 70, 64, 76, SKColors.White, 11); FlatCircle(c, 64, 96, 7, SKColors.White); },
         "Profile" => c => { Circle(c, 64, 66, 48, Palette.Skin[0], O); Blob(c, Palette.Butter, O, P(18, 60), P(30, 24), P(64, 12), P(98, 24), P(110, 60), P(86, 40), P(64, 48), P(42, 40)); Eyes(c, 64, 72, 34, 14); Blush(c, 64, 88, 54, 7); Smile(c, 64, 92, 16, 4); },
+        "Undo" => c => Hook(c, false),
+        "Redo" => c => Hook(c, true),
         _ => throw new ArgumentException("no such icon: " + name),
     };
 
@@ -221,6 +223,17 @@ internal static class IconPainter
             Soft.Stroke(c, arc2, Palette.OutlineOf(col), 18); Soft.Stroke(c, arc2, col, 11);
             Poly(c, 4, col, O, P(32, 120), P(16, 84), P(52, 88));
         }
+    }
+
+    /// <summary>A hooked arrow over the top, pointing back (undo) or, mirrored, forward (redo).</summary>
+    static void Hook(SKCanvas c, bool forward)
+    {
+        c.Save();
+        if (forward) c.Scale(-1, 1, 64, 64);
+        using var arc = new SKPath(); arc.AddArc(new SKRect(30, 30, 110, 110), 90, -250);
+        Soft.Stroke(c, arc, Palette.OutlineOf(Palette.Butter), 18); Soft.Stroke(c, arc, Palette.Butter, 11);
+        Poly(c, 4, Palette.Butter, O, P(10, 58), P(54, 58), P(32, 92));
+        c.Restore();
     }
 
     static void Disk(SKCanvas c)

@@ -33,6 +33,13 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         (Keys.F11, EngineKey.F11), (Keys.F12, EngineKey.F12),
     ];
 
+    // Shortcuts held with Ctrl (Shift optional): undo and redo in the scene composer. Kept beside the plain keys
+    // above so that a help page listing the keys can read both tables.
+    static readonly (Keys Xna, bool Shift, EngineKey Key)[] CtrlMap =
+    [
+        (Keys.Z, false, EngineKey.Undo), (Keys.Y, false, EngineKey.Redo), (Keys.Z, true, EngineKey.Redo),
+    ];
+
     readonly GraphicsDeviceManager graphics;
     readonly Runtime runtime;
     readonly ScriptPlayer? script;
@@ -43,6 +50,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     FontStashSharp.FontSystem? fonts;
     WindowCapture? capture;
     WindowAudio? audio;
+    // Made once: the photo's off-screen drawing is asked for every frame and must not allocate.
+    Action? drawGame;
+    Func<int>? waitingQuads;
     KeyboardState lastKeys;
     MouseState lastMouse;
     int appliedFrameRate;
@@ -86,8 +96,15 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
-    public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast)
+    readonly bool startAsCompanion;
+    CompanionWindow? companion;
+    bool wantCompanion, wantFull;
+    int companionFps;
+
+    public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast, (int Width, int Height)? size = null,
+        bool startAsCompanion = false)
     {
+        this.startAsCompanion = startAsCompanion;
         this.runtime = runtime;
         this.firstScreen = firstScreen;
         this.script = script;
@@ -100,8 +117,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         windowed = startBounds;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = startBounds.Width,
-            PreferredBackBufferHeight = startBounds.Height,
+            PreferredBackBufferWidth = size?.Width ?? startBounds.Width,
+            PreferredBackBufferHeight = size?.Height ?? startBounds.Height,
             SynchronizeWithVerticalRetrace = !fast,
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
             // Full screen is a borderless window over the whole monitor: no mode change, quick to enter and leave.
@@ -131,12 +148,20 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         SetIcon();
-        try { Sdl.SetWindowMinimumSize(Window.Handle, WindowPlacement.MinWidth, WindowPlacement.MinHeight); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-        if (startPlaced) Window.Position = new Point(startBounds.X, startBounds.Y);
-        if (startFullScreen) SetFullScreen(true);
+        // The framework's Initialize has already loaded the content, so a companion start is small by now and keeps
+        // its own size and place.
+        if (companion is not { IsOn: true })
+        {
+            try { Sdl.SetWindowMinimumSize(Window.Handle, WindowPlacement.MinWidth, WindowPlacement.MinHeight); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+            if (startPlaced) Window.Position = new Point(startBounds.X, startBounds.Y);
+            if (startFullScreen) SetFullScreen(true);
+        }
         Window.TextInput += OnTextInput;
         Window.ClientSizeChanged += OnResized;
+        Window.FileDrop += OnFileDrop;
+        Pomelin.Game.Care.CompanionMode.ShrinkRequested += OnShrinkRequested;
+        Pomelin.Game.Care.CompanionMode.ExpandRequested += OnExpandRequested;
         lastMouse = Mouse.GetState();
         lastKeys = Keyboard.GetState();
     }
@@ -148,9 +173,14 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         renderer = new WindowRenderer(GraphicsDevice, fonts);
         runtime.Services.Text = new FontTextMeasurer(fonts);
         capture = new WindowCapture(log);
+        var r = renderer;
+        drawGame = () => runtime.Draw(r);
+        waitingQuads = () => r.WaitingQuads;
         runtime.Services.Capture = capture;
         audio = new WindowAudio(log);
         runtime.Services.Audio = audio;
+        companion = new CompanionWindow(Window, graphics, runtime.Services.Prefs, log);
+        if (startAsCompanion) companion.Enter(runtime.Time.RealtimeSinceStartup);
         UpdateClientSize();
         // The first screen is built after the first frame: the window shows the canvas at once instead of
         // staying unpainted while the screen is laid out and its interface painted.
@@ -296,9 +326,15 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         return null;
     }
 
+    // The requests come from the game's frame; the window changes between frames.
+    void OnShrinkRequested() => wantCompanion = true;
+    void OnExpandRequested() => wantFull = true;
+
     void ApplyFrameRate()
     {
         int fps = Math.Clamp(runtime.Time.TargetFrameRate <= 0 ? 60 : runtime.Time.TargetFrameRate, 1, 240);
+        // The companion sits on the desktop all day: it draws slowly while nothing moves.
+        if (companion is { IsOn: true } && companionFps > 0) fps = Math.Min(fps, companionFps);
         if (fps == appliedFrameRate) return;
         appliedFrameRate = fps;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
@@ -323,10 +359,57 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         ClientSize = (pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
+    // Dropped files wait for the next frame, so that the game takes them on its own thread, between frames.
+    readonly List<string> dropped = new();
+
+    void OnFileDrop(object? sender, FileDropEventArgs e)
+    {
+        lock (dropped) dropped.AddRange(e.Files);
+    }
+
+    void DeliverDrops()
+    {
+        string[] files;
+        lock (dropped)
+        {
+            if (dropped.Count == 0) return;
+            files = dropped.ToArray();
+            dropped.Clear();
+        }
+        foreach (var f in files) PictureDropHook.Dropped(runtime, f);
+    }
+
     void OnTextInput(object? sender, TextInputEventArgs e)
     {
         // Keys with a meaning of their own (Backspace, Enter, Tab) come through KeyDown instead.
         if (!char.IsControl(e.Character)) runtime.Input.TextInput(e.Character);
+    }
+
+    readonly System.Diagnostics.Stopwatch idleClock = new();
+
+    /// <summary>
+    /// An idle companion paces itself: the fixed time step waits in many short naps, which costs more than the
+    /// companion's whole frame. It sleeps in slices instead and looks at the mouse between them, so a press
+    /// wakes it at once rather than being missed between two slow ticks.
+    /// </summary>
+    void PaceIdleCompanion()
+    {
+        bool idle = companion is { IsOn: true, Idle: true } && !fast;
+        IsFixedTimeStep = !fast && !idle;
+        if (!idle) { idleClock.Reset(); return; }
+        if (idleClock.IsRunning)
+        {
+            double frame = 1000.0 / CompanionWindow.IdleFps;
+            for (double left = frame - idleClock.Elapsed.TotalMilliseconds; left > 1; left = frame - idleClock.Elapsed.TotalMilliseconds)
+            {
+                Thread.Sleep(TimeSpan.FromMilliseconds(Math.Min(CompanionWindow.WakeCheckMs, left)));
+                var m = Mouse.GetState();
+                if (m.LeftButton == ButtonState.Pressed || m.RightButton == ButtonState.Pressed || m.X != lastMouse.X || m.Y != lastMouse.Y
+                    || m.ScrollWheelValue != lastMouse.ScrollWheelValue)
+                    break;
+            }
+        }
+        idleClock.Restart();
     }
 
     protected override void Update(GameTime gameTime)
@@ -360,7 +443,11 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             if (fonts is not null) GameFonts.AddTo(fonts);
             runtime.LoadScreenNow(firstScreen);
         }
+        PaceIdleCompanion();
         ReadInput();
+        capture?.Poll();
+        DeliverDrops();
+        if (wantCompanion || wantFull) SwitchWindow();
         float dt = fast ? FastFrame : (float)gameTime.ElapsedGameTime.TotalSeconds;
         script?.Update(dt);
         if (script is { IsFinished: true }) { Close(); return; }
@@ -369,6 +456,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         HostKeys();
         CheckFullScreenCovers();
         if (!fast) ApplyFrameRate();
+        // An idle companion skips most draws: the picture barely changes and drawing is what costs.
+        if (companion is { IsOn: true } && !fast && script is null && !companion.DrawThisTick(runtime)) SuppressDraw();
         base.Update(gameTime);
     }
 
@@ -411,9 +500,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             int wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
             if (wheel != 0) runtime.Input.Wheel(wheel / 120f, at);
         }
-        lastMouse = mouse;
-
         var keys = Keyboard.GetState();
+        if (companion is { IsOn: true }) companionFps = companion.Update(mouse, lastMouse, keys, runtime.Time.RealtimeSinceStartup);
+        lastMouse = mouse;
         if (IsActive)
         {
             var held = HeldModifiers(keys);
@@ -425,6 +514,12 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
                 else runtime.Input.KeyDown(key);
             }
         }
+        if (IsActive && (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl)))
+        {
+            bool shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
+            foreach (var (xna, withShift, key) in CtrlMap)
+                if (withShift == shift && keys.IsKeyDown(xna) && !lastKeys.IsKeyDown(xna)) runtime.Input.KeyDown(key);
+        }
         lastKeys = keys;
     }
 
@@ -433,6 +528,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         if (renderer is null || closing) return;
         try
         {
+            if (capture is not null && drawGame is not null && waitingQuads is not null)
+                capture.DrawOffscreen(GraphicsDevice, drawGame, waitingQuads);
             runtime.Draw(renderer);
             capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
             base.Draw(gameTime);
@@ -453,11 +550,27 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         Exit();
     }
 
+    void SwitchWindow()
+    {
+        bool toCompanion = wantCompanion && !wantFull;
+        wantCompanion = wantFull = false;
+        if (companion is null) return;
+        if (toCompanion) companion.Enter(runtime.Time.RealtimeSinceStartup);
+        else companion.Leave();
+        companionFps = 0;
+        UpdateClientSize();
+        ApplyFrameRate();
+    }
+
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        companion?.Remember();
         closing = true;
-        RememberPlacement();
+        // The companion keeps its own place; the full window's is what it was before it shrank.
+        if (companion is not { IsOn: true }) RememberPlacement();
         // After an error the host decides whether the state is fit to save; otherwise this is the final save.
+        // A photo still being written is finished first.
+        capture?.Finish(TimeSpan.FromSeconds(10));
         if (Crash is null) runtime.Shutdown();
         base.OnExiting(sender, args);
     }
@@ -475,6 +588,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         Window.TextInput -= OnTextInput;
         Window.ClientSizeChanged -= OnResized;
+        Window.FileDrop -= OnFileDrop;
+        Pomelin.Game.Care.CompanionMode.ShrinkRequested -= OnShrinkRequested;
+        Pomelin.Game.Care.CompanionMode.ExpandRequested -= OnExpandRequested;
+        Pomelin.Game.Care.CompanionMode.SetOn(false);
         renderer?.Dispose();
         audio?.Dispose();
         base.UnloadContent();

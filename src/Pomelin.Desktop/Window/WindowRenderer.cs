@@ -58,14 +58,15 @@ public sealed class WindowRenderer : IRenderer, IDisposable
 
     public void BeginFrame(EngineColor clear)
     {
-        var vp = device.PresentationParameters;
-        box = Letterbox.For(vp.BackBufferWidth, vp.BackBufferHeight);
+        // The viewport is the back buffer's, or the off-screen picture's while a photo is drawn into one.
+        var vp = device.Viewport;
+        box = Letterbox.For(vp.Width, vp.Height);
         designToWindow = Matrix.CreateScale(box.Scale, box.Scale, 1) * Matrix.CreateTranslation(box.OffsetX, box.OffsetY, 0);
         uploadedThisFrame = 0;
         waiting = 0;
         begins = 0;
         clips.Clear();
-        device.ScissorRectangle = new Rectangle(0, 0, vp.BackBufferWidth, vp.BackBufferHeight);
+        device.ScissorRectangle = new Rectangle(0, 0, vp.Width, vp.Height);
         device.Clear(BarColor);
         Begin(scissor: false);
         batch.Draw(white, new Rectangle(0, 0, (int)Design.Width, (int)Design.Height), Premultiplied(clear));
@@ -103,8 +104,8 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         var (x, y, w, h) = box.ToWindow(designRect);
         var r = new Rectangle(x, y, w, h);
         if (clips.Count > 0) r = Rectangle.Intersect(r, clips.Peek());
-        var vp = device.PresentationParameters;
-        r = Rectangle.Intersect(r, new Rectangle(0, 0, vp.BackBufferWidth, vp.BackBufferHeight));
+        var vp = device.Viewport;
+        r = Rectangle.Intersect(r, new Rectangle(0, 0, vp.Width, vp.Height));
         clips.Push(r);
         End();
         device.ScissorRectangle = r;

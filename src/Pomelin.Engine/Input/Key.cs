@@ -22,4 +22,8 @@ public enum Key
     /// <summary>Full screen and back; the desktop host answers it.</summary>
     F11,
     F12,
+    /// <summary>Take back the last change (the host sends it for Ctrl+Z).</summary>
+    Undo,
+    /// <summary>Do again what was taken back (Ctrl+Y, Ctrl+Shift+Z).</summary>
+    Redo,
 }

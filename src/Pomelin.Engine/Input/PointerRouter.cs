@@ -41,6 +41,8 @@ public sealed class PointerRouter(Runtime runtime)
     public SceneObject? Selected { get; private set; }
     /// <summary>The input field that receives typed text.</summary>
     public InputField? Focused { get; private set; }
+    /// <summary>Every press, wherever it lands and whoever takes it (for gestures over the whole screen).</summary>
+    public event Action<Vector2>? Pressed;
 
     // ---- what the host calls ---------------------------------------------------------------------
 
@@ -151,6 +153,7 @@ public sealed class PointerRouter(Runtime runtime)
     void Down(Vector2 pos)
     {
         if (pressed) CancelPress(); // the release of the last press never arrived
+        Pressed?.Invoke(pos);
         PointerPosition = pos;
         PointerHeld = true;
         pressed = true;

@@ -5,6 +5,13 @@ public interface IScreenCapture
 {
     /// <summary>Asks for a capture of the next drawn frame; the callback runs on the main thread.</summary>
     void Capture(Action<byte[]?> onPng);
+
+    /// <summary>
+    /// Asks for the next frame drawn off screen at <paramref name="width"/> × <paramref name="height"/> pixels,
+    /// whatever the window's size, as a PNG; the callback runs on the main thread. A host without off-screen
+    /// drawing hands back the window's own frame.
+    /// </summary>
+    void CaptureOffscreen(int width, int height, Action<byte[]?> onPng) => Capture(onPng);
 }
 
 public enum AdKind { Banner, Interstitial, Rewarded }

@@ -12,6 +12,8 @@ public sealed class ServiceSet
     public IAds? Ads { get; set; }
     public IShare? Share { get; set; }
     public ILinks? Links { get; set; }
+    /// <summary>Decodes the player's own pictures; null where there is none (they are then refused).</summary>
+    public IPictureCodec? Pictures { get; set; }
     public required ISystemInfo System { get; set; }
     public ITextMeasurer Text { get; set; } = new EstimateTextMeasurer();
     public Audio.IAudioDevice Audio { get; set; } = new Audio.SilentAudioDevice();

@@ -142,6 +142,7 @@ public static class TamagoSave
         PendingHoursAway = 0;
         needsHoursPending = 0;
         lastDecaySpeed = 1f;
+        AwaySummary.Reset();
         loadedFrom = null;
         live = null;
         if (hooked is not null)
@@ -192,9 +193,12 @@ public static class TamagoSave
         float h = (float)(Core.TimeAway.Seconds(from.Value, now) / 3600.0);
         if (h == 0) return;
         needsHoursPending = h;
+        var needsBefore = new NeedLevels(happy, hunger, energy, hygiene);
         Tamago.jobTime -= h * 3600f;
         Tamago.sliderChanges += h * 3600f;
         PendingHoursAway = h;
+        // The needs take these hours when the baby comes alive, at its own speed; the card learns the result then.
+        AwaySummary.Begin(h, needsBefore, needsBefore);
     }
 
     /// <summary>The kept needs take the hours away still pending, at <paramref name="speed"/> (the baby's decaySpeed).</summary>
@@ -205,6 +209,7 @@ public static class TamagoSave
         needsHoursPending = 0;
         Tamago.DecayForTimeAway(ref happy, ref hunger, ref energy, ref hygiene, isSleepTime, h, speed);
         happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
+        AwaySummary.NeedsAfter(new NeedLevels(happy, hunger, energy, hygiene));
     }
 
     /// <summary>

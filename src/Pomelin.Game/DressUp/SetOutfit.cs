@@ -131,6 +131,8 @@ public class SetOutfit : Component
     public void LoadImage(int itemID, Image? image, string path, bool keepHandle)
     {
         if (image is null || image.IsDestroyed) return;
+        // A background from the catalogue takes the place of one of the player's own pictures.
+        image.GetComponent<Studio.MyPicture>()?.Clear();
         var part = image.GetComponent<DressedPart>();
         int ticket = part?.Request(itemID) ?? 0;
         if (itemID == 0)

@@ -4,7 +4,8 @@ using Pomelin.Game.Core;
 namespace Pomelin.Game.Gallery;
 
 /// <summary>
-/// The in-game photo, on "Camera": hides "Canvas"/"UI", has the next drawn frame captured, writes it as
+/// The in-game photo, on "Camera": hides "Canvas"/"UI", has the next frame drawn off screen at the size asked
+/// for (whatever the window's size), writes it as
 /// "ScreenShots/ScreenShot&lt;n&gt;.png" and raises <see cref="onScreenShotTaken"/> with the counter after it.
 /// Requests made before that frame is drawn make one photo.
 /// </summary>
@@ -69,7 +70,7 @@ public class ScreenShotHandler : Component
         requestHeight = height;
         Hide(Runtime.Find("Canvas")?.Transform.Find("UI")?.SceneObject);
         takeScreenshotNextFrame = true;
-        capture.Capture(OnCaptured);
+        capture.CaptureOffscreen(width, height, OnCaptured);
     }
 
     /// <summary>Counter + 1, stored.</summary>

@@ -2,12 +2,12 @@ using Pomelin.Engine;
 
 namespace Pomelin.Game.Gallery;
 
-/// <summary>The camera button: an in-game photo at the window's size.</summary>
+/// <summary>The camera button: an in-game photo at the photo size chosen (the design size, or twice it).</summary>
 public class TakeScreenshot : Component
 {
     public void DoIt()
     {
-        var system = Runtime.Services.System;
-        ScreenShotHandler.TakeScreenshot_Static(system.ScreenWidth, system.ScreenHeight);
+        var (width, height) = PhotoSize.Current(Runtime.Services.Prefs);
+        ScreenShotHandler.TakeScreenshot_Static(width, height);
     }
 }

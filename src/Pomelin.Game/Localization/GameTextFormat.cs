@@ -385,6 +385,36 @@ public sealed class GameTextFormat
     public string? roomBathRoom_TEXT;
     public string? roomBedRoom_TEXT;
     public string? roomKitchen_TEXT;
+    public string? photoDouble_TEXT;
+    public string? awayTitle_TEXT;
+    public string? awayFor_TEXT;
+    public string? awayOneHour_TEXT;
+    public string? awayHours_TEXT;
+    public string? awayDays_TEXT;
+    public string? awayJob_TEXT;
+    public string? awayRounds_TEXT;
+    public string? awayCute_TEXT;
+    public string? awayShy_TEXT;
+    public string? awayFunny_TEXT;
+    public string? awayPlain_TEXT;
+    public string? sceneBarMypictures_TEXT;
+    public string? myPicturesFromFolder_TEXT;
+    public string? myPicturesMine_TEXT;
+    public string? myPicturesEmpty_TEXT;
+    public string? myPicturesNoFiles_TEXT;
+    public string? myPictureAdded_TEXT;
+    public string? myPictureTooBig_TEXT;
+    public string? myPictureDamaged_TEXT;
+    public string? myPictureNotAPicture_TEXT;
+    public string? deleteMyPicture_TEXT;
+    public string? myPictureUsed_TEXT;
+    public string? myPictureUnused_TEXT;
+    public string? companionHungry_TEXT;
+    public string? companionSleepy_TEXT;
+    public string? companionDirty_TEXT;
+    public string? companionSad_TEXT;
+    public string? companionJobDone_TEXT;
+    public string? companionButton_TEXT;
 
     // Careers, profile, prizes, confirm windows, the recipe book, balloons and the sample ad
     public string? actorDescription_TEXT;

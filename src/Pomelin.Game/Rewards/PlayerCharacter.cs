@@ -250,7 +250,11 @@ public class PlayerCharacter : Component
         return now;
     }
 
-    void RaiseDayPassed() => onDayPassedEvent?.Invoke(this, new onDayPassed { dayPassed = true });
+    void RaiseDayPassed()
+    {
+        Care.AwaySummary.NoteDayPassed();
+        onDayPassedEvent?.Invoke(this, new onDayPassed { dayPassed = true });
+    }
 
     // ---- other ---------------------------------------------------------------------------------
 

@@ -66,6 +66,8 @@ public sealed class CareScreen : IScreenBuilder
         Part(house, CareGames.Build);
         Part(house, CareBalloon.Build);
         CareIntro.Build(house.UI, house.Tamago, house.Panels);
+        Part(house, CareAwayCard.Build);
+        Part(house, CareCompanion.Build);
         house.BodyController.AddComponent<CareStart>().Set(house.Tamago, house.Outfit, house.Map, house.BedZoom,
             house.Blanket, house.Lights, house.TurnLightsButton, house.LeaveBedButton);
         screen.Finish();

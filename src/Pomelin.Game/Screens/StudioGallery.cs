@@ -31,6 +31,7 @@ public static class StudioGallery
         var take = camera.GameObject.AddComponent<TakeScreenshot>();
         camera.OnClick.AddListener(take.DoIt);
         s.UiObjects.takeScreenshotButton = camera.GameObject;
+        BuildPhotoSize(ui);
 
         var galleryButton = StudioParts.RoundButton(ui, "GalleryButton", "Gallery", "Photos", GalleryAt, 116, UiStyle.Sky);
         ScreenTexts.TrAt(galleryButton.GameObject, "Label", "studioPhotos_TEXT");
@@ -69,6 +70,28 @@ public static class StudioGallery
         shower.screenShotUI = view;
         shower.gameObj = view;
         return gallery;
+    }
+
+    /// <summary>
+    /// The "2×" choice beside the camera: lit while photos are taken at twice the design size (2160 × 3840).
+    /// It sits where the photo is taken, so the player sees the choice at the moment it matters.
+    /// </summary>
+    static void BuildPhotoSize(SceneObject ui)
+    {
+        var prefs = ui.Runtime.Services.Prefs;
+        var toggle = UiKit.TextButton(ui, "PhotoSizeButton", "2×", CameraAt + new Vector2(-120, 80), new Vector2(110, 64), Color.White, 42);
+        ScreenTexts.TrCaption(toggle, "photoDouble_TEXT");
+        var back = toggle.GameObject.GetComponent<Image>();
+        void Show()
+        {
+            if (back is not null) back.Color = PhotoSize.IsDouble(prefs) ? UiStyle.Pink : Color.White;
+        }
+        Show();
+        toggle.OnClick.AddListener(() =>
+        {
+            PhotoSize.SetDouble(prefs, !PhotoSize.IsDouble(prefs));
+            Show();
+        });
     }
 
     /// <summary>The whole screen, interface and all, into the player's Pictures folder, with a notice when it is there.</summary>

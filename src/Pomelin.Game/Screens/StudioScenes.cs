@@ -28,7 +28,7 @@ public static class StudioScenes
     [
         ("Background", "Places", "Scenes"), ("Frames", "Frames", "Camera"),
         .. StudioCategories.Props.Select(p => (p.Open, p.BarLabel, p.BarIcon)),
-        ("Characters", "People", "Presets"), ("Saved", "My scenes", "Save"),
+        ("MyPictures", "My pictures", "Gallery"), ("Characters", "People", "Presets"), ("Saved", "My scenes", "Save"),
     ];
 
     // The saved scenes' tile shares the window's title; the others are named after their label.
@@ -77,7 +77,8 @@ public static class StudioScenes
         studio.sceneModeShown.Add(back.GameObject);
 
         var scenesPanel = BuildScenesWindow(ui, store);
-        var bar = BuildBar(ui, studio, presets, store, scenesPanel);
+        var shelf = StudioMyPictures.Build(ui, state, studio, presets, store);
+        var bar = BuildBar(ui, studio, presets, store, scenesPanel, shelf);
         studio.sceneModeShown.Add(bar);
         var tools = BuildTools(ui, studio, presets, store);
         presets.hiddenWhilePresets.Add(bar);
@@ -93,9 +94,10 @@ public static class StudioScenes
         }
         // Leaving the composer closes its windows.
         back.OnClick.AddListener(() => scenesPanel.SetActive(false));
+        back.OnClick.AddListener(() => shelf.panel?.SetActive(false));
         foreach (var o in studio.sceneModeShown) o.SetActive(false);
         // Windows stay over the composer's bars and tools.
-        foreach (var name in new[] { "PresetConfirmWindow", "SavedNote", "RateUsWindow", "InputTextScreen" })
+        foreach (var name in new[] { "PresetConfirmWindow", "SavedNote", "RateUsWindow", "InputTextScreen", "MyPictureConfirmWindow" })
             ui.Transform.Find(name)?.SetAsLastSibling();
         return store;
     }
@@ -210,27 +212,34 @@ public static class StudioScenes
 
     // ---- the bar, the tools, the colours -------------------------------------------------------
 
-    static SceneObject BuildBar(SceneObject ui, SetOutfit studio, SavePresets presets, SaveScene store, SceneObject scenesPanel)
+    static SceneObject BuildBar(SceneObject ui, SetOutfit studio, SavePresets presets, SaveScene store, SceneObject scenesPanel, MyPicturesShelf shelf)
     {
         var bar = UiKit.Panel(ui, "SceneCategories", new Vector2(0, BarY), new Vector2(Design.Width, Tile + 60), Color.White.WithAlpha(0.7f), radius: 2).GameObject;
         float step = (Design.Width - 20) / SceneBar.Length;
+        // Ten tiles share the width: each keeps a small gap rather than touching its neighbours.
+        float tileSize = MathF.Min(Tile, step - 8);
         for (int i = 0; i < SceneBar.Length; i++)
         {
             var (open, label, icon) = SceneBar[i];
             var tile = UiKit.Panel(bar, "Scene" + label.Replace(" ", ""), new Vector2(-Design.Width / 2 + 10 + step / 2 + i * step, 8),
-                new Vector2(Tile, Tile), Color.White, radius: 30, shadow: true);
+                new Vector2(tileSize, tileSize), Color.White, radius: 30, shadow: true);
             var button = tile.GameObject.AddComponent<Button>();
             button.TargetGraphic = tile;
-            var pic = StudioParts.Slot(tile.GameObject, "Icon", new Vector2(76));
+            var pic = StudioParts.Slot(tile.GameObject, "Icon", new Vector2(76 * tileSize / Tile));
             StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
-            var caption = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -Tile / 2 - 18), new Vector2(step, 34), 24, UiStyle.Plum);
+            var caption = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -tileSize / 2 - 18), new Vector2(step, 34), 24, UiStyle.Plum);
             caption.RaycastTarget = false;
             caption.BestFit = true;
             ScreenTexts.Tr(caption, SceneBarMember(open, label));
+            // Each tile's window closes the other windows over the pieces.
+            if (open != "MyPictures") button.OnClick.AddListener(() => shelf.panel?.SetActive(false));
             switch (open)
             {
                 case "Characters":
                     button.OnClick.AddListener(() => { scenesPanel.SetActive(false); presets.ShowPresetScreen(); });
+                    break;
+                case "MyPictures":
+                    button.OnClick.AddListener(() => { scenesPanel.SetActive(false); shelf.Toggle(); });
                     break;
                 case "Saved":
                     button.OnClick.AddListener(() =>
@@ -289,6 +298,16 @@ public static class StudioScenes
         size.GameObject.AddComponent<AdjustSizePreset>().slider = size;
         var rotate = MakeSlider(sliders, tools, "Rotate", "Rotate", new Vector2(260, -150), -180f, 180f, 0f);
         rotate.GameObject.AddComponent<AdjustRotationPreset>().slider = rotate;
+
+        // Undo and redo, beside the way back to the wardrobe: one wrong tap on Clear must not cost an evening.
+        var undo = studio.GameObject.AddComponent<SceneUndo>();
+        undo.setOutfit = studio;
+        undo.saveScene = store;
+        undo.savePresets = presets;
+        undo.undoButton = Small(tools, "Undo", "Undo", new Vector2(-300, 850), UiStyle.Butter, 104);
+        undo.undoButton.OnClick.AddListener(undo.Undo);
+        undo.redoButton = Small(tools, "Redo", "Redo", new Vector2(-180, 850), UiStyle.Butter, 104);
+        undo.redoButton.OnClick.AddListener(undo.Redo);
         return related;
     }
 

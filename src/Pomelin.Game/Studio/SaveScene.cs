@@ -31,6 +31,8 @@ public class SaveScene : Component
     /// <summary>The rate prompt, shown once after the first scene is saved.</summary>
     public ConfirmWindow? rateUs;
     public Template? prefabScene;
+    /// <summary>A copy of one of the player's own pictures on the stage.</summary>
+    public Template? myPicturePrefab;
     public SceneObject? whereToSpawnPrefabScenes;
     /// <summary>Counts every saved scene towards the day's tasks.</summary>
     public Rewards.DailyTasks? dailyTasks;
@@ -104,6 +106,8 @@ public class SaveScene : Component
     }
 
     int BackgroundId => setOutfit?.backgroundPlace?.GetComponent<DressedPart>()?.wanted ?? 0;
+    /// <summary>The player's own picture shown as the stage's background (0: a catalogue one, or none).</summary>
+    public int PictureBackgroundNumber => setOutfit?.backgroundPlace?.GetComponent<MyPicture>()?.number ?? 0;
     int FrameId => setOutfit?.comicFramePlace?.GetComponent<DressedPart>()?.wanted ?? 0;
 
     // ---- add, update, delete -----------------------------------------------------------------
@@ -119,7 +123,7 @@ public class SaveScene : Component
             file = Changeable(File());
             // Past both the counter and every id in the file: a cleared prefs store must not hand out an id again.
             id = Math.Max(HowManyScenesSaved, file.HighestId) + 1;
-            record = SceneText.Record(id, BackgroundId, FrameId, GetItemsInScene());
+            record = SceneText.Record(id, BackgroundId, FrameId, GetItemsInScene(), PictureBackgroundNumber);
             shown = ShownVersion(file);
             file.Add(record);
         }
@@ -162,6 +166,7 @@ public class SaveScene : Component
                 record[SceneText.BackgroundMember] = BackgroundId.ToString(CultureInfo.InvariantCulture);
                 record[SceneText.FrameMember] = FrameId.ToString(CultureInfo.InvariantCulture);
                 record[SceneText.ObjectsMember] = objects;
+                SceneText.SetPictureBackground(record, PictureBackgroundNumber);
                 file.Touched(i);
                 changed ??= record;
             }
@@ -263,6 +268,10 @@ public class SaveScene : Component
         var t = copy.Transform;
         string name = copy.Name;
         var inv = CultureInfo.InvariantCulture;
+        // The player's own picture: named by its number in the data folder, never by where it came from.
+        if (copy.GetComponent<MyPicture>() is { number: > 0 } mine)
+            return string.Join(';', SceneText.MyPictureKind, mine.number.ToString(inv), SceneText.Vector(t.LocalPosition),
+                SceneText.Vector(t.LocalEulerAngles), SceneText.Vector(t.LocalScale), (copy.GetComponent<Image>()?.Color ?? Color.White).ToHex());
         if (name.Contains("Doll") || name.Contains("Pet"))
         {
             var info = copy.GetComponent<PresetInformation>();
@@ -313,6 +322,7 @@ public class SaveScene : Component
                 int frame = SceneText.IntOf(record, SceneText.FrameMember) ?? 0;
                 s.LoadImage(SceneText.IntOf(record, SceneText.BackgroundMember) ?? 0, s.backgroundPlace, SetOutfit.defaultPath + "Background/");
                 s.LoadImage(frame, s.comicFramePlace, SetOutfit.defaultPath + "Frames/");
+                ShowPictureBackground(s.backgroundPlace, SceneText.IntOf(record, SceneText.PictureBackgroundMember) ?? 0);
                 if (s.comicFramePlace is not null) s.comicFramePlace.Color = Color.White;
                 BuildCopies(SceneText.ObjectsOf(record), s.spawnCopiesPlace.Transform, 1f);
             }
@@ -363,6 +373,19 @@ public class SaveScene : Component
                     if (balloon is not null) balloon.LocalEulerAngles = euler;
                     break;
                 }
+                case SceneText.MyPictureKind when f.Length >= 5 && myPicturePrefab is not null:
+                {
+                    int number = int.Parse(f[1], NumberStyles.None, CultureInfo.InvariantCulture);
+                    var (position, euler, scale) = (Vec(f[2]), Vec(f[3]), Vec(f[4]));
+                    // A picture deleted since the scene was saved: the scene opens without it.
+                    if (!MyPictures.Exists(Runtime.Services.Files, number)) break;
+                    var copy = Instantiate(myPicturePrefab, parent);
+                    var image = copy.GetComponent<Image>();
+                    (copy.GetComponent<MyPicture>() ?? copy.AddComponent<MyPicture>()).Show(image, number, factor < 1 ? ThumbPictureSide : 0);
+                    Place(copy.Transform, position, euler, scale, factor);
+                    if (f.Length > 5 && image is not null && Color.TryParseHex("#" + f[5], out var c)) image.Color = c;
+                    break;
+                }
                 case "bodyPreset" when f.Length >= 7 && savePresets is not null:
                 {
                     bool pet = f[1] != "doll";
@@ -387,6 +410,19 @@ public class SaveScene : Component
                 }
             }
         }
+    }
+
+    /// <summary>Thumbnails read the player's pictures small.</summary>
+    const int ThumbPictureSide = 512;
+
+    /// <summary>Shows the player's picture <paramref name="number"/> as a background (0: leaves the catalogue one).</summary>
+    public static void ShowPictureBackground(Image? place, int number, int maxSide = 0)
+    {
+        if (place is null) return;
+        var mine = place.GetComponent<MyPicture>();
+        if (number <= 0) { mine?.Clear(); return; }
+        mine ??= place.GameObject.AddComponent<MyPicture>();
+        mine.Show(place, number, maxSide, keepAspect: true);
     }
 
     static Vector3 Vec(string text) => SceneText.ConvertToVector3(text);
@@ -463,6 +499,8 @@ public class SaveScene : Component
         s.LoadImage(SceneText.IntOf(record, SceneText.BackgroundMember) ?? 0, thumb.Transform.Find("Background")?.SceneObject.GetComponent<Image>(),
             SetOutfit.defaultPath + "Background/");
         s.LoadImage(frame, thumb.Transform.Find("ComicFrames")?.SceneObject.GetComponent<Image>(), SetOutfit.defaultPath + "Frames/");
+        ShowPictureBackground(thumb.Transform.Find("Background")?.SceneObject.GetComponent<Image>(),
+            SceneText.IntOf(record, SceneText.PictureBackgroundMember) ?? 0, ThumbPictureSide);
         if (thumb.Transform.Find("SpawnCopies") is { } copies)
         {
             try { BuildCopies(SceneText.ObjectsOf(record), copies, sizeOnPrefab); }

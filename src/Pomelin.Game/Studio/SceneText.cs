@@ -14,6 +14,10 @@ public static class SceneText
 {
     public const string InitialText = "{\"scenes\": [ ]}\n";
     public const string IdMember = "sceneId", BackgroundMember = "backGroundID", FrameMember = "comicFrameID", ObjectsMember = "sceneObjects";
+    /// <summary>Optional: the number of the player's own picture shown as the background (readers without it show backGroundID).</summary>
+    public const string PictureBackgroundMember = "pictureBackground";
+    /// <summary>The entry kind of one of the player's own pictures placed on the stage; older readers skip it.</summary>
+    public const string MyPictureKind = "myPicture";
 
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
@@ -26,13 +30,25 @@ public static class SceneText
 
     public static string Write(JsonObject file) => file.ToJsonString(Indented) + "\n";
 
-    public static JsonObject Record(int id, int background, int frame, string objects) => new()
+    public static JsonObject Record(int id, int background, int frame, string objects, int pictureBackground = 0)
     {
-        [IdMember] = id,
-        [BackgroundMember] = background,
-        [FrameMember] = frame,
-        [ObjectsMember] = objects,
-    };
+        var record = new JsonObject
+        {
+            [IdMember] = id,
+            [BackgroundMember] = background,
+            [FrameMember] = frame,
+            [ObjectsMember] = objects,
+        };
+        SetPictureBackground(record, pictureBackground);
+        return record;
+    }
+
+    /// <summary>Writes the picture background member, or removes it for none.</summary>
+    public static void SetPictureBackground(JsonObject record, int number)
+    {
+        if (number > 0) record[PictureBackgroundMember] = number;
+        else record.Remove(PictureBackgroundMember);
+    }
 
     /// <summary>An id member written as a number or as a text of digits; null when it is neither.</summary>
     public static int? IntOf(JsonNode? record, string member)

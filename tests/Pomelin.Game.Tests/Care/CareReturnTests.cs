@@ -32,8 +32,9 @@ public class CareReturnTests
     [Fact]
     public void A_job_that_ended_while_the_game_was_shut_shows_its_pay_once_on_the_care_screen()
     {
-        // Two hours ago a two-hour acting job had one hour to go; level 1 pays 100 an hour.
-        using var host = Returning("""{ "timeSaved": "29-12-26,10.00.00", "cute": true, "money": 0, "isJobTime": true, "wichJob": "actor", "jobTime": 3600, "timeToRemember": 7200, "sliderChanges": 3600 }""");
+        // Half an hour ago (too short an absence for the away card) a two-hour acting job had half an hour to go;
+        // level 1 pays 100 an hour.
+        using var host = Returning("""{ "timeSaved": "29-12-26,11.30.00", "cute": true, "money": 0, "isJobTime": true, "wichJob": "actor", "jobTime": 1800, "timeToRemember": 7200, "sliderChanges": 5400 }""");
         Assert.True(Shows(host, Notice));
         Assert.Equal("Birdlets: 200", PaidText(host));
         Assert.Equal(200, Tamago.money);
@@ -97,13 +98,27 @@ public class CareReturnTests
     [Fact]
     public void The_pay_waits_for_the_personality_question_to_be_answered()
     {
-        using var host = Returning("""{ "timeSaved": "29-12-26,10.00.00", "money": 0, "isJobTime": true, "wichJob": "model", "jobTime": 60, "timeToRemember": 3600 }""");
+        // Half an hour away: too short for the away card, so the notice tells the pay.
+        using var host = Returning("""{ "timeSaved": "29-12-26,11.30.00", "money": 0, "isJobTime": true, "wichJob": "model", "jobTime": 60, "timeToRemember": 3600 }""");
         Assert.True(Shows(host, "Canvas/UI/PersonalityPanel"));
         Assert.False(Shows(host, Notice));
         host.Click("Canvas/UI/PersonalityPanel/Card/ConfirmButton");
         host.StepSeconds(1);
         Assert.True(Shows(host, Notice));
         Assert.Equal("Birdlets: 100", PaidText(host));
+    }
+
+    [Fact]
+    public void A_job_that_ended_during_a_long_absence_is_paid_on_the_away_card_alone()
+    {
+        using var host = Returning("""{ "cute": true, "timeSaved": "29-12-26,08.00.00", "money": 0, "isJobTime": true, "wichJob": "model", "jobTime": 60, "timeToRemember": 3600 }""");
+        host.StepSeconds(1);
+        Assert.True(Shows(host, "Canvas/UI/AwayCard"));
+        Assert.Equal(100, AwaySummary.Shown?.JobPay);
+        host.Click("Canvas/UI/AwayCard/Card/OK");
+        host.StepSeconds(2);
+        Assert.False(Shows(host, Notice));
+        Assert.Equal(0, Tamago.jobPayToShow);
     }
 
     [Fact]

@@ -65,6 +65,7 @@ public sealed class GameTestHost : IDisposable
             Clock = Clock,
             Log = Log,
             System = System,
+            Pictures = new Pomelin.Art.Paint.PictureCodec(),
         }, seed);
         Host = host;
         PomelinGame.RegisterScreens(Runtime);

@@ -48,6 +48,8 @@ public sealed class JobPayNotice : Component
     protected override void Update()
     {
         if (Tamago.jobPayToShow <= 0 || window is null || window.ActiveSelf) return;
+        // A job that ended while the game was shut is told on the away card: the pay is shown once.
+        if (AwaySummary.CoversPay(Tamago.jobPayToShow)) { Tamago.jobPayToShow = 0; return; }
         // After the start-up curtain, and never over another window (a game, the shop's questions).
         if (Runtime.Find("Canvas")?.Transform.Find("LoadingCurtain") is { } curtain && curtain.SceneObject.ActiveInHierarchy) return;
         if (Runtime.Windows.Count > 0) return;

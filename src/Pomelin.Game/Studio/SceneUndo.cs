@@ -1,0 +1,167 @@
+using Pomelin.Engine;
+using Pomelin.Engine.Input;
+using Pomelin.Engine.UI;
+using Pomelin.Game.DressUp;
+
+namespace Pomelin.Game.Studio;
+
+/// <summary>
+/// Undo and redo for the scene composer (on "TamagoHandler" of the studio). Rather than asking every tool to
+/// report what it did, it watches the stage: each frame it folds the stage's saved fields into a hash, which
+/// allocates nothing, and when the hash moved and no finger is down it records the stage as a snapshot. A drag,
+/// a slider pull or a drop on the bin is therefore one step, taken when the finger lifts, and every tool that
+/// changes the stage (including ones added later) is undoable without knowing about this class.
+/// </summary>
+public class SceneUndo : Component
+{
+    public SetOutfit? setOutfit;
+    public SaveScene? saveScene;
+    public SavePresets? savePresets;
+    /// <summary>The tool-bar buttons; greyed out when there is nothing to undo or redo.</summary>
+    public Button? undoButton, redoButton;
+
+    public SceneHistory History { get; private set; } = new();
+
+    int baseline;
+    bool started;
+
+    /// <summary>Replaces the history (tests use a small one to reach its limit quickly).</summary>
+    public void UseHistory(SceneHistory history)
+    {
+        History = history;
+        started = false;
+    }
+
+    protected override void Update()
+    {
+        var studio = setOutfit;
+        if (studio is null || !studio.isIntantiationTime) return;
+        if (!started)
+        {
+            started = true;
+            History.Reset(Capture());
+            baseline = StageHash();
+        }
+        var input = Runtime.Input;
+        // Typing in the balloon's text field: its own keys, and its text lands on the stage when it closes.
+        if (input.Focused is null)
+        {
+            if (input.GetKeyDown(Key.Undo)) Undo();
+            else if (input.GetKeyDown(Key.Redo)) Redo();
+            else Watch(input.PointerHeld || Dragging());
+        }
+        if (undoButton is not null) undoButton.Interactable = History.CanUndo;
+        if (redoButton is not null) redoButton.Interactable = History.CanRedo;
+    }
+
+    void Watch(bool pointerHeld)
+    {
+        int hash = StageHash();
+        if (hash == baseline || pointerHeld) return;
+        baseline = hash;
+        History.Commit(Capture());
+    }
+
+    /// <summary>A copy on its way to the bin is still one gesture, whoever moves it.</summary>
+    bool Dragging() =>
+        savePresets?.currentClickedObject is { IsDestroyed: false } selected && selected.GetComponent<Drag>() is { notDraggingAnymore: false };
+
+    /// <summary>The tool bar's undo button and Ctrl+Z.</summary>
+    public void Undo()
+    {
+        if (!Settle()) return;
+        if (History.TryUndo(out var state)) Restore(state);
+    }
+
+    /// <summary>The tool bar's redo button, Ctrl+Y and Ctrl+Shift+Z.</summary>
+    public void Redo()
+    {
+        if (!Settle()) return;
+        if (History.TryRedo(out var state)) Restore(state);
+    }
+
+    /// <summary>A change made this very frame (a tap and then Ctrl+Z at once) is recorded before it is undone.</summary>
+    bool Settle()
+    {
+        if (setOutfit is not { isIntantiationTime: true }) return false;
+        if (!started) return false;
+        int hash = StageHash();
+        if (hash != baseline)
+        {
+            baseline = hash;
+            History.Commit(Capture());
+        }
+        return true;
+    }
+
+    /// <summary>The stage as the scenes file would hold it.</summary>
+    public SceneSnapshot Capture()
+    {
+        var s = setOutfit;
+        if (s is null) return SceneSnapshot.Empty;
+        return new SceneSnapshot(Wanted(s.backgroundPlace), Wanted(s.comicFramePlace), saveScene?.GetItemsInScene() ?? "",
+            saveScene?.PictureBackgroundNumber ?? 0);
+    }
+
+    /// <summary>Puts a recorded stage back, as opening a saved scene does; the scenes file is not touched.</summary>
+    public void Restore(SceneSnapshot state)
+    {
+        var s = setOutfit;
+        if (s?.spawnCopiesPlace is null) return;
+        Core.Children.DestroyAll(s.spawnCopiesPlace.Transform);
+        if (savePresets is not null) savePresets.currentClickedObject = null;
+        s.uIObjects?.deleteDraggable?.SetActive(false);
+        s.LoadImage(state.Background, s.backgroundPlace, SetOutfit.defaultPath + "Background/");
+        s.LoadImage(state.Frame, s.comicFramePlace, SetOutfit.defaultPath + "Frames/");
+        SaveScene.ShowPictureBackground(s.backgroundPlace, state.PictureBackground);
+        if (state.Frame != 0 && s.comicFramePlace is not null) s.comicFramePlace.Color = Color.White;
+        try { saveScene?.BuildCopies(state.Objects, s.spawnCopiesPlace.Transform, 1f); }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            // Snapshots are written by this game, so this means a bug; keep what could be rebuilt.
+            Log.Warning("A composer step could not be put back: " + e.Message);
+        }
+        baseline = StageHash();
+    }
+
+    static int Wanted(Image? image) => image?.GetComponent<DressedPart>()?.wanted ?? 0;
+
+    /// <summary>Every field a snapshot holds, folded together without allocating.</summary>
+    int StageHash()
+    {
+        var s = setOutfit;
+        if (s is null) return 0;
+        var h = new HashCode();
+        h.Add(Wanted(s.backgroundPlace));
+        h.Add(Wanted(s.comicFramePlace));
+        h.Add(s.backgroundPlace?.GetComponent<MyPicture>()?.number ?? 0);
+        var place = s.spawnCopiesPlace?.Transform;
+        if (place is null) return h.ToHashCode();
+        for (int i = 0; i < place.ChildCount; i++)
+        {
+            var t = place.GetChild(i);
+            var copy = t.SceneObject;
+            if (copy.IsDestroyed) continue;
+            h.Add(copy.Name.GetHashCode(StringComparison.Ordinal));
+            h.Add(t.LocalPosition);
+            h.Add(t.LocalEulerAngles);
+            h.Add(t.LocalScale);
+            if (copy.GetComponent<PresetInformation>() is { } info)
+            {
+                h.Add(info.presetID);
+                h.Add(info.presetType.GetHashCode(StringComparison.Ordinal));
+            }
+            if (copy.GetComponent<DraggableInfo>() is { } drag) h.Add(drag.type.GetHashCode(StringComparison.Ordinal));
+            if (copy.GetComponent<DressedPart>() is { } part) h.Add(part.wanted);
+            if (copy.GetComponent<MyPicture>() is { } mine) h.Add(mine.number);
+            if (copy.GetComponent<Image>() is { } image) h.Add(image.Color);
+            if (t.Find("SpeechBalloonImage") is { } balloon)
+            {
+                h.Add(balloon.LocalEulerAngles);
+                h.Add(balloon.SceneObject.GetComponent<DressedPart>()?.wanted ?? 0);
+            }
+            if (t.Find("Text")?.SceneObject.GetComponent<Text>() is { } text) h.Add(text.Content.GetHashCode(StringComparison.Ordinal));
+        }
+        return h.ToHashCode();
+    }
+}

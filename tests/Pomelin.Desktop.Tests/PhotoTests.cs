@@ -1,0 +1,52 @@
+using SkiaSharp;
+
+namespace Pomelin.Desktop.Tests;
+
+/// <summary>The studio camera in a real window: the photo's size comes from the photo setting, not from the window.</summary>
+public sealed class PhotoTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("pomelin-photo-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowFact]
+    public void A_photo_is_the_design_size_in_any_window_and_twice_it_with_2x()
+    {
+        (string? Window, bool Twice, int Width, int Height)[] cases =
+        [
+            (null, false, 1080, 1920),
+            ("1080x1920", false, 1080, 1920),
+            (null, true, 2160, 3840),
+        ];
+        foreach (var (window, twice, width, height) in cases)
+        {
+            var data = Path.Combine(folder, "data-" + (window ?? "default") + (twice ? "-2x" : ""));
+            var script = Path.Combine(folder, "photo.txt");
+            File.WriteAllText(script, string.Join('\n',
+                "wait 5", "click Canvas/UI/ChooseScreen/DollButton", "wait 1",
+                twice ? "click Canvas/UI/PhotoSizeButton" : "wait 0",
+                "click Canvas/UI/CameraButton", "wait 3", "shot after.png", "quit", ""));
+            var args = new List<string> { "--fast", "--screen", "Studio", "--data-dir", data, "--script", script };
+            if (window is not null) args.AddRange(["--window", window]);
+            var run = HostRun.AsProcess(folder, args.ToArray());
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output}");
+            var file = Path.Combine(data, "ScreenShots", "ScreenShot0.png");
+            Assert.True(File.Exists(file), run.Output);
+            using var photo = SKBitmap.Decode(file);
+            Assert.Equal((width, height), (photo.Width, photo.Height));
+
+            // The figure is in it (not one flat colour) and the interface is not: where the camera button
+            // sits on screen, the photo shows the backdrop.
+            int k = width / 1080;
+            var backdrop = photo.GetPixel(20 * k, 1900 * k);
+            var figure = photo.GetPixel(540 * k, 700 * k);
+            Assert.NotEqual(backdrop, figure);
+            var underCamera = photo.GetPixel((540 + 265) * k, (960 - 700) * k);
+            Assert.True(Math.Abs(underCamera.Red - backdrop.Red) < 20 && Math.Abs(underCamera.Green - backdrop.Green) < 20,
+                $"the camera button is in the photo: {underCamera} against the backdrop {backdrop}");
+            // The interface is back in the window after the photo.
+            using var after = SKBitmap.Decode(Path.Combine(folder, "after.png"));
+            Assert.True(after.Width > 0);
+        }
+    }
+}
