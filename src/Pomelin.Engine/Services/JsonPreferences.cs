@@ -7,7 +7,8 @@ namespace Pomelin.Engine.Services;
 /// The preferences store as "prefs.json": {"int": {...}, "float": {...}, "string": {...}}.
 /// Kept in memory; <see cref="Save"/> writes it atomically when something changed: the text is made on the
 /// calling thread and written behind by the file store, so a frame never waits for the disk.
-/// A file that cannot be read is moved aside as "prefs.json.corrupt" and the store starts empty.
+/// Read member by member: a value of the wrong type reads as missing, the rest is kept. Only a file that is
+/// no JSON object at all is moved aside (see <see cref="Quarantine"/>) and the store starts empty.
 /// </summary>
 public sealed class JsonPreferences : IPreferences
 {
@@ -29,23 +30,47 @@ public sealed class JsonPreferences : IPreferences
 
     void Load()
     {
-        if (!files.Exists(FileName)) return;
+        JsonObject root;
         try
         {
-            var root = JsonNode.Parse(files.ReadAllText(FileName)) as JsonObject
-                       ?? throw new JsonException("not an object");
-            if (root["int"] is JsonObject i)
-                foreach (var (k, v) in i) ints[k] = v!.GetValue<int>();
-            if (root["float"] is JsonObject f)
-                foreach (var (k, v) in f) floats[k] = v!.GetValue<float>();
-            if (root["string"] is JsonObject s)
-                foreach (var (k, v) in s) strings[k] = v!.GetValue<string>();
+            if (!files.Exists(FileName)) return;
+            root = StoredJson.ParseObject(files.ReadAllText(FileName));
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException)
+        catch (Exception e)
         {
-            ints.Clear(); floats.Clear(); strings.Clear();
-            Log.Error($"Preferences file unreadable, moved aside: {e.Message}");
-            try { files.Move(FileName, FileName + ".corrupt"); } catch (IOException) { }
+            // Only a file that is no JSON object at all goes: anything readable is kept member by member below.
+            var aside = Quarantine.MoveAside(files, FileName);
+            Log.Error($"Preferences file unreadable ({e.Message}){(aside is null ? "" : ", moved aside as " + aside)}; starting empty");
+            return;
+        }
+        int dropped = 0;
+        // A member of the wrong type or out of range is dropped (it reads as missing, its default) or
+        // clamped; every other key is kept, and the next save writes the file sound again.
+        if (root["int"] is JsonObject i)
+            foreach (var (k, v) in i)
+            {
+                if (StoredJson.TryInt(v, out var n)) ints[k] = n;
+                else dropped++;
+            }
+        else if (root["int"] is not null) dropped++;
+        if (root["float"] is JsonObject f)
+            foreach (var (k, v) in f)
+            {
+                if (StoredJson.TryFloat(v, out var x) && !ints.ContainsKey(k)) floats[k] = x;
+                else dropped++;
+            }
+        else if (root["float"] is not null) dropped++;
+        if (root["string"] is JsonObject s)
+            foreach (var (k, v) in s)
+            {
+                if (StoredJson.TryText(v, out var t) && !ints.ContainsKey(k) && !floats.ContainsKey(k)) strings[k] = t;
+                else dropped++;
+            }
+        else if (root["string"] is not null) dropped++;
+        if (dropped > 0)
+        {
+            changed = true;
+            Log.Warning($"Preferences file: {dropped} value(s) of the wrong type left at their defaults; the rest is kept");
         }
     }
 

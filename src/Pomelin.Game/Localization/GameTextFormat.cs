@@ -353,7 +353,7 @@ public sealed class GameTextFormat
                     f.SetValue(text, p.Value.GetString());
             return text;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException)
         {
             Log.Error("Localisation file could not be read: " + e.Message);
             return null;

@@ -173,6 +173,17 @@ public class PlayerCharacter : Component
 
     public void UpdateTimeToGetGachaRows() => Prefs.SetFloat(PlayerPrefsNames.timeForNextRound, timeForNextRounds);
 
+    /// <summary>
+    /// A stored countdown, clamped to what the game ever writes (within one period either side of zero). A hand
+    /// edit like -3e12 would otherwise make the day-by-day catch-up below run for ever: a float that large no
+    /// longer changes when a day is added to it.
+    /// </summary>
+    float StoredCountdown(string key)
+    {
+        float v = Prefs.GetFloat(key);
+        return float.IsFinite(v) ? Math.Clamp(v, -Period, Period) : 0f;
+    }
+
     public void SetTheGameLoaded(bool isIt) => theGameIsLoaded = isIt;
 
     /// <summary>
@@ -186,11 +197,11 @@ public class PlayerCharacter : Component
         float elapsed = (float)(Math.Abs(span.TotalHours) * 3600.0);
         Log.Info("Time away: " + span.ToString("c", CultureInfo.InvariantCulture));
 
-        float r = Prefs.GetFloat(timeLeftToResetADRows) - elapsed;
+        float r = StoredCountdown(timeLeftToResetADRows) - elapsed;
         if (r <= 0) ResetADRows();
         else Prefs.SetFloat(timeLeftToResetADRows, r);
 
-        float d = Prefs.GetFloat(PlayerPrefsNames.timeForNextRound) - elapsed;
+        float d = StoredCountdown(PlayerPrefsNames.timeForNextRound) - elapsed;
         timeForNextRounds = d;
         while (d < 0)
         {

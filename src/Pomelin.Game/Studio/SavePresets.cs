@@ -112,7 +112,21 @@ public class SavePresets : Component
         Prefs.SetInt(CounterKey(CurrentIsPet), value);
     }
 
-    static JsonObject ReadFile(bool isPet) => PresetJson.Parse(Files.ReadAllText(FileOf(isPet)));
+    /// <summary>
+    /// The presets file of a kind. One that is no JSON object at all is moved aside (never overwritten) and reads
+    /// as empty, so the next character saved starts a sound file instead of failing for good.
+    /// </summary>
+    static JsonObject ReadFile(bool isPet)
+    {
+        var text = Files.ReadAllText(FileOf(isPet));
+        try { return PresetJson.Parse(text); }
+        catch (System.Text.Json.JsonException e)
+        {
+            var aside = Quarantine.MoveAside(Files, FileOf(isPet));
+            Log.Error($"Presets file {FileOf(isPet)} unreadable ({e.Message}){(aside is null ? "" : ", moved aside as " + aside)}");
+            return PresetJson.Parse(PresetJson.InitialText);
+        }
+    }
 
     // ---- the character on the studio's figure ------------------------------------------------
 

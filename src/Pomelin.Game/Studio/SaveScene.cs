@@ -87,7 +87,21 @@ public class SaveScene : Component
         }
     }
 
-    static JsonObject ReadFile() => SceneText.Parse(Files.ReadAllText(FilePath));
+    /// <summary>
+    /// The scenes file. One that is no JSON object at all is moved aside (never overwritten) and reads as empty,
+    /// so the next scene saved starts a sound file instead of failing for good.
+    /// </summary>
+    static JsonObject ReadFile()
+    {
+        var text = Files.ReadAllText(FilePath);
+        try { return SceneText.Parse(text); }
+        catch (System.Text.Json.JsonException e)
+        {
+            var aside = Quarantine.MoveAside(Files, FilePath);
+            Log.Error($"Scenes file unreadable ({e.Message}){(aside is null ? "" : ", moved aside as " + aside)}");
+            return SceneText.Parse(SceneText.InitialText);
+        }
+    }
 
     static JsonArray ScenesOf(JsonObject file) =>
         SceneText.Scenes(file) ?? throw new FormatException("the scenes file has no \"scenes\" list");
