@@ -92,34 +92,45 @@ public static class DesktopHost
             }
         }
 
+        // Every way out (close, quit, signals, process exit) ends in this one final save.
+        using var shutdown = new ShutdownPath(runtime);
+        shutdown.Listen();
+
         if (options.Headless)
         {
             runtime.LoadScreenNow(screen);
-            return RunHeadless(runtime, script, options.Fast);
+            RunHeadless(runtime, script, options.Fast);
+            shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "headless run ended");
+            return ExitCodeOf(shutdown, script);
         }
 
         try
         {
             // The window builds the first screen once its fonts measure text.
-            window = new PomelinWindow(runtime, screen, script, options.Fast);
+            window = new PomelinWindow(runtime, screen, script, options.Fast,
+                () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed"));
             window.Run();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             log.Write(LogLevel.Error, $"The window could not run: {e}");
-            runtime.Shutdown();
+            shutdown.SaveAndDrainOnce("the window failed");
             return ExitScriptFailed;
         }
         finally
         {
             window?.Dispose();
         }
-        runtime.Shutdown();
-        return script?.ExitCode ?? ExitOk;
+        shutdown.SaveAndDrainOnce("window closed");
+        return ExitCodeOf(shutdown, script);
     }
 
-    /// <summary>Frames without a window: fixed 1/30 s under --fast, else paced to the game's frame rate.</summary>
-    static int RunHeadless(Runtime runtime, ScriptPlayer? script, bool fast)
+    /// <summary>128 + the signal's number after a signal (as a shell reports it), else the script's code.</summary>
+    static int ExitCodeOf(ShutdownPath shutdown, ScriptPlayer? script) =>
+        shutdown.Signal != 0 ? 128 + shutdown.Signal : script?.ExitCode ?? ExitOk;
+
+    /// <summary>Frames without a window: fixed 1/30 s under --fast, else paced to the game's frame rate, until a quit.</summary>
+    static void RunHeadless(Runtime runtime, ScriptPlayer? script, bool fast)
     {
         var host = new HeadlessHost(runtime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -138,7 +149,5 @@ public static class DesktopHost
             }
             host.Frame(dt, script);
         }
-        runtime.Shutdown();
-        return script?.ExitCode ?? ExitOk;
     }
 }

@@ -34,6 +34,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     readonly string firstScreen;
     readonly bool fast;
     readonly ILog log;
+    readonly Action finalSave;
     WindowRenderer? renderer;
     WindowCapture? capture;
     WindowAudio? audio;
@@ -46,9 +47,11 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// <summary>The window's client size, as the game's system info reports it.</summary>
     public (int Width, int Height) ClientSize { get; private set; } = (DefaultWidth, DefaultHeight);
 
-    public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast)
+    /// <param name="finalSave">The host's one shutdown path, taken when the window closes for any reason.</param>
+    public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast, Action? finalSave = null)
     {
         this.runtime = runtime;
+        this.finalSave = finalSave ?? runtime.Shutdown;
         this.firstScreen = firstScreen;
         this.script = script;
         this.fast = fast;
@@ -176,7 +179,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         closing = true;
-        runtime.Shutdown();
+        finalSave();
         base.OnExiting(sender, args);
     }
 
