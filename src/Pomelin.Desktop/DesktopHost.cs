@@ -56,11 +56,13 @@ public static class DesktopHost
         Runtime? runtime = null;
         var os = HostOSInfo.Current;
         var launcher = new ProcessLauncher();
+        var writeProblems = new WriteProblems { Folder = files.Root };
         var services = new ServiceSet
         {
             Files = files,
             Log = log,
-            Prefs = new JsonPreferences(files),
+            WriteProblems = writeProblems,
+            Prefs = new JsonPreferences(files, writeProblems),
             Assets = new AssetLoader(ArtLibrary.CreateSource(Path.Combine(AppContext.BaseDirectory, "assets", "art"))),
             Clock = new GameClock(options.Now ?? DateTime.Now, () => runtime?.Time.RealtimeSinceStartup ?? 0),
             System = new DesktopSystemInfo(

@@ -18,13 +18,30 @@ public sealed class JsonPreferences : IPreferences
     readonly SortedDictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly SortedDictionary<string, string> strings = new(StringComparer.Ordinal);
     bool changed;
-    // Set by a write that failed behind our back: the next frame's flush tries again.
+    // Set by a write that failed behind our back. It is tried again after a pause, not on the very next frame:
+    // a full disk fails every attempt, and one a frame would fill the log and wear the disk.
     volatile bool writeFailed;
-    public bool IsDirty { get => changed || writeFailed; private set => changed = value; }
+    long retryAt;
+    readonly WriteProblems problems;
 
-    public JsonPreferences(IFileStore files)
+    /// <summary>How long after a failed write the store tries again (the game's periodic save runs as often).</summary>
+    public TimeSpan RetryPause { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// Something waits to be written. After a failed write it reads false for <see cref="RetryPause"/>, so the
+    /// frame's flush does not hammer a full disk with a key that changes every frame.
+    /// </summary>
+    public bool IsDirty
+    {
+        get => (changed || writeFailed) && (!writeFailed || Environment.TickCount64 >= Interlocked.Read(ref retryAt));
+        private set => changed = value;
+    }
+
+    /// <param name="problems">Where failed writes are reported (logged once, told to the player once).</param>
+    public JsonPreferences(IFileStore files, WriteProblems? problems = null)
     {
         this.files = files;
+        this.problems = problems ?? new WriteProblems();
         Load();
     }
 
@@ -112,6 +129,8 @@ public sealed class JsonPreferences : IPreferences
         };
         var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
         var store = files;
+        var report = problems;
+        long pause = (long)RetryPause.TotalMilliseconds;
         // Cleared before the job is queued: a job may fail (and say so) before this call returns.
         IsDirty = false;
         writeFailed = false;
@@ -119,11 +138,16 @@ public sealed class JsonPreferences : IPreferences
         {
             store.WriteBehind(() =>
             {
-                try { store.WriteAllText(FileName, text); }
+                try
+                {
+                    store.WriteAllText(FileName, text);
+                    report.Cleared();
+                }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
+                    Interlocked.Exchange(ref retryAt, Environment.TickCount64 + pause);
                     writeFailed = true;
-                    Log.Error($"Preferences not saved: {e.Message}");
+                    report.Report(e, "Preferences not saved");
                 }
             });
         }

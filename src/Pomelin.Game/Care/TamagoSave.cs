@@ -259,7 +259,8 @@ public static class TamagoSave
         var text = BuildText(services);
         if (text is null) return;
         var files = services.Files;
-        files.WriteBehind(() => WriteText(files, text));
+        var problems = services.WriteProblems;
+        files.WriteBehind(() => WriteText(files, text, problems));
     }
 
     /// <summary>The file's text for the kept baby as it is now; none before the load.</summary>
@@ -279,7 +280,7 @@ public static class TamagoSave
     }
 
     /// <summary>Writes a text made by <see cref="BuildText"/>; touches only the files, so it may run on the file writer.</summary>
-    public static void WriteText(IFileStore files, string text)
+    public static void WriteText(IFileStore files, string text, WriteProblems? problems = null)
     {
         try
         {
@@ -288,7 +289,8 @@ public static class TamagoSave
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The baby could not be saved: {e.Message}");
+            if (problems is null) Log.Error($"The baby could not be saved: {e.Message}");
+            else problems.Report(e, "The baby could not be saved");
         }
     }
 

@@ -323,6 +323,11 @@ public sealed class GameTextFormat
     public string? nextLevelXp_TEXT;
     public string? profileNoPersonality_TEXT;
 
+    // Notices
+    public string? saveFailedDiskFull_TEXT;
+    public string? saveFailedReadOnly_TEXT;
+    public string? saveFailed_TEXT;
+
     static readonly FieldInfo[] fields = typeof(GameTextFormat).GetFields(BindingFlags.Public | BindingFlags.Instance);
     static readonly Dictionary<string, FieldInfo> byName = fields.ToDictionary(f => f.Name, StringComparer.Ordinal);
     static readonly string[] names = fields.Select(f => f.Name).ToArray();

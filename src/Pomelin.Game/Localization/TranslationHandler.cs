@@ -354,6 +354,11 @@ public sealed class TranslationHandler : Component
     public string nextLevelXp_TEXT = "";
     public string profileNoPersonality_TEXT = "";
 
+    // Notices
+    public string saveFailedDiskFull_TEXT = "";
+    public string saveFailedReadOnly_TEXT = "";
+    public string saveFailed_TEXT = "";
+
     static readonly Dictionary<string, FieldInfo> textFields = BuildTextFields();
 
     static Dictionary<string, FieldInfo> BuildTextFields()

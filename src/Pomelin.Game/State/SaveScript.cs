@@ -115,16 +115,21 @@ public class SaveScript : Component
         var main = MainFile;
         var backup = BackupFile;
         var runtime = Runtime;
+        var problems = services.WriteProblems;
+        if (problems.Folder.Length == 0) problems.Folder = tempPath;
         return Queue(files, () =>
         {
-            if (babyText is not null) TamagoSave.WriteText(files, babyText);
-            if (!WriteRecord(files, main, backup, json)) return;
+            if (babyText is not null) TamagoSave.WriteText(files, babyText, problems);
+            if (!WriteRecord(files, main, backup, json, problems)) return;
             runtime.Post(RaiseSaved);
         });
     }
 
-    /// <summary>The disk part of a save, run by the file writer: backup, main file, backup gone.</summary>
-    static bool WriteRecord(IFileStore files, string main, string backup, string json)
+    /// <summary>
+    /// The disk part of a save, run by the file writer: backup, main file, backup gone. A failure is logged
+    /// once per kind and told to the player once (<see cref="WriteProblems"/>); the next periodic save tries again.
+    /// </summary>
+    static bool WriteRecord(IFileStore files, string main, string backup, string json, WriteProblems? problems = null)
     {
         try
         {
@@ -134,9 +139,11 @@ public class SaveScript : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Game not saved: " + e.Message);
+            if (problems is null) Log.Error("Game not saved: " + e.Message);
+            else problems.Report(e, "Game not saved");
             return false;
         }
+        problems?.Cleared();
         try { files.Delete(backup); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Save backup not removed: " + e.Message); }
         return true;

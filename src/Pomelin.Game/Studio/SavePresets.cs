@@ -112,6 +112,12 @@ public class SavePresets : Component
         Prefs.SetInt(CounterKey(CurrentIsPet), value);
     }
 
+    /// <summary>A full or read-only disk is told to the player once (and logged once), however often saving is tried.</summary>
+    static void ReportWrite(Exception e)
+    {
+        if (e is IOException or UnauthorizedAccessException) Runtime.Current.Services.WriteProblems.Report(e, "The presets file not saved");
+    }
+
     /// <summary>
     /// The presets file of a kind. One that is no JSON object at all is moved aside (never overwritten) and reads
     /// as empty, so the next character saved starts a sound file instead of failing for good.
@@ -178,6 +184,7 @@ public class SavePresets : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException
                                      or FormatException or InvalidOperationException or ArgumentException)
         {
+            ReportWrite(e);
             Log.Warning("Erro ao adicionar : " + e.Message);
             return;
         }
@@ -208,6 +215,7 @@ public class SavePresets : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException
                                      or FormatException or InvalidOperationException or ArgumentException)
         {
+            ReportWrite(e);
             Log.Warning("Erro de Atualização : " + e.Message);
             return;
         }
@@ -233,6 +241,7 @@ public class SavePresets : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)
         {
+            ReportWrite(e);
             // The file stays as it was; the player sees the icon still there.
             Log.Warning("Erro ao apagar : " + e.Message);
             return;

@@ -87,6 +87,12 @@ public class SaveScene : Component
         }
     }
 
+    /// <summary>A full or read-only disk is told to the player once (and logged once), however often saving is tried.</summary>
+    static void ReportWrite(Exception e)
+    {
+        if (e is IOException or UnauthorizedAccessException) Runtime.Current.Services.WriteProblems.Report(e, "The scenes file not saved");
+    }
+
     /// <summary>
     /// The scenes file. One that is no JSON object at all is moved aside (never overwritten) and reads as empty,
     /// so the next scene saved starts a sound file instead of failing for good.
@@ -127,6 +133,7 @@ public class SaveScene : Component
         }
         catch (Exception e) when (IsFileFault(e))
         {
+            ReportWrite(e);
             Log.Info("Erro ao adicionar : " + e.Message);
             return;
         }
@@ -161,6 +168,7 @@ public class SaveScene : Component
         }
         catch (Exception e) when (IsFileFault(e))
         {
+            ReportWrite(e);
             Log.Warning("Erro de Atualização : " + e.Message);
             return;
         }
@@ -185,6 +193,7 @@ public class SaveScene : Component
         }
         catch (Exception e) when (IsFileFault(e))
         {
+            ReportWrite(e);
             // The file stays as it was, and so does the thumbnail.
             Log.Warning("Erro ao apagar : " + e.Message);
             return;
