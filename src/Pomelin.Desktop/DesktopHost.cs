@@ -63,7 +63,7 @@ public static class DesktopHost
             Log = log,
             WriteProblems = writeProblems,
             Prefs = new JsonPreferences(files, writeProblems),
-            Assets = new AssetLoader(ArtLibrary.CreateSource(Path.Combine(AppContext.BaseDirectory, "assets", "art"))),
+            Assets = new AssetLoader(ArtLibrary.CreateSource(Path.Combine(AppContext.BaseDirectory, "assets", "art"), PictureBudget())),
             Clock = new GameClock(options.Now ?? DateTime.Now, () => runtime?.Time.RealtimeSinceStartup ?? 0),
             System = new DesktopSystemInfo(
                 () => window?.ClientSize ?? (PomelinWindow.DefaultWidth, PomelinWindow.DefaultHeight),
@@ -126,6 +126,11 @@ public static class DesktopHost
         shutdown.SaveAndDrainOnce("window closed");
         return ExitCodeOf(shutdown, script);
     }
+
+    /// <summary>The picture cache's budget: the default, or POMELIN_PICTURE_BUDGET_MB for memory measurements.</summary>
+    static long PictureBudget() =>
+        int.TryParse(Environment.GetEnvironmentVariable("POMELIN_PICTURE_BUDGET_MB"), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var mb)
+            ? mb * 1048576L : PictureCache.DefaultBudgetBytes;
 
     /// <summary>128 + the signal's number after a signal (as a shell reports it), else the script's code.</summary>
     static int ExitCodeOf(ShutdownPath shutdown, ScriptPlayer? script) =>

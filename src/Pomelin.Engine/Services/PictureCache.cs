@@ -133,6 +133,7 @@ public sealed class PictureCache
             e.Strong = null;
             e.Node = null;
             Released++;
+            if (Released % 200 == 0) Log.Info($"Picture cache: {heldBytes / 1048576} MB held, {Released} let go so far");
         }
     }
 }

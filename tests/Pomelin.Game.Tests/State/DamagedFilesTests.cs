@@ -4,6 +4,7 @@ using Pomelin.Game.Care;
 using Pomelin.Game.Core;
 using Pomelin.Game.State;
 using Pomelin.Game.Studio;
+using Pomelin.Game.Tests.Studio;
 
 namespace Pomelin.Game.Tests.State;
 
@@ -196,5 +197,28 @@ public class DamagedFilesTests
             if (PresetJson.IdOf(r) is { } id) found.Add(id);
         Assert.Equal(ids, found);
         Assert.Empty(SceneText.Scenes(SceneText.Parse("""{"scenes": {"sceneId": 1}}"""))!);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_repeated_key_in_a_presets_file_still_lists_every_character_and_the_next_one_saves(bool pet)
+    {
+        using var f = new StudioFixture(pet);
+        string Record(int id) => pet
+            ? $"{{\"presetId\": {id}, \"Body\": 19, \"Eyes\": 1, \"Eyes\": 2, \"Head\": 11, \"Mouth\": 2, \"Neck\": 0, \"PropHair\": 0}}"
+            : $"{{\"presetId\": {id}, \"Hair\": 8, \"Hair\": 9, \"hairColor\": \"FFFFFFFF\", \"backHairColor\": \"FFFFFFFF\"}}";
+        f.Game.Files.WriteAllText(SavePresets.FileOf(pet), "{\"presets\": [" + Record(1) + ", " + Record(2) + "], \"presets\": [" + Record(1) + ", " + Record(2) + "]}");
+        var store = f.Game.Find("TamagoHandler")!.GetComponent<SavePresets>()!;
+        using (f.Game.Runtime.Enter()) store.InstantiateThePresets();
+        f.Game.Step(2);
+        var holder = store.localToInstantiate!.Transform;
+        int icons = 0;
+        for (int i = 0; i < holder.ChildCount; i++) if (holder.GetChild(i).SceneObject.Name != "Button") icons++;
+        Assert.Equal(2, icons);
+
+        using (f.Game.Runtime.Enter()) store.AddPreset();
+        var ids = PresetJson.Presets(PresetJson.Parse(f.Game.Files.ReadAllText(SavePresets.FileOf(pet))))!.Select(PresetJson.IdOf);
+        Assert.Equal(new int?[] { 1, 2, 3 }, ids);
     }
 }
