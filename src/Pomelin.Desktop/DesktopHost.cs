@@ -18,6 +18,7 @@ public static class DesktopHost
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        NativeHeap.LimitArenas();
         var options = HostOptions.Parse(args, out var error);
         if (options is null)
         {

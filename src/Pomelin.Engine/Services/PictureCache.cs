@@ -12,8 +12,11 @@ namespace Pomelin.Engine.Services;
 /// </summary>
 public sealed class PictureCache
 {
-    /// <summary>The pixels the cache keeps on its own by default: well inside the game's 500 MB.</summary>
-    public const long DefaultBudgetBytes = 160L * 1024 * 1024;
+    /// <summary>
+    /// The pixels the cache keeps on its own by default. With the pictures the screens show on top, a long
+    /// monkey session stays near 350 MB resident, well inside the game's 500 MB; 160 MB sat near 700 MB.
+    /// </summary>
+    public const long DefaultBudgetBytes = 64L * 1024 * 1024;
 
     sealed class Entry
     {
