@@ -13,7 +13,7 @@ public static class MemoryRun
     public sealed record Report(double Minutes, long PeakBytes, long FirstMinutesPeak, long LastMinutesPeak, bool Crashed, string Output)
     {
         public override string ToString() =>
-            $"{Minutes:F1} min: peak {Mb(PeakBytes)} MB resident; peak of the first 3 minutes {Mb(FirstMinutesPeak)} MB, of the last 3 {Mb(LastMinutesPeak)} MB{(Crashed ? "; THE GAME ENDED EARLY" : "")}";
+            $"{Minutes:F1} min: peak {Mb(PeakBytes)} MB resident; peak of the first 3 minutes {Mb(FirstMinutesPeak)} MB, of the last 3 {Mb(LastMinutesPeak)} MB{(Crashed ? "; THE GAME ENDED EARLY: " + Output : "")}";
     }
 
     static string Mb(long b) => (b / 1048576.0).ToString("F0", CultureInfo.InvariantCulture);
@@ -26,8 +26,8 @@ public static class MemoryRun
         File.WriteAllText(Path.Combine(data, "prefs.json"), """{"int": {}, "float": {}, "string": {"WichLanguage": "english"}}""");
         var rng = new Random(o.Seed);
         var script = Path.Combine(work, "monkey.txt");
-        // Long enough never to run out: the run is ended from here.
-        File.WriteAllText(script, Monkey.Script(rng, 400_000, meanWait: 0.25));
+        // Long enough not to run out (under --fast a second of play takes a few milliseconds): the run is ended from here.
+        File.WriteAllText(script, Monkey.Script(rng, 400_000, meanWait: Math.Max(0.25, o.Minutes / 20)));
         var samples = new List<(double Minute, long Bytes)>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         bool crashed;
@@ -57,6 +57,6 @@ public static class MemoryRun
         double total = clock.Elapsed.TotalMinutes;
         long Peak(Func<double, bool> when) { long m = 0; foreach (var s in samples) if (when(s.Minute)) m = Math.Max(m, s.Bytes); return m; }
         if (o.Work is null) KillSoak.TryDelete(work);
-        return new Report(total, Peak(_ => true), Peak(m => m <= 3), Peak(m => m >= total - 3), crashed, crashed ? output : "");
+        return new Report(total, Peak(_ => true), Peak(m => m <= 3), Peak(m => m >= total - 3), crashed, crashed && output.Length > 2000 ? output[^2000..] : crashed ? output : "");
     }
 }
