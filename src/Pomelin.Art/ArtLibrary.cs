@@ -7,5 +7,7 @@ namespace Pomelin.Art;
 public static class ArtLibrary
 {
     /// <summary>The asset source: files under <paramref name="overrideFolder"/> win, else pictures are painted.</summary>
-    public static IAssetSource CreateSource(string? overrideFolder) => new CompositeSource(overrideFolder, ProviderRegistry.All);
+    /// <param name="pictureBudgetBytes">The pixels the cache keeps on its own (see <see cref="PictureCache"/>).</param>
+    public static IAssetSource CreateSource(string? overrideFolder, long pictureBudgetBytes = PictureCache.DefaultBudgetBytes) =>
+        new CompositeSource(overrideFolder, ProviderRegistry.All, pictureBudgetBytes);
 }

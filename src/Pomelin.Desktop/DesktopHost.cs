@@ -22,6 +22,7 @@ public static class DesktopHost
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        NativeHeap.LimitArenas();
         var options = HostOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -65,12 +66,14 @@ public static class DesktopHost
         Runtime? runtime = null;
         var os = HostOSInfo.Current;
         var launcher = new ProcessLauncher();
+        var writeProblems = new WriteProblems { Folder = files.Root };
         var services = new ServiceSet
         {
             Files = files,
             Log = log,
-            Prefs = new JsonPreferences(files),
-            Assets = new AssetLoader(new DeferredAssetSource(() => ArtLibrary.CreateSource(Path.Combine(AppContext.BaseDirectory, "assets", "art")))),
+            WriteProblems = writeProblems,
+            Prefs = new JsonPreferences(files, writeProblems),
+            Assets = new AssetLoader(new DeferredAssetSource(() => ArtLibrary.CreateSource(Path.Combine(AppContext.BaseDirectory, "assets", "art"), PictureBudget()))),
             Clock = new GameClock(options.Now ?? DateTime.Now, () => runtime?.Time.RealtimeSinceStartup ?? 0),
             System = new DesktopSystemInfo(
                 () => window?.ClientSize ?? (PomelinWindow.DefaultWidth, PomelinWindow.DefaultHeight),
@@ -106,13 +109,19 @@ public static class DesktopHost
             }
         }
 
+        // Every way out (close, quit, signals, process exit, an error's last save) ends in this one final save.
+        using var shutdown = new ShutdownPath(runtime);
+        shutdown.Listen();
+        activeShutdown = shutdown;
         // A script runs unattended: nobody would be there to close a message box.
         var crash = new CrashHandler(runtime, log, files.Root, services.System.AppVersion, showMessage: script is null && !options.Headless);
         if (options.Headless)
         {
             try { runtime.LoadScreenNow(screen); }
             catch (Exception e) { return crash.Handle(e); }
-            return RunHeadless(runtime, script, options.Fast, fault, crash);
+            if (RunHeadless(runtime, script, options.Fast, fault, crash) is { } crashed) return crashed;
+            shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "headless run ended");
+            return ExitCodeOf(shutdown, script);
         }
 
         if (DesktopCheck.BeforeWindow(os, Environment.GetEnvironmentVariable) is { } noDesktop)
@@ -125,7 +134,8 @@ public static class DesktopHost
             try
             {
                 // The window builds the first screen once its fonts measure text.
-                window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion) { Fault = fault };
+                window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion,
+                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault };
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -152,9 +162,18 @@ public static class DesktopHost
         {
             window?.Dispose();
         }
-        runtime.Shutdown();
-        return script?.ExitCode ?? ExitOk;
+        shutdown.SaveAndDrainOnce("window closed");
+        return ExitCodeOf(shutdown, script);
     }
+
+    /// <summary>The picture cache's budget: the default, or POMELIN_PICTURE_BUDGET_MB for memory measurements.</summary>
+    static long PictureBudget() =>
+        int.TryParse(Environment.GetEnvironmentVariable("POMELIN_PICTURE_BUDGET_MB"), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var mb)
+            ? mb * 1048576L : PictureCache.DefaultBudgetBytes;
+
+    /// <summary>128 + the signal's number after a signal (as a shell reports it), else the script's code.</summary>
+    static int ExitCodeOf(ShutdownPath shutdown, ScriptPlayer? script) =>
+        shutdown.Signal != 0 ? 128 + shutdown.Signal : script?.ExitCode ?? ExitOk;
 
     /// <summary>Says what kept the window from opening, in words a player can pass on.</summary>
     static int WindowFailed(ILog log, Exception e)
@@ -174,10 +193,19 @@ public static class DesktopHost
     /// The last save, as closing the window makes it. An error's final save comes through here, so that it is
     /// the very same save, whatever path the game takes to close.
     /// </summary>
-    internal static void FinalSave(Runtime runtime) => runtime.Shutdown();
+    internal static void FinalSave(Runtime runtime)
+    {
+        if (activeShutdown is { } path) path.SaveAndDrainOnce("an error stopped the game");
+        else runtime.Shutdown();
+    }
 
-    /// <summary>Frames without a window: fixed 1/30 s under --fast, else paced to the game's frame rate.</summary>
-    static int RunHeadless(Runtime runtime, ScriptPlayer? script, bool fast, FrameFault? fault, CrashHandler crash)
+    static ShutdownPath? activeShutdown;
+
+    /// <summary>
+    /// Frames without a window: fixed 1/30 s under --fast, else paced to the game's frame rate, until a quit; the
+    /// exit code when an error stopped the game, else null.
+    /// </summary>
+    static int? RunHeadless(Runtime runtime, ScriptPlayer? script, bool fast, FrameFault? fault, CrashHandler crash)
     {
         var host = new HeadlessHost(runtime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -202,7 +230,6 @@ public static class DesktopHost
             }
             catch (Exception e) { return crash.Handle(e); }
         }
-        runtime.Shutdown();
-        return script?.ExitCode ?? ExitOk;
+        return null;
     }
 }

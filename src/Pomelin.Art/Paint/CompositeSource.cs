@@ -10,7 +10,8 @@ namespace Pomelin.Art.Paint;
 /// The asset source the hosts use. A PNG under the override folder at the address's own path
 /// (for example assets/art/Assets/Clothes/HairAdressables/20.png) wins over the generated picture, so real art can
 /// drop in; otherwise the first provider that handles the address produces it. Results are cached per address
-/// (one Lazy each, so two threads asking at once draw once). Probes never draw. Thread-safe.
+/// in a <see cref="PictureCache"/> (two threads asking at once draw once; pictures past its budget that nothing
+/// shows any more are let go, least recently used first). Probes never draw. Thread-safe.
 /// A "file://" address names a PNG anywhere on disk (the player's photos): it is decoded on every load and never
 /// cached, since photos come and go and each one is owned by the image that shows it. "file://PATH#N" reads it
 /// scaled down so that its longer side is at most N pixels, for thumbnails that should not hold full-size photos.
@@ -19,13 +20,17 @@ public sealed class CompositeSource : IAssetSource
 {
     readonly string? overrideFolder;
     readonly IReadOnlyList<IAssetProvider> providers;
-    readonly ConcurrentDictionary<string, Lazy<object?>> cache = new(StringComparer.Ordinal);
+    readonly PictureCache cache;
 
-    public CompositeSource(string? overrideFolder, IReadOnlyList<IAssetProvider> providers)
+    public CompositeSource(string? overrideFolder, IReadOnlyList<IAssetProvider> providers, long pictureBudgetBytes = PictureCache.DefaultBudgetBytes)
     {
         this.overrideFolder = string.IsNullOrEmpty(overrideFolder) ? null : Path.GetFullPath(overrideFolder);
         this.providers = providers;
+        cache = new PictureCache(pictureBudgetBytes);
     }
+
+    /// <summary>The cache of loaded assets (its budget, what it holds).</summary>
+    public PictureCache Cache => cache;
 
     public IReadOnlyList<IAssetProvider> Providers => providers;
 
@@ -47,7 +52,7 @@ public sealed class CompositeSource : IAssetSource
     {
         if (string.IsNullOrEmpty(address)) return null;
         if (LocalFile(address, out int maxSide) is { } local) return File.Exists(local) ? DecodePng(local, address, maxSide) : null;
-        return cache.GetOrAdd(address, a => new Lazy<object?>(() => LoadUncached(a), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        return cache.GetOrLoad(address, LoadUncached);
     }
 
     public IReadOnlyList<string> AddressesWithLabel(string label)

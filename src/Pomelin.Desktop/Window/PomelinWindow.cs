@@ -46,6 +46,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     readonly string firstScreen;
     readonly bool fast;
     readonly ILog log;
+    readonly Action finalSave;
     WindowRenderer? renderer;
     FontStashSharp.FontSystem? fonts;
     WindowCapture? capture;
@@ -101,11 +102,13 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     bool wantCompanion, wantFull;
     int companionFps;
 
+    /// <param name="finalSave">The host's one shutdown path, taken when the window closes for any reason.</param>
     public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast, (int Width, int Height)? size = null,
-        bool startAsCompanion = false)
+        bool startAsCompanion = false, Action? finalSave = null)
     {
         this.startAsCompanion = startAsCompanion;
         this.runtime = runtime;
+        this.finalSave = finalSave ?? runtime.Shutdown;
         this.firstScreen = firstScreen;
         this.script = script;
         this.fast = fast;
@@ -571,7 +574,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         // After an error the host decides whether the state is fit to save; otherwise this is the final save.
         // A photo still being written is finished first.
         capture?.Finish(TimeSpan.FromSeconds(10));
-        if (Crash is null) runtime.Shutdown();
+        if (Crash is null) finalSave();
         base.OnExiting(sender, args);
     }
 

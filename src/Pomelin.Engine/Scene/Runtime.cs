@@ -48,8 +48,9 @@ public sealed partial class Runtime
     public event Action<string>? ScreenLoaded;
     /// <summary>Raised before the running screen is torn down for another one (the screen changer saves here).</summary>
     public event Action<string>? ScreenUnloading;
-    /// <summary>Set when the game asked to quit (the host closes the window).</summary>
-    public bool QuitRequested { get; private set; }
+    /// <summary>Set when the game asked to quit (the host closes the window). A signal's thread may set it too.</summary>
+    public bool QuitRequested { get => quitRequested; private set => quitRequested = value; }
+    volatile bool quitRequested;
     public Color ClearColor { get; set; } = Color.FromBytes(0xFF, 0xF6, 0xF0);
 
     public Runtime(ServiceSet services, int? seed = null)
@@ -98,6 +99,7 @@ public sealed partial class Runtime
         ProcessScreenLoad();
     }
 
+    /// <summary>Asks the host to end the game after this frame. Safe from any thread.</summary>
     public void Quit() => QuitRequested = true;
 
     /// <summary>Raised once when the game is closing (window closed, script quit): the last chance to save.</summary>

@@ -13,8 +13,9 @@ public sealed class DiskFileStore : IFileStore, IDisposable
 
     public DiskFileStore(string root)
     {
-        Root = Path.GetFullPath(root);
+        Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
         Directory.CreateDirectory(Root);
+        AtomicFile.RemoveLeftovers(Root);
     }
 
     public string FullPath(string relative)
@@ -22,9 +23,22 @@ public sealed class DiskFileStore : IFileStore, IDisposable
         var rel = relative.Replace('\\', '/').TrimStart('/');
         var full = Path.GetFullPath(Path.Combine(Root, rel));
         // Paths come from our own code, but a name built from stored data must still stay inside.
-        if (!full.StartsWith(Root, StringComparison.Ordinal))
-            throw new IOException($"Path leaves the data folder: {relative}");
+        if (!IsInside(Root, full)) throw new IOException($"Path leaves the data folder: {relative}");
         return full;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="path"/> is <paramref name="root"/> or lies under it, compared by whole path
+    /// segments: "/data/Pomelin-other" is not inside "/data/Pomelin".
+    /// </summary>
+    public static bool IsInside(string root, string path)
+    {
+        var r = Path.TrimEndingDirectorySeparator(root);
+        var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        if (!path.StartsWith(r, comparison)) return false;
+        if (path.Length == r.Length) return true;
+        // The root itself may end in a separator ("/" or "C:\\"), then anything after it is a new segment.
+        return Path.EndsInDirectorySeparator(r) || path[r.Length] == Path.DirectorySeparatorChar || path[r.Length] == Path.AltDirectorySeparatorChar;
     }
 
     public void WriteBehind(Action job) => writer.Enqueue(job);
@@ -94,6 +108,10 @@ public sealed class DiskFileStore : IFileStore, IDisposable
 /// <summary>Crash-safe whole-file writes.</summary>
 public static class AtomicFile
 {
+    /// <summary>The hidden temporary name of a write to <paramref name="fileName"/>: ".name.PID.8HEX.tmp".</summary>
+    static readonly System.Text.RegularExpressions.Regex TempName =
+        new(@"^\..+\.(\d+)\.[0-9a-f]{8}\.tmp$", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
     public static void Write(string path, byte[] bytes)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
@@ -114,6 +132,43 @@ public static class AtomicFile
             throw;
         }
         FlushDirectory(dir);
+    }
+
+    /// <summary>
+    /// Removes the temporary files of writes that a kill or a power cut stopped before their rename, anywhere
+    /// under <paramref name="root"/>. Only names this class makes are touched, and only those of a process that
+    /// is no longer running (another copy of the game may be writing into the same folder). Returns how many went.
+    /// </summary>
+    public static int RemoveLeftovers(string root)
+    {
+        int removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(root, ".*.tmp", new EnumerationOptions { RecurseSubdirectories = true, MaxRecursionDepth = 4, IgnoreInaccessible = true, AttributesToSkip = FileAttributes.ReparsePoint }))
+            {
+                var m = TempName.Match(Path.GetFileName(file));
+                if (!m.Success || !int.TryParse(m.Groups[1].ValueSpan, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var pid)) continue;
+                if (pid == Environment.ProcessId || IsRunning(pid)) continue;
+                try { File.Delete(file); removed++; }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Leftover {file} not removed: {e.Message}"); }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Leftover files not looked for: {e.Message}"); }
+        if (removed > 0) Log.Info($"Removed {removed} leftover temporary file(s) of interrupted writes");
+        return removed;
+    }
+
+    static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception or PlatformNotSupportedException)
+        {
+            return false;
+        }
     }
 
     /// <summary>

@@ -7,7 +7,8 @@ namespace Pomelin.Engine.Services;
 /// The preferences store as "prefs.json": {"int": {...}, "float": {...}, "string": {...}}.
 /// Kept in memory; <see cref="Save"/> writes it atomically when something changed: the text is made on the
 /// calling thread and written behind by the file store, so a frame never waits for the disk.
-/// A file that cannot be read is moved aside as "prefs.json.corrupt" and the store starts empty.
+/// Read member by member: a value of the wrong type reads as missing, the rest is kept. Only a file that is
+/// no JSON object at all is moved aside (see <see cref="Quarantine"/>) and the store starts empty.
 /// </summary>
 public sealed class JsonPreferences : IPreferences
 {
@@ -17,35 +18,76 @@ public sealed class JsonPreferences : IPreferences
     readonly SortedDictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly SortedDictionary<string, string> strings = new(StringComparer.Ordinal);
     bool changed;
-    // Set by a write that failed behind our back: the next frame's flush tries again.
+    // Set by a write that failed behind our back. It is tried again after a pause, not on the very next frame:
+    // a full disk fails every attempt, and one a frame would fill the log and wear the disk.
     volatile bool writeFailed;
-    public bool IsDirty { get => changed || writeFailed; private set => changed = value; }
+    long retryAt;
+    readonly WriteProblems problems;
 
-    public JsonPreferences(IFileStore files)
+    /// <summary>How long after a failed write the store tries again (the game's periodic save runs as often).</summary>
+    public TimeSpan RetryPause { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// Something waits to be written. After a failed write it reads false for <see cref="RetryPause"/>, so the
+    /// frame's flush does not hammer a full disk with a key that changes every frame.
+    /// </summary>
+    public bool IsDirty
+    {
+        get => (changed || writeFailed) && (!writeFailed || Environment.TickCount64 >= Interlocked.Read(ref retryAt));
+        private set => changed = value;
+    }
+
+    /// <param name="problems">Where failed writes are reported (logged once, told to the player once).</param>
+    public JsonPreferences(IFileStore files, WriteProblems? problems = null)
     {
         this.files = files;
+        this.problems = problems ?? new WriteProblems();
         Load();
     }
 
     void Load()
     {
-        if (!files.Exists(FileName)) return;
+        JsonObject root;
         try
         {
-            var root = JsonNode.Parse(files.ReadAllText(FileName)) as JsonObject
-                       ?? throw new JsonException("not an object");
-            if (root["int"] is JsonObject i)
-                foreach (var (k, v) in i) ints[k] = v!.GetValue<int>();
-            if (root["float"] is JsonObject f)
-                foreach (var (k, v) in f) floats[k] = v!.GetValue<float>();
-            if (root["string"] is JsonObject s)
-                foreach (var (k, v) in s) strings[k] = v!.GetValue<string>();
+            if (!files.Exists(FileName)) return;
+            root = StoredJson.ParseObject(files.ReadAllText(FileName));
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException)
+        catch (Exception e)
         {
-            ints.Clear(); floats.Clear(); strings.Clear();
-            Log.Error($"Preferences file unreadable, moved aside: {e.Message}");
-            try { files.Move(FileName, FileName + ".corrupt"); } catch (IOException) { }
+            // Only a file that is no JSON object at all goes: anything readable is kept member by member below.
+            var aside = Quarantine.MoveAside(files, FileName);
+            Log.Error($"Preferences file unreadable ({e.Message}){(aside is null ? "" : ", moved aside as " + aside)}; starting empty");
+            return;
+        }
+        int dropped = 0;
+        // A member of the wrong type or out of range is dropped (it reads as missing, its default) or
+        // clamped; every other key is kept, and the next save writes the file sound again.
+        if (root["int"] is JsonObject i)
+            foreach (var (k, v) in i)
+            {
+                if (StoredJson.TryInt(v, out var n)) ints[k] = n;
+                else dropped++;
+            }
+        else if (root["int"] is not null) dropped++;
+        if (root["float"] is JsonObject f)
+            foreach (var (k, v) in f)
+            {
+                if (StoredJson.TryFloat(v, out var x) && !ints.ContainsKey(k)) floats[k] = x;
+                else dropped++;
+            }
+        else if (root["float"] is not null) dropped++;
+        if (root["string"] is JsonObject s)
+            foreach (var (k, v) in s)
+            {
+                if (StoredJson.TryText(v, out var t) && !ints.ContainsKey(k) && !floats.ContainsKey(k)) strings[k] = t;
+                else dropped++;
+            }
+        else if (root["string"] is not null) dropped++;
+        if (dropped > 0)
+        {
+            changed = true;
+            Log.Warning($"Preferences file: {dropped} value(s) of the wrong type left at their defaults; the rest is kept");
         }
     }
 
@@ -87,6 +129,8 @@ public sealed class JsonPreferences : IPreferences
         };
         var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
         var store = files;
+        var report = problems;
+        long pause = (long)RetryPause.TotalMilliseconds;
         // Cleared before the job is queued: a job may fail (and say so) before this call returns.
         IsDirty = false;
         writeFailed = false;
@@ -94,11 +138,16 @@ public sealed class JsonPreferences : IPreferences
         {
             store.WriteBehind(() =>
             {
-                try { store.WriteAllText(FileName, text); }
+                try
+                {
+                    store.WriteAllText(FileName, text);
+                    report.Cleared();
+                }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
+                    Interlocked.Exchange(ref retryAt, Environment.TickCount64 + pause);
                     writeFailed = true;
-                    Log.Error($"Preferences not saved: {e.Message}");
+                    report.Report(e, "Preferences not saved");
                 }
             });
         }

@@ -17,4 +17,6 @@ public sealed class ServiceSet
     public required ISystemInfo System { get; set; }
     public ITextMeasurer Text { get; set; } = new EstimateTextMeasurer();
     public Audio.IAudioDevice Audio { get; set; } = new Audio.SilentAudioDevice();
+    /// <summary>What the game's writes have run into (a full or read-only disk): logged once, told once.</summary>
+    public WriteProblems WriteProblems { get; set; } = new();
 }

@@ -46,12 +46,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
     void SetText(string? value, bool notify)
     {
         value ??= "";
-        if (characterLimit > 0 && value.Length > characterLimit)
-        {
-            int cut = characterLimit;
-            if (char.IsHighSurrogate(value[cut - 1])) cut--; // never keep half an emoji
-            value = value[..cut];
-        }
+        // The limit counts what the player sees as characters, and never keeps half of one.
+        if (characterLimit > 0 && value.Length > characterLimit) value = TextElements.Cap(value, characterLimit);
         if (value == text) return;
         text = value;
         Refresh();
@@ -98,8 +94,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
     internal void TypeChar(char c)
     {
         if (!IsFocused || char.IsControl(c)) return; // Backspace and Enter arrive as keys
-        if (characterLimit > 0 && text.Length >= characterLimit) return;
-        Text = text + c;
+        var longer = text + c;
+        // A mark or the second half of an emoji joins the last character; only a new character is refused.
+        if (characterLimit > 0 && longer.Length > characterLimit && TextElements.Count(longer) > characterLimit) return;
+        Text = longer;
     }
 
     /// <summary>A key while focused; true when the field used it, so screens do not also see it.</summary>
@@ -110,9 +108,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         {
             case Key.Backspace:
                 if (text.Length == 0) break;
-                int cut = text.Length - 1;
-                if (cut > 0 && char.IsLowSurrogate(text[cut]) && char.IsHighSurrogate(text[cut - 1])) cut--;
-                Text = text[..cut];
+                Text = TextElements.WithoutLast(text);
                 break;
             case Key.Enter:
             case Key.Escape:

@@ -121,10 +121,13 @@ public sealed class PlimboDialogue : Component
         yield return null;
         if (letterWaitFor != letterPause) { letterWait = new WaitForSeconds(letterPause); letterWaitFor = letterPause; }
         typed.Clear();
-        for (int i = 0; i < message.Length; i++)
+        for (int i = 0; i < message.Length; )
         {
             isExecuting = true;
-            typed.Append(message[i]);
+            // One whole text element at a time: an emoji or an accented letter appears at once, never in halves.
+            int next = i + System.Globalization.StringInfo.GetNextTextElementLength(message.AsSpan(i));
+            typed.Append(message, i, next - i);
+            i = next;
             SetLabel(typed.ToString());
             yield return null;
             yield return letterWait;

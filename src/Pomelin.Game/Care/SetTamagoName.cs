@@ -37,7 +37,8 @@ public sealed class SetTamagoName : Component
         var clean = new System.Text.StringBuilder(text.Length);
         foreach (var ch in text) if (!char.IsControl(ch)) clean.Append(ch);
         var name = clean.ToString();
-        if (name.Length > maxLength) name = name[..maxLength];
+        // Counted and cut by what the player sees as characters: an emoji is never cut in half.
+        name = Engine.UI.TextElements.Cap(name, maxLength);
         tamago.tamagoName = name;
         TamagoSave.Capture();
     }

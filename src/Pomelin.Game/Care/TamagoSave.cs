@@ -18,6 +18,7 @@ public static class TamagoSave
 {
     public const string Folder = "SaveGame";
     public const string FileName = "SaveGame/tamago.save";
+    /// <summary>The first copy of an unreadable file; later ones are numbered (see <see cref="Quarantine"/>).</summary>
     public const string CorruptName = "SaveGame/tamago.save.corrupt";
 
     // The kept needs, name and sleep flag; the living baby takes them when it is created and gives them back.
@@ -248,28 +249,24 @@ public static class TamagoSave
     {
         savedAt = null;
         JsonObject root;
-        try
+        try { root = StoredJson.ParseObject(files.ReadAllText(FileName)); }
+        catch (Exception e)
         {
-            root = JsonNode.Parse(files.ReadAllText(FileName)) as JsonObject
-                   ?? throw new JsonException("the file is not a JSON object");
-        }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or ArgumentException)
-        {
-            Log.Error($"The baby's file could not be read, moved aside as tamago.save.corrupt: {e.Message}");
-            try { files.Move(FileName, CorruptName); }
-            catch (IOException io) { Log.Error($"The baby's unreadable file could not be moved aside: {io.Message}"); }
+            // Only a file that is no JSON object goes aside; any object is read member by member below.
+            var aside = Quarantine.MoveAside(files, FileName);
+            Log.Error($"The baby's file could not be read ({e.Message}){(aside is null ? "" : ", moved aside as " + aside[(Folder.Length + 1)..])}");
             return false;
         }
         foreach (var m in floats)
-            if (TryNumber(root, m.Name, out var d)) m.Set((float)d);
+            if (StoredJson.TryFloat(root[m.Name], out var f)) m.Set(f);
         foreach (var m in ints)
-            if (TryNumber(root, m.Name, out var d) && d is >= int.MinValue and <= int.MaxValue) m.Set((int)Math.Round(d));
+            if (StoredJson.TryNumber(root[m.Name], out var d)) m.Set((int)Math.Clamp(Math.Round(d), int.MinValue, int.MaxValue));
         foreach (var m in texts)
-            if (root[m.Name] is JsonValue v && v.TryGetValue<string>(out var s)) m.Set(s);
+            if (StoredJson.TryText(root[m.Name], out var s)) m.Set(s);
         foreach (var m in flags)
-            if (root[m.Name] is JsonValue v && v.TryGetValue<bool>(out var b)) m.Set(b);
+            if (StoredJson.TryFlag(root[m.Name], out var b)) m.Set(b);
         happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
-        if (root[TimeSavedMember] is JsonValue sv && sv.TryGetValue<string>(out var st) && TryStamp(st, out var at)) savedAt = at;
+        if (StoredJson.TryText(root[TimeSavedMember], out var st) && TryStamp(st, out var at)) savedAt = at;
         try { Reading?.Invoke(root); }
         catch (Exception e) { Log.Error($"Reading the baby's extra state failed: {e.Message}"); }
         Log.Info("Loaded the baby!");
@@ -277,14 +274,6 @@ public static class TamagoSave
     }
 
     static float KeepNeed(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 100f) : 50f;
-
-    static bool TryNumber(JsonObject root, string name, out double value)
-    {
-        value = 0;
-        if (root[name] is not JsonValue v) return false;
-        if (v.TryGetValue<double>(out value)) return double.IsFinite(value);
-        return false;
-    }
 
     /// <summary>
     /// Writes the kept baby (with the living baby's current needs) behind the frame, through the file
@@ -295,7 +284,8 @@ public static class TamagoSave
         var text = BuildText(services);
         if (text is null) return;
         var files = services.Files;
-        files.WriteBehind(() => WriteText(files, text));
+        var problems = services.WriteProblems;
+        files.WriteBehind(() => WriteText(files, text, problems));
     }
 
     /// <summary>The file's text for the kept baby as it is now; none before the load.</summary>
@@ -318,7 +308,7 @@ public static class TamagoSave
     }
 
     /// <summary>Writes a text made by <see cref="BuildText"/>; touches only the files, so it may run on the file writer.</summary>
-    public static void WriteText(IFileStore files, string text)
+    public static void WriteText(IFileStore files, string text, WriteProblems? problems = null)
     {
         try
         {
@@ -327,7 +317,8 @@ public static class TamagoSave
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The baby could not be saved: {e.Message}");
+            if (problems is null) Log.Error($"The baby could not be saved: {e.Message}");
+            else problems.Report(e, "The baby could not be saved");
         }
     }
 

@@ -530,6 +530,11 @@ public sealed class GameTextFormat
 
     static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 
+    // Notices
+    public string? saveFailedDiskFull_TEXT;
+    public string? saveFailedReadOnly_TEXT;
+    public string? saveFailed_TEXT;
+
     /// <summary>Every member name, in file order.</summary>
     public static IReadOnlyList<string> Members => names;
 
@@ -556,7 +561,7 @@ public sealed class GameTextFormat
                     m.File(text) = p.Value.GetString();
             return text;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException)
         {
             Log.Error("Localisation file could not be read: " + e.Message);
             return null;

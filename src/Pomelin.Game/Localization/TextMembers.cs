@@ -499,6 +499,9 @@ public static class TextMembers
         new(nameof(F.wonHearts_TEXT), static t => ref t.wonHearts_TEXT, static h => ref h.wonHearts_TEXT),
         new(nameof(F.adBanner_TEXT), static t => ref t.adBanner_TEXT, static h => ref h.adBanner_TEXT),
         new(nameof(F.goodNeeds_TEXT), static t => ref t.goodNeeds_TEXT, static h => ref h.goodNeeds_TEXT),
+        new(nameof(F.saveFailedDiskFull_TEXT), static t => ref t.saveFailedDiskFull_TEXT, static h => ref h.saveFailedDiskFull_TEXT),
+        new(nameof(F.saveFailedReadOnly_TEXT), static t => ref t.saveFailedReadOnly_TEXT, static h => ref h.saveFailedReadOnly_TEXT),
+        new(nameof(F.saveFailed_TEXT), static t => ref t.saveFailed_TEXT, static h => ref h.saveFailed_TEXT),
     ];
 
     static readonly Dictionary<string, int> index = BuildIndex();

@@ -436,6 +436,11 @@ public sealed class TranslationHandler : Component
     public string badgePrize_TEXT = "";
     public string rateUsTag_TEXT = "";
 
+    // Notices
+    public string saveFailedDiskFull_TEXT = "";
+    public string saveFailedReadOnly_TEXT = "";
+    public string saveFailed_TEXT = "";
+
     // The house map
     public string roomLivingRoom_TEXT = "";
     public string roomBathRoom_TEXT = "";

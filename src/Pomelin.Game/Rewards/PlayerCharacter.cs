@@ -173,6 +173,17 @@ public class PlayerCharacter : Component
 
     public void UpdateTimeToGetGachaRows() => Prefs.SetFloat(PlayerPrefsNames.timeForNextRound, timeForNextRounds);
 
+    /// <summary>
+    /// A stored countdown, clamped to what the game ever writes (within one period either side of zero). A hand
+    /// edit like -3e12 would otherwise make the day-by-day catch-up below run for ever: a float that large no
+    /// longer changes when a day is added to it.
+    /// </summary>
+    float StoredCountdown(string key)
+    {
+        float v = Prefs.GetFloat(key);
+        return float.IsFinite(v) ? Math.Clamp(v, -Period, Period) : 0f;
+    }
+
     public void SetTheGameLoaded(bool isIt) => theGameIsLoaded = isIt;
 
     /// <summary>
@@ -186,7 +197,7 @@ public class PlayerCharacter : Component
         // A clock set back counts as no time away (one warning): no rounds for time that never passed.
         float elapsed = (float)TimeAway.Seconds(span, NowInWholeSeconds());
         Log.Info("Time away: " + span.ToString("c", CultureInfo.InvariantCulture));
-        CatchUp(elapsed, Prefs.GetFloat(PlayerPrefsNames.timeForNextRound));
+        CatchUp(elapsed, StoredCountdown(PlayerPrefsNames.timeForNextRound));
         // The same stretch of time away is never counted twice: a second load on this screen, or a start
         // after a crash before the next periodic save, measures from here.
         Prefs.SetString(PlayerPrefsNames.timeReconciled, getStringTime());
@@ -201,7 +212,7 @@ public class PlayerCharacter : Component
     /// </summary>
     void CatchUp(float elapsed, float countdown)
     {
-        float r = Prefs.GetFloat(timeLeftToResetADRows) - elapsed;
+        float r = StoredCountdown(timeLeftToResetADRows) - elapsed;
         if (r <= 0) ResetADRows();
         else Prefs.SetFloat(timeLeftToResetADRows, r);
 

@@ -33,6 +33,8 @@ public sealed class ScreenScaffold
     public required SceneObject UI { get; init; }
     public required Text HeartLabel { get; init; }
     public required LoadingCurtain Curtain { get; init; }
+    /// <summary>"Canvas/Toast": the screen's short notices, over everything.</summary>
+    public required Toast Toast { get; init; }
 
     /// <summary>Builds the common objects; call inside the screen's builder.</summary>
     public static ScreenScaffold Build(Runtime rt, bool isCareScreen, Color background, SceneObject? tutorialScreen = null)
@@ -67,15 +69,23 @@ public sealed class ScreenScaffold
         uiObjects.moneyPlace = heartPlace;
 
         var curtain = BuildCurtain(canvas, isCareScreen, background);
+        var toast = ToastBuilder.Build(canvas);
         return new ScreenScaffold
         {
             Camera = camera, EventHandler = events, Sounds = sounds, Translation = translation, SoundSwitch = soundSwitch, UiObjects = uiObjects,
-            State = state, Canvas = canvas, UI = ui, HeartLabel = hearts, Curtain = curtain,
+            State = state, Canvas = canvas, UI = ui, HeartLabel = hearts, Curtain = curtain, Toast = toast,
         };
     }
 
-    /// <summary>Keeps the curtain the last child of the canvas, over whatever the screen added after the scaffold.</summary>
-    public void Finish() => Curtain.Transform.SetAsLastSibling();
+    /// <summary>
+    /// Keeps the curtain the last child of the canvas, over whatever the screen added after the scaffold, and the
+    /// notice over the curtain (a failed save must be seen even while the screen is still loading).
+    /// </summary>
+    public void Finish()
+    {
+        Curtain.Transform.SetAsLastSibling();
+        Toast.Transform.SetAsLastSibling();
+    }
 
     /// <summary>
     /// The screen's own looping music on "EventHandler/Sounds/Music": it starts with the screen, follows the

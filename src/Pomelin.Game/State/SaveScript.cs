@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
 using Pomelin.Game.Care;
@@ -16,8 +17,8 @@ namespace Pomelin.Game.State;
 /// its screen starts and hands each part to its owner (wallet, catalogue, daily tasks).
 ///
 /// Every write is atomic, so the main file is always a complete record. "temp.save" still holds the
-/// previous file while a save runs; a backup found at load is the last complete file and is restored.
-/// A main file that cannot be read is moved aside as "savegame.save.corrupt", never deleted.
+/// previous file while a save runs; at load it is used only when the main file is missing or unreadable.
+/// A file that cannot be read is moved aside ("savegame.save.corrupt", "-1", ...), never deleted.
 /// </summary>
 public class SaveScript : Component
 {
@@ -114,16 +115,21 @@ public class SaveScript : Component
         var main = MainFile;
         var backup = BackupFile;
         var runtime = Runtime;
+        var problems = services.WriteProblems;
+        if (problems.Folder.Length == 0) problems.Folder = tempPath;
         return Queue(files, () =>
         {
-            if (babyText is not null) TamagoSave.WriteText(files, babyText);
-            if (!WriteRecord(files, main, backup, json)) return;
+            if (babyText is not null) TamagoSave.WriteText(files, babyText, problems);
+            if (!WriteRecord(files, main, backup, json, problems)) return;
             runtime.Post(RaiseSaved);
         });
     }
 
-    /// <summary>The disk part of a save, run by the file writer: backup, main file, backup gone.</summary>
-    static bool WriteRecord(IFileStore files, string main, string backup, string json)
+    /// <summary>
+    /// The disk part of a save, run by the file writer: backup, main file, backup gone. A failure is logged
+    /// once per kind and told to the player once (<see cref="WriteProblems"/>); the next periodic save tries again.
+    /// </summary>
+    static bool WriteRecord(IFileStore files, string main, string backup, string json, WriteProblems? problems = null)
     {
         try
         {
@@ -133,9 +139,11 @@ public class SaveScript : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Game not saved: " + e.Message);
+            if (problems is null) Log.Error("Game not saved: " + e.Message);
+            else problems.Report(e, "Game not saved");
             return false;
         }
+        problems?.Cleared();
         try { files.Delete(backup); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Save backup not removed: " + e.Message); }
         return true;
@@ -237,35 +245,7 @@ public class SaveScript : Component
     {
         // The first load of the process, on any screen, brings the baby back (or starts a new one).
         TamagoSave.EnsureLoaded(Runtime.Services);
-        bool hasBackup = Files.Exists(BackupFile);
-        if (hasBackup)
-        {
-            // The last save stopped between making the backup and finishing: the backup is the last complete file.
-            try
-            {
-                Files.Copy(BackupFile, MainFile, overwrite: true);
-                Files.Delete(BackupFile);
-                Log.Info("Restored the save from its backup");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Save backup not restored: " + e.Message);
-            }
-        }
-
-        Save? record = null;
-        HashSet<string>? present = null;
-        if (Files.Exists(MainFile))
-        {
-            string? problem;
-            try { problem = TryParse(Files.ReadAllText(MainFile), out record, out present); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; }
-            if (problem is not null)
-            {
-                record = null;
-                MoveAside(problem);
-            }
-        }
+        var record = ReadStartFiles(out var present);
 
         if (record is null)
         {
@@ -289,64 +269,133 @@ public class SaveScript : Component
         if (playerCharacter is not null) playerCharacter.Enabled = true;
     }
 
-    void MoveAside(string problem)
+    /// <summary>
+    /// The record to start from, or none. The main file is only ever replaced whole (written aside, then
+    /// renamed), so a main file that parses is the newest complete save, whatever backup lies next to it: a
+    /// backup can be older (a save killed after its rename) or damaged (a stray file), and must never win then.
+    /// It is restored only when the main file is missing or unreadable, and only when it parses itself.
+    /// Whatever cannot be read is moved aside, never deleted.
+    /// </summary>
+    Save? ReadStartFiles(out HashSet<string>? present)
     {
-        var target = MainFile + ".corrupt";
-        for (int n = 1; Files.Exists(target); n++) target = MainFile + ".corrupt-" + n.ToString(CultureInfo.InvariantCulture);
+        var main = ReadRecord(MainFile, out present, out var mainProblem);
+        bool hasBackup;
+        try { hasBackup = Files.Exists(BackupFile); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { hasBackup = false; Log.Error("Save backup not checked: " + e.Message); }
+        if (main is not null)
+        {
+            if (hasBackup) RemoveBackup();
+            return main;
+        }
+        if (hasBackup)
+        {
+            var backup = ReadRecord(BackupFile, out var backupPresent, out var backupProblem);
+            if (backup is not null)
+            {
+                if (mainProblem is not null) MoveAside(MainFile, mainProblem);
+                try
+                {
+                    Files.Copy(BackupFile, MainFile, overwrite: true);
+                    Files.Delete(BackupFile);
+                    Log.Info("Restored the save from its backup");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Still read: the backup stays, and the next save writes the main file from it.
+                    Log.Error("Save backup not restored: " + e.Message);
+                }
+                present = backupPresent;
+                return backup;
+            }
+            MoveAside(BackupFile, backupProblem ?? "unreadable");
+        }
+        if (mainProblem is not null) MoveAside(MainFile, mainProblem);
+        present = null;
+        return null;
+    }
+
+    void RemoveBackup()
+    {
         try
         {
-            Files.Move(MainFile, target, overwrite: false);
-            Log.Error($"Save file unreadable ({problem}); moved aside as {target[(FolderName.Length + 1)..]}, starting fresh");
+            Files.Delete(BackupFile);
+            Log.Info("Save backup left by an earlier run removed: the main file is newer and whole");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Save backup not removed: " + e.Message); }
+    }
+
+    /// <summary>The record in a file; null with no problem when the file is missing, null with the problem when it is unreadable.</summary>
+    Save? ReadRecord(string file, out HashSet<string>? present, out string? problem)
+    {
+        present = null;
+        problem = null;
+        string text;
+        try
         {
-            Log.Error($"Save file unreadable ({problem}) and not moved aside: {e.Message}");
+            if (!Files.Exists(file)) return null;
+            text = Files.ReadAllText(file);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            problem = e.Message;
+            return null;
+        }
+        problem = TryParse(text, out var record, out present);
+        if (problem is null && present is not null && present.Count < Save.Fields.Count)
+            Log.Warning($"{file[(FolderName.Length + 1)..]}: {Save.Fields.Count - present.Count} key(s) missing or unreadable kept their defaults; the next save writes them again");
+        return problem is null ? record : null;
+    }
+
+    void MoveAside(string file, string problem)
+    {
+        var aside = Quarantine.MoveAside(Files, file);
+        var name = file[(FolderName.Length + 1)..];
+        if (aside is not null)
+            Log.Error($"Save file {name} unreadable ({problem}); moved aside as {aside[(FolderName.Length + 1)..]}");
+        else
+            Log.Error($"Save file {name} unreadable ({problem}) and not moved aside");
     }
 
     /// <summary>
-    /// Reads and checks the whole record before any of it is applied. Null when it is good, else what is wrong.
-    /// Keys the file lacks are left out of <paramref name="present"/>; their owners keep their state.
+    /// Reads the record member by member. Null when the text is a JSON object, else what is wrong with it. A key
+    /// that is missing, of the wrong type or out of range is left out of <paramref name="present"/> (its owner
+    /// keeps its state, the default at start); numbers are clamped to what the game can use, and a list keeps
+    /// every piece it can read. Never throws.
     /// </summary>
     public static string? TryParse(string text, out Save? record, out HashSet<string>? present)
     {
         record = null;
         present = null;
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(text); }
-        catch (JsonException e) { return "not JSON: " + e.Message; }
-        using (doc)
+        JsonObject root;
+        try { root = StoredJson.ParseObject(text); }
+        catch (JsonException e) { return "not a JSON object: " + e.Message; }
+        var s = new Save();
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var f in Save.Fields)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            var s = new Save();
-            var keys = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var f in Save.Fields)
+            var v = root[f.Key];
+            switch (f.Kind)
             {
-                if (!root.TryGetProperty(f.Key, out var v)) continue;
-                switch (f.Kind)
-                {
-                    case Save.Kind.Int:
-                        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var i)) return $"'{f.Key}' is not an integer";
-                        f.Set(s, i);
-                        break;
-                    case Save.Kind.Bool:
-                        if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return $"'{f.Key}' is not true or false";
-                        f.Set(s, v.GetBoolean());
-                        break;
-                    default:
-                        if (v.ValueKind != JsonValueKind.String) return $"'{f.Key}' is not a text";
-                        var list = v.GetString()!;
-                        if (!IsListText(list)) return $"'{f.Key}' is not a list of pieces";
-                        f.Set(s, list);
-                        break;
-                }
-                keys.Add(f.Key);
+                case Save.Kind.Int:
+                    // The task counters only count up; the balance has no lower bound of its own.
+                    int min = f.Key.StartsWith("ammountOf", StringComparison.Ordinal) ? 0 : int.MinValue;
+                    if (!StoredJson.TryInt(v, out var i, min)) continue;
+                    f.Set(s, i);
+                    break;
+                case Save.Kind.Bool:
+                    if (!StoredJson.TryFlag(v, out var b)) continue;
+                    f.Set(s, b);
+                    break;
+                default:
+                    if (!StoredJson.TryText(v, out var list)) continue;
+                    f.Set(s, ReadableList(list));
+                    break;
             }
-            record = s;
-            present = keys;
-            return null;
+            keys.Add(f.Key);
         }
+        record = s;
+        present = keys;
+        return null;
     }
 
     void Apply(Save s, HashSet<string> present)
@@ -456,14 +505,17 @@ public class SaveScript : Component
         return f.Length == 0 ? 0 : int.Parse(f, NumberStyles.None, CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Whether every id in a stored list is a decimal number (or empty), as the readers need.</summary>
-    static bool IsListText(string text)
+    /// <summary>A stored list with every piece whose id is no decimal number left out, as the readers need.</summary>
+    static string ReadableList(string text)
     {
-        foreach (var piece in text.Split(','))
+        if (text.Length == 0) return text;
+        var pieces = text.Split(',');
+        var kept = new List<string>(pieces.Length);
+        foreach (var piece in pieces)
         {
             var id = Field(piece.Split(':'), 0);
-            if (id.Length > 0 && !int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out _)) return false;
+            if (id.Length == 0 || int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out _)) kept.Add(piece);
         }
-        return true;
+        return kept.Count == pieces.Length ? text : string.Join(",", kept);
     }
 }

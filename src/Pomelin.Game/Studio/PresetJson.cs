@@ -30,9 +30,16 @@ public static class PresetJson
 
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    /// <summary>Parses a presets file; throws on text that is no JSON object.</summary>
-    public static JsonObject Parse(string text) =>
-        JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the presets file holds no JSON object");
+    /// <summary>
+    /// Parses a presets file; throws <see cref="JsonException"/> on text that is no JSON object. A repeated member
+    /// never throws, and a "presets" member that is missing or no list reads as an empty list.
+    /// </summary>
+    public static JsonObject Parse(string text)
+    {
+        var file = Pomelin.Engine.Services.StoredJson.ParseObject(text);
+        if (file["presets"] is not JsonArray) file["presets"] = new JsonArray();
+        return file;
+    }
 
     /// <summary>The "presets" array of a parsed file, or null when it has none.</summary>
     public static JsonArray? Presets(JsonObject file) => file["presets"] as JsonArray;

@@ -62,12 +62,29 @@ public sealed class RecordFile
             if (!byPath.TryGetValue(path, out doc)) byPath[path] = doc = new RecordFile(files, path, listMember);
         }
         doc.idOf = idOf;
+        doc.problems = Runtime.TryCurrent?.Services.WriteProblems ?? doc.problems;
         if (!doc.IsCurrent())
         {
             prepare();
             doc.Load();
+            // A file that is no JSON at all goes aside under a numbered name (never over an earlier copy) and a
+            // fresh one takes its place, so saving works again instead of failing for good.
+            if (doc.Fault is System.Text.Json.JsonException or FormatException && doc.Quarantined())
+            {
+                prepare();
+                doc.Load();
+            }
         }
         return doc;
+    }
+
+    WriteProblems? problems;
+
+    bool Quarantined()
+    {
+        var aside = Quarantine.MoveAside(files, path);
+        Log.Error($"{path} unreadable ({Fault?.Message}){(aside is null ? "" : ", moved aside as " + aside)}");
+        return aside is not null;
     }
 
     bool IsCurrent()
@@ -94,8 +111,10 @@ public sealed class RecordFile
         try
         {
             text = files.ReadAllText(path);
-            var file = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the file holds no JSON object");
-            if (file[listMember] is not JsonArray list) return;
+            // Read forgivingly: a repeated key merges or keeps the later value instead of failing the whole file.
+            var file = StoredJson.Parse(text) as JsonObject ?? throw new FormatException("the file holds no JSON object");
+            // A file without a usable list reads as empty; the members around it are kept for the next write.
+            if (file[listMember] is not JsonArray list) file[listMember] = list = new JsonArray();
             HasList = true;
             foreach (var node in list)
             {
@@ -210,12 +229,23 @@ public sealed class RecordFile
         if (countVersion) Version++;
         var parts = texts.ToArray();
         string head = this.head, tail = this.tail, empty = this.empty;
+        var problems = this.problems;
         lock (gate) pending++;
         try
         {
             files.WriteBehind(() =>
             {
-                try { files.WriteAllText(path, parts.Length == 0 ? empty : Join(head, parts, tail)); }
+                try
+                {
+                    files.WriteAllText(path, parts.Length == 0 ? empty : Join(head, parts, tail));
+                    problems?.Cleared();
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Told once per kind; memory keeps the change and the next change writes the whole file again.
+                    if (problems is not null) problems.Report(e, path + " not saved");
+                    else Log.Error(path + " not saved: " + e.Message);
+                }
                 finally
                 {
                     // Whether it was written or not, memory stays the truth until someone else writes the file.

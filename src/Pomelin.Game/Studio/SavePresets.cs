@@ -120,6 +120,12 @@ public class SavePresets : Component
         return RecordFile.Of(Files, FileOf(isPet), PresetJson.ListMember, PresetJson.IdOf, () => CheckIfFileExists(isPet));
     }
 
+    /// <summary>A full or read-only disk is told to the player once (and logged once), however often saving is tried.</summary>
+    static void ReportWrite(Exception e)
+    {
+        if (e is IOException or UnauthorizedAccessException) Runtime.Current.Services.WriteProblems.Report(e, "The presets file not saved");
+    }
+
     static RecordFile Changeable(RecordFile file)
     {
         if (file.Fault is { } fault) throw new FormatException(fault.Message, fault);
@@ -178,6 +184,7 @@ public class SavePresets : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException
                                      or FormatException or InvalidOperationException or ArgumentException)
         {
+            ReportWrite(e);
             Log.Warning("Erro ao adicionar : " + e.Message);
             return;
         }
@@ -219,6 +226,7 @@ public class SavePresets : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException
                                      or FormatException or InvalidOperationException or ArgumentException)
         {
+            ReportWrite(e);
             Log.Warning("Erro de Atualização : " + e.Message);
             return;
         }
@@ -243,6 +251,7 @@ public class SavePresets : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)
         {
+            ReportWrite(e);
             // The file stays as it was; the player sees the icon still there.
             Log.Warning("Erro ao apagar : " + e.Message);
             return;

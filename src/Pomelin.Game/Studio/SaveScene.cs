@@ -97,6 +97,12 @@ public class SaveScene : Component
         return RecordFile.Of(Files, FilePath, SceneText.ScenesMember, static r => SceneText.IntOf(r, SceneText.IdMember), CheckIfFileExists);
     }
 
+    /// <summary>A full or read-only disk is told to the player once (and logged once), however often saving is tried.</summary>
+    static void ReportWrite(Exception e)
+    {
+        if (e is IOException or UnauthorizedAccessException) Runtime.Current.Services.WriteProblems.Report(e, "The scenes file not saved");
+    }
+
     /// <summary>The records, or the reason there are none to change (the file is kept as it is then).</summary>
     static RecordFile Changeable(RecordFile file)
     {
@@ -129,6 +135,7 @@ public class SaveScene : Component
         }
         catch (Exception e) when (IsFileFault(e))
         {
+            ReportWrite(e);
             Log.Info("Erro ao adicionar : " + e.Message);
             return;
         }
@@ -178,6 +185,7 @@ public class SaveScene : Component
         }
         catch (Exception e) when (IsFileFault(e))
         {
+            ReportWrite(e);
             Log.Warning("Erro de Atualização : " + e.Message);
         }
     }
@@ -233,6 +241,7 @@ public class SaveScene : Component
         }
         catch (Exception e) when (IsFileFault(e))
         {
+            ReportWrite(e);
             // The file stays as it was, and so does the thumbnail.
             Log.Warning("Erro ao apagar : " + e.Message);
         }

@@ -21,8 +21,16 @@ public static class SceneText
 
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    public static JsonObject Parse(string text) =>
-        JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the scenes file holds no JSON object");
+    /// <summary>
+    /// Parses the scenes file; throws <see cref="JsonException"/> on text that is no JSON object. A repeated member
+    /// never throws, and a "scenes" member that is missing or no list reads as an empty list.
+    /// </summary>
+    public static JsonObject Parse(string text)
+    {
+        var file = Pomelin.Engine.Services.StoredJson.ParseObject(text);
+        if (file["scenes"] is not JsonArray) file["scenes"] = new JsonArray();
+        return file;
+    }
 
     public const string ScenesMember = "scenes";
 

@@ -150,6 +150,7 @@ public sealed class WriteBehindTests : IDisposable
     public void Preferences_write_behind_and_a_failed_write_is_tried_again()
     {
         var prefs = (JsonPreferences)runtime.Services.Prefs;
+        prefs.RetryPause = TimeSpan.Zero; // the game waits a few seconds between tries; here the next frame tries
         // A folder where the file should be: every write of it fails, as a broken disk would.
         Directory.CreateDirectory(Path.Combine(root, JsonPreferences.FileName));
         prefs.SetString("name", "Mochi");

@@ -54,6 +54,10 @@ public class PanelTests
     [InlineData(false, "Bao", "Bao")]
     [InlineData(false, "", "")]
     [InlineData(false, "Line\nbreak", "Linebreak")]
+    // The cap counts what the player sees as characters and never keeps half of one.
+    [InlineData(false, "Fifteen letters\U0001F44D\U0001F3FD!", "Fifteen letters\U0001F44D\U0001F3FD")]
+    [InlineData(false, "Sixteen letters!\U0001F44D", "Sixteen letters!")]
+    [InlineData(true, "\U0001F468\u200D\U0001F469\u200D\U0001F467 family", "\U0001F468\u200D\U0001F469\u200D\U0001F467 family")]
     public void The_name_panels(bool duringIntro, string typed, string expected)
     {
         using var f = new CareFixture();

@@ -94,13 +94,13 @@ public class ScreenTests
     }
 
     [Fact]
-    public void A_backup_wins_over_the_main_file_and_is_gone_after_the_next_save()
+    public void A_backup_wins_over_a_torn_main_file_and_is_gone_after_the_next_save()
     {
         using var g = new GameTestHost();
         g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
         g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english"); // and so would the first-run language screen
         g.Files.CreateDirectory("SaveGame");
-        g.Files.WriteAllText(Main, Record(12));
+        g.Files.WriteAllText(Main, Record(12)[..30]);
         g.Files.WriteAllText("SaveGame/temp.save", Record(77));
         g.Start();
         Assert.Equal(77, g.Find("TamagoHandler")!.GetComponent<PlayerCharacter>()!.coins);

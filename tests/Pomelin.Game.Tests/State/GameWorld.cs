@@ -128,9 +128,13 @@ public sealed class FailingFileStore(IFileStore inner) : IFileStore
     public IReadOnlyList<string> ListFiles(string relativeDirectory, string pattern = "*") => inner.ListFiles(relativeDirectory, pattern);
     public void WriteBehind(Action job) => inner.WriteBehind(job);
     public void Flush() => inner.Flush();
+    /// <summary>How many writes have failed so far.</summary>
+    public int FailedWrites { get; private set; }
     void Check(string relative)
     {
-        if (relative == failWritesTo) throw new IOException("No space left on device");
+        if (relative != failWritesTo) return;
+        FailedWrites++;
+        throw new IOException("No space left on device");
     }
 }
 

@@ -142,11 +142,7 @@ public class SaveFileTests
     {
         "{not json",
         "[1, 2, 3]",
-        Record(coins: 50, edit: d => d["rollsAmmount"] = "1"),
-        Record(coins: 50, edit: d => d["executeOnce"] = 1),
-        Record(coins: 50, edit: d => d["coinAmmount"] = 1.5),
-        Record(coins: 50, hair: "3:doll:True,x7:doll:True"),
-        Record(coins: 50, edit: d => d["Shoes"] = 11),
+        "{\"coinAmmount\": 50, \"rollsAmm",
     };
 
     [Theory]
@@ -173,14 +169,15 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_backup_found_at_start_is_restored_and_read_in_the_same_load()
+    public void A_backup_found_at_start_with_a_torn_main_file_is_restored_and_read_in_the_same_load()
     {
         var world = new GameWorld();
-        world.Files.WriteAllText(Main, Record(coins: 5));
+        world.Files.WriteAllText(Main, Record(coins: 5)[..40]);
         world.Files.WriteAllText(Backup, Record(coins: 77));
         var s = world.BuildState();
 
         Assert.Equal(77, s.Wallet.coins);
+        Assert.Equal(Record(coins: 5)[..40], world.Files.ReadAllText(Main + ".corrupt"));
         Assert.True(SaveScript.hasSaveData);
         Assert.True(s.Wallet.Enabled);
         world.Step(5.2f);

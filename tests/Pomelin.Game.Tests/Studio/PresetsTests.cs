@@ -142,9 +142,9 @@ public class PresetsTests
     }
 
     [Theory]
-    [InlineData("not json at all")]
-    [InlineData("{\"other\": []}")]
-    public void A_damaged_file_is_kept_as_it_is_and_nothing_is_counted(string damaged)
+    [InlineData("not json at all", true)]
+    [InlineData("{\"other\": []}", false)]
+    public void A_damaged_file_never_blocks_saving_and_what_cannot_be_read_is_kept_aside_whole(string damaged, bool unreadable)
     {
         using var f = new StudioFixture();
         f.Game.Files.CreateDirectory("SaveGame");
@@ -153,17 +153,20 @@ public class PresetsTests
         using (f.Game.Runtime.Enter()) Store(f).onCharacterSavedEvent += (_, _) => raised++;
 
         Call(f, s => s.AddPreset());
-        Call(f, s => s.UpdatePreset(1));
-        Call(f, s => s.DeletePreset(1));
-        string found = "x";
+        string found = "";
         using (f.Game.Runtime.Enter()) found = Store(f).ReturnOutfits(1, false);
 
-        Assert.Equal(damaged, f.Game.Files.ReadAllText(SavePresets.FileOf(false)));
-        Assert.Equal(0, raised);
-        Assert.Equal(0, f.Game.Prefs.GetInt(PlayerPrefsNames.presetRecentNumberDoll));
-        Assert.Equal("", found);
-        Assert.True(f.Game.Log.Contains("Erro ao adicionar : "));
-        Assert.True(f.Game.Log.Contains("Erro de Atualização : "));
+        Assert.Equal(1, raised);
+        Assert.Equal(1, f.Game.Prefs.GetInt(PlayerPrefsNames.presetRecentNumberDoll));
+        Assert.Equal(21, found.Split('@').Length);
+        var file = PresetJson.Parse(f.Game.Files.ReadAllText(SavePresets.FileOf(false)));
+        Assert.Single(PresetJson.Presets(file)!);
+        if (unreadable) Assert.Equal(damaged, f.Game.Files.ReadAllText(SavePresets.FileOf(false) + ".corrupt"));
+        else
+        {
+            Assert.NotNull(file["other"]); // a member the game does not know is kept
+            Assert.False(f.Game.Files.Exists(SavePresets.FileOf(false) + ".corrupt"));
+        }
     }
 
     [Fact]

@@ -77,9 +77,11 @@ public class RecordFileTests : IDisposable
         Assert.Equal(1, again.Count);
         Assert.Equal(0, again.IndexOf(9));
 
+        // What cannot be read at all goes aside whole, and a fresh file takes its place.
         files.WriteAllText(Path, "{ not json");
-        Assert.NotNull(Open().Fault);
-        Assert.Equal("{ not json", files.ReadAllText(Path));
+        Assert.Null(Open().Fault);
+        Assert.Equal(0, Open().Count);
+        Assert.Equal("{ not json", files.ReadAllText(Path + ".corrupt"));
     }
 
     [Fact]

@@ -197,18 +197,17 @@ public class SceneTests
     }
 
     [Fact]
-    public void A_damaged_scenes_file_is_left_alone_and_nothing_is_counted()
+    public void A_damaged_scenes_file_is_kept_aside_whole_and_never_blocks_saving()
     {
         using var f = Composer();
         f.Game.Files.WriteAllText(SaveScene.FilePath, "{ not json");
         int events = 0;
         using (f.Game.Runtime.Enter()) Store(f).onSceneSavedEvent += (_, _) => events++;
         Call(f, () => Store(f).AddScene());
-        Assert.Equal("{ not json", f.Game.Files.ReadAllText(SaveScene.FilePath));
-        Assert.Equal(0, events);
-        Assert.Equal(0, f.Game.Prefs.GetInt("HowManyScenes"));
-        Assert.True(f.Game.Log.Contains("Erro ao adicionar : "));
-        Assert.False(f.Game.Prefs.HasKey("firstSceneSave"));
+        Assert.Equal("{ not json", f.Game.Files.ReadAllText(SaveScene.FilePath + ".corrupt"));
+        Assert.Equal(1, events);
+        Assert.Equal(1, f.Game.Prefs.GetInt("HowManyScenes"));
+        Assert.Single(Records(f));
 
         // Opening or listing a damaged file, or a scene with a damaged entry, keeps the stage usable.
         Call(f, () => Store(f).InstantiateScene(1));

@@ -54,7 +54,8 @@ public sealed class ClerkSpeech : Component
         if (!IsTyping) return;
         elapsed += Time.DeltaTime;
         // Letters follow the clock, not the frame count, so a slow frame types several at once.
-        int due = Math.Min(line.Length, (int)(elapsed / letterSeconds + 1e-4f));
+        // Never stopped inside an emoji or before its accents: half of one would show as a box for a frame.
+        int due = Engine.UI.TextElements.BoundaryAtOrBefore(line, (int)(elapsed / letterSeconds + 1e-4f));
         if (due == typed) return;
         if (due / 3 != typed / 3) typingSound?.Invoke();
         typed = due;
