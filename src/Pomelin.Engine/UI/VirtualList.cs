@@ -33,7 +33,7 @@ public sealed class VirtualList : Component
     bool dirty = true;
 
     /// <summary>The scroll view the list sits on; the one on its own object unless set.</summary>
-    public ScrollRect? Scroll { get; set; }
+    public ScrollRect? Scroll { get => scroll ??= GameObjectOrNull?.GetComponent<ScrollRect>(); set => scroll = value; }
     public Vector2 CellSize { get; set; } = new(100, 100);
     /// <summary>Between two columns (x) and two rows (y).</summary>
     public Vector2 Spacing { get; set; }
@@ -60,7 +60,8 @@ public sealed class VirtualList : Component
     public int CellCount => shown.Count + free.Count;
     public int ShownCount => shown.Count;
 
-    ScrollRect? ScrollView => Scroll ??= GameObjectOrNull?.GetComponent<ScrollRect>();
+    ScrollRect? scroll;
+    ScrollRect? ScrollView => Scroll;
     Transform? Content => ScrollView?.Content;
     float StepY => CellSize.Y + Spacing.Y;
     int Cols => Math.Max(1, Columns);

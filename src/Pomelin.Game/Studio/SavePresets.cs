@@ -43,6 +43,8 @@ public class SavePresets : Component
     public UIObjects? uIObjects;
     public Template? presetIconPrefabDoll, presetIconPrefabPet, dollBodyController, petBodyController, dollDragPrefab, petDragPrefab;
     public SceneObject? localToInstantiate, presetScreen, presetAdjustments_UI;
+    /// <summary>The presets window's list: icons only for the presets in view.</summary>
+    public Pomelin.Engine.UI.VirtualList? presetList;
     /// <summary>The button that opens the presets window; its child "Close" shows while the window is open.</summary>
     public SceneObject? presetsButton;
     /// <summary>Hidden while the presets window is open, and put back as they were when it closes.</summary>
@@ -275,15 +277,17 @@ public class SavePresets : Component
 
     // ---- the icons ---------------------------------------------------------------------------
 
-    /// <summary>Rebuilds the presets window's icons from the file of the kind being dressed, oldest first.</summary>
+    /// <summary>
+    /// Lists the presets of the kind being dressed, oldest first, after the kept "Button" cell. With
+    /// <see cref="presetList"/> only the icons in view are made, each dressed when it scrolls into view; without one,
+    /// every icon is made at once.
+    /// </summary>
     public void InstantiateThePresets()
     {
         bool isPet = CurrentIsPet;
         CheckIfFileExists(isPet);
         if (localToInstantiate is null) return;
         var holder = localToInstantiate.Transform;
-        // Out of the list at once, so the new icons line up behind the kept buttons this very frame.
-        Core.Children.DestroyAll(holder, except: "Button");
         JsonArray? presets;
         try { presets = PresetJson.Presets(ReadFile(isPet)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)
@@ -293,42 +297,92 @@ public class SavePresets : Component
         }
         if (presetsTitle is not null) presetsTitle.Content = isPet ? "My pets" : "My dolls";
         emptyHint?.SetActive(presets is null || presets.Count == 0);
-        if (presets is null) return;
+        shownPresets.Clear();
+        shownPet = isPet;
+        if (presets is not null)
+            foreach (var node in presets)
+            {
+                if (node is JsonObject record && PresetJson.IdOf(record) is not null) shownPresets.Add(record);
+                else Log.Warning("A preset without a number was left out");
+            }
+        if (presetList is not null)
+        {
+            WireList(holder);
+            presetList.SetCount(keptCells.Count + shownPresets.Count);
+            return;
+        }
+        // Out of the list at once, so the new icons line up behind the kept buttons this very frame.
+        Core.Children.DestroyAll(holder, except: "Button");
+        foreach (var record in shownPresets)
+        {
+            var icon = MakeIcon(holder, isPet);
+            if (icon is null) return;
+            icon.Transform.SetAsLastSibling();
+            BindIcon(icon, record);
+        }
+    }
+
+    readonly List<JsonObject> shownPresets = new();
+    readonly List<SceneObject> keptCells = new();
+    bool shownPet, listWired;
+    const int KeptKind = 0, DollKind = 1, PetKind = 2;
+
+    /// <summary>The list's cells: the content's "Button" children first, then one icon per preset.</summary>
+    void WireList(Transform holder)
+    {
+        if (listWired || presetList is null) return;
+        listWired = true;
+        for (int i = 0; i < holder.ChildCount; i++)
+            if (holder.GetChild(i).SceneObject is { Name: "Button" } kept) keptCells.Add(kept);
+        presetList.KindOf = index => index < keptCells.Count ? KeptKind : shownPet ? PetKind : DollKind;
+        presetList.CreateCell = (kind, content) => kind == KeptKind ? NextKeptCell() : MakeIcon(content, kind == PetKind)!;
+        presetList.BindCell = (cell, index) =>
+        {
+            if (index >= keptCells.Count) BindIcon(cell, shownPresets[index - keptCells.Count]);
+        };
+    }
+
+    int keptHandedOut;
+
+    // Each kept cell is made once; only as many are asked for as there are.
+    SceneObject NextKeptCell() => keptCells[keptHandedOut++ % keptCells.Count];
+
+    /// <summary>A new icon of a kind with its small body inside (right after the glow).</summary>
+    SceneObject? MakeIcon(Transform holder, bool isPet)
+    {
         var iconTemplate = isPet ? presetIconPrefabPet : presetIconPrefabDoll;
         var bodyTemplate = isPet ? petBodyController : dollBodyController;
-        if (iconTemplate is null || bodyTemplate is null) return;
-        foreach (var node in presets)
+        if (iconTemplate is null || bodyTemplate is null) return null;
+        var icon = Instantiate(iconTemplate, holder);
+        icon.Transform.LocalPosition = new Vector3(0, 0, 100);
+        var body = Instantiate(bodyTemplate, icon.Transform);
+        body.Transform.LocalPosition = isPet ? petPlaceOnPrefab : dollPlaceOnPrefab;
+        float size = isPet ? petSizeOnPrefab : dollSizeOnPrefab;
+        body.Transform.LocalScale = new Vector3(size, size, 1);
+        body.Transform.SetSiblingIndex(1);
+        body.SetActive(true);
+        return icon;
+    }
+
+    /// <summary>Puts one record's pieces on an icon, new or reused.</summary>
+    void BindIcon(SceneObject icon, JsonObject record)
+    {
+        var p = icon.GetComponent<PresetPrefab>() ?? icon.AddComponent<PresetPrefab>();
+        p.setPresetOutfit = setPresetOutfit;
+        p.presetId = PresetJson.IdOf(record) ?? 0;
+        if (shownPet)
         {
-            if (node is not JsonObject record || PresetJson.IdOf(record) is not { } id)
-            {
-                Log.Warning("A preset without a number was left out");
-                continue;
-            }
-            var icon = Instantiate(iconTemplate, holder);
-            icon.Transform.LocalPosition = new Vector3(0, 0, 100);
-            icon.Transform.SetAsLastSibling();
-            var body = Instantiate(bodyTemplate, icon.Transform);
-            body.Transform.LocalPosition = isPet ? petPlaceOnPrefab : dollPlaceOnPrefab;
-            float size = isPet ? petSizeOnPrefab : dollSizeOnPrefab;
-            body.Transform.LocalScale = new Vector3(size, size, 1);
-            body.Transform.SetSiblingIndex(1);
-            body.SetActive(true);
-            var p = icon.GetComponent<PresetPrefab>() ?? icon.AddComponent<PresetPrefab>();
-            p.setPresetOutfit = setPresetOutfit;
-            p.presetId = id;
-            if (isPet)
-            {
-                p.PetBody = PresetJson.IntOf(record, "Body"); p.PetEyes = PresetJson.IntOf(record, "Eyes");
-                p.PetHead = PresetJson.IntOf(record, "Head"); p.PetMouth = PresetJson.IntOf(record, "Mouth");
-                p.PetNeck = PresetJson.IntOf(record, "Neck"); p.PetPropHair = PresetJson.IntOf(record, "PropHair");
-            }
-            else
-            {
-                p.SetDollIds(record);
-                p.LocalHairColor = PresetJson.TextOf(record, PresetJson.HairColorMember);
-                p.LocalBackHairColor = PresetJson.TextOf(record, PresetJson.BackHairColorMember);
-            }
+            p.PetBody = PresetJson.IntOf(record, "Body"); p.PetEyes = PresetJson.IntOf(record, "Eyes");
+            p.PetHead = PresetJson.IntOf(record, "Head"); p.PetMouth = PresetJson.IntOf(record, "Mouth");
+            p.PetNeck = PresetJson.IntOf(record, "Neck"); p.PetPropHair = PresetJson.IntOf(record, "PropHair");
         }
+        else
+        {
+            p.SetDollIds(record);
+            p.LocalHairColor = PresetJson.TextOf(record, PresetJson.HairColorMember);
+            p.LocalBackHairColor = PresetJson.TextOf(record, PresetJson.BackHairColorMember);
+        }
+        p.Dress();
     }
 
     // ---- the presets window ------------------------------------------------------------------

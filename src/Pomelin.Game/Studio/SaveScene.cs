@@ -32,6 +32,8 @@ public class SaveScene : Component
     public ConfirmWindow? rateUs;
     public Template? prefabScene;
     public SceneObject? whereToSpawnPrefabScenes;
+    /// <summary>The saved-scenes window's list: thumbnails only for the scenes in view.</summary>
+    public VirtualList? sceneList;
     /// <summary>Counts every saved scene towards the day's tasks.</summary>
     public Rewards.DailyTasks? dailyTasks;
 
@@ -39,6 +41,8 @@ public class SaveScene : Component
     public sealed class onSceneSaved : EventArgs { public bool saved; }
 
     Rewards.DailyTasks? counting;
+    readonly List<JsonObject> shownScenes = new();
+    bool listWired;
 
     protected override void OnEnable()
     {
@@ -350,41 +354,61 @@ public class SaveScene : Component
         if (whereToSpawnPrefabScenes is not null) DestroyChildren(whereToSpawnPrefabScenes.Transform);
     }
 
-    /// <summary>Rebuilds the thumbnails from the file, oldest first.</summary>
+    /// <summary>
+    /// Lists the scenes of the file, oldest first. With <see cref="sceneList"/> only the thumbnails in view are made,
+    /// each when it scrolls into view; without one, every thumbnail is made at once.
+    /// </summary>
     public void ShowScenes()
     {
         CheckIfFileExists();
-        ClearPrefabScenesPlace();
+        shownScenes.Clear();
         var s = setOutfit;
         if (whereToSpawnPrefabScenes is null || prefabScene is null || s is null) return;
-        JsonArray? scenes;
+        JsonArray? scenes = null;
         try { scenes = SceneText.Scenes(ReadFile()); }
         catch (Exception e) when (IsFileFault(e))
         {
             Log.Warning("Scenes file could not be read: " + e.Message);
+        }
+        if (scenes is not null)
+            foreach (var node in scenes)
+                if (node is JsonObject record && SceneText.IntOf(record, SceneText.IdMember) is not null) shownScenes.Add(record);
+        if (sceneList is not null)
+        {
+            if (!listWired)
+            {
+                listWired = true;
+                sceneList.CreateCell = (_, content) => Instantiate(prefabScene!, content);
+                sceneList.BindCell = (thumb, index) => BindThumb(thumb, shownScenes[index]);
+            }
+            sceneList.SetCount(shownScenes.Count);
             return;
         }
-        if (scenes is null) return;
-        foreach (var record in scenes)
+        ClearPrefabScenesPlace();
+        foreach (var record in shownScenes) BindThumb(Instantiate(prefabScene, whereToSpawnPrefabScenes.Transform), record);
+    }
+
+    /// <summary>Shows one scene on a thumbnail, new or reused: its name, its buttons' scene, its pictures and its copies.</summary>
+    void BindThumb(SceneObject thumb, JsonObject record)
+    {
+        var s = setOutfit;
+        if (s is null || SceneText.IntOf(record, SceneText.IdMember) is not { } id) return;
+        thumb.Name = "Scene" + id.ToString(CultureInfo.InvariantCulture);
+        var link = thumb.GetComponent<SceneThumb>() ?? thumb.AddComponent<SceneThumb>();
+        link.sceneId = id;
+        link.store = this;
+        int frame = SceneText.IntOf(record, SceneText.FrameMember) ?? 0;
+        s.LoadImage(SceneText.IntOf(record, SceneText.BackgroundMember) ?? 0, thumb.Transform.Find("Background")?.SceneObject.GetComponent<Image>(),
+            SetOutfit.defaultPath + "Background/");
+        s.LoadImage(frame, thumb.Transform.Find("ComicFrames")?.SceneObject.GetComponent<Image>(), SetOutfit.defaultPath + "Frames/");
+        if (thumb.Transform.Find("SpawnCopies") is { } copies)
         {
-            if (SceneText.IntOf(record, SceneText.IdMember) is not { } id) continue;
-            var thumb = Instantiate(prefabScene, whereToSpawnPrefabScenes.Transform);
-            thumb.Name = "Scene" + id.ToString(CultureInfo.InvariantCulture);
-            thumb.GetComponent<Button>()?.OnClick.AddListener(() => InstantiateScene(id));
-            thumb.Transform.Find("Delete")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => DeleteScene(id));
-            thumb.Transform.Find("Update")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => UpdateScene(id));
-            int frame = SceneText.IntOf(record, SceneText.FrameMember) ?? 0;
-            s.LoadImage(SceneText.IntOf(record, SceneText.BackgroundMember) ?? 0, thumb.Transform.Find("Background")?.SceneObject.GetComponent<Image>(),
-                SetOutfit.defaultPath + "Background/");
-            s.LoadImage(frame, thumb.Transform.Find("ComicFrames")?.SceneObject.GetComponent<Image>(), SetOutfit.defaultPath + "Frames/");
-            if (thumb.Transform.Find("SpawnCopies") is { } copies)
+            DestroyChildren(copies);
+            try { BuildCopies(SceneText.ObjectsOf(record), copies, sizeOnPrefab); }
+            catch (Exception e) when (e is FormatException or OverflowException)
             {
-                try { BuildCopies(SceneText.ObjectsOf(record), copies, sizeOnPrefab); }
-                catch (Exception e) when (e is FormatException or OverflowException)
-                {
-                    // One damaged scene must not take the whole list with it.
-                    Log.Warning("A scene could not be shown: " + e.Message);
-                }
+                // One damaged scene must not take the whole list with it.
+                Log.Warning("A scene could not be shown: " + e.Message);
             }
         }
     }
