@@ -130,15 +130,21 @@ public sealed class VirtualList : Component
         if (scroll is null || content is null || vp is null || content.SceneObject.IsDestroyed) return;
 
         float height = ContentHeight(vp.Size.Y);
-        if (MathF.Abs(content.Size.Y - height) > 0.01f)
+        bool resized = MathF.Abs(content.Size.Y - height) > 0.01f;
+        if (resized) content.Size = new Vector2(content.Size.X, height);
+        // A window that pops open starts at scale 0: nothing can be measured until it has a size on screen.
+        if (!Matrix3x2.Invert(content.WorldMatrix, out var toContent) || MathF.Abs(vp.WorldMatrix.GetDeterminant()) < 1e-12f)
         {
-            content.Size = new Vector2(content.Size.X, height);
-            scroll.Clamp();
+            dirty = true;
+            return;
         }
-        else if (dirty) scroll.Clamp();
+        if (resized || dirty)
+        {
+            scroll.Clamp();
+            Matrix3x2.Invert(content.WorldMatrix, out toContent);
+        }
 
         // The view in the content's own units; rows are counted down from the content's top edge.
-        Matrix3x2.Invert(content.WorldMatrix, out var toContent);
         var view = vp.Rect.Transformed(vp.WorldMatrix * toContent);
         var box = content.Rect;
         float top = box.YMax, step = MathF.Max(1f, StepY);

@@ -23,6 +23,8 @@ public class ShowScreenShotPrefab : Component
     /// <summary>Asked before a delete; without one the photo goes at once.</summary>
     public ConfirmWindow? confirmWindow;
     public string confirmText = "It will be gone for good.";
+    /// <summary>Told once the item has shrunk away, instead of destroying it (a list reuses its items).</summary>
+    public Action<ShowScreenShotPrefab>? onGone;
 
     Button? own;
     Button? boundDelete;
@@ -41,6 +43,16 @@ public class ShowScreenShotPrefab : Component
         own?.OnClick.RemoveListener(ChangeTheImage);
         boundDelete?.OnClick.RemoveListener(DeleteImage);
         own = boundDelete = null;
+    }
+
+    /// <summary>Full size and tappable again, for an item the gallery shows for another photo.</summary>
+    public void ShowAgain()
+    {
+        isDelete = gone = false;
+        velocity = new Vector2(0.5f, 0.5f);
+        Transform.LocalScale = Vector3.One;
+        if (deleteButton is not null) deleteButton.Interactable = true;
+        if (own is not null) own.Interactable = true;
     }
 
     public void ChangeTheImage()
@@ -96,8 +108,12 @@ public class ShowScreenShotPrefab : Component
         if (scale.X <= 0)
         {
             Transform.LocalScale = Vector3.Zero;
-            if (!gone) Destroy(GameObject);
-            gone = true;
+            if (!gone)
+            {
+                gone = true;
+                if (onGone is not null) onGone(this);
+                else Destroy(GameObject);
+            }
             return;
         }
         var now = new Vector2(scale.X, scale.Y);

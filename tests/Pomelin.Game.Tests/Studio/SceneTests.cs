@@ -322,4 +322,42 @@ public class SceneTests
         Assert.True(f.Shows("Canvas/UI/PiecesPanel"));
         Assert.Equal(overBin ? 0 : 1, Stage(f).ChildCount);
     }
+
+    [Fact]
+    public void A_long_list_of_scenes_makes_thumbnails_only_in_view_named_by_scene_and_scrolling_reaches_the_last()
+    {
+        using var f = Composer();
+        const string Thumbs = "Canvas/UI/ScenesPanel/Scenes/Content/";
+        // Months of play: three hundred scenes, the last on another background.
+        var scenes = new JsonArray();
+        for (int id = 1; id <= 300; id++) scenes.Add(SceneText.Record(id, id == 300 ? 2 : 1, 0, ""));
+        f.Game.Files.WriteAllText(SaveScene.FilePath, SceneText.Write(new JsonObject { ["scenes"] = scenes }));
+        f.Press("Canvas/UI/SceneCategories/SceneMyscenes");
+        f.Game.WaitForLoads();
+        f.Game.Step();
+
+        var content = Store(f).whereToSpawnPrefabScenes!.Transform;
+        var shown = Enumerable.Range(0, content.ChildCount).Select(content.GetChild).Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.Name).ToList();
+        Assert.InRange(shown.Count, 4, 16);
+        Assert.Equal(Enumerable.Range(1, shown.Count).Select(i => "Scene" + i), shown);
+        Assert.Null(f.Game.Find(Thumbs + "Scene300"));
+
+        // A drag up the list moves it on; the end is reached by scrolling, with the same few thumbnails.
+        var list = Store(f).sceneList!;
+        float before = list.Scroll!.VerticalNormalizedPosition;
+        var at = f.Game.CenterOf("Canvas/UI/ScenesPanel/Scenes");
+        f.Game.Drag(at + new System.Numerics.Vector2(0, 150), at - new System.Numerics.Vector2(0, 150), 0.3);
+        f.Game.Step(2);
+        Assert.True(list.Scroll.VerticalNormalizedPosition < before);
+        using (f.Game.Runtime.Enter()) list.ScrollTo(299);
+        f.Game.Step();
+        Assert.InRange(list.CellCount, shown.Count, 20);
+        f.Press(Thumbs + "Scene300");
+        Assert.Equal(2, f.Studio.backgroundPlace!.GetComponent<DressedPart>()!.wanted);
+
+        Call(f, () => Store(f).DeleteScene(300));
+        Assert.Null(f.Game.Find(Thumbs + "Scene300"));
+        Assert.NotNull(f.Game.Find(Thumbs + "Scene299"));
+        Assert.Equal(299, list.Count);
+    }
 }
