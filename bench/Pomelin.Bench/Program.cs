@@ -5,13 +5,13 @@ using Pomelin.Bench;
 
 // The budgets, measured. Each benchmark prints its figures and goes into one JSON report; the exit code is 1
 // when any measured figure is over its budget (a benchmark that cannot run here is skipped with its reason).
-// Usage: Pomelin.Bench [stress|care-foam|studio|scenes|save|startup|memory|all ...] [--report FILE] [--frames N] [--warmup N]
+// Usage: Pomelin.Bench [stress|care-foam|studio|scenes|save|startup|memory|lists|all ...] [--report FILE] [--frames N] [--warmup N]
 if (args.Length > 0 && args[0] == MemoryBench.ChildArg) return MemoryBench.Child();
 
 string reportPath = "bench-report.json";
 int frames = 3000, warmup = 600;
 var chosen = new List<string>();
-string[] known = ["stress", "care-foam", "studio", "scenes", "save", "startup", "memory", "match3"];
+string[] known = ["stress", "care-foam", "studio", "scenes", "save", "startup", "memory", "match3", "lists"];
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -50,6 +50,7 @@ foreach (var name in chosen.Distinct())
             "scenes" => SceneBench.Run(settings),
             "save" => SaveBench.Run(),
             "startup" => StartupBench.Run(),
+            "lists" => ListsBench.Run(settings),
             _ => MemoryBench.Run(),
         };
     }

@@ -164,7 +164,13 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
         base.Draw(gameTime);
         // The start-up benchmark times the launch to this line.
-        if (!drewFirstFrame) { drewFirstFrame = true; log.Write(LogLevel.Info, "First frame drawn"); }
+        if (!drewFirstFrame)
+        {
+            drewFirstFrame = true;
+            log.Write(LogLevel.Info, "First frame drawn");
+            // Now that the player sees the window, the other screens get ready behind it.
+            Pomelin.Game.UI.ScreenWarmUp.Begin(runtime.Services.Assets);
+        }
     }
 
     void Close()

@@ -246,6 +246,28 @@ public class SavePresets : Component
         return "";
     }
 
+    /// <summary>
+    /// The piece-id text of every preset of a kind by id (the first of two that share one), read in one pass: for
+    /// lists that dress many copies at once. Empty when the file cannot be read.
+    /// </summary>
+    public Dictionary<int, string> AllOutfits(bool isPet)
+    {
+        var all = new Dictionary<int, string>();
+        CheckIfFileExists(isPet);
+        try
+        {
+            var presets = PresetJson.Presets(ReadFile(isPet));
+            if (presets is null) return all;
+            foreach (var node in presets)
+                if (node is JsonObject record && PresetJson.IdOf(record) is { } id) all.TryAdd(id, PresetJson.PieceText(record, isPet));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)
+        {
+            Log.Warning("Erro de busca : " + e.Message);
+        }
+        return all;
+    }
+
     /// <summary>The delete button of an icon: asks first, then deletes.</summary>
     public void AskToDelete(int ID)
     {

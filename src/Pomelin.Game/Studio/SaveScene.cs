@@ -274,7 +274,9 @@ public class SaveScene : Component
     }
 
     /// <summary>Rebuilds the copies of a "sceneObjects" text under <paramref name="parent"/>, positions and scales times <paramref name="factor"/>.</summary>
-    public void BuildCopies(string objects, Transform parent, float factor)
+    public void BuildCopies(string objects, Transform parent, float factor) => BuildCopies(objects, parent, factor, thumbnail: false);
+
+    void BuildCopies(string objects, Transform parent, float factor, bool thumbnail)
     {
         var s = setOutfit;
         if (s is null || objects.Length == 0) return;
@@ -323,7 +325,7 @@ public class SaveScene : Component
                     var body = Instantiate(bodyTemplate, copy.Transform);
                     body.Transform.LocalPosition = new Vector3(0, 0, 150);
                     body.SetActive(true);
-                    var ids = savePresets.ReturnOutfits(presetId, pet);
+                    var ids = thumbnail ? ThumbnailOutfits(presetId, pet) : savePresets.ReturnOutfits(presetId, pet);
                     (setPresetOutfit ?? savePresets.setPresetOutfit)?.SetOutfits(copy, pet ? "" : ids, pet ? ids : "", pet);
                     Place(copy.Transform, position, euler, scale, factor);
                     var info = copy.GetComponent<PresetInformation>() ?? copy.AddComponent<PresetInformation>();
@@ -362,6 +364,7 @@ public class SaveScene : Component
     {
         CheckIfFileExists();
         shownScenes.Clear();
+        thumbnailOutfits[0] = thumbnailOutfits[1] = null;
         var s = setOutfit;
         if (whereToSpawnPrefabScenes is null || prefabScene is null || s is null) return;
         JsonArray? scenes = null;
@@ -388,6 +391,17 @@ public class SaveScene : Component
         foreach (var record in shownScenes) BindThumb(Instantiate(prefabScene, whereToSpawnPrefabScenes.Transform), record);
     }
 
+    // The characters of the thumbnails, read once per listing rather than once per copy: a list of scenes dresses
+    // many copies, and the presets cannot change while the scenes window is open.
+    readonly Dictionary<int, string>?[] thumbnailOutfits = new Dictionary<int, string>?[2];
+
+    string ThumbnailOutfits(int presetId, bool pet)
+    {
+        if (savePresets is null) return "";
+        var all = thumbnailOutfits[pet ? 1 : 0] ??= savePresets.AllOutfits(pet);
+        return all.TryGetValue(presetId, out var ids) ? ids : "";
+    }
+
     /// <summary>Shows one scene on a thumbnail, new or reused: its name, its buttons' scene, its pictures and its copies.</summary>
     void BindThumb(SceneObject thumb, JsonObject record)
     {
@@ -404,7 +418,7 @@ public class SaveScene : Component
         if (thumb.Transform.Find("SpawnCopies") is { } copies)
         {
             DestroyChildren(copies);
-            try { BuildCopies(SceneText.ObjectsOf(record), copies, sizeOnPrefab); }
+            try { BuildCopies(SceneText.ObjectsOf(record), copies, sizeOnPrefab, thumbnail: true); }
             catch (Exception e) when (e is FormatException or OverflowException)
             {
                 // One damaged scene must not take the whole list with it.
