@@ -67,7 +67,10 @@ public sealed class VirtualList : Component
     int Cols => Math.Max(1, Columns);
     int Rows => (Count + Cols - 1) / Cols;
 
-    /// <summary>Sets the number of items and binds every cell in view again (items may have moved); at once.</summary>
+    /// <summary>
+    /// Sets the number of items and binds every cell in view again (items may have moved): at once while the list is
+    /// shown, else as it is shown.
+    /// </summary>
     public void SetCount(int count)
     {
         Count = Math.Max(0, count);
@@ -75,7 +78,7 @@ public sealed class VirtualList : Component
         Sync();
     }
 
-    /// <summary>Binds every cell in view again, at once.</summary>
+    /// <summary>Binds every cell in view again (at once while the list is shown).</summary>
     public void Refresh()
     {
         dirty = true;
@@ -114,6 +117,9 @@ public sealed class VirtualList : Component
 
     protected internal override void LateUpdate() => Sync();
 
+    // A list changed while its window was closed binds its cells as the window opens, not for every change.
+    protected internal override void OnEnable() => Sync();
+
     float ContentHeight(float viewHeight)
     {
         int rows = Rows;
@@ -124,6 +130,7 @@ public sealed class VirtualList : Component
     /// <summary>Brings the cells in line with the scroll position; does nothing when the rows in view are the same.</summary>
     void Sync()
     {
+        if (!IsActiveAndEnabled) return;
         var scroll = ScrollView;
         var content = Content;
         var vp = scroll?.Viewport;

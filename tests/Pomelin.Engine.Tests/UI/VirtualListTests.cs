@@ -177,4 +177,18 @@ public class VirtualListTests
         Assert.Equal("AddButton", g.Shown()[0]); // the same cell came back, named as it was made
         Assert.Equal(1, kinds.Count(k => k == 1));
     }
+
+    [Fact]
+    public void A_hidden_list_binds_nothing_until_it_is_shown_and_then_at_once()
+    {
+        using var g = new Grid(50);
+        var view = g.List.GameObject;
+        view.SetActive(false);
+        int bound = g.Bound;
+        for (int i = 0; i < 5; i++) g.List.SetCount(50 + i); // saved while the window was closed
+        Assert.Equal(bound, g.Bound);
+        view.SetActive(true);
+        Assert.Equal(15, g.Shown().Count);
+        Assert.Equal(bound + 15, g.Bound);
+    }
 }

@@ -39,6 +39,17 @@ public class SceneTests
 
     static void Call(StudioFixture f, Action act) => Call(f, () => { act(); return 0; });
 
+    /// <summary>The saved-scenes window's thumbnails in view, the window opened first when it is closed.</summary>
+    static List<string> Thumbs(StudioFixture f)
+    {
+        if (!f.Shows("Canvas/UI/ScenesPanel")) f.Press("Canvas/UI/SceneCategories/SceneMyscenes");
+        var content = Store(f).whereToSpawnPrefabScenes!.Transform;
+        var names = new List<string>();
+        for (int i = 0; i < content.ChildCount; i++)
+            if (content.GetChild(i).SceneObject.ActiveSelf) names.Add(content.GetChild(i).SceneObject.Name);
+        return names;
+    }
+
     static SceneObject Spawn(StudioFixture f, string category, int id) => Call(f, () => f.Studio.SpawnProp(category, id)!);
 
     static void Select(StudioFixture f, SceneObject copy)
@@ -162,11 +173,11 @@ public class SceneTests
         Assert.Equal(2, f.Game.Find("TamagoHandler")!.GetComponent<Pomelin.Game.Rewards.DailyTasks>()!.ammountOfScenesSaved);
         Assert.Equal(2, f.Game.Prefs.GetInt("HowManyScenes"));
         Assert.Equal(new[] { 1, 2 }, Records(f).Select(r => (int)r!["sceneId"]!));
-        Assert.Equal(2, Store(f).whereToSpawnPrefabScenes!.Transform.ChildCount);
+        Assert.Equal(new[] { "Scene1", "Scene2" }, Thumbs(f));
 
         Call(f, () => Store(f).DeleteScene(1));
         Assert.Equal(new[] { 2 }, Records(f).Select(r => (int)r!["sceneId"]!));
-        Assert.Equal("Scene2", Store(f).whereToSpawnPrefabScenes!.Transform.GetChild(0).SceneObject.Name);
+        Assert.Equal(new[] { "Scene2" }, Thumbs(f));
         // Ids only grow: the next scene is 3 even though scene 1 is gone.
         Call(f, () => Store(f).AddScene());
         Assert.Equal(3, (int)Records(f)[^1]!["sceneId"]!);
@@ -194,7 +205,7 @@ public class SceneTests
         Call(f, () => Store(f).InstantiateScene(7));
         Assert.Equal(1, Stage(f).ChildCount);
         Call(f, () => Store(f).ShowScenes());
-        Assert.Equal("Scene7", Store(f).whereToSpawnPrefabScenes!.Transform.GetChild(0).SceneObject.Name);
+        Assert.Equal(new[] { "Scene7" }, Thumbs(f));
     }
 
     [Fact]
