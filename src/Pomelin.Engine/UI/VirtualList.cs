@@ -53,6 +53,23 @@ public sealed class VirtualList : Component
     public Action<SceneObject>? ReleaseCell { get; set; }
 
     public int Count { get; private set; }
+
+    /// <summary>
+    /// Only the first this many items get cells (all unless set), for a grid that reveals its items one by one; the
+    /// content keeps the height of every item meanwhile.
+    /// </summary>
+    public int Revealed
+    {
+        get => revealed;
+        set
+        {
+            if (revealed == value) return;
+            revealed = Math.Max(0, value);
+            Sync();
+        }
+    }
+
+    int revealed = int.MaxValue;
     /// <summary>The first and last item index with a cell shown (last below first when none).</summary>
     public int FirstShown => first;
     public int LastShown => last;
@@ -163,7 +180,8 @@ public sealed class VirtualList : Component
             rowLo = Math.Clamp(rowLo, 0, Rows - 1);
             rowHi = Math.Clamp(rowHi, rowLo, Rows - 1);
             lo = rowLo * Cols;
-            hi = Math.Min(Count - 1, (rowHi + 1) * Cols - 1);
+            hi = Math.Min(Math.Min(Count, revealed) - 1, (rowHi + 1) * Cols - 1);
+            if (hi < lo) (lo, hi) = (0, -1);
         }
         if (!dirty && lo == first && hi == last) return;
         bool rebind = dirty;

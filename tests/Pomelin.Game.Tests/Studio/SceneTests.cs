@@ -278,7 +278,7 @@ public class SceneTests
         using var f = Composer();
         f.Open("Draggable,Furniture");
         int count = Pomelin.Art.Props.PropsProvider.Draggables.Single(d => d.Category == "Furniture").Count;
-        Assert.Equal(count, f.Studio.buttons.Count);
+        Assert.Equal(count, f.Studio.pieces.Count);
         Assert.True(f.Button(5).isADReward && !f.Button(5).isUnlocked);
         Assert.Equal(10, f.Button(7).price);
         Assert.True(f.Button(2).isUnlocked);
