@@ -42,6 +42,10 @@ static class ListsBench
             var scenes = rt.FindFirst<SaveScene>()!;
             using (rt.Enter()) studio.SetAsDoll();
             CategoryOpening.WaitForLoads(rt, s.Dt, game.Assets);
+            // What reading the whole file costs of an opening (the lists read their file each time they open).
+            var files = rt.Services.Files;
+            r.Figures[$"scenes{n}ReadFileMs"] = Ms(() => SceneText.Parse(files.ReadAllText(SaveScene.FilePath)));
+            r.Figures[$"presets{n}ReadFileMs"] = Ms(() => PresetJson.Parse(files.ReadAllText(SavePresets.FileOf(false))));
 
             foreach (var (list, open, close) in new (string, Action, Action)[]
             {
@@ -74,6 +78,13 @@ static class ListsBench
         r.WithinBudget = within;
         r.Detail = $"lists of {string.Join(" and ", Sizes)}; frames: {s.Frames} after {s.Warmup} warm-up; load average {LoadAverage()}";
         return r;
+    }
+
+    static double Ms(Action act)
+    {
+        var clock = Stopwatch.StartNew();
+        act();
+        return clock.Elapsed.TotalMilliseconds;
     }
 
     static SceneObject Window(Runtime rt, string name) => rt.FindIncludingInactive("Canvas/UI/" + name)!;
