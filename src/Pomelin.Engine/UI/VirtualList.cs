@@ -47,7 +47,7 @@ public sealed class VirtualList : Component
     /// <summary>The kind of cell an item needs (cells are reused only within a kind); 0 for all unless set.</summary>
     public Func<int, int>? KindOf { get; set; }
     public CellFactory? CreateCell { get; set; }
-    /// <summary>Fills a cell (already named as it was made, about to be shown) for an item index.</summary>
+    /// <summary>Fills a cell for an item index: the cell is hidden, named as it was made, and shown right after.</summary>
     public Action<SceneObject, int>? BindCell { get; set; }
     /// <summary>Told when a cell leaves the view, before it rests.</summary>
     public Action<SceneObject>? ReleaseCell { get; set; }
@@ -102,11 +102,17 @@ public sealed class VirtualList : Component
         Sync();
     }
 
-    /// <summary>Binds the cell of one item again, when it is in view.</summary>
+    /// <summary>Binds the cell of one item again (hidden for the while), when it is in view.</summary>
     public void RefreshItem(int index)
     {
         foreach (var c in shown)
-            if (c.Index == index) { Bind(c, index); return; }
+        {
+            if (c.Index != index || c.Object.IsDestroyed) continue;
+            c.Object.SetActive(false);
+            Bind(c, index);
+            c.Object.SetActive(true);
+            return;
+        }
     }
 
     /// <summary>The cell showing an item, or null when it is out of view.</summary>
@@ -189,11 +195,12 @@ public sealed class VirtualList : Component
         first = lo;
         last = hi;
 
-        // Cells whose item left the view rest; the rest stay sorted by index.
+        // Cells whose item left the view rest; the rest stay sorted by index. When the items changed every cell
+        // rests, so that a cell is only ever bound while hidden and wakes (its OnEnable) already showing its item.
         for (int i = shown.Count - 1; i >= 0; i--)
         {
             var c = shown[i];
-            if (c.Object.IsDestroyed || c.Index < lo || c.Index > hi || c.Kind != KindAt(c.Index))
+            if (rebind || c.Object.IsDestroyed || c.Index < lo || c.Index > hi || c.Kind != KindAt(c.Index))
             {
                 shown.RemoveAt(i);
                 Rest(c);
@@ -205,9 +212,7 @@ public sealed class VirtualList : Component
         {
             if (j < shown.Count && shown[j].Index == index)
             {
-                var kept = shown[j++];
-                if (rebind) Bind(kept, index);
-                scratch.Add(kept);
+                scratch.Add(shown[j++]);
                 continue;
             }
             var c = Take(KindAt(index), content);

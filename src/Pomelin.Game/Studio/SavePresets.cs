@@ -315,6 +315,14 @@ public class SavePresets : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)
         {
             Log.Warning("Presets file could not be read: " + e.Message);
+            // No icon of what the file held before: only the kept cells stay.
+            shownPresets.Clear();
+            if (presetList is not null)
+            {
+                WireList(holder);
+                presetList.SetCount(keptCells.Count);
+            }
+            else Core.Children.DestroyAll(holder, except: "Button");
             return;
         }
         if (presetsTitle is not null) presetsTitle.Content = isPet ? "My pets" : "My dolls";

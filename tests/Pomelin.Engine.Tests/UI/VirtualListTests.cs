@@ -14,7 +14,7 @@ public class VirtualListTests
         public readonly Transform Content;
         public readonly List<string> Items = new();
         public readonly List<string> Clicks = new();
-        public int Made, Bound;
+        public int Made, Bound, BoundWhileShown;
 
         public Grid(int count, int margin = 1)
         {
@@ -44,6 +44,7 @@ public class VirtualListTests
             List.BindCell = (cell, index) =>
             {
                 Bound++;
+                if (cell.ActiveSelf) BoundWhileShown++;
                 cell.Name = Items[index];
             };
             List.SetCount(count);
@@ -132,6 +133,8 @@ public class VirtualListTests
         g.List.SetCount(0);
         Assert.Empty(g.Shown());
         Assert.Equal(800, g.Content.Size.Y, 1);
+        // Every cell was filled while hidden, so what it does as it wakes sees its new item.
+        Assert.Equal(0, g.BoundWhileShown);
     }
 
     [Fact]
