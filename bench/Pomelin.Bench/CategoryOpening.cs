@@ -13,7 +13,7 @@ readonly record struct CategoryOpening(double OpenMs, double IconsMs, int Frames
         var clock = Stopwatch.StartNew();
         using (rt.Enter()) studio.InstantiateCategory(category);
         double open = clock.Elapsed.TotalMilliseconds;
-        int frames = studio.buttons.Count > 0 ? 1 : 0;
+        int frames = studio.pieces.Count > 0 ? 1 : 0;
         while (loader.PendingCount > 0 && clock.Elapsed.TotalSeconds < 30)
         {
             rt.Step(dt);

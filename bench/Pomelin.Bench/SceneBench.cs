@@ -59,7 +59,7 @@ static class SceneBench
         using (rt.Enter()) studio.InstantiateCategory("Background");
         CategoryOpening.WaitForLoads(rt, settings.Dt, loader);
         var warm = CategoryOpening.Open(rt, studio, "Draggable,Food", settings.Dt, loader);
-        int buttons = studio.buttons.Count;
+        int buttons = studio.pieces.Count;
         if (buttons < Props) return Skip($"the food category made {buttons} buttons, not {Props}");
         for (int i = 0; i < 200; i++) rt.Step(settings.Dt);
 

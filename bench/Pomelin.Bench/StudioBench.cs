@@ -56,7 +56,7 @@ static class StudioBench
         using (rt.Enter()) studio.InstantiateCategory("Hair");
         CategoryOpening.WaitForLoads(rt, settings.Dt, loader);
         var warm = CategoryOpening.Open(rt, studio, "Coat", settings.Dt, loader);
-        int buttons = studio.buttons.Count;
+        int buttons = studio.pieces.Count;
         if (buttons < Pieces) return Skip($"the coat category made {buttons} buttons, not {Pieces}");
 
         // Let the reveal finish before measuring the steady frame.

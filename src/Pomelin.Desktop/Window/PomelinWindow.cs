@@ -543,7 +543,13 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             return;
         }
         // The start-up benchmarks time the launch to these lines.
-        if (!drewFirstFrame) { drewFirstFrame = true; log.Write(LogLevel.Info, "First frame drawn"); }
+        if (!drewFirstFrame)
+        {
+            drewFirstFrame = true;
+            log.Write(LogLevel.Info, "First frame drawn");
+            // Now that the player sees the window, the other screens get ready behind it.
+            Pomelin.Game.UI.ScreenWarmUp.Begin(runtime.Services.Assets);
+        }
         else if (screenLoaded && !drewFirstScreen) { drewFirstScreen = true; log.Write(LogLevel.Info, "First screen drawn"); }
     }
 

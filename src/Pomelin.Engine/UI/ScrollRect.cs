@@ -196,7 +196,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     /// <summary>Keeps the content covering the view; content smaller than the view sits at its top-left.</summary>
-    void Clamp()
+    public void Clamp()
     {
         if (!GetBounds(out var view, out var content)) return;
         var fix = Vector2.Zero;

@@ -30,6 +30,8 @@ public class OutfitPrefab : Component
     public ConfirmWindow? showADToUnlockOutfit_UI, showBuyOutfit_UI, showNotEnoughCoins_UI;
     /// <summary>The loaded icon, shown again in the confirmation windows.</summary>
     public Image? icon;
+    /// <summary>The grid's entry of the piece this button shows; it learns of an unlock too, for when the piece scrolls back in.</summary>
+    public PieceEntry? entry;
 
 
     protected override void OnEnable()
@@ -79,6 +81,7 @@ public class OutfitPrefab : Component
     void BecomeUnlocked(string badge)
     {
         isUnlocked = true;
+        if (entry is not null) entry.isUnlocked = true;
         var child = Transform.Find(badge);
         if (child is null) Log.Warning("The Object didnt existed");
         else child.SceneObject.SetActive(false);

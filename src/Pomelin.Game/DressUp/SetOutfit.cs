@@ -77,8 +77,12 @@ public class SetOutfit : Component
     public string currentCategory { get; private set; } = "";
     /// <summary>Every icon load of the screen, kept until it ends.</summary>
     public readonly List<AssetHandle<Picture>> loadedIcons = new();
-    /// <summary>The buttons of the open category, in grid order.</summary>
+    /// <summary>Every piece of the open category, in grid order.</summary>
+    public readonly List<PieceEntry> pieces = new();
+    /// <summary>The buttons there are: those of the pieces in view (and a row beyond), in no set order.</summary>
     public readonly List<OutfitPrefab> buttons = new();
+    /// <summary>The grid's list: buttons only for the pieces in view, made and filled as they scroll in.</summary>
+    public VirtualList? iconsList;
 
     public const int Columns = 5;
     public const float Tile = 184, Gap = 14;
@@ -253,7 +257,7 @@ public class SetOutfit : Component
     /// <summary>Hair icons in the grid show the colour the hair will have.</summary>
     public void TintOpenIcons()
     {
-        if (buttons.Count == 0 || TintOf(buttons[0].type) is not { } tint) return;
+        if (pieces.Count == 0 || TintOf(pieces[0].type) is not { } tint) return;
         foreach (var b in buttons)
             if (b.id != 0 && b.icon is { Sprite: not null } icon) icon.Color = tint;
     }
@@ -311,11 +315,10 @@ public class SetOutfit : Component
         {
             var remove = NewButton(0, category, folder, image);
             remove.isUnlocked = true;
-            if (removeItemIcon is not null) SetIcon(remove, removeItemIcon, Color.White);
-            else LoadIcon(remove, removeItemIconAddress, null);
+            if (removeItemIcon is not null) remove.icon = removeItemIcon;
+            else remove.iconAddress = removeItemIconAddress;
         }
         bool ratedUs = Runtime.Services.Prefs.HasKey(RatedUsKey);
-        var tint = TintOf(category);
         for (int id = 0; id <= HighestPieceId; id++)
         {
             var address = isPet ? ClothesAddress.Pet(category, id) : ClothesAddress.Doll(category, id);
@@ -328,36 +331,35 @@ public class SetOutfit : Component
             {
                 b.isUnlocked = ratedUs;
                 b.isRateUs = !ratedUs;
-                if (!ratedUs && rateUsTag is not null) Instantiate(rateUsTag, b.Transform);
             }
             b.isNew = newOutfit?.CheckIfIsNew(id, category, isPet) ?? false;
-            var iconAddress = isPet ? ClothesAddress.PetIcon(category, id) : ClothesAddress.DollIcon(category, id);
-            LoadIcon(b, iconAddress, tint);
+            b.iconAddress = isPet ? ClothesAddress.PetIcon(category, id) : ClothesAddress.DollIcon(category, id);
         }
         // New pieces come first, right after the first button, in their own order.
         int front = 1;
-        for (int i = 1; i < buttons.Count; i++)
+        for (int i = 1; i < pieces.Count; i++)
         {
-            if (!buttons[i].isNew) continue;
-            var b = buttons[i];
-            buttons.RemoveAt(i);
-            buttons.Insert(front++, b);
+            if (!pieces[i].isNew) continue;
+            var b = pieces[i];
+            pieces.RemoveAt(i);
+            pieces.Insert(front++, b);
         }
         Layout();
-        MarkWorn();
         reveal = StartRoutine(RevealSlowly());
     }
 
-    OutfitPrefab NewButton(int id, string category, string folder, Image? image)
+    PieceEntry NewButton(int id, string category, string folder, Image? image)
     {
-        var o = Instantiate(iconPrefab!, iconsPlace!.Transform);
-        o.Name = "Piece" + id.ToString(CultureInfo.InvariantCulture);
-        o.SetActive(false);
+        var b = new PieceEntry { id = id, type = category, pathOfSprite = folder, pieceImage = image };
+        pieces.Add(b);
+        return b;
+    }
+
+    /// <summary>A new, empty piece button of the grid; the list fills it for a piece with <see cref="BindButton"/>.</summary>
+    SceneObject MakeButton(Transform content)
+    {
+        var o = Instantiate(iconPrefab!, content);
         var b = o.GetComponent<OutfitPrefab>() ?? o.AddComponent<OutfitPrefab>();
-        b.id = id;
-        b.type = category;
-        b.pathOfSprite = folder;
-        b.pieceImage = image;
         b.setOutfit = this;
         b.outfitsHandler = outfitsHandler;
         b.playerCharacter = playerCharacter;
@@ -366,10 +368,47 @@ public class SetOutfit : Component
         b.showBuyOutfit_UI = showBuyOutfit_UI;
         b.showNotEnoughCoins_UI = showNotEnoughCoins_UI;
         b.icon = o.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
-        var button = o.GetComponent<Button>();
-        button?.OnClick.AddListener(b.DoTheClick);
-        buttons.Add(b);
-        return b;
+        o.GetComponent<Button>()?.OnClick.AddListener(b.DoTheClick);
+        return o;
+    }
+
+    /// <summary>Fills a (hidden) button for piece <paramref name="index"/>: its name, lock state, badges, icon and worn mark.</summary>
+    void BindButton(SceneObject o, int index)
+    {
+        if (o.GetComponent<OutfitPrefab>() is not { } b || index >= pieces.Count) return;
+        var e = pieces[index];
+        // Unlocked meanwhile (bought, won, watched) while the piece was out of view.
+        if (!e.isUnlocked && !e.isRateUs && outfitsHandler is not null
+            && (e.isDraggable ? outfitsHandler.CheckIfDragIsUnlocked(e.type, e.id) : outfitsHandler.CheckIfOutfitIsUnlocked(e.type, e.id)))
+            e.isUnlocked = true;
+        b.entry = e;
+        b.id = e.id;
+        b.type = e.type;
+        b.pathOfSprite = e.pathOfSprite;
+        b.pieceImage = e.pieceImage;
+        b.isUnlocked = e.isUnlocked;
+        b.isADReward = e.isADReward;
+        b.isSpeechBalloon = e.isSpeechBalloon;
+        b.isDraggable = e.isDraggable;
+        b.isNew = e.isNew;
+        b.isRateUs = e.isRateUs;
+        b.price = e.price;
+        o.Name = "Piece" + e.id.ToString(CultureInfo.InvariantCulture);
+        var tag = o.Transform.Find("RateUs");
+        if (e.isRateUs && tag is null && rateUsTag is not null) Instantiate(rateUsTag, o.Transform);
+        else tag?.SceneObject.SetActive(e.isRateUs);
+        SetIcon(b, null, Color.Clear);
+        if (e.icon is not null) SetIcon(b, e.icon, Color.White);
+        else if (e.iconAddress is not null) LoadIcon(b, e, e.id == 0 ? null : TintOf(e.type));
+        if (o.GetComponent<Image>() is { } tile) tile.Color = e.id == Wanted(PartImage(e.type, isPet)) && !e.isDraggable && e.type is not ("Background" or "Frames") ? WornTile : Color.White;
+        if (!buttons.Contains(b)) buttons.Add(b);
+    }
+
+    void ReleaseButton(SceneObject o)
+    {
+        if (o.GetComponent<OutfitPrefab>() is not { } b) return;
+        buttons.Remove(b);
+        b.entry = null;
     }
 
     Color? TintOf(string category) => !isPet && category == "Hair" ? ReadColour(HairColor)
@@ -382,59 +421,57 @@ public class SetOutfit : Component
         b.icon.Color = sprite is null ? Color.Clear : colour;
     }
 
-    void LoadIcon(OutfitPrefab b, string address, Color? tint)
+    void LoadIcon(OutfitPrefab b, PieceEntry e, Color? tint)
     {
-        var handle = Runtime.Services.Assets.Load<Picture>(address);
-        loadedIcons.Add(handle);
+        var handle = Runtime.Services.Assets.Load<Picture>(e.iconAddress!);
         var colour = tint ?? Color.White;
         handle.Completed += h =>
         {
-            if (b.IsDestroyed || !h.Succeeded || h.Result is null) return;
+            // The button may show another piece by now.
+            if (b.IsDestroyed || b.entry != e || !h.Succeeded || h.Result is null) return;
             SetIcon(b, new Sprite(h.Result), colour);
         };
     }
 
+    /// <summary>The grid lists the category's pieces from its top.</summary>
     void Layout()
     {
-        if (iconsPlace is null) return;
-        var content = iconsPlace.Transform;
-        float width = content.Size.X;
-        for (int i = 0; i < buttons.Count; i++)
+        if (iconsList is null || iconsPlace is null) return;
+        if (!listWired)
         {
-            var t = buttons[i].Transform;
-            t.SetSiblingIndex(i);
-            int col = i % Columns, row = i / Columns;
-            t.LocalPosition2 = new System.Numerics.Vector2((col - (Columns - 1) / 2f) * (Tile + Gap), -Gap - Tile / 2 - row * (Tile + Gap));
+            listWired = true;
+            iconsList.CreateCell = (_, content) => MakeButton(content);
+            iconsList.BindCell = BindButton;
+            iconsList.ReleaseCell = ReleaseButton;
         }
-        int rows = (buttons.Count + Columns - 1) / Columns;
-        float viewHeight = iconsScroll?.Viewport?.Size.Y ?? 0;
-        content.Size = new System.Numerics.Vector2(width, MathF.Max(viewHeight, rows * (Tile + Gap) + Gap));
-        if (iconsScroll is not null)
-        {
-            iconsScroll.StopMovement();
-            iconsScroll.VerticalNormalizedPosition = 1;
-        }
+        iconsList.Revealed = 0;
+        iconsList.SetCount(pieces.Count);
+        iconsScroll?.StopMovement();
+        iconsList.ScrollTo(0);
     }
+
+    bool listWired;
 
     /// <summary>The first button at once, the next ones 0.1 s apart up to the tenth, then one a frame.</summary>
     IEnumerator RevealSlowly()
     {
-        if (buttons.Count == 0) yield break;
-        buttons[0].GameObject.SetActive(true);
-        for (int i = 1; i < buttons.Count; i++)
+        if (pieces.Count == 0 || iconsList is null) yield break;
+        var list = iconsList;
+        list.Revealed = 1;
+        for (int i = 1; i < pieces.Count; i++)
         {
             if (i <= 9) yield return revealStep;
             else yield return null;
-            if (buttons[i].IsDestroyed) yield break;
-            buttons[i].GameObject.SetActive(true);
+            list.Revealed = i + 1;
         }
+        list.Revealed = int.MaxValue;
     }
 
     /// <summary>Highlights the button of the piece worn in the open category.</summary>
     void MarkWorn()
     {
-        if (buttons.Count == 0) return;
-        int worn = Wanted(PartImage(buttons[0].type, isPet));
+        if (pieces.Count == 0) return;
+        int worn = Wanted(PartImage(pieces[0].type, isPet));
         foreach (var b in buttons)
             if (b.GetComponent<Image>() is { } tile) tile.Color = b.id == worn ? WornTile : Color.White;
     }
@@ -451,8 +488,8 @@ public class SetOutfit : Component
         {
             var remove = NewButton(0, category, defaultPath + "Frames/", place);
             remove.isUnlocked = true;
-            if (removeItemIcon is not null) SetIcon(remove, removeItemIcon, Color.White);
-            else LoadIcon(remove, removeItemIconAddress, null);
+            if (removeItemIcon is not null) remove.icon = removeItemIcon;
+            else remove.iconAddress = removeItemIconAddress;
         }
         int from = draggable ? 1 : (category == "Frames" ? 1 : 0);
         int to = draggable ? ammountOfTimesToInstantiate : HighestPieceId;
@@ -473,7 +510,7 @@ public class SetOutfit : Component
             else if (outfitsHandler is not null && outfitsHandler.CheckIfIsAdOutfit(id, category, isPet))
                 b.isADReward = !outfitsHandler.CheckIfOutfitIsUnlocked(category, id);
             else b.isUnlocked = true;
-            LoadIcon(b, draggable ? ClothesAddress.PropIcon(category, id) : ClothesAddress.BackdropIcon(category, id), null);
+            b.iconAddress = draggable ? ClothesAddress.PropIcon(category, id) : ClothesAddress.BackdropIcon(category, id);
         }
         Layout();
         reveal = StartRoutine(RevealSlowly());
@@ -542,7 +579,9 @@ public class SetOutfit : Component
     {
         StopRoutine(reveal);
         reveal = null;
-        foreach (var b in buttons) Destroy(b.GameObject);
+        pieces.Clear();
+        // The buttons rest hidden for the next category.
+        iconsList?.SetCount(0);
         buttons.Clear();
         currentCategory = "";
     }

@@ -55,14 +55,17 @@ public static class GalleryFiles
     /// Loads the photo at <paramref name="fullPath"/> onto <paramref name="image"/>, fitted in the image's box with
     /// its own proportions; a photo that cannot be read leaves the image empty.
     /// </summary>
-    public static AssetHandle<Picture> LoadInto(Image image, string fullPath, int maxSide = 0)
+    public static AssetHandle<Picture> LoadInto(Image image, string fullPath, int maxSide = 0) => LoadInto(image, fullPath, maxSide, null);
+
+    /// <summary>As above; the photo is put on only while <paramref name="stillWanted"/> says so when it arrives.</summary>
+    public static AssetHandle<Picture> LoadInto(Image image, string fullPath, int maxSide, Func<bool>? stillWanted)
     {
         PhotoView.Box(image); // remember the layout's box before the first photo resizes the image
         var address = pathPreFix + fullPath + (maxSide > 0 ? "#" + maxSide.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
         var handle = image.Runtime.Services.Assets.Load<Picture>(address);
         handle.Completed += h =>
         {
-            if (image.IsDestroyed) return;
+            if (image.IsDestroyed || stillWanted?.Invoke() == false) return;
             if (h.Result is null) Log.Warning("Photo could not be loaded: " + fullPath);
             PhotoView.Show(image, h.Result is { } picture ? new Sprite(picture) : null);
         };

@@ -7,7 +7,9 @@ using Pomelin.Game.DressUp;
 namespace Pomelin.Game.Gallery;
 
 /// <summary>
-/// The gallery window: each time it opens it rebuilds the grid from the photo folder, ten photos a batch;
+/// The gallery window: each time it opens it reads the photo folder again. With <see cref="photoList"/> (as the
+/// studio builds it) the grid has items only for the photos in view, each thumbnail loaded as it scrolls into view,
+/// so a folder of thousands opens as fast as one of ten. Without a list the grid fills ten photos a batch and
 /// scrolling to the end brings the next ten.
 /// </summary>
 public class ShowGallery : Component
@@ -18,6 +20,8 @@ public class ShowGallery : Component
 
     public Template? screenShotPrefab;
     public SceneObject? whereToSpawn;
+    /// <summary>The grid's list: items only for the photos in view.</summary>
+    public VirtualList? photoList;
     public SceneObject? screenShotShowScreen;
     public CheckScrollRectPlace? checkScrollRectPlace;
     public ConfirmWindow? confirmWindow;
@@ -60,7 +64,7 @@ public class ShowGallery : Component
         // A batch cut short by closing the window must not keep the next opening from scrolling on.
         isCRRunning = false;
         currentAmmountLoaded = 0;
-        if (whereToSpawn is not null)
+        if (whereToSpawn is not null && photoList is null)
         {
             var t = whereToSpawn.Transform;
             for (int i = t.ChildCount - 1; i >= 0; i--) Destroy(t.GetChild(i).SceneObject);
@@ -68,7 +72,52 @@ public class ShowGallery : Component
         files = GalleryFiles.List(Runtime.Services.Files).ToArray();
         texturesLoadedLenght = files.Length;
         emptyHint?.SetActive(texturesLoadedLenght == 0);
+        if (photoList is not null)
+        {
+            WireList(photoList);
+            // Every photo is within reach of a scroll; there are no batches to wait for.
+            ammountToLoadNext = texturesLoadedLenght;
+            photoList.SetCount(files.Length);
+            return;
+        }
         StartRoutine(Batch());
+    }
+
+    bool listWired;
+
+    void WireList(VirtualList list)
+    {
+        if (listWired) return;
+        listWired = true;
+        list.CreateCell = (_, content) => Instantiate(screenShotPrefab!, content);
+        list.BindCell = (cell, index) =>
+        {
+            if (cell.GetComponent<ShowScreenShotPrefab>() is not { } item) return;
+            Fill(item, files[index]);
+            item.ShowAgain();
+            if (item.picture is { } image)
+            {
+                PhotoView.Show(image, null);
+                string path = item.imagePath;
+                // A reused item may be showing another photo by the time this one arrives.
+                GalleryFiles.LoadInto(image, path, GalleryFiles.ThumbnailSide, () => item.imagePath == path);
+            }
+        };
+    }
+
+    /// <summary>A photo deleted from the grid leaves the list; the items after it move up.</summary>
+    void OnItemGone(ShowScreenShotPrefab item)
+    {
+        int at = Array.IndexOf(files, item.imagePath);
+        if (at >= 0)
+        {
+            var rest = new string[files.Length - 1];
+            Array.Copy(files, rest, at);
+            Array.Copy(files, at + 1, rest, at, files.Length - at - 1);
+            files = rest;
+        }
+        texturesLoadedLenght = ammountToLoadNext = files.Length;
+        photoList?.SetCount(files.Length);
     }
 
     IEnumerator Batch()
@@ -99,11 +148,17 @@ public class ShowGallery : Component
         o.Transform.SetAsLastSibling();
         var item = o.GetComponent<ShowScreenShotPrefab>();
         if (item is null) return null;
+        Fill(item, path);
+        return item;
+    }
+
+    void Fill(ShowScreenShotPrefab item, string path)
+    {
         item.screenShotShowScreen = screenShotShowScreen;
         item.imagePath = path;
         item.confirmWindow = confirmWindow;
         item.gallery = this;
-        return item;
+        if (photoList is not null) item.onGone = OnItemGone;
     }
 
     /// <summary>
@@ -120,13 +175,24 @@ public class ShowGallery : Component
             // The thumbnails made so far came from the front of the list: one fewer of them is left to count.
             if (at < ammountToLoadNext) ammountToLoadNext--;
         }
+        bool shrinking = false;
         if (whereToSpawn is not null)
         {
             var t = whereToSpawn.Transform;
             for (int i = 0; i < t.ChildCount; i++)
-                if (t.GetChild(i).SceneObject.GetComponent<ShowScreenShotPrefab>() is { isDelete: false } item && item.imagePath == path)
+            {
+                if (t.GetChild(i).SceneObject.GetComponent<ShowScreenShotPrefab>() is not { } item || item.imagePath != path) continue;
+                // A delete from the grid is already shrinking away; a photo found gone elsewhere leaves a list at once.
+                if (item.isDelete) shrinking |= item.GameObject.ActiveInHierarchy;
+                else if (photoList is null)
+                {
                     item.Shrink();
+                    shrinking = true;
+                }
+            }
         }
+        // A list closes up now, unless its item is shrinking away in view: then it does once that one is gone.
+        if (!shrinking) photoList?.SetCount(files.Length);
         emptyHint?.SetActive(texturesLoadedLenght == 0);
     }
 }

@@ -25,6 +25,8 @@ public class ShowScreenShotPrefab : Component
     public string confirmText = "It will be gone for good.";
     /// <summary>The gallery the item belongs to; told when its photo goes.</summary>
     public ShowGallery? gallery;
+    /// <summary>Told once the item has shrunk away, instead of destroying it (a list reuses its items).</summary>
+    public Action<ShowScreenShotPrefab>? onGone;
 
     Button? own;
     Button? boundDelete;
@@ -43,6 +45,16 @@ public class ShowScreenShotPrefab : Component
         own?.OnClick.RemoveListener(ChangeTheImage);
         boundDelete?.OnClick.RemoveListener(DeleteImage);
         own = boundDelete = null;
+    }
+
+    /// <summary>Full size and tappable again, for an item the gallery shows for another photo.</summary>
+    public void ShowAgain()
+    {
+        isDelete = gone = false;
+        velocity = new Vector2(0.5f, 0.5f);
+        Transform.LocalScale = Vector3.One;
+        if (deleteButton is not null) deleteButton.Interactable = true;
+        if (own is not null) own.Interactable = true;
     }
 
     public void ChangeTheImage()
@@ -105,8 +117,12 @@ public class ShowScreenShotPrefab : Component
         if (scale.X <= 0)
         {
             Transform.LocalScale = Vector3.Zero;
-            if (!gone) Destroy(GameObject);
-            gone = true;
+            if (!gone)
+            {
+                gone = true;
+                if (onGone is not null) onGone(this);
+                else Destroy(GameObject);
+            }
             return;
         }
         var now = new Vector2(scale.X, scale.Y);

@@ -50,6 +50,7 @@ public static class StudioGallery
         var gallery = window.AddComponent<ShowGallery>();
         gallery.screenShotPrefab = Item();
         gallery.whereToSpawn = grid;
+        gallery.photoList = grid.Transform.Parent?.SceneObject.GetComponent<VirtualList>();
         gallery.screenShotShowScreen = view;
         gallery.checkScrollRectPlace = watcher;
         gallery.confirmWindow = confirm;
@@ -131,22 +132,9 @@ public static class StudioGallery
         var cell = ThumbBox + new Vector2(Pad * 2);
         float gridWidth = Columns * (cell.X + Gap) + Gap;
         float viewHeight = CardHeight - 210;
-        var view = UiKit.Rect(card, "Photos", new Vector2(0, -CardHeight / 2 + 30 + viewHeight / 2), new Vector2(gridWidth, viewHeight));
-        view.AddComponent<Image>().Color = Color.Clear; // drags anywhere in the view scroll it
-        view.AddComponent<Mask>();
-        var content = UiKit.Rect(view, "Content", new Vector2(0, viewHeight / 2), new Vector2(gridWidth, viewHeight));
-        content.Transform.Pivot = new Vector2(0.5f, 1f);
-        var layout = content.AddComponent<GridLayoutGroup>();
-        layout.CellSize = cell;
-        layout.Spacing = new Vector2(Gap, Gap);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = Columns;
-        layout.ChildAlignment = TextAlign.UpperLeft;
-        layout.Padding = new RectOffset { Left = (int)Gap, Top = (int)Gap, Bottom = (int)Gap };
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.MinSize;
-        scroll = view.AddComponent<ScrollRect>();
-        scroll.Content = content.Transform;
-        grid = content;
+        var list = UiKit.VirtualGrid(card, "Photos", new Vector2(0, -CardHeight / 2 + 30 + viewHeight / 2), new Vector2(gridWidth, viewHeight), cell, Gap, Columns);
+        scroll = list.Scroll!;
+        grid = scroll.Content!.SceneObject;
 
         var pop = window.AddComponent<AnimateWindow>();
         pop.objectToAnimate = card;

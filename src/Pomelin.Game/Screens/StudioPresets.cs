@@ -84,9 +84,11 @@ public static class StudioPresets
 
         float gridWidth = Columns * (IconWidth + IconGap) + IconGap;
         float viewHeight = height - 150;
-        var content = UiKit.ScrollingGrid(panel, "Presets", new Vector2(0, -height / 2 + 20 + viewHeight / 2),
+        var list = UiKit.VirtualGrid(panel, "Presets", new Vector2(0, -height / 2 + 20 + viewHeight / 2),
             new Vector2(gridWidth, viewHeight), new Vector2(IconWidth, IconHeight), IconGap, Columns);
+        var content = list.Scroll!.Content!.SceneObject;
         store.localToInstantiate = content;
+        store.presetList = list;
 
         // The first cell saves a new one; named "Button" so rebuilding the icons keeps it.
         var add = UiKit.Panel(content, "Button", Vector2.Zero, new Vector2(IconWidth, IconHeight), UiStyle.Lavender.WithAlpha(0.3f), radius: 40);
@@ -159,6 +161,8 @@ public static class StudioPresets
         var img = StudioParts.Slot(parent, name, parent.Transform.Size);
         img.Color = Color.White;
         img.Sprite = null;
+        // Loads are ticketed, so an icon shown again for another preset never gets a late piece of the one before.
+        img.GameObject.AddComponent<DressedPart>();
         return img.GameObject;
     }
 }

@@ -189,6 +189,7 @@ public static class StudioScenes
     static Template ThumbTemplate() => new("SceneThumb", root =>
     {
         GridTile.Card(root, new Vector2(ThumbWidth, ThumbHeight));
+        root.AddComponent<SceneThumb>();
         root.AddComponent<Mask>();
         var size = new Vector2(ThumbWidth, ThumbHeight);
         var back = UiKit.Rect(root, "Background", Vector2.Zero, size).AddComponent<Image>();
@@ -393,9 +394,10 @@ public static class StudioScenes
         const float gap = 16;
         float gridWidth = columns * (ThumbWidth + gap) + gap;
         float viewHeight = height - 90;
-        var content = UiKit.ScrollingGrid(panel, "Scenes", new Vector2(0, -height / 2 + 10 + viewHeight / 2),
+        var list = UiKit.VirtualGrid(panel, "Scenes", new Vector2(0, -height / 2 + 10 + viewHeight / 2),
             new Vector2(gridWidth, viewHeight), new Vector2(ThumbWidth, ThumbHeight), gap, columns);
-        store.whereToSpawnPrefabScenes = content;
+        store.sceneList = list;
+        store.whereToSpawnPrefabScenes = list.Scroll!.Content!.SceneObject;
         store.prefabScene = ThumbTemplate();
         store.sizeOnPrefab = ThumbScale;
 

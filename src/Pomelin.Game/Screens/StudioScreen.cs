@@ -207,6 +207,12 @@ public sealed class StudioScreen : IScreenBuilder
         scroll.Content = content.Transform;
         studio.iconsPlace = content;
         studio.iconsScroll = scroll;
+        var list = view.AddComponent<VirtualList>();
+        list.CellSize = new Vector2(SetOutfit.Tile);
+        list.Spacing = new Vector2(SetOutfit.Gap);
+        list.Columns = SetOutfit.Columns;
+        list.PaddingTop = list.PaddingBottom = SetOutfit.Gap;
+        studio.iconsList = list;
         studio.iconPrefab = StudioParts.PieceButton(SetOutfit.Tile);
         studio.rateUsTag = StudioParts.RateUsTag(SetOutfit.Tile);
     }

@@ -173,6 +173,26 @@ public static class UiKit
         return content;
     }
 
+    /// <summary>
+    /// A masked, scrolling grid of fixed-size cells laid out as <see cref="ScrollingGrid"/> lays them, for lists of
+    /// any length: only the rows in view have cells (<see cref="VirtualList"/>); the owner makes and fills them.
+    /// </summary>
+    public static VirtualList VirtualGrid(SceneObject parent, string name, Vector2 center, Vector2 viewSize, Vector2 cell, float gap, int columns)
+    {
+        var view = Rect(parent, name, center, viewSize);
+        view.AddComponent<Image>().Color = Color.Clear;
+        view.AddComponent<Mask>();
+        var content = Rect(view, "Content", new Vector2(0, viewSize.Y / 2), viewSize);
+        content.Transform.Pivot = new Vector2(0.5f, 1f);
+        view.AddComponent<ScrollRect>().Content = content.Transform;
+        var list = view.AddComponent<VirtualList>();
+        list.CellSize = cell;
+        list.Spacing = new Vector2(gap, gap);
+        list.Columns = columns;
+        list.PaddingTop = list.PaddingBottom = gap;
+        return list;
+    }
+
     /// <summary>Stretches an object over the whole design canvas.</summary>
     public static SceneObject FullScreen(SceneObject parent, string name) => Rect(parent, name, Vector2.Zero, new Vector2(Design.Width, Design.Height));
 

@@ -48,6 +48,23 @@ public class PresetPrefab : Component
 
     protected override void Start()
     {
+        started = true;
+        Dress();
+        own = GetComponent<Button>();
+        own?.OnClick.AddListener(ChangeBabyBody);
+        exclude?.OnClick.AddListener(Delete);
+        updatePreset?.OnClick.AddListener(Overwrite);
+    }
+
+    bool started;
+
+    /// <summary>
+    /// The icon's small figure puts on the pieces in its fields. A new icon dresses as it starts; the presets list
+    /// calls this again each time it shows a reused icon for another preset.
+    /// </summary>
+    public void Dress()
+    {
+        if (!started) return;
         SetOutfitsStrings();
         var handler = Runtime.Find("TamagoHandler");
         setOutfit ??= handler?.GetComponent<SetOutfit>();
@@ -56,11 +73,6 @@ public class PresetPrefab : Component
         setPresetOutfit ??= savePresets?.setPresetOutfit;
         bool pet = setOutfit?.isPet ?? false;
         setPresetOutfit?.SetOutfits(GameObject, dollBodyIds, petBodyIds, pet);
-
-        own = GetComponent<Button>();
-        own?.OnClick.AddListener(ChangeBabyBody);
-        exclude?.OnClick.AddListener(Delete);
-        updatePreset?.OnClick.AddListener(Overwrite);
         bool composing = setOutfit?.isIntantiationTime ?? false;
         exclude?.GameObject.SetActive(!composing);
         updatePreset?.GameObject.SetActive(!composing);

@@ -44,6 +44,8 @@ public class SavePresets : Component
     public UIObjects? uIObjects;
     public Template? presetIconPrefabDoll, presetIconPrefabPet, dollBodyController, petBodyController, dollDragPrefab, petDragPrefab;
     public SceneObject? localToInstantiate, presetScreen, presetAdjustments_UI;
+    /// <summary>The presets window's list: icons only for the presets in view.</summary>
+    public Pomelin.Engine.UI.VirtualList? presetList;
     /// <summary>The button that opens the presets window; its child "Close" shows while the window is open.</summary>
     public SceneObject? presetsButton;
     /// <summary>Hidden while the presets window is open, and put back as they were when it closes.</summary>
@@ -168,7 +170,7 @@ public class SavePresets : Component
     public void AddPreset()
     {
         bool isPet = CurrentIsPet;
-        int id, shown;
+        int id;
         RecordFile file;
         JsonObject record;
         try
@@ -178,7 +180,6 @@ public class SavePresets : Component
             // Past both the counter and every id in the file: a cleared prefs store must not hand out an id again.
             id = Math.Max(HowManyPresetsHaveLocal, file.HighestId) + 1;
             record = WorkingRecord(id, isPet);
-            shown = ShownVersion(file);
             file.Add(record);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException
@@ -190,14 +191,8 @@ public class SavePresets : Component
         }
         UpdatePresetIDAmmount(id);
         onCharacterSavedEvent?.Invoke(this, new onCharacterSaved { saved = true, isPet = isPet });
-        // Only the new icon is made when the window shows the file as it was.
-        if (shown >= 0 && ReferenceEquals(shownFile, file))
-        {
-            ShowOne(record, id, isPet, -1);
-            emptyHint?.SetActive(false);
-            shownVersion = file.Version;
-        }
-        else InstantiateThePresets();
+        // The list is relisted from memory: only the icons in view are dressed again.
+        InstantiateThePresets();
     }
 
     /// <summary>Overwrites preset <paramref name="ID"/> of the kind being dressed with the figure's pieces; id and place stay.</summary>
@@ -205,12 +200,10 @@ public class SavePresets : Component
     {
         bool isPet = CurrentIsPet;
         RecordFile file;
-        int shown;
         JsonObject? changed = null;
         try
         {
             file = Changeable(File(isPet));
-            shown = ShownVersion(file);
             GetOutfitIds();
             var fresh = WorkingRecord(ID, isPet);
             foreach (int i in file.IndicesOf(ID).ToArray())
@@ -230,9 +223,7 @@ public class SavePresets : Component
             Log.Warning("Erro de Atualização : " + e.Message);
             return;
         }
-        if (shown < 0) { InstantiateThePresets(); return; }
-        if (changed is not null) RebuildShown(ID, changed, isPet);
-        shownVersion = file.Version;
+        InstantiateThePresets();
     }
 
     /// <summary>Removes preset <paramref name="ID"/> of the kind being dressed (the first, should two share it).</summary>
@@ -240,11 +231,10 @@ public class SavePresets : Component
     {
         bool isPet = CurrentIsPet;
         RecordFile file;
-        int shown, at;
+        int at;
         try
         {
             file = Changeable(File(isPet));
-            shown = ShownVersion(file);
             at = file.IndexOf(ID);
             if (at >= 0) file.RemoveAt(at);
             else file.Save(); // written back unchanged, as always
@@ -256,10 +246,7 @@ public class SavePresets : Component
             Log.Warning("Erro ao apagar : " + e.Message);
             return;
         }
-        if (shown < 0) { InstantiateThePresets(); return; }
-        if (at >= 0) RemoveShown(ID);
-        emptyHint?.SetActive(file.Count == 0);
-        shownVersion = file.Version;
+        InstantiateThePresets();
     }
 
     /// <summary>The piece-id text of preset <paramref name="ID"/> of a kind, "" when there is none.</summary>
@@ -273,6 +260,24 @@ public class SavePresets : Component
         }
         int at = file.HasList ? file.IndexOf(ID) : -1;
         return at >= 0 && file[at] is JsonObject record ? PresetJson.PieceText(record, isPet) : "";
+    }
+
+    /// <summary>
+    /// The piece-id text of every preset of a kind by id (the first of two that share one), read in one pass: for
+    /// lists that dress many copies at once. Empty when the file cannot be read.
+    /// </summary>
+    public Dictionary<int, string> AllOutfits(bool isPet)
+    {
+        var all = new Dictionary<int, string>();
+        var file = File(isPet);
+        if (file.Fault is { } fault)
+        {
+            Log.Warning("Erro de busca : " + fault.Message);
+            return all;
+        }
+        for (int i = 0; i < file.Count; i++)
+            if (file[i] is JsonObject record && PresetJson.IdOf(record) is { } id) all.TryAdd(id, PresetJson.PieceText(record, isPet));
+        return all;
     }
 
     /// <summary>The delete button of an icon: asks first, then deletes.</summary>
@@ -306,69 +311,106 @@ public class SavePresets : Component
 
     // ---- the icons ---------------------------------------------------------------------------
 
-    RecordFile? shownFile;
-    int shownVersion = -1;
-
-    /// <summary>The version of <paramref name="file"/> the window's icons show, or -1 when they show something else.</summary>
-    int ShownVersion(RecordFile file) =>
-        localToInstantiate is { IsDestroyed: false } && ReferenceEquals(shownFile, file) && shownVersion == file.Version ? shownVersion : -1;
-
-    /// <summary>Rebuilds the presets window's icons from the file of the kind being dressed, oldest first.</summary>
+    /// <summary>
+    /// Lists the presets of the kind being dressed, oldest first, after the kept "Button" cell. With
+    /// <see cref="presetList"/> only the icons in view are made, each dressed when it scrolls into view; without one,
+    /// every icon is made at once.
+    /// </summary>
     public void InstantiateThePresets()
     {
         bool isPet = CurrentIsPet;
         var file = File(isPet);
-        shownFile = null;
         if (localToInstantiate is null) return;
         var holder = localToInstantiate.Transform;
-        for (int i = holder.ChildCount - 1; i >= 0; i--)
-        {
-            var child = holder.GetChild(i).SceneObject;
-            if (child.Name == "Button") continue;
-            Detach(child);
-        }
         if (file.Fault is { } fault)
         {
             Log.Warning("Presets file could not be read: " + fault.Message);
+            // No icon of what the file held before: only the kept cells stay.
+            shownPresets.Clear();
+            if (presetList is not null)
+            {
+                WireList(holder);
+                presetList.SetCount(keptCells.Count);
+            }
+            else Core.Children.DestroyAll(holder, except: "Button");
             return;
         }
         if (presetsTitle is not null) presetsTitle.Content = isPet ? "My pets" : "My dolls";
         emptyHint?.SetActive(!file.HasList || file.Count == 0);
-        if (!file.HasList) return;
-        if ((isPet ? presetIconPrefabPet : presetIconPrefabDoll) is null || (isPet ? petBodyController : dollBodyController) is null) return;
-        for (int i = 0; i < file.Count; i++)
-        {
-            if (file[i] is not JsonObject record || PresetJson.IdOf(record) is not { } id)
+        shownPresets.Clear();
+        shownPet = isPet;
+        if (file.HasList)
+            for (int i = 0; i < file.Count; i++)
             {
-                Log.Warning("A preset without a number was left out");
-                continue;
+                if (file[i] is JsonObject record && PresetJson.IdOf(record) is not null) shownPresets.Add(record);
+                else Log.Warning("A preset without a number was left out");
             }
-            ShowOne(record, id, isPet, -1);
+        if (presetList is not null)
+        {
+            WireList(holder);
+            presetList.SetCount(keptCells.Count + shownPresets.Count);
+            return;
         }
-        shownFile = file;
-        shownVersion = file.Version;
+        // Out of the list at once, so the new icons line up behind the kept buttons this very frame.
+        Core.Children.DestroyAll(holder, except: "Button");
+        foreach (var record in shownPresets)
+        {
+            var icon = MakeIcon(holder, isPet);
+            if (icon is null) return;
+            icon.Transform.SetAsLastSibling();
+            BindIcon(icon, record);
+        }
     }
 
-    /// <summary>One icon, at <paramref name="siblingIndex"/> or after every other.</summary>
-    void ShowOne(JsonObject record, int id, bool isPet, int siblingIndex)
+    readonly List<JsonObject> shownPresets = new();
+    readonly List<SceneObject> keptCells = new();
+    bool shownPet, listWired;
+    const int KeptKind = 0, DollKind = 1, PetKind = 2;
+
+    /// <summary>The list's cells: the content's "Button" children first, then one icon per preset.</summary>
+    void WireList(Transform holder)
+    {
+        if (listWired || presetList is null) return;
+        listWired = true;
+        for (int i = 0; i < holder.ChildCount; i++)
+            if (holder.GetChild(i).SceneObject is { Name: "Button" } kept) keptCells.Add(kept);
+        presetList.KindOf = index => index < keptCells.Count ? KeptKind : shownPet ? PetKind : DollKind;
+        presetList.CreateCell = (kind, content) => kind == KeptKind ? NextKeptCell() : MakeIcon(content, kind == PetKind)!;
+        presetList.BindCell = (cell, index) =>
+        {
+            if (index >= keptCells.Count) BindIcon(cell, shownPresets[index - keptCells.Count]);
+        };
+    }
+
+    int keptHandedOut;
+
+    // Each kept cell is made once; only as many are asked for as there are.
+    SceneObject NextKeptCell() => keptCells[keptHandedOut++ % keptCells.Count];
+
+    /// <summary>A new icon of a kind with its small body inside (right after the glow).</summary>
+    SceneObject? MakeIcon(Transform holder, bool isPet)
     {
         var iconTemplate = isPet ? presetIconPrefabPet : presetIconPrefabDoll;
         var bodyTemplate = isPet ? petBodyController : dollBodyController;
-        if (iconTemplate is null || bodyTemplate is null || localToInstantiate is null) return;
-        var icon = Instantiate(iconTemplate, localToInstantiate.Transform);
+        if (iconTemplate is null || bodyTemplate is null) return null;
+        var icon = Instantiate(iconTemplate, holder);
         icon.Transform.LocalPosition = new Vector3(0, 0, 100);
-        if (siblingIndex >= 0) icon.Transform.SetSiblingIndex(siblingIndex);
-        else icon.Transform.SetAsLastSibling();
         var body = Instantiate(bodyTemplate, icon.Transform);
         body.Transform.LocalPosition = isPet ? petPlaceOnPrefab : dollPlaceOnPrefab;
         float size = isPet ? petSizeOnPrefab : dollSizeOnPrefab;
         body.Transform.LocalScale = new Vector3(size, size, 1);
         body.Transform.SetSiblingIndex(1);
         body.SetActive(true);
+        return icon;
+    }
+
+    /// <summary>Puts one record's pieces on an icon, new or reused.</summary>
+    void BindIcon(SceneObject icon, JsonObject record)
+    {
         var p = icon.GetComponent<PresetPrefab>() ?? icon.AddComponent<PresetPrefab>();
         p.setPresetOutfit = setPresetOutfit;
-        p.presetId = id;
-        if (isPet)
+        p.presetId = PresetJson.IdOf(record) ?? 0;
+        if (shownPet)
         {
             p.PetBody = PresetJson.IntOf(record, "Body"); p.PetEyes = PresetJson.IntOf(record, "Eyes");
             p.PetHead = PresetJson.IntOf(record, "Head"); p.PetMouth = PresetJson.IntOf(record, "Mouth");
@@ -380,42 +422,7 @@ public class SavePresets : Component
             p.LocalHairColor = PresetJson.TextOf(record, PresetJson.HairColorMember);
             p.LocalBackHairColor = PresetJson.TextOf(record, PresetJson.BackHairColorMember);
         }
-    }
-
-    /// <summary>Every icon of preset <paramref name="id"/> made again in its place from <paramref name="record"/>.</summary>
-    void RebuildShown(int id, JsonObject record, bool isPet)
-    {
-        if (localToInstantiate is null) return;
-        var holder = localToInstantiate.Transform;
-        for (int i = 0; i < holder.ChildCount; i++)
-        {
-            var child = holder.GetChild(i).SceneObject;
-            if (child.IsDestroyed || child.GetComponent<PresetPrefab>() is not { } p || p.presetId != id) continue;
-            Detach(child);
-            ShowOne(record, id, isPet, i);
-        }
-    }
-
-    /// <summary>The first icon of preset <paramref name="id"/> gone, as its record is.</summary>
-    void RemoveShown(int id)
-    {
-        if (localToInstantiate is null) return;
-        var holder = localToInstantiate.Transform;
-        for (int i = 0; i < holder.ChildCount; i++)
-        {
-            var child = holder.GetChild(i).SceneObject;
-            if (child.IsDestroyed || child.GetComponent<PresetPrefab>() is not { } p || p.presetId != id) continue;
-            Detach(child);
-            return;
-        }
-    }
-
-    static void Detach(SceneObject child)
-    {
-        // Out of the list at once, so the icons line up behind the kept buttons this very frame.
-        child.SetActive(false);
-        child.Transform.SetParent(null);
-        Destroy(child);
+        p.Dress();
     }
 
     // ---- the presets window ------------------------------------------------------------------

@@ -34,6 +34,8 @@ public class SaveScene : Component
     /// <summary>A copy of one of the player's own pictures on the stage.</summary>
     public Template? myPicturePrefab;
     public SceneObject? whereToSpawnPrefabScenes;
+    /// <summary>The saved-scenes window's list: thumbnails only for the scenes in view.</summary>
+    public VirtualList? sceneList;
     /// <summary>Counts every saved scene towards the day's tasks.</summary>
     public Rewards.DailyTasks? dailyTasks;
     /// <summary>Asks before a thumbnail deletes or overwrites its scene, and before a scene replaces unsaved copies.</summary>
@@ -46,6 +48,8 @@ public class SaveScene : Component
     public sealed class onSceneSaved : EventArgs { public bool saved; }
 
     Rewards.DailyTasks? counting;
+    readonly List<JsonObject> shownScenes = new();
+    bool listWired;
 
     protected override void OnEnable()
     {
@@ -121,7 +125,7 @@ public class SaveScene : Component
     /// <summary>Saves the stage as a new scene.</summary>
     public void AddScene()
     {
-        int id, shown;
+        int id;
         JsonObject record;
         RecordFile file;
         try
@@ -130,7 +134,6 @@ public class SaveScene : Component
             // Past both the counter and every id in the file: a cleared prefs store must not hand out an id again.
             id = Math.Max(HowManyScenesSaved, file.HighestId) + 1;
             record = SceneText.Record(id, BackgroundId, FrameId, GetItemsInScene(), PictureBackgroundNumber);
-            shown = ShownVersion(file);
             file.Add(record);
         }
         catch (Exception e) when (IsFileFault(e))
@@ -142,13 +145,8 @@ public class SaveScene : Component
         HowManyScenesSaved = id;
         keptCopies = GetItemsInScene();
         Prefs.SetInt(playerPrefsSavedScenesName, id);
-        // Only the new thumbnail is made when the list shows the file as it was.
-        if (shown >= 0)
-        {
-            ShowOne(record, id, -1);
-            shownVersion = file.Version;
-        }
-        else ShowScenes();
+        // The list is relisted from memory: only the thumbnails in view are made again.
+        ShowScenes();
         if (!Prefs.HasKey(PlayerPrefsNames.firstSceneSave))
         {
             rateUs?.Open(Localization.ScreenTexts.Text("sceneRate_TEXT", "Do you like your scene? Tell us what you think!"), null, Color.White, rateUs.Close);
@@ -164,7 +162,6 @@ public class SaveScene : Component
         try
         {
             var file = Changeable(File());
-            int shown = ShownVersion(file);
             string objects = GetItemsInScene();
             JsonObject? changed = null;
             foreach (int i in file.IndicesOf(ID).ToArray())
@@ -179,9 +176,7 @@ public class SaveScene : Component
             }
             keptCopies = objects;
             if (changed is null) file.Save(); // written back unchanged, as always
-            if (shown < 0) { ShowScenes(); return; }
-            if (changed is not null) RebuildShown(ID, changed);
-            shownVersion = file.Version;
+            ShowScenes();
         }
         catch (Exception e) when (IsFileFault(e))
         {
@@ -231,13 +226,10 @@ public class SaveScene : Component
         try
         {
             var file = Changeable(File());
-            int shown = ShownVersion(file);
             int at = file.IndexOf(ID);
             if (at >= 0) file.RemoveAt(at);
             else file.Save();
-            if (shown < 0) { ShowScenes(); return; }
-            if (at >= 0) RemoveShown(ID);
-            shownVersion = file.Version;
+            ShowScenes();
         }
         catch (Exception e) when (IsFileFault(e))
         {
@@ -345,7 +337,9 @@ public class SaveScene : Component
     }
 
     /// <summary>Rebuilds the copies of a "sceneObjects" text under <paramref name="parent"/>, positions and scales times <paramref name="factor"/>.</summary>
-    public void BuildCopies(string objects, Transform parent, float factor)
+    public void BuildCopies(string objects, Transform parent, float factor) => BuildCopies(objects, parent, factor, thumbnail: false);
+
+    void BuildCopies(string objects, Transform parent, float factor, bool thumbnail)
     {
         var s = setOutfit;
         if (s is null || objects.Length == 0) return;
@@ -409,7 +403,7 @@ public class SaveScene : Component
                     body.Transform.LocalPosition = new Vector3(0, 0, 150);
                     body.Transform.LocalEulerAngles = bodyAngles;
                     body.SetActive(true);
-                    var ids = savePresets.ReturnOutfits(presetId, pet);
+                    var ids = thumbnail ? ThumbnailOutfits(presetId, pet) : savePresets.ReturnOutfits(presetId, pet);
                     (setPresetOutfit ?? savePresets.setPresetOutfit)?.SetOutfits(copy, pet ? "" : ids, pet ? ids : "", pet);
                     Place(copy.Transform, position, euler, scale, factor);
                     var info = copy.GetComponent<PresetInformation>() ?? copy.AddComponent<PresetInformation>();
@@ -463,47 +457,56 @@ public class SaveScene : Component
         if (whereToSpawnPrefabScenes is not null) DestroyChildren(whereToSpawnPrefabScenes.Transform);
     }
 
-    RecordFile? shownFile;
-    int shownVersion = -1;
-
-    /// <summary>The version of <paramref name="file"/> the thumbnails show, or -1 when they show something else.</summary>
-    int ShownVersion(RecordFile file) =>
-        whereToSpawnPrefabScenes is { IsDestroyed: false } && ReferenceEquals(shownFile, file) && shownVersion == file.Version ? shownVersion : -1;
-
-    /// <summary>Rebuilds the thumbnails from the file, oldest first.</summary>
+    /// <summary>
+    /// Lists the scenes of the file, oldest first. With <see cref="sceneList"/> only the thumbnails in view are made,
+    /// each when it scrolls into view; without one, every thumbnail is made at once.
+    /// </summary>
     public void ShowScenes()
     {
         var file = File();
-        ClearPrefabScenesPlace();
-        shownFile = null;
+        shownScenes.Clear();
+        thumbnailOutfits[0] = thumbnailOutfits[1] = null;
         var s = setOutfit;
         if (whereToSpawnPrefabScenes is null || prefabScene is null || s is null) return;
-        if (file.Fault is { } fault)
+        if (file.Fault is { } fault) Log.Warning("Scenes file could not be read: " + fault.Message);
+        else
+            for (int i = 0; i < file.Count; i++)
+                if (file[i] is JsonObject record && SceneText.IntOf(record, SceneText.IdMember) is not null) shownScenes.Add(record);
+        if (sceneList is not null)
         {
-            Log.Warning("Scenes file could not be read: " + fault.Message);
+            if (!listWired)
+            {
+                listWired = true;
+                sceneList.CreateCell = (_, content) => Instantiate(prefabScene!, content);
+                sceneList.BindCell = (thumb, index) => BindThumb(thumb, shownScenes[index]);
+            }
+            sceneList.SetCount(shownScenes.Count);
             return;
         }
-        if (!file.HasList) return;
-        for (int i = 0; i < file.Count; i++)
-        {
-            if (SceneText.IntOf(file[i], SceneText.IdMember) is not { } id) continue;
-            ShowOne(file[i], id, -1);
-        }
-        shownFile = file;
-        shownVersion = file.Version;
+        ClearPrefabScenesPlace();
+        foreach (var record in shownScenes) BindThumb(Instantiate(prefabScene, whereToSpawnPrefabScenes.Transform), record);
     }
 
-    /// <summary>One thumbnail, at <paramref name="siblingIndex"/> or last.</summary>
-    void ShowOne(JsonNode? record, int id, int siblingIndex)
+    // The characters of the thumbnails, read once per listing rather than once per copy: a list of scenes dresses
+    // many copies, and the presets cannot change while the scenes window is open.
+    readonly Dictionary<int, string>?[] thumbnailOutfits = new Dictionary<int, string>?[2];
+
+    string ThumbnailOutfits(int presetId, bool pet)
+    {
+        if (savePresets is null) return "";
+        var all = thumbnailOutfits[pet ? 1 : 0] ??= savePresets.AllOutfits(pet);
+        return all.TryGetValue(presetId, out var ids) ? ids : "";
+    }
+
+    /// <summary>Shows one scene on a thumbnail, new or reused: its name, its buttons' scene, its pictures and its copies.</summary>
+    void BindThumb(SceneObject thumb, JsonObject record)
     {
         var s = setOutfit;
-        if (whereToSpawnPrefabScenes is null || prefabScene is null || s is null) return;
-        var thumb = Instantiate(prefabScene, whereToSpawnPrefabScenes.Transform);
-        if (siblingIndex >= 0) thumb.Transform.SetSiblingIndex(siblingIndex);
+        if (s is null || SceneText.IntOf(record, SceneText.IdMember) is not { } id) return;
         thumb.Name = "Scene" + id.ToString(CultureInfo.InvariantCulture);
-        thumb.GetComponent<Button>()?.OnClick.AddListener(() => AskToOpen(id));
-        thumb.Transform.Find("Delete")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => AskToDelete(id));
-        thumb.Transform.Find("Update")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => AskToUpdate(id));
+        var link = thumb.GetComponent<SceneThumb>() ?? thumb.AddComponent<SceneThumb>();
+        link.sceneId = id;
+        link.store = this;
         int frame = SceneText.IntOf(record, SceneText.FrameMember) ?? 0;
         s.LoadImage(SceneText.IntOf(record, SceneText.BackgroundMember) ?? 0, thumb.Transform.Find("Background")?.SceneObject.GetComponent<Image>(),
             SetOutfit.defaultPath + "Background/");
@@ -512,7 +515,8 @@ public class SaveScene : Component
             SceneText.IntOf(record, SceneText.PictureBackgroundMember) ?? 0, ThumbPictureSide);
         if (thumb.Transform.Find("SpawnCopies") is { } copies)
         {
-            try { BuildCopies(SceneText.ObjectsOf(record), copies, sizeOnPrefab); }
+            DestroyChildren(copies);
+            try { BuildCopies(SceneText.ObjectsOf(record), copies, sizeOnPrefab, thumbnail: true); }
             catch (Exception e) when (e is FormatException or OverflowException)
             {
                 // One damaged scene must not take the whole list with it.
@@ -521,33 +525,4 @@ public class SaveScene : Component
         }
     }
 
-    /// <summary>Every thumbnail of scene <paramref name="id"/> rebuilt in its place from <paramref name="record"/>.</summary>
-    void RebuildShown(int id, JsonNode record)
-    {
-        if (whereToSpawnPrefabScenes is null) return;
-        var holder = whereToSpawnPrefabScenes.Transform;
-        string name = "Scene" + id.ToString(CultureInfo.InvariantCulture);
-        for (int i = 0; i < holder.ChildCount; i++)
-        {
-            var child = holder.GetChild(i).SceneObject;
-            if (child.Name != name || child.IsDestroyed) continue;
-            Detach(child);
-            ShowOne(record, id, i);
-        }
-    }
-
-    /// <summary>The first thumbnail of scene <paramref name="id"/> gone, as its record is.</summary>
-    void RemoveShown(int id)
-    {
-        if (whereToSpawnPrefabScenes is null) return;
-        var holder = whereToSpawnPrefabScenes.Transform;
-        string name = "Scene" + id.ToString(CultureInfo.InvariantCulture);
-        for (int i = 0; i < holder.ChildCount; i++)
-        {
-            var child = holder.GetChild(i).SceneObject;
-            if (child.Name != name || child.IsDestroyed) continue;
-            Detach(child);
-            return;
-        }
-    }
 }

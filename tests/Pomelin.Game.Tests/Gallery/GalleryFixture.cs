@@ -54,13 +54,15 @@ sealed class GalleryFixture : IDisposable
         Game.Step();
     }
 
+    /// <summary>The items shown in the grid, in grid order (items resting out of view are hidden).</summary>
     public List<ShowScreenShotPrefab> Items()
     {
         var list = new List<ShowScreenShotPrefab>();
         var grid = Game.Find(Grid);
         if (grid is null) return list;
         for (int i = 0; i < grid.Transform.ChildCount; i++)
-            if (grid.Transform.GetChild(i).SceneObject.GetComponent<ShowScreenShotPrefab>() is { IsDestroyed: false } item) list.Add(item);
+            if (grid.Transform.GetChild(i).SceneObject is { ActiveSelf: true } o && o.GetComponent<ShowScreenShotPrefab>() is { IsDestroyed: false } item)
+                list.Add(item);
         return list;
     }
 

@@ -7,40 +7,32 @@ namespace Pomelin.Game.Tests.Gallery;
 public class GalleryTests
 {
     [Fact]
-    public void Twenty_five_photos_come_in_batches_of_ten_newest_first_on_scrolling_to_the_end()
+    public void The_photos_in_view_show_at_once_newest_first_and_a_scroll_reaches_the_oldest_in_the_same_items()
     {
-        using var f = new GalleryFixture(before: g => GalleryFixture.WritePhotos(g, 25));
+        using var f = new GalleryFixture(before: g => GalleryFixture.WritePhotos(g, 40));
         f.OpenGallery();
-        Assert.Empty(f.Items());
-        f.Game.StepSeconds(1.1);
         f.Game.WaitForLoads();
         f.Game.Step();
         var first = f.Items();
-        Assert.Equal(10, first.Count);
-        Assert.EndsWith("ScreenShot24.png", first[0].imagePath);
-        Assert.EndsWith("ScreenShot15.png", first[9].imagePath);
-        Assert.NotNull(first[0].picture!.Sprite);
+        // Three columns: the rows in view and a margin row, not forty items.
+        Assert.InRange(first.Count, 9, 15);
+        for (int i = 0; i < first.Count; i++) Assert.EndsWith("ScreenShot" + (39 - i) + ".png", first[i].imagePath);
+        Assert.All(first, item => Assert.NotNull(item.picture!.Sprite));
+        Assert.Equal(40, f.Gallery.texturesLoadedLenght);
 
         f.ScrollToEnd();
-        Assert.True(f.Gallery.isCRRunning);
-        f.ScrollToEnd(); // ignored: a batch is running
-        f.Game.StepSeconds(1.1);
         f.Game.WaitForLoads();
         f.Game.Step();
-        Assert.Equal(20, f.Items().Count);
-
-        f.ScrollToEnd();
-        f.Game.StepSeconds(1.1);
-        f.Game.WaitForLoads();
-        f.Game.Step();
-        var all = f.Items();
-        Assert.Equal(25, all.Count);
-        Assert.EndsWith("ScreenShot0.png", all[24].imagePath);
-        Assert.Equal(25, all.Select(i => i.imagePath).Distinct().Count());
-
-        f.ScrollToEnd(); // everything is shown: the batch ends at once
-        Assert.Equal(25, f.Items().Count);
-        Assert.Equal(25, f.Gallery.ammountToLoadNext);
+        var last = f.Items();
+        Assert.EndsWith("ScreenShot0.png", last[^1].imagePath);
+        Assert.Equal(last.Count, last.Select(i => i.imagePath).Distinct().Count());
+        // Each reused item shows its own photo, not the one it showed before.
+        var byPath = new Dictionary<string, byte[]>();
+        foreach (var item in last) byPath[item.imagePath] = item.picture!.Sprite!.Picture.Pixels;
+        Assert.Equal(last.Count, byPath.Values.Select(p => p[0]).Distinct().Count());
+        Assert.InRange(f.Gallery.photoList!.CellCount, last.Count, 15);
+        f.Studio.Press(GalleryFixture.Grid + "/ScreenShotPrefab(Clone)");
+        Assert.Equal(last[0].imagePath, PhotoView.Share(f.Game.Find(GalleryFixture.View)!)!.imagePath);
     }
 
     [Fact]
@@ -72,7 +64,7 @@ public class GalleryTests
         Assert.Empty(f.Items());
         Assert.True(f.Shows(GalleryFixture.UI + "GalleryScreen/Logic/Empty"));
         f.ScrollToEnd();
-        Assert.False(f.Gallery.isCRRunning);
+        Assert.Empty(f.Items());
     }
 
     [Theory]
@@ -121,21 +113,45 @@ public class GalleryTests
         f.OpenGallery();
         f.Game.StepSeconds(1.2);
         var item = f.Items()[0];
+        // Cells are reused for other photos as the list closes up: the path is kept aside.
+        var path = item.imagePath;
         using (f.Game.Runtime.Enter()) item.ChangeTheImage();
         f.Game.StepSeconds(1);
-        File.Delete(item.imagePath); // gone behind the game's back
+        File.Delete(path); // gone behind the game's back
         f.Game.Click(GalleryFixture.View + "/Holder/ShareImage");
         f.Game.StepSeconds(2);
 
         Assert.Empty(f.Share.Shared);
         Assert.True(f.Shows(GalleryFixture.UI + "PhotoGoneWindow"));
         Assert.False(f.Shows(GalleryFixture.View));
-        Assert.Equal(photos - 1, f.Items().Count);
-        Assert.DoesNotContain(f.Items(), i => i.imagePath == item.imagePath);
+        Assert.DoesNotContain(path, f.Gallery.files);
         Assert.Equal(photos == 1, f.Shows(GalleryFixture.UI + "GalleryScreen/Logic/Empty"));
         f.Game.Click(GalleryFixture.UI + "PhotoGoneWindow/Logic/OK");
         f.Game.StepSeconds(1);
         Assert.False(f.Shows(GalleryFixture.UI + "PhotoGoneWindow"));
+        // The grid, in sight again, shows only the photos that are there.
+        Assert.Equal(photos - 1, f.Items().Count);
+        Assert.DoesNotContain(f.Items(), i => i.imagePath == path);
+    }
+
+    [Fact]
+    public void After_a_delete_the_next_photos_move_up_into_full_size_items()
+    {
+        using var f = new GalleryFixture(before: g => GalleryFixture.WritePhotos(g, 20));
+        f.OpenGallery();
+        f.Game.Step();
+        int shown = f.Items().Count;
+        using (f.Game.Runtime.Enter()) f.Items()[0].DeleteNow();
+        f.Game.StepSeconds(2);
+        f.Game.WaitForLoads();
+        f.Game.Step();
+        var items = f.Items();
+        Assert.Equal(shown, items.Count);
+        Assert.EndsWith("ScreenShot18.png", items[0].imagePath);
+        Assert.All(items, i => Assert.False(i.isDelete));
+        Assert.All(items, i => Assert.Equal(1f, i.Transform.LocalScale.X));
+        Assert.Equal(19, f.Gallery.files.Length);
+        Assert.False(File.Exists(f.Game.Files.FullPath(GalleryFiles.RelativePath(19))));
     }
 
     [Fact]

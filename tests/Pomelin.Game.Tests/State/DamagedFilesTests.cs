@@ -210,11 +210,13 @@ public class DamagedFilesTests
             : $"{{\"presetId\": {id}, \"Hair\": 8, \"Hair\": 9, \"hairColor\": \"FFFFFFFF\", \"backHairColor\": \"FFFFFFFF\"}}";
         f.Game.Files.WriteAllText(SavePresets.FileOf(pet), "{\"presets\": [" + Record(1) + ", " + Record(2) + "], \"presets\": [" + Record(1) + ", " + Record(2) + "]}");
         var store = f.Game.Find("TamagoHandler")!.GetComponent<SavePresets>()!;
-        using (f.Game.Runtime.Enter()) store.InstantiateThePresets();
+        // The window lists its icons while it is open.
+        using (f.Game.Runtime.Enter()) store.ShowPresetScreen();
         f.Game.Step(2);
         var holder = store.localToInstantiate!.Transform;
         int icons = 0;
-        for (int i = 0; i < holder.ChildCount; i++) if (holder.GetChild(i).SceneObject.Name != "Button") icons++;
+        for (int i = 0; i < holder.ChildCount; i++)
+            if (holder.GetChild(i).SceneObject is { ActiveSelf: true } cell && cell.GetComponent<PresetPrefab>() is not null) icons++;
         Assert.Equal(2, icons);
 
         using (f.Game.Runtime.Enter()) store.AddPreset();

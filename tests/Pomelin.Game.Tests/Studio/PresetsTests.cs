@@ -208,4 +208,49 @@ public class PresetsTests
         Assert.Equal(7, f.Shown("BackHair"));
         Assert.Equal(3, f.Shown("Hair"));
     }
+
+    [Fact]
+    public void A_long_list_of_presets_makes_icons_only_in_view_after_the_save_cell_and_scrolling_reaches_the_last()
+    {
+        using var f = new StudioFixture();
+        var presets = new JsonArray();
+        int hair = Array.IndexOf(PresetJson.DollMembers, "Hair");
+        for (int id = 1; id <= 200; id++)
+        {
+            var pieces = new int[PresetJson.DollMembers.Length];
+            pieces[hair] = id == 200 ? 3 : 1;
+            presets.Add(PresetJson.DollRecord(id, pieces, "FFFFFFFF", "FFFFFFFF"));
+        }
+        f.Game.Files.CreateDirectory(SavePresets.FolderName);
+        f.Game.Files.WriteAllText(SavePresets.FileOf(false), PresetJson.Write(new JsonObject { ["presets"] = presets }));
+        f.Press("Canvas/UI/PresetsButton");
+        f.Game.WaitForLoads();
+        f.Game.Step();
+
+        var content = Store(f).localToInstantiate!.Transform;
+        var shown = Enumerable.Range(0, content.ChildCount).Select(content.GetChild).Where(t => t.SceneObject.ActiveSelf).ToList();
+        Assert.InRange(shown.Count, 5, 16);
+        Assert.Equal("Button", shown[0].SceneObject.Name);
+        Assert.All(shown.Skip(1), t => Assert.Equal("PresetIconDoll(Clone)", t.SceneObject.Name));
+        Assert.Equal(Enumerable.Range(1, shown.Count - 1), shown.Skip(1).Select(t => t.SceneObject.GetComponent<PresetPrefab>()!.presetId));
+        Assert.Equal(1, f.Game.Find(Panel + "PresetIconDoll(Clone)")!.GetComponent<PresetPrefab>()!.presetId);
+
+        var list = Store(f).presetList!;
+        using (f.Game.Runtime.Enter()) list.ScrollTo(200);
+        f.Game.WaitForLoads();
+        f.Game.Step();
+        Assert.Null(f.Game.Find(Panel + "Button"));
+        var last = list.CellOf(200)!;
+        Assert.Equal(200, last.GetComponent<PresetPrefab>()!.presetId);
+        // The reused icon dressed its small figure for its new preset.
+        Assert.Equal(3, last.Transform.Find("BodyControllerDoll(Clone)/Hair")!.SceneObject.GetComponent<Pomelin.Game.DressUp.DressedPart>()!.wanted);
+        Assert.InRange(list.CellCount, shown.Count, 20);
+        using (f.Game.Runtime.Enter()) last.GetComponent<PresetPrefab>()!.ChangeBabyBody();
+        f.Game.WaitForLoads();
+        f.Game.Step();
+        Assert.Equal(3, f.Shown("Hair"));
+
+        using (f.Game.Runtime.Enter()) list.ScrollTo(0);
+        Assert.Equal("Button", list.CellOf(0)!.Name);
+    }
 }

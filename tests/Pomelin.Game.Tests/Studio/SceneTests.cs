@@ -39,6 +39,17 @@ public class SceneTests
 
     static void Call(StudioFixture f, Action act) => Call(f, () => { act(); return 0; });
 
+    /// <summary>The saved-scenes window's thumbnails in view, the window opened first when it is closed.</summary>
+    static List<string> Thumbs(StudioFixture f)
+    {
+        if (!f.Shows("Canvas/UI/ScenesPanel")) f.Press("Canvas/UI/SceneCategories/SceneMyscenes");
+        var content = Store(f).whereToSpawnPrefabScenes!.Transform;
+        var names = new List<string>();
+        for (int i = 0; i < content.ChildCount; i++)
+            if (content.GetChild(i).SceneObject.ActiveSelf) names.Add(content.GetChild(i).SceneObject.Name);
+        return names;
+    }
+
     static SceneObject Spawn(StudioFixture f, string category, int id) => Call(f, () => f.Studio.SpawnProp(category, id)!);
 
     static void Select(StudioFixture f, SceneObject copy)
@@ -162,35 +173,38 @@ public class SceneTests
         Assert.Equal(2, f.Game.Find("TamagoHandler")!.GetComponent<Pomelin.Game.Rewards.DailyTasks>()!.ammountOfScenesSaved);
         Assert.Equal(2, f.Game.Prefs.GetInt("HowManyScenes"));
         Assert.Equal(new[] { 1, 2 }, Records(f).Select(r => (int)r!["sceneId"]!));
-        Assert.Equal(2, Store(f).whereToSpawnPrefabScenes!.Transform.ChildCount);
+        Assert.Equal(new[] { "Scene1", "Scene2" }, Thumbs(f));
 
         Call(f, () => Store(f).DeleteScene(1));
         Assert.Equal(new[] { 2 }, Records(f).Select(r => (int)r!["sceneId"]!));
-        Assert.Equal("Scene2", Store(f).whereToSpawnPrefabScenes!.Transform.GetChild(0).SceneObject.Name);
+        Assert.Equal(new[] { "Scene2" }, Thumbs(f));
         // Ids only grow: the next scene is 3 even though scene 1 is gone.
         Call(f, () => Store(f).AddScene());
         Assert.Equal(3, (int)Records(f)[^1]!["sceneId"]!);
     }
 
     [Fact]
-    public void Saving_deleting_and_overwriting_touch_only_their_own_thumbnail()
+    public void Saving_deleting_and_overwriting_keep_the_thumbnails_in_step_with_the_file()
     {
         using var f = Composer();
         Spawn(f, "Food", 1);
         for (int i = 0; i < 3; i++) Call(f, () => Store(f).AddScene());
         var holder = Store(f).whereToSpawnPrefabScenes!.Transform;
+        SceneObject[] Shown() => Enumerable.Range(0, holder.ChildCount).Select(i => holder.GetChild(i).SceneObject)
+            .Where(o => o.ActiveSelf && o.Name.StartsWith("Scene", StringComparison.Ordinal)).ToArray();
+        // The list makes its thumbnails while its window is open.
+        if (!f.Shows("Canvas/UI/ScenesPanel")) f.Press("Canvas/UI/SceneCategories/SceneMyscenes");
         Call(f, () => Store(f).ShowScenes());
-        var before = Enumerable.Range(0, holder.ChildCount).Select(i => holder.GetChild(i).SceneObject).ToArray();
-        Assert.Equal(new[] { "Scene1", "Scene2", "Scene3" }, before.Select(o => o.Name));
+        f.Game.Step();
+        Assert.Equal(new[] { "Scene1", "Scene2", "Scene3" }, Shown().Select(o => o.Name));
 
         Call(f, () => Store(f).AddScene());
         Call(f, () => Store(f).DeleteScene(2));
         Spawn(f, "Food", 2);
         Call(f, () => Store(f).UpdateScene(1));
-        var after = Enumerable.Range(0, holder.ChildCount).Select(i => holder.GetChild(i).SceneObject).ToArray();
+        f.Game.Step();
+        var after = Shown();
         Assert.Equal(new[] { "Scene1", "Scene3", "Scene4" }, after.Select(o => o.Name));
-        Assert.Same(before[2], after[1]);
-        Assert.NotSame(before[0], after[0]);
         Assert.Equal(2, after[0].Transform.Find("SpawnCopies")!.ChildCount);
         Assert.Equal(new[] { 1, 3, 4 }, Records(f).Select(r => (int)r!["sceneId"]!));
         Assert.Equal(2, SceneText.ObjectsOf(Records(f)[0]).Split('|').Length);
@@ -217,7 +231,7 @@ public class SceneTests
         Call(f, () => Store(f).InstantiateScene(7));
         Assert.Equal(1, Stage(f).ChildCount);
         Call(f, () => Store(f).ShowScenes());
-        Assert.Equal("Scene7", Store(f).whereToSpawnPrefabScenes!.Transform.GetChild(0).SceneObject.Name);
+        Assert.Equal(new[] { "Scene7" }, Thumbs(f));
     }
 
     [Fact]
@@ -290,7 +304,7 @@ public class SceneTests
         using var f = Composer();
         f.Open("Draggable,Furniture");
         int count = Pomelin.Art.Props.PropsProvider.Draggables.Single(d => d.Category == "Furniture").Count;
-        Assert.Equal(count, f.Studio.buttons.Count);
+        Assert.Equal(count, f.Studio.pieces.Count);
         Assert.True(f.Button(5).isADReward && !f.Button(5).isUnlocked);
         Assert.Equal(10, f.Button(7).price);
         Assert.True(f.Button(2).isUnlocked);
@@ -344,5 +358,43 @@ public class SceneTests
         Assert.False(bin.ActiveSelf);
         Assert.True(f.Shows("Canvas/UI/PiecesPanel"));
         Assert.Equal(overBin ? 0 : 1, Stage(f).ChildCount);
+    }
+
+    [Fact]
+    public void A_long_list_of_scenes_makes_thumbnails_only_in_view_named_by_scene_and_scrolling_reaches_the_last()
+    {
+        using var f = Composer();
+        const string Thumbs = "Canvas/UI/ScenesPanel/Scenes/Content/";
+        // Months of play: three hundred scenes, the last on another background.
+        var scenes = new JsonArray();
+        for (int id = 1; id <= 300; id++) scenes.Add(SceneText.Record(id, id == 300 ? 2 : 1, 0, ""));
+        f.Game.Files.WriteAllText(SaveScene.FilePath, SceneText.Write(new JsonObject { ["scenes"] = scenes }));
+        f.Press("Canvas/UI/SceneCategories/SceneMyscenes");
+        f.Game.WaitForLoads();
+        f.Game.Step();
+
+        var content = Store(f).whereToSpawnPrefabScenes!.Transform;
+        var shown = Enumerable.Range(0, content.ChildCount).Select(content.GetChild).Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.Name).ToList();
+        Assert.InRange(shown.Count, 4, 16);
+        Assert.Equal(Enumerable.Range(1, shown.Count).Select(i => "Scene" + i), shown);
+        Assert.Null(f.Game.Find(Thumbs + "Scene300"));
+
+        // A drag up the list moves it on; the end is reached by scrolling, with the same few thumbnails.
+        var list = Store(f).sceneList!;
+        float before = list.Scroll!.VerticalNormalizedPosition;
+        var at = f.Game.CenterOf("Canvas/UI/ScenesPanel/Scenes");
+        f.Game.Drag(at + new System.Numerics.Vector2(0, 150), at - new System.Numerics.Vector2(0, 150), 0.3);
+        f.Game.Step(2);
+        Assert.True(list.Scroll.VerticalNormalizedPosition < before);
+        using (f.Game.Runtime.Enter()) list.ScrollTo(299);
+        f.Game.Step();
+        Assert.InRange(list.CellCount, shown.Count, 20);
+        f.Press(Thumbs + "Scene300");
+        Assert.Equal(2, f.Studio.backgroundPlace!.GetComponent<DressedPart>()!.wanted);
+
+        Call(f, () => Store(f).DeleteScene(300));
+        Assert.Null(f.Game.Find(Thumbs + "Scene300"));
+        Assert.NotNull(f.Game.Find(Thumbs + "Scene299"));
+        Assert.Equal(299, list.Count);
     }
 }

@@ -29,17 +29,47 @@ sealed class StudioFixture : IDisposable
     public void Open(string category)
     {
         using (Game.Runtime.Enter()) Studio.InstantiateCategory(category);
-        Game.StepSeconds(1 + Studio.buttons.Count / 30.0);
+        Game.StepSeconds(1 + Studio.pieces.Count / 30.0);
         Game.WaitForLoads();
     }
 
-    public OutfitPrefab Button(int id) => Game.Find(Grid + "Piece" + id)!.GetComponent<OutfitPrefab>()!;
+    public OutfitPrefab Button(int id)
+    {
+        ScrollToPiece(id);
+        return Game.Find(Grid + "Piece" + id)!.GetComponent<OutfitPrefab>()!;
+    }
 
-    public bool Shows(string path) => Game.Find(path) is { ActiveInHierarchy: true };
+    /// <summary>
+    /// The grid has buttons only for the pieces in view: a path to a piece button first scrolls the grid to it, as a
+    /// player (or a script) would.
+    /// </summary>
+    public void ScrollToPiece(string path)
+    {
+        if (!path.StartsWith(Grid + "Piece", StringComparison.Ordinal)) return;
+        var rest = path.AsSpan(Grid.Length + "Piece".Length);
+        int end = rest.IndexOf('/');
+        if (int.TryParse(end < 0 ? rest : rest[..end], out int id)) ScrollToPiece(id);
+    }
+
+    public void ScrollToPiece(int id)
+    {
+        int index = Studio.pieces.FindIndex(p => p.id == id);
+        if (index < 0 || Game.Find(Grid + "Piece" + id) is { ActiveInHierarchy: true }) return;
+        using (Game.Runtime.Enter()) Studio.iconsList!.ScrollTo(index);
+        Game.Step();
+        Game.WaitForLoads();
+    }
+
+    public bool Shows(string path)
+    {
+        ScrollToPiece(path);
+        return Game.Find(path) is { ActiveInHierarchy: true };
+    }
 
     /// <summary>Presses a button from code, as a tap that reaches it would.</summary>
     public void Press(string path)
     {
+        ScrollToPiece(path);
         using (Game.Runtime.Enter()) Game.Find(path)!.GetComponent<Button>()!.Press();
         Game.Step(2);
     }

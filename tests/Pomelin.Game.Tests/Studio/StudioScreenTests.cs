@@ -31,10 +31,19 @@ public class StudioScreenTests
     {
         using var f = new StudioFixture(pet);
         f.Open(category);
-        Assert.Equal(Pieces(category, pet) + (remove ? 1 : 0), f.Studio.buttons.Count);
+        int pieces = Pieces(category, pet) + (remove ? 1 : 0);
+        Assert.Equal(pieces, f.Studio.pieces.Count);
         Assert.Equal(remove, f.Game.Find(Grid + "Piece0") is not null);
+        // Buttons only for the three rows in view and one below.
+        Assert.Equal(Math.Min(pieces, 4 * SetOutfit.Columns), f.Studio.buttons.Count);
         Assert.All(f.Studio.buttons, b => Assert.True(b.GameObject.ActiveInHierarchy));
         Assert.All(f.Studio.buttons, b => Assert.NotNull(b.icon!.Sprite));
+        // The last piece is reached by scrolling; its button comes with its own icon.
+        var last = f.Button(f.Studio.pieces[^1].id);
+        Assert.Equal(f.Studio.pieces[^1].id, last.id);
+        Assert.True(last.GameObject.ActiveInHierarchy);
+        Assert.NotNull(last.icon!.Sprite);
+        Assert.InRange(f.Studio.iconsList!.CellCount, 1, 5 * SetOutfit.Columns);
     }
 
     [Fact]
@@ -59,7 +68,7 @@ public class StudioScreenTests
         Assert.Equal("60", f.Game.Find(Grid + "Piece63/Price/Text")!.GetComponent<Text>()!.Content);
         Assert.False(f.Shows(Grid + "Piece2/AD") || f.Shows(Grid + "Piece2/Price"));
         Assert.True(f.Shows(Grid + "Piece116/NEW"));
-        Assert.Equal(new[] { 0, 116, 117, 118, 119, 120, 1 }, f.Studio.buttons.GetRange(0, 7).ConvertAll(b => b.id));
+        Assert.Equal(new[] { 0, 116, 117, 118, 119, 120, 1 }, f.Studio.pieces.GetRange(0, 7).ConvertAll(b => b.id));
 
         f.Open("FullOutfit");
         var rateUs = f.Button(13);
@@ -230,7 +239,7 @@ public class StudioScreenTests
         using var f = new StudioFixture();
         using (f.Game.Runtime.Enter()) f.Studio.InstantiateCategory("Eyes");
         int Active() => f.Studio.buttons.Count(b => b.GameObject.ActiveSelf);
-        Assert.Equal(31, f.Studio.buttons.Count); // all made at once
+        Assert.Equal(31, f.Studio.pieces.Count); // all listed at once
         Assert.Equal(1, Active());
         f.Game.StepSeconds(0.45);
         Assert.InRange(Active(), 4, 6);
@@ -240,6 +249,30 @@ public class StudioScreenTests
         f.Game.Step(5);
         Assert.Equal(Math.Min(31, tenth + 5), Active());
         f.Game.Step(30);
-        Assert.Equal(31, Active());
+        // Every button in view is shown; the pieces below come as the grid scrolls to them.
+        Assert.Equal(4 * SetOutfit.Columns, Active());
+        Assert.True(f.Shows(Grid + "Piece" + f.Studio.pieces[^1].id));
+    }
+
+    [Fact]
+    public void A_piece_unlocked_while_out_of_view_shows_unlocked_when_it_scrolls_in_and_each_reused_button_shows_its_own_piece()
+    {
+        using var f = new StudioFixture();
+        f.Open("Coat");
+        int far = f.Studio.pieces.FindIndex(25, p => p.isADReward && !p.isUnlocked);
+        Assert.True(far > 0, "a locked ad piece below the first rows");
+        int id = f.Studio.pieces[far].id;
+        Assert.Null(f.Game.Find(Grid + "Piece" + id));
+        using (f.Game.Runtime.Enter()) f.Catalogue.UnlockByADReward(id, "Coat");
+        var b = f.Button(id);
+        Assert.True(b.isUnlocked);
+        Assert.False(f.Shows(Grid + "Piece" + id + "/AD"));
+        // Every button in view shows the piece of its place in the list, the icons included.
+        foreach (var shown in f.Studio.buttons)
+        {
+            Assert.Same(shown.entry, f.Studio.pieces[f.Studio.pieces.FindIndex(p => p.id == shown.id)]);
+            Assert.Equal("Piece" + shown.id, shown.GameObject.Name);
+            Assert.Contains("/" + shown.id + ".png", shown.icon!.Sprite!.Picture.Name);
+        }
     }
 }
