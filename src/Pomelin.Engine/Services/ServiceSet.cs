@@ -12,6 +12,7 @@ public sealed class ServiceSet
     public IAds? Ads { get; set; }
     public IShare? Share { get; set; }
     public ILinks? Links { get; set; }
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
     public required ISystemInfo System { get; set; }
     public ITextMeasurer Text { get; set; } = new EstimateTextMeasurer();
     public Audio.IAudioDevice Audio { get; set; } = new Audio.SilentAudioDevice();

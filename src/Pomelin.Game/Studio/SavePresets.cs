@@ -17,6 +17,8 @@ public class SavePresets : Component
 {
     public const string FolderName = "SaveGame";
     public const string DollFile = "dollSP.save", PetFile = "petSP.save";
+    /// <summary>The presets window's "Add from code" cell, kept through a rebuild like the "Button" cell.</summary>
+    public const string KeptAddFromCode = "AddFromCode";
 
     public int HowManyPresetsHaveLocal;
     public string definitivePath = "";
@@ -285,7 +287,7 @@ public class SavePresets : Component
         for (int i = holder.ChildCount - 1; i >= 0; i--)
         {
             var child = holder.GetChild(i).SceneObject;
-            if (child.Name == "Button") continue;
+            if (child.Name is "Button" or KeptAddFromCode) continue;
             // Out of the list at once, so the new icons line up behind the kept buttons this very frame.
             child.SetActive(false);
             child.Transform.SetParent(null);

@@ -134,7 +134,9 @@ public class PresetsTests
         Assert.Equal([2], Ids(f, false));
         var content = f.Game.Find(Panel.TrimEnd('/'))!.Transform;
         Assert.Equal("Button", content.GetChild(0).SceneObject.Name);
-        Assert.Equal(2, content.Children.Count(c => c.SceneObject.ActiveSelf));
+        Assert.Equal("AddFromCode", content.GetChild(1).SceneObject.Name);
+        // The two kept cells and the one icon left.
+        Assert.Equal(3, content.Children.Count(c => c.SceneObject.ActiveSelf));
 
         var before = f.Game.Files.ReadAllText(SavePresets.FileOf(false));
         Call(f, s => s.DeletePreset(42));
