@@ -68,6 +68,8 @@ public static class DesktopHost
                 DesktopSystemInfo.PicturesFor(os)),
             Links = new SystemLinks(os, launcher, log),
             Share = new RevealShare(os, launcher, log),
+            // Headless runs have no SDL window to ask; scripts still copy and paste inside the game.
+            Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(log),
         };
         runtime = new Runtime(services);
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
