@@ -73,6 +73,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         base.Initialize();
         Window.TextInput += OnTextInput;
         Window.ClientSizeChanged += OnResized;
+        Window.FileDrop += OnFileDrop;
         lastMouse = Mouse.GetState();
         lastKeys = Keyboard.GetState();
     }
@@ -119,6 +120,16 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         // Keys with a meaning of their own (Backspace, Enter, Tab) come through KeyDown instead.
         if (!char.IsControl(e.Character)) runtime.Input.TextInput(e.Character);
+    }
+
+    // Dropped files are only read, by the game's one drop handler, at the start of the next frame.
+    void OnFileDrop(object? sender, FileDropEventArgs e)
+    {
+        foreach (var file in e.Files)
+        {
+            var path = file;
+            runtime.Post(() => Pomelin.Game.Sharing.DroppedFiles.Handle(runtime, path));
+        }
     }
 
     protected override void Update(GameTime gameTime)
@@ -184,6 +195,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         Window.TextInput -= OnTextInput;
         Window.ClientSizeChanged -= OnResized;
+        Window.FileDrop -= OnFileDrop;
         renderer?.Dispose();
         audio?.Dispose();
         base.UnloadContent();

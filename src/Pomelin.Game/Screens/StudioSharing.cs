@@ -24,11 +24,13 @@ public static class StudioSharing
         share.preset = preset;
         float x = StudioPresets.IconWidth / 2 - 40, y = -StudioPresets.IconHeight / 2 + 40;
         share.share = Small(icon, "ShareCode", "Share", new Vector2(-x, y), UiKit.Sky);
+        share.card = Small(icon, "SaveCard", "Gallery", new Vector2(x, y), UiKit.Butter);
     }
 
     public static void Build(SceneObject ui, GameStateObjects state, SavePresets store)
     {
         var window = BuildCodeWindow(ui, store);
+        state.TamagoHandler.AddComponent<CharacterCardMaker>();
         if (store.localToInstantiate is { } content) BuildAddCell(content, window);
     }
 

@@ -18,6 +18,7 @@ public class PresetShare : Component
     {
         preset ??= GetComponent<PresetPrefab>();
         share?.OnClick.AddListener(CopyCode);
+        card?.OnClick.AddListener(SaveCard);
         bool composing = preset?.setOutfit?.isIntantiationTime ?? false;
         share?.GameObject.SetActive(!composing);
         card?.GameObject.SetActive(!composing);
@@ -26,6 +27,7 @@ public class PresetShare : Component
     protected override void OnDestroy()
     {
         share?.OnClick.RemoveListener(CopyCode);
+        card?.OnClick.RemoveListener(SaveCard);
     }
 
     /// <summary>The character this icon shows.</summary>
@@ -58,5 +60,14 @@ public class PresetShare : Component
         if (Code() is not { } code) { GameNotice.Show(SharingTexts.Of("codeDamaged_TEXT", "This code is damaged. Check it and try again.")); return; }
         Runtime.Services.Clipboard.SetText(code);
         GameNotice.Show(SharingTexts.Of("codeCopied_TEXT", "Code copied"));
+    }
+
+    /// <summary>Saves a picture card of this character that carries its code.</summary>
+    public void SaveCard()
+    {
+        if (Look() is not { } look || Code() is not { } code) return;
+        var maker = Runtime.Find("TamagoHandler")?.GetComponent<CharacterCardMaker>();
+        if (maker is null) return;
+        maker.Make(look, code, (look.IsPet ? "PET #" : "DOLL #") + (preset?.presetId ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }
