@@ -31,6 +31,7 @@ public static class StudioSharing
     {
         var window = BuildCodeWindow(ui, store);
         state.TamagoHandler.AddComponent<CharacterCardMaker>();
+        state.TamagoHandler.AddComponent<SceneExporter>();
         if (store.localToInstantiate is { } content) BuildAddCell(content, window);
     }
 
