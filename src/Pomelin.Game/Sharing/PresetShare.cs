@@ -59,6 +59,8 @@ public class PresetShare : Component
     {
         if (Code() is not { } code) { GameNotice.Show(SharingTexts.Of("codeDamaged_TEXT", "This code is damaged. Check it and try again.")); return; }
         Runtime.Services.Clipboard.SetText(code);
+        // Also in the log, so a code is never lost with the clipboard.
+        Log.Info("Share code copied: " + code);
         GameNotice.Show(SharingTexts.Of("codeCopied_TEXT", "Code copied"));
     }
 
