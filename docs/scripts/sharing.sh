@@ -7,7 +7,7 @@ mkdir -p "$out"
 here=$(cd "$(dirname "$0")" && pwd)
 a=$(mktemp -d) b=$(mktemp -d)
 cd "$out"
-dotnet run --project "$here/../../src/Pomelin.Desktop" -- --data-dir "$a" --fast --script "$here/sharing-copy.txt"
+dotnet run --project "$here/../../src/Pomelin.Desktop" -- --data-dir "$a" --screen Studio --fast --script "$here/sharing-copy.txt"
 code=$(grep -o 'Share code copied: POM[0-9A-Z-]*' "$a/logs/pomelin.log" | tail -1 | cut -d' ' -f4)
 echo "code: $code"
 cat > "$out/sharing-add.txt" <<SCRIPT
@@ -30,5 +30,5 @@ wait 1
 shot sharing-added-worn.png
 quit
 SCRIPT
-dotnet run --project "$here/../../src/Pomelin.Desktop" -- --data-dir "$b" --fast --script "$out/sharing-add.txt"
+dotnet run --project "$here/../../src/Pomelin.Desktop" -- --data-dir "$b" --screen Studio --fast --script "$out/sharing-add.txt"
 rm -rf "$a" "$b"

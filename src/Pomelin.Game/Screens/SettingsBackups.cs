@@ -62,7 +62,7 @@ public static class SettingsBackups
         var ask = UiKit.FullScreen(window, "Ask");
         UiKit.Panel(ask, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiKit.Plum.WithAlpha(0.35f), radius: 2).RaycastTarget = true;
         var card = UiKit.Panel(ask, "Card", Vector2.Zero, new Vector2(820, 560), UiKit.Cream, radius: 56, shadow: true).GameObject;
-        logic.askText = UiKit.Label(card, "Text", "", new Vector2(0, 100), new Vector2(720, 260), 50, UiKit.Plum);
+        logic.askText = UiKit.Label(card, "Text", "", new Vector2(0, 60), new Vector2(720, 240), 50, UiKit.Plum);
         logic.askText.Wrap = true;
         logic.askText.RaycastTarget = false;
         var yes = UiKit.TextButton(card, "Yes", "Yes", new Vector2(-190, -170), new Vector2(320, 130), UiKit.Mint, 56);

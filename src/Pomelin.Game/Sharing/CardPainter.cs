@@ -28,7 +28,9 @@ public static class CardPainter
         }
         int nameDot = 5;
         CardLettering.Print(px, Width, Height, name, (Width - CardLettering.Width(name) * nameDot) / 2, 850, nameDot, Ink);
-        const int dot = 3, perLine = 32;
+        const int dot = 3, most = 32;
+        // Lines of even length: a long code breaks in the middle, not after its last few symbols.
+        int lines = Math.Max(1, (code.Length + most - 1) / most), perLine = (code.Length + lines - 1) / lines;
         for (int line = 0; line * perLine < code.Length; line++)
         {
             var part = code.Substring(line * perLine, Math.Min(perLine, code.Length - line * perLine));

@@ -3,7 +3,6 @@ using Pomelin.Game.Care;
 using Pomelin.Game.Core;
 using Pomelin.Game.Rewards;
 using Pomelin.Game.State;
-using Pomelin.Game.UI;
 
 namespace Pomelin.Game.Sharing;
 
@@ -73,7 +72,8 @@ public static class GameRestore
     static void AfterLoad(string screen)
     {
         var rt = Runtime.TryCurrent;
-        if (rt is not null) rt.ScreenLoaded -= AfterLoad;
-        GameNotice.Show(SharingTexts.Of("restored_TEXT", "Backup restored!"));
+        if (rt is null) return;
+        rt.ScreenLoaded -= AfterLoad;
+        new SceneObject(rt, "RestoredNotice").AddComponent<RestoredNotice>();
     }
 }

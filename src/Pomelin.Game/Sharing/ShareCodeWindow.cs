@@ -35,6 +35,11 @@ public class ShareCodeWindow : Component
     {
         var code = field?.Text ?? "";
         if (code.Trim().Length == 0) code = Runtime.Services.Clipboard.GetText();
+        if (code.Trim().Length == 0)
+        {
+            GameNotice.Show(SharingTexts.Of("pasteCodeTitle_TEXT", "Paste a character's code"));
+            return;
+        }
         bool pet = savePresets?.setOutfit?.isPet ?? false;
         var error = PresetImport.AddFromCode(Runtime, code, pet, out var look, out _);
         if (error != ShareCodeError.None)

@@ -40,7 +40,8 @@ public class GameNotice : Component
     static GameNotice Build(SceneObject ui)
     {
         var o = new SceneObject(ui.Runtime, ObjectName, ui);
-        o.Transform.LocalPosition2 = new Vector2(0, 640);
+        // Low on the screen, clear of every window's title and close button.
+        o.Transform.LocalPosition2 = new Vector2(0, -800);
         o.Transform.Size = new Vector2(900, 130);
         var pill = o.AddComponent<Image>();
         pill.Sprite = UiShapes.ShadowedRoundedRect(60, 12);
@@ -74,6 +75,9 @@ public class GameNotice : Component
 
     protected override void Update()
     {
+        // A window opened after the notice must not cover it.
+        var parent = Transform.Parent;
+        if (parent is not null && Transform.GetSiblingIndex() != parent.ChildCount - 1) Transform.SetAsLastSibling();
         left -= Time.UnscaledDeltaTime;
         if (left <= 0) { GameObject.SetActive(false); return; }
         if (left < 0.4f) SetAlpha(left / 0.4f);

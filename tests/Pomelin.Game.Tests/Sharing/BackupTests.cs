@@ -84,7 +84,8 @@ public class BackupTests
             Press(b, Backups + "Panel/List/Content/Backup0");
             Assert.True(b.Find(Backups + "Ask") is { ActiveInHierarchy: true });
             Press(b, Backups + "Ask/Card/Yes");
-            b.StepSeconds(4.6);
+            b.StepSeconds(5);
+            using (b.Runtime.Enter()) Assert.Equal("Backup restored!", Pomelin.Game.UI.GameNotice.Current?.Shown);
 
             Assert.Equal(237, Wallet(b).coins);
             Assert.Equal(files, GameFiles(b.DataFolder));
