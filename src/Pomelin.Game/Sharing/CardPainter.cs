@@ -81,6 +81,17 @@ public static class CardPainter
         return px;
     }
 
+    /// <summary>
+    /// Draws a picture fitted (aspect kept) into a box centred at (<paramref name="cx"/>, <paramref name="cy"/>) of an
+    /// opaque picture, as an image with "preserve aspect" shows it: how scene copies land on a thumbnail.
+    /// </summary>
+    public static void DrawFitted(byte[] px, int width, int height, Picture p, Color tint, float cx, float cy, float boxWidth, float boxHeight)
+    {
+        if (boxWidth <= 0 || boxHeight <= 0) return;
+        float scale = MathF.Min(boxWidth / p.CanvasWidth, boxHeight / p.CanvasHeight);
+        Stack(px, width, height, p, tint, scale, cx - p.CanvasWidth * scale / 2, cy - p.CanvasHeight * scale / 2);
+    }
+
     static void Stack(byte[] px, int Width, int Height, Picture p, Color tint, float scale, float ox, float oy)
     {
         int left = Math.Max(0, (int)MathF.Floor(ox + p.OffsetX * scale)), top = Math.Max(0, (int)MathF.Floor(oy + p.OffsetY * scale));
