@@ -57,7 +57,24 @@ public class SceneFileTests
             a.Game.Step(2);
             var exported = a.Game.Find("TamagoHandler")!.GetComponent<SceneExporter>()!.lastFile!;
             Assert.EndsWith(".pomelin-scene", exported);
-            Assert.True(File.Exists(Path.ChangeExtension(exported, ".png")));
+            // The thumbnail is the background with the copies on it: where the food stands it differs from the
+            // bare background, away from every copy it is the bare background.
+            var loading = a.Game.Assets.Load<Pomelin.Engine.Graphics.Picture>(SetOutfit.defaultPath + "Background/3.png");
+            a.Game.WaitForLoads();
+            var background = loading.Result!;
+            var bare = CardPainter.Fit([background], SceneExporter.ThumbWidth, SceneExporter.ThumbHeight);
+            using (var thumb = SkiaSharp.SKBitmap.Decode(Path.ChangeExtension(exported, ".png")))
+            {
+                Assert.Equal((SceneExporter.ThumbWidth, SceneExporter.ThumbHeight), (thumb.Width, thumb.Height));
+                SkiaSharp.SKColor Bare(int x, int y)
+                {
+                    int i = (y * SceneExporter.ThumbWidth + x) * 4;
+                    return new SkiaSharp.SKColor(bare[i], bare[i + 1], bare[i + 2]);
+                }
+                int fx = SceneExporter.ThumbWidth / 2 - 25, fy = SceneExporter.ThumbHeight / 2 - 12;
+                Assert.NotEqual(Bare(fx, fy), thumb.GetPixel(fx, fy).WithAlpha(255));
+                Assert.Equal(Bare(10, 10), thumb.GetPixel(10, 10).WithAlpha(255));
+            }
             file = Path.Combine(Path.GetTempPath(), "pomelin-" + Guid.NewGuid().ToString("N") + ".pomelin-scene");
             File.Copy(exported, file);
         }
