@@ -95,6 +95,10 @@ public partial class Tamago : Component
         actorTotalXp = singerTotalXp = modelTotalXp = 0;
         cute = shy = funny = false;
         isFoodTime = static () => false;
+        // The hands of the last game: a soap or shower still held, a meal still at the mouth, must not carry over.
+        Bath.DragSoap.isSoapDragging = false;
+        Bath.DragChuveiro.isChuveiroDragging = false;
+        Kitchen.MouthCollisor.isFoodTime = false;
     }
 
     /// <summary>The first-run pieces; every other slot wears nothing.</summary>
