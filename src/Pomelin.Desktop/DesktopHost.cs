@@ -61,10 +61,23 @@ public static class DesktopHost
             return ExitUsage;
         }
 
-        using var log = new FileLog(files.Root, stderr);
         PomelinWindow? window = null;
-        Runtime? runtime = null;
+        using var log = new FileLog(files.Root, stderr);
         var os = HostOSInfo.Current;
+        var system = new DesktopSystemInfo(
+            () => window?.ClientSize ?? (PomelinWindow.DefaultWidth, PomelinWindow.DefaultHeight),
+            DesktopSystemInfo.PicturesFor(os), documentsFolder: DesktopSystemInfo.DocumentsFor(os));
+        // A restore that a crash cut short is finished (or undone) before anything reads the data folder.
+        try
+        {
+            if (Pomelin.Game.Sharing.RestoreSwap.Finish(files.Root, Pomelin.Game.Sharing.GameBackup.Kept(files.Root, system)))
+                log.Write(LogLevel.Info, "A restore interrupted last time was finished");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Error, $"An interrupted restore could not be finished: {e.Message}");
+        }
+        Runtime? runtime = null;
         var launcher = new ProcessLauncher();
         var writeProblems = new WriteProblems { Folder = files.Root };
         var services = new ServiceSet
@@ -75,12 +88,12 @@ public static class DesktopHost
             Prefs = new JsonPreferences(files, writeProblems),
             Assets = new AssetLoader(new DeferredAssetSource(() => ArtLibrary.CreateSource(Path.Combine(AppContext.BaseDirectory, "assets", "art"), PictureBudget()))),
             Clock = new GameClock(options.Now ?? DateTime.Now, () => runtime?.Time.RealtimeSinceStartup ?? 0),
-            System = new DesktopSystemInfo(
-                () => window?.ClientSize ?? (PomelinWindow.DefaultWidth, PomelinWindow.DefaultHeight),
-                DesktopSystemInfo.PicturesFor(os)),
+            System = system,
             Links = new SystemLinks(os, launcher, log),
             Share = new RevealShare(os, launcher, log),
             Pictures = new Pomelin.Art.Paint.PictureCodec(),
+            // Headless runs have no SDL window to ask; scripts still copy and paste inside the game.
+            Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(log),
         };
         runtime = new Runtime(services);
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");

@@ -9,10 +9,13 @@ public sealed class DesktopSystemInfo : ISystemInfo
 {
     readonly Func<(int Width, int Height)> windowSize;
 
-    public DesktopSystemInfo(Func<(int Width, int Height)> windowSize, string picturesFolder, string? appVersion = null, CultureInfo? culture = null)
+    public DesktopSystemInfo(Func<(int Width, int Height)> windowSize, string picturesFolder, string? appVersion = null, CultureInfo? culture = null,
+        string? documentsFolder = null)
     {
         this.windowSize = windowSize;
         PicturesFolder = picturesFolder;
+        DocumentsFolder = documentsFolder
+            ?? Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(picturesFolder.TrimEnd('/', '\\')) ?? "") ?? "", "Documents");
         AppVersion = appVersion ?? VersionOf(typeof(DesktopSystemInfo).Assembly);
         var lang = (culture ?? CultureInfo.CurrentUICulture).TwoLetterISOLanguageName;
         // The invariant culture answers "iv"; the game's texts fall back to English.
@@ -24,6 +27,22 @@ public sealed class DesktopSystemInfo : ISystemInfo
     public int ScreenHeight => windowSize().Height;
     public string AppVersion { get; }
     public string PicturesFolder { get; }
+    /// <summary>The user's documents folder, where whole-game backups go.</summary>
+    public string DocumentsFolder { get; }
+
+    /// <summary>The XDG documents folder (environment or user-dirs file) or ~/Documents; Windows and macOS their own.</summary>
+    public static string DocumentsFor(HostOS os)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (os == HostOS.Windows)
+        {
+            var mine = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
+            return string.IsNullOrEmpty(mine) ? Path.Combine(home, "Documents") : mine;
+        }
+        var xdg = Environment.GetEnvironmentVariable("XDG_DOCUMENTS_DIR");
+        if (string.IsNullOrEmpty(xdg) && os == HostOS.Linux) xdg = FromUserDirs(Environment.GetEnvironmentVariable, home, "XDG_DOCUMENTS_DIR");
+        return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, "Documents");
+    }
 
     /// <summary>The informational version without a "+commit" suffix.</summary>
     public static string VersionOf(Assembly assembly)
@@ -50,7 +69,7 @@ public sealed class DesktopSystemInfo : ISystemInfo
         else
         {
             var xdg = env("XDG_PICTURES_DIR");
-            if (string.IsNullOrEmpty(xdg) && os == HostOS.Linux) xdg = FromUserDirs(env, home);
+            if (string.IsNullOrEmpty(xdg) && os == HostOS.Linux) xdg = FromUserDirs(env, home, "XDG_PICTURES_DIR");
             root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, "Pictures");
         }
         return Path.Combine(root, DataFolder.AppFolder) + Path.DirectorySeparatorChar;
@@ -61,7 +80,7 @@ public sealed class DesktopSystemInfo : ISystemInfo
             Environment.GetFolderPath(Environment.SpecialFolder.MyPictures));
 
     /// <summary>XDG_PICTURES_DIR="$HOME/Fotos" in ~/.config/user-dirs.dirs, as desktops write it.</summary>
-    static string? FromUserDirs(Func<string, string?> env, string home)
+    static string? FromUserDirs(Func<string, string?> env, string home, string key)
     {
         var config = env("XDG_CONFIG_HOME");
         var file = Path.Combine(!string.IsNullOrEmpty(config) ? config : Path.Combine(home, ".config"), "user-dirs.dirs");
@@ -71,8 +90,8 @@ public sealed class DesktopSystemInfo : ISystemInfo
             foreach (var raw in File.ReadLines(file))
             {
                 var line = raw.Trim();
-                if (!line.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal)) continue;
-                var value = line["XDG_PICTURES_DIR=".Length..].Trim('"');
+                if (!line.StartsWith(key + "=", StringComparison.Ordinal)) continue;
+                var value = line[(key.Length + 1)..].Trim('"');
                 return value.Replace("$HOME", home, StringComparison.Ordinal);
             }
         }

@@ -363,24 +363,6 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     }
 
     // Dropped files wait for the next frame, so that the game takes them on its own thread, between frames.
-    readonly List<string> dropped = new();
-
-    void OnFileDrop(object? sender, FileDropEventArgs e)
-    {
-        lock (dropped) dropped.AddRange(e.Files);
-    }
-
-    void DeliverDrops()
-    {
-        string[] files;
-        lock (dropped)
-        {
-            if (dropped.Count == 0) return;
-            files = dropped.ToArray();
-            dropped.Clear();
-        }
-        foreach (var f in files) PictureDropHook.Dropped(runtime, f);
-    }
 
     void OnTextInput(object? sender, TextInputEventArgs e)
     {
@@ -413,6 +395,16 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             }
         }
         idleClock.Restart();
+    }
+
+    // Dropped files are only read, by the game's one drop handler, at the start of the next frame.
+    void OnFileDrop(object? sender, FileDropEventArgs e)
+    {
+        foreach (var file in e.Files)
+        {
+            var path = file;
+            runtime.Post(() => Pomelin.Game.Sharing.DroppedFiles.Handle(runtime, path));
+        }
     }
 
     protected override void Update(GameTime gameTime)
@@ -449,7 +441,6 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         PaceIdleCompanion();
         ReadInput();
         capture?.Poll();
-        DeliverDrops();
         if (wantCompanion || wantFull) SwitchWindow();
         float dt = fast ? FastFrame : (float)gameTime.ElapsedGameTime.TotalSeconds;
         script?.Update(dt);

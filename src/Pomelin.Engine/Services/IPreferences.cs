@@ -16,4 +16,9 @@ public interface IPreferences
     bool IsDirty { get; }
     /// <summary>Writes the store to its backing file (a no-op when nothing changed).</summary>
     void Save();
+    /// <summary>
+    /// Forgets what is held in memory and reads the backing file again (after the data folder was replaced
+    /// under the game). Unsaved changes are dropped on purpose. Stores without a file keep what they hold.
+    /// </summary>
+    void Reload() { }
 }

@@ -91,6 +91,14 @@ public sealed class JsonPreferences : IPreferences
         }
     }
 
+    public void Reload()
+    {
+        ints.Clear(); floats.Clear(); strings.Clear();
+        IsDirty = false;
+        writeFailed = false;
+        Load();
+    }
+
     public int GetInt(string key, int fallback = 0) => ints.TryGetValue(key, out var v) ? v : fallback;
     public float GetFloat(string key, float fallback = 0f) => floats.TryGetValue(key, out var v) ? v : fallback;
     public string GetString(string key, string fallback = "") => strings.TryGetValue(key, out var v) ? v : fallback;

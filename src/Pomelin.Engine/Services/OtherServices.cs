@@ -53,6 +53,11 @@ public interface ISystemInfo
     string AppVersion { get; }
     /// <summary>The user's pictures folder for the game's own photos (absolute).</summary>
     string PicturesFolder { get; }
+    /// <summary>
+    /// The user's documents folder (absolute), where whole-game backups go. Hosts that know it say so; the
+    /// fallback is the "Documents" folder beside the pictures folder's parent (~/Pictures/Pomelin → ~/Documents).
+    /// </summary>
+    string DocumentsFolder => Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(PicturesFolder.TrimEnd('/', '\\')) ?? "") ?? "", "Documents");
 }
 
 /// <summary>Measures text for layout. Hosts measure with their real font; tests use a fixed estimate.</summary>

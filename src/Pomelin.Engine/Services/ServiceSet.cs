@@ -14,6 +14,7 @@ public sealed class ServiceSet
     public ILinks? Links { get; set; }
     /// <summary>Decodes the player's own pictures; null where there is none (they are then refused).</summary>
     public IPictureCodec? Pictures { get; set; }
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
     public required ISystemInfo System { get; set; }
     public ITextMeasurer Text { get; set; } = new EstimateTextMeasurer();
     public Audio.IAudioDevice Audio { get; set; } = new Audio.SilentAudioDevice();

@@ -99,6 +99,10 @@ public partial class Tamago : Component
         cute = shy = funny = false;
         jobPayToShow = 0;
         isFoodTime = static () => false;
+        // The hands of the last game: a soap or shower still held, a meal still at the mouth, must not carry over.
+        Bath.DragSoap.isSoapDragging = false;
+        Bath.DragChuveiro.isChuveiroDragging = false;
+        Kitchen.MouthCollisor.isFoodTime = false;
     }
 
     /// <summary>The first-run pieces; every other slot wears nothing.</summary>

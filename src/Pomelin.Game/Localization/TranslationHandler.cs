@@ -588,6 +588,39 @@ public sealed class TranslationHandler : Component
 
     // The fridge's line on the good last touched
     public string goodNeeds_TEXT = "";
+    public string codeCopied_TEXT = "";
+    public string addFromCode_TEXT = "";
+    public string pasteCodeTitle_TEXT = "";
+    public string paste_TEXT = "";
+    public string add_TEXT = "";
+    public string codeAdded_TEXT = "";
+    public string codeDamaged_TEXT = "";
+    public string codeVersion_TEXT = "";
+    public string codeIsPet_TEXT = "";
+    public string codeIsDoll_TEXT = "";
+    public string codeUnknownPiece_TEXT = "";
+    public string codeTooLong_TEXT = "";
+    public string cardSaved_TEXT = "";
+    public string cardFailed_TEXT = "";
+    public string dropUnknown_TEXT = "";
+    public string dropPicture_TEXT = "";
+    public string dropOpenStudio_TEXT = "";
+    public string dropOpenComposer_TEXT = "";
+    public string sceneExported_TEXT = "";
+    public string sceneExportFailed_TEXT = "";
+    public string sceneAdded_TEXT = "";
+    public string sceneAddedLeftOut_TEXT = "";
+    public string sceneBad_TEXT = "";
+    public string backUp_TEXT = "";
+    public string restore_TEXT = "";
+    public string backedUp_TEXT = "";
+    public string backupFailed_TEXT = "";
+    public string backupsTitle_TEXT = "";
+    public string noBackups_TEXT = "";
+    public string restoreAsk_TEXT = "";
+    public string restored_TEXT = "";
+    public string restoreFailed_TEXT = "";
+    public string heartsCount_TEXT = "";
 
     /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
     public string TextOf(string member) => TextMembers.TryFind(member, out var m) ? m.Handler(this) : "";

@@ -51,6 +51,7 @@ public static class StudioPresets
         saveButton.OnClick.AddListener(store.AddPreset);
 
         BuildWindow(ui, store);
+        StudioSharing.Build(ui, state, store);
         foreach (var name in new[] { "ResetButton", "PiecesPanel", "DollButton", "PetButton", "HairColors", "Categories" })
             if (ui.Transform.Find(name) is { } t) store.hiddenWhilePresets.Add(t.SceneObject);
 
@@ -120,6 +121,7 @@ public static class StudioPresets
         var p = root.AddComponent<PresetPrefab>();
         p.updatePreset = Small(root, "UpdatePreset", "Update", new Vector2(-IconWidth / 2 + 40, IconHeight / 2 - 40), UiStyle.Mint);
         p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 40, IconHeight / 2 - 40), UiStyle.Coral);
+        StudioSharing.IconButtons(root, p);
     });
 
     static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour) =>

@@ -206,6 +206,7 @@ public static class StudioScenes
         frame.GameObject.AddComponent<DressedPart>();
         Small(root, "Update", "Update", new Vector2(-ThumbWidth / 2 + 44, ThumbHeight / 2 - 44), UiStyle.Mint);
         Small(root, "Delete", "Delete", new Vector2(ThumbWidth / 2 - 44, ThumbHeight / 2 - 44), UiStyle.Coral);
+        Small(root, "Export", "Share", new Vector2(-ThumbWidth / 2 + 44, -ThumbHeight / 2 + 44), UiStyle.Sky).GameObject.AddComponent<Pomelin.Game.Sharing.SceneExportButton>();
     });
 
     static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = 72) =>

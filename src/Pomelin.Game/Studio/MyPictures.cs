@@ -38,8 +38,16 @@ public static class MyPictures
     {
         var refusal = Read(path, out var bytes);
         if (refusal != PictureRefusal.None) return Refuse(path, refusal);
+        return Import(services, path, bytes!);
+    }
+
+    /// <summary>A picture whose bytes are already read (a file dropped on the window); <paramref name="name"/> is only for the log.</summary>
+    public static MyPictureImport Import(ServiceSet services, string name, byte[] bytes)
+    {
+        var path = name;
+        if (bytes.LongLength > MaxBytes) return Refuse(path, PictureRefusal.TooLarge);
         if (services.Pictures is not { } codec) return Refuse(path, PictureRefusal.Unavailable);
-        var picture = codec.Import(bytes!, MaxSide, MaxPixels);
+        var picture = codec.Import(bytes, MaxSide, MaxPixels);
         if (picture.Refusal != PictureRefusal.None || picture.Png is null) return Refuse(path, picture.Refusal == PictureRefusal.None ? PictureRefusal.Damaged : picture.Refusal);
         var files = services.Files;
         int number = Math.Max(services.Prefs.GetInt(CounterKey), Highest(files)) + 1;

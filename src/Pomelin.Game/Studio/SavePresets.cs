@@ -18,6 +18,8 @@ public class SavePresets : Component
 {
     public const string FolderName = "SaveGame";
     public const string DollFile = "dollSP.save", PetFile = "petSP.save";
+    /// <summary>The presets window's "Add from code" cell, kept through a rebuild like the "Button" cell.</summary>
+    public const string KeptAddFromCode = "AddFromCode";
 
     public int HowManyPresetsHaveLocal;
     public string definitivePath = "";
@@ -332,7 +334,7 @@ public class SavePresets : Component
                 WireList(holder);
                 presetList.SetCount(keptCells.Count);
             }
-            else Core.Children.DestroyAll(holder, except: "Button");
+            else DestroyIcons(holder);
             return;
         }
         if (presetsTitle is not null) presetsTitle.Content = isPet ? "My pets" : "My dolls";
@@ -351,14 +353,27 @@ public class SavePresets : Component
             presetList.SetCount(keptCells.Count + shownPresets.Count);
             return;
         }
-        // Out of the list at once, so the new icons line up behind the kept buttons this very frame.
-        Core.Children.DestroyAll(holder, except: "Button");
+        DestroyIcons(holder);
         foreach (var record in shownPresets)
         {
             var icon = MakeIcon(holder, isPet);
             if (icon is null) return;
             icon.Transform.SetAsLastSibling();
             BindIcon(icon, record);
+        }
+    }
+
+    /// <summary>Every icon gone, the kept cells ("Button", "Add from code") staying.</summary>
+    static void DestroyIcons(Transform holder)
+    {
+        for (int i = holder.ChildCount - 1; i >= 0; i--)
+        {
+            var child = holder.GetChild(i).SceneObject;
+            if (child.Name is "Button" or KeptAddFromCode) continue;
+            // Out of the list at once, so the new icons line up behind the kept buttons this very frame.
+            child.SetActive(false);
+            child.Transform.SetParent(null);
+            Destroy(child);
         }
     }
 
@@ -373,7 +388,7 @@ public class SavePresets : Component
         if (listWired || presetList is null) return;
         listWired = true;
         for (int i = 0; i < holder.ChildCount; i++)
-            if (holder.GetChild(i).SceneObject is { Name: "Button" } kept) keptCells.Add(kept);
+            if (holder.GetChild(i).SceneObject is { Name: "Button" or KeptAddFromCode } kept) keptCells.Add(kept);
         presetList.KindOf = index => index < keptCells.Count ? KeptKind : shownPet ? PetKind : DollKind;
         presetList.CreateCell = (kind, content) => kind == KeptKind ? NextKeptCell() : MakeIcon(content, kind == PetKind)!;
         presetList.BindCell = (cell, index) =>

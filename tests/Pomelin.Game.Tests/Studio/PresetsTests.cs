@@ -134,7 +134,9 @@ public class PresetsTests
         Assert.Equal([2], Ids(f, false));
         var content = f.Game.Find(Panel.TrimEnd('/'))!.Transform;
         Assert.Equal("Button", content.GetChild(0).SceneObject.Name);
-        Assert.Equal(2, content.Children.Count(c => c.SceneObject.ActiveSelf));
+        Assert.Equal("AddFromCode", content.GetChild(1).SceneObject.Name);
+        // The two kept cells and the one icon left.
+        Assert.Equal(3, content.Children.Count(c => c.SceneObject.ActiveSelf));
 
         var before = f.Game.Files.ReadAllText(SavePresets.FileOf(false));
         Call(f, s => s.DeletePreset(42));
@@ -230,17 +232,18 @@ public class PresetsTests
         var content = Store(f).localToInstantiate!.Transform;
         var shown = Enumerable.Range(0, content.ChildCount).Select(content.GetChild).Where(t => t.SceneObject.ActiveSelf).ToList();
         Assert.InRange(shown.Count, 5, 16);
-        Assert.Equal("Button", shown[0].SceneObject.Name);
-        Assert.All(shown.Skip(1), t => Assert.Equal("PresetIconDoll(Clone)", t.SceneObject.Name));
-        Assert.Equal(Enumerable.Range(1, shown.Count - 1), shown.Skip(1).Select(t => t.SceneObject.GetComponent<PresetPrefab>()!.presetId));
+        // The kept cells come first: save a new one, add one from a code.
+        Assert.Equal(["Button", SavePresets.KeptAddFromCode], shown.Take(2).Select(t => t.SceneObject.Name));
+        Assert.All(shown.Skip(2), t => Assert.Equal("PresetIconDoll(Clone)", t.SceneObject.Name));
+        Assert.Equal(Enumerable.Range(1, shown.Count - 2), shown.Skip(2).Select(t => t.SceneObject.GetComponent<PresetPrefab>()!.presetId));
         Assert.Equal(1, f.Game.Find(Panel + "PresetIconDoll(Clone)")!.GetComponent<PresetPrefab>()!.presetId);
 
         var list = Store(f).presetList!;
-        using (f.Game.Runtime.Enter()) list.ScrollTo(200);
+        using (f.Game.Runtime.Enter()) list.ScrollTo(201); // after the two kept cells
         f.Game.WaitForLoads();
         f.Game.Step();
         Assert.Null(f.Game.Find(Panel + "Button"));
-        var last = list.CellOf(200)!;
+        var last = list.CellOf(201)!;
         Assert.Equal(200, last.GetComponent<PresetPrefab>()!.presetId);
         // The reused icon dressed its small figure for its new preset.
         Assert.Equal(3, last.Transform.Find("BodyControllerDoll(Clone)/Hair")!.SceneObject.GetComponent<Pomelin.Game.DressUp.DressedPart>()!.wanted);

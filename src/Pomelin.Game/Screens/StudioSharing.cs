@@ -1,0 +1,94 @@
+using System.Numerics;
+using Pomelin.Engine;
+using Pomelin.Engine.Graphics;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Localization;
+using Pomelin.Game.Sharing;
+using Pomelin.Game.Studio;
+
+namespace Pomelin.Game.Screens;
+
+/// <summary>
+/// The studio's sharing pieces: the share buttons on every preset icon, the "Add from code" cell of the presets
+/// window with its paste window, and the card maker.
+/// </summary>
+public static class StudioSharing
+{
+    /// <summary>The name of the presets window's second kept cell (rebuilding the icons keeps it, like "Button").</summary>
+    public const string AddCellName = "AddFromCode";
+
+    /// <summary>The two lower corners of a preset icon: share the code, save a card.</summary>
+    public static void IconButtons(SceneObject icon, PresetPrefab preset)
+    {
+        var share = icon.AddComponent<PresetShare>();
+        share.preset = preset;
+        float x = StudioPresets.IconWidth / 2 - 40, y = -StudioPresets.IconHeight / 2 + 40;
+        share.share = Small(icon, "ShareCode", "Share", new Vector2(-x, y), UiStyle.Sky);
+        share.card = Small(icon, "SaveCard", "Gallery", new Vector2(x, y), UiStyle.Butter);
+    }
+
+    public static void Build(SceneObject ui, GameStateObjects state, SavePresets store)
+    {
+        var window = BuildCodeWindow(ui, store);
+        state.TamagoHandler.AddComponent<CharacterCardMaker>();
+        state.TamagoHandler.AddComponent<SceneExporter>();
+        if (store.localToInstantiate is { } content) BuildAddCell(content, window);
+    }
+
+    static void BuildAddCell(SceneObject content, ShareCodeWindow window)
+    {
+        var size = new Vector2(StudioPresets.IconWidth, StudioPresets.IconHeight);
+        var cell = UiKit.Panel(content, AddCellName, Vector2.Zero, size, UiStyle.Sky.WithAlpha(0.3f), radius: 40);
+        var button = cell.GameObject.AddComponent<Button>();
+        button.TargetGraphic = cell;
+        var disk = UiKit.Panel(cell.GameObject, "Plus", new Vector2(0, 40), new Vector2(130), Color.White, radius: 65, shadow: true);
+        disk.RaycastTarget = false;
+        var icon = StudioParts.Slot(disk.GameObject, "Icon", new Vector2(84));
+        StudioParts.Load(icon, "Assets/UI/IconShare.png");
+        var label = ScreenTexts.Tr(UiKit.Label(cell.GameObject, "Text", "Add from code", new Vector2(0, -90), new Vector2(210, 80), 38, UiStyle.Plum), "addFromCode_TEXT");
+        label.RaycastTarget = false;
+        label.Wrap = true;
+        button.OnClick.AddListener(window.Open);
+    }
+
+    static ShareCodeWindow BuildCodeWindow(SceneObject ui, SavePresets store)
+    {
+        var root = UiKit.FullScreen(ui, "CodeWindow");
+        UiKit.Panel(root, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.4f), radius: 2).RaycastTarget = true;
+        var panel = UiKit.Panel(root, "Panel", new Vector2(0, 300), new Vector2(960, 600), UiStyle.Cream, radius: 60, shadow: true).GameObject;
+        ScreenTexts.Tr(UiKit.Label(panel, "Title", "Paste a character's code", new Vector2(0, 210), new Vector2(760, 90), 54, UiStyle.Plum), "pasteCodeTitle_TEXT").RaycastTarget = false;
+        var back = UiKit.Panel(panel, "Field", new Vector2(0, 60), new Vector2(860, 130), Color.White, radius: 40);
+        var area = UiKit.Rect(back.GameObject, "Text Area", Vector2.Zero, new Vector2(820, 110));
+        var text = UiKit.Label(area, "Text", "", Vector2.Zero, new Vector2(820, 110), 40, UiStyle.Plum, TextAlign.MiddleLeft);
+        text.RaycastTarget = false;
+        var field = back.GameObject.AddComponent<InputField>();
+        field.TextComponent = text;
+        field.CharacterLimit = ShareCode.MaxLength;
+        var logic = root.AddComponent<ShareCodeWindow>();
+        logic.field = field;
+        logic.savePresets = store;
+        var paste = UiKit.TextButton(panel, "PasteButton", "Paste", new Vector2(-220, -140), new Vector2(360, 130), UiStyle.Sky, 56);
+        ScreenTexts.TrCaption(paste, "paste_TEXT");
+        paste.OnClick.AddListener(logic.Paste);
+        var add = UiKit.TextButton(panel, "AddButton", "Add", new Vector2(220, -140), new Vector2(360, 130), UiStyle.Mint, 56);
+        ScreenTexts.TrCaption(add, "add_TEXT");
+        add.OnClick.AddListener(logic.Add);
+        var close = Small(panel, "CloseButton", "Close", new Vector2(430, 250), Color.White, 96);
+        close.OnClick.AddListener(logic.Close);
+        root.SetActive(false);
+        return logic;
+    }
+
+    static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = 66)
+    {
+        var o = UiKit.Rect(parent, name, at, new Vector2(size));
+        var bg = o.AddComponent<Image>();
+        bg.Sprite = UiShapes.Circle((int)size);
+        bg.Color = colour;
+        var b = o.AddComponent<Button>();
+        b.TargetGraphic = bg;
+        var pic = StudioParts.Slot(o, "Icon", new Vector2(size * 0.66f));
+        StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
+        return b;
+    }
+}

@@ -1,0 +1,276 @@
+using System.Globalization;
+using System.IO.Compression;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Pomelin.Engine;
+using Pomelin.Engine.Services;
+
+namespace Pomelin.Game.Sharing;
+
+/// <summary>
+/// Whole-game backups: every file of the data folder (prefs, the saves, presets, scenes, photos; not the logs)
+/// in one zip in the documents folder's "Pomelin Backups", with a small manifest of version and contents. The
+/// archive reader is strict: it refuses entries that climb out of the folder, absolute paths, links, more
+/// entries or bytes than any game holds, and anything the manifest does not account for, and then nothing
+/// outside its own staging folder has been written.
+/// </summary>
+public static class GameBackup
+{
+    public const string FolderName = "Pomelin Backups";
+    public const string ManifestName = "pomelin-backup.json";
+    public const string Format = "pomelin-backup";
+    public const int Version = 1;
+    public const int MaxEntries = 20000;
+    public const long MaxEntryBytes = 64L * 1024 * 1024, MaxTotalBytes = 1024L * 1024 * 1024;
+    const int MaxManifestBytes = 4 * 1024 * 1024;
+
+    public static string BackupsFolder(ISystemInfo system) => Path.Combine(system.DocumentsFolder, FolderName);
+
+    /// <summary>Top-level folders of the data folder that are no part of the game (the pictures or backups folder, when they lie inside it).</summary>
+    public static IReadOnlyCollection<string> Kept(ServiceSet services) => Kept(services.Files.Root, services.System);
+
+    public static IReadOnlyCollection<string> Kept(string dataFolder, ISystemInfo system)
+    {
+        var root = Path.GetFullPath(dataFolder);
+        var keep = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var folder in new[] { system.PicturesFolder, BackupsFolder(system) })
+        {
+            if (string.IsNullOrEmpty(folder)) continue;
+            var rel = Path.GetRelativePath(root, Path.GetFullPath(folder));
+            if (rel == "." || rel.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(rel)) continue;
+            keep.Add(rel.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar)[0]);
+        }
+        return keep;
+    }
+
+    // ---- writing -------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Writes a backup of the data folder as it is on disk now (the caller saves and flushes first) and returns
+    /// its path. Atomic: a whole archive appears under its name, or none.
+    /// </summary>
+    public static string Make(ServiceSet services, string suffix = "")
+    {
+        services.Files.Flush();
+        var root = Path.GetFullPath(services.Files.Root);
+        var keep = Kept(services);
+        var files = new List<(string Name, string Full)>();
+        foreach (var top in Directory.EnumerateFileSystemEntries(root))
+        {
+            var name = Path.GetFileName(top);
+            if (!RestoreSwap.IsGameEntry(name, keep)) continue;
+            if (File.Exists(top)) files.Add((name, top));
+            else
+                foreach (var f in Directory.EnumerateFiles(top, "*", SearchOption.AllDirectories))
+                {
+                    var rel = Path.GetRelativePath(root, f).Replace('\\', '/');
+                    // The stores' temporary files (".x.tmp") are half a write, never a file of the game.
+                    if (rel.Split('/').Any(part => part.StartsWith('.'))) continue;
+                    if ((File.GetAttributes(f) & FileAttributes.ReparsePoint) != 0) continue;
+                    files.Add((rel, f));
+                }
+        }
+        files.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
+
+        var now = services.Clock.Now;
+        var manifest = new JsonObject
+        {
+            ["format"] = Format,
+            ["version"] = Version,
+            ["appVersion"] = services.System.AppVersion,
+            ["created"] = now.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture),
+            ["babyName"] = BabyName(services.Files),
+            ["hearts"] = Hearts(services.Files),
+        };
+        var list = new JsonArray();
+        using var zipBytes = new MemoryStream();
+        using (var zip = new ZipArchive(zipBytes, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, full) in files)
+            {
+                var bytes = File.ReadAllBytes(full);
+                var entry = zip.CreateEntry(name, CompressionLevel.Optimal);
+                using (var s = entry.Open()) s.Write(bytes);
+                list.Add(new JsonObject { ["path"] = name, ["size"] = bytes.LongLength });
+            }
+            manifest["files"] = list;
+            var m = zip.CreateEntry(ManifestName, CompressionLevel.Optimal);
+            using var ms = m.Open();
+            ms.Write(System.Text.Encoding.UTF8.GetBytes(manifest.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
+        }
+        var folder = BackupsFolder(services.System);
+        Directory.CreateDirectory(folder);
+        var stem = "Pomelin-" + now.ToString("yyyy-MM-dd_HHmmss", CultureInfo.InvariantCulture) + suffix;
+        var path = Path.Combine(folder, stem + ".zip");
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".zip");
+        AtomicFile.Write(path, zipBytes.ToArray());
+        Log.Info("Backup written: " + path);
+        return path;
+    }
+
+    static string BabyName(IFileStore files)
+    {
+        try
+        {
+            if (files.Exists(Care.TamagoSave.FileName) && JsonNode.Parse(files.ReadAllText(Care.TamagoSave.FileName)) is JsonObject o
+                && o["tamagoName"] is JsonValue v && v.TryGetValue<string>(out var name)) return name;
+        }
+        catch (Exception e) when (e is JsonException or IOException) { }
+        return "";
+    }
+
+    static int Hearts(IFileStore files)
+    {
+        const string save = "SaveGame/savegame.save";
+        try
+        {
+            if (files.Exists(save) && JsonNode.Parse(files.ReadAllText(save)) is JsonObject o
+                && o["coinAmmount"] is JsonValue v && v.TryGetValue<int>(out var hearts)) return hearts;
+        }
+        catch (Exception e) when (e is JsonException or IOException) { }
+        return 0;
+    }
+
+    // ---- listing -------------------------------------------------------------------------------
+
+    /// <summary>The backups in the folder, newest first; archives without a sound manifest are left out.</summary>
+    public static IReadOnlyList<BackupInfo> List(ISystemInfo system)
+    {
+        var found = new List<BackupInfo>();
+        var folder = BackupsFolder(system);
+        if (!Directory.Exists(folder)) return found;
+        foreach (var path in Directory.EnumerateFiles(folder, "*.zip"))
+        {
+            try
+            {
+                using var zip = ZipFile.OpenRead(path);
+                if (ReadManifest(zip) is not { } m) continue;
+                DateTime.TryParseExact(Text(m["created"]), "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var created);
+                found.Add(new BackupInfo(path, created, new FileInfo(path).Length, Text(m["babyName"]),
+                    m["hearts"] is JsonValue h && h.TryGetValue<int>(out var hearts) ? hearts : 0, Text(m["appVersion"])));
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                Log.Warning("Backup unreadable: " + Path.GetFileName(path) + ": " + e.Message);
+            }
+        }
+        found.Sort((a, b) => b.Created.CompareTo(a.Created) is var c && c != 0 ? c : string.CompareOrdinal(b.Path, a.Path));
+        return found;
+    }
+
+    static string Text(JsonNode? n) => n is JsonValue v && v.TryGetValue<string>(out var s) ? s : "";
+
+    static JsonObject? ReadManifest(ZipArchive zip)
+    {
+        var entry = zip.GetEntry(ManifestName);
+        if (entry is null || entry.Length > MaxManifestBytes) return null;
+        using var s = entry.Open();
+        var bytes = ReadCapped(s, MaxManifestBytes);
+        if (bytes is null) return null;
+        try
+        {
+            return JsonNode.Parse(bytes) is JsonObject o && Text(o["format"]) == Format
+                   && o["version"] is JsonValue v && v.TryGetValue<int>(out var version) && version == Version ? o : null;
+        }
+        catch (JsonException) { return null; }
+    }
+
+    static byte[]? ReadCapped(Stream s, long cap)
+    {
+        using var ms = new MemoryStream();
+        var buffer = new byte[81920];
+        int n;
+        while ((n = s.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (ms.Length + n > cap) return null;
+            ms.Write(buffer, 0, n);
+        }
+        return ms.ToArray();
+    }
+
+    // ---- restoring -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// Unpacks a backup into the data folder's staging folder and marks it complete; throws
+    /// <see cref="InvalidDataException"/> for an archive it refuses, with the staging folder gone again.
+    /// </summary>
+    public static void Stage(string root, string archive, IReadOnlyCollection<string>? keep = null)
+    {
+        var staging = Path.Combine(root, RestoreSwap.Staging);
+        if (Directory.Exists(staging)) Directory.Delete(staging, recursive: true);
+        try
+        {
+            using var zip = ZipFile.OpenRead(archive);
+            var manifest = ReadManifest(zip) ?? throw new InvalidDataException("no manifest of a Pomelin backup");
+            var listed = new Dictionary<string, long>(StringComparer.Ordinal);
+            if (manifest["files"] is JsonArray files)
+                foreach (var f in files)
+                    if (f is JsonObject o && Text(o["path"]) is { Length: > 0 } p && o["size"] is JsonValue v && v.TryGetValue<long>(out var size))
+                        listed[p] = size;
+            if (zip.Entries.Count > MaxEntries) throw new InvalidDataException("too many entries");
+            Directory.CreateDirectory(staging);
+            long total = 0;
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var entry in zip.Entries)
+            {
+                if (entry.FullName == ManifestName) continue;
+                var name = SafeName(entry);
+                if (name.EndsWith('/')) continue; // a folder entry: folders come with their files
+                if (!listed.TryGetValue(name, out var expected)) throw new InvalidDataException("not in the manifest: " + name);
+                if (!RestoreSwap.IsGameEntry(name.Split('/')[0], keep)) throw new InvalidDataException("not a game file: " + name);
+                if (entry.Length > MaxEntryBytes || entry.Length != expected) throw new InvalidDataException("wrong size: " + name);
+                if (!seen.Add(name)) throw new InvalidDataException("twice: " + name);
+                var target = Path.GetFullPath(Path.Combine(staging, name));
+                if (!target.StartsWith(Path.GetFullPath(staging) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+                    throw new InvalidDataException("leaves the folder: " + name);
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                using (var from = entry.Open())
+                using (var to = new FileStream(target, FileMode.CreateNew, FileAccess.Write))
+                {
+                    // Counted as it is read: the sizes in an archive's header are only its word.
+                    var buffer = new byte[81920];
+                    long written = 0;
+                    int n;
+                    while ((n = from.Read(buffer, 0, buffer.Length)) > 0)
+                    {
+                        written += n;
+                        total += n;
+                        if (written > expected || total > MaxTotalBytes) throw new InvalidDataException("bigger than it says: " + name);
+                        to.Write(buffer, 0, n);
+                    }
+                    if (written != expected) throw new InvalidDataException("shorter than it says: " + name);
+                    to.Flush(flushToDisk: true);
+                }
+            }
+            foreach (var name in listed.Keys)
+                if (!seen.Contains(name)) throw new InvalidDataException("missing from the archive: " + name);
+            AtomicFile.Write(Path.Combine(staging, RestoreSwap.CompleteMark), []);
+        }
+        catch (Exception e)
+        {
+            try { if (Directory.Exists(staging)) Directory.Delete(staging, recursive: true); }
+            catch (IOException) { }
+            if (e is InvalidDataException) throw;
+            if (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+                throw new InvalidDataException(e.Message, e);
+            throw;
+        }
+    }
+
+    /// <summary>An entry's path inside the folder, or a refusal: no climbing, no roots or drives, no links, nothing odd.</summary>
+    static string SafeName(ZipArchiveEntry entry)
+    {
+        var name = entry.FullName;
+        if (name.Length == 0 || name.Length > 400) throw new InvalidDataException("an entry without a sound name");
+        if (name.Contains('\\') || name.Contains(':') || name.Contains('\0') || name.StartsWith('/'))
+            throw new InvalidDataException("an absolute or odd path: " + name);
+        var parts = name.TrimEnd('/').Split('/');
+        foreach (var part in parts)
+            if (part.Length == 0 || part == "." || part == ".." || part.StartsWith('.'))
+                throw new InvalidDataException("a path that climbs or hides: " + name);
+        // The Unix file type lives in the top bits of the external attributes; only plain files and folders pass.
+        int type = (entry.ExternalAttributes >> 16) & 0xF000;
+        if (type != 0 && type != 0x8000 && type != 0x4000) throw new InvalidDataException("a link or device: " + name);
+        return name;
+    }
+}

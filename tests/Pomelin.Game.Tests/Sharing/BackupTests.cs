@@ -1,0 +1,244 @@
+using System.IO.Compression;
+using System.Text;
+using Pomelin.Engine;
+using Pomelin.Engine.UI;
+using Pomelin.Game.Care;
+using Pomelin.Game.Rewards;
+using Pomelin.Game.Sharing;
+using Pomelin.Game.Studio;
+using Pomelin.Game.Tests.Hosting;
+using Pomelin.Game.Tests.Studio;
+
+namespace Pomelin.Game.Tests.Sharing;
+
+public class BackupTests
+{
+    const string Settings = "Canvas/UI/SettingsWindow/Panel/";
+    const string Backups = "Canvas/UI/BackupsWindow/";
+
+    static void Press(GameTestHost g, string path)
+    {
+        using (g.Runtime.Enter()) g.Find(path)!.GetComponent<Button>()!.Press();
+        g.Step(2);
+    }
+
+    static PlayerCharacter Wallet(GameTestHost g) => g.Runtime.FindFirst<PlayerCharacter>()!;
+
+    static string Documents(GameTestHost g) => ((Pomelin.Engine.Services.ISystemInfo)g.System).DocumentsFolder;
+
+    static string[] GameFiles(string root) => Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
+        .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'))
+        .Where(f => f.StartsWith("SaveGame/", StringComparison.Ordinal) || f.StartsWith("ScreenShots/", StringComparison.Ordinal))
+        .Order(StringComparer.Ordinal).ToArray();
+
+    [Fact]
+    public void A_backup_restored_on_a_fresh_game_brings_back_everything_and_nothing_old_writes_over_it()
+    {
+        TamagoSave.Reset();
+        string zip;
+        string[] files;
+        string presets, scenes;
+        using (var a = new StudioFixture())
+        {
+            a.Wear("Hair", 6);
+            a.Press("Canvas/UI/SaveButton");
+            using (a.Game.Runtime.Enter())
+            {
+                a.Game.Find("TamagoHandler")!.GetComponent<SaveScene>()!.AddScene();
+                Wallet(a.Game).SetCoins(237 - Wallet(a.Game).coins);
+                TamagoSave.EnsureLoaded(a.Game.Runtime.Services);
+                TamagoSave.tamagoName = "Mimi";
+            }
+            a.Game.Files.CreateDirectory("ScreenShots");
+            a.Game.Files.WriteAllBytes("ScreenShots/ScreenShot0.png", PngFile.Encode(1, 1, [1, 2, 3, 255], []));
+            a.Game.Step(2);
+            // Through the screen changer, which saves the studio's hearts on the way.
+            using (a.Game.Runtime.Enter()) Pomelin.Game.State.ChangeScene.GoTo(a.Game.Runtime, "Play");
+            a.Game.Step(2);
+            a.Game.StepSeconds(4.6);
+            Press(a.Game, "Canvas/UI/SettingsButton");
+            Press(a.Game, Settings + "BackUpButton");
+            var made = Directory.GetFiles(Path.Combine(Documents(a.Game), GameBackup.FolderName));
+            zip = Assert.Single(made);
+            presets = a.Game.Files.ReadAllText(SavePresets.FileOf(false));
+            scenes = a.Game.Files.ReadAllText(SaveScene.FilePath);
+            files = GameFiles(a.Game.DataFolder);
+            zip = CopyAside(zip);
+        }
+        TamagoSave.Reset();
+        using var b = new GameTestHost();
+        try
+        {
+            b.Start();
+            b.StepSeconds(4.6);
+            Wallet(b).SetCoins(5 - Wallet(b).coins);
+            Directory.CreateDirectory(Path.Combine(Documents(b), GameBackup.FolderName));
+            File.Copy(zip, Path.Combine(Documents(b), GameBackup.FolderName, "Pomelin-from-a.zip"));
+            Press(b, "Canvas/UI/SettingsButton");
+            Press(b, Settings + "RestoreButton");
+            var window = b.Find(Backups.TrimEnd('/'))!.GetComponent<BackupsWindow>()!;
+            var row = Assert.Single(window.Shown);
+            Assert.Equal("Mimi", row.BabyName);
+            Assert.Equal(237, row.Hearts);
+            Assert.Contains("Mimi", b.Find(Backups + "Panel/List/Content/Backup0/About")!.GetComponent<Text>()!.Content);
+            Press(b, Backups + "Panel/List/Content/Backup0");
+            Assert.True(b.Find(Backups + "Ask") is { ActiveInHierarchy: true });
+            Press(b, Backups + "Ask/Card/Yes");
+            b.StepSeconds(5);
+            using (b.Runtime.Enter()) Assert.Equal("Backup restored!", Pomelin.Game.UI.GameNotice.Current?.Shown);
+
+            Assert.Equal(237, Wallet(b).coins);
+            Assert.Equal(files, GameFiles(b.DataFolder));
+            Assert.Equal(presets, File.ReadAllText(Path.Combine(b.DataFolder, SavePresets.FileOf(false))));
+            Assert.Equal(scenes, File.ReadAllText(Path.Combine(b.DataFolder, SaveScene.FilePath)));
+            Assert.False(Directory.Exists(Path.Combine(b.DataFolder, RestoreSwap.Staging)));
+            // The game that was there is kept as a backup of its own.
+            var kept = GameBackup.List(b.System).Single(x => x.Path.Contains(GameRestore.BeforeRestoreSuffix));
+            Assert.Equal(5, kept.Hearts);
+
+            // Play on, quit and start again: the restored hearts are still there.
+            b.StepSeconds(6);
+            b.Restart();
+            TamagoSave.Reset();
+            b.Start();
+            b.StepSeconds(4.6);
+            Assert.Equal(237, Wallet(b).coins);
+            TamagoSave.EnsureLoaded(b.Runtime.Services);
+            Assert.Equal("Mimi", TamagoSave.tamagoName);
+        }
+        finally
+        {
+            File.Delete(zip);
+            TamagoSave.Reset();
+        }
+    }
+
+    static string CopyAside(string zip)
+    {
+        var aside = Path.Combine(Path.GetTempPath(), "pomelin-backup-" + Guid.NewGuid().ToString("N") + ".zip");
+        File.Copy(zip, aside);
+        return aside;
+    }
+
+    // ---- hostile archives ------------------------------------------------------------------------
+
+    static byte[] Archive(Action<ZipArchive> fill, params (string Path, long Size)[] listed)
+    {
+        using var ms = new MemoryStream();
+        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            fill(zip);
+            var manifest = new StringBuilder("{\"format\": \"pomelin-backup\", \"version\": 1, \"files\": [");
+            manifest.Append(string.Join(",", listed.Select(l => $"{{\"path\": \"{l.Path}\", \"size\": {l.Size}}}")));
+            manifest.Append("]}");
+            using var s = zip.CreateEntry(GameBackup.ManifestName).Open();
+            s.Write(Encoding.UTF8.GetBytes(manifest.ToString()));
+        }
+        return ms.ToArray();
+    }
+
+    static void Add(ZipArchive zip, string name, byte[] bytes, int? unixMode = null)
+    {
+        var e = zip.CreateEntry(name);
+        if (unixMode is { } mode) e.ExternalAttributes = mode << 16;
+        using var s = e.Open();
+        s.Write(bytes);
+    }
+
+    static readonly byte[] Hi = "hi"u8.ToArray();
+
+    public static TheoryData<string, byte[]> Hostile() => new()
+    {
+        { "a climbing path", Archive(z => Add(z, "../evil.txt", Hi), ("../evil.txt", 2)) },
+        { "a path climbing from inside", Archive(z => Add(z, "SaveGame/../../evil.txt", Hi), ("SaveGame/../../evil.txt", 2)) },
+        { "an absolute path", Archive(z => Add(z, "/tmp/evil.txt", Hi), ("/tmp/evil.txt", 2)) },
+        { "a drive path", Archive(z => Add(z, "C:/evil.txt", Hi), ("C:/evil.txt", 2)) },
+        { "a backslash path", Archive(z => Add(z, "..\\evil.txt", Hi), ("..\\\\evil.txt", 2)) },
+        { "a link", Archive(z => Add(z, "SaveGame/savegame.save", "/etc/passwd"u8.ToArray(), 0xA1FF), ("SaveGame/savegame.save", 11)) },
+        { "a hidden staging path", Archive(z => Add(z, ".restore/.complete", []), (".restore/.complete", 0)) },
+        { "the logs", Archive(z => Add(z, "logs/pomelin.log", Hi), ("logs/pomelin.log", 2)) },
+        { "a file the manifest does not list", Archive(z => Add(z, "SaveGame/extra.save", Hi)) },
+        { "a file the manifest lists but the archive lacks", Archive(z => Add(z, "prefs.json", Hi), ("prefs.json", 2), ("SaveGame/savegame.save", 10)) },
+        { "a size that is not the manifest's", Archive(z => Add(z, "prefs.json", Hi), ("prefs.json", 1)) },
+        { "a bomb", Archive(z => Add(z, "prefs.json", new byte[GameBackup.MaxEntryBytes + 1]), ("prefs.json", GameBackup.MaxEntryBytes + 1)) },
+        { "no manifest", Zip(z => Add(z, "prefs.json", Hi)) },
+        { "not a zip at all", "PK but not really"u8.ToArray() },
+    };
+
+    static byte[] Zip(Action<ZipArchive> fill)
+    {
+        using var ms = new MemoryStream();
+        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true)) fill(zip);
+        return ms.ToArray();
+    }
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_hostile_archive_is_refused_and_nothing_is_written(string what, byte[] archive)
+    {
+        var dir = Directory.CreateTempSubdirectory("pomelin-hostile-").FullName;
+        try
+        {
+            var root = Path.Combine(dir, "data");
+            Directory.CreateDirectory(Path.Combine(root, "SaveGame"));
+            File.WriteAllText(Path.Combine(root, "SaveGame", "savegame.save"), "mine");
+            var path = Path.Combine(dir, "backup.zip");
+            File.WriteAllBytes(path, archive);
+            var before = Directory.EnumerateFileSystemEntries(dir, "*", SearchOption.AllDirectories).Order().ToArray();
+
+            Assert.Throws<InvalidDataException>(() => GameBackup.Stage(root, path));
+
+            Assert.Equal(before, Directory.EnumerateFileSystemEntries(dir, "*", SearchOption.AllDirectories).Order().ToArray());
+            Assert.Equal("mine", File.ReadAllText(Path.Combine(root, "SaveGame", "savegame.save")));
+            Assert.False(File.Exists("/tmp/evil.txt") && File.ReadAllText("/tmp/evil.txt") == "hi", what);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    // ---- the swap and a crash in it --------------------------------------------------------------
+
+    public static TheoryData<string, string[], string[]> Interrupted() => new()
+    {
+        // what, entries present under .restore (besides the restored game), entries moved already; expected game afterwards
+        { "staged, not complete", [], ["old"] },
+        { "complete", [RestoreSwap.CompleteMark], ["new"] },
+        { "complete and cleared, half moved", [RestoreSwap.CompleteMark, RestoreSwap.ClearedMark, "half"], ["new"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Interrupted))]
+    public void A_swap_cut_short_is_finished_or_undone_as_its_marks_say(string what, string[] marks, string[] expected)
+    {
+        var root = Directory.CreateTempSubdirectory("pomelin-swap-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "prefs.json"), "old");
+            Directory.CreateDirectory(Path.Combine(root, "SaveGame"));
+            File.WriteAllText(Path.Combine(root, "SaveGame", "savegame.save"), "old");
+            Directory.CreateDirectory(Path.Combine(root, "logs"));
+            File.WriteAllText(Path.Combine(root, "logs", "pomelin.log"), "log");
+            var staging = Path.Combine(root, RestoreSwap.Staging);
+            Directory.CreateDirectory(Path.Combine(staging, "SaveGame"));
+            File.WriteAllText(Path.Combine(staging, "SaveGame", "savegame.save"), "new");
+            File.WriteAllText(Path.Combine(staging, "prefs.json"), "new");
+            foreach (var m in marks.Where(m => m.StartsWith('.'))) File.WriteAllText(Path.Combine(staging, m), "");
+            if (marks.Contains("half"))
+            {
+                // The old game was moved out and the prefs already moved in when the crash came.
+                Directory.CreateDirectory(Path.Combine(root, RestoreSwap.Replaced));
+                Directory.Move(Path.Combine(root, "SaveGame"), Path.Combine(root, RestoreSwap.Replaced, "SaveGame"));
+                File.Move(Path.Combine(root, "prefs.json"), Path.Combine(root, RestoreSwap.Replaced, "prefs.json"));
+                File.Move(Path.Combine(staging, "prefs.json"), Path.Combine(root, "prefs.json"));
+            }
+
+            RestoreSwap.Finish(root);
+
+            Assert.Equal(expected[0], File.ReadAllText(Path.Combine(root, "prefs.json")));
+            Assert.Equal(expected[0], File.ReadAllText(Path.Combine(root, "SaveGame", "savegame.save")));
+            Assert.Equal("log", File.ReadAllText(Path.Combine(root, "logs", "pomelin.log")));
+            Assert.False(Directory.Exists(staging), what);
+            Assert.False(Directory.Exists(Path.Combine(root, RestoreSwap.Replaced)), what);
+        }
+        finally { Directory.Delete(root, recursive: true); }
+    }
+}

@@ -1,0 +1,111 @@
+using Pomelin.Game.Sharing;
+
+namespace Pomelin.Game.Tests.Sharing;
+
+public class ShareCodeTests
+{
+    static CharacterLook Doll(int seed, string hair = "FF8FB8FF", string back = "8A5538FF")
+    {
+        var pieces = new int[19];
+        for (int i = 0; i < pieces.Length; i++) pieces[i] = (i * 37 + seed * 11) % 1000;
+        return new CharacterLook(false, pieces, hair, back);
+    }
+
+    static CharacterLook Pet(int seed)
+    {
+        var pieces = new int[6];
+        for (int i = 0; i < pieces.Length; i++) pieces[i] = (i * 53 + seed * 7) % 1000;
+        return new CharacterLook(true, pieces);
+    }
+
+    public static TheoryData<CharacterLook> Looks() => new()
+    {
+        Doll(1), Doll(2, "FFFFFFFF", "FFFFFFFF"), Doll(3, "00000000", "FFFFFF80"),
+        new CharacterLook(false, new int[19]),
+        new CharacterLook(false, Enumerable.Repeat(999, 19).ToArray(), "12345678", "ABCDEF01"),
+        Pet(1), Pet(4), new CharacterLook(true, new int[6]), new CharacterLook(true, Enumerable.Repeat(999, 6).ToArray()),
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void Every_slot_and_both_colours_come_back(CharacterLook look)
+    {
+        var code = ShareCode.Encode(look);
+        Assert.StartsWith("POM1-", code);
+        Assert.True(code.Length < 120, code);
+        Assert.All(code, c => Assert.True(char.IsAsciiLetterUpper(c) || char.IsAsciiDigit(c) || c == '-', code));
+        Assert.Equal(ShareCodeError.None, ShareCode.TryDecode(code, look.IsPet, out var back));
+        Assert.Equal(look, back);
+        // Pasted from a message: spread over lines, in lower case.
+        Assert.Equal(ShareCodeError.None, ShareCode.TryDecode(" " + code.ToLowerInvariant().Insert(code.Length / 2, "\n ") + " ", null, out var pasted));
+        Assert.Equal(look, pasted);
+    }
+
+    [Fact]
+    public void Each_slot_is_read_into_its_own_place()
+    {
+        for (int slot = 0; slot < 19; slot++)
+        {
+            var pieces = new int[19];
+            pieces[slot] = 500 + slot;
+            ShareCode.TryDecode(ShareCode.Encode(new CharacterLook(false, pieces)), false, out var back);
+            Assert.Equal(pieces, back!.Pieces);
+        }
+    }
+
+    public static TheoryData<string, string, ShareCodeError> Damaged()
+    {
+        var code = ShareCode.Encode(Doll(5));
+        var pet = ShareCode.Encode(Pet(2));
+        var data = new TheoryData<string, string, ShareCodeError>();
+        // Every single changed character of the body, each to a neighbour in the alphabet.
+        for (int i = 5; i < code.Length; i++)
+        {
+            int v = ShareCode.Alphabet.IndexOf(code[i]);
+            var changed = code[..i] + ShareCode.Alphabet[(v + 1 + i % 7) % 32] + code[(i + 1)..];
+            data.Add("changed at " + i, changed, ShareCodeError.Damaged);
+        }
+        data.Add("cut short", code[..^3], ShareCodeError.Damaged);
+        data.Add("cut to the prefix", "POM1-", ShareCodeError.Damaged);
+        data.Add("one symbol added", code[..^1] + "0" + code[^1], ShareCodeError.Damaged);
+        data.Add("not a code", "hello there", ShareCodeError.Damaged);
+        data.Add("symbol outside the alphabet", code[..8] + "U" + code[9..], ShareCodeError.Damaged);
+        data.Add("a newer version", "POM2-" + code[5..], ShareCodeError.UnknownVersion);
+        data.Add("version zero", "POM0-" + code[5..], ShareCodeError.UnknownVersion);
+        data.Add("a pet's code for a doll", pet, ShareCodeError.WrongKind);
+        data.Add("huge", "POM1-" + new string('A', 5000), ShareCodeError.TooLong);
+        data.Add("empty", "", ShareCodeError.Damaged);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_code_is_refused_with_its_reason(string what, string code, ShareCodeError expected)
+    {
+        Assert.Equal(expected, ShareCode.TryDecode(code, false, out var look));
+        Assert.True(expected == ShareCodeError.WrongKind || look is null, what);
+    }
+
+    [Fact]
+    public void A_piece_past_the_catalogue_or_without_a_picture_is_named()
+    {
+        var pieces = new int[19];
+        pieces[8] = 7;   // Hair 7
+        pieces[16] = 1000; // Shoes past every id the studio has
+        var look = new CharacterLook(false, pieces);
+        Assert.Equal(ShareCodeError.None, ShareCode.TryDecode(ShareCode.Encode(look), false, out _));
+        Assert.Equal(("Shoes", 1000), ShareCode.FirstMissingPiece(look, _ => true));
+        pieces[16] = 0;
+        Assert.Equal(("Hair", 7), ShareCode.FirstMissingPiece(look, a => a != "Assets/Clothes/Doll/Hair/7.png"));
+        Assert.Null(ShareCode.FirstMissingPiece(look, _ => true));
+    }
+
+    [Fact]
+    public void A_piece_id_that_does_not_fit_is_not_written()
+    {
+        var pieces = new int[19];
+        pieces[0] = ShareCode.HighestId + 1;
+        Assert.Throws<ArgumentOutOfRangeException>(() => ShareCode.Encode(new CharacterLook(false, pieces)));
+        Assert.Throws<ArgumentException>(() => ShareCode.Encode(new CharacterLook(true, new int[19])));
+    }
+}
