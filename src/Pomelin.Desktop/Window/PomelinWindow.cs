@@ -30,7 +30,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         (Keys.Delete, EngineKey.Delete), (Keys.Left, EngineKey.Left), (Keys.Right, EngineKey.Right),
         (Keys.Up, EngineKey.Up), (Keys.Down, EngineKey.Down), (Keys.Home, EngineKey.Home), (Keys.End, EngineKey.End),
         (Keys.Tab, EngineKey.Tab), (Keys.Space, EngineKey.Space), (Keys.PageUp, EngineKey.PageUp), (Keys.PageDown, EngineKey.PageDown),
-        (Keys.F11, EngineKey.F11), (Keys.F12, EngineKey.F12),
+        (Keys.F11, EngineKey.F11), (Keys.F12, EngineKey.F12), (Keys.A, EngineKey.A), (Keys.D, EngineKey.D), (Keys.S, EngineKey.S),
+        // Held keys: the game asks whether they are down (Ctrl+S), so their releases are reported too.
+        (Keys.LeftControl, EngineKey.Control), (Keys.RightControl, EngineKey.Control), (Keys.LeftAlt, EngineKey.Alt),
+        (Keys.RightAlt, EngineKey.Alt), (Keys.LeftShift, EngineKey.Shift), (Keys.RightShift, EngineKey.Shift),
     ];
 
     readonly GraphicsDeviceManager graphics;
@@ -369,7 +372,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         for (int i = 0; i < table.Count; i++)
         {
             var binding = table[i];
-            if (binding.Modifiers == KeyModifiers.None && binding.Action == KeyAction.FullScreen && runtime.Input.GetKeyDown(binding.Key))
+            if (binding.Action == KeyAction.FullScreen && runtime.Input.GetKeyDown(binding.Key) && binding.Modifiers == KeyTable.Held(runtime.Input))
             {
                 SetFullScreen(!fullScreen);
                 return;
@@ -408,11 +411,23 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             var held = HeldModifiers(keys);
             foreach (var (xna, key) in KeyMap)
             {
-                if (!keys.IsKeyDown(xna) || lastKeys.IsKeyDown(xna)) continue;
+                if (!keys.IsKeyDown(xna))
+                {
+                    if (lastKeys.IsKeyDown(xna)) runtime.Input.KeyUp(key);
+                    continue;
+                }
+                if (lastKeys.IsKeyDown(xna)) continue;
                 // Alt+Enter is the host's, not a confirming Enter for the game.
                 if (held != KeyModifiers.None && KeyTable.Is(KeyAction.FullScreen, key, held)) SetFullScreen(!fullScreen);
                 else runtime.Input.KeyDown(key);
             }
+        }
+        else
+        {
+            // Keys let go while another window had the keyboard must not stay held for the game.
+            foreach (var (xna, key) in KeyMap)
+                if (lastKeys.IsKeyDown(xna)) runtime.Input.KeyUp(key);
+            keys = default;
         }
         lastKeys = keys;
     }

@@ -1,6 +1,9 @@
 namespace Pomelin.Engine.Input;
 
-/// <summary>The keys the game reacts to. Letters arrive as text input, not as keys.</summary>
+/// <summary>
+/// The keys the game reacts to. Typed letters arrive as text input; the few letters the game binds (A, D, S) come
+/// as keys too. Control, Alt and Shift are keys held with another: the router knows whether they are down.
+/// </summary>
 public enum Key
 {
     None,
@@ -22,4 +25,10 @@ public enum Key
     /// <summary>Full screen and back; the desktop host answers it.</summary>
     F11,
     F12,
+    A,
+    D,
+    S,
+    Control,
+    Alt,
+    Shift,
 }

@@ -33,6 +33,8 @@ public sealed class ScreenScaffold
     public required SceneObject UI { get; init; }
     public required Text HeartLabel { get; init; }
     public required LoadingCurtain Curtain { get; init; }
+    /// <summary>The screen's keys (the Pictures photo, the save key) on "EventHandler".</summary>
+    public required Keyboard.KeyShortcuts Keys { get; init; }
 
     /// <summary>Builds the common objects; call inside the screen's builder.</summary>
     public static ScreenScaffold Build(Runtime rt, bool isCareScreen, Color background, SceneObject? tutorialScreen = null)
@@ -49,6 +51,7 @@ public sealed class ScreenScaffold
         var tap = SoundObject(sounds, "Click", "click");
         tap.AddComponent<TapSound>();
         var translation = new SceneObject(rt, "Translation", events).AddComponent<TranslationHandler>();
+        var keys = events.AddComponent<Keyboard.KeyShortcuts>();
 
         var state = GameStateObjects.Build(rt, tutorialScreen);
         if (!isCareScreen) state.TamagoHandler.AddComponent<ThingsToDoOnPlay>();
@@ -70,12 +73,17 @@ public sealed class ScreenScaffold
         return new ScreenScaffold
         {
             Camera = camera, EventHandler = events, Sounds = sounds, Translation = translation, SoundSwitch = soundSwitch, UiObjects = uiObjects,
-            State = state, Canvas = canvas, UI = ui, HeartLabel = hearts, Curtain = curtain,
+            State = state, Canvas = canvas, UI = ui, HeartLabel = hearts, Curtain = curtain, Keys = keys,
         };
     }
 
     /// <summary>Keeps the curtain the last child of the canvas, over whatever the screen added after the scaffold.</summary>
-    public void Finish() => Curtain.Transform.SetAsLastSibling();
+    public void Finish()
+    {
+        Curtain.Transform.SetAsLastSibling();
+        // A screen without the studio's Pictures button still takes the Pictures photo by its key.
+        Keys.pictures ??= EventHandler.AddComponent<Gallery.Device.TakeScreenShot>();
+    }
 
     /// <summary>
     /// The screen's own looping music on "EventHandler/Sounds/Music": it starts with the screen, follows the

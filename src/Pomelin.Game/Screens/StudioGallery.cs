@@ -79,6 +79,7 @@ public static class StudioGallery
         var taker = button.GameObject.AddComponent<Gallery.Device.TakeScreenShot>();
         taker.dailyTasks = s.State.Tasks;
         button.OnClick.AddListener(taker.takeSceenShot);
+        s.Keys.pictures = taker;
 
         var note = UiKit.Panel(ui, "ScreenShotTakenUI", new Vector2(0, -640), new Vector2(860, 250), UiStyle.Mint, radius: 60, shadow: true).GameObject;
         var text = ScreenTexts.Tr(UiKit.Label(note, "Text", "Saved in your Pictures folder, under Pomelin.", new Vector2(0, 50), new Vector2(780, 110), 46, UiStyle.Plum), "photoSaved_TEXT");
