@@ -385,6 +385,22 @@ public sealed class GameTextFormat
     public string? roomBathRoom_TEXT;
     public string? roomBedRoom_TEXT;
     public string? roomKitchen_TEXT;
+    public string? keys_TEXT;
+    public string? keyBack_TEXT;
+    public string? keyConfirm_TEXT;
+    public string? keyMoveLeft_TEXT;
+    public string? keyMoveRight_TEXT;
+    public string? keySave_TEXT;
+    public string? keyScrollPage_TEXT;
+    public string? keyScrollEnds_TEXT;
+    public string? keyPhoto_TEXT;
+    public string? keyFullScreen_TEXT;
+    public string? tipUp_TEXT;
+    public string? tipDown_TEXT;
+    public string? tipMirror_TEXT;
+    public string? tipDelete_TEXT;
+    public string? tipClear_TEXT;
+    public string? tipSaveScene_TEXT;
 
     static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 

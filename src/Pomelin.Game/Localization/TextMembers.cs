@@ -367,6 +367,22 @@ public static class TextMembers
         new(nameof(F.roomBathRoom_TEXT), static t => ref t.roomBathRoom_TEXT, static h => ref h.roomBathRoom_TEXT),
         new(nameof(F.roomBedRoom_TEXT), static t => ref t.roomBedRoom_TEXT, static h => ref h.roomBedRoom_TEXT),
         new(nameof(F.roomKitchen_TEXT), static t => ref t.roomKitchen_TEXT, static h => ref h.roomKitchen_TEXT),
+        new(nameof(F.keys_TEXT), static t => ref t.keys_TEXT, static h => ref h.keys_TEXT),
+        new(nameof(F.keyBack_TEXT), static t => ref t.keyBack_TEXT, static h => ref h.keyBack_TEXT),
+        new(nameof(F.keyConfirm_TEXT), static t => ref t.keyConfirm_TEXT, static h => ref h.keyConfirm_TEXT),
+        new(nameof(F.keyMoveLeft_TEXT), static t => ref t.keyMoveLeft_TEXT, static h => ref h.keyMoveLeft_TEXT),
+        new(nameof(F.keyMoveRight_TEXT), static t => ref t.keyMoveRight_TEXT, static h => ref h.keyMoveRight_TEXT),
+        new(nameof(F.keySave_TEXT), static t => ref t.keySave_TEXT, static h => ref h.keySave_TEXT),
+        new(nameof(F.keyScrollPage_TEXT), static t => ref t.keyScrollPage_TEXT, static h => ref h.keyScrollPage_TEXT),
+        new(nameof(F.keyScrollEnds_TEXT), static t => ref t.keyScrollEnds_TEXT, static h => ref h.keyScrollEnds_TEXT),
+        new(nameof(F.keyPhoto_TEXT), static t => ref t.keyPhoto_TEXT, static h => ref h.keyPhoto_TEXT),
+        new(nameof(F.keyFullScreen_TEXT), static t => ref t.keyFullScreen_TEXT, static h => ref h.keyFullScreen_TEXT),
+        new(nameof(F.tipUp_TEXT), static t => ref t.tipUp_TEXT, static h => ref h.tipUp_TEXT),
+        new(nameof(F.tipDown_TEXT), static t => ref t.tipDown_TEXT, static h => ref h.tipDown_TEXT),
+        new(nameof(F.tipMirror_TEXT), static t => ref t.tipMirror_TEXT, static h => ref h.tipMirror_TEXT),
+        new(nameof(F.tipDelete_TEXT), static t => ref t.tipDelete_TEXT, static h => ref h.tipDelete_TEXT),
+        new(nameof(F.tipClear_TEXT), static t => ref t.tipClear_TEXT, static h => ref h.tipClear_TEXT),
+        new(nameof(F.tipSaveScene_TEXT), static t => ref t.tipSaveScene_TEXT, static h => ref h.tipSaveScene_TEXT),
     ];
 
     static readonly Dictionary<string, int> index = BuildIndex();

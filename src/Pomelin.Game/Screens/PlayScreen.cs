@@ -156,10 +156,15 @@ public sealed class PlayScreen : IScreenBuilder
         texts.followUs_ConfigurationMenu = Label(follow);
         follow.OnClick.AddListener(() => links.OpenWebsite(links.websiteUrl));
         // Brings the care help window back on the next care screen.
-        var tutorial = UiKit.TextButton(panel, "TutorialButton", "Show the tutorial", new Vector2(0, -360), new Vector2(620, 130), UiStyle.Butter, 50);
+        var tutorial = UiKit.TextButton(panel, "TutorialButton", "Show the tutorial", new Vector2(-115, -360), new Vector2(390, 130), UiStyle.Butter, 50);
         texts.showTutorialButton_ConfigurationMenu = Label(tutorial);
         texts.showTutorialButton_ConfigurationMenu.BestFit = true;
         tutorial.OnClick.AddListener(() => rt.Services.Prefs.DeleteKey(Care.TutorialWindow.SawTutorialKey));
+        // The keys of the desktop game, on a page of their own over the settings.
+        var keys = UiKit.TextButton(panel, "KeysButton", "Keys", new Vector2(200, -360), new Vector2(220, 130), UiStyle.Lavender, 50);
+        ScreenTexts.TrCaption(keys, "keys_TEXT");
+        var keysWindow = PlayKeys.Build(ui);
+        keys.OnClick.AddListener(() => keysWindow.SetActive(true));
         words.appVersion = rt.Services.System.AppVersion.Split('+')[0];
         words.version_ConfigurationMenu = UiKit.Label(panel, "Version", "Version " + words.appVersion, new Vector2(0, -490), new Vector2(700, 60), 40, UiStyle.Plum.WithAlpha(0.7f));
         var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(350, 510), 110);

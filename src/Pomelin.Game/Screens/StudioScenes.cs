@@ -258,17 +258,23 @@ public static class StudioScenes
             y -= 140;
             return b;
         }
-        Tool("Up", "LayerUp", UiStyle.Lavender).OnClick.AddListener(presets.MoveUpObject);
-        Tool("Down", "LayerDown", UiStyle.Lavender).OnClick.AddListener(presets.MoveDownObject);
+        // Icons only: each tool names itself in a small label when the mouse rests on it.
+        Button Tip(Button b, string english, string member)
+        {
+            Tooltip.Add(b, english, member);
+            return b;
+        }
+        Tip(Tool("Up", "LayerUp", UiStyle.Lavender), "Bring forward", "tipUp_TEXT").OnClick.AddListener(presets.MoveUpObject);
+        Tip(Tool("Down", "LayerDown", UiStyle.Lavender), "Send back", "tipDown_TEXT").OnClick.AddListener(presets.MoveDownObject);
         var flipper = tools.AddComponent<FlipPreset>();
         flipper.savePresets = presets;
-        Tool("Mirror", "Flip", UiStyle.Sky).OnClick.AddListener(flipper.MirrorPreset);
-        Tool("Delete", "Delete", UiStyle.Coral).OnClick.AddListener(presets.DeleteCurrentObject);
+        Tip(Tool("Mirror", "Flip", UiStyle.Sky), "Mirror", "tipMirror_TEXT").OnClick.AddListener(flipper.MirrorPreset);
+        Tip(Tool("Delete", "Delete", UiStyle.Coral), "Delete", "tipDelete_TEXT").OnClick.AddListener(presets.DeleteCurrentObject);
         var clear = tools.AddComponent<ClearPresetScene>();
         clear.setOutfit = studio;
         clear.savePresets = presets;
-        Tool("Clear", "Reset", UiStyle.Butter).OnClick.AddListener(clear.ClearScene);
-        Tool("SaveScene", "Save", UiStyle.Mint).OnClick.AddListener(store.AddScene);
+        Tip(Tool("Clear", "Reset", UiStyle.Butter), "Clear the stage", "tipClear_TEXT").OnClick.AddListener(clear.ClearScene);
+        Tip(Tool("SaveScene", "Save", UiStyle.Mint), "Save the scene", "tipSaveScene_TEXT").OnClick.AddListener(store.AddScene);
         _ = column;
 
         // The bin: it comes up over the pieces while a copy is dragged.
