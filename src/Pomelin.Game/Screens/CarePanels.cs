@@ -62,17 +62,19 @@ public static class CarePanels
         naming.tamago = tamago;
         naming.UIToClose = nameShade.GameObject;
         naming.nameInput = () => field.Text;
-        Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, () =>
+        var nameOk = Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, () =>
         {
             naming.SetCharacterName();
             book.SetProfileData();
         });
+        Stack(nameShade.GameObject, nameOk, back: true);
         Button(card.GameObject, "ChangeNameButton", "Rename", new Vector2(-200, -280), new Vector2(320, 110), Sky, () =>
         {
             field.Text = tamago.tamagoName;
             naming.ChooseCharacterName();
         });
-        Button(card.GameObject, "CloseButton", "Close", new Vector2(200, -280), new Vector2(320, 110), Coral, () => profileShade.GameObject.SetActive(false));
+        var profileClose = Button(card.GameObject, "CloseButton", "Close", new Vector2(200, -280), new Vector2(320, 110), Coral, () => profileShade.GameObject.SetActive(false));
+        Stack(profileShade.GameObject, profileClose, back: true);
 
         // ---- personality --------------------------------------------------------------------------
         var persShade = Panel(ui, "PersonalityPanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
@@ -92,6 +94,8 @@ public static class CarePanels
             book.SetProfileData();
         });
         ScreenTexts.TrCaption(confirm, "thisOne_TEXT");
+        // A baby needs its personality: the back key does not dismiss the question.
+        Stack(persShade.GameObject, confirm, back: false);
 
         // ---- help ---------------------------------------------------------------------------------
         var helpShade = Panel(ui, "HelpWindow", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
@@ -117,7 +121,9 @@ public static class CarePanels
         help.pageMarker = (i, on) => dots[i].Color = Pink.WithAlpha(on ? 1f : 0.35f);
         help.backText = Caption(Button(helpCard.GameObject, "PreviousButton", "Back", new Vector2(-280, -400), new Vector2(250, 110), Sky, help.PreviousPage));
         help.nextText = Caption(Button(helpCard.GameObject, "NextButton", "Next", new Vector2(280, -400), new Vector2(250, 110), Mint, help.NextPage));
-        help.closeText = Caption(Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -400), new Vector2(250, 110), Coral, () => helpShade.GameObject.SetActive(false)));
+        var helpClose = Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -400), new Vector2(250, 110), Coral, () => helpShade.GameObject.SetActive(false));
+        help.closeText = Caption(helpClose);
+        Stack(helpShade.GameObject, helpClose, back: true);
         if (!ui.Runtime.Services.Prefs.HasKey(TutorialWindow.SawTutorialKey)) helpShade.GameObject.SetActive(true);
 
         return new Built
@@ -125,6 +131,17 @@ public static class CarePanels
             Profile = profileShade.GameObject, NamePanel = nameShade.GameObject, Personality = persShade.GameObject,
             Help = helpShade.GameObject, PersonalityCheck = check, Naming = naming, NameField = field,
         };
+    }
+
+    /// <summary>
+    /// Makes a panel a window of the screen's window stack while it shows: drawn over the house, Enter presses
+    /// <paramref name="primary"/>, and the back key hides it (when <paramref name="back"/>) or is swallowed.
+    /// </summary>
+    public static void Stack(SceneObject panel, Button primary, bool back, Action? backAction = null)
+    {
+        var w = panel.AddComponent<StackedWindow>();
+        w.primaryButton = primary;
+        if (back) w.back = backAction ?? (() => panel.SetActive(false));
     }
 
     static Text? Caption(Button button)
