@@ -367,17 +367,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// <summary>Keys the host answers itself, as the key table binds them (a script's keys come this way too).</summary>
     void HostKeys()
     {
-        // By index: an enumerator over the table would be garbage every frame.
-        var table = KeyTable.All;
-        for (int i = 0; i < table.Count; i++)
-        {
-            var binding = table[i];
-            if (binding.Action == KeyAction.FullScreen && runtime.Input.GetKeyDown(binding.Key) && binding.Modifiers == KeyTable.Held(runtime.Input))
-            {
-                SetFullScreen(!fullScreen);
-                return;
-            }
-        }
+        // The table is walked by index there: an enumerator over it would be garbage every frame.
+        if (KeyTable.Pressed(KeyAction.FullScreen, runtime.Input)) SetFullScreen(!fullScreen);
     }
 
     KeyModifiers HeldModifiers(KeyboardState keys) =>

@@ -34,6 +34,9 @@ public sealed class PointerRouter(Runtime runtime)
     List<Pending> delivering = new();
     readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
     readonly bool[] keysHeld = new bool[Enum.GetValues<Key>().Length];
+    // For each key down this frame, the keys held with it (Control, Alt, Shift) as they were when it went down:
+    // a press and its release can arrive in one frame, the held key's release with them.
+    readonly bool[,] heldAtPress = new bool[Enum.GetValues<Key>().Length, 3];
     readonly PointerEventData data = new();
     // The hovered objects (those with enter or exit handlers, from the hit upward), and the next frame's, swapped.
     List<SceneObject> hovered = new(), hovering = new();
@@ -89,6 +92,18 @@ public sealed class PointerRouter(Runtime runtime)
 
     /// <summary>True during the frame in which the key went down.</summary>
     public bool GetKeyDown(Key key) => (uint)key < (uint)keysDown.Length && keysDown[(int)key];
+
+    /// <summary>
+    /// Whether <paramref name="modifier"/> (Control, Alt or Shift) was held when <paramref name="key"/> went down this
+    /// frame (Ctrl+S), whatever has been let go since.
+    /// </summary>
+    public bool WasHeldAtPress(Key key, Key modifier)
+    {
+        int m = ModifierIndex(modifier);
+        return m >= 0 && GetKeyDown(key) && heldAtPress[(int)key, m];
+    }
+
+    static int ModifierIndex(Key k) => k switch { Key.Control => 0, Key.Alt => 1, Key.Shift => 2, _ => -1 };
 
     /// <summary>True while the key is held: from its press to the release the host reports.</summary>
     public bool GetKey(Key key) => (uint)key < (uint)keysHeld.Length && keysHeld[(int)key];
@@ -300,7 +315,11 @@ public sealed class PointerRouter(Runtime runtime)
         if (key == Key.Escape && Runtime.Windows.Back()) return;
         if (key == Key.Enter && !GetKey(Key.Alt) && !GetKey(Key.Control) && Runtime.Windows.Confirm()) return;
         if (key is Key.PageUp or Key.PageDown or Key.Home or Key.End && ScrollKey(key)) return;
-        if (known) keysDown[(int)key] = true;
+        if (!known) return;
+        keysDown[(int)key] = true;
+        heldAtPress[(int)key, 0] = GetKey(Key.Control);
+        heldAtPress[(int)key, 1] = GetKey(Key.Alt);
+        heldAtPress[(int)key, 2] = GetKey(Key.Shift);
     }
 
     /// <summary>Page Up/Down and Home/End move the scroll view under the mouse; false when there is none.</summary>

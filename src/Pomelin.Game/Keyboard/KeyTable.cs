@@ -43,26 +43,25 @@ public static class KeyTable
             if (b.Action == action) yield return b;
     }
 
-    /// <summary>The modifier keys held now, as the input routing knows them.</summary>
-    public static KeyModifiers Held(PointerRouter input) =>
-        (input.GetKey(Key.Alt) ? KeyModifiers.Alt : KeyModifiers.None) |
-        (input.GetKey(Key.Control) ? KeyModifiers.Control : KeyModifiers.None) |
-        (input.GetKey(Key.Shift) ? KeyModifiers.Shift : KeyModifiers.None);
-
-    /// <summary>Whether a key of <paramref name="action"/> went down this frame, with exactly its modifiers held.</summary>
+    /// <summary>
+    /// Whether a key of <paramref name="action"/> went down this frame with exactly its modifiers held (as they were at
+    /// its press: Ctrl may already be let go).
+    /// </summary>
     public static bool Pressed(KeyAction action, PointerRouter input)
     {
         // By index: an enumerator over the table would be garbage every frame.
-        KeyModifiers? held = null;
         for (int i = 0; i < All.Count; i++)
         {
             var b = All[i];
-            if (b.Action != action || !input.GetKeyDown(b.Key)) continue;
-            held ??= Held(input);
-            if (b.Modifiers == held) return true;
+            if (b.Action == action && input.GetKeyDown(b.Key) && HeldAtPress(input, b.Key) == b.Modifiers) return true;
         }
         return false;
     }
+
+    static KeyModifiers HeldAtPress(PointerRouter input, Key key) =>
+        (input.WasHeldAtPress(key, Key.Alt) ? KeyModifiers.Alt : KeyModifiers.None) |
+        (input.WasHeldAtPress(key, Key.Control) ? KeyModifiers.Control : KeyModifiers.None) |
+        (input.WasHeldAtPress(key, Key.Shift) ? KeyModifiers.Shift : KeyModifiers.None);
 
     /// <summary>Whether a key of <paramref name="action"/> is held (a movement key, whatever is held with it).</summary>
     public static bool IsHeld(KeyAction action, PointerRouter input)

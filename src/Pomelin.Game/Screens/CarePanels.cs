@@ -124,6 +124,8 @@ public static class CarePanels
         var helpClose = Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -400), new Vector2(250, 110), Coral, () => helpShade.GameObject.SetActive(false));
         help.closeText = Caption(helpClose);
         Stack(helpShade.GameObject, helpClose, back: true);
+        // The help of a first visit stays over the personality question that the house asks behind it.
+        helpShade.GameObject.GetComponent<StackedWindow>()!.layer = WindowLayer.Page;
         if (!ui.Runtime.Services.Prefs.HasKey(TutorialWindow.SawTutorialKey)) helpShade.GameObject.SetActive(true);
 
         return new Built

@@ -259,9 +259,9 @@ public static class StudioScenes
             return b;
         }
         // Icons only: each tool names itself in a small label when the mouse rests on it.
-        Button Tip(Button b, string english, string member)
+        Button Tip(Button b, string text, string member)
         {
-            Tooltip.Add(b, english, member);
+            Tooltip.Add(b, text, member);
             return b;
         }
         Tip(Tool("Up", "LayerUp", UiStyle.Lavender), "Bring forward", "tipUp_TEXT").OnClick.AddListener(presets.MoveUpObject);

@@ -49,20 +49,20 @@ public sealed class Tooltip : Component, IPointerEnterHandler, IPointerExitHandl
     }
 
     /// <summary>
-    /// Gives an icon-only button its label "Tip" (the text <paramref name="member"/>, <paramref name="english"/> until
+    /// Gives an icon-only button its label "Tip" (the text <paramref name="member"/>, <paramref name="text"/> until
     /// a language has loaded), on the side <paramref name="toLeft"/> says, hidden until the mouse rests on it.
     /// </summary>
-    public static Tooltip Add(Button button, string english, string member, bool toLeft = true, float width = 300)
+    public static Tooltip Add(Button button, string text, string member, bool toLeft = true, float width = 300)
     {
         var o = button.GameObject;
         float half = o.Transform.Size.X / 2;
         float x = (half + UiStyle.TooltipGap + width / 2) * (toLeft ? -1 : 1);
         var pill = UiKit.Panel(o, "Tip", new Vector2(x, 0), new Vector2(width, UiStyle.TooltipHeight), UiStyle.Plum.WithAlpha(0.92f),
             radius: (int)(UiStyle.TooltipHeight / 2), blocks: false);
-        var text = UiKit.Label(pill.GameObject, "Text", english, Vector2.Zero, new Vector2(width - 24, UiStyle.TooltipHeight - 8),
+        var label = UiKit.Label(pill.GameObject, "Text", text, Vector2.Zero, new Vector2(width - 24, UiStyle.TooltipHeight - 8),
             UiStyle.TooltipFontSize, UiStyle.White);
-        text.RaycastTarget = false;
-        ScreenTexts.Tr(text, member);
+        label.RaycastTarget = false;
+        ScreenTexts.Tr(label, member);
         pill.GameObject.SetActive(false);
         var tip = o.AddComponent<Tooltip>();
         tip.label = pill.GameObject;
