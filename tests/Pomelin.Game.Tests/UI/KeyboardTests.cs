@@ -213,4 +213,59 @@ public class KeyboardTests
         foreach (var name in new[] { "Up", "Down", "Mirror", "Delete", "Clear", "SaveScene" })
             Assert.NotNull(f.Game.Find("Canvas/UI/PresetsRelated/PositionPresets/" + name)!.GetComponent<Tooltip>());
     }
+
+    /// <summary>The scroll views a player meets, each with more in it than it shows.</summary>
+    public static TheoryData<string, string> Lists() => new()
+    {
+        { "Studio", "Canvas/UI/PiecesPanel/Pieces" },
+        { "Studio", "Canvas/UI/Categories" },
+        { "Studio", "Canvas/UI/PresetsPanel/Presets" },
+        { "Care", "Canvas/UI/WardrobePanel/Pieces" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void The_wheel_and_the_page_keys_scroll_every_list_from_anywhere_over_it(string screen, string path)
+    {
+        using var f = screen == "Studio" ? new StudioFixture() : null;
+        using var care = screen == "Care" ? Care() : null;
+        var host = f?.Game ?? care!;
+        if (f is not null)
+        {
+            f.Open("Hair");
+            if (path.Contains("Presets"))
+            {
+                for (int i = 0; i < 12; i++) f.Press("Canvas/UI/SaveButton");
+                f.Press("Canvas/UI/PresetsButton");
+                host.WaitForLoads();
+            }
+        }
+        else
+        {
+            host.AnswerPersonality();
+            using (host.Runtime.Enter()) host.Find("Canvas")!.Transform.Find("UI/WardrobePanel")!.SceneObject.SetActive(true);
+            host.StepSeconds(1);
+            host.Click("Canvas/UI/WardrobePanel/Categories/Content/CategoryHair");
+            host.StepSeconds(1);
+        }
+        var scroll = host.Find(path)!.GetComponent<ScrollRect>()!;
+        float Position() => scroll.Vertical ? 1 - scroll.VerticalNormalizedPosition : scroll.HorizontalNormalizedPosition;
+        Assert.Equal(0, Position(), 3);
+        var view = Engine.Runtime.DesignBounds(host.Find(path)!.Transform, host.Runtime.WorldToDesign);
+        // Near an edge, between cells: the wheel is the list's wherever the mouse is over it.
+        var at = new Vector2(view.X + 6, view.Center.Y);
+
+        host.Runtime.Input.Wheel(-1, at);
+        host.Step(2);
+        float wheeled = Position();
+        Assert.True(wheeled > 0, $"the wheel did not move {path}");
+        host.Runtime.Input.PointerMove(at);
+        host.Key(Key.PageDown);
+        host.Step();
+        Assert.True(Position() > wheeled, $"Page Down did not move {path}");
+        host.Key(Key.End);
+        Assert.Equal(1, Position(), 3);
+        host.Key(Key.Home);
+        Assert.Equal(0, Position(), 3);
+    }
 }
