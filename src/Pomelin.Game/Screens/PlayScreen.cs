@@ -105,6 +105,7 @@ public sealed class PlayScreen : IScreenBuilder
         var pop = window.AddComponent<AnimateWindow>();
         pop.objectToAnimate = panel;
         pop.windowToHide = window;
+        pop.primaryButton = claim;
         window.SetActive(false);
 
         var opener = ui.AddComponent<ShowRewardWindow>();
@@ -185,7 +186,8 @@ public sealed class PlayScreen : IScreenBuilder
     {
         var screen = UiKit.FullScreen(ui, "LanguageScreen");
         // A page to answer: it stays over the windows that open behind it and swallows the back key.
-        screen.AddComponent<StackedWindow>().layer = WindowLayer.Page;
+        var stacked = screen.AddComponent<StackedWindow>();
+        stacked.layer = WindowLayer.Page;
         var back = screen.AddComponent<Image>();
         back.Sprite = UiShapes.RoundedRect(2);
         back.Type = ImageType.Sliced;
@@ -214,6 +216,7 @@ public sealed class PlayScreen : IScreenBuilder
         var ok = UiKit.TextButton(screen, "OkButton", "This one!", new Vector2(0, -420), new Vector2(560, 180), UiStyle.Mint, 80);
         first.okText = Label(ok);
         first.okButton = ok;
+        stacked.primaryButton = ok;
         // The handler listens for OK first (it starts later and subscribes then); the screen goes after.
         ok.OnClick.AddListener(() => screen.SetActive(false));
         handler.firstTimeTranslation = first;

@@ -60,6 +60,25 @@ public class KeyboardTests
         Assert.Equal(-420, player.LocalPosition.X, 1); // never past the play area
     }
 
+    [Fact]
+    public void On_a_first_start_Enter_takes_the_language_then_claims_the_gift_once()
+    {
+        using var g = new GameTestHost();
+        g.Start();
+        g.StepSeconds(5);
+        Assert.Same(g.Find("Canvas/UI/LanguageScreen"), g.Runtime.Windows.Topmost);
+        g.Key(Key.Enter);
+        g.StepSeconds(1.5);
+        Assert.True(g.Prefs.HasKey(PlayerPrefsNames.WichLanguage));
+        Assert.Same(g.Find("Canvas/UI/RewardWindow"), g.Runtime.Windows.Topmost);
+        int money = Game.Care.Tamago.money;
+        g.Key(Key.Enter);
+        g.Key(Key.Enter); // a second press while the window goes pays nothing more
+        g.StepSeconds(1);
+        Assert.Equal(money + PlayScreen.RewardAmount, Game.Care.Tamago.money);
+        Assert.Null(g.Find("Canvas/UI/RewardWindow"));
+    }
+
     /// <summary>Each care panel: the button that opens it, the panel, the key, and whether the key closes it.</summary>
     [Theory]
     [InlineData("Canvas/UI/BottomBar/ProfileButton", "Canvas/UI/ProfilePanel", Key.Enter)]
