@@ -84,4 +84,6 @@ public static class UiStyle
     public const float TooltipDelay = 0.5f;
     /// <summary>The label of an icon-only tool: its text size, height and the gap beside the tool.</summary>
     public const float TooltipFontSize = 34f, TooltipHeight = 64f, TooltipGap = 16f;
+    /// <summary>The draw order of a tool's label: above the screen's own pictures and buttons.</summary>
+    public const int TooltipSortingOrder = 5000;
 }

@@ -62,6 +62,8 @@ public sealed class Tooltip : Component, IPointerEnterHandler, IPointerExitHandl
         var label = UiKit.Label(pill.GameObject, "Text", text, Vector2.Zero, new Vector2(width - 24, UiStyle.TooltipHeight - 8),
             UiStyle.TooltipFontSize, UiStyle.White);
         label.RaycastTarget = false;
+        // Over the buttons built after the tool (the photo button beside the column), under every window.
+        pill.SortingOrder = label.SortingOrder = UiStyle.TooltipSortingOrder;
         ScreenTexts.Tr(label, member);
         pill.GameObject.SetActive(false);
         var tip = o.AddComponent<Tooltip>();
