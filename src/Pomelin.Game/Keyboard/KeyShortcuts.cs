@@ -20,7 +20,7 @@ public sealed class KeyShortcuts : Component
     {
         var input = Runtime.Input;
         if (KeyTable.Pressed(KeyAction.Photo, input)) pictures?.CreateAndUpdateScreenShot();
-        if (KeyTable.Pressed(KeyAction.Save, input) && Runtime.Windows.Count == 0) PressShownSave();
+        if (KeyTable.Pressed(KeyAction.Save, input)) PressShownSave();
     }
 
     void PressShownSave()
@@ -28,6 +28,7 @@ public sealed class KeyShortcuts : Component
         for (int i = 0; i < saveButtons.Count; i++)
         {
             var b = saveButtons[i];
+            // Only what a tap would reach: a window's dim or a card over the button keeps the key from it.
             if (b.IsDestroyed || !b.IsActiveAndEnabled || !Runtime.Input.IsClickable(b.GameObject, out _)) continue;
             b.Press();
             return;

@@ -88,6 +88,9 @@ public static class StudioGallery
         var ok = UiKit.TextButton(note, "OK", "OK", new Vector2(0, -60), new Vector2(240, 100), Color.White, 50);
         ScreenTexts.TrCaption(ok, "ok_TEXT");
         ok.OnClick.AddListener(taker.ScreenShootTakenUIHide);
+        var stacked = note.AddComponent<StackedWindow>();
+        stacked.primaryButton = ok;
+        stacked.back = taker.ScreenShootTakenUIHide;
         note.SetActive(false);
         taker.screenShotTakenUI = note;
     }

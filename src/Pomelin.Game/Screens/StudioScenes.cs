@@ -362,7 +362,12 @@ public static class StudioScenes
         var field = fieldBack.GameObject.AddComponent<InputField>();
         field.TextComponent = text;
         field.CharacterLimit = 80;
-        ScreenTexts.TrCaption(UiKit.TextButton(window, "OK", "OK", new Vector2(0, 150), new Vector2(340, 130), UiStyle.Mint, 60), "ok_TEXT");
+        var ok = UiKit.TextButton(window, "OK", "OK", new Vector2(0, 150), new Vector2(340, 130), UiStyle.Mint, 60);
+        ScreenTexts.TrCaption(ok, "ok_TEXT");
+        // A window of the stack: Enter (once the field is left) writes the text, the back key leaves it as it was.
+        var stacked = window.AddComponent<StackedWindow>();
+        stacked.primaryButton = ok;
+        stacked.back = () => window.SetActive(false);
         window.SetActive(false);
         return window;
     }

@@ -168,6 +168,42 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void The_balloon_text_dialog_takes_Enter_once_the_field_is_left_and_the_back_key_leaves_the_text_as_it_was()
+    {
+        using var f = new StudioFixture();
+        f.Press("Canvas/UI/ScenesButton");
+        f.Game.WaitForLoads();
+        Engine.SceneObject? balloon = null;
+        using (f.Game.Runtime.Enter()) balloon = f.Studio.SpawnProp("SpeechBalloon", 1);
+        f.Game.Step(2);
+        var label = balloon!.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
+        var edit = balloon.Transform.Find("ChangeText")!.SceneObject;
+        void Open()
+        {
+            using (f.Game.Runtime.Enter()) edit.GetComponent<OpenInput>()!.EnableInputscreen();
+            f.Game.Step(2);
+            Assert.Same(f.Game.Find("Canvas/UI/InputTextScreen"), f.Game.Runtime.Windows.Topmost);
+        }
+
+        Open();
+        f.Game.Click("Canvas/UI/InputTextScreen/InputField");
+        f.Game.Type("Hello!");
+        f.Game.Key(Key.Enter); // leaves the field
+        Assert.NotEqual("Hello!", label.Content); // not written before OK
+        f.Game.Key(Key.Enter); // the window's OK
+        Assert.Equal("Hello!", label.Content);
+        Assert.Null(f.Game.Find("Canvas/UI/InputTextScreen"));
+
+        Open();
+        f.Game.Click("Canvas/UI/InputTextScreen/InputField");
+        f.Game.Type("Bye");
+        f.Game.Key(Key.Escape); // leaves the field
+        f.Game.Key(Key.Escape); // leaves the window
+        Assert.Null(f.Game.Find("Canvas/UI/InputTextScreen"));
+        Assert.Equal("Hello!", label.Content);
+    }
+
+    [Fact]
     public void The_keys_page_lists_every_key_of_the_table_in_the_language_in_force()
     {
         using var g = new GameTestHost();
