@@ -23,6 +23,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Whether the mouse is over the widget (or one of its children).</summary>
     public bool IsHovered => isHovered;
 
+    /// <summary>Whether the mouse over it shows the hover look (off for a tap-anywhere cover, which the mouse is always over).</summary>
+    public bool ShowsHover { get; set; } = true;
+
     /// <summary>Sliders keep still under the finger.</summary>
     protected virtual bool UsesPressLook => true;
 
@@ -43,7 +46,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public void OnPointerEnter(PointerEventData data)
     {
         isHovered = true;
-        if (!isPressed && UsesPressLook && HoverLook.Any && IsInteractable())
+        if (!isPressed && UsesPressLook && ShowsHover && HoverLook.Any && IsInteractable())
             PressLook.Apply(pressed, LookRoot(), pressedTarget, -HoverLook.Lift, 1f + HoverLook.Glow);
     }
 
@@ -69,7 +72,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         isPressed = false;
         // Let go over the widget: back to the hover look, not to rest.
-        if (isHovered && UsesPressLook && HoverLook.Any && IsInteractable() && GameObjectOrNull is { ActiveInHierarchy: true })
+        if (isHovered && UsesPressLook && ShowsHover && HoverLook.Any && IsInteractable() && GameObjectOrNull is { ActiveInHierarchy: true })
             PressLook.Apply(pressed, LookRoot(), pressedTarget, -HoverLook.Lift, 1f + HoverLook.Glow);
         else ClearLook();
     }
