@@ -47,6 +47,11 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     WindowAudio? audio;
     KeyboardState lastKeys;
     MouseState lastMouse;
+    /// <summary>Whether the game was last told a place of the mouse inside the window.</summary>
+    bool mouseWasOver;
+    bool mouseFocusUnknown;
+    /// <summary>Where the game is told the mouse is once it has left the window: over nothing, so nothing stays hovered.</summary>
+    static readonly NVector2 Away = new(-100000, -100000);
     int appliedFrameRate;
     bool closing;
     bool drewFirstFrame;
@@ -376,6 +381,18 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl) ? KeyModifiers.Control : KeyModifiers.None) |
         (keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift) ? KeyModifiers.Shift : KeyModifiers.None);
 
+    /// <summary>Whether the mouse is over this window (the framework keeps reporting its last place once it has left).</summary>
+    bool MouseOver()
+    {
+        if (mouseFocusUnknown) return true;
+        try { return Sdl.GetMouseFocus() == Window.Handle; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            mouseFocusUnknown = true;
+            return true;
+        }
+    }
+
     void ReadInput()
     {
         var box = Letterbox.For(ClientSize.Width, ClientSize.Height);
@@ -386,9 +403,20 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         float ky = points.Height > 0 ? ClientSize.Height / (float)points.Height : 1f;
         var at = box.ToDesign(new NVector2(mouse.X * kx, mouse.Y * ky));
         bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = lastMouse.LeftButton == ButtonState.Pressed;
+        bool over = MouseOver();
         if (IsActive || wasDown)
         {
-            if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y) runtime.Input.PointerMove(at);
+            if (!over && !down && !wasDown)
+            {
+                // Gone from the window: what it was over is no longer hovered.
+                if (mouseWasOver) runtime.Input.PointerMove(Away);
+                mouseWasOver = false;
+            }
+            else if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y)
+            {
+                runtime.Input.PointerMove(at);
+                mouseWasOver = true;
+            }
             if (down && !wasDown) runtime.Input.PointerDown(at);
             if (!down && wasDown) runtime.Input.PointerUp(at);
             int wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
