@@ -169,6 +169,8 @@ public static class StudioScenes
         var flipper = flip.GameObject.AddComponent<FlipObject>();
         flipper.wichObject = picture.GameObject;
         flip.OnClick.AddListener(flipper.FlipVertically);
+        Tooltip.Add(edit, "Change text", "changeText_SpeechBalloon", width: 260);
+        Tooltip.Add(flip, "Flip", "fliSide_SpeechBalloon", toLeft: false, width: 200);
         edit.GameObject.SetActive(false);
         flip.GameObject.SetActive(false);
     });
