@@ -66,9 +66,16 @@ static class StudioBench
 
         // The wallet's save every 5 s writes a file; those frames are counted apart, as on the other screens.
         var stats = FrameLoop.Measure(rt, $"Studio, doll, coat category with {buttons} buttons", settings, FrameLoop.WalletSaveFrames(rt));
+        // Once a desktop mouse has been seen, every frame looks for what is under it (hover): the same frame with the
+        // mouse resting on a piece of the grid.
+        rt.Input.PointerMove(new System.Numerics.Vector2(300, 1500));
+        var hovered = FrameLoop.Measure(rt, "the same, the mouse over a piece", settings, FrameLoop.WalletSaveFrames(rt));
         var r = FrameLoop.ToResult("studio", stats, settings.Dt);
         r.Figures["buttons"] = buttons;
         r.Figures["buttonsShown"] = shown;
+        r.Figures["p95MsMouseOver"] = hovered.P95Ms;
+        r.Figures["bytesPerFrameMouseOver"] = hovered.BytesPerFrame;
+        if (!hovered.WithinBudget) r.WithinBudget = false;
         r.Figures["openMsCold"] = cold.OpenMs;
         r.Figures["iconsMsCold"] = cold.IconsMs;
         r.Figures["openMsWarm"] = warm.OpenMs;

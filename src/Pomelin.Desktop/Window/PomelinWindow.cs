@@ -30,14 +30,11 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         (Keys.Delete, EngineKey.Delete), (Keys.Left, EngineKey.Left), (Keys.Right, EngineKey.Right),
         (Keys.Up, EngineKey.Up), (Keys.Down, EngineKey.Down), (Keys.Home, EngineKey.Home), (Keys.End, EngineKey.End),
         (Keys.Tab, EngineKey.Tab), (Keys.Space, EngineKey.Space), (Keys.PageUp, EngineKey.PageUp), (Keys.PageDown, EngineKey.PageDown),
-        (Keys.F11, EngineKey.F11), (Keys.F12, EngineKey.F12),
-    ];
-
-    // Shortcuts held with Ctrl (Shift optional): undo and redo in the scene composer. Kept beside the plain keys
-    // above so that a help page listing the keys can read both tables.
-    static readonly (Keys Xna, bool Shift, EngineKey Key)[] CtrlMap =
-    [
-        (Keys.Z, false, EngineKey.Undo), (Keys.Y, false, EngineKey.Redo), (Keys.Z, true, EngineKey.Redo),
+        (Keys.F11, EngineKey.F11), (Keys.F12, EngineKey.F12), (Keys.A, EngineKey.A), (Keys.D, EngineKey.D), (Keys.S, EngineKey.S),
+        (Keys.Y, EngineKey.Y), (Keys.Z, EngineKey.Z),
+        // Held keys: the game asks whether they are down (Ctrl+S), so their releases are reported too.
+        (Keys.LeftControl, EngineKey.Control), (Keys.RightControl, EngineKey.Control), (Keys.LeftAlt, EngineKey.Alt),
+        (Keys.RightAlt, EngineKey.Alt), (Keys.LeftShift, EngineKey.Shift), (Keys.RightShift, EngineKey.Shift),
     ];
 
     readonly GraphicsDeviceManager graphics;
@@ -56,6 +53,11 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     Func<int>? waitingQuads;
     KeyboardState lastKeys;
     MouseState lastMouse;
+    /// <summary>Whether the game was last told a place of the mouse inside the window.</summary>
+    bool mouseWasOver;
+    bool mouseFocusUnknown;
+    /// <summary>Where the game is told the mouse is once it has left the window: over nothing, so nothing stays hovered.</summary>
+    static readonly NVector2 Away = new(-100000, -100000);
     int appliedFrameRate;
     bool closing;
     bool drewFirstFrame;
@@ -458,23 +460,26 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// <summary>Keys the host answers itself, as the key table binds them (a script's keys come this way too).</summary>
     void HostKeys()
     {
-        // By index: an enumerator over the table would be garbage every frame.
-        var table = KeyTable.All;
-        for (int i = 0; i < table.Count; i++)
-        {
-            var binding = table[i];
-            if (binding.Modifiers == KeyModifiers.None && binding.Action == KeyAction.FullScreen && runtime.Input.GetKeyDown(binding.Key))
-            {
-                SetFullScreen(!fullScreen);
-                return;
-            }
-        }
+        // The table is walked by index there: an enumerator over it would be garbage every frame.
+        if (KeyTable.Pressed(KeyAction.FullScreen, runtime.Input)) SetFullScreen(!fullScreen);
     }
 
     KeyModifiers HeldModifiers(KeyboardState keys) =>
         (keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt) ? KeyModifiers.Alt : KeyModifiers.None) |
         (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl) ? KeyModifiers.Control : KeyModifiers.None) |
         (keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift) ? KeyModifiers.Shift : KeyModifiers.None);
+
+    /// <summary>Whether the mouse is over this window (the framework keeps reporting its last place once it has left).</summary>
+    bool MouseOver()
+    {
+        if (mouseFocusUnknown) return true;
+        try { return Sdl.GetMouseFocus() == Window.Handle; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            mouseFocusUnknown = true;
+            return true;
+        }
+    }
 
     void ReadInput()
     {
@@ -486,9 +491,20 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         float ky = points.Height > 0 ? ClientSize.Height / (float)points.Height : 1f;
         var at = box.ToDesign(new NVector2(mouse.X * kx, mouse.Y * ky));
         bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = lastMouse.LeftButton == ButtonState.Pressed;
+        bool over = MouseOver();
         if (IsActive || wasDown)
         {
-            if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y) runtime.Input.PointerMove(at);
+            if (!over && !down && !wasDown)
+            {
+                // Gone from the window: what it was over is no longer hovered.
+                if (mouseWasOver) runtime.Input.PointerMove(Away);
+                mouseWasOver = false;
+            }
+            else if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y)
+            {
+                runtime.Input.PointerMove(at);
+                mouseWasOver = true;
+            }
             if (down && !wasDown) runtime.Input.PointerDown(at);
             if (!down && wasDown) runtime.Input.PointerUp(at);
             int wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
@@ -502,17 +518,23 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             var held = HeldModifiers(keys);
             foreach (var (xna, key) in KeyMap)
             {
-                if (!keys.IsKeyDown(xna) || lastKeys.IsKeyDown(xna)) continue;
+                if (!keys.IsKeyDown(xna))
+                {
+                    if (lastKeys.IsKeyDown(xna)) runtime.Input.KeyUp(key);
+                    continue;
+                }
+                if (lastKeys.IsKeyDown(xna)) continue;
                 // Alt+Enter is the host's, not a confirming Enter for the game.
                 if (held != KeyModifiers.None && KeyTable.Is(KeyAction.FullScreen, key, held)) SetFullScreen(!fullScreen);
                 else runtime.Input.KeyDown(key);
             }
         }
-        if (IsActive && (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl)))
+        else
         {
-            bool shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
-            foreach (var (xna, withShift, key) in CtrlMap)
-                if (withShift == shift && keys.IsKeyDown(xna) && !lastKeys.IsKeyDown(xna)) runtime.Input.KeyDown(key);
+            // Keys let go while another window had the keyboard must not stay held for the game.
+            foreach (var (xna, key) in KeyMap)
+                if (lastKeys.IsKeyDown(xna)) runtime.Input.KeyUp(key);
+            keys = default;
         }
         lastKeys = keys;
     }

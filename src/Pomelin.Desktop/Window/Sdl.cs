@@ -59,6 +59,10 @@ static class Sdl
     [DllImport(Library, EntryPoint = "SDL_InitSubSystem")]
     public static extern int InitSubSystem(uint flags);
 
+    /// <summary>The window the mouse is over, or none.</summary>
+    [DllImport(Library, EntryPoint = "SDL_GetMouseFocus")]
+    public static extern IntPtr GetMouseFocus();
+
     [DllImport(Library, EntryPoint = "SDL_GetError")]
     static extern IntPtr GetErrorNative();
 

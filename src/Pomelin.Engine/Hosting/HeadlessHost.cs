@@ -96,9 +96,13 @@ public sealed class HeadlessHost
         Step();
     }
 
-    public void Key(Key key)
+    /// <summary>A key pressed and let go within one frame, with <paramref name="with"/> held over it when set (Ctrl+S).</summary>
+    public void Key(Key key, Key with = Engine.Input.Key.None)
     {
+        if (with != Engine.Input.Key.None) Input.KeyDown(with);
         Input.KeyDown(key);
+        Input.KeyUp(key);
+        if (with != Engine.Input.Key.None) Input.KeyUp(with);
         Step();
     }
 

@@ -1,6 +1,9 @@
 namespace Pomelin.Engine.Input;
 
-/// <summary>The keys the game reacts to. Letters arrive as text input, not as keys.</summary>
+/// <summary>
+/// The keys the game reacts to. Typed letters arrive as text input; the few letters the game binds (A, D, S) come
+/// as keys too. Control, Alt and Shift are keys held with another: the router knows whether they are down.
+/// </summary>
 public enum Key
 {
     None,
@@ -22,8 +25,14 @@ public enum Key
     /// <summary>Full screen and back; the desktop host answers it.</summary>
     F11,
     F12,
-    /// <summary>Take back the last change (the host sends it for Ctrl+Z).</summary>
-    Undo,
-    /// <summary>Do again what was taken back (Ctrl+Y, Ctrl+Shift+Z).</summary>
-    Redo,
+    /// <summary>With Ctrl: take back the last change in the composer (with Shift as well: do it again).</summary>
+    Z,
+    /// <summary>With Ctrl: do again what was taken back.</summary>
+    Y,
+    A,
+    D,
+    S,
+    Control,
+    Alt,
+    Shift,
 }

@@ -12,10 +12,20 @@ namespace Pomelin.Engine.Input;
 /// has a down handler; the click and drag targets are found the same way. Moving past
 /// <see cref="DragThreshold"/> starts a drag; a drag cancels the click, which is how buttons inside a
 /// scroll view stay clickable while the view can still be dragged from anywhere.
+///
+/// Hover (a desktop mouse): once the host has reported where the mouse is, every frame the objects from the raycast
+/// hit upward that have enter or exit handlers are the hovered ones; those that stop being hovered hear an exit, new
+/// ones an enter. It is checked every frame, not only when the mouse moves, so a window opening under a still mouse
+/// takes the hover from the button it covers.
+///
+/// Keys: a focused input field takes every key first. Escape runs the back action of the topmost window, Enter
+/// presses the topmost window's primary button (nothing else hears either while a window is open); Page Up/Down and
+/// Home/End scroll the scroll view under the mouse. Every other key reaches the screen (<see cref="GetKeyDown"/>);
+/// <see cref="GetKey"/> tells whether a key is held, as the host reports its release.
 /// </summary>
 public sealed class PointerRouter(Runtime runtime)
 {
-    enum Kind : byte { Down, Move, Up, Wheel, KeyDown, Text }
+    enum Kind : byte { Down, Move, Up, Wheel, KeyDown, KeyUp, Text }
 
     readonly record struct Pending(Kind Kind, Vector2 Position, float Amount, Key Key, char Char);
 
@@ -23,7 +33,14 @@ public sealed class PointerRouter(Runtime runtime)
     List<Pending> queue = new();
     List<Pending> delivering = new();
     readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
+    readonly bool[] keysHeld = new bool[Enum.GetValues<Key>().Length];
+    // For each key down this frame, the keys held with it (Control, Alt, Shift) as they were when it went down:
+    // a press and its release can arrive in one frame, the held key's release with them.
+    readonly bool[,] heldAtPress = new bool[Enum.GetValues<Key>().Length, 3];
     readonly PointerEventData data = new();
+    // The hovered objects (those with enter or exit handlers, from the hit upward), and the next frame's, swapped.
+    List<SceneObject> hovered = new(), hovering = new();
+    bool mouseKnown;
 
     SceneObject? downTarget, clickTarget, dragTarget;
     bool dragging, pressed;
@@ -52,6 +69,8 @@ public sealed class PointerRouter(Runtime runtime)
     /// <summary>Wheel notches; positive is away from the player (scroll up).</summary>
     public void Wheel(float notches, Vector2 design) => Enqueue(new Pending(Kind.Wheel, design, notches, Key.None, '\0'));
     public void KeyDown(Key key) => Enqueue(new Pending(Kind.KeyDown, default, 0, key, '\0'));
+    /// <summary>The key went up (a host that does not report releases leaves <see cref="GetKey"/> false).</summary>
+    public void KeyUp(Key key) => Enqueue(new Pending(Kind.KeyUp, default, 0, key, '\0'));
     public void TextInput(char c) => Enqueue(new Pending(Kind.Text, default, 0, Key.None, c));
 
     /// <summary>A press and release at one point (scripts and tests).</summary>
@@ -75,6 +94,24 @@ public sealed class PointerRouter(Runtime runtime)
 
     /// <summary>True during the frame in which the key went down.</summary>
     public bool GetKeyDown(Key key) => (uint)key < (uint)keysDown.Length && keysDown[(int)key];
+
+    /// <summary>
+    /// Whether <paramref name="modifier"/> (Control, Alt or Shift) was held when <paramref name="key"/> went down this
+    /// frame (Ctrl+S), whatever has been let go since.
+    /// </summary>
+    public bool WasHeldAtPress(Key key, Key modifier)
+    {
+        int m = ModifierIndex(modifier);
+        return m >= 0 && GetKeyDown(key) && heldAtPress[(int)key, m];
+    }
+
+    static int ModifierIndex(Key k) => k switch { Key.Control => 0, Key.Alt => 1, Key.Shift => 2, _ => -1 };
+
+    /// <summary>True while the key is held: from its press to the release the host reports.</summary>
+    public bool GetKey(Key key) => (uint)key < (uint)keysHeld.Length && keysHeld[(int)key];
+
+    /// <summary>The objects the mouse is over now that hear enter and exit, from the innermost outward.</summary>
+    public IReadOnlyList<SceneObject> Hovered => hovered;
 
     void Enqueue(in Pending e)
     {
@@ -116,7 +153,11 @@ public sealed class PointerRouter(Runtime runtime)
         Array.Clear(keysDown);
         lock (gate)
         {
-            if (queue.Count == 0) return;
+            if (queue.Count == 0)
+            {
+                UpdateHover();
+                return;
+            }
             (queue, delivering) = (delivering, queue);
         }
         for (int i = 0; i < delivering.Count; i++)
@@ -131,18 +172,23 @@ public sealed class PointerRouter(Runtime runtime)
                     case Kind.Up: Up(e.Position); break;
                     case Kind.Wheel: Scroll(e.Amount, e.Position); break;
                     case Kind.KeyDown: KeyPressed(e.Key); break;
+                    case Kind.KeyUp: if ((uint)e.Key < (uint)keysHeld.Length) keysHeld[(int)e.Key] = false; break;
                     case Kind.Text: Focused?.TypeChar(e.Char); break;
                 }
             }
             catch (Exception ex) { Log.Error($"Input {e.Kind} failed: {ex}"); }
         }
         delivering.Clear();
+        UpdateHover();
     }
 
     internal void Reset()
     {
         lock (gate) queue.Clear();
         Array.Clear(keysDown);
+        Array.Clear(keysHeld);
+        // The hovered objects went with their screen; the mouse is still where it was.
+        hovered.Clear();
         downTarget = clickTarget = dragTarget = null;
         dragging = pressed = false;
         PointerHeld = false;
@@ -182,6 +228,7 @@ public sealed class PointerRouter(Runtime runtime)
 
     void Move(Vector2 pos)
     {
+        mouseKnown = true;
         var delta = pos - lastPosition;
         lastPosition = pos;
         PointerPosition = pos;
@@ -243,20 +290,89 @@ public sealed class PointerRouter(Runtime runtime)
     {
         PointerPosition = pos;
         var hit = Raycast(pos);
-        var target = FindUp<IScrollHandler>(hit);
-        if (target is null) return;
         Prepare(pos, Vector2.Zero, hit);
         data.ScrollDelta = notches;
-        Send<IScrollHandler>(target, static (h, d) => h.OnScroll(d));
+        var target = FindScrollTarget(hit);
+        if (target is not null) Send<IScrollHandler>(target, static (h, d) => { if (h.WantsScroll(d)) h.OnScroll(d); });
         data.ScrollDelta = 0;
+    }
+
+    SceneObject? FindScrollTarget(SceneObject? from)
+    {
+        for (var o = from; o is not null; o = o.Parent)
+        {
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IScrollHandler h && comps[i].IsActiveAndEnabled && h.WantsScroll(data)) return o;
+        }
+        return null;
     }
 
     void KeyPressed(Key key)
     {
+        bool known = (uint)key < (uint)keysDown.Length;
+        if (known) keysHeld[(int)key] = true;
         if (Focused is not null && Focused.HandleKey(key)) return; // the field used it (Escape leaves the field, not the screen)
-        // The back key belongs to the window in front; the screen only hears it when no window is open.
+        // The back key and the confirming Enter belong to the window in front; the screen only hears them when no
+        // window is open. Enter held with Alt or Control is a shortcut of its own, not a confirmation.
         if (key == Key.Escape && Runtime.Windows.Back()) return;
-        if ((uint)key < (uint)keysDown.Length) keysDown[(int)key] = true;
+        if (key == Key.Enter && !GetKey(Key.Alt) && !GetKey(Key.Control) && Runtime.Windows.Confirm()) return;
+        if (key is Key.PageUp or Key.PageDown or Key.Home or Key.End && ScrollKey(key)) return;
+        if (!known) return;
+        keysDown[(int)key] = true;
+        heldAtPress[(int)key, 0] = GetKey(Key.Control);
+        heldAtPress[(int)key, 1] = GetKey(Key.Alt);
+        heldAtPress[(int)key, 2] = GetKey(Key.Shift);
+    }
+
+    /// <summary>Page Up/Down and Home/End move the scroll view under the mouse; false when there is none.</summary>
+    bool ScrollKey(Key key)
+    {
+        var hit = Raycast(PointerPosition);
+        ScrollRect? view = null;
+        for (var o = hit; o is not null && view is null; o = o.Parent)
+        {
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is ScrollRect s && s.IsActiveAndEnabled) { view = s; break; }
+        }
+        if (view is null) return false;
+        switch (key)
+        {
+            case Key.PageUp: view.ScrollPages(-1); break;
+            case Key.PageDown: view.ScrollPages(1); break;
+            case Key.Home: view.ScrollToStart(); break;
+            case Key.End: view.ScrollToEnd(); break;
+        }
+        return true;
+    }
+
+    // ---- hover -----------------------------------------------------------------------------------
+
+    void UpdateHover()
+    {
+        if (!mouseKnown) return;
+        // The frame's draw list, built once: hover looks at what the player sees, and allocates nothing.
+        var hit = Runtime.RaycastUI(PointerPosition)?.GameObject;
+        hovering.Clear();
+        for (var o = hit; o is not null; o = o.Parent)
+            if (HasLive<IPointerEnterHandler>(o) || HasLive<IPointerExitHandler>(o)) hovering.Add(o);
+        if (SameHover()) return;
+        Prepare(PointerPosition, Vector2.Zero, hit);
+        for (int i = 0; i < hovered.Count; i++)
+            if (!hovering.Contains(hovered[i])) Send<IPointerExitHandler>(hovered[i], static (h, d) => h.OnPointerExit(d));
+        for (int i = 0; i < hovering.Count; i++)
+            if (!hovered.Contains(hovering[i])) Send<IPointerEnterHandler>(hovering[i], static (h, d) => h.OnPointerEnter(d));
+        (hovered, hovering) = (hovering, hovered);
+        hovering.Clear();
+    }
+
+    bool SameHover()
+    {
+        if (hovered.Count != hovering.Count) return false;
+        for (int i = 0; i < hovered.Count; i++)
+            if (hovered[i] != hovering[i]) return false;
+        return true;
     }
 
     internal void SetFocused(InputField? field) => Focused = field;

@@ -13,7 +13,8 @@ public abstract record ScriptCommand(int Line)
     public sealed record Move(int Line, Vector2 Point) : ScriptCommand(Line);
     public sealed record Drag(int Line, Vector2 From, Vector2 To, double Seconds) : ScriptCommand(Line);
     public sealed record Type(int Line, string Text) : ScriptCommand(Line);
-    public sealed record Press(int Line, Key Key) : ScriptCommand(Line);
+    /// <summary>A key pressed and let go, with <paramref name="With"/> (Control, Alt or Shift) held over it when set.</summary>
+    public sealed record Press(int Line, Key Key, Key With = Key.None) : ScriptCommand(Line);
     public sealed record Shot(int Line, string File) : ScriptCommand(Line);
     public sealed record Quit(int Line) : ScriptCommand(Line);
 }

@@ -54,7 +54,7 @@ public static class ScriptParser
                 return new ScriptCommand.Type(n, rest);
             case "key":
                 Expect(n, verb, args, 1, "key NAME");
-                return new ScriptCommand.Press(n, KeyNamed(n, args[0]));
+                return KeyPress(n, args[0]);
             case "shot":
                 if (rest.Length == 0) throw Error(n, "shot needs a file name");
                 return new ScriptCommand.Shot(n, rest);
@@ -82,12 +82,23 @@ public static class ScriptParser
         return v >= 0 ? v : throw Error(n, $"seconds cannot be negative: {s}");
     }
 
+    /// <summary>"S", or one held key and a key: "Ctrl+S", "Alt+Enter".</summary>
+    static ScriptCommand.Press KeyPress(int n, string text)
+    {
+        int plus = text.IndexOf('+');
+        if (plus <= 0 || plus == text.Length - 1) return new ScriptCommand.Press(n, KeyNamed(n, text));
+        var with = KeyNamed(n, text[..plus]);
+        if (with is not (Key.Control or Key.Alt or Key.Shift)) throw Error(n, $"'{text[..plus]}' is not a key held with another (Ctrl, Alt or Shift)");
+        return new ScriptCommand.Press(n, KeyNamed(n, text[(plus + 1)..]), with);
+    }
+
     static Key KeyNamed(int n, string name)
     {
         switch (name.ToLowerInvariant())
         {
             case "esc": case "back": return Key.Escape;
             case "return": return Key.Enter;
+            case "ctrl": return Key.Control;
         }
         // Enum.TryParse also takes numbers, which would turn "key 3" into a real key.
         if (IsWord(name) && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None) return key;

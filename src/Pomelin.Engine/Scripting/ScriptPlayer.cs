@@ -96,7 +96,10 @@ public sealed class ScriptPlayer
                     yield return true;
                     break;
                 case ScriptCommand.Press k:
+                    if (k.With != Pomelin.Engine.Input.Key.None) runtime.Input.KeyDown(k.With);
                     runtime.Input.KeyDown(k.Key);
+                    runtime.Input.KeyUp(k.Key);
+                    if (k.With != Pomelin.Engine.Input.Key.None) runtime.Input.KeyUp(k.With);
                     yield return true;
                     break;
                 case ScriptCommand.Shot s:

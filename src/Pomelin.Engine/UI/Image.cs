@@ -12,12 +12,17 @@ public sealed class Image : Renderable
     float fillAmount = 1f;
     float ppuMultiplier = 1f;
 
-    /// <summary>Set by a pressed selectable: how far the picture is drawn lower, and how much darker.</summary>
+    /// <summary>Set by a pressed (or hovered) selectable: how far the picture is drawn lower, and how much darker (above 1: lighter).</summary>
     internal float PressShift, PressShade = 1f;
 
     public Image() => RaycastTarget = true;
 
-    Color Tint => PressShade >= 1f ? Color : new Color(Color.R * PressShade, Color.G * PressShade, Color.B * PressShade, Color.A);
+    Color Tint => PressShade == 1f ? Color
+        : PressShade < 1f ? new Color(Color.R * PressShade, Color.G * PressShade, Color.B * PressShade, Color.A)
+        : new Color(Lighter(Color.R), Lighter(Color.G), Lighter(Color.B), Color.A);
+
+    // A hovered widget's picture goes part of the way toward white.
+    float Lighter(float c) => c + (1f - c) * Math.Min(PressShade - 1f, 1f);
 
     public Sprite? Sprite { get; set; }
     public ImageType Type { get; set; } = ImageType.Simple;

@@ -79,6 +79,40 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>Shares of the view kept in sight by a page step, so the player sees where the last page ended.</summary>
+    public const float PageOverlap = 0.1f;
+
+    /// <summary>
+    /// Moves by whole views (Page Down is +1): down a vertical list, right along a sideways one, keeping
+    /// <see cref="PageOverlap"/> of the last view in sight.
+    /// </summary>
+    public void ScrollPages(int pages)
+    {
+        if (pages == 0 || !GetBounds(out var view, out var content)) return;
+        StopMovement();
+        if (Vertical && content.Height > view.Height)
+            MoveContent(new Vector2(0, pages * view.Height * (1 - PageOverlap)));
+        else if (Horizontal && content.Width > view.Width)
+            MoveContent(new Vector2(-pages * view.Width * (1 - PageOverlap), 0));
+        Clamp();
+    }
+
+    /// <summary>To the top of a vertical list, the left end of a sideways one (Home).</summary>
+    public void ScrollToStart()
+    {
+        StopMovement();
+        if (Vertical) VerticalNormalizedPosition = 1f;
+        else if (Horizontal) HorizontalNormalizedPosition = 0f;
+    }
+
+    /// <summary>To the bottom of a vertical list, the right end of a sideways one (End).</summary>
+    public void ScrollToEnd()
+    {
+        StopMovement();
+        if (Vertical) VerticalNormalizedPosition = 0f;
+        else if (Horizontal) HorizontalNormalizedPosition = 1f;
+    }
+
     // ---- pointer -------------------------------------------------------------------------------
 
     public void OnInitializePotentialDrag(PointerEventData data) => StopMovement();

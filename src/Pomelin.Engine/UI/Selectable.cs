@@ -6,19 +6,25 @@ namespace Pomelin.Engine.UI;
 /// <summary>
 /// The base of every widget the player presses. While pressed, its target graphic is drawn a little
 /// darker and its pictures and labels 4 px lower; the look goes back on release or when it is disabled.
-/// A widget that is not interactable (itself, or through a canvas group above it) ignores the pointer
-/// but still covers what lies behind it.
+/// While the mouse is over it (and it is interactable) it shows the <see cref="HoverLook"/>: a little higher
+/// and lighter. A widget that is not interactable (itself, or through a canvas group above it) ignores the
+/// pointer but still covers what lies behind it.
 /// </summary>
-public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     readonly List<Renderable> pressed = new();
     Image? pressedTarget;
-    bool isPressed;
+    bool isPressed, isHovered;
 
     public bool Interactable { get; set; } = true;
     /// <summary>The picture that darkens when pressed; defaults to the Image on the same object.</summary>
     public Image? TargetGraphic { get; set; }
     public bool IsPressed => isPressed;
+    /// <summary>Whether the mouse is over the widget (or one of its children).</summary>
+    public bool IsHovered => isHovered;
+
+    /// <summary>Whether the mouse over it shows the hover look (off for a tap-anywhere cover, which the mouse is always over).</summary>
+    public bool ShowsHover { get; set; } = true;
 
     /// <summary>Sliders keep still under the finger.</summary>
     protected virtual bool UsesPressLook => true;
@@ -32,17 +38,47 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         if (!IsInteractable()) return;
         isPressed = true;
         if (!UsesPressLook) return;
-        pressedTarget = TargetGraphic;
-        PressLook.Apply(pressed, TargetGraphic is { IsDestroyed: false } t ? t.GameObject : GameObject, pressedTarget);
+        PressLook.Apply(pressed, LookRoot(), pressedTarget, PressLook.Shift, PressLook.Shade);
     }
 
     public virtual void OnPointerUp(PointerEventData data) => Release();
 
-    protected internal override void OnDisable() => Release();
+    public void OnPointerEnter(PointerEventData data)
+    {
+        isHovered = true;
+        if (!isPressed && UsesPressLook && ShowsHover && HoverLook.Any && IsInteractable())
+            PressLook.Apply(pressed, LookRoot(), pressedTarget, -HoverLook.Lift, 1f + HoverLook.Glow);
+    }
+
+    public void OnPointerExit(PointerEventData data)
+    {
+        isHovered = false;
+        if (!isPressed) ClearLook();
+    }
+
+    protected internal override void OnDisable()
+    {
+        isHovered = false;
+        Release();
+    }
+
+    SceneObject LookRoot()
+    {
+        pressedTarget = TargetGraphic;
+        return TargetGraphic is { IsDestroyed: false } t ? t.GameObject : GameObject;
+    }
 
     void Release()
     {
         isPressed = false;
+        // Let go over the widget: back to the hover look, not to rest.
+        if (isHovered && UsesPressLook && ShowsHover && HoverLook.Any && IsInteractable() && GameObjectOrNull is { ActiveInHierarchy: true })
+            PressLook.Apply(pressed, LookRoot(), pressedTarget, -HoverLook.Lift, 1f + HoverLook.Glow);
+        else ClearLook();
+    }
+
+    void ClearLook()
+    {
         PressLook.Clear(pressed, pressedTarget);
         pressedTarget = null;
     }

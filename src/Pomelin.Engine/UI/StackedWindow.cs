@@ -9,10 +9,21 @@ public sealed class StackedWindow : Component
 {
     /// <summary>What the back key does while this window is in front; null swallows the key.</summary>
     public Action? back;
-    public Button? primaryButton;
+    Button? primary;
+
+    /// <summary>The button Enter presses while this window is in front (it may be named after the window opened).</summary>
+    public Button? primaryButton
+    {
+        get => primary;
+        set
+        {
+            primary = value;
+            if (IsActiveAndEnabled) Runtime.Windows.SetPrimary(GameObject, value);
+        }
+    }
     public WindowLayer layer = WindowLayer.Window;
 
-    protected internal override void OnEnable() => Runtime.Windows.Open(GameObject, back, layer, primaryButton);
+    protected internal override void OnEnable() => Runtime.Windows.Open(GameObject, back, layer, primary);
 
     protected internal override void OnDisable() => Runtime.Windows.Close(GameObject);
 }

@@ -117,6 +117,26 @@ public sealed class WindowStack
         return true;
     }
 
+    /// <summary>
+    /// The confirming key (Enter): presses the topmost window's primary button when it can be pressed, and reports
+    /// true whenever a window is open, so that nothing behind the window hears the key; false when none is open.
+    /// </summary>
+    public bool Confirm()
+    {
+        Prune();
+        if (entries.Count == 0) return false;
+        var primary = entries[^1].Primary;
+        if (primary is { IsDestroyed: false } && primary.IsActiveAndEnabled && primary.IsInteractable()) primary.Press();
+        return true;
+    }
+
+    /// <summary>Names (or clears) the primary button of an open window: a window on its way out confirms nothing.</summary>
+    public void SetPrimary(SceneObject window, Button? primary)
+    {
+        int at = IndexOf(window);
+        if (at >= 0) entries[at].Primary = primary;
+    }
+
     /// <summary>Forgets every window (the screen they lived on is gone).</summary>
     internal void Clear()
     {

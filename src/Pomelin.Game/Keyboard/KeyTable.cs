@@ -3,16 +3,32 @@ using Pomelin.Engine.Input;
 namespace Pomelin.Game.Keyboard;
 
 /// <summary>
-/// Every key the game answers, in one place: the screens and the desktop host look their keys up here, and a
-/// help page can list it as it stands, so a key never works without being listed or is listed without working.
+/// Every key the game answers, in one place: the screens and the desktop host look their keys up here, and the help
+/// page in settings lists it as it stands, so a key never works without being listed or is listed without working.
+/// Escape, Enter and the page keys are answered by the engine's input routing itself (the window in front, the list
+/// under the mouse); their lines here are what the player is told.
 /// </summary>
 public static class KeyTable
 {
     public static IReadOnlyList<KeyBinding> All { get; } =
     [
-        new(Key.Escape, KeyModifiers.None, KeyAction.Back, "Go back: close the window on top, or leave the screen"),
-        new(Key.F11, KeyModifiers.None, KeyAction.FullScreen, "Full screen, and back to the window"),
-        new(Key.Enter, KeyModifiers.Alt, KeyAction.FullScreen, "Full screen, and back to the window"),
+        new(Key.Escape, KeyModifiers.None, KeyAction.Back, "Go back: close the window on top, or leave the screen", "keyBack_TEXT"),
+        new(Key.Enter, KeyModifiers.None, KeyAction.Confirm, "Press the main button of the window on top (OK, Yes, Claim, Play)", "keyConfirm_TEXT"),
+        new(Key.Left, KeyModifiers.None, KeyAction.MoveLeft, "Catch the Pets: move the basket left", "keyMoveLeft_TEXT"),
+        new(Key.A, KeyModifiers.None, KeyAction.MoveLeft, "Catch the Pets: move the basket left", "keyMoveLeft_TEXT"),
+        new(Key.Right, KeyModifiers.None, KeyAction.MoveRight, "Catch the Pets: move the basket right", "keyMoveRight_TEXT"),
+        new(Key.D, KeyModifiers.None, KeyAction.MoveRight, "Catch the Pets: move the basket right", "keyMoveRight_TEXT"),
+        new(Key.S, KeyModifiers.Control, KeyAction.Save, "Studio: save the character you are dressing, or the scene you are composing", "keySave_TEXT"),
+        new(Key.PageUp, KeyModifiers.None, KeyAction.ScrollPage, "Scroll the list under the mouse by a page", "keyScrollPage_TEXT"),
+        new(Key.PageDown, KeyModifiers.None, KeyAction.ScrollPage, "Scroll the list under the mouse by a page", "keyScrollPage_TEXT"),
+        new(Key.Home, KeyModifiers.None, KeyAction.ScrollEnds, "Go to the start or the end of the list under the mouse", "keyScrollEnds_TEXT"),
+        new(Key.End, KeyModifiers.None, KeyAction.ScrollEnds, "Go to the start or the end of the list under the mouse", "keyScrollEnds_TEXT"),
+        new(Key.Z, KeyModifiers.Control, KeyAction.Undo, "Scenes: take back the last change to the stage", "keyUndo_TEXT"),
+        new(Key.Y, KeyModifiers.Control, KeyAction.Redo, "Scenes: do again what was taken back", "keyRedo_TEXT"),
+        new(Key.Z, KeyModifiers.Control | KeyModifiers.Shift, KeyAction.Redo, "Scenes: do again what was taken back", "keyRedo_TEXT"),
+        new(Key.F12, KeyModifiers.None, KeyAction.Photo, "Take a photo of the screen into your Pictures folder", "keyPhoto_TEXT"),
+        new(Key.F11, KeyModifiers.None, KeyAction.FullScreen, "Full screen, and back to the window", "keyFullScreen_TEXT"),
+        new(Key.Enter, KeyModifiers.Alt, KeyAction.FullScreen, "Full screen, and back to the window", "keyFullScreen_TEXT"),
     ];
 
     /// <summary>Whether <paramref name="key"/>, with exactly <paramref name="held"/> held, is bound to <paramref name="action"/>.</summary>
@@ -28,5 +44,33 @@ public static class KeyTable
     {
         foreach (var b in All)
             if (b.Action == action) yield return b;
+    }
+
+    /// <summary>
+    /// Whether a key of <paramref name="action"/> went down this frame with exactly its modifiers held (as they were at
+    /// its press: Ctrl may already be let go).
+    /// </summary>
+    public static bool Pressed(KeyAction action, PointerRouter input)
+    {
+        // By index: an enumerator over the table would be garbage every frame.
+        for (int i = 0; i < All.Count; i++)
+        {
+            var b = All[i];
+            if (b.Action == action && input.GetKeyDown(b.Key) && HeldAtPress(input, b.Key) == b.Modifiers) return true;
+        }
+        return false;
+    }
+
+    static KeyModifiers HeldAtPress(PointerRouter input, Key key) =>
+        (input.WasHeldAtPress(key, Key.Alt) ? KeyModifiers.Alt : KeyModifiers.None) |
+        (input.WasHeldAtPress(key, Key.Control) ? KeyModifiers.Control : KeyModifiers.None) |
+        (input.WasHeldAtPress(key, Key.Shift) ? KeyModifiers.Shift : KeyModifiers.None);
+
+    /// <summary>Whether a key of <paramref name="action"/> is held (a movement key, whatever is held with it).</summary>
+    public static bool IsHeld(KeyAction action, PointerRouter input)
+    {
+        for (int i = 0; i < All.Count; i++)
+            if (All[i].Action == action && input.GetKey(All[i].Key)) return true;
+        return false;
     }
 }

@@ -562,6 +562,22 @@ public sealed class GameTextFormat
     public string? restored_TEXT;
     public string? restoreFailed_TEXT;
     public string? heartsCount_TEXT;
+    public string? keys_TEXT;
+    public string? keyBack_TEXT;
+    public string? keyConfirm_TEXT;
+    public string? keyMoveLeft_TEXT;
+    public string? keyMoveRight_TEXT;
+    public string? keySave_TEXT;
+    public string? keyScrollPage_TEXT;
+    public string? keyScrollEnds_TEXT;
+    public string? keyPhoto_TEXT;
+    public string? keyFullScreen_TEXT;
+    public string? tipUp_TEXT;
+    public string? tipDown_TEXT;
+    public string? tipMirror_TEXT;
+    public string? tipDelete_TEXT;
+    public string? tipClear_TEXT;
+    public string? tipSaveScene_TEXT;
 
     static readonly string[] names = Array.ConvertAll(TextMembers.All, static m => m.Name);
 
@@ -569,6 +585,8 @@ public sealed class GameTextFormat
     public string? saveFailedDiskFull_TEXT;
     public string? saveFailedReadOnly_TEXT;
     public string? saveFailed_TEXT;
+    public string? keyUndo_TEXT;
+    public string? keyRedo_TEXT;
 
     /// <summary>Every member name, in file order.</summary>
     public static IReadOnlyList<string> Members => names;

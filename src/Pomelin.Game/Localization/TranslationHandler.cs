@@ -621,6 +621,24 @@ public sealed class TranslationHandler : Component
     public string restored_TEXT = "";
     public string restoreFailed_TEXT = "";
     public string heartsCount_TEXT = "";
+    public string keys_TEXT = "";
+    public string keyBack_TEXT = "";
+    public string keyConfirm_TEXT = "";
+    public string keyMoveLeft_TEXT = "";
+    public string keyMoveRight_TEXT = "";
+    public string keySave_TEXT = "";
+    public string keyScrollPage_TEXT = "";
+    public string keyScrollEnds_TEXT = "";
+    public string keyPhoto_TEXT = "";
+    public string keyFullScreen_TEXT = "";
+    public string tipUp_TEXT = "";
+    public string tipDown_TEXT = "";
+    public string tipMirror_TEXT = "";
+    public string tipDelete_TEXT = "";
+    public string tipClear_TEXT = "";
+    public string tipSaveScene_TEXT = "";
+    public string keyUndo_TEXT = "";
+    public string keyRedo_TEXT = "";
 
     /// <summary>The text in force for a member, empty when it has none (or there is no such member).</summary>
     public string TextOf(string member) => TextMembers.TryFind(member, out var m) ? m.Handler(this) : "";

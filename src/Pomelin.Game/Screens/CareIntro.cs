@@ -88,6 +88,7 @@ public static class CareIntro
         var catcher = main.AddComponent<Image>();
         catcher.Color = Invisible;
         var mainButton = main.AddComponent<Button>();
+        mainButton.ShowsHover = false; // the whole story would stand up whenever the mouse is in the window
         mainButton.OnClick.AddListener(intro.DoTheIntro);
         intro.mainScreen = main;
         intro.setMainScreenInteractable = on => { if (!mainButton.IsDestroyed) mainButton.Interactable = on; };

@@ -19,7 +19,9 @@ public static class CareMapPanel
         Room(card.GameObject, "BathRoomButton", "Bathroom", new Vector2(210, 170), Sky, "Assets/World/Rooms/BathRoom.png", map.ChangeToBathRoom);
         Room(card.GameObject, "BedRoomButton", "Bedroom", new Vector2(-210, -190), Lavender, "Assets/World/Rooms/BedRoom.png", map.ChangeToBedRoom);
         Room(card.GameObject, "KitchenButton", "Kitchen", new Vector2(210, -190), Butter, "Assets/World/Rooms/Kitchen.png", map.ChangeToKitchen);
-        ScreenTexts.TrCaption(Button(card.GameObject, "CloseButton", "Close", new Vector2(0, -430), new Vector2(300, 100), Coral, () => shade.GameObject.SetActive(false)), "close_TEXT");
+        var close = Button(card.GameObject, "CloseButton", "Close", new Vector2(0, -430), new Vector2(300, 100), Coral, () => shade.GameObject.SetActive(false));
+        ScreenTexts.TrCaption(close, "close_TEXT");
+        CarePanels.Stack(shade.GameObject, close, back: true);
         return shade.GameObject;
     }
 

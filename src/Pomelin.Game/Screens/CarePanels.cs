@@ -74,17 +74,21 @@ public static class CarePanels
         naming.tamago = tamago;
         naming.UIToClose = nameShade.GameObject;
         naming.nameInput = () => field.Text;
-        ScreenTexts.TrCaption(Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, () =>
+        var nameOk = Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, () =>
         {
             naming.SetCharacterName();
             book.SetProfileData();
-        }), "ok_TEXT");
+        });
+        ScreenTexts.TrCaption(nameOk, "ok_TEXT");
+        Stack(nameShade.GameObject, nameOk, back: true);
         ScreenTexts.TrCaption(Button(card.GameObject, "ChangeNameButton", "Rename", new Vector2(-200, -280), new Vector2(320, 110), Sky, () =>
         {
             field.Text = tamago.tamagoName;
             naming.ChooseCharacterName();
         }), "rename_TEXT");
-        ScreenTexts.TrCaption(Button(card.GameObject, "CloseButton", "Close", new Vector2(200, -280), new Vector2(320, 110), Coral, () => profileShade.GameObject.SetActive(false)), "close_TEXT");
+        var profileClose = Button(card.GameObject, "CloseButton", "Close", new Vector2(200, -280), new Vector2(320, 110), Coral, () => profileShade.GameObject.SetActive(false));
+        ScreenTexts.TrCaption(profileClose, "close_TEXT");
+        Stack(profileShade.GameObject, profileClose, back: true);
 
         // ---- personality --------------------------------------------------------------------------
         var persShade = Panel(ui, "PersonalityPanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
@@ -104,6 +108,8 @@ public static class CarePanels
             book.SetProfileData();
         });
         ScreenTexts.TrCaption(confirm, "thisOne_TEXT");
+        // A baby needs its personality: the back key does not dismiss the question.
+        Stack(persShade.GameObject, confirm, back: false);
 
         // ---- help ---------------------------------------------------------------------------------
         var helpShade = Panel(ui, "HelpWindow", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
@@ -128,7 +134,11 @@ public static class CarePanels
         help.pageMarker = (i, on) => dots[i].Color = Pink.WithAlpha(on ? 1f : 0.35f);
         ScreenTexts.TrCaption(Button(helpCard.GameObject, "PreviousButton", "Back", new Vector2(-280, -400), new Vector2(250, 110), Sky, help.PreviousPage), "back_TEXT");
         ScreenTexts.TrCaption(Button(helpCard.GameObject, "NextButton", "Next", new Vector2(280, -400), new Vector2(250, 110), Mint, help.NextPage), "next_TEXT");
-        ScreenTexts.TrCaption(Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -400), new Vector2(250, 110), Coral, () => helpShade.GameObject.SetActive(false)), "close_TEXT");
+        var helpClose = Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -400), new Vector2(250, 110), Coral, () => helpShade.GameObject.SetActive(false));
+        ScreenTexts.TrCaption(helpClose, "close_TEXT");
+        Stack(helpShade.GameObject, helpClose, back: true);
+        // The help of a first visit stays over the personality question that the house asks behind it.
+        helpShade.GameObject.GetComponent<StackedWindow>()!.layer = WindowLayer.Page;
         if (!ui.Runtime.Services.Prefs.HasKey(TutorialWindow.SawTutorialKey)) helpShade.GameObject.SetActive(true);
 
         return new Built
@@ -136,6 +146,17 @@ public static class CarePanels
             Profile = profileShade.GameObject, NamePanel = nameShade.GameObject, Personality = persShade.GameObject,
             Help = helpShade.GameObject, PersonalityCheck = check, Naming = naming, NameField = field,
         };
+    }
+
+    /// <summary>
+    /// Makes a panel a window of the screen's window stack while it shows: drawn over the house, Enter presses
+    /// <paramref name="primary"/>, and the back key hides it (when <paramref name="back"/>) or is swallowed.
+    /// </summary>
+    public static void Stack(SceneObject panel, Button primary, bool back, Action? backAction = null)
+    {
+        var w = panel.AddComponent<StackedWindow>();
+        w.primaryButton = primary;
+        if (back) w.back = backAction ?? (() => panel.SetActive(false));
     }
 
     public static InputField NameField(SceneObject parent, string name, Vector2 at)

@@ -101,7 +101,7 @@ public static class PlayExtras
         bugLink.link = BugReportUrl;
         bugs.OnClick.AddListener(bugLink.OpenTheLink);
         var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(350, 570), 110);
-        Pop(window, panel, close);
+        Pop(window, panel, close).primaryButton = close;
         return window;
     }
 
@@ -143,6 +143,7 @@ public static class PlayExtras
         ScreenTexts.TrCaption(ok, "ok_TEXT");
         var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(350, 510), 110);
         var pop = Pop(window, panel, close);
+        pop.primaryButton = ok;
         ok.OnClick.AddListener(pop.Close);
         // Either way out keeps the opt-out if the box is ticked.
         ok.OnClick.AddListener(handler.SetDontShowAgain);

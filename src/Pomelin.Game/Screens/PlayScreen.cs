@@ -106,6 +106,7 @@ public sealed class PlayScreen : IScreenBuilder
         var pop = window.AddComponent<AnimateWindow>();
         pop.objectToAnimate = panel;
         pop.windowToHide = window;
+        pop.primaryButton = claim;
         window.SetActive(false);
 
         var opener = ui.AddComponent<ShowRewardWindow>();
@@ -157,10 +158,15 @@ public sealed class PlayScreen : IScreenBuilder
         texts.followUs_ConfigurationMenu = Label(follow);
         follow.OnClick.AddListener(() => links.OpenWebsite(links.websiteUrl));
         // Brings the care help window back on the next care screen.
-        var tutorial = UiKit.TextButton(panel, "TutorialButton", "Show the tutorial", new Vector2(0, -360), new Vector2(620, 130), UiStyle.Butter, 50);
+        var tutorial = UiKit.TextButton(panel, "TutorialButton", "Show the tutorial", new Vector2(-115, -360), new Vector2(390, 130), UiStyle.Butter, 50);
         texts.showTutorialButton_ConfigurationMenu = Label(tutorial);
         texts.showTutorialButton_ConfigurationMenu.BestFit = true;
         tutorial.OnClick.AddListener(() => rt.Services.Prefs.DeleteKey(Care.TutorialWindow.SawTutorialKey));
+        // The keys of the desktop game, on a page of their own over the settings.
+        var keys = UiKit.TextButton(panel, "KeysButton", "Keys", new Vector2(200, -360), new Vector2(220, 130), UiStyle.Lavender, 50);
+        ScreenTexts.TrCaption(keys, "keys_TEXT");
+        var keysWindow = PlayKeys.Build(ui);
+        keys.OnClick.AddListener(() => keysWindow.SetActive(true));
         words.appVersion = rt.Services.System.AppVersion.Split('+')[0];
         words.version_ConfigurationMenu = UiKit.Label(panel, "Version", "Version " + words.appVersion, new Vector2(0, -490), new Vector2(700, 60), 40, UiStyle.Plum.WithAlpha(0.7f));
         var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(350, 510), 110);
@@ -181,7 +187,8 @@ public sealed class PlayScreen : IScreenBuilder
     {
         var screen = UiKit.FullScreen(ui, "LanguageScreen");
         // A page to answer: it stays over the windows that open behind it and swallows the back key.
-        screen.AddComponent<StackedWindow>().layer = WindowLayer.Page;
+        var stacked = screen.AddComponent<StackedWindow>();
+        stacked.layer = WindowLayer.Page;
         var back = screen.AddComponent<Image>();
         back.Sprite = UiShapes.RoundedRect(2);
         back.Type = ImageType.Sliced;
@@ -210,6 +217,7 @@ public sealed class PlayScreen : IScreenBuilder
         var ok = UiKit.TextButton(screen, "OkButton", "This one!", new Vector2(0, -420), new Vector2(560, 180), UiStyle.Mint, 80);
         first.okText = Label(ok);
         first.okButton = ok;
+        stacked.primaryButton = ok;
         // The handler listens for OK first (it starts later and subscribes then); the screen goes after.
         ok.OnClick.AddListener(() => screen.SetActive(false));
         handler.firstTimeTranslation = first;

@@ -35,6 +35,8 @@ public sealed class ScreenScaffold
     public required LoadingCurtain Curtain { get; init; }
     /// <summary>"Canvas/Toast": the screen's short notices, over everything.</summary>
     public required Toast Toast { get; init; }
+    /// <summary>The screen's keys (the Pictures photo, the save key) on "EventHandler".</summary>
+    public required Keyboard.KeyShortcuts Keys { get; init; }
 
     /// <summary>Builds the common objects; call inside the screen's builder.</summary>
     public static ScreenScaffold Build(Runtime rt, bool isCareScreen, Color background, SceneObject? tutorialScreen = null)
@@ -51,6 +53,7 @@ public sealed class ScreenScaffold
         var tap = SoundObject(sounds, "Click", "click");
         tap.AddComponent<TapSound>();
         var translation = new SceneObject(rt, "Translation", events).AddComponent<TranslationHandler>();
+        var keys = events.AddComponent<Keyboard.KeyShortcuts>();
 
         var state = GameStateObjects.Build(rt, tutorialScreen);
         if (!isCareScreen) state.TamagoHandler.AddComponent<ThingsToDoOnPlay>();
@@ -73,7 +76,7 @@ public sealed class ScreenScaffold
         return new ScreenScaffold
         {
             Camera = camera, EventHandler = events, Sounds = sounds, Translation = translation, SoundSwitch = soundSwitch, UiObjects = uiObjects,
-            State = state, Canvas = canvas, UI = ui, HeartLabel = hearts, Curtain = curtain, Toast = toast,
+            State = state, Canvas = canvas, UI = ui, HeartLabel = hearts, Curtain = curtain, Toast = toast, Keys = keys,
         };
     }
 
@@ -85,6 +88,8 @@ public sealed class ScreenScaffold
     {
         Curtain.Transform.SetAsLastSibling();
         Toast.Transform.SetAsLastSibling();
+        // A screen without the studio's Pictures button still takes the Pictures photo by its key.
+        Keys.pictures ??= EventHandler.AddComponent<Gallery.Device.TakeScreenShot>();
     }
 
     /// <summary>

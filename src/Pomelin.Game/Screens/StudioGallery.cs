@@ -103,6 +103,7 @@ public static class StudioGallery
         var taker = button.GameObject.AddComponent<Gallery.Device.TakeScreenShot>();
         taker.dailyTasks = s.State.Tasks;
         button.OnClick.AddListener(taker.takeSceenShot);
+        s.Keys.pictures = taker;
 
         var note = UiKit.Panel(ui, "ScreenShotTakenUI", new Vector2(0, -640), new Vector2(860, 250), UiStyle.Mint, radius: 60, shadow: true).GameObject;
         var text = ScreenTexts.Tr(UiKit.Label(note, "Text", "Saved in your Pictures folder, under Pomelin.", new Vector2(0, 50), new Vector2(780, 110), 46, UiStyle.Plum), "photoSaved_TEXT");
@@ -111,6 +112,9 @@ public static class StudioGallery
         var ok = UiKit.TextButton(note, "OK", "OK", new Vector2(0, -60), new Vector2(240, 100), Color.White, 50);
         ScreenTexts.TrCaption(ok, "ok_TEXT");
         ok.OnClick.AddListener(taker.ScreenShootTakenUIHide);
+        var stacked = note.AddComponent<StackedWindow>();
+        stacked.primaryButton = ok;
+        stacked.back = taker.ScreenShootTakenUIHide;
         note.SetActive(false);
         taker.screenShotTakenUI = note;
     }

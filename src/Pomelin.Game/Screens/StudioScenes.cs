@@ -173,6 +173,8 @@ public static class StudioScenes
         var flipper = flip.GameObject.AddComponent<FlipObject>();
         flipper.wichObject = picture.GameObject;
         flip.OnClick.AddListener(flipper.FlipVertically);
+        Tooltip.Add(edit, "Change text", "changeText_SpeechBalloon", width: 260);
+        Tooltip.Add(flip, "Flip", "fliSide_SpeechBalloon", toLeft: false, width: 200);
         edit.GameObject.SetActive(false);
         flip.GameObject.SetActive(false);
     });
@@ -271,17 +273,23 @@ public static class StudioScenes
             y -= 140;
             return b;
         }
-        Tool("Up", "LayerUp", UiStyle.Lavender).OnClick.AddListener(presets.MoveUpObject);
-        Tool("Down", "LayerDown", UiStyle.Lavender).OnClick.AddListener(presets.MoveDownObject);
+        // Icons only: each tool names itself in a small label when the mouse rests on it.
+        Button Tip(Button b, string text, string member)
+        {
+            Tooltip.Add(b, text, member);
+            return b;
+        }
+        Tip(Tool("Up", "LayerUp", UiStyle.Lavender), "Bring forward", "tipUp_TEXT").OnClick.AddListener(presets.MoveUpObject);
+        Tip(Tool("Down", "LayerDown", UiStyle.Lavender), "Send back", "tipDown_TEXT").OnClick.AddListener(presets.MoveDownObject);
         var flipper = tools.AddComponent<FlipPreset>();
         flipper.savePresets = presets;
-        Tool("Mirror", "Flip", UiStyle.Sky).OnClick.AddListener(flipper.MirrorPreset);
-        Tool("Delete", "Delete", UiStyle.Coral).OnClick.AddListener(presets.DeleteCurrentObject);
+        Tip(Tool("Mirror", "Flip", UiStyle.Sky), "Mirror", "tipMirror_TEXT").OnClick.AddListener(flipper.MirrorPreset);
+        Tip(Tool("Delete", "Delete", UiStyle.Coral), "Delete", "tipDelete_TEXT").OnClick.AddListener(presets.DeleteCurrentObject);
         var clear = tools.AddComponent<ClearPresetScene>();
         clear.setOutfit = studio;
         clear.savePresets = presets;
-        Tool("Clear", "Reset", UiStyle.Butter).OnClick.AddListener(clear.ClearScene);
-        Tool("SaveScene", "Save", UiStyle.Mint).OnClick.AddListener(store.AddScene);
+        Tip(Tool("Clear", "Reset", UiStyle.Butter), "Clear the stage", "tipClear_TEXT").OnClick.AddListener(clear.ClearScene);
+        Tip(Tool("SaveScene", "Save", UiStyle.Mint), "Save the scene", "tipSaveScene_TEXT").OnClick.AddListener(store.AddScene);
         _ = column;
 
         // The bin: it comes up over the pieces while a copy is dragged.
@@ -379,7 +387,12 @@ public static class StudioScenes
         var field = fieldBack.GameObject.AddComponent<InputField>();
         field.TextComponent = text;
         field.CharacterLimit = 80;
-        ScreenTexts.TrCaption(UiKit.TextButton(window, "OK", "OK", new Vector2(0, 150), new Vector2(340, 130), UiStyle.Mint, 60), "ok_TEXT");
+        var ok = UiKit.TextButton(window, "OK", "OK", new Vector2(0, 150), new Vector2(340, 130), UiStyle.Mint, 60);
+        ScreenTexts.TrCaption(ok, "ok_TEXT");
+        // A window of the stack: Enter (once the field is left) writes the text, the back key leaves it as it was.
+        var stacked = window.AddComponent<StackedWindow>();
+        stacked.primaryButton = ok;
+        stacked.back = () => window.SetActive(false);
         window.SetActive(false);
         return window;
     }

@@ -74,6 +74,9 @@ public sealed class StudioScreen : IScreenBuilder
         studio.showADToUnlockOutfit_UI = StudioWindows.Build(ui, "ADToUnlockWindow", "Unlock with an ad?", "Watch", "Not now", UiStyle.Butter);
 
         studio.chooseScreen = BuildChooseScreen(ui, studio);
+        // Ctrl+S presses the save in sight: the preset's while dressing, the scene's while composing (each mode hides the other).
+        foreach (var path in new[] { "SaveButton", "PresetsRelated/PositionPresets/SaveScene" })
+            if (ui.Transform.Find(path)?.SceneObject.GetComponent<Button>() is { } save) s.Keys.saveButtons.Add(save);
         TranslateWindows(ui, studio);
         // The player picks whom to dress first; the doll waits behind the card.
         studio.petFigure!.SetActive(false);

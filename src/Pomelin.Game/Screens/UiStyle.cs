@@ -75,4 +75,15 @@ public static class UiStyle
     public const float IconScale = 0.66f;
     /// <summary>The caption under a round icon button: its gap below the button, height and extra width.</summary>
     public const float CaptionGap = 22f, CaptionHeight = 44f, CaptionExtraWidth = 60f;
+
+    /// <summary>How far a button under the mouse is drawn higher (design pixels), as a soft lift.</summary>
+    public const float HoverLift = 5f;
+    /// <summary>How much a button under the mouse goes toward white: a soft glow.</summary>
+    public const float HoverGlow = 0.18f;
+    /// <summary>How long the mouse rests on an icon-only tool before its label shows (seconds).</summary>
+    public const float TooltipDelay = 0.5f;
+    /// <summary>The label of an icon-only tool: its text size, height and the gap beside the tool.</summary>
+    public const float TooltipFontSize = 34f, TooltipHeight = 64f, TooltipGap = 16f;
+    /// <summary>The draw order of a tool's label: above the screen's own pictures and buttons.</summary>
+    public const int TooltipSortingOrder = 5000;
 }

@@ -46,8 +46,8 @@ public class SceneUndo : Component
         // Typing in the balloon's text field: its own keys, and its text lands on the stage when it closes.
         if (input.Focused is null)
         {
-            if (input.GetKeyDown(Key.Undo)) Undo();
-            else if (input.GetKeyDown(Key.Redo)) Redo();
+            if (Keyboard.KeyTable.Pressed(Keyboard.KeyAction.Undo, input)) Undo();
+            else if (Keyboard.KeyTable.Pressed(Keyboard.KeyAction.Redo, input)) Redo();
             else Watch(input.PointerHeld || Dragging());
         }
         if (undoButton is not null) undoButton.Interactable = History.CanUndo;

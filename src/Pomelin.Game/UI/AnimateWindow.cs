@@ -72,6 +72,8 @@ public class AnimateWindow : Component
     public void Close()
     {
         if (closing) return;
+        // A window shrinking away is no longer there to confirm: Enter must not press its button a second time.
+        if (stacked is not null) Runtime.Windows.SetPrimary(stacked, null);
         SetScale(1f);
         velocity = Vector2.Zero;
         growing = false;

@@ -23,7 +23,9 @@ public class ScriptParserTests
             "quit\n" +
             "move 100 200.5\n" +
             "key F11\n" +
-            "key Enter\n");
+            "key Enter\n" +
+            "key Ctrl+S\n" +
+            "key alt+enter\n");
 
         Assert.Equal(new ScriptCommand[]
         {
@@ -39,6 +41,8 @@ public class ScriptParserTests
             new ScriptCommand.Move(12, new Vector2(100, 200.5f)),
             new ScriptCommand.Press(13, Key.F11),
             new ScriptCommand.Press(14, Key.Enter),
+            new ScriptCommand.Press(15, Key.S, Key.Control),
+            new ScriptCommand.Press(16, Key.Enter, Key.Alt),
         }, script);
     }
 
@@ -54,6 +58,8 @@ public class ScriptParserTests
     [InlineData("key F13", "unknown key 'F13'")]
     [InlineData("key none", "unknown key 'none'")]
     [InlineData("key 11F", "unknown key '11F'")]
+    [InlineData("key S+Ctrl", "'S' is not a key held with another")]
+    [InlineData("key Ctrl+", "unknown key 'Ctrl+'")]
     [InlineData("move 10", "move takes 2 arguments")]
     [InlineData("move ten 20", "'ten' is not a number")]
     [InlineData("type", "type needs a text")]

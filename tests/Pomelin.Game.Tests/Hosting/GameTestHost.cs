@@ -95,7 +95,7 @@ public sealed class GameTestHost : IDisposable
     public void ClickAt(Vector2 design) => Host.ClickAt(design);
     public void Drag(Vector2 from, Vector2 to, double seconds) => Host.Drag(from, to, seconds);
     public void Type(string text) => Host.Type(text);
-    public void Key(Key key) => Host.Key(key);
+    public void Key(Key key, Key with = Engine.Input.Key.None) => Host.Key(key, with);
     public void WaitForLoads() => Host.WaitForLoads();
     public RecordingRenderer Draw() => Host.Draw();
     public Vector2 CenterOf(string path) => Host.CenterOf(path);

@@ -70,6 +70,7 @@ public class ScreenTests
         Assert.Equal(25, g.Find("TamagoHandler")!.GetComponent<PlayerCharacter>()!.coins);
 
         g.StepSeconds(4.6);
+        g.AnswerPersonality(); // a baby made from prefs alone is asked for its personality, in a window over the house
         g.Click("Canvas/UI/BackButton");
         g.Step();
         Assert.Equal("Play", g.Runtime.CurrentScreen);

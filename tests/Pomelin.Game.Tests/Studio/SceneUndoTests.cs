@@ -120,7 +120,7 @@ public class SceneUndoTests
         Assert.NotEqual(before, after);
         Assert.Equal(steps + 1, Undo(f).History.UndoCount);
 
-        f.Game.Key(Key.Undo);
+        f.Game.Key(Key.Z, Key.Control);
         f.Game.Step();
         f.Game.WaitForLoads();
         Assert.Equal(before, Now(f));
@@ -164,15 +164,15 @@ public class SceneUndoTests
         f.Press(Tools + "Clear");
         f.Game.Step();
         Assert.Equal(0, Stage(f).ChildCount);
-        f.Game.Key(Key.Undo);
+        f.Game.Key(Key.Z, Key.Control);
         f.Game.Step();
         Assert.Equal(five, Now(f));
         Assert.Equal(5, Stage(f).ChildCount);
         // Undoing past the save takes the stage back further; the file waits for the next save.
-        for (int i = 0; i < 3; i++) { f.Game.Key(Key.Undo); f.Game.Step(); }
+        for (int i = 0; i < 3; i++) { f.Game.Key(Key.Z, Key.Control); f.Game.Step(); }
         Assert.Equal(2, Stage(f).ChildCount);
         Assert.Equal(saved, f.Game.Files.ReadAllText(SaveScene.FilePath));
-        f.Game.Key(Key.Redo);
+        f.Game.Key(Key.Y, Key.Control);
         f.Game.Step();
         Assert.Equal(3, Stage(f).ChildCount);
     }
@@ -202,7 +202,7 @@ public class SceneUndoTests
         var copy = Spawn(f, "Food", 1);
         for (int i = 0; i < 120; i++) Run(f, () => copy.Transform.LocalPosition2 = new Vector2(i * 3, 0));
         Assert.True(Undo(f).History.UndoCount >= 100);
-        for (int i = 0; i < 100; i++) { f.Game.Key(Key.Undo); f.Game.Step(); }
+        for (int i = 0; i < 100; i++) { f.Game.Key(Key.Z, Key.Control); f.Game.Step(); }
         Assert.Equal(new Vector2(19 * 3, 0), Stage(f).GetChild(0).LocalPosition2);
         Assert.True(f.Game.Find(Tools + "Redo")!.GetComponent<Button>()!.Interactable);
     }

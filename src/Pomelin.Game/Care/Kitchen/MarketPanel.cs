@@ -26,7 +26,9 @@ public static class MarketPanel
         var store = root.AddComponent<FoodStore>();
         store.lojinha = root;
         ScreenTexts.Tr(WrapLabel(root, "Title", "Market", new Vector2(-300, 585), new Vector2(400, 80), 56), "market_TEXT");
-        ScreenTexts.TrCaption(Button(root, "CloseMarket", "Close", new Vector2(410, 585), new Vector2(200, 96), Coral, store.CloseMarket, fontSize: 36), "close_TEXT");
+        var close = Button(root, "CloseMarket", "Close", new Vector2(410, 585), new Vector2(200, 96), Coral, store.CloseMarket, fontSize: 36);
+        ScreenTexts.TrCaption(close, "close_TEXT");
+        CarePanels.Stack(root, close, back: true, store.CloseMarket);
 
         // The clerk greets and thanks from his counter, typing his lines.
         var rt = p.Canvas.Runtime;

@@ -1,16 +1,22 @@
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Input;
+using Pomelin.Game.Keyboard;
 
 namespace Pomelin.Game.MiniGames.CatchPets;
 
-/// <summary>Moves the baby with its basket sideways under the finger (or by the arrow keys), inside the play area.</summary>
+/// <summary>
+/// Moves the baby with its basket sideways under the finger, inside the play area; or by the keys of the key table
+/// (the arrows, A and D): a press steps it, and holding the key keeps it going.
+/// </summary>
 public sealed class CatchDrag : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler
 {
     public Transform? player;
     /// <summary>How far from the middle the baby may go, in its parent's units (design pixels).</summary>
     public float limit = 420;
-    public float keyStep = 150;
+    public float keyStep = 60;
+    /// <summary>How fast a held key moves the baby, in design pixels a second of game time.</summary>
+    public float keySpeed = 1400;
 
     public void OnPointerDown(PointerEventData data) => MoveTo(data.WorldPosition);
     public void OnBeginDrag(PointerEventData data) => MoveTo(data.WorldPosition);
@@ -19,8 +25,16 @@ public sealed class CatchDrag : Component, IPointerDownHandler, IBeginDragHandle
     protected override void Update()
     {
         if (player is null) return;
-        if (Runtime.Input.GetKeyDown(Key.Left)) MoveBy(-keyStep);
-        if (Runtime.Input.GetKeyDown(Key.Right)) MoveBy(keyStep);
+        var input = Runtime.Input;
+        float step = 0;
+        if (KeyTable.Pressed(KeyAction.MoveLeft, input)) step -= keyStep;
+        if (KeyTable.Pressed(KeyAction.MoveRight, input)) step += keyStep;
+        if (step == 0)
+        {
+            if (KeyTable.IsHeld(KeyAction.MoveLeft, input)) step -= keySpeed * Runtime.Time.DeltaTime;
+            if (KeyTable.IsHeld(KeyAction.MoveRight, input)) step += keySpeed * Runtime.Time.DeltaTime;
+        }
+        if (step != 0) MoveBy(step);
     }
 
     public void MoveTo(Vector2 world)

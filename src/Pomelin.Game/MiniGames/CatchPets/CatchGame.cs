@@ -98,7 +98,8 @@ public static class CatchGame
         // ---- the end panel ------------------------------------------------------------------------
         var over = Panel(root, "GameOverUI", new Vector2(0, 0), new Vector2(900, 1000), Cream, radius: 56, shadow: true, active: false).GameObject;
         // The back key on the end panel leaves the game, as its close button does.
-        over.AddComponent<AnimateWindow>().onBack = opener.Close;
+        var overWindow = over.AddComponent<AnimateWindow>();
+        overWindow.onBack = opener.Close;
         ScreenTexts.Tr(WrapLabel(over, "Title", "Game over!", new Vector2(0, 390), new Vector2(800, 100), 66), "gameOver_TEXT");
         var pet = Rect(over, "Pet", new Vector2(0, 200), new Vector2(220, 220)).AddComponent<Image>();
         pet.Color = Invisible; pet.PreserveAspect = true; pet.RaycastTarget = false;
@@ -114,7 +115,8 @@ public static class CatchGame
         doubler.handler = handler; doubler.coinAmmount = coinLabel;
         doubleButton.OnClick.AddListener(doubler.ShowAd);
         doubleButton.GameObject.AddComponent<GUISizePingPong>().minScale = new Vector3(0.92f, 0.92f, 1);
-        ScreenTexts.TrCaption(Button(over, "PlayAgainButton", "Play again", new Vector2(-190, -320), new Vector2(340, 120), Mint, handler.StartMinigame, fontSize: 42), "playAgain_TEXT");
+        overWindow.primaryButton = Button(over, "PlayAgainButton", "Play again", new Vector2(-190, -320), new Vector2(340, 120), Mint, handler.StartMinigame, fontSize: 42);
+        ScreenTexts.TrCaption(overWindow.primaryButton, "playAgain_TEXT");
         ScreenTexts.TrCaption(Button(over, "CloseButton", "Close", new Vector2(190, -320), new Vector2(340, 120), Coral, opener.Close, fontSize: 42), "close_TEXT");
         handler.gameoverUi = over;
         handler.doubleRewardButton = doubleButton.GameObject;
@@ -141,7 +143,12 @@ public static class CatchGame
         tutorial.isMGCollect = true;
         tutorial.startCatchGame = handler.StartMinigame;
         handler.tutorial = tutorial;
-        ScreenTexts.TrCaption(Button(card, "OkButton", "Let's play!", new Vector2(0, -370), new Vector2(420, 120), Mint, tutorial.ClickToClose, fontSize: 44), "letsPlay_TEXT");
+        var letsPlay = Button(card, "OkButton", "Let's play!", new Vector2(0, -370), new Vector2(420, 120), Mint, tutorial.ClickToClose, fontSize: 44);
+        ScreenTexts.TrCaption(letsPlay, "letsPlay_TEXT");
+        // A window of the stack while it shows: Enter plays, the back key leaves the game.
+        var helpWindow = help.AddComponent<StackedWindow>();
+        helpWindow.primaryButton = letsPlay;
+        helpWindow.back = opener.Close;
 
         var holder = root.AddComponent<ReturnCatchMiniGame>();
         holder.minigameUI = root; holder.gameoverUi = over; holder.tutorialWindow = help;

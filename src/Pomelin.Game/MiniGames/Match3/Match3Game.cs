@@ -76,7 +76,8 @@ public static class Match3Game
         // ---- the end panel ------------------------------------------------------------------------
         var over = Panel(root, "GameOverPanel", new Vector2(0, -40), new Vector2(900, 1100), Cream, radius: 56, shadow: true).GameObject;
         // The back key on the end panel leaves the game, as its close button does.
-        over.AddComponent<AnimateWindow>().onBack = opener.DecideToDestroy;
+        var overWindow = over.AddComponent<AnimateWindow>();
+        overWindow.onBack = opener.DecideToDestroy;
         ScreenTexts.Tr(WrapLabel(over, "Title", "Out of moves!", new Vector2(0, 430), new Vector2(800, 100), 64), "outOfMoves_TEXT");
         ScreenTexts.Tr(WrapLabel(over, "ScoreCaption", "Your score", new Vector2(0, 320), new Vector2(600, 60), 38), "yourScore_TEXT");
         var yourScore = WrapLabel(over, "YourScore", "0", new Vector2(0, 215), new Vector2(700, 140), 110);
@@ -91,7 +92,8 @@ public static class Match3Game
         var doubler = doubleButton.GameObject.AddComponent<DoubleTheReward>();
         doubleButton.OnClick.AddListener(doubler.ShowAd);
         doubleButton.GameObject.AddComponent<GUISizePingPong>().minScale = new Vector3(0.92f, 0.92f, 1);
-        ScreenTexts.TrCaption(Button(over, "PlayAgainButton", "Play again", new Vector2(-190, -330), new Vector2(340, 120), Mint, opener.PlayAgain, fontSize: 42), "playAgain_TEXT");
+        overWindow.primaryButton = Button(over, "PlayAgainButton", "Play again", new Vector2(-190, -330), new Vector2(340, 120), Mint, opener.PlayAgain, fontSize: 42);
+        ScreenTexts.TrCaption(overWindow.primaryButton, "playAgain_TEXT");
         ScreenTexts.TrCaption(Button(over, "CloseButton", "Close", new Vector2(190, -330), new Vector2(340, 120), Coral, opener.DecideToDestroy, fontSize: 42), "close_TEXT");
 
         var gui = root.AddComponent<GUIManager>();
@@ -118,7 +120,12 @@ public static class Match3Game
         helpText.MinFontSize = 24;
         var tutorial = help.AddComponent<CloseTutorial>();
         tutorial.isMatch3 = true;
-        ScreenTexts.TrCaption(Button(card, "OkButton", "Let's play!", new Vector2(0, -330), new Vector2(420, 120), Mint, tutorial.ClickToClose, fontSize: 44), "letsPlay_TEXT");
+        var letsPlay = Button(card, "OkButton", "Let's play!", new Vector2(0, -330), new Vector2(420, 120), Mint, tutorial.ClickToClose, fontSize: 44);
+        ScreenTexts.TrCaption(letsPlay, "letsPlay_TEXT");
+        // A window of the stack while it shows: Enter plays, the back key leaves the game as it does from the board.
+        var helpWindow = help.AddComponent<StackedWindow>();
+        helpWindow.primaryButton = letsPlay;
+        helpWindow.back = opener.DecideToDestroy;
 
         // ---- fader and back key ------------------------------------------------------------------------
         var fader = Panel(root, "Fader", Vector2.Zero, new Vector2(Design.Width, Design.Height), new Color(0, 0, 0, 0), radius: 0, active: false);
