@@ -244,7 +244,7 @@ public sealed class StudioScreen : IScreenBuilder
             fill.Sprite = UiShapes.Circle(78);
             fill.PreserveAspect = true;
             fill.RaycastTarget = false;
-            fill.Color = SetOutfit.ReadColour(hex);
+            fill.Color = HairTint.Hair(SetOutfit.ReadColour(hex));
             var b = swatch.AddComponent<Button>();
             b.TargetGraphic = ring;
             b.OnClick.AddListener(() => colors.SetHairColor(hex));

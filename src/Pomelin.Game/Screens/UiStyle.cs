@@ -38,6 +38,11 @@ public static class UiStyle
     public static readonly Color PaleLilac = Color.FromBytes(0xEC, 0xE4, 0xFF);
     public static readonly Color PaleButter = Color.FromBytes(0xFF, 0xF1, 0xD6);
 
+    // Untinted hair and brows ("FFFFFFFF", the first-run and reset colour) show these natural warm browns on their
+    // light base, so a new baby or doll never starts silver-haired.
+    public static readonly Color NaturalHair = Color.FromBytes(0xB5, 0x7A, 0x4E);
+    public static readonly Color NaturalBrow = Color.FromBytes(0x8E, 0x5A, 0x3A);
+
     /// <summary>The empty part of a bar.</summary>
     public static readonly Color Track = Color.FromBytes(0xEE, 0xE2, 0xEA);
     /// <summary>
