@@ -38,7 +38,7 @@ public static class StudioPresets
         store.dollPlaceOnPrefab = new Vector3(0, -8, 100);
         store.petPlaceOnPrefab = new Vector3(0, -14, 100);
 
-        var presetsButton = StudioParts.RoundButton(ui, "PresetsButton", "Presets", "Presets", new Vector2(-440, 290), 124, UiStyle.Lavender);
+        var presetsButton = StudioParts.RoundButton(ui, "PresetsButton", "Presets", "Presets", StudioParts.Rail(true, 2), UiStyle.RailButton, UiStyle.Lavender);
         ScreenTexts.TrAt(presetsButton.GameObject, "Label", "studioPresets_TEXT");
         var close = UiKit.Picture(presetsButton.GameObject, "Close", GlyphPictures.Heart(UiStyle.Coral), new Vector2(44, 44), new Vector2(54));
         StudioParts.Load(close, "Assets/UI/IconClose.png");
@@ -46,7 +46,7 @@ public static class StudioPresets
         presetsButton.OnClick.AddListener(store.ShowPresetScreen);
         store.presetsButton = presetsButton.GameObject;
 
-        var saveButton = StudioParts.RoundButton(ui, "SaveButton", "Save", "Save", new Vector2(-440, 110), 124, UiStyle.Mint);
+        var saveButton = StudioParts.RoundButton(ui, "SaveButton", "Save", "Save", StudioParts.Rail(true, 3), UiStyle.RailButton, UiStyle.Mint);
         ScreenTexts.TrAt(saveButton.GameObject, "Label", "studioSave_TEXT");
         saveButton.OnClick.AddListener(store.AddPreset);
 

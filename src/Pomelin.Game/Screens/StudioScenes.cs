@@ -58,14 +58,14 @@ public static class StudioScenes
         store.rateUs = StudioWindows.Build(ui, "RateUsWindow", "Enjoying Pomelin?", null, "OK", UiStyle.Pink);
         store.rateUs.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
 
-        var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", new Vector2(265, 540), 116, UiStyle.Lavender);
+        var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", StudioParts.Rail(false, 3), UiStyle.RailButton, UiStyle.Lavender);
         ScreenTexts.TrAt(scenesButton.GameObject, "Label", "studioScenes_TEXT");
         scenesButton.OnClick.AddListener(studio.EnableInstances);
         studio.sceneModeHidden.Add(scenesButton.GameObject);
         foreach (var name in new[] { "ResetButton", "DollButton", "PetButton", "HairColors", "Categories", "PresetsButton", "SaveButton" })
             if (ui.Transform.Find(name) is { } t) studio.sceneModeHidden.Add(t.SceneObject);
 
-        var back = StudioParts.RoundButton(ui, "ReturnButton", "Wardrobe", "Dress up", new Vector2(-440, 850), 116, UiStyle.Pink);
+        var back = StudioParts.RoundButton(ui, "ReturnButton", "Wardrobe", "Dress up", new Vector2(-UiStyle.RailX, UiStyle.TopBarY), UiStyle.RailButton, UiStyle.Pink);
         ScreenTexts.TrAt(back.GameObject, "Label", "studioDressUp_TEXT");
         // The composer's windows close first, so that they put back the composer's state, not the dresser's.
         back.OnClick.AddListener(() =>
@@ -250,12 +250,13 @@ public static class StudioScenes
     {
         var related = UiKit.Rect(ui, "PresetsRelated", Vector2.Zero, new Vector2(Design.Width, Design.Height));
         var tools = UiKit.Rect(related, "PositionPresets", Vector2.Zero, new Vector2(Design.Width, Design.Height));
-        var column = UiKit.Panel(tools, "Column", new Vector2(462, 370), new Vector2(136, 860), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
-        float y = 720;
+        // The composer's tools stand on the left rail, which the dresser's buttons leave free while composing.
+        var column = UiKit.Panel(tools, "Column", new Vector2(-UiStyle.RailX, 315), new Vector2(136, 800), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
+        float y = 650;
         Button Tool(string name, string icon, Color colour)
         {
-            var b = Small(tools, name, icon, new Vector2(462, y), colour, 104);
-            y -= 140;
+            var b = Small(tools, name, icon, new Vector2(-UiStyle.RailX, y), colour, 104);
+            y -= 136;
             return b;
         }
         Tool("Up", "LayerUp", UiStyle.Lavender).OnClick.AddListener(presets.MoveUpObject);

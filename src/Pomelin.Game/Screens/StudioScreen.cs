@@ -124,19 +124,19 @@ public sealed class StudioScreen : IScreenBuilder
     static void BuildTopBar(SceneObject ui, GameStateObjects state, SetOutfit studio)
     {
         var menu = state.TamagoHandler.AddComponent<PlayButton>();
-        var back = StudioParts.RoundButton(ui, "BackButton", "Back", "", new Vector2(450, 860), 120, Color.White);
+        var back = StudioParts.RoundButton(ui, "BackButton", "Back", "", new Vector2(450, UiStyle.TopBarY), 120, Color.White);
         back.OnClick.AddListener(menu.backtomenu);
 
-        var resetButton = StudioParts.RoundButton(ui, "ResetButton", "Reset", "", new Vector2(305, 860), 120, Color.White);
+        var resetButton = StudioParts.RoundButton(ui, "ResetButton", "Reset", "", StudioParts.Rail(true, 4), UiStyle.RailButton, Color.White);
         var reset = resetButton.GameObject.AddComponent<Reset>();
         reset.resetSlots = studio.ResetSlots;
         studio.reset = reset;
         resetButton.OnClick.AddListener(reset.resetAllClothes);
 
-        var dollTab = StudioParts.RoundButton(ui, "DollButton", "Profile", "Doll", new Vector2(-440, 650), 124, UiStyle.Pink);
+        var dollTab = StudioParts.RoundButton(ui, "DollButton", "Profile", "Doll", StudioParts.Rail(true, 0), UiStyle.RailButton, UiStyle.Pink);
         ScreenTexts.TrAt(dollTab.GameObject, "Label", "chooseDoll_TEXT");
         dollTab.OnClick.AddListener(studio.SetAsDoll);
-        var petTab = StudioParts.RoundButton(ui, "PetButton", "Happy", "Pet", new Vector2(-440, 470), 124, UiStyle.Butter);
+        var petTab = StudioParts.RoundButton(ui, "PetButton", "Happy", "Pet", StudioParts.Rail(true, 1), UiStyle.RailButton, UiStyle.Butter);
         ScreenTexts.TrAt(petTab.GameObject, "Label", "choosePet_TEXT");
         petTab.OnClick.AddListener(studio.SetAsPet);
     }
@@ -215,19 +215,22 @@ public sealed class StudioScreen : IScreenBuilder
 
     static void BuildHairColours(SceneObject ui, SetOutfit studio)
     {
-        var column = UiKit.Panel(ui, "HairColors", new Vector2(452, 300), new Vector2(140, 1030), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
+        // Two columns beside the right rail (the toggle first, then the swatches), clear of the rail and the figure.
+        const float Cell = 100;
+        var column = UiKit.Panel(ui, "HairColors", new Vector2(248, 380), new Vector2(2 * Cell + 24, 6 * Cell + 24), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
+        static Vector2 CellAt(int n) => new((n % 2 - 0.5f) * Cell, 2.5f * Cell - n / 2 * Cell);
         // On an object that stays active: it follows the open category while the column is hidden.
         var colors = studio.GameObject.AddComponent<Colors>();
         colors.setOutfit = studio;
         colors.window = column;
-        var both = UiKit.Panel(column, "AllHair", new Vector2(0, 445), new Vector2(116, 100), UiStyle.Lavender.WithAlpha(0.35f), radius: 40);
+        var both = UiKit.Panel(column, "AllHair", CellAt(0), new Vector2(96), UiStyle.Lavender.WithAlpha(0.35f), radius: 40);
         var toggle = both.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = both;
-        var on = UiKit.Panel(both.GameObject, "On", Vector2.Zero, new Vector2(116, 100), UiStyle.Lavender, radius: 40).GameObject;
+        var on = UiKit.Panel(both.GameObject, "On", Vector2.Zero, new Vector2(96), UiStyle.Lavender, radius: 40).GameObject;
         on.GetComponent<Image>()!.RaycastTarget = false;
         toggle.Graphic = on;
         toggle.SetIsOnWithoutNotify(false);
-        var label = UiKit.Label(both.GameObject, "Text", "Both", Vector2.Zero, new Vector2(104, 60), 34, UiStyle.Plum);
+        var label = UiKit.Label(both.GameObject, "Text", "Both", Vector2.Zero, new Vector2(88, 56), 34, UiStyle.Plum);
         label.RaycastTarget = false;
         label.BestFit = true;
         ScreenTexts.Tr(label, "studioBothHair_TEXT");
@@ -235,7 +238,7 @@ public sealed class StudioScreen : IScreenBuilder
         for (int i = 0; i < HairColours.Length; i++)
         {
             var hex = HairColours[i];
-            var swatch = UiKit.Rect(column, "Color" + i, new Vector2(0, 350 - i * 88), new Vector2(96));
+            var swatch = UiKit.Rect(column, "Color" + i, CellAt(i + 1), new Vector2(96));
             var ring = swatch.AddComponent<Image>();
             ring.Sprite = UiShapes.Circle(96);
             ring.PreserveAspect = true;

@@ -80,4 +80,14 @@ public static class UiStyle
     public const float IconScale = 0.66f;
     /// <summary>The caption under a round icon button: its gap below the button, height and extra width.</summary>
     public const float CaptionGap = 22f, CaptionHeight = 44f, CaptionExtraWidth = 60f;
+    /// <summary>The pill behind a caption, so that it reads on a dark scene as well as on cream.</summary>
+    public static readonly Color CaptionPill = Color.White.WithAlpha(0.88f);
+
+    // The studio's two button rails (left: whom to dress, presets, save, reset; right: photo, photos, pictures,
+    // scenes): their distance from the centre, the top button's height, the step between buttons and their size.
+    public const float RailX = 440f, RailTop = 700f, RailStep = 175f, RailButton = 116f;
+    /// <summary>How much wider than its button a rail button's caption pill is.</summary>
+    public const float RailCaptionExtra = 24f;
+    /// <summary>The height of the studio's top bar, where the heart pill, the prize buttons and the way back sit.</summary>
+    public const float TopBarY = 860f;
 }
