@@ -403,6 +403,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         lastMouse = mouse;
 
         var keys = Keyboard.GetState();
+        runtime.Input.ShiftHeld = IsActive && (HeldModifiers(keys) & KeyModifiers.Shift) != 0;
         if (IsActive)
         {
             var held = HeldModifiers(keys);

@@ -37,6 +37,8 @@ public sealed class PointerRouter(Runtime runtime)
     /// <summary>The last known pointer position in design pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
+    /// <summary>Whether a Shift key is held (the host keeps it up to date), for gestures that Shift changes.</summary>
+    public bool ShiftHeld { get; set; }
     /// <summary>The last pressed selectable (null after a press on anything else).</summary>
     public SceneObject? Selected { get; private set; }
     /// <summary>The input field that receives typed text.</summary>

@@ -7,4 +7,8 @@ public enum KeyAction
     Back,
     /// <summary>Full screen and back to the window (the desktop host).</summary>
     FullScreen,
+    /// <summary>Sizes the selected copy in the scene composer (the wheel over it).</summary>
+    SizeCopy,
+    /// <summary>Turns the selected copy in the scene composer (Shift and the wheel over it).</summary>
+    TurnCopy,
 }

@@ -116,12 +116,12 @@ public static class StudioPresets
         var glow = UiKit.Panel(root, "Glow", new Vector2(0, -8), new Vector2(IconWidth - 36, IconHeight - 60), UiStyle.Lavender.WithAlpha(0.22f), radius: 60);
         glow.RaycastTarget = false;
         var p = root.AddComponent<PresetPrefab>();
-        p.updatePreset = Small(root, "UpdatePreset", "Update", new Vector2(-IconWidth / 2 + 40, IconHeight / 2 - 40), UiStyle.Mint);
-        p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 40, IconHeight / 2 - 40), UiStyle.Coral);
+        p.updatePreset = Small(root, "UpdatePreset", "Update", new Vector2(-IconWidth / 2 + 54, IconHeight / 2 - 54), UiStyle.Mint);
+        p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 54, IconHeight / 2 - 54), UiStyle.Coral);
     });
 
     static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour) =>
-        StudioParts.RoundButton(parent, name, icon, "", at, 66, colour, iconScale: 2 / 3f);
+        StudioParts.RoundButton(parent, name, icon, "", at, UiStyle.MinTouch, colour, iconScale: 2 / 3f);
 
     /// <summary>A whole doll, one image per category, nested as the dresser looks them up.</summary>
     static Template DollBody() => new(SetPresetOutfit.DollBodyName, root =>

@@ -88,6 +88,10 @@ public static class UiStyle
     public const float RailX = 440f, RailTop = 700f, RailStep = 175f, RailButton = 116f;
     /// <summary>How much wider than its button a rail button's caption pill is.</summary>
     public const float RailCaptionExtra = 24f;
+    /// <summary>The selected copy's soft outline in the composer: its colour and thickness.</summary>
+    public static readonly Color CopyOutline = Lavender.WithAlpha(0.85f);
+    public const float CopyOutlineWidth = 6f;
+
     /// <summary>The height of the studio's top bar, where the heart pill, the prize buttons and the way back sit.</summary>
     public const float TopBarY = 860f;
 }
