@@ -75,7 +75,15 @@ public sealed class ScreenScaffold
     }
 
     /// <summary>Keeps the curtain the last child of the canvas, over whatever the screen added after the scaffold.</summary>
-    public void Finish() => Curtain.Transform.SetAsLastSibling();
+    public void Finish()
+    {
+        // The screen comes in with a soft fade over its interface (it takes no taps).
+        var fade = UiKit.Panel(UI, ScreenFade.ObjectName, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Design.Width, Design.Height),
+            UiStyle.Cream, radius: 2);
+        fade.RaycastTarget = false;
+        fade.GameObject.AddComponent<ScreenFade>().veil = fade;
+        Curtain.Transform.SetAsLastSibling();
+    }
 
     /// <summary>
     /// The screen's own looping music on "EventHandler/Sounds/Music": it starts with the screen, follows the

@@ -104,6 +104,13 @@ public sealed class StudioScreen : IScreenBuilder
         var pet = UiKit.Rect(canvas, "Pet", FigureCentre + new Vector2(0, -40), new Vector2(PetSize));
         pet.Transform.SetSiblingIndex(ui.Transform.GetSiblingIndex());
         foreach (var slot in StudioParts.PetOrder) AddPart(studio, pet, slot, true);
+        // A press on a figure squashes it a little; it breathes while it stands.
+        foreach (var figure in new[] { doll, pet })
+        {
+            var tap = figure.AddComponent<Image>();
+            tap.Color = UiStyle.Invisible;
+            figure.AddComponent<Alive>();
+        }
         studio.dollFigure = doll;
         studio.petFigure = pet;
         studio.ResetSlots(false);

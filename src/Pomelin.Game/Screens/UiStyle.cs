@@ -92,6 +92,12 @@ public static class UiStyle
     public static readonly Color CopyOutline = Lavender.WithAlpha(0.85f);
     public const float CopyOutlineWidth = 6f;
 
+    // Figures breathe: a slow bob of a few pixels, and a quick squash from the feet when pressed.
+    public const float BreathPixels = 5f, BreathSeconds = 3f, SquashAmount = 0.06f, SquashSeconds = 0.28f;
+
+    /// <summary>The soft fade as a screen or a room comes in: how long it takes and how strong it starts.</summary>
+    public const float FadeSeconds = 0.25f, FadeAlpha = 0.85f;
+
     /// <summary>The height of the studio's top bar, where the heart pill, the prize buttons and the way back sit.</summary>
     public const float TopBarY = 860f;
 }
