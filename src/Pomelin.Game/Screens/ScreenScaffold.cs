@@ -77,6 +77,9 @@ public sealed class ScreenScaffold
     /// <summary>Keeps the curtain the last child of the canvas, over whatever the screen added after the scaffold.</summary>
     public void Finish()
     {
+        var bursts = Bursts.Build(UI);
+        bursts.outfits = State.Outfits;
+        bursts.wheel = State.Tasks.spinTheWheel;
         // The screen comes in with a soft fade over its interface (it takes no taps).
         var fade = UiKit.Panel(UI, ScreenFade.ObjectName, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Design.Width, Design.Height),
             UiStyle.Cream, radius: 2);

@@ -98,6 +98,10 @@ public static class UiStyle
     /// <summary>The soft fade as a screen or a room comes in: how long it takes and how strong it starts.</summary>
     public const float FadeSeconds = 0.25f, FadeAlpha = 0.85f;
 
+    /// <summary>A reward burst: how many hearts, sparkles or coins, and where on the picture it bursts by default.</summary>
+    public const int BurstCount = 16;
+    public static readonly Vector2 BurstCentre = new(0, 200);
+
     /// <summary>The height of the studio's top bar, where the heart pill, the prize buttons and the way back sit.</summary>
     public const float TopBarY = 860f;
 }
