@@ -123,7 +123,7 @@ public static class DesktopHost
             try
             {
                 // The window builds the first screen once its fonts measure text.
-                window = new PomelinWindow(runtime, screen, script, options.Fast) { Fault = fault };
+                window = new PomelinWindow(runtime, screen, script, options.Fast, options.Window) { Fault = fault };
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

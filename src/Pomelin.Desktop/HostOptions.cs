@@ -10,6 +10,8 @@ public sealed record HostOptions
     public DateTime? Now { get; init; }
     public string? Script { get; init; }
     public bool Fast { get; init; }
+    /// <summary>The size to open the window at, in pixels, instead of the one it was left at.</summary>
+    public (int Width, int Height)? Window { get; init; }
     public bool Headless { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
@@ -23,6 +25,7 @@ public sealed record HostOptions
           --now TIME       the local time at start, as 2026-12-29T18:00:00; the clock then runs with the game
           --script FILE    play the commands in FILE (wait, click, drag, type, key, shot, quit)
           --fast           advance every clock by exactly 1/30 s a frame, as fast as the machine allows
+          --window WxH     open the window at W by H pixels (such as 540x960) instead of its last size
           --headless       run without a window (a script's shot is refused)
           --version        print the game's version
           --help           show this text
@@ -75,6 +78,14 @@ public sealed record HostOptions
                         o = o with { Now = DateTime.SpecifyKind(now, DateTimeKind.Local) };
                         break;
                     case "--fast": o = o with { Fast = true }; break;
+                    case "--window":
+                        var size = Value();
+                        var parts = size.Split('x', 'X');
+                        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w <= 0 || h <= 0)
+                            throw new FormatException($"--window takes a size such as 540x960, not '{size}'");
+                        o = o with { Window = (w, h) };
+                        break;
                     case "--headless": o = o with { Headless = true }; break;
                     case "--help" or "-h" or "-?": o = o with { Help = true }; break;
                     case "--version": o = o with { Version = true }; break;

@@ -34,6 +34,7 @@ public sealed class StudioScreen : IScreenBuilder
     };
 
     const float DollHeight = 940, PetSize = 860;
+    const float DollEyeLine = 262f / 1000f, PetEyeLine = 278f / 600f;
     static readonly Vector2 FigureCentre = new(0, 275);
     const float BarY = -275, BarTile = 150;
     const float GridTop = -370, GridBottom = -950;
@@ -109,7 +110,11 @@ public sealed class StudioScreen : IScreenBuilder
         {
             var tap = figure.AddComponent<Image>();
             tap.Color = UiStyle.Invisible;
-            figure.AddComponent<Alive>();
+            var alive = figure.AddComponent<Alive>();
+            bool isPet = figure == pet;
+            alive.eyes = isPet ? studio.PetEyes : studio.Eyes;
+            // The eyes' line on the figure's canvas (a share of its height from the top), as the figure art draws it.
+            alive.eyeLine = (0.5f - (isPet ? PetEyeLine : DollEyeLine)) * figure.Transform.Size.Y;
         }
         studio.dollFigure = doll;
         studio.petFigure = pet;

@@ -94,6 +94,8 @@ public static class UiStyle
 
     // Figures breathe: a slow bob of a few pixels, and a quick squash from the feet when pressed.
     public const float BreathPixels = 5f, BreathSeconds = 3f, SquashAmount = 0.06f, SquashSeconds = 0.28f;
+    /// <summary>The doll's and the pet's blink: how long the eyes stay shut, how open they are then, and the shortest wait between two.</summary>
+    public const float BlinkSeconds = 0.14f, BlinkOpen = 0.12f, BlinkEvery = 2.5f;
 
     /// <summary>The soft fade as a screen or a room comes in: how long it takes and how strong it starts.</summary>
     public const float FadeSeconds = 0.25f, FadeAlpha = 0.85f;

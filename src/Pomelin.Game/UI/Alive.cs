@@ -21,9 +21,14 @@ public class Alive : Component, IPointerDownHandler
     public float breathSeconds = UiStyle.BreathSeconds;
     public float squash = UiStyle.SquashAmount;
     public float squashSeconds = UiStyle.SquashSeconds;
+    /// <summary>The eyes layer that blinks (none for the baby, whose own face blinks), and the height of the eyes' line.</summary>
+    public Renderable? eyes;
+    public float eyeLine;
+    public float blinkSeconds = UiStyle.BlinkSeconds;
 
     readonly List<Renderable> parts = new();
-    float clock, squashLeft;
+    float clock, squashLeft, blinkLeft, nextBlink = 2f;
+    uint blinkSeed = 2463534242;
 
     protected override void Start()
     {
@@ -40,6 +45,11 @@ public class Alive : Component, IPointerDownHandler
             var c = child.Transform;
             part.DrawPivot = feet - c.LocalPosition2;
             parts.Add(part);
+            if (part == eyes)
+            {
+                eyeFeet = part.DrawPivot;
+                eyePivot = new Vector2(0, eyeLine) - c.LocalPosition2;
+            }
         }
         // Figures start at different moments of their breath, so two on one screen do not bob in step.
         clock = (GameObject.Name.Length * 0.37f) % breathSeconds;
@@ -66,7 +76,33 @@ public class Alive : Component, IPointerDownHandler
             p.DrawOffset = offset;
             p.DrawScale = scale;
         }
+        Blink(dt);
     }
+
+    // Every few seconds (a little irregularly, without touching the game's shared random numbers) the eyes close
+    // for a moment: the eyes layer is drawn flattened onto the line of the eyes.
+    void Blink(float dt)
+    {
+        if (eyes is null || eyes.IsDestroyed) return;
+        if (blinkLeft > 0)
+        {
+            blinkLeft -= dt;
+            if (blinkLeft > 0)
+            {
+                eyes.DrawPivot = eyePivot;
+                eyes.DrawScale = new Vector2(1, UiStyle.BlinkOpen);
+                return;
+            }
+            eyes.DrawPivot = eyeFeet;
+        }
+        nextBlink -= dt;
+        if (nextBlink > 0) return;
+        blinkLeft = blinkSeconds;
+        blinkSeed ^= blinkSeed << 13; blinkSeed ^= blinkSeed >> 17; blinkSeed ^= blinkSeed << 5;
+        nextBlink = UiStyle.BlinkEvery + (blinkSeed % 1000) / 1000f * UiStyle.BlinkEvery;
+    }
+
+    Vector2 eyePivot, eyeFeet;
 
     protected override void OnDisable()
     {

@@ -36,6 +36,27 @@ public class MotionTests
         Assert.Equal(Vector2.One, hair.DrawScale);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_doll_and_the_pet_blink_every_few_seconds_and_open_their_eyes_again(bool pet)
+    {
+        using var f = new StudioFixture(pet);
+        var eyes = pet ? f.Studio.PetEyes! : f.Studio.Eyes!;
+        int shut = 0, blinks = 0;
+        bool wasShut = false;
+        for (int i = 0; i < 30 * 8; i++)
+        {
+            f.Game.Step();
+            bool isShut = eyes.DrawScale.Y < 0.5f;
+            if (isShut) shut++;
+            if (isShut && !wasShut) blinks++;
+            wasShut = isShut;
+        }
+        Assert.InRange(blinks, 1, 4); // every 2.5 to 5 seconds
+        Assert.InRange(shut, blinks, blinks * 6); // each only a moment long: the eyes open again
+    }
+
     [Fact]
     public void The_baby_breathes_on_real_time()
     {
