@@ -116,8 +116,9 @@ public static class StudioPresets
         var glow = UiKit.Panel(root, "Glow", new Vector2(0, -8), new Vector2(IconWidth - 36, IconHeight - 60), UiStyle.Lavender.WithAlpha(0.22f), radius: 60);
         glow.RaycastTarget = false;
         var p = root.AddComponent<PresetPrefab>();
-        p.updatePreset = Small(root, "UpdatePreset", "Update", new Vector2(-IconWidth / 2 + 54, IconHeight / 2 - 54), UiStyle.Mint);
-        p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 54, IconHeight / 2 - 54), UiStyle.Coral);
+        // Full-sized buttons at the bottom corners, beside the character's feet rather than over its face.
+        p.updatePreset = Small(root, "UpdatePreset", "Update", new Vector2(-IconWidth / 2 + 54, -IconHeight / 2 + 54), UiStyle.Mint);
+        p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 54, -IconHeight / 2 + 54), UiStyle.Coral);
     });
 
     static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour) =>

@@ -189,7 +189,9 @@ public sealed class StudioScreen : IScreenBuilder
             var icon = StudioParts.Slot(tile.GameObject, "Icon", new Vector2(104));
             icon.Transform.LocalPosition2 = new Vector2(0, 18);
             icon.UseCanvasSize = false;
-            StudioParts.Load(icon, pet ? ClothesAddress.PetIcon(category, iconId) : ClothesAddress.DollIcon(category, iconId));
+            // The hair tiles show hair of the natural colour, like the untinted doll, not the grey base.
+            Color? tint = !pet && category is "Hair" or "BackHair" ? HairTint.Hair(Color.White) : null;
+            StudioParts.Load(icon, pet ? ClothesAddress.PetIcon(category, iconId) : ClothesAddress.DollIcon(category, iconId), tint);
             var text = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -58), new Vector2(BarTile - 10, 40), 28, UiStyle.Plum);
             text.RaycastTarget = false;
             text.BestFit = true;
@@ -227,9 +229,10 @@ public sealed class StudioScreen : IScreenBuilder
 
     static void BuildHairColours(SceneObject ui, SetOutfit studio)
     {
-        // Two columns beside the right rail (the toggle first, then the swatches), clear of the rail and the figure.
+        // Two columns beside the right rail (the toggle first, then the swatches), below the doll's hair and above the
+        // category bar, so they cover neither the rail nor the hair being coloured.
         const float Cell = 100;
-        var column = UiKit.Panel(ui, "HairColors", new Vector2(248, 380), new Vector2(2 * Cell + 24, 6 * Cell + 24), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
+        var column = UiKit.Panel(ui, "HairColors", new Vector2(248, 128), new Vector2(2 * Cell + 16, 6 * Cell + 16), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
         static Vector2 CellAt(int n) => new((n % 2 - 0.5f) * Cell, 2.5f * Cell - n / 2 * Cell);
         // On an object that stays active: it follows the open category while the column is hidden.
         var colors = studio.GameObject.AddComponent<Colors>();
