@@ -1,10 +1,21 @@
 #!/usr/bin/env bash
 # Shoots every screen and window of the game in a window under Xvfb and lays the shots out on one contact sheet.
-#   bash docs/scripts/every-screen.sh [OUT_DIR] [LANGUAGE]      (LANGUAGE: english, portuguese, japanese, ...)
-# OUT_DIR (default ./shots) receives the PNGs and contact-sheet.png.
+#   bash docs/scripts/every-screen.sh [OUT_DIR] [LANGUAGE] [--window WxH]   (LANGUAGE: english, portuguese, ...)
+# OUT_DIR (default ./shots) receives the PNGs and contact-sheet.png; --window sets the window's size in pixels
+# (default 540x960, the phone-sized window; 1080x1920 shows the design at full size).
 set -euo pipefail
 export ALSOFT_DRIVERS=null
 repo="$(cd "$(dirname "$0")/../.." && pwd)"
+window="540x960"
+args=()
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --window) window="$2"; shift 2 ;;
+    --window=*) window="${1#--window=}"; shift ;;
+    *) args+=("$1"); shift ;;
+  esac
+done
+set -- "${args[@]+"${args[@]}"}"
 out="$(mkdir -p "${1:-shots}" && cd "${1:-shots}" && pwd)"
 lang="${2:-english}"
 scripts="$repo/docs/scripts/every-screen"
@@ -14,8 +25,9 @@ trap 'rm -rf "$work"' EXIT
 dotnet build -v q "$repo/src/Pomelin.Desktop" >/dev/null
 dotnet build -v q "$repo/tools/Pomelin.ArtTool" >/dev/null
 run() { # data-dir screen script
-  (cd "$out" && xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project "$repo/src/Pomelin.Desktop" -- \
-    --fast --data-dir "$1" --screen "$2" --now 2026-12-29T18:00:00 --script "$3")
+  # The virtual screen is larger than the largest window asked for, so the window is never squeezed to fit.
+  (cd "$out" && xvfb-run -a -s "-screen 0 1280x2048x24" dotnet run --no-build --project "$repo/src/Pomelin.Desktop" -- \
+    --fast --data-dir "$1" --screen "$2" --now 2026-12-29T18:00:00 --window "$window" --script "$3")
 }
 
 # The title screen on a brand-new folder: the language screen, the gift, settings and the team.

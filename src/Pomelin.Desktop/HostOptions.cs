@@ -13,7 +13,7 @@ public sealed record HostOptions
     public bool Headless { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
-    /// <summary>The window's first client size; null for the default 540 × 960.</summary>
+    /// <summary>The size to open the window at, in pixels, instead of the one it was left at; null for that one.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
     /// <summary>Start as the small companion window on the care screen.</summary>
     public bool Companion { get; init; }
@@ -29,7 +29,7 @@ public sealed record HostOptions
           --fast           advance every clock by exactly 1/30 s a frame, as fast as the machine allows
           --headless       run without a window (a script's shot is refused)
           --version        print the game's version
-          --window WxH     open the window at W × H pixels (as 1080x1920) instead of 540 × 960
+          --window WxH     open the window at W by H pixels (such as 1080x1920) instead of its last size
           --companion      start as a small window that stays on top, with the baby and its needs
           --help           show this text
 

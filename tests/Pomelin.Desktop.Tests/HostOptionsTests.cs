@@ -25,6 +25,7 @@ public class HostOptionsTests
         Assert.Equal(spaced, joined);
         Assert.Equal("s=1.txt", joined!.Script);
         Assert.True(HostOptions.Parse(["--version"], out _)!.Version);
+        Assert.Equal((1080, 1920), HostOptions.Parse(["--window=1080x1920"], out _)!.WindowSize);
     }
 
     [Theory]
@@ -36,6 +37,9 @@ public class HostOptionsTests
     [InlineData("--now|29/12/2026", "--now takes a time such as 2026-12-29T18:00:00, not '29/12/2026'")]
     [InlineData("--now|2026-13-01T00:00:00", "not '2026-13-01T00:00:00'")]
     [InlineData("--script", "--script needs a value")]
+    [InlineData("--window|540", "--window takes a size such as 1080x1920, not '540'")]
+    [InlineData("--window|0x960", "not '0x960'")]
+    [InlineData("--window|-5x9", "not '-5x9'")]
     [InlineData("--screen|--fast", "--screen needs a value")]
     [InlineData("--Fast", "unknown option '--Fast'")]
     [InlineData("play", "unknown option 'play'")]

@@ -117,6 +117,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         log = runtime.Services.Log;
         // The window comes back as it was left, inside the monitors there are now.
         var stored = WindowPlacement.Read(runtime.Services.Prefs, DefaultWidth, DefaultHeight);
+        // A size asked for on the command line (scripts that shoot every screen at one size) wins, windowed.
+        if (size is { } asked) stored = stored with { Width = asked.Width, Height = asked.Height, FullScreen = false };
         (startBounds, startPlaced) = WindowPlacement.Fit(stored, Monitors());
         startFullScreen = stored.FullScreen;
         windowed = startBounds;

@@ -21,10 +21,16 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     public const int UploadBudget = 4 * 1024 * 1024;
     public static readonly XnaColor BarColor = new(0x5E, 0x4A, 0x66);
 
+    /// <summary>The side of one tile of the bars' dot pattern, in design pixels (it scales with the picture).</summary>
+    public const int BarPatternTile = 96;
+    /// <summary>How much darker than the screen's own background the bars are, so the picture's edge still shows.</summary>
+    public const float BarShade = 0.93f;
+
     readonly GraphicsDevice device;
     readonly SpriteBatch batch;
     readonly FontSystem fonts;
     readonly Texture2D white;
+    readonly Texture2D dots;
     readonly RasterizerState plain = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly Stack<Rectangle> clips = new();
@@ -54,6 +60,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         batch = new SpriteBatch(device);
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { XnaColor.White });
+        dots = MakeDots(device);
     }
 
     public void BeginFrame(EngineColor clear)
@@ -68,8 +75,52 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         clips.Clear();
         device.ScissorRectangle = new Rectangle(0, 0, vp.Width, vp.Height);
         device.Clear(BarColor);
+        DrawBars(clear, vp.Width, vp.Height);
         Begin(scissor: false);
         batch.Draw(white, new Rectangle(0, 0, (int)Design.Width, (int)Design.Height), Premultiplied(clear));
+    }
+
+    // A window wider (or taller) than the picture: the bars carry the screen's own background, a shade darker,
+    // with soft dots, instead of a flat frame. Only structs are made here, so it costs no allocation a frame.
+    void DrawBars(EngineColor clear, int width, int height)
+    {
+        if (box.OffsetX < 1 && box.OffsetY < 1) return;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearWrap, DepthStencilState.None, plain);
+        var shade = new EngineColor(clear.R * BarShade, clear.G * BarShade, clear.B * BarShade, 1);
+        batch.Draw(white, new Rectangle(0, 0, width, height), Premultiplied(shade));
+        float tile = MathF.Max(8, BarPatternTile * box.Scale);
+        // The pattern is anchored on the picture's corner, so it lines up with the picture at any window size.
+        int sx = (int)(-box.OffsetX / tile * DotsSize), sy = (int)(-box.OffsetY / tile * DotsSize);
+        var source = new Rectangle(sx, sy, (int)(width / tile * DotsSize), (int)(height / tile * DotsSize));
+        batch.Draw(dots, new Rectangle(0, 0, width, height), source, XnaColor.White);
+        batch.End();
+    }
+
+    const int DotsSize = 64;
+
+    // One tile of the bars' pattern: two soft white dots of different sizes, offset like the screens' bubbles.
+    static Texture2D MakeDots(GraphicsDevice device)
+    {
+        var pixels = new XnaColor[DotsSize * DotsSize];
+        void Dot(float cx, float cy, float r, float alpha)
+        {
+            for (int y = 0; y < DotsSize; y++)
+                for (int x = 0; x < DotsSize; x++)
+                {
+                    float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+                    float a = Math.Clamp(r - d, 0, 1) * alpha;
+                    if (a <= 0) continue;
+                    var p = pixels[y * DotsSize + x];
+                    float keep = 1 - a;
+                    // Premultiplied white over what is there.
+                    pixels[y * DotsSize + x] = new XnaColor(p.R / 255f * keep + a, p.G / 255f * keep + a, p.B / 255f * keep + a, p.A / 255f * keep + a);
+                }
+        }
+        Dot(18, 18, 10, 0.45f);
+        Dot(48, 46, 6, 0.35f);
+        var texture = new Texture2D(device, DotsSize, DotsSize, false, SurfaceFormat.Color);
+        texture.SetData(pixels);
+        return texture;
     }
 
     public void DrawQuad(Picture picture, RectF source, RectF local, in Matrix3x2 toDesign, EngineColor tint)
@@ -177,6 +228,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         white.Dispose();
+        dots.Dispose();
         batch.Dispose();
         plain.Dispose();
         scissored.Dispose();

@@ -13,6 +13,22 @@ public abstract class Renderable : Component
     /// <summary>Whether the pointer stops here (the top-most raycast target under the pointer wins).</summary>
     public bool RaycastTarget { get; set; }
 
+    /// <summary>
+    /// A drawing-only pose for idle motion (a breath, a squash): the picture is drawn scaled by
+    /// <see cref="DrawScale"/> about <see cref="DrawPivot"/> and moved by <see cref="DrawOffset"/> (local units),
+    /// while the transform, and so every tap and every position the game reads, stays where it is.
+    /// </summary>
+    public Vector2 DrawOffset { get; set; }
+    public Vector2 DrawScale { get; set; } = Vector2.One;
+    public Vector2 DrawPivot { get; set; }
+
+    /// <summary>The world matrix with the drawing-only pose in front of it (the same matrix when there is none).</summary>
+    protected Matrix3x2 Posed(in Matrix3x2 world)
+    {
+        if (DrawOffset == Vector2.Zero && DrawScale == Vector2.One) return world;
+        return Matrix3x2.CreateScale(DrawScale, DrawPivot) * Matrix3x2.CreateTranslation(DrawOffset) * world;
+    }
+
     public abstract void Draw(DrawContext ctx);
 
     /// <summary>

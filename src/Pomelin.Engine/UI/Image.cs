@@ -54,7 +54,7 @@ public sealed class Image : Renderable
     {
         if (fillAmount <= 0f) return;
         var rect = Transform.Rect;
-        var world = PressLook.World(Transform, PressShift);
+        var world = Posed(PressLook.World(Transform, PressShift));
         if (Sprite is null)
         {
             ctx.Picture(Picture.WhitePixel, Cut(rect), world, Tint);

@@ -42,6 +42,8 @@ public sealed class OpenMap : Component
         Hide(bedRoom, bedZoom, bedButton, blanket, turnLightsButton, lights, kitchen, freezerUI, craftingButton,
             freezerButton1, freezerButton2, plate, wardrobe, wardrobe2, wardrobeUI, craftUI);
         ClearFlags();
+        // Every room change passes through here: the next room comes in with the screen's soft fade.
+        Pomelin.Game.UI.ScreenFade.Play(Runtime);
         if (IsActiveAndEnabled) StartRoutine(ResetTriggers());
     }
 

@@ -90,6 +90,9 @@ public class SetOutfit : Component
     static readonly WaitForSecondsRealtime revealStep = new(0.1f);
     Routine? reveal;
 
+    // The doll's hair shows its kept colour (the natural brown while untinted) from the first frame.
+    protected override void Start() => ApplyHairColours();
+
     protected override void OnDestroy() => loadedIcons.Clear();
 
     // ---- the figure --------------------------------------------------------------------------
@@ -250,8 +253,8 @@ public class SetOutfit : Component
     /// <summary>Tints the doll's hair and back hair with the kept colours.</summary>
     public void ApplyHairColours()
     {
-        if (Hair is not null) Hair.Color = ReadColour(HairColor);
-        if (BackHair is not null) BackHair.Color = ReadColour(BackHairColor);
+        if (Hair is not null) Hair.Color = HairTint.Hair(ReadColour(HairColor));
+        if (BackHair is not null) BackHair.Color = HairTint.Hair(ReadColour(BackHairColor));
     }
 
     /// <summary>Hair icons in the grid show the colour the hair will have.</summary>
@@ -411,8 +414,8 @@ public class SetOutfit : Component
         b.entry = null;
     }
 
-    Color? TintOf(string category) => !isPet && category == "Hair" ? ReadColour(HairColor)
-        : !isPet && category == "BackHair" ? ReadColour(BackHairColor) : null;
+    Color? TintOf(string category) => !isPet && category == "Hair" ? HairTint.Hair(ReadColour(HairColor))
+        : !isPet && category == "BackHair" ? HairTint.Hair(ReadColour(BackHairColor)) : null;
 
     static void SetIcon(OutfitPrefab b, Sprite? sprite, Color colour)
     {

@@ -25,4 +25,8 @@ public enum KeyAction
     Undo,
     /// <summary>The composer does again what was taken back.</summary>
     Redo,
+    /// <summary>Sizes the selected copy in the scene composer (the wheel over it).</summary>
+    SizeCopy,
+    /// <summary>Turns the selected copy in the scene composer (Shift and the wheel over it).</summary>
+    TurnCopy,
 }

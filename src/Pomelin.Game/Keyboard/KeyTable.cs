@@ -31,6 +31,21 @@ public static class KeyTable
         new(Key.Enter, KeyModifiers.Alt, KeyAction.FullScreen, "Full screen, and back to the window", "keyFullScreen_TEXT"),
     ];
 
+    /// <summary>What the mouse wheel does besides scrolling, with the keys held with it.</summary>
+    public static IReadOnlyList<WheelBinding> Wheel { get; } =
+    [
+        new(KeyModifiers.None, KeyAction.SizeCopy, "Over the selected copy in the scene composer: make it bigger or smaller"),
+        new(KeyModifiers.Shift, KeyAction.TurnCopy, "Over the selected copy in the scene composer: turn it"),
+    ];
+
+    /// <summary>The wheel's action with exactly <paramref name="held"/> held, if it has one.</summary>
+    public static KeyAction? WheelAction(KeyModifiers held)
+    {
+        for (int i = 0; i < Wheel.Count; i++)
+            if (Wheel[i].Modifiers == held) return Wheel[i].Action;
+        return null;
+    }
+
     /// <summary>Whether <paramref name="key"/>, with exactly <paramref name="held"/> held, is bound to <paramref name="action"/>.</summary>
     public static bool Is(KeyAction action, Key key, KeyModifiers held)
     {

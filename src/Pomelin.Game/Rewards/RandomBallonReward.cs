@@ -37,5 +37,6 @@ public class RandomBallonReward : Component
     {
         Tamago.money += Reward;
         balloon?.SetActive(false);
+        Pomelin.Game.UI.Bursts.Play(Runtime, Pomelin.Game.UI.BurstKind.Coins);
     }
 }

@@ -66,9 +66,11 @@ public static class CareIntro
         narrator.PreserveAspect = true;
         LoadPicture(narrator, "Assets/World/Intro/Narrator.png");
         var box = Panel(talk, "Box", new Vector2(0, -450), new Vector2(1020, 270), Color.White, radius: 48, shadow: true, blocks: false);
-        var line = WrapLabel(box.GameObject, "Text", "", new Vector2(0, 14), new Vector2(940, 210), 44, align: TextAlign.UpperLeft);
-        // One short line in the box's corner: a longer language shrinks it rather than wrapping it out of the box.
-        var next = ScreenTexts.Tr(WrapLabel(box.GameObject, "Next", "tap to go on", new Vector2(370, -104), new Vector2(240, 44), 30, Plum.WithAlpha(0.6f), TextAlign.MiddleRight), "tapToGoOn_TEXT");
+        var line = WrapLabel(box.GameObject, "Text", "", new Vector2(0, 29), new Vector2(940, 180), 44, align: TextAlign.UpperLeft);
+        // The hint keeps clear of the box's rounded corner (inset by the corner radius from the right and the bottom),
+        // on one line: a longer language shrinks it rather than wrapping it out of the box.
+        var next = ScreenTexts.Tr(WrapLabel(box.GameObject, "Next", "tap to go on", new Vector2(510 - 48 - 150, -135 + 28 + 22), new Vector2(300, 44), 30,
+            Plum.WithAlpha(0.6f), TextAlign.MiddleRight), "tapToGoOn_TEXT");
         next.Wrap = false;
         next.BestFit = true;
         intro.dialogueScreen = talk;

@@ -130,6 +130,7 @@ public sealed class CareScreen : IScreenBuilder
         dialogue.DialogueBox = speech.GameObject;
         dialogue.textComp = t => speechText.Content = t;
         dialogue.lineStarted = line => CareSpeechBox.Fit(speech, speechText, tail, line, SpeechBottom);
+        body.AddComponent<Pomelin.Game.UI.Alive>();
         var babyButton = body.AddComponent<Button>();
         babyButton.OnClick.AddListener(dialogue.ShowMessage);
 

@@ -4,6 +4,7 @@ using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Care;
+using Pomelin.Game.DressUp;
 using Pomelin.Game.DressUp.Care;
 using static Pomelin.Game.Screens.UiKit;
 using static Pomelin.Game.Screens.UiStyle;
@@ -57,15 +58,17 @@ public static class CareWardrobe
         var gridScroll = gridView.AddComponent<ScrollRect>();
         gridScroll.Content = grid.Transform;
 
-        var colors1 = ColorWindow(ui, "Colors1", ("Hair colour", "hairColour_TEXT"), c =>
+        var colors1 = ColorWindow(ui, "Colors1", ("Hair colour", "hairColour_TEXT"), HairTint.Hair, c =>
         {
             Tamago.HairColor = Tamago.HairBackColor = Tamago.HairDecoColor = c;
             outfit.SetHairColors();
+            RetintGrid(grid, HairTint.Hair(SetOutfitOnLoad.ReadColor(c)));
         });
-        var colors2 = ColorWindow(ui, "Colors2", ("Brow colour", "browColour_TEXT"), c =>
+        var colors2 = ColorWindow(ui, "Colors2", ("Brow colour", "browColour_TEXT"), HairTint.Brow, c =>
         {
             Tamago.BrownColor = c;
             outfit.SetHairColors();
+            RetintGrid(grid, HairTint.Brow(SetOutfitOnLoad.ReadColor(c)));
         });
 
         var categoryButtons = new List<Image>();
@@ -141,8 +144,8 @@ public static class CareWardrobe
                 var iconAddress = CareAddress.ResolveIcon(slot.Name, idText);
                 Color? tint = slot.Tint switch
                 {
-                    CareTint.Hair => SetOutfitOnLoad.ReadColor(Tamago.HairColor),
-                    CareTint.Brow => SetOutfitOnLoad.ReadColor(Tamago.BrownColor),
+                    CareTint.Hair => HairTint.Hair(SetOutfitOnLoad.ReadColor(Tamago.HairColor)),
+                    CareTint.Brow => HairTint.Brow(SetOutfitOnLoad.ReadColor(Tamago.BrownColor)),
                     _ => null,
                 };
                 LoadPicture(icon, iconAddress is not null && assets.Exists(iconAddress) ? iconAddress : address, tint);
@@ -163,18 +166,26 @@ public static class CareWardrobe
         TamagoSave.Capture();
     }
 
-    static SceneObject ColorWindow(SceneObject ui, string name, (string English, string Member) title, Action<string> pick)
+    // The open grid shows the hair or brow pieces; their icons follow the colour just picked.
+    static void RetintGrid(SceneObject grid, Color tint)
+    {
+        foreach (var tile in grid.Transform.Children)
+            if (tile.Find("Icon")?.SceneObject.GetComponent<Image>() is { Sprite: not null } icon) icon.Color = tint;
+    }
+
+    static SceneObject ColorWindow(SceneObject ui, string name, (string English, string Member) title, Func<Color, Color> shown,
+        Action<string> pick)
     {
         var win = Panel(ui, name, new Vector2(0, 290), new Vector2(1000, 200), Cream, radius: 40, shadow: true, active: false);
         ScreenTexts.Tr(WrapLabel(win.GameObject, "Title", title.English, new Vector2(0, 62), new Vector2(600, 50), 36), title.Member);
         for (int i = 0; i < hairColors.Length; i++)
         {
             var hex = hairColors[i];
-            Color.TryParseHex(hex, out var c);
             var sw = Rect(win.GameObject, "Color" + i, new Vector2(-405 + i * 90, -22), new Vector2(80, 80));
             var img = sw.AddComponent<Image>();
             img.Sprite = UiShapes.Circle(80);
-            img.Color = c;
+            // The untinted swatch shows the natural colour it gives.
+            img.Color = shown(SetOutfitOnLoad.ReadColor(hex));
             var b = sw.AddComponent<Button>();
             b.TargetGraphic = img;
             b.OnClick.AddListener(() => pick(hex));

@@ -102,6 +102,7 @@ public sealed class PlayScreen : IScreenBuilder
         reward.rewardWindow = window;
         reward.rewardAmmount = RewardAmount;
         claim.OnClick.AddListener(reward.GiveTheUpdateReward);
+        claim.OnClick.AddListener(() => Bursts.Play(claim.Runtime, BurstKind.Coins));
 
         var pop = window.AddComponent<AnimateWindow>();
         pop.objectToAnimate = panel;

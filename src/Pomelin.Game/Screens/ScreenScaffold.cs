@@ -86,6 +86,14 @@ public sealed class ScreenScaffold
     /// </summary>
     public void Finish()
     {
+        var bursts = Bursts.Build(UI);
+        bursts.outfits = State.Outfits;
+        bursts.wheel = State.Tasks.spinTheWheel;
+        // The screen comes in with a soft fade over its interface (it takes no taps).
+        var fade = UiKit.Panel(UI, ScreenFade.ObjectName, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Design.Width, Design.Height),
+            UiStyle.Cream, radius: 2);
+        fade.RaycastTarget = false;
+        fade.GameObject.AddComponent<ScreenFade>().veil = fade;
         Curtain.Transform.SetAsLastSibling();
         Toast.Transform.SetAsLastSibling();
         // A screen without the studio's Pictures button still takes the Pictures photo by its key.

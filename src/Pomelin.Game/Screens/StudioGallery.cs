@@ -18,7 +18,7 @@ public static class StudioGallery
     /// <summary>Photo boxes keep the portrait window's proportions, so the photos fill them.</summary>
     public static readonly Vector2 ThumbBox = new(270, 480), ViewBox = new(720, 1280);
     const float Pad = 14, Gap = 26, Corner = 30;
-    public static readonly Vector2 CameraAt = new(265, 700), GalleryAt = new(-265, 700), PicturesAt = new(-440, -60);
+    public static readonly Vector2 CameraAt = StudioParts.Rail(false, 0), GalleryAt = StudioParts.Rail(false, 1), PicturesAt = StudioParts.Rail(false, 2);
 
     public static ShowGallery Build(ScreenScaffold s)
     {

@@ -53,11 +53,19 @@ public static class StudioParts
         Load(pic, "Assets/UI/Icon" + icon + ".png");
         if (label.Length > 0)
         {
-            var t = UiKit.Label(o, "Label", label, new Vector2(0, -size / 2 - 24), new Vector2(size + 70, 44), 32, UiStyle.Plum);
+            var under = new Vector2(0, -size / 2 - UiStyle.CaptionGap);
+            var box = new Vector2(size + UiStyle.RailCaptionExtra, UiStyle.CaptionHeight - 4);
+            UiKit.CaptionPill(o, under, box);
+            var t = UiKit.Label(o, "Label", label, under, box - new Vector2(12, 0), 32, UiStyle.Plum);
             t.RaycastTarget = false;
+            t.BestFit = true;
         }
         return b;
     }
+
+    /// <summary>Where the studio's rail button number <paramref name="index"/> sits (the left rail when <paramref name="left"/>).</summary>
+    public static Vector2 Rail(bool left, int index) =>
+        new(left ? -UiStyle.RailX : UiStyle.RailX, UiStyle.RailTop - index * UiStyle.RailStep);
 
     /// <summary>A small pill with a text, for the badges.</summary>
     static SceneObject Pill(SceneObject parent, string name, string text, string member, Vector2 at, Vector2 size, Color fill, Color ink, float fontSize)

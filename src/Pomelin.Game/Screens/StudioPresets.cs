@@ -38,7 +38,7 @@ public static class StudioPresets
         store.dollPlaceOnPrefab = new Vector3(0, -8, 100);
         store.petPlaceOnPrefab = new Vector3(0, -14, 100);
 
-        var presetsButton = StudioParts.RoundButton(ui, "PresetsButton", "Presets", "Presets", new Vector2(-440, 290), 124, UiStyle.Lavender);
+        var presetsButton = StudioParts.RoundButton(ui, "PresetsButton", "Presets", "Presets", StudioParts.Rail(true, 2), UiStyle.RailButton, UiStyle.Lavender);
         ScreenTexts.TrAt(presetsButton.GameObject, "Label", "studioPresets_TEXT");
         var close = UiKit.Picture(presetsButton.GameObject, "Close", GlyphPictures.Heart(UiStyle.Coral), new Vector2(44, 44), new Vector2(54));
         StudioParts.Load(close, "Assets/UI/IconClose.png");
@@ -46,7 +46,7 @@ public static class StudioPresets
         presetsButton.OnClick.AddListener(store.ShowPresetScreen);
         store.presetsButton = presetsButton.GameObject;
 
-        var saveButton = StudioParts.RoundButton(ui, "SaveButton", "Save", "Save", new Vector2(-440, 110), 124, UiStyle.Mint);
+        var saveButton = StudioParts.RoundButton(ui, "SaveButton", "Save", "Save", StudioParts.Rail(true, 3), UiStyle.RailButton, UiStyle.Mint);
         ScreenTexts.TrAt(saveButton.GameObject, "Label", "studioSave_TEXT");
         saveButton.OnClick.AddListener(store.AddPreset);
 
@@ -119,13 +119,14 @@ public static class StudioPresets
         var glow = UiKit.Panel(root, "Glow", new Vector2(0, -8), new Vector2(IconWidth - 36, IconHeight - 60), UiStyle.Lavender.WithAlpha(0.22f), radius: 60);
         glow.RaycastTarget = false;
         var p = root.AddComponent<PresetPrefab>();
-        p.updatePreset = Small(root, "UpdatePreset", "Update", new Vector2(-IconWidth / 2 + 40, IconHeight / 2 - 40), UiStyle.Mint);
-        p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 40, IconHeight / 2 - 40), UiStyle.Coral);
+        // Full-sized buttons at the bottom corners, beside the character's feet rather than over its face.
+        p.updatePreset = Small(root, "UpdatePreset", "Update", new Vector2(-IconWidth / 2 + 54, -IconHeight / 2 + 54), UiStyle.Mint);
+        p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 54, -IconHeight / 2 + 54), UiStyle.Coral);
         StudioSharing.IconButtons(root, p);
     });
 
     static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour) =>
-        StudioParts.RoundButton(parent, name, icon, "", at, 66, colour, iconScale: 2 / 3f);
+        StudioParts.RoundButton(parent, name, icon, "", at, UiStyle.MinTouch, colour, iconScale: 2 / 3f);
 
     /// <summary>A whole doll, one image per category, nested as the dresser looks them up.</summary>
     static Template DollBody() => new(SetPresetOutfit.DollBodyName, root =>

@@ -45,9 +45,9 @@ public static class StudioRewards
             b.TargetGraphic = pill.GetComponent<Image>();
             b.OnClick.AddListener(() => hearts.SetActive(true));
         }
-        TopButton(ui, "GachaButton", "Gacha", "Gacha", "gacha_TEXT", -105, UiStyle.Sky, gacha);
-        TopButton(ui, "WheelButton", "Wheel", "Wheel", "studioWheel_TEXT", 25, UiStyle.Butter, wheel);
-        TopButton(ui, "DailyTasksButton", "DailyTasks", "Tasks", "studioTasks_TEXT", 155, UiStyle.Mint, daily);
+        TopButton(ui, "GachaButton", "Gacha", "Gacha", "gacha_TEXT", -74, UiStyle.Sky, gacha);
+        TopButton(ui, "WheelButton", "Wheel", "Wheel", "studioWheel_TEXT", 100, UiStyle.Butter, wheel);
+        TopButton(ui, "DailyTasksButton", "DailyTasks", "Tasks", "studioTasks_TEXT", 274, UiStyle.Mint, daily);
     }
 
     static void TopButton(SceneObject ui, string name, string icon, string label, string member, float x, Color colour, SceneObject window)

@@ -59,14 +59,14 @@ public static class StudioScenes
         store.rateUs.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
         StudioGallery.TrWindow(store.rateUs, "enjoyingGame_TEXT", "yes_TEXT", "ok_TEXT");
 
-        var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", new Vector2(265, 540), 116, UiStyle.Lavender);
+        var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", StudioParts.Rail(false, 3), UiStyle.RailButton, UiStyle.Lavender);
         ScreenTexts.TrAt(scenesButton.GameObject, "Label", "studioScenes_TEXT");
         scenesButton.OnClick.AddListener(studio.EnableInstances);
         studio.sceneModeHidden.Add(scenesButton.GameObject);
         foreach (var name in new[] { "ResetButton", "DollButton", "PetButton", "HairColors", "Categories", "PresetsButton", "SaveButton" })
             if (ui.Transform.Find(name) is { } t) studio.sceneModeHidden.Add(t.SceneObject);
 
-        var back = StudioParts.RoundButton(ui, "ReturnButton", "Wardrobe", "Dress up", new Vector2(-440, 850), 116, UiStyle.Pink);
+        var back = StudioParts.RoundButton(ui, "ReturnButton", "Wardrobe", "Dress up", new Vector2(-UiStyle.RailX, UiStyle.TopBarY), UiStyle.RailButton, UiStyle.Pink);
         ScreenTexts.TrAt(back.GameObject, "Label", "studioDressUp_TEXT");
         // The composer's windows close first, so that they put back the composer's state, not the dresser's.
         back.OnClick.AddListener(() =>
@@ -206,12 +206,12 @@ public static class StudioScenes
         frame.Color = Color.White;
         frame.Sprite = null;
         frame.GameObject.AddComponent<DressedPart>();
-        Small(root, "Update", "Update", new Vector2(-ThumbWidth / 2 + 44, ThumbHeight / 2 - 44), UiStyle.Mint);
-        Small(root, "Delete", "Delete", new Vector2(ThumbWidth / 2 - 44, ThumbHeight / 2 - 44), UiStyle.Coral);
-        Small(root, "Export", "Share", new Vector2(-ThumbWidth / 2 + 44, -ThumbHeight / 2 + 44), UiStyle.Sky).GameObject.AddComponent<Pomelin.Game.Sharing.SceneExportButton>();
+        Small(root, "Update", "Update", new Vector2(-ThumbWidth / 2 + 56, ThumbHeight / 2 - 56), UiStyle.Mint);
+        Small(root, "Delete", "Delete", new Vector2(ThumbWidth / 2 - 56, ThumbHeight / 2 - 56), UiStyle.Coral);
+        Small(root, "Export", "Share", new Vector2(-ThumbWidth / 2 + 56, -ThumbHeight / 2 + 56), UiStyle.Sky).GameObject.AddComponent<Pomelin.Game.Sharing.SceneExportButton>();
     });
 
-    static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = 72) =>
+    static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = UiStyle.MinTouch) =>
         StudioParts.RoundButton(parent, name, icon, "", at, size, colour, iconScale: 0.66f);
 
     // ---- the bar, the tools, the colours -------------------------------------------------------
@@ -265,12 +265,14 @@ public static class StudioScenes
     {
         var related = UiKit.Rect(ui, "PresetsRelated", Vector2.Zero, new Vector2(Design.Width, Design.Height));
         var tools = UiKit.Rect(related, "PositionPresets", Vector2.Zero, new Vector2(Design.Width, Design.Height));
-        var column = UiKit.Panel(tools, "Column", new Vector2(462, 370), new Vector2(136, 860), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
-        float y = 720;
+        BuildHandles(tools, presets);
+        // The composer's tools stand on the left rail, which the dresser's buttons leave free while composing.
+        var column = UiKit.Panel(tools, "Column", new Vector2(-UiStyle.RailX, 315), new Vector2(136, 800), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
+        float y = 650;
         Button Tool(string name, string icon, Color colour)
         {
-            var b = Small(tools, name, icon, new Vector2(462, y), colour, 104);
-            y -= 140;
+            var b = Small(tools, name, icon, new Vector2(-UiStyle.RailX, y), colour, 104);
+            y -= 136;
             return b;
         }
         // Icons only: each tool names itself in a small label when the mouse rests on it.
@@ -319,6 +321,44 @@ public static class StudioScenes
         undo.redoButton = Small(tools, "Redo", "Redo", new Vector2(-180, 850), UiStyle.Butter, 104);
         undo.redoButton.OnClick.AddListener(undo.Redo);
         return related;
+    }
+
+    /// <summary>The selected copy's outline with its size handle (bottom right corner) and turn handle (above it).</summary>
+    static void BuildHandles(SceneObject tools, SavePresets presets)
+    {
+        var frame = UiKit.Rect(tools, "Handles", Vector2.Zero, new Vector2(100));
+        var handles = tools.AddComponent<CopyHandles>();
+        handles.savePresets = presets;
+        handles.frame = frame;
+        Transform Bar(string name, Vector2 size)
+        {
+            var bar = UiKit.Panel(frame, name, Vector2.Zero, size, UiStyle.CopyOutline, radius: (int)(UiStyle.CopyOutlineWidth / 2));
+            bar.RaycastTarget = false;
+            return bar.Transform;
+        }
+        float w = UiStyle.CopyOutlineWidth;
+        handles.top = Bar("Top", new Vector2(100, w));
+        handles.bottom = Bar("Bottom", new Vector2(100, w));
+        handles.left = Bar("Left", new Vector2(w, 100));
+        handles.right = Bar("Right", new Vector2(w, 100));
+        Transform Handle(string name, string icon, bool turns)
+        {
+            var o = UiKit.Rect(frame, name, Vector2.Zero, new Vector2(UiStyle.MinTouch));
+            var disc = o.AddComponent<Image>();
+            disc.Sprite = UiShapes.Circle((int)UiStyle.MinTouch);
+            disc.Color = Color.White;
+            var ring = UiKit.Panel(o, "Ring", Vector2.Zero, new Vector2(UiStyle.MinTouch - 12), UiStyle.CopyOutline, radius: (int)(UiStyle.MinTouch / 2 - 6));
+            ring.RaycastTarget = false;
+            var pic = StudioParts.Slot(o, "Icon", new Vector2(UiStyle.MinTouch * 0.6f));
+            StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
+            var h = o.AddComponent<CopyHandle>();
+            h.handles = handles;
+            h.turns = turns;
+            return o.Transform;
+        }
+        handles.sizeHandle = Handle("SizeHandle", "Resize", false);
+        handles.turnHandle = Handle("TurnHandle", "Rotate", true);
+        frame.SetActive(false);
     }
 
     static Slider MakeSlider(SceneObject panel, SceneObject tools, string name, string icon, Vector2 at, float min, float max, float value)

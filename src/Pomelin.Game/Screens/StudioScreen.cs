@@ -34,6 +34,7 @@ public sealed class StudioScreen : IScreenBuilder
     };
 
     const float DollHeight = 940, PetSize = 860;
+    const float DollEyeLine = 262f / 1000f, PetEyeLine = 278f / 600f;
     static readonly Vector2 FigureCentre = new(0, 275);
     const float BarY = -275, BarTile = 150;
     const float GridTop = -370, GridBottom = -950;
@@ -107,6 +108,17 @@ public sealed class StudioScreen : IScreenBuilder
         var pet = UiKit.Rect(canvas, "Pet", FigureCentre + new Vector2(0, -40), new Vector2(PetSize));
         pet.Transform.SetSiblingIndex(ui.Transform.GetSiblingIndex());
         foreach (var slot in StudioParts.PetOrder) AddPart(studio, pet, slot, true);
+        // A press on a figure squashes it a little; it breathes while it stands.
+        foreach (var figure in new[] { doll, pet })
+        {
+            var tap = figure.AddComponent<Image>();
+            tap.Color = UiStyle.Invisible;
+            var alive = figure.AddComponent<Alive>();
+            bool isPet = figure == pet;
+            alive.eyes = isPet ? studio.PetEyes : studio.Eyes;
+            // The eyes' line on the figure's canvas (a share of its height from the top), as the figure art draws it.
+            alive.eyeLine = (0.5f - (isPet ? PetEyeLine : DollEyeLine)) * figure.Transform.Size.Y;
+        }
         studio.dollFigure = doll;
         studio.petFigure = pet;
         studio.ResetSlots(false);
@@ -127,19 +139,19 @@ public sealed class StudioScreen : IScreenBuilder
     static void BuildTopBar(SceneObject ui, GameStateObjects state, SetOutfit studio)
     {
         var menu = state.TamagoHandler.AddComponent<PlayButton>();
-        var back = StudioParts.RoundButton(ui, "BackButton", "Back", "", new Vector2(450, 860), 120, Color.White);
+        var back = StudioParts.RoundButton(ui, "BackButton", "Back", "", new Vector2(450, UiStyle.TopBarY), 120, Color.White);
         back.OnClick.AddListener(menu.backtomenu);
 
-        var resetButton = StudioParts.RoundButton(ui, "ResetButton", "Reset", "", new Vector2(305, 860), 120, Color.White);
+        var resetButton = StudioParts.RoundButton(ui, "ResetButton", "Reset", "", StudioParts.Rail(true, 4), UiStyle.RailButton, Color.White);
         var reset = resetButton.GameObject.AddComponent<Reset>();
         reset.resetSlots = studio.ResetSlots;
         studio.reset = reset;
         resetButton.OnClick.AddListener(reset.resetAllClothes);
 
-        var dollTab = StudioParts.RoundButton(ui, "DollButton", "Profile", "Doll", new Vector2(-440, 650), 124, UiStyle.Pink);
+        var dollTab = StudioParts.RoundButton(ui, "DollButton", "Profile", "Doll", StudioParts.Rail(true, 0), UiStyle.RailButton, UiStyle.Pink);
         ScreenTexts.TrAt(dollTab.GameObject, "Label", "chooseDoll_TEXT");
         dollTab.OnClick.AddListener(studio.SetAsDoll);
-        var petTab = StudioParts.RoundButton(ui, "PetButton", "Happy", "Pet", new Vector2(-440, 470), 124, UiStyle.Butter);
+        var petTab = StudioParts.RoundButton(ui, "PetButton", "Happy", "Pet", StudioParts.Rail(true, 1), UiStyle.RailButton, UiStyle.Butter);
         ScreenTexts.TrAt(petTab.GameObject, "Label", "choosePet_TEXT");
         petTab.OnClick.AddListener(studio.SetAsPet);
     }
@@ -180,7 +192,9 @@ public sealed class StudioScreen : IScreenBuilder
             var icon = StudioParts.Slot(tile.GameObject, "Icon", new Vector2(104));
             icon.Transform.LocalPosition2 = new Vector2(0, 18);
             icon.UseCanvasSize = false;
-            StudioParts.Load(icon, pet ? ClothesAddress.PetIcon(category, iconId) : ClothesAddress.DollIcon(category, iconId));
+            // The hair tiles show hair of the natural colour, like the untinted doll, not the grey base.
+            Color? tint = !pet && category is "Hair" or "BackHair" ? HairTint.Hair(Color.White) : null;
+            StudioParts.Load(icon, pet ? ClothesAddress.PetIcon(category, iconId) : ClothesAddress.DollIcon(category, iconId), tint);
             var text = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -58), new Vector2(BarTile - 10, 40), 28, UiStyle.Plum);
             text.RaycastTarget = false;
             text.BestFit = true;
@@ -224,19 +238,23 @@ public sealed class StudioScreen : IScreenBuilder
 
     static void BuildHairColours(SceneObject ui, SetOutfit studio)
     {
-        var column = UiKit.Panel(ui, "HairColors", new Vector2(452, 300), new Vector2(140, 1030), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
+        // Two columns beside the right rail (the toggle first, then the swatches), below the doll's hair and above the
+        // category bar, so they cover neither the rail nor the hair being coloured.
+        const float Cell = 100;
+        var column = UiKit.Panel(ui, "HairColors", new Vector2(248, 128), new Vector2(2 * Cell + 16, 6 * Cell + 16), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
+        static Vector2 CellAt(int n) => new((n % 2 - 0.5f) * Cell, 2.5f * Cell - n / 2 * Cell);
         // On an object that stays active: it follows the open category while the column is hidden.
         var colors = studio.GameObject.AddComponent<Colors>();
         colors.setOutfit = studio;
         colors.window = column;
-        var both = UiKit.Panel(column, "AllHair", new Vector2(0, 445), new Vector2(116, 100), UiStyle.Lavender.WithAlpha(0.35f), radius: 40);
+        var both = UiKit.Panel(column, "AllHair", CellAt(0), new Vector2(96), UiStyle.Lavender.WithAlpha(0.35f), radius: 40);
         var toggle = both.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = both;
-        var on = UiKit.Panel(both.GameObject, "On", Vector2.Zero, new Vector2(116, 100), UiStyle.Lavender, radius: 40).GameObject;
+        var on = UiKit.Panel(both.GameObject, "On", Vector2.Zero, new Vector2(96), UiStyle.Lavender, radius: 40).GameObject;
         on.GetComponent<Image>()!.RaycastTarget = false;
         toggle.Graphic = on;
         toggle.SetIsOnWithoutNotify(false);
-        var label = UiKit.Label(both.GameObject, "Text", "Both", Vector2.Zero, new Vector2(104, 60), 34, UiStyle.Plum);
+        var label = UiKit.Label(both.GameObject, "Text", "Both", Vector2.Zero, new Vector2(88, 56), 34, UiStyle.Plum);
         label.RaycastTarget = false;
         label.BestFit = true;
         ScreenTexts.Tr(label, "studioBothHair_TEXT");
@@ -244,7 +262,7 @@ public sealed class StudioScreen : IScreenBuilder
         for (int i = 0; i < HairColours.Length; i++)
         {
             var hex = HairColours[i];
-            var swatch = UiKit.Rect(column, "Color" + i, new Vector2(0, 350 - i * 88), new Vector2(96));
+            var swatch = UiKit.Rect(column, "Color" + i, CellAt(i + 1), new Vector2(96));
             var ring = swatch.AddComponent<Image>();
             ring.Sprite = UiShapes.Circle(96);
             ring.PreserveAspect = true;
@@ -253,7 +271,7 @@ public sealed class StudioScreen : IScreenBuilder
             fill.Sprite = UiShapes.Circle(78);
             fill.PreserveAspect = true;
             fill.RaycastTarget = false;
-            fill.Color = SetOutfit.ReadColour(hex);
+            fill.Color = HairTint.Hair(SetOutfit.ReadColour(hex));
             var b = swatch.AddComponent<Button>();
             b.TargetGraphic = ring;
             b.OnClick.AddListener(() => colors.SetHairColor(hex));

@@ -17,12 +17,12 @@ public static class StudioSharing
     /// <summary>The name of the presets window's second kept cell (rebuilding the icons keeps it, like "Button").</summary>
     public const string AddCellName = "AddFromCode";
 
-    /// <summary>The two lower corners of a preset icon: share the code, save a card.</summary>
+    /// <summary>Above the icon's overwrite and delete buttons, at its sides: share the code, save a card.</summary>
     public static void IconButtons(SceneObject icon, PresetPrefab preset)
     {
         var share = icon.AddComponent<PresetShare>();
         share.preset = preset;
-        float x = StudioPresets.IconWidth / 2 - 40, y = -StudioPresets.IconHeight / 2 + 40;
+        float x = StudioPresets.IconWidth / 2 - 54, y = -StudioPresets.IconHeight / 2 + 54 + UiStyle.MinTouch + 8;
         share.share = Small(icon, "ShareCode", "Share", new Vector2(-x, y), UiStyle.Sky);
         share.card = Small(icon, "SaveCard", "Gallery", new Vector2(x, y), UiStyle.Butter);
     }
@@ -79,7 +79,7 @@ public static class StudioSharing
         return logic;
     }
 
-    static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = 66)
+    static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = UiStyle.MinTouch)
     {
         var o = UiKit.Rect(parent, name, at, new Vector2(size));
         var bg = o.AddComponent<Image>();

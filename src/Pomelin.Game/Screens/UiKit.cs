@@ -126,9 +126,21 @@ public static class UiKit
         pic.Color = UiStyle.Invisible;
         LoadPicture(pic, icon);
         if (label.Length > 0)
-            WrapLabel(o, "Text", label, new Vector2(0, -diameter / 2 - UiStyle.CaptionGap), new Vector2(diameter + UiStyle.CaptionExtraWidth, UiStyle.CaptionHeight),
-                UiStyle.CaptionFontSize);
+        {
+            var at = new Vector2(0, -diameter / 2 - UiStyle.CaptionGap);
+            var box = new Vector2(diameter + UiStyle.CaptionExtraWidth, UiStyle.CaptionHeight);
+            CaptionPill(o, at, box);
+            WrapLabel(o, "Text", label, at, box, UiStyle.CaptionFontSize);
+        }
         return b;
+    }
+
+    /// <summary>The soft pill a caption sits on (drawn before the caption, taking no taps).</summary>
+    public static Image CaptionPill(SceneObject parent, Vector2 at, Vector2 box)
+    {
+        var pill = Panel(parent, "LabelPill", at, box + new Vector2(8, 6), UiStyle.CaptionPill, radius: (int)(box.Y / 2 + 3));
+        pill.RaycastTarget = false;
+        return pill;
     }
 
     /// <summary>A rounded, read-only bar: a soft track and a "Fill" that follows the slider's value.</summary>

@@ -38,6 +38,11 @@ public static class UiStyle
     public static readonly Color PaleLilac = Color.FromBytes(0xEC, 0xE4, 0xFF);
     public static readonly Color PaleButter = Color.FromBytes(0xFF, 0xF1, 0xD6);
 
+    // Untinted hair and brows ("FFFFFFFF", the first-run and reset colour) show these natural warm browns on their
+    // light base, so a new baby or doll never starts silver-haired.
+    public static readonly Color NaturalHair = Color.FromBytes(0xB5, 0x7A, 0x4E);
+    public static readonly Color NaturalBrow = Color.FromBytes(0x8E, 0x5A, 0x3A);
+
     /// <summary>The empty part of a bar.</summary>
     public static readonly Color Track = Color.FromBytes(0xEE, 0xE2, 0xEA);
     /// <summary>
@@ -86,4 +91,31 @@ public static class UiStyle
     public const float TooltipFontSize = 34f, TooltipHeight = 64f, TooltipGap = 16f;
     /// <summary>The draw order of a tool's label: above the screen's own pictures and buttons.</summary>
     public const int TooltipSortingOrder = 5000;
+
+    /// <summary>The pill behind a caption, so that it reads on a dark scene as well as on cream.</summary>
+    public static readonly Color CaptionPill = Color.White.WithAlpha(0.88f);
+
+    // The studio's two button rails (left: whom to dress, presets, save, reset; right: photo, photos, pictures,
+    // scenes): their distance from the centre, the top button's height, the step between buttons and their size.
+    public const float RailX = 440f, RailTop = 700f, RailStep = 175f, RailButton = 116f;
+    /// <summary>How much wider than its button a rail button's caption pill is.</summary>
+    public const float RailCaptionExtra = 24f;
+    /// <summary>The selected copy's soft outline in the composer: its colour and thickness.</summary>
+    public static readonly Color CopyOutline = Lavender.WithAlpha(0.85f);
+    public const float CopyOutlineWidth = 6f;
+
+    // Figures breathe: a slow bob of a few pixels, and a quick squash from the feet when pressed.
+    public const float BreathPixels = 5f, BreathSeconds = 3f, SquashAmount = 0.06f, SquashSeconds = 0.28f;
+    /// <summary>The doll's and the pet's blink: how long the eyes stay shut, how open they are then, and the shortest wait between two.</summary>
+    public const float BlinkSeconds = 0.14f, BlinkOpen = 0.12f, BlinkEvery = 2.5f;
+
+    /// <summary>The soft fade as a screen or a room comes in: how long it takes and how strong it starts.</summary>
+    public const float FadeSeconds = 0.25f, FadeAlpha = 0.85f;
+
+    /// <summary>A reward burst: how many hearts, sparkles or coins, and where on the picture it bursts by default.</summary>
+    public const int BurstCount = 16;
+    public static readonly Vector2 BurstCentre = new(0, 200);
+
+    /// <summary>The height of the studio's top bar, where the heart pill, the prize buttons and the way back sit.</summary>
+    public const float TopBarY = 860f;
 }

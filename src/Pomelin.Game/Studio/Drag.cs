@@ -2,6 +2,7 @@ using Pomelin.Engine;
 using Pomelin.Engine.Input;
 using Pomelin.Engine.UI;
 using Pomelin.Game.DressUp;
+using Pomelin.Game.Keyboard;
 using Pomelin.Game.UI;
 
 namespace Pomelin.Game.Studio;
@@ -10,8 +11,11 @@ namespace Pomelin.Game.Studio;
 /// On every copy placed in a scene: a touch selects it for the composer's tools (a balloon also shows its edit
 /// buttons, and the previous balloon hides its own), and a drag moves it with the finger.
 /// </summary>
-public class Drag : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class Drag : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    /// <summary>How much one wheel notch sizes the selected copy (a factor) and turns it (degrees).</summary>
+    public const float WheelSizeStep = 1.1f, WheelTurnStep = 15f;
+
     public const string ToolsPath = "Canvas/UI/PresetsRelated/PositionPresets";
 
     public SavePresets? savePresets;
@@ -91,5 +95,39 @@ public class Drag : Component, IPointerDownHandler, IPointerUpHandler, IBeginDra
     }
 
     public void OnEndDrag(PointerEventData data) => notDraggingAnymore = true;
+
+    /// <summary>The wheel over the selected copy sizes it, and with Shift turns it, as the key table has it.</summary>
+    public void OnScroll(PointerEventData data)
+    {
+        savePresets ??= Runtime.Find("TamagoHandler")?.GetComponent<SavePresets>();
+        if (savePresets?.currentClickedObject != GameObject || !OnStage || data.ScrollDelta == 0) return;
+        var action = KeyTable.WheelAction(Runtime.Input.GetKey(Engine.Input.Key.Shift) ? KeyModifiers.Shift : KeyModifiers.None);
+        if (action == KeyAction.SizeCopy) Resize(GameObject, Transform.LocalScale.X * MathF.Pow(WheelSizeStep, data.ScrollDelta));
+        else if (action == KeyAction.TurnCopy) Turn(GameObject, Transform.LocalRotation + data.ScrollDelta * WheelTurnStep);
+        data.Use();
+    }
+
+    /// <summary>
+    /// Sizes a copy as the size slider does, within the slider's range, and moves the slider with it (the slider's
+    /// own follower then has nothing to change).
+    /// </summary>
+    public static void Resize(SceneObject copy, float scale)
+    {
+        var slider = Tool(copy, "Size");
+        if (slider is not null) scale = Math.Clamp(scale, slider.MinValue, slider.MaxValue);
+        copy.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, scale);
+        slider?.SetValueWithoutNotify(scale);
+    }
+
+    /// <summary>Turns a copy about the screen axis as the rotation slider does, and moves the slider with it.</summary>
+    public static void Turn(SceneObject copy, float degrees)
+    {
+        float a = SignedAngle(degrees);
+        copy.Transform.LocalRotation = a;
+        Tool(copy, "Rotate")?.SetValueWithoutNotify(a);
+    }
+
+    static Slider? Tool(SceneObject copy, string name) =>
+        copy.Runtime.Find("Canvas")?.Transform.Find("UI/PresetsRelated/PositionPresets/" + name)?.SceneObject.GetComponent<Slider>();
     public void OnPointerUp(PointerEventData data) => notDraggingAnymore = true;
 }

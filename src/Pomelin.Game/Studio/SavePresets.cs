@@ -154,8 +154,9 @@ public class SavePresets : Component
         Glasses = s.ShownId(s.Glasses); Hair = s.ShownId(s.Hair); Head = s.ShownId(s.Head); Mouth = s.ShownId(s.Mouth);
         Neck = s.ShownId(s.Neck); Outfit = s.ShownId(s.Outfit); Pants = s.ShownId(s.Pants); PropHair = s.ShownId(s.PropHair);
         Shirt = s.ShownId(s.Shirt); Shoes = s.ShownId(s.Shoes); Socks = s.ShownId(s.Socks); Tail = s.ShownId(s.Tail);
-        LocalHairColor = s.Hair?.Color.ToHex() ?? s.HairColor;
-        LocalBackHairColor = s.BackHair?.Color.ToHex() ?? s.BackHairColor;
+        // The kept colour text, not the shown tint: untinted hair is shown brown but stays "FFFFFFFF" in a preset.
+        LocalHairColor = s.HairColor;
+        LocalBackHairColor = s.BackHairColor;
     }
 
     public int[] DollIds() =>

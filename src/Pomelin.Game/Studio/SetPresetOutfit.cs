@@ -94,8 +94,8 @@ public class SetPresetOutfit : Component
             setOutfit.ApplyHairColours();
             return;
         }
-        if (hair is not null) hair.Color = SetOutfit.ReadColour(hairColour);
-        if (backHair is not null) backHair.Color = SetOutfit.ReadColour(backHairColour);
+        if (hair is not null) hair.Color = HairTint.Hair(SetOutfit.ReadColour(hairColour));
+        if (backHair is not null) backHair.Color = HairTint.Hair(SetOutfit.ReadColour(backHairColour));
     }
 
     static bool IsInside(SceneObject o, SceneObject ancestor)

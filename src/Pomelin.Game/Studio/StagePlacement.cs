@@ -14,9 +14,10 @@ public static class StagePlacement
 {
     /// <summary>
     /// The free part of the stage in its own space (design pixels, (0, 0) the middle, y up): above the prop colours,
-    /// the sliders and the category bar, below the top buttons, left of the tool column.
+    /// the sliders and the category bar, below the top buttons, right of the tool column on the left rail (a wide
+    /// balloon may reach under the photo buttons of the right rail).
     /// </summary>
-    public static readonly RectF FreeArea = new(-520, 20, 900, 620);
+    public static readonly RectF FreeArea = new(-370, 20, 840, 620);
 
     const float Step = 20;
 

@@ -21,6 +21,14 @@ public static class GlyphPictures
     public static Sprite Gear(Color badge) => Badge("gear", badge, GearShape);
     public static Sprite Close(Color badge) => Badge("close", badge, (x, y) => Cross(x, y, 0.2f));
     public static Sprite Heart(Color fill) => Plain("heart", fill, HeartShape);
+    /// <summary>A four-pointed sparkle.</summary>
+    public static Sprite Sparkle(Color fill) => Plain("sparkle", fill, SparkleShape);
+    /// <summary>A coin: a disc with a lighter rim.</summary>
+    public static Sprite Coin(Color fill) => Make("coin" + fill.ToHex(), (x, y) =>
+    {
+        float dx = x - 0.5f, dy = y - 0.5f, r = dx * dx + dy * dy;
+        return r > 0.2f ? Color.Clear : r > 0.13f ? Color.White : fill;
+    });
 
     static bool Speaker(float x, float y)
     {
@@ -52,6 +60,12 @@ public static class GlyphPictures
         if (r <= 0.22f) return true;
         float a = MathF.Atan2(dy, dx);
         return r <= 0.29f && MathF.Cos(a * 8f) > 0.2f;
+    }
+
+    static bool SparkleShape(float x, float y)
+    {
+        float dx = MathF.Abs(x - 0.5f) * 2, dy = MathF.Abs(y - 0.5f) * 2;
+        return MathF.Sqrt(dx) + MathF.Sqrt(dy) <= 1f;
     }
 
     static bool HeartShape(float x, float y)

@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
 using Pomelin.Art.Figures;
 using Pomelin.Art.Manifest;
+using Pomelin.Engine.UI;
 using Pomelin.Game.Care;
 using Pomelin.Game.DressUp;
 using Pomelin.Game.DressUp.Care;
 using Pomelin.Game.MiniGames.CatchPets;
+using Pomelin.Game.Screens;
 using Pomelin.Game.Tests.Care;
 using Pomelin.Game.Tests.Hosting;
 
@@ -203,5 +205,28 @@ public class CareLayersTests
         }
         Assert.EndsWith("SellableAdressables/PosePack/COAT/0.png", catcher.CoatImage!.sprite!.Picture!.Name);
         Assert.Equal(BabyPictures.ReadColor("FF8FB8FF"), catcher.HairImage!.Color);
+    }
+
+    [Fact]
+    public void A_new_baby_has_brown_hair_and_brows_and_a_picked_colour_tints_the_baby_and_the_closets_icons()
+    {
+        using var host = CareScreen();
+        host.WaitForLoads();
+        var baby = host.Find("Canvas/BodyController")!.GetComponent<SetOutfitOnLoad>()!;
+        Assert.Equal(("FFFFFFFF", "FFFFFFFF"), (Tamago.HairColor, Tamago.BrownColor));
+        Assert.Equal(UiStyle.NaturalHair, baby.HairImage!.Color);
+        Assert.Equal(UiStyle.NaturalBrow, baby.BrownImage!.Color);
+
+        OpenCloset(host);
+        host.Click("Canvas/UI/WardrobePanel/Categories/Content/CategoryHair");
+        host.Step();
+        host.WaitForLoads();
+        Image Icon() => host.Find("Canvas/UI/WardrobePanel/Pieces/Content/Piece20/Icon")!.GetComponent<Image>()!;
+        Assert.Equal(UiStyle.NaturalHair, Icon().Color);
+        host.Click("Canvas/UI/Colors1/Color6"); // pink
+        host.Step();
+        var pink = SetOutfitOnLoad.ReadColor("FF8FB8FF");
+        Assert.Equal(("FF8FB8FF", pink, pink), (Tamago.HairColor, baby.HairImage.Color, Icon().Color));
+        Assert.Equal(UiStyle.NaturalBrow, baby.BrownImage.Color); // the brows keep their own colour
     }
 }

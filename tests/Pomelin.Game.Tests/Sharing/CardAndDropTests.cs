@@ -34,7 +34,7 @@ public class CardAndDropTests
         {
             first.Wear("Hair", 4);
             first.Wear("Shirt", 6);
-            using (first.Game.Runtime.Enter()) first.Studio.Hair!.Color = Color.FromBytes(0x8F, 0xD3, 0xFF);
+            using (first.Game.Runtime.Enter()) first.Studio.HairColor = "8FD3FFFF";
             first.Press("Canvas/UI/SaveButton");
             first.Press("Canvas/UI/PresetsButton");
             first.Game.WaitForLoads();

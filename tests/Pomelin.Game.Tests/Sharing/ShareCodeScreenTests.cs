@@ -29,8 +29,9 @@ public class ShareCodeScreenTests
         f.Wear("Glasses", 2);
         using (f.Game.Runtime.Enter())
         {
-            f.Studio.Hair!.Color = Color.FromBytes(0xFF, 0x8F, 0xB8);
-            f.Studio.BackHair!.Color = Color.FromBytes(0x8A, 0x55, 0x38);
+            // Chosen as the hair colours do: the kept colour texts, which a preset stores.
+            f.Studio.HairColor = "FF8FB8FF";
+            f.Studio.BackHairColor = "8A5538FF";
         }
         f.Press("Canvas/UI/SaveButton");
         f.Press("Canvas/UI/PresetsButton");

@@ -225,4 +225,62 @@ public class ComposerTests
         Assert.True(f.Catalogue.CheckIfDragIsUnlocked("Furniture", 5));
         Assert.True(f.Button(5).isUnlocked);
     }
+
+    [Fact]
+    public void The_selected_copy_wears_its_outline_and_the_handles_size_and_turn_it_with_the_sliders()
+    {
+        using var f = Composer();
+        Assert.False(f.Shows(Tools + "Handles")); // nothing on the stage yet
+        var prop = Spawn(f, "Food", 1);
+        Call(f, () => Drag.Select(Presets(f), prop));
+        Assert.True(f.Shows(Tools + "Handles"));
+        var frame = f.Game.Find(Tools + "Handles")!.Transform;
+        Assert.Equal(prop.Transform.Position.X, frame.Position.X, 3);
+        Assert.Equal(prop.Transform.Position.Y, frame.Position.Y, 3);
+
+        // The corner handle dragged twice as far from the centre doubles the size.
+        var centre = f.Game.CenterOf("Canvas/SpawnCopies/" + prop.Name);
+        var corner = f.Game.CenterOf(Tools + "Handles/SizeHandle");
+        f.Game.Drag(corner, centre + (corner - centre) * 2, 0.3);
+        f.Game.Step(2);
+        Assert.InRange(prop.Transform.LocalScale.X, 1.8f, 2.2f);
+        Assert.Equal(prop.Transform.LocalScale.X, f.Game.Find(Tools + "Size")!.GetComponent<Slider>()!.Value, 3);
+        Assert.InRange(StagePlacement.BoxOf(prop.Transform).Width, frame.Size.X - 1, frame.Size.X + 1); // the outline grew with it
+
+        // The top handle carried a quarter turn round the centre turns the copy a quarter.
+        var topHandle = f.Game.CenterOf(Tools + "Handles/TurnHandle");
+        var arm = topHandle - centre;
+        f.Game.Drag(topHandle, centre + new Vector2(arm.Y, -arm.X), 0.3); // from above the copy to its left: a quarter turn left
+        f.Game.Step(2);
+        Assert.InRange(Drag.SignedAngle(prop.Transform.LocalRotation), 80f, 100f);
+        Assert.Equal(Drag.SignedAngle(prop.Transform.LocalRotation), f.Game.Find(Tools + "Rotate")!.GetComponent<Slider>()!.Value, 3);
+
+        // Deleting the copy takes the handles away.
+        Call(f, Presets(f).DeleteCurrentObject);
+        Assert.False(f.Shows(Tools + "Handles"));
+    }
+
+    [Theory]
+    [InlineData(false, 1f, 1.1f, 0f)] // the wheel sizes
+    [InlineData(false, -1f, 1f / 1.1f, 0f)]
+    [InlineData(true, 2f, 1f, 30f)] // with Shift it turns
+    [InlineData(true, -1f, 1f, -15f)]
+    public void The_wheel_over_the_selected_copy_sizes_it_and_with_shift_turns_it(bool shift, float notches, float scale, float angle)
+    {
+        using var f = Composer();
+        var other = Spawn(f, "Food", 2);
+        var prop = Spawn(f, "Food", 1);
+        Call(f, () => Drag.Select(Presets(f), prop));
+        if (shift) f.Game.Runtime.Input.KeyDown(Engine.Input.Key.Shift);
+        f.Game.Runtime.Input.Wheel(notches, f.Game.Runtime.Input.DesignCenterOf(prop)); // both copies have one name
+        f.Game.Step(2);
+        Assert.Equal(scale, prop.Transform.LocalScale.X, 3);
+        Assert.Equal(angle, Drag.SignedAngle(prop.Transform.LocalRotation), 3);
+        Assert.Equal(scale, f.Game.Find(Tools + "Size")!.GetComponent<Slider>()!.Value, 3);
+
+        // Over a copy that is not selected the wheel changes nothing.
+        f.Game.Runtime.Input.Wheel(notches, f.Game.Runtime.Input.DesignCenterOf(other));
+        f.Game.Step(2);
+        Assert.Equal((1f, 0f), (other.Transform.LocalScale.X, Drag.SignedAngle(other.Transform.LocalRotation)));
+    }
 }

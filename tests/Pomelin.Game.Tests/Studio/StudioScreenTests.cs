@@ -4,6 +4,7 @@ using Pomelin.Engine.UI;
 using Pomelin.Game.Core;
 using Pomelin.Game.DressUp;
 using Pomelin.Game.Platform;
+using Pomelin.Game.Screens;
 using Pomelin.Game.State;
 
 namespace Pomelin.Game.Tests.Studio;
@@ -184,7 +185,7 @@ public class StudioScreenTests
     }
 
     [Fact]
-    public void Reset_puts_the_default_pieces_and_white_hair_back_on_the_dressed_figure_only()
+    public void Reset_puts_the_default_pieces_and_untinted_hair_back_on_the_dressed_figure_only()
     {
         using var f = new StudioFixture();
         f.Wear("Hair", 20);
@@ -208,7 +209,7 @@ public class StudioScreenTests
         f.Game.WaitForLoads();
         foreach (var d in Reset.DollDefaults) Assert.Equal(d.Id, f.Studio.ShownId(f.Studio.PartImage(d.Slot, false)));
         Assert.Equal(Reset.DefaultHairColour, f.Studio.HairColor);
-        Assert.Equal(Color.White, f.Studio.Hair!.Color);
+        Assert.Equal(UiStyle.NaturalHair, f.Studio.Hair!.Color); // untinted hair shows its natural brown
     }
 
     [Theory]
@@ -225,11 +226,11 @@ public class StudioScreenTests
         colors.enableAllHair = both;
         colors.SetHairColor("FF8FB8FF");
         f.Game.Step();
-        Assert.Equal(Color.White, f.Studio.Hair!.Color); // not yet: the tint follows the tap shortly
+        Assert.Equal(UiStyle.NaturalHair, f.Studio.Hair!.Color); // not yet: the tint follows the tap shortly
         f.Game.StepSeconds(0.2);
         var pink = SetOutfit.ReadColour("FF8FB8FF");
-        Assert.Equal(hair ? pink : Color.White, f.Studio.Hair.Color);
-        Assert.Equal(backHair ? pink : Color.White, f.Studio.BackHair!.Color);
+        Assert.Equal(hair ? pink : UiStyle.NaturalHair, f.Studio.Hair.Color);
+        Assert.Equal(backHair ? pink : UiStyle.NaturalHair, f.Studio.BackHair!.Color);
         Assert.Equal(hair ? "FF8FB8FF" : "FFFFFFFF", f.Studio.HairColor);
     }
 

@@ -92,6 +92,8 @@ public sealed class ConsumeFood : Component, IBeginDragHandler, IDragHandler, IE
             tamago.Hunger += hungryAmmount;
         }
         if (mouthCollider is not null) mouthCollider.Enabled = false;
+        var at = Transform.Position;
+        Pomelin.Game.UI.Bursts.PlayAt(Runtime, Pomelin.Game.UI.BurstKind.Hearts, new System.Numerics.Vector2(at.X, at.Y));
         Destroy(GameObject);
         return true;
     }

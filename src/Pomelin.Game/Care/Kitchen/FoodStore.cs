@@ -113,6 +113,7 @@ public sealed class FoodStore : Component
         Tamago.money -= good.Price;
         FridgeStock.Add(good, 1);
         BuyStuff(good.Name);
+        Pomelin.Game.UI.Bursts.Play(Runtime, Pomelin.Game.UI.BurstKind.Coins);
         return true;
     }
 

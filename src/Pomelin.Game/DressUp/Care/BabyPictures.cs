@@ -44,11 +44,14 @@ public abstract class BabyPictures : Component
     public PartPicture? ShoesImage { get => this[CareCategory.Shoes]; set => this[CareCategory.Shoes] = value; }
     public PartPicture? SkirtImage { get => this[CareCategory.Skirt]; set => this[CareCategory.Skirt] = value; }
 
-    /// <summary>Brows take the brow colour; hair, back hair and hair decoration the hair colour. Bad text tints white.</summary>
+    /// <summary>
+    /// Brows take the brow colour; hair, back hair and hair decoration the hair colour. Untinted (or unreadable) text
+    /// shows the natural brown.
+    /// </summary>
     public void SetHairColors()
     {
-        var brow = ReadColor(Tamago.BrownColor);
-        var hair = ReadColor(Tamago.HairColor);
+        var brow = HairTint.Brow(ReadColor(Tamago.BrownColor));
+        var hair = HairTint.Hair(ReadColor(Tamago.HairColor));
         var worn = CareLayers.Worn;
         for (int i = 0; i < worn.Count; i++)
         {

@@ -22,7 +22,7 @@ public sealed class PartPicture : Renderable
         float sx = r.Width / pic.CanvasWidth, sy = r.Height / pic.CanvasHeight;
         float top = r.YMax - pic.OffsetY * sy;
         var place = new RectF(r.X + pic.OffsetX * sx, top - pic.Height * sy, pic.Width * sx, pic.Height * sy);
-        ctx.Picture(pic, place, Transform.WorldMatrix, tint);
+        ctx.Picture(pic, place, Posed(Transform.WorldMatrix), tint);
     }
 
     // The baby is tapped as a whole (its body object has the target), never layer by layer.
