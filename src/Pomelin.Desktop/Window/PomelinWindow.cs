@@ -63,6 +63,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     int framesSinceFull;
     bool screenLoaded;
     bool drewFirstScreen;
+    /// <summary>Frames left until the allocator gives back what the screen before this one freed.</summary>
+    int trimIn;
+    /// <summary>Long enough for a new screen's pictures to be painted and uploaded, and the old screen's buffers freed.</summary>
+    public const int TrimAfterFrames = 90;
 
     /// <summary>The window's client size, as the game's system info reports it.</summary>
     public (int Width, int Height) ClientSize { get; private set; } = (DefaultWidth, DefaultHeight);
@@ -130,7 +134,6 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        SetIcon();
         try { Sdl.SetWindowMinimumSize(Window.Handle, WindowPlacement.MinWidth, WindowPlacement.MinHeight); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
         if (startPlaced) Window.Position = new Point(startBounds.X, startBounds.Y);
@@ -152,8 +155,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         audio = new WindowAudio(log);
         runtime.Services.Audio = audio;
         UpdateClientSize();
-        // The first screen is built after the first frame: the window shows the canvas at once instead of
-        // staying unpainted while the screen is laid out and its interface painted.
+        runtime.ScreenLoaded += OnScreenLoaded;
+        // The first screen is built after the first frame (the icon painted just before it): the window shows the
+        // canvas at once instead of staying unpainted while the screen is laid out and its interface painted.
     }
 
     /// <summary>The size handed to the window: big enough for any task bar, which scales it down itself.</summary>
@@ -323,6 +327,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         ClientSize = (pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
+    void OnScreenLoaded(string name) => trimIn = TrimAfterFrames;
+
     void OnTextInput(object? sender, TextInputEventArgs e)
     {
         // Keys with a meaning of their own (Backspace, Enter, Tab) come through KeyDown instead.
@@ -357,6 +363,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         {
             if (!drewFirstFrame) return;
             screenLoaded = true;
+            // Painting the icon wakes the painting library; the first frame does not wait for it.
+            SetIcon();
             if (fonts is not null) GameFonts.AddTo(fonts);
             runtime.LoadScreenNow(firstScreen);
         }
@@ -369,6 +377,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         HostKeys();
         CheckFullScreenCovers();
         if (!fast) ApplyFrameRate();
+        if (trimIn > 0 && --trimIn == 0) NativeHeap.Trim();
         base.Update(gameTime);
     }
 
@@ -475,6 +484,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         Window.TextInput -= OnTextInput;
         Window.ClientSizeChanged -= OnResized;
+        runtime.ScreenLoaded -= OnScreenLoaded;
         renderer?.Dispose();
         audio?.Dispose();
         base.UnloadContent();
