@@ -193,7 +193,7 @@ static class StartupBench
     }
 
     /// <summary>The game binary built beside this benchmark (the bench project builds it too).</summary>
-    static string? FindGame()
+    internal static string? FindGame()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
