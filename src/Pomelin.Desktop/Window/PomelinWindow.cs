@@ -76,6 +76,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     int framesSinceFull;
     bool screenLoaded;
     bool drewFirstScreen;
+    /// <summary>Frames left until the allocator gives back what the screen before this one freed.</summary>
+    int trimIn;
+    /// <summary>Long enough for a new screen's pictures to be painted and uploaded, and the old screen's buffers freed.</summary>
+    public const int TrimAfterFrames = 90;
 
     /// <summary>The window's client size, as the game's system info reports it.</summary>
     public (int Width, int Height) ClientSize { get; private set; } = (DefaultWidth, DefaultHeight);
@@ -154,7 +158,6 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        SetIcon();
         // The framework's Initialize has already loaded the content, so a companion start is small by now and keeps
         // its own size and place.
         if (companion is not { IsOn: true })
@@ -189,8 +192,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         companion = new CompanionWindow(Window, graphics, runtime.Services.Prefs, log);
         if (startAsCompanion) companion.Enter(runtime.Time.RealtimeSinceStartup);
         UpdateClientSize();
-        // The first screen is built after the first frame: the window shows the canvas at once instead of
-        // staying unpainted while the screen is laid out and its interface painted.
+        runtime.ScreenLoaded += OnScreenLoaded;
+        // The first screen is built after the first frame (the icon painted just before it): the window shows the
+        // canvas at once instead of staying unpainted while the screen is laid out and its interface painted.
     }
 
     /// <summary>The size handed to the window: big enough for any task bar, which scales it down itself.</summary>
@@ -366,7 +370,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         ClientSize = (pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
-    // Dropped files wait for the next frame, so that the game takes them on its own thread, between frames.
+    void OnScreenLoaded(string name) => trimIn = TrimAfterFrames;
 
     void OnTextInput(object? sender, TextInputEventArgs e)
     {
@@ -439,6 +443,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         {
             if (!drewFirstFrame) return;
             screenLoaded = true;
+            // Painting the icon wakes the painting library; the first frame does not wait for it.
+            SetIcon();
             if (fonts is not null) GameFonts.AddTo(fonts);
             runtime.LoadScreenNow(firstScreen);
         }
@@ -454,6 +460,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         HostKeys();
         CheckFullScreenCovers();
         if (!fast) ApplyFrameRate();
+        if (trimIn > 0 && --trimIn == 0) NativeHeap.Trim();
         // An idle companion skips most draws: the picture barely changes and drawing is what costs.
         if (companion is { IsOn: true } && !fast && script is null && !companion.DrawThisTick(runtime)) SuppressDraw();
         base.Update(gameTime);
@@ -616,6 +623,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         Pomelin.Game.Care.CompanionMode.ShrinkRequested -= OnShrinkRequested;
         Pomelin.Game.Care.CompanionMode.ExpandRequested -= OnExpandRequested;
         Pomelin.Game.Care.CompanionMode.SetOn(false);
+        runtime.ScreenLoaded -= OnScreenLoaded;
         renderer?.Dispose();
         audio?.Dispose();
         base.UnloadContent();
