@@ -80,7 +80,8 @@ public static class StudioGallery
     static void BuildPhotoSize(SceneObject ui)
     {
         var prefs = ui.Runtime.Services.Prefs;
-        var toggle = UiKit.TextButton(ui, "PhotoSizeButton", "2×", CameraAt + new Vector2(-120, 80), new Vector2(110, 64), Color.White, 42);
+        // Beside the camera on the rail, clear of the top bar.
+        var toggle = UiKit.TextButton(ui, "PhotoSizeButton", "2×", CameraAt + new Vector2(-135, 10), new Vector2(110, 64), Color.White, 42);
         ScreenTexts.TrCaption(toggle, "photoDouble_TEXT");
         var back = toggle.GameObject.GetComponent<Image>();
         void Show()
