@@ -92,23 +92,32 @@ public static class StudioPresets
         store.presetList = list;
 
         // The first cell saves a new one; named "Button" so rebuilding the icons keeps it.
-        var add = UiKit.Panel(content, "Button", Vector2.Zero, new Vector2(IconWidth, IconHeight), UiStyle.Lavender.WithAlpha(0.3f), radius: 40);
-        var addButton = add.GameObject.AddComponent<Button>();
-        addButton.TargetGraphic = add;
-        var plus = UiKit.Panel(add.GameObject, "Plus", new Vector2(0, 40), new Vector2(130), Color.White, radius: 65, shadow: true);
-        plus.RaycastTarget = false;
-        var disk = StudioParts.Slot(plus.GameObject, "Icon", new Vector2(84));
-        StudioParts.Load(disk, "Assets/UI/IconSave.png");
-        var saveNew = ScreenTexts.Tr(UiKit.Label(add.GameObject, "Text", "Save new", new Vector2(0, -90), new Vector2(210, 60), 40, UiStyle.Plum), "saveNew_TEXT");
-        saveNew.RaycastTarget = false;
+        var saveNew = KeptCell(content, "Button", "Save", "Save new", "saveNew_TEXT", UiStyle.Lavender, store.AddPreset);
         saveNew.BestFit = true;
-        addButton.OnClick.AddListener(store.AddPreset);
 
         panel.SetActive(false);
         store.presetScreen = panel;
     }
 
     // ---- templates -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// A cell the presets window keeps through a rebuild of its icons (save a new one, add one from a code): a soft
+    /// tile with an icon on a white disk and its label, which is returned.
+    /// </summary>
+    public static Text KeptCell(SceneObject content, string name, string icon, string label, string member, Color colour, Action onClick)
+    {
+        var cell = UiKit.Panel(content, name, Vector2.Zero, new Vector2(IconWidth, IconHeight), colour.WithAlpha(0.3f), radius: 40);
+        var button = cell.GameObject.AddComponent<Button>();
+        button.TargetGraphic = cell;
+        var disk = UiKit.Panel(cell.GameObject, "Plus", new Vector2(0, 40), new Vector2(130), Color.White, radius: 65, shadow: true);
+        disk.RaycastTarget = false;
+        StudioParts.Load(StudioParts.Slot(disk.GameObject, "Icon", new Vector2(84)), "Assets/UI/Icon" + icon + ".png");
+        var text = ScreenTexts.Tr(UiKit.Label(cell.GameObject, "Text", label, new Vector2(0, -90), new Vector2(210, 60), 40, UiStyle.Plum), member);
+        text.RaycastTarget = false;
+        button.OnClick.AddListener(onClick);
+        return text;
+    }
 
     /// <summary>A preset icon: a rounded tile (tap: wear it) with a soft glow, the overwrite and delete buttons.</summary>
     static Template Icon(string name) => new(name, root =>

@@ -37,18 +37,11 @@ public static class StudioSharing
 
     static void BuildAddCell(SceneObject content, ShareCodeWindow window)
     {
-        var size = new Vector2(StudioPresets.IconWidth, StudioPresets.IconHeight);
-        var cell = UiKit.Panel(content, AddCellName, Vector2.Zero, size, UiStyle.Sky.WithAlpha(0.3f), radius: 40);
-        var button = cell.GameObject.AddComponent<Button>();
-        button.TargetGraphic = cell;
-        var disk = UiKit.Panel(cell.GameObject, "Plus", new Vector2(0, 40), new Vector2(130), Color.White, radius: 65, shadow: true);
-        disk.RaycastTarget = false;
-        var icon = StudioParts.Slot(disk.GameObject, "Icon", new Vector2(84));
-        StudioParts.Load(icon, "Assets/UI/IconShare.png");
-        var label = ScreenTexts.Tr(UiKit.Label(cell.GameObject, "Text", "Add from code", new Vector2(0, -90), new Vector2(210, 80), 38, UiStyle.Plum), "addFromCode_TEXT");
-        label.RaycastTarget = false;
+        var label = StudioPresets.KeptCell(content, AddCellName, "Share", "Add from code", "addFromCode_TEXT", UiStyle.Sky, window.Open);
+        // Two words that wrap onto two lines, a little smaller than "Save new".
+        label.Transform.Size = new Vector2(210, 80);
+        label.FontSize = 38;
         label.Wrap = true;
-        button.OnClick.AddListener(window.Open);
     }
 
     static ShareCodeWindow BuildCodeWindow(SceneObject ui, SavePresets store)
@@ -79,16 +72,6 @@ public static class StudioSharing
         return logic;
     }
 
-    static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = UiStyle.MinTouch)
-    {
-        var o = UiKit.Rect(parent, name, at, new Vector2(size));
-        var bg = o.AddComponent<Image>();
-        bg.Sprite = UiShapes.Circle((int)size);
-        bg.Color = colour;
-        var b = o.AddComponent<Button>();
-        b.TargetGraphic = bg;
-        var pic = StudioParts.Slot(o, "Icon", new Vector2(size * 0.66f));
-        StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
-        return b;
-    }
+    static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = UiStyle.MinTouch) =>
+        StudioParts.RoundButton(parent, name, icon, "", at, size, colour, iconScale: 0.66f);
 }

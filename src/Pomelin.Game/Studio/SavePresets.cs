@@ -365,18 +365,7 @@ public class SavePresets : Component
     }
 
     /// <summary>Every icon gone, the kept cells ("Button", "Add from code") staying.</summary>
-    static void DestroyIcons(Transform holder)
-    {
-        for (int i = holder.ChildCount - 1; i >= 0; i--)
-        {
-            var child = holder.GetChild(i).SceneObject;
-            if (child.Name is "Button" or KeptAddFromCode) continue;
-            // Out of the list at once, so the new icons line up behind the kept buttons this very frame.
-            child.SetActive(false);
-            child.Transform.SetParent(null);
-            Destroy(child);
-        }
-    }
+    static void DestroyIcons(Transform holder) => Core.Children.DestroyAll(holder, "Button", KeptAddFromCode);
 
     readonly List<JsonObject> shownPresets = new();
     readonly List<SceneObject> keptCells = new();

@@ -437,18 +437,8 @@ public class SaveScene : Component
         if (euler is { } e) t.LocalEulerAngles = e;
     }
 
-    static void DestroyChildren(Transform t)
-    {
-        for (int i = t.ChildCount - 1; i >= 0; i--) Detach(t.GetChild(i).SceneObject);
-    }
-
-    static void Detach(SceneObject child)
-    {
-        // Out of the list at once, so what is built next lines up this very frame.
-        child.SetActive(false);
-        child.Transform.SetParent(null);
-        Destroy(child);
-    }
+    /// <summary>Out of the list at once, so what is built next lines up this very frame.</summary>
+    static void DestroyChildren(Transform t) => Core.Children.DestroyAll(t);
 
     // ---- thumbnails --------------------------------------------------------------------------
 
