@@ -1,3 +1,4 @@
+using Pomelin.Game.MiniGames;
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;

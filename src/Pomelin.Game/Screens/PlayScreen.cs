@@ -1,3 +1,6 @@
+using Pomelin.Game.Keyboard;
+using Pomelin.Game.Rewards;
+using Pomelin.Game.Sharing;
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;

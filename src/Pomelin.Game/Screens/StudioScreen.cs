@@ -1,3 +1,6 @@
+using Pomelin.Game.Studio;
+using Pomelin.Game.Gallery;
+using Pomelin.Game.Rewards;
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;

@@ -1,3 +1,4 @@
+using Pomelin.Game.DressUp;
 using System.Collections;
 using System.Globalization;
 using Pomelin.Engine;
@@ -24,7 +25,7 @@ public class CharacterCardMaker : Component
     IEnumerator Making(CharacterLook look, string code, string name)
     {
         var assets = Runtime.Services.Assets;
-        var order = look.IsPet ? Screens.StudioParts.PetOrder : Screens.StudioParts.DollOrder;
+        var order = look.IsPet ? DressUp.StudioParts.PetOrder : DressUp.StudioParts.DollOrder;
         var categories = CharacterLook.Categories(look.IsPet);
         var loads = new List<(AssetHandle<Picture> Handle, Color Tint)>();
         foreach (var slot in order)

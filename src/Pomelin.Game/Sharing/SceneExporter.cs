@@ -1,3 +1,4 @@
+using Pomelin.Game.Studio;
 using System.Collections;
 using System.Globalization;
 using Pomelin.Engine;
@@ -104,10 +105,10 @@ public class SceneExporter : Component
                     bool pet = e[1] == "pet";
                     if (!looks.TryGetValue((pet, int.Parse(e[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture)), out var look)) break;
                     var (pos, scale) = (Studio.SceneText.ConvertToVector3(e[4]), Studio.SceneText.ConvertToVector3(e[6]));
-                    var size = pet ? Screens.StudioPresets.PetBodySize : Screens.StudioPresets.DollBodySize;
+                    var size = pet ? Studio.StudioPresets.PetBodySize : Studio.StudioPresets.DollBodySize;
                     var layers = new List<(int, Color)>();
                     var categories = CharacterLook.Categories(pet);
-                    foreach (var slot in pet ? Screens.StudioParts.PetOrder : Screens.StudioParts.DollOrder)
+                    foreach (var slot in pet ? DressUp.StudioParts.PetOrder : DressUp.StudioParts.DollOrder)
                     {
                         int i = -1;
                         for (int c = 0; c < categories.Count; c++) if (categories[c] == slot) i = c;

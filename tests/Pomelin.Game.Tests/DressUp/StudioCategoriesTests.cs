@@ -61,7 +61,7 @@ public class StudioCategoriesTests
         Assert.Equal(Enumerable.Range(1, names.Length), StudioCategories.Props.Select(p => p.Value));
         Assert.Equal(names, Save.Fields.Select(f => f.Key).Skip(30).Take(names.Length));
         Assert.Equal(["Food", "DraggableShape", "Furniture", "SmallFurniture", "SpeechBalloon"], StudioCategories.PropLoadOrder().Select(p => p.Name));
-        var opened = Pomelin.Game.Screens.StudioScenes.SceneBar.Select(t => t.Open).Where(o => o.StartsWith("Draggable,", StringComparison.Ordinal));
+        var opened = Pomelin.Game.Studio.StudioScenes.SceneBar.Select(t => t.Open).Where(o => o.StartsWith("Draggable,", StringComparison.Ordinal));
         Assert.Equal(StudioCategories.Props.Select(p => "Draggable," + p.Name), opened);
     }
 }

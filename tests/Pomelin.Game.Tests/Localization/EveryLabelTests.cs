@@ -434,7 +434,7 @@ public class EveryLabelTests
             foreach (var line in file.Get(member)!.Split('\n'))
             {
                 lines++;
-                Game.Screens.CareSpeechBox.Fit(box.GetComponent<Image>()!, label, tail, line, 0);
+                Game.Care.CareSpeechBox.Fit(box.GetComponent<Image>()!, label, tail, line, 0);
                 label.Content = line;
                 float widest = 0;
                 foreach (var l in label.Lines) widest = MathF.Max(widest, Measurer.Value.Measure(l, label.ShownFontSize).X);

@@ -172,7 +172,7 @@ public class StudioPrizesTests
         f.Game.StepSeconds(1);
         f.Game.Click("Canvas/UI/HeartsWindow/Logic/WatchButton");
         WatchAd(f, toTheEnd: true);
-        Assert.Equal(Game.Screens.StudioRewardsWindows.HeartsForAnAd, f.Wallet.coins);
+        Assert.Equal(Game.Rewards.StudioRewardsWindows.HeartsForAnAd, f.Wallet.coins);
     }
 
     [Theory]

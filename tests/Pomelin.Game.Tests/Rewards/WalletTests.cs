@@ -1,3 +1,4 @@
+using Pomelin.Game.State;
 using System.Globalization;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;

@@ -1,3 +1,4 @@
+using Pomelin.Game.State;
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
 using Pomelin.Game.Core;

@@ -23,7 +23,7 @@ public static class LifeSound
     static AudioSource NewSource(SceneObject sounds, string name, string clip)
     {
         var o = new SceneObject(sounds.Runtime, name, sounds);
-        var source = Screens.GameSounds.Source(o, clip);
+        var source = UI.GameSounds.Source(o, clip);
         o.AddComponent<MuteGameObjectSound>();
         return source;
     }

@@ -240,7 +240,7 @@ public static class CatchGame
     static Action Sound(SceneObject root, string name, string clip)
     {
         var o = new SceneObject(root.Runtime, name, root);
-        var source = Screens.GameSounds.Source(o, clip);
+        var source = UI.GameSounds.Source(o, clip);
         o.AddComponent<MuteGameObjectSound>();
         return () => { if (!source.IsDestroyed && source.Clip is not null) source.Play(); };
     }

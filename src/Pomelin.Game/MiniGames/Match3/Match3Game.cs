@@ -167,7 +167,7 @@ public static class Match3Game
         tile.render = img;
     });
 
-    static AudioSource Source(SceneObject o, string clip) => Screens.GameSounds.Source(o, clip);
+    static AudioSource Source(SceneObject o, string clip) => UI.GameSounds.Source(o, clip);
 
     static ParticleEmitter Sparkles(SceneObject board, int i)
     {

@@ -3,7 +3,9 @@ using Pomelin.Game.DressUp;
 using Pomelin.Game.Rewards;
 using Pomelin.Game.State;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.State;
 
 /// <summary>
 /// The "TamagoHandler" object every screen carries: the version check, the catalogue, the daily tasks, the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Pomelin.Engine.UI;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Care;
 
 /// <summary>
 /// Sizes the baby's speech box to the whole line before it is typed, so a short sentence gets a small box

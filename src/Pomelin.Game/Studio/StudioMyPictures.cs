@@ -1,3 +1,5 @@
+using Pomelin.Game.State;
+using Pomelin.Game.Gallery;
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
@@ -6,7 +8,9 @@ using Pomelin.Game.DressUp;
 using Pomelin.Game.Localization;
 using Pomelin.Game.Studio;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Studio;
 
 /// <summary>
 /// The composer's "My pictures" window ("Canvas/UI/MyPicturesPanel"): the player's kept pictures as tiles (a tap

@@ -1,7 +1,9 @@
 using Pomelin.Engine;
 using Pomelin.Engine.Audio;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.UI;
 
 /// <summary>The game's sound effects, each fetched by its name from the sounds folder.</summary>
 public static class GameSounds

@@ -1,3 +1,5 @@
+using Pomelin.Game.DressUp;
+using Pomelin.Game.State;
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Animation;
@@ -5,10 +7,12 @@ using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Rewards;
 using Pomelin.Game.UI;
-using static Pomelin.Game.Screens.StudioRewards;
+using static Pomelin.Game.Rewards.StudioRewards;
 using Pomelin.Game.Localization;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Rewards;
 
 /// <summary>The hearts, gacha and wheel windows of the studio.</summary>
 public static class StudioRewardsWindows

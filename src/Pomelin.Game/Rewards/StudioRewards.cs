@@ -1,3 +1,5 @@
+using Pomelin.Game.DressUp;
+using Pomelin.Game.State;
 using System.Globalization;
 using System.Numerics;
 using Pomelin.Engine;
@@ -8,7 +10,9 @@ using Pomelin.Game.Rewards;
 using Pomelin.Game.UI;
 using Pomelin.Game.Localization;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Rewards;
 
 /// <summary>
 /// The studio's prize corner: the top-bar buttons (hearts, gacha, wheel, daily tasks) and the windows they open.

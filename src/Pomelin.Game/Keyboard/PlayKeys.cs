@@ -6,7 +6,9 @@ using Pomelin.Game.Keyboard;
 using Pomelin.Game.Localization;
 using Pomelin.Game.UI;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Keyboard;
 
 /// <summary>
 /// The help page of the keys, opened from the settings window: one row per action of the key table, its keys

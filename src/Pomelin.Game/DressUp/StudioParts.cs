@@ -5,7 +5,9 @@ using Pomelin.Engine.UI;
 using Pomelin.Game.DressUp;
 using Pomelin.Game.Localization;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.DressUp;
 
 /// <summary>The studio's small building blocks: pictures by address, the figures, the piece button template.</summary>
 public static class StudioParts

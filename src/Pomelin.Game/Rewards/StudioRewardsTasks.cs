@@ -4,10 +4,12 @@ using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Rewards;
 using Pomelin.Game.UI;
-using static Pomelin.Game.Screens.StudioRewards;
+using static Pomelin.Game.Rewards.StudioRewards;
 using Pomelin.Game.Localization;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Rewards;
 
 /// <summary>The daily-tasks window: one row a goal with its bar, its reward and its claim button.</summary>
 public static class StudioRewardsTasks

@@ -5,7 +5,9 @@ using Pomelin.Game.Rewards;
 using Pomelin.Game.Localization;
 using Pomelin.Game.UI;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Rewards;
 
 /// <summary>
 /// The title screen's smaller windows: the team credits (opened from "Our team"), the news shown at start, and the

@@ -1,3 +1,5 @@
+using Pomelin.Game.State;
+using Pomelin.Game.Gallery;
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
@@ -8,7 +10,9 @@ using Pomelin.Game.Localization;
 using Pomelin.Game.Studio;
 using Pomelin.Game.UI;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Studio;
 
 /// <summary>
 /// The studio's scene composer: the "Scenes" button, the stage ("Canvas"/"SceneBackground", "SpawnCopies",

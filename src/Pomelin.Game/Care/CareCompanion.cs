@@ -6,7 +6,9 @@ using Pomelin.Game.Localization;
 using static Pomelin.Game.Screens.UiKit;
 using static Pomelin.Game.Screens.UiStyle;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Care;
 
 /// <summary>
 /// The care screen's companion parts: the button that shrinks the game to the small window that stays on top

@@ -8,7 +8,9 @@ using static Pomelin.Game.Screens.UiKit;
 using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Care;
 
 /// <summary>The first run: the scratch card, the narrator, the name and personality, the tutorial markers.</summary>
 public static class CareIntro

@@ -1,9 +1,12 @@
+using Pomelin.Game.DressUp;
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Rewards;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Care;
 
 /// <summary>
 /// The prize balloon of the care screen ("Canvas/UI/BalloonPlace/Balloon"): it floats by now and then, under the

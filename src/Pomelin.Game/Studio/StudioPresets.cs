@@ -1,3 +1,6 @@
+using Pomelin.Game.Sharing;
+using Pomelin.Game.State;
+using Pomelin.Game.Gallery;
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
@@ -8,7 +11,9 @@ using Pomelin.Game.Studio;
 using Pomelin.Game.UI;
 using Pomelin.Game.Localization;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Studio;
 
 /// <summary>
 /// The studio's saved characters: the "Presets" and "Save" buttons, the presets window over the pieces (a grid of

@@ -3,7 +3,9 @@ using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.UI;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.UI;
 
 /// <summary>Builds the screen's notice, "Canvas/Toast": a rounded plum strip low on the screen with one label.</summary>
 public static class ToastBuilder

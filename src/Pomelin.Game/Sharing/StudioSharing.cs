@@ -1,3 +1,5 @@
+using Pomelin.Game.DressUp;
+using Pomelin.Game.State;
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
@@ -6,7 +8,9 @@ using Pomelin.Game.Localization;
 using Pomelin.Game.Sharing;
 using Pomelin.Game.Studio;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Sharing;
 
 /// <summary>
 /// The studio's sharing pieces: the share buttons on every preset icon, the "Add from code" cell of the presets

@@ -1,6 +1,8 @@
 using Pomelin.Engine;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.DressUp.Care;
 
 /// <summary>Fills the closet's grid each time the closet opens.</summary>
 public sealed class CareWardrobeOpener : Component

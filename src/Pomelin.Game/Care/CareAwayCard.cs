@@ -8,7 +8,9 @@ using Pomelin.Game.Localization;
 using static Pomelin.Game.Screens.UiKit;
 using static Pomelin.Game.Screens.UiStyle;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Care;
 
 /// <summary>
 /// The "While you were away" card ("Canvas/UI/AwayCard"): how long, each need before and after, the job that

@@ -10,7 +10,9 @@ using static Pomelin.Game.Screens.UiKit;
 using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.DressUp.Care;
 
 /// <summary>
 /// The closet panel: a bar of the baby's categories, a grid of their pieces (a tap puts one on with

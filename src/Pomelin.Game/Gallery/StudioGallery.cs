@@ -1,3 +1,5 @@
+using Pomelin.Game.DressUp;
+using Pomelin.Game.Rewards;
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
@@ -6,7 +8,9 @@ using Pomelin.Game.Gallery;
 using Pomelin.Game.UI;
 using Pomelin.Game.Localization;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Gallery;
 
 /// <summary>
 /// The studio's photos: the camera button (a photo without the interface), the gallery button and its window of

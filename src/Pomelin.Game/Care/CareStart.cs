@@ -2,7 +2,9 @@ using Pomelin.Engine;
 using Pomelin.Game.Care;
 using Pomelin.Game.DressUp.Care;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Care;
 
 /// <summary>
 /// The first frame of the care screen: dresses the baby in its kept pieces, and a baby that was asleep

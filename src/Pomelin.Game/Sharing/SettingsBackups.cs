@@ -6,7 +6,9 @@ using Pomelin.Game.Localization;
 using Pomelin.Game.Sharing;
 using Pomelin.Game.UI;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Sharing;
 
 /// <summary>
 /// The settings window's backup row ("Back up", "Restore") and the backups window it opens. The settings panel

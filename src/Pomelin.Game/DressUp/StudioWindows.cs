@@ -5,7 +5,9 @@ using Pomelin.Engine.UI;
 using Pomelin.Game.DressUp;
 using Pomelin.Game.UI;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.DressUp;
 
 /// <summary>The studio's three confirmation windows: buy with hearts, not enough hearts, unlock by ad.</summary>
 public static class StudioWindows

@@ -8,7 +8,9 @@ using static Pomelin.Game.Screens.UiKit;
 using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.MiniGames;
 
 /// <summary>
 /// The care screen's games: the bottom bar's Games button opens a small menu, and each game is built into the

@@ -6,7 +6,9 @@ using static Pomelin.Game.Screens.UiKit;
 using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
 
-namespace Pomelin.Game.Screens;
+using Pomelin.Game.Screens;
+
+namespace Pomelin.Game.Care;
 
 /// <summary>The profile page, the name and personality panels and the help window.</summary>
 public static class CarePanels
