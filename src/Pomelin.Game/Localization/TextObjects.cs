@@ -47,10 +47,10 @@ public sealed class TextObjects : Component
     public Text? buyWindow_NotEnoughCash_TEXT { get; set => field = Bound(value, nameof(buyWindow_NotEnoughCash_TEXT)); }
 
     // Labels of this build's studio that the file has words for under other names.
-    public Text? notEnoughCash_OK_TEXT { get; set => field = Bound(value, nameof(TranslationHandler.ok_TEXT)); }
+    public Text? notEnoughCash_OK_TEXT { get; set => field = Bound(value, "ok_TEXT"); }
     public Text? chooseDoll_TEXT { get; set => field = Bound(value, nameof(chooseDoll_TEXT)); }
     public Text? choosePet_TEXT { get; set => field = Bound(value, nameof(choosePet_TEXT)); }
-    public Text? chooseBack_TEXT { get; set => field = Bound(value, nameof(TranslationHandler.back_TEXT)); }
+    public Text? chooseBack_TEXT { get; set => field = Bound(value, "back_TEXT"); }
 
     // The binding sits on the holder's own object, so labels of closed windows are relabelled too.
     Text? Bound(Text? label, string member) => label is null ? null : ScreenTexts.On(GameObject).Bind(label, member);

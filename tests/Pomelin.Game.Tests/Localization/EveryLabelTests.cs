@@ -188,7 +188,8 @@ public class EveryLabelTests
     static readonly Lazy<Engine.Services.ITextMeasurer> Measurer =
         new(() => new Desktop.Window.FontTextMeasurer(Desktop.Window.GameFonts.Load()));
 
-    static readonly string[] Others = ["portuguese", "spanish", "italian", "japanese", "korean"];
+    // Every language of the table but the first (English), which the others are held against.
+    static readonly string[] Others = Game.Localization.LanguageTable.Rows.Skip(1).Select(r => r.Code).ToArray();
 
     public static TheoryData<string> WalkNames() => new(Walks.Select(w => w.Name));
 
@@ -350,7 +351,7 @@ public class EveryLabelTests
         var file = Game.Localization.GameTextFormat.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "text", language + ".json")))!;
         var exact = new HashSet<string>(Names, StringComparer.Ordinal);
         var slots = new List<System.Text.RegularExpressions.Regex>();
-        foreach (var member in Game.Localization.GameTextFormat.Members)
+        foreach (var member in file.Keys)
         {
             if (file.Get(member) is not { } t) continue;
             exact.Add(t);
@@ -368,7 +369,7 @@ public class EveryLabelTests
     {
         var file = Game.Localization.GameTextFormat.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "text", language + ".json")))!;
         var words = new HashSet<string>(Names.SelectMany(WordsOf), StringComparer.Ordinal);
-        foreach (var member in Game.Localization.GameTextFormat.Members)
+        foreach (var member in file.Keys)
             if (file.Get(member) is { } t) words.UnionWith(WordsOf(t));
         return words;
     }
@@ -408,7 +409,7 @@ public class EveryLabelTests
         Assert.True(faults.Count == 0, faults.Count + " faults:\n" + string.Join("\n", faults));
     }
 
-    public static TheoryData<string> Languages() => new(["english", .. Others]);
+    public static TheoryData<string> Languages() => new(Game.Localization.LanguageTable.Rows.Select(r => r.Code));
 
     /// <summary>The speech box grows to its largest for a long line; every line of the baby, in every language, fits it.</summary>
     [Theory]
@@ -428,7 +429,7 @@ public class EveryLabelTests
         var file = Game.Localization.GameTextFormat.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "text", language + ".json")))!;
         var spills = new List<string>();
         int lines = 0;
-        foreach (var member in Game.Localization.GameTextFormat.Members)
+        foreach (var member in file.Keys)
         {
             if (!member.EndsWith("Phrases_LINES", StringComparison.Ordinal)) continue;
             foreach (var line in file.Get(member)!.Split('\n'))

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pomelin.Engine.UI;
@@ -30,15 +29,18 @@ public class LanguageTableTests
 
     static GameTextFormat File(string code) => GameTextFormat.Parse(System.IO.File.ReadAllText(Path.Combine(TextFolder, code + ".json")))!;
 
-    /// <summary>A language the game does not ship: its row and its file exist for one test only.</summary>
-    sealed class German : IDisposable
+    /// <summary>
+    /// A language the game does not ship: its row and its file exist for one test only. Its code and device
+    /// language are ones no real language will take, so it never meets a real row.
+    /// </summary>
+    sealed class Scratch : IDisposable
     {
-        public static readonly GameLanguage Row = new("german", "German", "Deutsch", "Quicksand-Bold.ttf", "german.json", "de", "Wähle deine Sprache", "Diese!");
+        public static readonly GameLanguage Row = new("zz-test", "ZzTest", "Zzländisch", "Quicksand-Bold.ttf", "zz-test.json", "zz", "Wähle deine Sprache", "Diese!");
         readonly string file = Path.Combine(TextFolder, Row.File);
 
-        public German()
+        public Scratch()
         {
-            // Every member from the English file, a few of them in German, so the test can tell which file is in force.
+            // Every key from the English file, a few of them in other words, so the test can tell which file is in force.
             var json = JsonNode.Parse(System.IO.File.ReadAllText(Path.Combine(TextFolder, "english.json")))!.AsObject();
             json["careButton_TEXT"] = "Pflege";
             json["title_ConfigurationMenu"] = "Einstellungen";
@@ -57,16 +59,16 @@ public class LanguageTableTests
     [Fact]
     public void A_seventh_language_is_a_table_row_and_a_file()
     {
-        using var german = new German();
+        using var scratch = new Scratch();
         using var g = Host(null);
-        g.System.Language = "de";
+        g.System.Language = "zz";
         g.Start();
 
-        // The first run offers it and preselects it for a German device.
-        Assert.Equal("german", g.Prefs.GetString(PlayerPrefsNames.WichLanguage));
+        // The first run offers it and preselects it for a device in its language.
+        Assert.Equal("zz-test", g.Prefs.GetString(PlayerPrefsNames.WichLanguage));
         Assert.Equal("Wähle deine Sprache", Shown(g, "Canvas/UI/LanguageScreen/Title"));
-        Assert.Equal("Deutsch", Shown(g, "Canvas/UI/LanguageScreen/GermanButton/Text"));
-        Assert.True(Obj(g, "Canvas/UI/LanguageScreen/GermanButton/Chosen").ActiveSelf);
+        Assert.Equal("Zzländisch", Shown(g, "Canvas/UI/LanguageScreen/ZzTestButton/Text"));
+        Assert.True(Obj(g, "Canvas/UI/LanguageScreen/ZzTestButton/Chosen").ActiveSelf);
 
         g.StepSeconds(4.6);
         g.Click("Canvas/UI/LanguageScreen/OkButton");
@@ -74,7 +76,7 @@ public class LanguageTableTests
         Assert.Equal("Pflege", Shown(g, "Canvas/UI/PlayCareButton/Text"));
         Assert.Equal("Einstellungen", Shown(g, "Canvas/UI/SettingsWindow/Panel/Title"));
         var handler = TranslationHandler.Find(g.Runtime)!;
-        Assert.Same(German.Row, handler.languageInForce);
+        Assert.Same(Scratch.Row, handler.languageInForce);
         Assert.Equal((false, false, false, false, false, false),
             (handler.isEnglish, handler.isPortuguese, handler.isSpanish, handler.isItalian, handler.isJapanese, handler.isKorean));
 
@@ -83,13 +85,13 @@ public class LanguageTableTests
         g.StepSeconds(1);
         g.Click("Canvas/UI/SettingsWindow/Panel/EnglishButton");
         g.Step(3);
-        Assert.Equal(File("english").careButton_TEXT, Shown(g, "Canvas/UI/PlayCareButton/Text"));
-        Assert.False(Obj(g, "Canvas/UI/SettingsWindow/Panel/GermanButton/Chosen").ActiveSelf);
-        g.Click("Canvas/UI/SettingsWindow/Panel/GermanButton");
+        Assert.Equal(File("english").Get("careButton_TEXT"), Shown(g, "Canvas/UI/PlayCareButton/Text"));
+        Assert.False(Obj(g, "Canvas/UI/SettingsWindow/Panel/ZzTestButton/Chosen").ActiveSelf);
+        g.Click("Canvas/UI/SettingsWindow/Panel/ZzTestButton");
         g.Step(3);
-        Assert.Equal("german", g.Prefs.GetString(PlayerPrefsNames.WichLanguage));
+        Assert.Equal("zz-test", g.Prefs.GetString(PlayerPrefsNames.WichLanguage));
         Assert.Equal("Pflege", Shown(g, "Canvas/UI/PlayCareButton/Text"));
-        Assert.True(Obj(g, "Canvas/UI/SettingsWindow/Panel/GermanButton/Chosen").ActiveSelf);
+        Assert.True(Obj(g, "Canvas/UI/SettingsWindow/Panel/ZzTestButton/Chosen").ActiveSelf);
 
         // Its words reach a screen entered later, labels bound in code included.
         g.Click("Canvas/UI/SettingsWindow/Panel/CloseButton");
@@ -118,27 +120,6 @@ public class LanguageTableTests
             handler.ChangeChoosenLanguage(code);
             g.Step(3);
             Assert.Equal(File(code).Get(member), Shown(g, path));
-        }
-    }
-
-    [Fact]
-    public void Every_text_member_row_reaches_the_fields_of_its_own_name()
-    {
-        // A row pointing at a neighbour's field would put one text under another's name.
-        var fileFields = typeof(GameTextFormat).GetFields(BindingFlags.Public | BindingFlags.Instance);
-        Assert.Equal(fileFields.Select(f => f.Name), TextMembers.All.Select(m => m.Name));
-        var text = new GameTextFormat();
-        var handler = new TranslationHandler();
-        foreach (var m in TextMembers.All)
-        {
-            m.File(text) = "file " + m.Name;
-            m.Handler(handler) = "held " + m.Name;
-        }
-        foreach (var f in fileFields)
-        {
-            Assert.Equal("file " + f.Name, f.GetValue(text));
-            Assert.Equal("held " + f.Name, typeof(TranslationHandler).GetField(f.Name)!.GetValue(handler));
-            Assert.Equal("held " + f.Name, handler.TextOf(f.Name));
         }
     }
 
@@ -182,14 +163,14 @@ public class LanguageTableTests
         var files = new[] { h.englishLocalizationFile, h.portugueseLocalizationFile, h.spanishLocalizationFile,
             h.italianLocalizationFile, h.japaneseLocalizationFile, h.koreanLocalizationFile };
         Assert.Equal("Assets/Text/" + LanguageTable.Of(language).File, files[(int)language]);
-        Assert.Equal(File(language.ToString()).careButton_TEXT, Shown(g, "Canvas/UI/PlayCareButton/Text"));
+        Assert.Equal(File(language.ToString()).Get("careButton_TEXT"), Shown(g, "Canvas/UI/PlayCareButton/Text"));
 
         // A file pointed elsewhere on the handler is the one loaded; clearing the flag clears the language in force.
         h.koreanLocalizationFile = "Assets/Text/japanese.json";
         h.ChangeChoosenLanguage("korean");
         g.Step(3);
         Assert.True(h.isKorean);
-        Assert.Equal(File("japanese").careButton_TEXT, Shown(g, "Canvas/UI/PlayCareButton/Text"));
+        Assert.Equal(File("japanese").Get("careButton_TEXT"), Shown(g, "Canvas/UI/PlayCareButton/Text"));
         h.isKorean = false;
         Assert.Null(h.languageInForce);
     }
@@ -198,7 +179,7 @@ public class LanguageTableTests
     public void The_fonts_come_from_the_table_once_each_latin_first()
     {
         Assert.Equal(["Quicksand-Bold.ttf", "Mplus2-Bold.otf", "NanumSquareRoundB.ttf"], LanguageTable.Fonts());
-        using var german = new German();
+        using var scratch = new Scratch();
         Assert.Equal(3, LanguageTable.Fonts().Count); // a Latin language brings no new font
     }
 }

@@ -10,9 +10,8 @@ namespace Pomelin.Game.Tests.Localization;
 
 public class LanguageTests
 {
-    static readonly string[] Files = ["english", "portuguese", "spanish", "italian", "japanese", "korean"];
-
-    static string FileText(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "text", name + ".json"));
+    static string FileText(string code) =>
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "text", LanguageTable.Find(code)!.File));
 
     /// <summary>An object under "Canvas", active or not (closed windows keep their labels too).</summary>
     static Engine.SceneObject Obj(GameTestHost g, string path) =>
@@ -28,26 +27,50 @@ public class LanguageTests
         return g;
     }
 
-    public static TheoryData<string> AllFiles() => new(Files);
+    public static TheoryData<string> Languages() => new(LanguageTable.Rows.Select(r => r.Code));
+
+    static IEnumerable<string> Slots(string text) =>
+        System.Text.RegularExpressions.Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Distinct().Order();
 
     [Theory]
-    [MemberData(nameof(AllFiles))]
-    public void Every_file_fills_every_member_and_keeps_the_number_slots(string name)
+    [MemberData(nameof(Languages))]
+    public void Every_language_file_has_every_english_key_with_its_slots(string code)
     {
-        var json = FileText(name);
+        var json = FileText(code);
         var text = GameTextFormat.Parse(json);
         Assert.NotNull(text);
         var english = GameTextFormat.Parse(FileText("english"))!;
+        Assert.Empty(english.Keys.Except(text!.Keys));
+        Assert.Empty(text.Keys.Except(english.Keys)); // a key English lacks is a typo or a text no label shows
         using var doc = JsonDocument.Parse(json);
-        Assert.Equal(GameTextFormat.Members.Count, doc.RootElement.EnumerateObject().Count());
-        foreach (var member in GameTextFormat.Members)
+        Assert.Equal(english.Keys.Count, doc.RootElement.EnumerateObject().Count()); // every member a text, none twice
+        foreach (var key in english.Keys)
         {
-            var value = text!.Get(member);
-            Assert.False(string.IsNullOrWhiteSpace(value), $"{name}: {member} is empty");
-            Assert.Equal(english.Get(member)!.Contains("{0}"), value!.Contains("{0}"));
+            var value = text.Get(key);
+            Assert.False(string.IsNullOrWhiteSpace(value), $"{code}: {key} is empty");
+            Assert.True(Slots(english.Get(key)!).SequenceEqual(Slots(value!)), $"{code}: {key} has other slots than English");
         }
         // Real translations, not copies of the English file.
-        if (name != "english") Assert.NotEqual(english.Get("tutorialText_1_PAGE2"), text!.Get("tutorialText_1_PAGE2"));
+        if (code != "english") Assert.NotEqual(english.Get("tutorialText_1_PAGE2"), text.Get("tutorialText_1_PAGE2"));
+    }
+
+    [Fact]
+    public void The_named_members_read_the_keys_of_their_own_names()
+    {
+        // A named member whose key the files do not have would stay empty in every language.
+        var english = GameTextFormat.Parse(FileText("english"))!;
+        var handler = new TranslationHandler();
+        var named = typeof(GameTextFormat).GetProperties().Where(p => p.PropertyType == typeof(string)).ToArray();
+        Assert.NotEmpty(named);
+        foreach (var p in named)
+        {
+            Assert.Contains(p.Name, english.Keys);
+            Assert.Equal(english.Get(p.Name), p.GetValue(english));
+            var held = typeof(TranslationHandler).GetProperty(p.Name);
+            Assert.NotNull(held);
+            held!.SetValue(handler, "held " + p.Name);
+            Assert.Equal("held " + p.Name, handler.TextOf(p.Name));
+        }
     }
 
     [Theory]
@@ -59,8 +82,10 @@ public class LanguageTests
     [Fact]
     public void Names_are_matched_exactly_and_values_that_are_not_texts_are_skipped()
     {
-        var t = GameTextFormat.Parse("{ \"news_TEXT\": \"Hi\", \"NEWS_TEXT\": \"no\", \"yes_TEXT\": 3, \"unknown\": \"x\", }")!;
+        var t = GameTextFormat.Parse("{ \"news_TEXT\": \"Hi\", \"NEWS_TEXT\": \"no\", \"yes_TEXT\": 3, \"scratch_TEXT\": \"x\", }")!;
         Assert.Equal("Hi", t.Get("news_TEXT"));
+        Assert.Equal("Hi", t.news_TEXT);
+        Assert.Equal("x", t.Get("scratch_TEXT")); // a key needs nothing in the code to be read
         Assert.Null(t.Get("yes_TEXT"));
         Assert.Null(t.Get("no_TEXT"));
     }
@@ -69,7 +94,7 @@ public class LanguageTests
     [InlineData("ko", "korean", "언어를 선택하세요", "이 하나!")]
     [InlineData("pt", "portuguese", "Escolha sua Linguagem", "É esta!")]
     [InlineData("ja", "japanese", "言語を選んでください", "これです!")]
-    [InlineData("de", "english", "Choose your language", "This one!")]
+    [InlineData("xx", "english", "Choose your language", "This one!")] // a device language no row has
     public void A_first_run_preselects_the_system_language_and_ok_applies_it(string system, string stored, string title, string ok)
     {
         using var g = Returning(null);
@@ -84,7 +109,7 @@ public class LanguageTests
         g.Step(3);
         Assert.Null(g.Find("Canvas/UI/LanguageScreen"));
         var expected = GameTextFormat.Parse(FileText(stored))!;
-        Assert.Equal(expected.careButton_TEXT, Shown(g, "Canvas/UI/PlayCareButton/Text"));
+        Assert.Equal(expected.Get("careButton_TEXT"), Shown(g, "Canvas/UI/PlayCareButton/Text"));
         Assert.Equal(expected.title_ConfigurationMenu, Shown(g, "Canvas/UI/SettingsWindow/Panel/Title"));
     }
 
@@ -179,7 +204,7 @@ public class LanguageTests
         Assert.Equal(pt.tutorialTitle, Shown(g, "Canvas/UI/HelpWindow/Card/Title"));
         Assert.StartsWith(pt.tutorialText_Title!, Shown(g, "Canvas/UI/HelpWindow/Card/Page0/Text"));
         Assert.Contains(pt.tutorialText_3_PAGE1!, Shown(g, "Canvas/UI/HelpWindow/Card/Page0/Text"));
-        Assert.Equal(pt.next_TEXT, Shown(g, "Canvas/UI/HelpWindow/Card/NextButton/Text"));
+        Assert.Equal(pt.Get("next_TEXT"), Shown(g, "Canvas/UI/HelpWindow/Card/NextButton/Text"));
         Assert.Equal(pt.fliSide_SpeechBalloon, SpeechBalloonText.TextFor(SpeechBalloonText.FlipKey));
     }
 
