@@ -28,6 +28,14 @@ public class StudioCategoriesTests
         Assert.Equal(Enumerable.Range(0, names.Length), rows.Select(r => r.Depth).Order());
         var bar = rows.Where(r => r.Bar >= 0).Select(r => r.Bar).Order();
         Assert.Equal(Enumerable.Range(0, bar.Count()), bar);
+        // Every row can be dressed: it has a button in the bar, or it follows one that has.
+        foreach (var r in rows)
+            Assert.True(r.Bar >= 0 || (r.Follows is { } leader && StudioCategories.Find(leader, pet)?.Bar >= 0), r + " cannot be reached");
+        // Names and stored members are unique, and a slot sits under a slot drawn before it.
+        Assert.Equal(rows.Count, rows.Select(r => r.PresetMember).Distinct().Count());
+        Assert.Equal(rows.Count, rows.Select(r => r.SlotPath).Distinct().Count());
+        foreach (var r in rows.Where(r => r.SlotPath.Contains('/')))
+            Assert.Contains(rows, p => p.SlotPath == r.SlotPath[..r.SlotPath.LastIndexOf('/')] && p.Depth < r.Depth);
         // Every bar icon is a shipped piece of its category.
         foreach (var r in rows.Where(r => r.Bar >= 0))
             Assert.True(ContentManifest.Exists(pet ? ClothesAddress.PetIcon(r.Name, r.BarIcon) : ClothesAddress.DollIcon(r.Name, r.BarIcon)), r.Name);
