@@ -109,3 +109,22 @@ public class ShareCodeTests
         Assert.Throws<ArgumentException>(() => ShareCode.Encode(new CharacterLook(true, new int[19])));
     }
 }
+
+public class HandedOutShareCodeTests
+{
+    [Fact]
+    public void Codes_already_handed_out_read_the_same_and_the_same_look_writes_them_again()
+    {
+        // A doll: back hair 3, blush 1, body 2, ..., tail 5, pink hair and white back hair; a pet: body 19, eyes 1, head 11.
+        var doll = new CharacterLook(false, [3, 1, 2, 0, 1, 0, 0, 2, 8, 2, 1, 0, 0, 44, 0, 1, 7, 0, 5], "FF8FB8FF", CharacterLook.White);
+        var pet = new CharacterLook(true, [19, 1, 11, 2, 0, 0]);
+        foreach (var (code, look) in new[] { (DollCode, doll), (PetCode, pet) })
+        {
+            Assert.Equal(ShareCodeError.None, ShareCode.TryDecode(code, null, out var read));
+            Assert.Equal(look, read);
+            Assert.Equal(code, ShareCode.Encode(look));
+        }
+    }
+
+    const string DollCode = "POM1-80W0604G0J0508G18091C80C0X05ZZ3XRZWQ", PetCode = "POM1-R4W060Q0205";
+}
