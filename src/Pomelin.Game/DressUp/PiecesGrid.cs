@@ -69,7 +69,7 @@ public sealed class PiecesGrid(SetOutfit s)
             b.isNew = s.newOutfit?.CheckIfIsNew(id, category, s.isPet) ?? false;
             b.iconAddress = s.isPet ? ClothesAddress.PetIcon(category, id) : ClothesAddress.DollIcon(category, id);
         }
-        // New s.pieces come first, right after the first button, in their own order.
+        // New pieces come first, right after the first button, in their own order.
         int front = 1;
         for (int i = 1; i < s.pieces.Count; i++)
         {
@@ -167,7 +167,7 @@ public sealed class PiecesGrid(SetOutfit s)
         };
     }
 
-    /// <summary>The grid lists the category's s.pieces from its top.</summary>
+    /// <summary>The grid lists the category's pieces from its top.</summary>
     void Layout()
     {
         if (s.iconsList is null || s.iconsPlace is null) return;

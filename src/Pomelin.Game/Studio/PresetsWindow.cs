@@ -48,7 +48,7 @@ public sealed class PresetsWindow(SavePresets p)
 
     /// <summary>
     /// Lists the presets of the kind being dressed, oldest first, after the kept "Button" cell. With
-    /// <see cref="p.presetList"/> only the icons in view are made, each dressed when it scrolls into view; without one,
+    /// <see cref="SavePresets.presetList"/> only the icons in view are made, each dressed when it scrolls into view; without one,
     /// every icon is made at once.
     /// </summary>
     public void InstantiateThePresets()
