@@ -17,13 +17,41 @@ public class OutfitsHandler : Component
     public SetOutfit? setOutfit;
     public PlayerCharacter? playerCharacter;
 
-    public List<OutfitInfo> BackHair = new(), Blush = new(), Body = new(), Coat = new(), Eyes = new(), FaceProp = new(),
-        FullOutfit = new(), Glasses = new(), Hair = new(), Head = new(), Mouth = new(), Neck = new(), Outfit = new(),
-        Pants = new(), PropHair = new(), Shirt = new(), Shoes = new(), Socks = new(), Tail = new();
+    // One list per row of the category tables, by the row's name.
+    readonly Dictionary<string, List<OutfitInfo>> dollLists = StudioCategories.Doll.ToDictionary(r => r.Name, _ => new List<OutfitInfo>(), StringComparer.Ordinal);
+    readonly Dictionary<string, List<OutfitInfo>> petLists = StudioCategories.Pet.ToDictionary(r => r.Name, _ => new List<OutfitInfo>(), StringComparer.Ordinal);
+    readonly Dictionary<string, List<DraggableData>> dragLists = StudioCategories.Props.ToDictionary(p => p.Name, _ => new List<DraggableData>(), StringComparer.Ordinal);
 
-    public List<OutfitInfo> PetBody = new(), PetEyes = new(), PetHead = new(), PetMouth = new(), PetNeck = new(), PetPropHair = new();
-
-    public List<DraggableData> Food = new(), Furniture = new(), SmallFurniture = new(), SpeechBalloon = new(), DraggableShape = new();
+    public List<OutfitInfo> BackHair => dollLists[nameof(BackHair)];
+    public List<OutfitInfo> Blush => dollLists[nameof(Blush)];
+    public List<OutfitInfo> Body => dollLists[nameof(Body)];
+    public List<OutfitInfo> Coat => dollLists[nameof(Coat)];
+    public List<OutfitInfo> Eyes => dollLists[nameof(Eyes)];
+    public List<OutfitInfo> FaceProp => dollLists[nameof(FaceProp)];
+    public List<OutfitInfo> FullOutfit => dollLists[nameof(FullOutfit)];
+    public List<OutfitInfo> Glasses => dollLists[nameof(Glasses)];
+    public List<OutfitInfo> Hair => dollLists[nameof(Hair)];
+    public List<OutfitInfo> Head => dollLists[nameof(Head)];
+    public List<OutfitInfo> Mouth => dollLists[nameof(Mouth)];
+    public List<OutfitInfo> Neck => dollLists[nameof(Neck)];
+    public List<OutfitInfo> Outfit => dollLists[nameof(Outfit)];
+    public List<OutfitInfo> Pants => dollLists[nameof(Pants)];
+    public List<OutfitInfo> PropHair => dollLists[nameof(PropHair)];
+    public List<OutfitInfo> Shirt => dollLists[nameof(Shirt)];
+    public List<OutfitInfo> Shoes => dollLists[nameof(Shoes)];
+    public List<OutfitInfo> Socks => dollLists[nameof(Socks)];
+    public List<OutfitInfo> Tail => dollLists[nameof(Tail)];
+    public List<OutfitInfo> PetBody => petLists[nameof(PetBody)];
+    public List<OutfitInfo> PetEyes => petLists[nameof(PetEyes)];
+    public List<OutfitInfo> PetHead => petLists[nameof(PetHead)];
+    public List<OutfitInfo> PetMouth => petLists[nameof(PetMouth)];
+    public List<OutfitInfo> PetNeck => petLists[nameof(PetNeck)];
+    public List<OutfitInfo> PetPropHair => petLists[nameof(PetPropHair)];
+    public List<DraggableData> Food => dragLists[nameof(Food)];
+    public List<DraggableData> Furniture => dragLists[nameof(Furniture)];
+    public List<DraggableData> SmallFurniture => dragLists[nameof(SmallFurniture)];
+    public List<DraggableData> SpeechBalloon => dragLists[nameof(SpeechBalloon)];
+    public List<DraggableData> DraggableShape => dragLists[nameof(DraggableShape)];
 
     public List<OutfitAD> outfitsAds = new();
     public List<OutfitPrices> outfitsPrices = new();
@@ -155,29 +183,10 @@ public class OutfitsHandler : Component
     }
 
     /// <summary>The outfit list named <paramref name="type"/> among the pet lists or the doll lists; null for any other name.</summary>
-    public List<OutfitInfo>? AskForList(string type, bool isPet) => isPet
-        ? type switch
-        {
-            nameof(PetBody) => PetBody, nameof(PetEyes) => PetEyes, nameof(PetHead) => PetHead,
-            nameof(PetMouth) => PetMouth, nameof(PetNeck) => PetNeck, nameof(PetPropHair) => PetPropHair,
-            _ => null,
-        }
-        : type switch
-        {
-            nameof(BackHair) => BackHair, nameof(Blush) => Blush, nameof(Body) => Body, nameof(Coat) => Coat,
-            nameof(Eyes) => Eyes, nameof(FaceProp) => FaceProp, nameof(FullOutfit) => FullOutfit, nameof(Glasses) => Glasses,
-            nameof(Hair) => Hair, nameof(Head) => Head, nameof(Mouth) => Mouth, nameof(Neck) => Neck, nameof(Outfit) => Outfit,
-            nameof(Pants) => Pants, nameof(PropHair) => PropHair, nameof(Shirt) => Shirt, nameof(Shoes) => Shoes,
-            nameof(Socks) => Socks, nameof(Tail) => Tail,
-            _ => null,
-        };
+    public List<OutfitInfo>? AskForList(string type, bool isPet) =>
+        (isPet ? petLists : dollLists).TryGetValue(type, out var list) ? list : null;
 
-    public List<DraggableData>? GetDragList(string category) => category switch
-    {
-        nameof(Food) => Food, nameof(Furniture) => Furniture, nameof(SmallFurniture) => SmallFurniture,
-        nameof(SpeechBalloon) => SpeechBalloon, nameof(DraggableShape) => DraggableShape,
-        _ => null,
-    };
+    public List<DraggableData>? GetDragList(string category) => dragLists.TryGetValue(category, out var list) ? list : null;
 
     bool DressingPet => setOutfit is not null && setOutfit.isPet;
 

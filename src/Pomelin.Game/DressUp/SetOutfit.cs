@@ -17,9 +17,42 @@ namespace Pomelin.Game.DressUp;
 /// </summary>
 public class SetOutfit : Component
 {
-    public Image? BackHair, Blush, Body, Coat, Eyes, FaceProp, FullOutfit, Glasses, Hair, Head, Mouth, Neck, Outfit,
-        Pants, PropHair, Shirt, Shoes, Socks, Tail;
-    public Image? PetBody, PetEyes, PetHead, PetMouth, PetNeck, PetPropHair;
+    // The part images of the figures, one per row of the category table; by name for the parts every screen knows.
+    readonly Dictionary<StudioCategory, Image?> partImages = new();
+
+    /// <summary>The image of a category's part on its figure (null before the figure is built).</summary>
+    public Image? Part(StudioCategory row) => partImages.TryGetValue(row, out var image) ? image : null;
+
+    public void SetPart(StudioCategory row, Image? image) => partImages[row] = image;
+
+    Image? Named(string category, bool pet) => StudioCategories.Find(category, pet) is { } row ? Part(row) : null;
+    void SetNamed(string category, bool pet, Image? image) => SetPart(StudioCategories.Find(category, pet)!, image);
+
+    public Image? BackHair { get => Named(nameof(BackHair), false); set => SetNamed(nameof(BackHair), false, value); }
+    public Image? Blush { get => Named(nameof(Blush), false); set => SetNamed(nameof(Blush), false, value); }
+    public Image? Body { get => Named(nameof(Body), false); set => SetNamed(nameof(Body), false, value); }
+    public Image? Coat { get => Named(nameof(Coat), false); set => SetNamed(nameof(Coat), false, value); }
+    public Image? Eyes { get => Named(nameof(Eyes), false); set => SetNamed(nameof(Eyes), false, value); }
+    public Image? FaceProp { get => Named(nameof(FaceProp), false); set => SetNamed(nameof(FaceProp), false, value); }
+    public Image? FullOutfit { get => Named(nameof(FullOutfit), false); set => SetNamed(nameof(FullOutfit), false, value); }
+    public Image? Glasses { get => Named(nameof(Glasses), false); set => SetNamed(nameof(Glasses), false, value); }
+    public Image? Hair { get => Named(nameof(Hair), false); set => SetNamed(nameof(Hair), false, value); }
+    public Image? Head { get => Named(nameof(Head), false); set => SetNamed(nameof(Head), false, value); }
+    public Image? Mouth { get => Named(nameof(Mouth), false); set => SetNamed(nameof(Mouth), false, value); }
+    public Image? Neck { get => Named(nameof(Neck), false); set => SetNamed(nameof(Neck), false, value); }
+    public Image? Outfit { get => Named(nameof(Outfit), false); set => SetNamed(nameof(Outfit), false, value); }
+    public Image? Pants { get => Named(nameof(Pants), false); set => SetNamed(nameof(Pants), false, value); }
+    public Image? PropHair { get => Named(nameof(PropHair), false); set => SetNamed(nameof(PropHair), false, value); }
+    public Image? Shirt { get => Named(nameof(Shirt), false); set => SetNamed(nameof(Shirt), false, value); }
+    public Image? Shoes { get => Named(nameof(Shoes), false); set => SetNamed(nameof(Shoes), false, value); }
+    public Image? Socks { get => Named(nameof(Socks), false); set => SetNamed(nameof(Socks), false, value); }
+    public Image? Tail { get => Named(nameof(Tail), false); set => SetNamed(nameof(Tail), false, value); }
+    public Image? PetBody { get => Named(nameof(PetBody), true); set => SetNamed(nameof(PetBody), true, value); }
+    public Image? PetEyes { get => Named(nameof(PetEyes), true); set => SetNamed(nameof(PetEyes), true, value); }
+    public Image? PetHead { get => Named(nameof(PetHead), true); set => SetNamed(nameof(PetHead), true, value); }
+    public Image? PetMouth { get => Named(nameof(PetMouth), true); set => SetNamed(nameof(PetMouth), true, value); }
+    public Image? PetNeck { get => Named(nameof(PetNeck), true); set => SetNamed(nameof(PetNeck), true, value); }
+    public Image? PetPropHair { get => Named(nameof(PetPropHair), true); set => SetNamed(nameof(PetPropHair), true, value); }
 
     public string BrowColor = "FFFFFFFF", HairColor = "FFFFFFFF", BackHairColor = "FFFFFFFF", HairDecoColor = "FFFFFFFF",
         MiddleHairColor = "FFFFFFFF";
@@ -87,8 +120,9 @@ public class SetOutfit : Component
     public const int Columns = 5;
     public const float Tile = 184, Gap = 14;
 
-    static readonly WaitForSecondsRealtime revealStep = new(0.1f);
-    Routine? reveal;
+    PiecesGrid? grid;
+    /// <summary>The pieces grid's view.</summary>
+    public PiecesGrid Grid => grid ??= new PiecesGrid(this);
 
     // The doll's hair shows its kept colour (the natural brown while untinted) from the first frame.
     protected override void Start() => ApplyHairColours();
@@ -120,13 +154,13 @@ public class SetOutfit : Component
     }
 
     /// <summary>The part image of a category of the figure being dressed (the doll's unless <paramref name="pet"/>).</summary>
-    public Image? PartImage(string category, bool pet) => StudioCategories.Find(category, pet)?.Image(this);
+    public Image? PartImage(string category, bool pet) => Named(category, pet);
 
     public static string PieceFolder(string category, bool pet) => defaultPath + (pet ? petPath : dollPath) + category + "/";
 
     /// <summary>The piece shown on a part (0: nothing), as a preset would record it.</summary>
     public int ShownId(Image? image) => image?.GetComponent<DressedPart>()?.id ?? 0;
-    int Wanted(Image? image) => image?.GetComponent<DressedPart>()?.wanted ?? 0;
+    internal int Wanted(Image? image) => image?.GetComponent<DressedPart>()?.wanted ?? 0;
 
     /// <summary>
     /// Shows piece <paramref name="itemID"/> of the folder on the image: 0 clears it at once; any other id loads
@@ -163,9 +197,8 @@ public class SetOutfit : Component
     }
 
     /// <summary>
-    /// Puts a piece on the figure being dressed, with the doll's rules: the head brings its own body skin; an
-    /// outfit takes the separate garments off, and taking it off dresses the default trousers, top and shoes; a
-    /// full outfit also covers the body; a separate garment takes off the whole-body piece that would hide it.
+    /// Puts a piece on the figure being dressed, with the wearing rules of the category table (<see cref="WearingRules"/>):
+    /// the head brings its own body skin, a dress takes off the top and the bottom, and so on.
     /// </summary>
     public void Wear(string category, int id) => Wear(category, id, PieceFolder(category, isPet));
 
@@ -173,68 +206,11 @@ public class SetOutfit : Component
     {
         var image = PartImage(category, isPet);
         if (image is null) return;
-        if (!isPet) WearOnDoll(category, id, image, folder);
-        else LoadImage(id, image, folder);
+        foreach (var (row, piece) in WearingRules.Plan(StudioCategories.Of(isPet), c => Wanted(PartImage(c, isPet)), category, id))
+            LoadImage(piece, Part(row), row.Name == category ? folder : PieceFolder(row.Name, isPet));
         newOutfit?.MarkSeen(id, category, isPet);
         previousItemId = id;
-        MarkWorn();
-    }
-
-    void WearOnDoll(string category, int id, Image image, string folder)
-    {
-        switch (category)
-        {
-            case "Head":
-                LoadImage(id, image, folder);
-                // Under a full outfit the body stays covered; it comes back with the head's skin when that goes.
-                if (Wanted(FullOutfit) == 0) LoadImage(id, Body, PieceFolder("Body", false));
-                return;
-            case "Outfit":
-                if (id != 0)
-                {
-                    ClearSlots("Coat", "FullOutfit", "Pants", "Shirt", "Shoes", "Socks");
-                    RestoreBody();
-                }
-                else DressDefaultsUnderOutfit();
-                LoadImage(id, image, folder);
-                return;
-            case "FullOutfit":
-                if (id != 0) ClearSlots("Coat", "Pants", "Shirt", "Shoes", "Socks", "Body", "Outfit");
-                else
-                {
-                    DressDefaultsUnderOutfit();
-                    RestoreBody();
-                }
-                LoadImage(id, image, folder);
-                return;
-            case "Coat" or "Pants" or "Shirt" or "Shoes" or "Socks" when id != 0:
-                if (Wanted(FullOutfit) != 0) WearOnDoll("FullOutfit", 0, FullOutfit!, PieceFolder("FullOutfit", false));
-                if (Wanted(Outfit) != 0) WearOnDoll("Outfit", 0, Outfit!, PieceFolder("Outfit", false));
-                LoadImage(id, image, folder);
-                return;
-            default:
-                LoadImage(id, image, folder);
-                return;
-        }
-    }
-
-    void ClearSlots(params string[] slots)
-    {
-        foreach (var s in slots) LoadImage(0, PartImage(s, false), PieceFolder(s, false));
-    }
-
-    void DressDefaultsUnderOutfit()
-    {
-        LoadImage(44, Pants, PieceFolder("Pants", false));
-        LoadImage(1, Shirt, PieceFolder("Shirt", false));
-        LoadImage(7, Shoes, PieceFolder("Shoes", false));
-    }
-
-    /// <summary>The bare body always matches the head's skin (body n is the skin of head n).</summary>
-    void RestoreBody()
-    {
-        int skin = Wanted(Head);
-        LoadImage(skin == 0 ? 1 : skin, Body, PieceFolder("Body", false));
+        Grid.MarkWorn();
     }
 
     /// <summary>The reset button's work: every slot of the dressed figure back to its default piece.</summary>
@@ -247,7 +223,7 @@ public class SetOutfit : Component
             HairColor = BackHairColor = Reset.DefaultHairColour;
             ApplyHairColours();
         }
-        MarkWorn();
+        Grid.MarkWorn();
     }
 
     /// <summary>Tints the doll's hair and back hair with the kept colours.</summary>
@@ -255,14 +231,6 @@ public class SetOutfit : Component
     {
         if (Hair is not null) Hair.Color = HairTint.Hair(ReadColour(HairColor));
         if (BackHair is not null) BackHair.Color = HairTint.Hair(ReadColour(BackHairColor));
-    }
-
-    /// <summary>Hair icons in the grid show the colour the hair will have.</summary>
-    public void TintOpenIcons()
-    {
-        if (pieces.Count == 0 || TintOf(pieces[0].type) is not { } tint) return;
-        foreach (var b in buttons)
-            if (b.id != 0 && b.icon is { Sprite: not null } icon) icon.Color = tint;
     }
 
     public static Color ReadColour(string? hex) => Color.TryParseHex(hex, out var c) ? c : Color.White;
@@ -281,7 +249,7 @@ public class SetOutfit : Component
             var parts = bodyPart.Split(',');
             if (parts.Length < 2 || !Enum.TryParse<DraggableTypes>(parts[1], out var kind) || kind == DraggableTypes.NONE
                 || !Enum.IsDefined(kind) || parts[1] != kind.ToString()) return;
-            BuildSceneButtons(parts[1], draggable: true, place: null);
+            Grid.BuildSceneButtons(parts[1], draggable: true, place: null);
             if (kind == DraggableTypes.DraggableShape) uIObjects?.draggablesColorsWindow?.SetActive(true);
             currentCategory = bodyPart;
             return;
@@ -289,14 +257,14 @@ public class SetOutfit : Component
         if (bodyPart.Contains("Background") || bodyPart.Contains("Frames"))
         {
             string category = bodyPart.Contains("Background") ? "Background" : "Frames";
-            BuildSceneButtons(category, draggable: false, place: category == "Background" ? backgroundPlace : comicFramePlace);
+            Grid.BuildSceneButtons(category, draggable: false, place: category == "Background" ? backgroundPlace : comicFramePlace);
             currentCategory = category;
             return;
         }
         bool known = isPet ? Enum.TryParse<PetParts>(bodyPart, out var p) && p != PetParts.NONE
                            : Enum.TryParse<DollClotheParts>(bodyPart, out var d) && d != DollClotheParts.NONE;
         if (!known || PartImage(bodyPart, isPet) is null) return;
-        BuildButtons(bodyPart);
+        Grid.BuildButtons(bodyPart);
         currentCategory = bodyPart;
         var handler = onCategoryChange;
         handler?.Invoke(this, new onCategoryChangeEvent { type = bodyPart });
@@ -307,217 +275,7 @@ public class SetOutfit : Component
 
     public const string RatedUsKey = PlayerPrefsNames.ratedUs;
 
-    void BuildButtons(string category)
-    {
-        ClearButtons();
-        if (iconsPlace is null || iconPrefab is null) return;
-        var assets = Runtime.Services.Assets;
-        var image = PartImage(category, isPet);
-        string folder = PieceFolder(category, isPet);
-        if (HasRemoveButton(category, isPet))
-        {
-            var remove = NewButton(0, category, folder, image);
-            remove.isUnlocked = true;
-            if (removeItemIcon is not null) remove.icon = removeItemIcon;
-            else remove.iconAddress = removeItemIconAddress;
-        }
-        bool ratedUs = Runtime.Services.Prefs.HasKey(RatedUsKey);
-        for (int id = 0; id <= HighestPieceId; id++)
-        {
-            var address = isPet ? ClothesAddress.Pet(category, id) : ClothesAddress.Doll(category, id);
-            if (!assets.Exists(address)) continue;
-            var b = NewButton(id, category, folder, image);
-            if (outfitsHandler is null || outfitsHandler.CheckIfOutfitIsUnlocked(category, id)) b.isUnlocked = true;
-            else if (outfitsHandler.CheckIfIsAdOutfit(id, category, isPet)) b.isADReward = true;
-            else if ((b.price = outfitsHandler.CheckIfHasPrice(id, category, isPet)) < 1) b.isUnlocked = true;
-            if (!isPet && category == "FullOutfit" && id is 13 or 14)
-            {
-                b.isUnlocked = ratedUs;
-                b.isRateUs = !ratedUs;
-            }
-            b.isNew = newOutfit?.CheckIfIsNew(id, category, isPet) ?? false;
-            b.iconAddress = isPet ? ClothesAddress.PetIcon(category, id) : ClothesAddress.DollIcon(category, id);
-        }
-        // New pieces come first, right after the first button, in their own order.
-        int front = 1;
-        for (int i = 1; i < pieces.Count; i++)
-        {
-            if (!pieces[i].isNew) continue;
-            var b = pieces[i];
-            pieces.RemoveAt(i);
-            pieces.Insert(front++, b);
-        }
-        Layout();
-        reveal = StartRoutine(RevealSlowly());
-    }
-
-    PieceEntry NewButton(int id, string category, string folder, Image? image)
-    {
-        var b = new PieceEntry { id = id, type = category, pathOfSprite = folder, pieceImage = image };
-        pieces.Add(b);
-        return b;
-    }
-
-    /// <summary>A new, empty piece button of the grid; the list fills it for a piece with <see cref="BindButton"/>.</summary>
-    SceneObject MakeButton(Transform content)
-    {
-        var o = Instantiate(iconPrefab!, content);
-        var b = o.GetComponent<OutfitPrefab>() ?? o.AddComponent<OutfitPrefab>();
-        b.setOutfit = this;
-        b.outfitsHandler = outfitsHandler;
-        b.playerCharacter = playerCharacter;
-        b.unlockOutfitAD = unlockOutfitAD;
-        b.showADToUnlockOutfit_UI = showADToUnlockOutfit_UI;
-        b.showBuyOutfit_UI = showBuyOutfit_UI;
-        b.showNotEnoughCoins_UI = showNotEnoughCoins_UI;
-        b.icon = o.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
-        o.GetComponent<Button>()?.OnClick.AddListener(b.DoTheClick);
-        return o;
-    }
-
-    /// <summary>Fills a (hidden) button for piece <paramref name="index"/>: its name, lock state, badges, icon and worn mark.</summary>
-    void BindButton(SceneObject o, int index)
-    {
-        if (o.GetComponent<OutfitPrefab>() is not { } b || index >= pieces.Count) return;
-        var e = pieces[index];
-        // Unlocked meanwhile (bought, won, watched) while the piece was out of view.
-        if (!e.isUnlocked && !e.isRateUs && outfitsHandler is not null
-            && (e.isDraggable ? outfitsHandler.CheckIfDragIsUnlocked(e.type, e.id) : outfitsHandler.CheckIfOutfitIsUnlocked(e.type, e.id)))
-            e.isUnlocked = true;
-        b.entry = e;
-        b.id = e.id;
-        b.type = e.type;
-        b.pathOfSprite = e.pathOfSprite;
-        b.pieceImage = e.pieceImage;
-        b.isUnlocked = e.isUnlocked;
-        b.isADReward = e.isADReward;
-        b.isSpeechBalloon = e.isSpeechBalloon;
-        b.isDraggable = e.isDraggable;
-        b.isNew = e.isNew;
-        b.isRateUs = e.isRateUs;
-        b.price = e.price;
-        o.Name = "Piece" + e.id.ToString(CultureInfo.InvariantCulture);
-        var tag = o.Transform.Find("RateUs");
-        if (e.isRateUs && tag is null && rateUsTag is not null) Instantiate(rateUsTag, o.Transform);
-        else tag?.SceneObject.SetActive(e.isRateUs);
-        SetIcon(b, null, Color.Clear);
-        if (e.icon is not null) SetIcon(b, e.icon, Color.White);
-        else if (e.iconAddress is not null) LoadIcon(b, e, e.id == 0 ? null : TintOf(e.type));
-        if (o.GetComponent<Image>() is { } tile) tile.Color = e.id == Wanted(PartImage(e.type, isPet)) && !e.isDraggable && e.type is not ("Background" or "Frames") ? WornTile : Color.White;
-        if (!buttons.Contains(b)) buttons.Add(b);
-    }
-
-    void ReleaseButton(SceneObject o)
-    {
-        if (o.GetComponent<OutfitPrefab>() is not { } b) return;
-        buttons.Remove(b);
-        b.entry = null;
-    }
-
-    Color? TintOf(string category) => !isPet && category == "Hair" ? HairTint.Hair(ReadColour(HairColor))
-        : !isPet && category == "BackHair" ? HairTint.Hair(ReadColour(BackHairColor)) : null;
-
-    static void SetIcon(OutfitPrefab b, Sprite? sprite, Color colour)
-    {
-        if (b.icon is null) return;
-        b.icon.Sprite = sprite;
-        b.icon.Color = sprite is null ? Color.Clear : colour;
-    }
-
-    void LoadIcon(OutfitPrefab b, PieceEntry e, Color? tint)
-    {
-        var handle = Runtime.Services.Assets.Load<Picture>(e.iconAddress!);
-        var colour = tint ?? Color.White;
-        handle.Completed += h =>
-        {
-            // The button may show another piece by now.
-            if (b.IsDestroyed || b.entry != e || !h.Succeeded || h.Result is null) return;
-            SetIcon(b, new Sprite(h.Result), colour);
-        };
-    }
-
-    /// <summary>The grid lists the category's pieces from its top.</summary>
-    void Layout()
-    {
-        if (iconsList is null || iconsPlace is null) return;
-        if (!listWired)
-        {
-            listWired = true;
-            iconsList.CreateCell = (_, content) => MakeButton(content);
-            iconsList.BindCell = BindButton;
-            iconsList.ReleaseCell = ReleaseButton;
-        }
-        iconsList.Revealed = 0;
-        iconsList.SetCount(pieces.Count);
-        iconsScroll?.StopMovement();
-        iconsList.ScrollTo(0);
-    }
-
-    bool listWired;
-
-    /// <summary>The first button at once, the next ones 0.1 s apart up to the tenth, then one a frame.</summary>
-    IEnumerator RevealSlowly()
-    {
-        if (pieces.Count == 0 || iconsList is null) yield break;
-        var list = iconsList;
-        list.Revealed = 1;
-        for (int i = 1; i < pieces.Count; i++)
-        {
-            if (i <= 9) yield return revealStep;
-            else yield return null;
-            list.Revealed = i + 1;
-        }
-        list.Revealed = int.MaxValue;
-    }
-
-    /// <summary>Highlights the button of the piece worn in the open category.</summary>
-    void MarkWorn()
-    {
-        if (pieces.Count == 0) return;
-        int worn = Wanted(PartImage(pieces[0].type, isPet));
-        foreach (var b in buttons)
-            if (b.GetComponent<Image>() is { } tile) tile.Color = b.id == worn ? WornTile : Color.White;
-    }
-
     // ---- scene composing ----------------------------------------------------------------------
-
-    /// <summary>Props, balloons, backgrounds or frames: one button per existing picture, in id order.</summary>
-    void BuildSceneButtons(string category, bool draggable, Image? place)
-    {
-        ClearButtons();
-        if (iconsPlace is null || iconPrefab is null) return;
-        var assets = Runtime.Services.Assets;
-        if (!draggable && category == "Frames")
-        {
-            var remove = NewButton(0, category, defaultPath + "Frames/", place);
-            remove.isUnlocked = true;
-            if (removeItemIcon is not null) remove.icon = removeItemIcon;
-            else remove.iconAddress = removeItemIconAddress;
-        }
-        int from = draggable ? 1 : (category == "Frames" ? 1 : 0);
-        int to = draggable ? ammountOfTimesToInstantiate : HighestPieceId;
-        for (int id = from; id <= to; id++)
-        {
-            var address = draggable ? ClothesAddress.Prop(category, id) : ClothesAddress.Backdrop(category, id);
-            if (!assets.Exists(address)) continue;
-            string folder = draggable ? defaultPath + DraggablePath + category + "/" : defaultPath + category + "/";
-            var b = NewButton(id, category, folder, place);
-            b.isDraggable = draggable;
-            b.isSpeechBalloon = category == nameof(DraggableTypes.SpeechBalloon);
-            if (draggable)
-            {
-                if (outfitsHandler is null || outfitsHandler.CheckIfDragIsUnlocked(category, id)) b.isUnlocked = true;
-                else if (outfitsHandler.CheckIfIsAdDrag(id, category)) b.isADReward = true;
-                else if ((b.price = outfitsHandler.CheckIfHasPriceDrag(id, category)) < 1) b.isUnlocked = true;
-            }
-            else if (outfitsHandler is not null && outfitsHandler.CheckIfIsAdOutfit(id, category, isPet))
-                b.isADReward = !outfitsHandler.CheckIfOutfitIsUnlocked(category, id);
-            else b.isUnlocked = true;
-            b.iconAddress = draggable ? ClothesAddress.PropIcon(category, id) : ClothesAddress.BackdropIcon(category, id);
-        }
-        Layout();
-        reveal = StartRoutine(RevealSlowly());
-    }
 
     /// <summary>Puts a new prop (or a speech balloon) of <paramref name="category"/> on the stage and selects it.</summary>
     public SceneObject? SpawnProp(string category, int id)
@@ -580,12 +338,10 @@ public class SetOutfit : Component
 
     public void ClearButtons()
     {
-        StopRoutine(reveal);
-        reveal = null;
-        pieces.Clear();
-        // The buttons rest hidden for the next category.
-        iconsList?.SetCount(0);
-        buttons.Clear();
+        Grid.Clear();
         currentCategory = "";
     }
+
+    /// <summary>Hair icons in the grid show the colour the hair will have.</summary>
+    public void TintOpenIcons() => Grid.TintOpenIcons();
 }

@@ -134,7 +134,7 @@ public sealed class StudioScreen : IScreenBuilder
         image.Color = Color.White;
         image.Sprite = studio.removeItemImage;
         image.GameObject.AddComponent<DressedPart>().category = slot;
-        StudioCategories.Find(slot, pet)!.SetImage(studio, image);
+        studio.SetPart(StudioCategories.Find(slot, pet)!, image);
     }
 
     // ---- top bar -------------------------------------------------------------------------------

@@ -35,12 +35,8 @@ public class PresetShare : Component
     {
         var p = preset;
         if (p is null) return null;
-        bool pet = p.setOutfit?.isPet ?? false;
-        if (pet) return new CharacterLook(true, [p.PetBody, p.PetEyes, p.PetHead, p.PetMouth, p.PetNeck, p.PetPropHair]);
-        return new CharacterLook(false,
-            [p.BackHair, p.Blush, p.Body, p.Coat, p.Eyes, p.FaceProp, p.FullOutfit, p.Glasses, p.Hair, p.Head, p.Mouth, p.Neck,
-             p.Outfit, p.Pants, p.PropHair, p.Shirt, p.Shoes, p.Socks, p.Tail],
-            CharacterLook.ColourOr(p.LocalHairColor), CharacterLook.ColourOr(p.LocalBackHairColor));
+        var look = p.look;
+        return look.IsPet ? look : look with { HairColor = CharacterLook.ColourOr(look.HairColor), BackHairColor = CharacterLook.ColourOr(look.BackHairColor) };
     }
 
     /// <summary>The icon's code, or null when its pieces cannot be put in one.</summary>

@@ -10,6 +10,10 @@ namespace Pomelin.Game.Sharing;
 /// every single changed character). The stream: the kind (1 bit), then per slot 0 for no piece or 1 and the id in
 /// 10 bits, then for a doll each hair colour as 0 for white or 1 and its 32 bits. A fully dressed doll with
 /// two tinted colours is about 60 characters.
+/// The slots are the kind's category rows in table order: the first <see cref="FirstSlots"/> (the categories the
+/// first codes had) in that place; rows added since follow the colours only when one of them is worn, as a 1 and
+/// then one slot each, so that every code already handed out reads the same and a new category needs no new
+/// version.
 /// </summary>
 public static class ShareCode
 {
@@ -21,6 +25,9 @@ public static class ShareCode
     public const int IdBits = 10;
     public const int HighestId = (1 << IdBits) - 1;
 
+    /// <summary>How many slots of a kind every code has before the colours: the doll's and the pet's first categories.</summary>
+    public static int FirstSlots(bool isPet) => isPet ? 6 : 19;
+
     // ---- writing -------------------------------------------------------------------------------
 
     public static string Encode(CharacterLook look)
@@ -29,20 +36,28 @@ public static class ShareCode
             throw new ArgumentException("a " + look.Kind + " has " + CharacterLook.SlotCount(look.IsPet) + " slots", nameof(look));
         var bits = new BitWriter();
         bits.Write(look.IsPet ? 1u : 0u, 1);
-        foreach (int id in look.Pieces)
-        {
-            if (id < 0 || id > HighestId) throw new ArgumentOutOfRangeException(nameof(look), "piece id " + id + " cannot be shared");
-            if (id == 0) { bits.Write(0, 1); continue; }
-            bits.Write(1, 1);
-            bits.Write((uint)id, IdBits);
-        }
+        int first = FirstSlots(look.IsPet);
+        for (int i = 0; i < first; i++) WriteSlot(bits, look.Pieces[i], look);
         if (!look.IsPet)
         {
             WriteColour(bits, look.HairColor);
             WriteColour(bits, look.BackHairColor);
         }
+        if (look.Pieces.AsSpan(first).ContainsAnyExcept(0))
+        {
+            bits.Write(1, 1);
+            for (int i = first; i < look.Pieces.Length; i++) WriteSlot(bits, look.Pieces[i], look);
+        }
         string body = bits.ToSymbols();
         return Prefix + Version.ToString(CultureInfo.InvariantCulture) + "-" + body + Alphabet[CheckValue(body)];
+    }
+
+    static void WriteSlot(BitWriter bits, int id, CharacterLook look)
+    {
+        if (id < 0 || id > HighestId) throw new ArgumentOutOfRangeException(nameof(look), "piece id " + id + " cannot be shared");
+        if (id == 0) { bits.Write(0, 1); return; }
+        bits.Write(1, 1);
+        bits.Write((uint)id, IdBits);
     }
 
     static void WriteColour(BitWriter bits, string hex)
@@ -88,20 +103,33 @@ public static class ShareCode
         if (!bits.TryRead(1, out uint kind)) return ShareCodeError.Damaged;
         bool isPet = kind == 1;
         var pieces = new int[CharacterLook.SlotCount(isPet)];
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            if (!bits.TryRead(1, out uint worn)) return ShareCodeError.Damaged;
-            if (worn == 0) continue;
-            if (!bits.TryRead(IdBits, out uint id) || id == 0) return ShareCodeError.Damaged;
-            pieces[i] = (int)id;
-        }
+        int first = FirstSlots(isPet);
+        for (int i = 0; i < first; i++)
+            if (!TryReadSlot(bits, out pieces[i])) return ShareCodeError.Damaged;
         string hair = CharacterLook.White, back = CharacterLook.White;
         if (!isPet && (!TryReadColour(bits, out hair) || !TryReadColour(bits, out back))) return ShareCodeError.Damaged;
+        // The later categories, when one of them is worn.
+        if (!bits.RestIsPadding())
+        {
+            if (!bits.TryRead(1, out uint later) || later != 1) return ShareCodeError.Damaged;
+            for (int i = first; i < pieces.Length; i++)
+                if (!TryReadSlot(bits, out pieces[i])) return ShareCodeError.Damaged;
+        }
         // Only the padding of the last character may be left, and it is always zero.
         if (!bits.RestIsPadding()) return ShareCodeError.Damaged;
         if (expectPet is { } want && want != isPet) return ShareCodeError.WrongKind;
         look = new CharacterLook(isPet, pieces, hair, back);
         return ShareCodeError.None;
+    }
+
+    static bool TryReadSlot(BitReader bits, out int piece)
+    {
+        piece = 0;
+        if (!bits.TryRead(1, out uint worn)) return false;
+        if (worn == 0) return true;
+        if (!bits.TryRead(IdBits, out uint id) || id == 0) return false;
+        piece = (int)id;
+        return true;
     }
 
     static bool TryReadColour(BitReader bits, out string hex)

@@ -1,7 +1,8 @@
 namespace Pomelin.Game.State;
 
 /// <summary>
-/// The game-state record, as "savegame.save" holds it: 60 keys, always all of them, always in this order.
+/// The game-state record, as "savegame.save" holds it: every key of <see cref="Fields"/> (60 with today's
+/// categories), always all of them, always in this order.
 /// Lists are kept in their stored text form ("3:doll:False,13:doll:True").
 /// </summary>
 public sealed class Save
@@ -11,36 +12,11 @@ public sealed class Save
     public int rollsADAmmount;
     public bool executeOnce;
     public int saveId;
-    public string BackHair = "";
-    public string Blush = "";
-    public string Body = "";
-    public string Coat = "";
-    public string Eyes = "";
-    public string FaceProp = "";
-    public string FullOutfit = "";
-    public string Glasses = "";
-    public string Hair = "";
-    public string Head = "";
-    public string Mouth = "";
-    public string Neck = "";
-    public string Outfit = "";
-    public string Pants = "";
-    public string PropHair = "";
-    public string Shirt = "";
-    public string Shoes = "";
-    public string Socks = "";
-    public string Tail = "";
-    public string PetBody = "";
-    public string PetEyes = "";
-    public string PetHead = "";
-    public string PetMouth = "";
-    public string PetNeck = "";
-    public string PetPropHair = "";
-    public string Food = "";
-    public string Furniture = "";
-    public string SmallFurniture = "";
-    public string SpeechBalloon = "";
-    public string DraggableShape = "";
+    /// <summary>
+    /// The catalogue's unlock lists in their stored text, one per doll, pet and prop category, keyed by the
+    /// category's name (which is also its key in the file).
+    /// </summary>
+    public readonly Dictionary<string, string> Lists = new(StringComparer.Ordinal);
     public int ammountOfCharactersSaved;
     public int ammountOfPetsSaved;
     public int ammountOfScenesSaved;
@@ -73,43 +49,17 @@ public sealed class Save
     public sealed record Field(string Key, Kind Kind, Func<Save, object> Get, Action<Save, object> Set);
 
     /// <summary>The keys in file order.</summary>
-    public static readonly IReadOnlyList<Field> Fields = new Field[]
-    {
+    public static readonly IReadOnlyList<Field> Fields =
+    [
         new("coinAmmount", Kind.Int, s => s.coinAmmount, (s, v) => s.coinAmmount = (int)v),
         new("rollsAmmount", Kind.Int, s => s.rollsAmmount, (s, v) => s.rollsAmmount = (int)v),
         new("rollsADAmmount", Kind.Int, s => s.rollsADAmmount, (s, v) => s.rollsADAmmount = (int)v),
         new("executeOnce", Kind.Bool, s => s.executeOnce, (s, v) => s.executeOnce = (bool)v),
         new("saveId", Kind.Int, s => s.saveId, (s, v) => s.saveId = (int)v),
-        new("BackHair", Kind.Text, s => s.BackHair, (s, v) => s.BackHair = (string)v),
-        new("Blush", Kind.Text, s => s.Blush, (s, v) => s.Blush = (string)v),
-        new("Body", Kind.Text, s => s.Body, (s, v) => s.Body = (string)v),
-        new("Coat", Kind.Text, s => s.Coat, (s, v) => s.Coat = (string)v),
-        new("Eyes", Kind.Text, s => s.Eyes, (s, v) => s.Eyes = (string)v),
-        new("FaceProp", Kind.Text, s => s.FaceProp, (s, v) => s.FaceProp = (string)v),
-        new("FullOutfit", Kind.Text, s => s.FullOutfit, (s, v) => s.FullOutfit = (string)v),
-        new("Glasses", Kind.Text, s => s.Glasses, (s, v) => s.Glasses = (string)v),
-        new("Hair", Kind.Text, s => s.Hair, (s, v) => s.Hair = (string)v),
-        new("Head", Kind.Text, s => s.Head, (s, v) => s.Head = (string)v),
-        new("Mouth", Kind.Text, s => s.Mouth, (s, v) => s.Mouth = (string)v),
-        new("Neck", Kind.Text, s => s.Neck, (s, v) => s.Neck = (string)v),
-        new("Outfit", Kind.Text, s => s.Outfit, (s, v) => s.Outfit = (string)v),
-        new("Pants", Kind.Text, s => s.Pants, (s, v) => s.Pants = (string)v),
-        new("PropHair", Kind.Text, s => s.PropHair, (s, v) => s.PropHair = (string)v),
-        new("Shirt", Kind.Text, s => s.Shirt, (s, v) => s.Shirt = (string)v),
-        new("Shoes", Kind.Text, s => s.Shoes, (s, v) => s.Shoes = (string)v),
-        new("Socks", Kind.Text, s => s.Socks, (s, v) => s.Socks = (string)v),
-        new("Tail", Kind.Text, s => s.Tail, (s, v) => s.Tail = (string)v),
-        new("PetBody", Kind.Text, s => s.PetBody, (s, v) => s.PetBody = (string)v),
-        new("PetEyes", Kind.Text, s => s.PetEyes, (s, v) => s.PetEyes = (string)v),
-        new("PetHead", Kind.Text, s => s.PetHead, (s, v) => s.PetHead = (string)v),
-        new("PetMouth", Kind.Text, s => s.PetMouth, (s, v) => s.PetMouth = (string)v),
-        new("PetNeck", Kind.Text, s => s.PetNeck, (s, v) => s.PetNeck = (string)v),
-        new("PetPropHair", Kind.Text, s => s.PetPropHair, (s, v) => s.PetPropHair = (string)v),
-        new("Food", Kind.Text, s => s.Food, (s, v) => s.Food = (string)v),
-        new("Furniture", Kind.Text, s => s.Furniture, (s, v) => s.Furniture = (string)v),
-        new("SmallFurniture", Kind.Text, s => s.SmallFurniture, (s, v) => s.SmallFurniture = (string)v),
-        new("SpeechBalloon", Kind.Text, s => s.SpeechBalloon, (s, v) => s.SpeechBalloon = (string)v),
-        new("DraggableShape", Kind.Text, s => s.DraggableShape, (s, v) => s.DraggableShape = (string)v),
+        // The studio's categories: the doll rows, the pet rows, then the props, each in its table's order.
+        .. DressUp.StudioCategories.Doll.Select(r => List(r.Name)),
+        .. DressUp.StudioCategories.Pet.Select(r => List(r.Name)),
+        .. DressUp.StudioCategories.Props.Select(p => List(p.Name)),
         new("ammountOfCharactersSaved", Kind.Int, s => s.ammountOfCharactersSaved, (s, v) => s.ammountOfCharactersSaved = (int)v),
         new("ammountOfPetsSaved", Kind.Int, s => s.ammountOfPetsSaved, (s, v) => s.ammountOfPetsSaved = (int)v),
         new("ammountOfScenesSaved", Kind.Int, s => s.ammountOfScenesSaved, (s, v) => s.ammountOfScenesSaved = (int)v),
@@ -135,5 +85,7 @@ public sealed class Save
         new("Buy2Outfit_Task_Claim", Kind.Bool, s => s.Buy2Outfit_Task_Claim, (s, v) => s.Buy2Outfit_Task_Claim = (bool)v),
         new("Take3Screenshots_Task_Claim", Kind.Bool, s => s.Take3Screenshots_Task_Claim, (s, v) => s.Take3Screenshots_Task_Claim = (bool)v),
         new("SpinTheWheel_Task_Claim", Kind.Bool, s => s.SpinTheWheel_Task_Claim, (s, v) => s.SpinTheWheel_Task_Claim = (bool)v),
-    };
+    ];
+
+    static Field List(string key) => new(key, Kind.Text, s => s.Lists.TryGetValue(key, out var t) ? t : "", (s, v) => s.Lists[key] = (string)v);
 }

@@ -50,8 +50,8 @@ public class SaveScript : Component
     string BackupFile => FolderName + "/" + tempSaveName;
     IFileStore Files => Runtime.Services.Files;
 
-    static readonly string[] DollNames = Enum.GetNames<DollClotheParts>()[1..];
-    static readonly string[] PetNames = Enum.GetNames<PetParts>()[1..];
+    static readonly string[] DollNames = DressUp.StudioCategories.Doll.Select(r => r.Name).ToArray();
+    static readonly string[] PetNames = DressUp.StudioCategories.Pet.Select(r => r.Name).ToArray();
     static readonly string[] DragSaveOrder = DressUp.StudioCategories.Props.Select(p => p.Name).ToArray();
     static readonly string[] DragLoadOrder = DressUp.StudioCategories.PropLoadOrder().Select(p => p.Name).ToArray();
 

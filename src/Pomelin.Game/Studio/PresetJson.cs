@@ -15,14 +15,21 @@ public static class PresetJson
     /// <summary>What a new presets file holds.</summary>
     public const string InitialText = "{\"presets\": [ ]}\n";
 
-    /// <summary>Doll record members after "presetId", in <see cref="DollClotheParts"/> order.</summary>
-    public static readonly string[] DollMembers = DressUp.StudioCategories.Doll.Select(c => c.Name).ToArray();
+    /// <summary>Doll record members after "presetId", in <see cref="DollClotheParts"/> order (each row's stored member).</summary>
+    public static readonly string[] DollMembers = DressUp.StudioCategories.Doll.Select(c => c.PresetMember).ToArray();
 
     /// <summary>Pet record members after "presetId"; the pet categories without their "Pet" prefix.</summary>
-    public static readonly string[] PetMembers = DressUp.StudioCategories.Pet.Select(c => c.Name["Pet".Length..]).ToArray();
+    public static readonly string[] PetMembers = DressUp.StudioCategories.Pet.Select(c => c.PresetMember).ToArray();
 
     /// <summary>The pet categories in the order of <see cref="PetMembers"/>.</summary>
     public static readonly string[] PetCategories = DressUp.StudioCategories.Pet.Select(c => c.Name).ToArray();
+
+    static readonly string[] DollCategories = DressUp.StudioCategories.Doll.Select(c => c.Name).ToArray();
+
+    public static IReadOnlyList<string> Members(bool isPet) => isPet ? PetMembers : DollMembers;
+
+    /// <summary>The category names of a kind's slots, in record order.</summary>
+    public static IReadOnlyList<string> Categories(bool isPet) => isPet ? PetCategories : DollCategories;
 
     public const string ListMember = "presets";
 
@@ -46,10 +53,10 @@ public static class PresetJson
 
     public static string Write(JsonObject file) => file.ToJsonString(Indented) + "\n";
 
-    /// <summary>A doll record: the id, the 19 piece ids and the two hair colours.</summary>
+    /// <summary>A doll record: the id, one piece id per doll category and the two hair colours.</summary>
     public static JsonObject DollRecord(int id, IReadOnlyList<int> pieces, string hairColor, string backHairColor)
     {
-        if (pieces.Count != DollMembers.Length) throw new ArgumentException("a doll wears 19 pieces", nameof(pieces));
+        if (pieces.Count != DollMembers.Length) throw new ArgumentException("a doll wears " + DollMembers.Length + " pieces", nameof(pieces));
         var o = new JsonObject { [IdMember] = id };
         for (int i = 0; i < DollMembers.Length; i++) o[DollMembers[i]] = pieces[i];
         o[HairColorMember] = hairColor;
@@ -59,7 +66,7 @@ public static class PresetJson
 
     public static JsonObject PetRecord(int id, IReadOnlyList<int> pieces)
     {
-        if (pieces.Count != PetMembers.Length) throw new ArgumentException("a pet wears 6 pieces", nameof(pieces));
+        if (pieces.Count != PetMembers.Length) throw new ArgumentException("a pet wears " + PetMembers.Length + " pieces", nameof(pieces));
         var o = new JsonObject { [IdMember] = id };
         for (int i = 0; i < PetMembers.Length; i++) o[PetMembers[i]] = pieces[i];
         return o;
@@ -86,7 +93,7 @@ public static class PresetJson
     }
 
     /// <summary>
-    /// The piece-id text of a record: doll form is the 19 ids and the two colours, pet form the six ids, each
+    /// The piece-id text of a record: doll form is its piece ids and the two colours, pet form its piece ids, each
     /// member as its plain text (a missing member as the empty text), joined by "@".
     /// </summary>
     public static string PieceText(JsonObject record, bool isPet)

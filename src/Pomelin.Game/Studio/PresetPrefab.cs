@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.DressUp;
@@ -13,10 +12,8 @@ namespace Pomelin.Game.Studio;
 public class PresetPrefab : Component
 {
     public int presetId;
-    public int BackHair, Blush, Body, Coat, Eyes, FaceProp, FullOutfit, Glasses, Hair, Head, Mouth, Neck, Outfit, Pants,
-        PropHair, Shirt, Shoes, Socks, Tail;
-    public int PetBody, PetEyes, PetHead, PetMouth, PetNeck, PetPropHair;
-    public string LocalHairColor = "FFFFFFFF", LocalBackHairColor = "FFFFFFFF";
+    /// <summary>What the saved character wears (of the kind the studio dresses).</summary>
+    public Sharing.CharacterLook look = Sharing.CharacterLook.Empty(false);
 
     public string dollBodyIds = "", petBodyIds = "";
 
@@ -29,21 +26,11 @@ public class PresetPrefab : Component
 
     Button? own;
 
-    internal void SetDollIds(JsonObject record)
-    {
-        BackHair = Int("BackHair"); Blush = Int("Blush"); Body = Int("Body"); Coat = Int("Coat"); Eyes = Int("Eyes");
-        FaceProp = Int("FaceProp"); FullOutfit = Int("FullOutfit"); Glasses = Int("Glasses"); Hair = Int("Hair"); Head = Int("Head");
-        Mouth = Int("Mouth"); Neck = Int("Neck"); Outfit = Int("Outfit"); Pants = Int("Pants"); PropHair = Int("PropHair");
-        Shirt = Int("Shirt"); Shoes = Int("Shoes"); Socks = Int("Socks"); Tail = Int("Tail");
-        int Int(string member) => PresetJson.IntOf(record, member);
-    }
-
+    /// <summary>The piece-id texts of both kinds; the kind the icon does not show wears nothing.</summary>
     public void SetOutfitsStrings()
     {
-        dollBodyIds = PresetJson.Join(
-            [BackHair, Blush, Body, Coat, Eyes, FaceProp, FullOutfit, Glasses, Hair, Head, Mouth, Neck, Outfit, Pants, PropHair, Shirt, Shoes, Socks, Tail],
-            LocalHairColor, LocalBackHairColor);
-        petBodyIds = PresetJson.Join([PetBody, PetEyes, PetHead, PetMouth, PetNeck, PetPropHair]);
+        dollBodyIds = (look.IsPet ? Sharing.CharacterLook.Empty(false) : look).PieceText();
+        petBodyIds = (look.IsPet ? look : Sharing.CharacterLook.Empty(true)).PieceText();
     }
 
     protected override void Start()

@@ -15,16 +15,11 @@ public class SetPresetOutfit : Component
     public SceneObject? wichBody;
     public bool isPetLocally;
 
-    /// <summary>Where each doll category sits inside a doll body, in <see cref="PresetJson.DollMembers"/> order.</summary>
-    public static readonly string[] DollSlotPaths =
-    {
-        "BackHair", "Body/Head/Blush", "Body", "Shirt/Coat", "Body/Head/Eyes", "Body/Head/FaceProp", "FullOutfit",
-        "Hair/Glasses", "Hair", "Body/Head", "Body/Head/Mouth", "Neck", "Outfit", "Socks/Pants", "Hair/PropHair", "Shirt",
-        "Socks/Shoes", "Socks", "Tail",
-    };
+    /// <summary>Where each doll category sits inside a doll body, in the table's order (each row's slot path).</summary>
+    public static readonly string[] DollSlotPaths = StudioCategories.Doll.Select(r => r.SlotPath).ToArray();
 
-    /// <summary>Where each pet category sits inside a pet body, in <see cref="PresetJson.PetCategories"/> order.</summary>
-    public static readonly string[] PetSlotPaths = { "Body", "Head/Eyes", "Head", "Head/Mouth", "Body/Neck", "Head/PropHair" };
+    /// <summary>Where each pet category sits inside a pet body, in the table's order.</summary>
+    public static readonly string[] PetSlotPaths = StudioCategories.Pet.Select(r => r.SlotPath).ToArray();
 
     public const string DollBodyName = "BodyControllerDoll", PetBodyName = "BodyControllerPets";
 
@@ -39,10 +34,10 @@ public class SetPresetOutfit : Component
         isPetLocally = isPet;
         if (wichBodyLocal is null || wichBodyLocal.IsDestroyed || setOutfit is null) return;
         var fields = (isPet ? petBodyIds : dollBodyIds).Split('@');
-        var categories = isPet ? PresetJson.PetCategories : PresetJson.DollMembers;
+        var categories = PresetJson.Categories(isPet);
         try
         {
-            for (int i = 0; i < categories.Length; i++)
+            for (int i = 0; i < categories.Count; i++)
             {
                 var slot = GetTransformImage(categories[i]) ?? throw new InvalidOperationException("no slot for " + categories[i]);
                 int id = int.Parse(fields[i], NumberStyles.None, CultureInfo.InvariantCulture);
@@ -50,8 +45,10 @@ public class SetPresetOutfit : Component
             }
             if (!isPet)
             {
-                if (fields.Length < 21) throw new FormatException("no hair colours");
-                SetHairColors(GetTransformImage("Hair"), GetTransformImage("BackHair"), fields[19], fields[20]);
+                // The two colours follow the pieces.
+                int colours = categories.Count;
+                if (fields.Length < colours + 2) throw new FormatException("no hair colours");
+                SetHairColors(GetTransformImage("Hair"), GetTransformImage("BackHair"), fields[colours], fields[colours + 1]);
             }
         }
         catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException or InvalidOperationException)
@@ -75,7 +72,7 @@ public class SetPresetOutfit : Component
             var figure = isPetLocally ? setOutfit?.petFigure : setOutfit?.dollFigure;
             return figure is not null && IsInside(figure, wichBody) ? setOutfit!.PartImage(piece, isPetLocally) : null;
         }
-        int index = Array.IndexOf(isPetLocally ? PresetJson.PetCategories : PresetJson.DollMembers, piece);
+        int index = StudioCategories.IndexOf(piece, isPetLocally);
         if (index < 0) return null;
         var path = (isPetLocally ? PetSlotPaths : DollSlotPaths)[index];
         return controller.Find(path)?.SceneObject.GetComponent<Image>();

@@ -142,36 +142,23 @@ public static class StudioPresets
     static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour) =>
         StudioParts.RoundButton(parent, name, icon, "", at, UiStyle.MinTouch, colour, iconScale: 2 / 3f);
 
-    /// <summary>A whole doll, one image per category, nested as the dresser looks them up.</summary>
-    static Template DollBody() => new(SetPresetOutfit.DollBodyName, root =>
-    {
-        root.Transform.Size = DollBodySize;
-        Nest(root, "BackHair");
-        Nest(root, "Tail");
-        var body = Nest(root, "Body");
-        var head = Nest(body, "Head");
-        foreach (var n in new[] { "Blush", "Eyes", "Mouth", "FaceProp" }) Nest(head, n);
-        var socks = Nest(root, "Socks");
-        Nest(socks, "Pants");
-        Nest(socks, "Shoes");
-        var shirt = Nest(root, "Shirt");
-        Nest(shirt, "Coat");
-        Nest(root, "Neck");
-        Nest(root, "Outfit");
-        Nest(root, "FullOutfit");
-        var hair = Nest(root, "Hair");
-        Nest(hair, "Glasses");
-        Nest(hair, "PropHair");
-    });
+    /// <summary>A whole doll, one image per category at its row's slot path, nested as the dresser looks them up.</summary>
+    static Template DollBody() => new(SetPresetOutfit.DollBodyName, root => Body(root, false, DollBodySize));
 
-    static Template PetBody() => new(SetPresetOutfit.PetBodyName, root =>
+    static Template PetBody() => new(SetPresetOutfit.PetBodyName, root => Body(root, true, PetBodySize));
+
+    /// <summary>The slots in drawing order, each under the slot its path names (children draw over their parents).</summary>
+    static void Body(SceneObject root, bool pet, Vector2 size)
     {
-        root.Transform.Size = PetBodySize;
-        var body = Nest(root, "Body");
-        Nest(body, "Neck");
-        var head = Nest(root, "Head");
-        foreach (var n in new[] { "Eyes", "Mouth", "PropHair" }) Nest(head, n);
-    });
+        root.Transform.Size = size;
+        foreach (var row in StudioCategories.DrawOrder(pet))
+        {
+            int slash = row.SlotPath.LastIndexOf('/');
+            var parent = slash < 0 ? root : root.Transform.Find(row.SlotPath[..slash])?.SceneObject
+                ?? throw new InvalidOperationException(row + ": no slot " + row.SlotPath[..slash] + " drawn before it");
+            Nest(parent, row.SlotPath[(slash + 1)..]);
+        }
+    }
 
     static SceneObject Nest(SceneObject parent, string name)
     {

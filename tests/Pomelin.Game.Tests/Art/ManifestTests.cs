@@ -72,7 +72,8 @@ public class ManifestTests
             Assert.True(f.Count >= 24, f.Category);
             Assert.False(source.Exists(f.Address(0)));
         }
-        Assert.Equal(19, ContentManifest.DollFolders.Count);
-        Assert.Equal(6, ContentManifest.PetFolders.Count);
+        // One folder per studio category.
+        Assert.Equal(Pomelin.Game.DressUp.StudioCategories.Doll.Count, ContentManifest.DollFolders.Count);
+        Assert.Equal(Pomelin.Game.DressUp.StudioCategories.Pet.Count, ContentManifest.PetFolders.Count);
     }
 }

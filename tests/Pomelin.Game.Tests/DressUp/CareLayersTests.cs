@@ -42,10 +42,10 @@ public class CareLayersTests
         Assert.All(ContentManifest.CareFolders, f => Assert.Contains(f.Prefix, folders));
         Assert.Equal(ContentManifest.CareFolders.Count, folders.Count);
         Assert.Equal(Enum.GetValues<CareCategory>().Length, CareLayers.All.Count);
-        Assert.Equal(22, CareLayers.Worn.Count);
-        // Drawing depths and closet places are each a permutation of 0..21.
-        Assert.Equal(Enumerable.Range(0, 22), CareLayers.Worn.Select(l => l.Depth).Order());
-        Assert.Equal(Enumerable.Range(0, 22), CareLayers.Worn.Select(l => l.Closet).Order());
+        // Drawing depths and closet places are each a permutation of the worn layers: every layer drawn and in the closet once.
+        int worn = CareLayers.Worn.Count;
+        Assert.Equal(Enumerable.Range(0, worn), CareLayers.Worn.Select(l => l.Depth).Order());
+        Assert.Equal(Enumerable.Range(0, worn), CareLayers.Worn.Select(l => l.Closet).Order());
     }
 
     [Fact]

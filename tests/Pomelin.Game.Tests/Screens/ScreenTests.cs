@@ -41,7 +41,7 @@ public class ScreenTests
         g.StepSeconds(7);
 
         using var doc = JsonDocument.Parse(g.Files.ReadAllText(Main));
-        Assert.Equal(60, doc.RootElement.EnumerateObject().Count());
+        Assert.Equal(Pomelin.Game.State.Save.Fields.Count, doc.RootElement.EnumerateObject().Count());
         Assert.Equal(0, doc.RootElement.GetProperty("rollsADAmmount").GetInt32());
         Assert.True(TimeStamp.TryParse(g.Prefs.GetString(PlayerPrefsNames.timeBefore), out _));
         foreach (var key in new[] { "timeForNextRound", "timeLeftToResetADRows", "ammountADRows", "wichGameVersionWas" })

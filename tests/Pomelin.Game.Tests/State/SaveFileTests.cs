@@ -40,7 +40,7 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void First_start_loads_nothing_then_the_periodic_save_writes_all_60_keys_in_order()
+    public void First_start_loads_nothing_then_the_periodic_save_writes_every_key_in_order()
     {
         var world = new GameWorld();
         bool? loadedArg = null;
@@ -58,7 +58,6 @@ public class SaveFileTests
         var keys = KeysOf(world.Files.ReadAllText(Main));
         var expected = new List<string>();
         foreach (var f in Save.Fields) expected.Add(f.Key);
-        Assert.Equal(60, keys.Count);
         Assert.Equal(expected, keys);
         Assert.Equal(0, Read(world.Files, "rollsADAmmount").GetInt32());
         Assert.Equal(1, Read(world.Files, "rollsAmmount").GetInt32()); // the first run's free round
@@ -164,7 +163,7 @@ public class SaveFileTests
         Assert.Empty(s.Outfits.Hair);
 
         world.Step(6f);
-        Assert.Equal(60, KeysOf(world.Files.ReadAllText(Main)).Count);
+        Assert.Equal(Save.Fields.Count, KeysOf(world.Files.ReadAllText(Main)).Count);
         Assert.Equal(content, world.Files.ReadAllText(Main + ".corrupt"));
     }
 

@@ -160,7 +160,7 @@ public class PresetsTests
 
         Assert.Equal(1, raised);
         Assert.Equal(1, f.Game.Prefs.GetInt(PlayerPrefsNames.presetRecentNumberDoll));
-        Assert.Equal(21, found.Split('@').Length);
+        Assert.Equal(PresetJson.DollMembers.Length + 2, found.Split('@').Length); // the pieces and the two colours
         var file = PresetJson.Parse(f.Game.Files.ReadAllText(SavePresets.FileOf(false)));
         Assert.Single(PresetJson.Presets(file)!);
         if (unreadable) Assert.Equal(damaged, f.Game.Files.ReadAllText(SavePresets.FileOf(false) + ".corrupt"));
@@ -189,9 +189,9 @@ public class PresetsTests
             none = Store(f).ReturnOutfits(7, false);
         }
         var fields = doll.Split('@');
-        Assert.Equal(21, fields.Length);
+        Assert.Equal(PresetJson.DollMembers.Length + 2, fields.Length);
         Assert.Equal("3", fields[Array.IndexOf(PresetJson.DollMembers, "Hair")]);
-        Assert.Equal("FFFFFFFF", fields[19]);
+        Assert.Equal("FFFFFFFF", fields[PresetJson.DollMembers.Length]);
         Assert.Equal(6, pet.Split('@').Length);
         Assert.Equal("2", pet.Split('@')[4]);
         Assert.Equal("", none);
