@@ -23,22 +23,29 @@ public static class UiKit
     }
 
     /// <summary>
-    /// A rounded panel (a radius of 0 gives a plain rectangle), with a soft shadow if asked; <paramref name="blocks"/>
+    /// A panel drawn in a <see cref="PanelStyle"/> (a radius of 0 gives a plain rectangle); <paramref name="blocks"/>
     /// off lets clicks through, <paramref name="active"/> off builds it hidden.
     /// </summary>
-    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color colour, int radius = UiStyle.Radius,
-        bool shadow = false, bool active = true, bool blocks = true)
+    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, PanelStyle style,
+        bool active = true, bool blocks = true)
     {
         var image = Rect(parent, name, position, size).AddComponent<Image>();
-        if (radius > 0)
-        {
-            image.Sprite = shadow ? UiShapes.ShadowedRoundedRect(radius, UiStyle.ShadowSize) : UiShapes.RoundedRect(radius);
-            image.Type = ImageType.Sliced;
-        }
-        image.Color = colour;
+        Paint(image, style, size);
         image.RaycastTarget = blocks;
         if (!active) image.GameObject.SetActive(false);
         return image;
+    }
+
+    /// <summary>Draws an image in a panel style at a size: its rounded (and shadowed) shape and its colour.</summary>
+    public static void Paint(Image image, PanelStyle style, Vector2 size)
+    {
+        int radius = style.RadiusFor(size);
+        if (radius > 0)
+        {
+            image.Sprite = style.Shadow ? UiShapes.ShadowedRoundedRect(radius, style.ShadowSize) : UiShapes.RoundedRect(radius);
+            image.Type = ImageType.Sliced;
+        }
+        image.Color = style.Colour;
     }
 
     /// <summary>A picture kept at its aspect; it takes clicks only with <paramref name="raycast"/>.</summary>
@@ -51,53 +58,55 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A one-line label that shrinks to fit its box (to half its size); the colour is the text colour unless given.</summary>
-    public static Text Label(SceneObject parent, string name, string text, Vector2 position, Vector2 box, float fontSize,
-        Color? colour = null, TextAlign align = TextAlign.MiddleCenter)
+    /// <summary>A one-line label in a <see cref="TextStyle"/> that shrinks to fit its box (to half its size).</summary>
+    public static Text Label(SceneObject parent, string name, string text, Vector2 position, Vector2 box, TextStyle style,
+        TextAlign align = TextAlign.MiddleCenter)
     {
         var t = Rect(parent, name, position, box).AddComponent<Text>();
         t.Content = text;
-        t.FontSize = fontSize;
-        t.Color = colour ?? UiStyle.Plum;
+        t.FontSize = style.Size;
+        t.Color = style.Colour;
         t.Alignment = align;
         t.BestFit = true;
-        t.MinFontSize = fontSize * UiStyle.MinFitScale;
+        t.MinFontSize = style.Size * UiStyle.MinFitScale;
         return t;
     }
 
     /// <summary>A label that wraps at its box at one size (no shrinking to fit) and lets clicks through.</summary>
-    public static Text WrapLabel(SceneObject parent, string name, string text, Vector2 position, Vector2 box, float fontSize,
-        Color? colour = null, TextAlign align = TextAlign.MiddleCenter)
+    public static Text WrapLabel(SceneObject parent, string name, string text, Vector2 position, Vector2 box, TextStyle style,
+        TextAlign align = TextAlign.MiddleCenter)
     {
-        var t = Label(parent, name, text, position, box, fontSize, colour, align);
+        var t = Label(parent, name, text, position, box, style, align);
         t.BestFit = false;
         t.Wrap = true;
         t.RaycastTarget = false;
         return t;
     }
 
-    /// <summary>A big pill-shaped button with a shadow and a best-fit label child "Text"; at least a touch target in size.</summary>
-    public static Button TextButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Color colour,
-        float fontSize = UiStyle.ButtonFontSize)
+    /// <summary>
+    /// A button with a best-fit label child "Text" in a <see cref="ButtonStyle"/> (<see cref="UiStyle.BigButton"/>
+    /// for the big pills); at least a touch target in size.
+    /// </summary>
+    public static Button TextButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size, ButtonStyle style)
     {
         size = Vector2.Max(size, new Vector2(UiStyle.MinTouch));
-        var image = Panel(parent, name, position, size, colour, radius: (int)MathF.Min(UiStyle.Radius * 2, size.Y / 2), shadow: true);
-        Label(image.GameObject, "Text", label, Vector2.Zero, size - UiStyle.ButtonLabelInset, fontSize, UiStyle.Plum);
+        var image = Panel(parent, name, position, size, style.Panel);
+        Label(image.GameObject, "Text", label, Vector2.Zero, size - style.Inset, style.Label);
         return image.GameObject.AddComponent<Button>();
     }
 
     /// <summary>
-    /// A compact rounded button with a wrapping label child "Text" (none for an empty label) that runs
-    /// <paramref name="onClick"/>; at least a touch target high.
+    /// A button in a <see cref="ButtonStyle"/> (<see cref="UiStyle.CompactButton"/> and its kin) with a wrapping
+    /// label child "Text" (none for an empty label) that runs <paramref name="onClick"/>; at least a touch target high.
     /// </summary>
-    public static Button Button(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Color colour,
-        Action onClick, float fontSize = UiStyle.CompactButtonFontSize, bool active = true)
+    public static Button Button(SceneObject parent, string name, string label, Vector2 position, Vector2 size, ButtonStyle style,
+        Action onClick, bool active = true)
     {
-        var img = Panel(parent, name, position, new Vector2(size.X, MathF.Max(size.Y, UiStyle.MinTouch)), colour, shadow: true, active: active);
+        var img = Panel(parent, name, position, new Vector2(size.X, MathF.Max(size.Y, UiStyle.MinTouch)), style.Panel, active: active);
         var b = img.GameObject.AddComponent<Button>();
         b.TargetGraphic = img;
         b.OnClick.AddListener(onClick);
-        if (label.Length > 0) WrapLabel(img.GameObject, "Text", label, Vector2.Zero, size - UiStyle.CompactButtonLabelInset, fontSize, UiStyle.Plum);
+        if (label.Length > 0) WrapLabel(img.GameObject, "Text", label, Vector2.Zero, size - style.Inset, style.Label);
         return b;
     }
 
@@ -130,7 +139,7 @@ public static class UiKit
             var at = new Vector2(0, -diameter / 2 - UiStyle.CaptionGap);
             var box = new Vector2(diameter + UiStyle.CaptionExtraWidth, UiStyle.CaptionHeight);
             CaptionPill(o, at, box);
-            WrapLabel(o, "Text", label, at, box, UiStyle.CaptionFontSize);
+            WrapLabel(o, "Text", label, at, box, UiStyle.Caption);
         }
         return b;
     }
@@ -138,7 +147,7 @@ public static class UiKit
     /// <summary>The soft pill a caption sits on (drawn before the caption, taking no taps).</summary>
     public static Image CaptionPill(SceneObject parent, Vector2 at, Vector2 box)
     {
-        var pill = Panel(parent, "LabelPill", at, box + new Vector2(8, 6), UiStyle.CaptionPill, radius: (int)(box.Y / 2 + 3));
+        var pill = Panel(parent, "LabelPill", at, box + new Vector2(8, 6), UiStyle.Pill.In(UiStyle.CaptionPill));
         pill.RaycastTarget = false;
         return pill;
     }
@@ -204,6 +213,28 @@ public static class UiKit
         list.PaddingTop = list.PaddingBottom = gap;
         return list;
     }
+
+    /// <summary>
+    /// Lays some of an object's children out as a band of equal cells (a grid layout group that places only
+    /// <paramref name="members"/>), <paramref name="columns"/> to a row and as many rows as they need, centred,
+    /// its top <paramref name="top"/> below the object's top edge. Every cell is at least a touch target high.
+    /// </summary>
+    public static GridLayoutGroup Band(SceneObject parent, IReadOnlyList<Transform> members, float top, Vector2 cell, Vector2 spacing, int columns)
+    {
+        var grid = parent.AddComponent<GridLayoutGroup>();
+        grid.Members = members;
+        grid.CellSize = new Vector2(cell.X, MathF.Max(cell.Y, UiStyle.MinTouch));
+        grid.Spacing = spacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.ChildAlignment = TextAlign.UpperCenter;
+        grid.Padding = new RectOffset { Top = (int)top };
+        grid.LayoutNow();
+        return grid;
+    }
+
+    /// <summary>How many rows a band of <paramref name="count"/> cells takes at <paramref name="columns"/> to a row.</summary>
+    public static int BandRows(int count, int columns) => (count + columns - 1) / Math.Max(1, columns);
 
     /// <summary>Stretches an object over the whole design canvas.</summary>
     public static SceneObject FullScreen(SceneObject parent, string name) => Rect(parent, name, Vector2.Zero, new Vector2(Design.Width, Design.Height));

@@ -43,7 +43,7 @@ public static class BathroomRoom
         var waterPic = water.AddComponent<Image>();
         waterPic.Sprite = UiShapes.RoundedRect(40);
         waterPic.Type = ImageType.Sliced;
-        waterPic.Color = Sky.WithAlpha(0.6f);
+        waterPic.Color = Sky.WithAlpha(UiStyle.Alpha.Soft);
         waterPic.RaycastTarget = false;
         LoadPicture(waterPic, "Assets/World/Bathroom/Water.png");
         water.AddComponent<BoxCollider2D>();
