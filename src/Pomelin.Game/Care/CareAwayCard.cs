@@ -23,7 +23,7 @@ public static class CareAwayCard
     public static void Build(CareScreen.Parts house)
     {
         var window = FullScreen(house.UI, "AwayCard");
-        Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim.In(Plum.WithAlpha(UiStyle.Alpha.Dim))).RaycastTarget = true;
+        Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim).RaycastTarget = true;
         var card = Panel(window, "Card", Vector2.Zero, new Vector2(900, 1180), UiStyle.Window.In(Cream)).GameObject;
         // On the interface root, which stays active while the card is closed, so it can open it.
         var away = house.UI.AddComponent<AwayCard>();

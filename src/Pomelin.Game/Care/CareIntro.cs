@@ -22,7 +22,7 @@ public static class CareIntro
         intro.tamago = tamago.GameObject;
 
         var background = Panel(root, "Background", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Flat.In(PalePink), blocks: false);
-        LoadPicture(background, "Assets/World/Rooms/LivingRoom.png", new Color(1, 1, 1, 0.55f));
+        LoadPicture(background, "Assets/World/Rooms/LivingRoom.png", Color.White.WithAlpha(UiStyle.Alpha.Half));
         intro.backgroundObjects = background.GameObject;
 
         // The scratch card with its three coins (the card picture is 3:2 with its three slots painted on).
@@ -39,7 +39,7 @@ public static class CareIntro
             var at = new Vector2(-250 + i * 250, -87);
             var scratched = Panel(card.GameObject, "Scratched" + (i + 1), at, new Vector2(210, 210), UiStyle.Pill.In(Butter), active: false, blocks: false);
             LoadPicture(scratched, "Assets/World/Intro/CoinScratched" + (i + 1) + ".png");
-            var coin = Panel(card.GameObject, "Coin" + (i + 1), at, new Vector2(210, 210), UiStyle.Pill.In(Color.FromBytes(0xC9, 0xC3, 0xD6)), blocks: false);
+            var coin = Panel(card.GameObject, "Coin" + (i + 1), at, new Vector2(210, 210), UiStyle.Pill.In(UiStyle.Silver), blocks: false);
             LoadPicture(coin, "Assets/World/Intro/Coin" + (i + 1) + ".png");
             WrapLabel(coin.GameObject, "Text", "?", Vector2.Zero, new Vector2(180, 180), UiStyle.Mark.In(Lavender));
             intro.coins[i] = coin.GameObject;
@@ -96,7 +96,7 @@ public static class CareIntro
         intro.mainScreen = main;
         intro.setMainScreenInteractable = on => { if (!mainButton.IsDestroyed) mainButton.Interactable = on; };
 
-        var nameShade = Panel(root, "ChooseName", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Dim.In(Plum.WithAlpha(UiStyle.Alpha.Faint)), active: false);
+        var nameShade = Panel(root, "ChooseName", Vector2.Zero, new Vector2(1080, 1920), UiStyle.LightDim, active: false);
         var nameCard = Panel(nameShade.GameObject, "Card", new Vector2(0, 200), new Vector2(880, 560), UiStyle.Card);
         ScreenTexts.Tr(WrapLabel(nameCard.GameObject, "Title", "Give your idol a name", new Vector2(0, 190), new Vector2(800, 90), UiStyle.Subtitle), "giveName_TEXT");
         var field = CarePanels.NameField(nameCard.GameObject, "NameInput", new Vector2(0, 40));
@@ -145,7 +145,7 @@ public static class CareIntro
         var pill = Panel(marker, "Pill", new Vector2(lean, 60), new Vector2(320, 90), UiStyle.Pill.In(Butter).Shadowed, blocks: false);
         var label = ScreenTexts.Tr(WrapLabel(pill.GameObject, "Text", text, Vector2.Zero, new Vector2(300, 80), UiStyle.Small), member);
         label.BestFit = true;
-        label.MinFontSize = 20;
+        label.MinFontSize = UiStyle.SmallestSize;
         // The arrow: a rounded square turned on its corner, pointing down at the button.
         var arrow = Panel(marker, "Arrow", new Vector2(0, -10), new Vector2(56, 56), UiStyle.Badge.In(Pink), blocks: false);
         arrow.Transform.LocalRotation = 45;

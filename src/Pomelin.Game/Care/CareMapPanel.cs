@@ -31,7 +31,7 @@ public static class CareMapPanel
     {
         var b = Button(card, name, "", at, new Vector2(380, 320), UiStyle.CompactButton.In(color), go);
         var pic = Rect(b.GameObject, "Picture", new Vector2(0, 30), new Vector2(300, 200)).AddComponent<Pomelin.Engine.UI.Image>();
-        pic.Color = Color.White.WithAlpha(0.0f); pic.RaycastTarget = false; pic.PreserveAspect = true;
+        pic.Color = UiStyle.Invisible; pic.RaycastTarget = false; pic.PreserveAspect = true;
         LoadPicture(pic, art);
         ScreenTexts.Tr(WrapLabel(b.GameObject, "Text", label, new Vector2(0, -115), new Vector2(360, 60), UiStyle.Body), "room" + name.Replace("Button", "", StringComparison.Ordinal) + "_TEXT");
     }

@@ -58,7 +58,7 @@ public static class CarePanels
             new Vector2(780, 190), UiStyle.Body);
         // The longest descriptions need more room than the card has at full size.
         descLabel.BestFit = true;
-        descLabel.MinFontSize = 24;
+        descLabel.MinFontSize = UiStyle.TinySize;
         var book = profileShade.GameObject.AddComponent<ProfileBook>();
         book.tamago = tamago;
         book.nameUItext = t => nameLabel.Content = t;
@@ -128,7 +128,7 @@ public static class CarePanels
             var pageText = WrapLabel(page, "Text", helpPages[i], new Vector2(0, -60), new Vector2(780, 380), UiStyle.Body);
             // Some languages need half again the room of English; the text shrinks rather than spills.
             pageText.BestFit = true;
-            pageText.MinFontSize = 26;
+            pageText.MinFontSize = UiStyle.TinySize;
             ScreenTexts.TrLines(pageText, helpPageMembers[i]);
             help.pages[i] = page;
             dots[i] = Panel(helpCard.GameObject, "Marker" + i, new Vector2(-90 + i * 60, -290), new Vector2(36, 36), UiStyle.Pill.In(Pink), blocks: false);
@@ -163,13 +163,8 @@ public static class CarePanels
 
     public static InputField NameField(SceneObject parent, string name, Vector2 at)
     {
-        var box = Panel(parent, name, at, new Vector2(700, 120), UiStyle.Tile);
-        var field = box.GameObject.AddComponent<InputField>();
-        field.TargetGraphic = box;
-        field.CharacterLimit = 16;
-        field.TextComponent = WrapLabel(box.GameObject, "Text", "", Vector2.Zero, new Vector2(640, 100), UiStyle.Subtitle);
-        field.Placeholder = WrapLabel(box.GameObject, "Placeholder", "Type a name", Vector2.Zero, new Vector2(640, 100), UiStyle.Lead.In(Plum.WithAlpha(UiStyle.Alpha.Dim)));
-        ScreenTexts.Tr(field.Placeholder, "typeName_TEXT");
+        var field = TextField(parent, name, at, new Vector2(700, 120), UiStyle.Subtitle, 16, placeholder: "Type a name");
+        ScreenTexts.Tr(field.Placeholder!, "typeName_TEXT");
         return field;
     }
 

@@ -88,7 +88,7 @@ public static class StudioParts
     /// </summary>
     public static Template PieceButton(float tile) => new("OutfitPrefab", root =>
     {
-        GridTile.Card(root, new Vector2(tile), radius: 36);
+        GridTile.Card(root, new Vector2(tile), UiStyle.PieceCard);
         var icon = Slot(root, "Icon", new Vector2(tile - 34));
         icon.UseCanvasSize = false;
         Pill(root, "AD", "AD", "badgeAD_TEXT", new Vector2(tile / 2 - 40, tile / 2 - 26), new Vector2(78, 44), UiStyle.Coral, UiStyle.Caption.In(Color.White)).SetActive(false);
@@ -110,9 +110,7 @@ public static class StudioParts
         root.Transform.LocalPosition2 = new Vector2(0, -tile / 2 + 28);
         root.Transform.Size = new Vector2(150, 50);
         var p = root.AddComponent<Image>();
-        p.Sprite = UiShapes.RoundedRect(25);
-        p.Type = ImageType.Sliced;
-        p.Color = UiStyle.Sky;
+        UiKit.Paint(p, UiStyle.Pill.In(UiStyle.Sky), root.Transform.Size);
         p.RaycastTarget = false;
         var t = UiKit.Label(root, "Text", "Rate us", Vector2.Zero, new Vector2(140, 44), UiStyle.Caption);
         t.RaycastTarget = false;

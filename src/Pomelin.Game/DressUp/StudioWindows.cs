@@ -19,7 +19,7 @@ public static class StudioWindows
     public static ConfirmWindow Build(SceneObject ui, string name, string title, string? yesLabel, string noLabel, Color yesColour)
     {
         var window = UiKit.FullScreen(ui, name);
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Dim)));
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim);
         dim.RaycastTarget = true;
         var card = UiKit.Panel(window, "Logic", new Vector2(0, 60), new Vector2(860, 900), UiStyle.Window.In(UiStyle.Cream)).GameObject;
         UiKit.Label(card, "Title", title, new Vector2(0, 340), new Vector2(760, 110), UiStyle.BigLabel);

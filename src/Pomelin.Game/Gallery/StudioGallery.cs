@@ -128,7 +128,7 @@ public static class StudioGallery
     {
         var window = UiKit.FullScreen(ui, "GalleryScreen");
         window.SetActive(false);
-        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Dim))).RaycastTarget = true;
+        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim).RaycastTarget = true;
         const float CardHeight = 1700;
         var card = UiKit.Panel(window, "Logic", new Vector2(0, -20), new Vector2(1030, CardHeight), UiStyle.Window.In(UiStyle.Cream)).GameObject;
         ScreenTexts.Tr(UiKit.Label(card, "Title", "My photos", new Vector2(-110, CardHeight / 2 - 90), new Vector2(700, 100), UiStyle.Headline, TextAlign.MiddleLeft), "galleryTitle_TEXT").RaycastTarget = false;
@@ -157,7 +157,7 @@ public static class StudioGallery
     {
         var view = UiKit.FullScreen(ui, "ScreenShotShowScreen");
         view.SetActive(false);
-        UiKit.Panel(view, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft))).RaycastTarget = true;
+        UiKit.Panel(view, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.DarkDim).RaycastTarget = true;
         var holder = UiKit.Panel(view, "Holder", new Vector2(0, 0), new Vector2(ViewBox.X + 60, ViewBox.Y + 260), UiStyle.Window.In(UiStyle.Cream)).GameObject;
         var photo = Photo(holder, "TheScreenshotRaw", new Vector2(0, 100), ViewBox, UiStyle.Cream);
         photo.RaycastTarget = false;

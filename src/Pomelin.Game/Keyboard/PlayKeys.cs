@@ -24,18 +24,14 @@ public static class PlayKeys
     public static SceneObject Build(SceneObject ui)
     {
         var window = UiKit.FullScreen(ui, "KeysWindow");
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Faint)));
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.LightDim);
         dim.RaycastTarget = true;
         var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(PanelWidth, PanelHeight), UiStyle.Window).GameObject;
         ScreenTexts.Tr(UiKit.Label(panel, "Title", "Keys", new Vector2(0, PanelHeight / 2 - 100), new Vector2(640, 110), UiStyle.Hero), "keys_TEXT");
         var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(PanelWidth / 2 - 80, PanelHeight / 2 - 80), 110);
 
-        var view = UiKit.Rect(panel, "List", new Vector2(0, 20), new Vector2(ListWidth, ListHeight));
-        view.AddComponent<Image>().Color = Color.Clear; // the wheel and drags anywhere in the list scroll it
-        view.AddComponent<Mask>();
-        var content = UiKit.Rect(view, "Content", new Vector2(0, ListHeight / 2), new Vector2(ListWidth, ListHeight));
-        content.Transform.Pivot = new Vector2(0.5f, 1f);
-        view.AddComponent<ScrollRect>().Content = content.Transform;
+        // The wheel and drags anywhere in the list scroll it.
+        var content = UiKit.ScrollView(panel, "List", new Vector2(0, 20), new Vector2(ListWidth, ListHeight)).Content!.SceneObject;
         int rows = BuildRows(content);
         content.Transform.Size = new Vector2(ListWidth, MathF.Max(ListHeight, rows * RowHeight));
 

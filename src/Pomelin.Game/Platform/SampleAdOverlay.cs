@@ -38,7 +38,7 @@ public sealed class SampleAdOverlay : Component
         try
         {
             var root = UiKit.FullScreen(canvas, ObjectName);
-            var dim = UiKit.Panel(root, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft)));
+            var dim = UiKit.Panel(root, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.DarkDim);
             dim.RaycastTarget = true;
             var card = UiKit.Panel(root, "Card", new Vector2(0, 40), new Vector2(880, 1180), UiStyle.Window.In(UiStyle.Cream)).GameObject;
             var tag = UiKit.Panel(card, "Tag", new Vector2(-300, 520), new Vector2(210, 70), UiStyle.Pill.In(UiStyle.Butter)).GameObject;
@@ -60,7 +60,7 @@ public sealed class SampleAdOverlay : Component
                 new Vector2(0, -230), new Vector2(760, 150), UiStyle.Subtitle);
             text.Wrap = true;
             text.BestFit = true;
-            text.MinFontSize = 30;
+            text.MinFontSize = UiStyle.CaptionFontSize;
 
             var ringImage = UiKit.Panel(card, "Ring", new Vector2(0, -420), new Vector2(150), UiStyle.Pill.In(UiStyle.Pink));
             var count = UiKit.Label(ringImage.GameObject, "Countdown", "", Vector2.Zero, new Vector2(130), UiStyle.Hero.In(UiStyle.White));

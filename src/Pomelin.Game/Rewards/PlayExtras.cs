@@ -51,7 +51,7 @@ public static class PlayExtras
     static (SceneObject Window, SceneObject Panel) Window(SceneObject ui, string name, Vector2 size)
     {
         var window = UiKit.FullScreen(ui, name);
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Dim.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Faint)));
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiStyle.LightDim);
         dim.RaycastTarget = true;
         var panel = UiKit.Panel(window, "Panel", Vector2.Zero, size, UiStyle.Window).GameObject;
         return (window, panel);

@@ -67,7 +67,7 @@ public static class StudioRewards
     public static SceneObject Window(SceneObject parent, string name, string title, Vector2 cardSize, Color accent, out SceneObject card, string? titleMember = null)
     {
         var window = UiKit.FullScreen(parent, name);
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Dim)));
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim);
         dim.RaycastTarget = true;
         card = UiKit.Panel(window, "Logic", Vector2.Zero, cardSize, UiStyle.Window.In(UiStyle.Cream)).GameObject;
         var band = UiKit.Panel(card, "Band", new Vector2(0, cardSize.Y / 2 - 90), new Vector2(cardSize.X - 60, 130), UiStyle.Card.In(accent).Plain);

@@ -42,12 +42,10 @@ public static class StudioRewardsTasks
         // The bar and its count stop short of the reward pill.
         var bar = UiKit.Rect(row, "Progress", new Vector2(-220, -30), new Vector2(380, 34));
         var back = bar.AddComponent<Image>();
-        back.Sprite = UiShapes.RoundedRect(17); back.Type = ImageType.Sliced;
-        back.Color = UiStyle.Track;
+        UiKit.Paint(back, UiStyle.Pill.In(UiStyle.Track), bar.Transform.Size);
         back.RaycastTarget = false;
         var fill = UiKit.Rect(bar, "Fill", Vector2.Zero, new Vector2(380, 34)).AddComponent<Image>();
-        fill.Sprite = UiShapes.RoundedRect(17); fill.Type = ImageType.Sliced;
-        fill.Color = UiStyle.Mint;
+        UiKit.Paint(fill, UiStyle.Pill.In(UiStyle.Mint), fill.Transform.Size);
         fill.RaycastTarget = false;
         var slider = bar.AddComponent<Slider>();
         slider.Interactable = false;

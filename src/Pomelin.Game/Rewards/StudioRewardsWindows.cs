@@ -126,7 +126,7 @@ public static class StudioRewardsWindows
         StudioParts.Load(wheelImage, Prizes + "Wheel.png");
         var picker = wheelObject.AddComponent<PickerWheel>();
         picker.pieces.AddRange(WheelPieces);
-        picker.BuildLabels(WheelSize * 0.19f, 50, UiStyle.Plum);
+        picker.BuildLabels(WheelSize * 0.19f, UiStyle.SubtitleSize, UiStyle.Plum);
 
         var pointer = UiKit.Rect(card, "Pointer", new Vector2(0, WheelY + WheelSize / 2 - 10), new Vector2(120)).AddComponent<Image>();
         pointer.PreserveAspect = true;

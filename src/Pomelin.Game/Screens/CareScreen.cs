@@ -24,7 +24,7 @@ public sealed class CareScreen : IScreenBuilder
     public const string ScreenName = "Care";
     public string Name => ScreenName;
 
-    public static readonly Color Background = Color.FromBytes(0xFF, 0xEE, 0xF4);
+    public static readonly Color Background = UiStyle.CareBackground;
 
     /// <summary>Where the speech box's bottom edge sits over the baby's head (baby coordinates).</summary>
     const float SpeechBottom = 445;
@@ -139,9 +139,9 @@ public sealed class CareScreen : IScreenBuilder
         var blanket = Panel(canvas, "Blanket", new Vector2(0, -560), new Vector2(980, 420), UiStyle.Bubble.In(Bubblegum), active: false, blocks: false);
         blanket.Transform.SetSiblingIndex(2);
         LoadPicture(blanket, "Assets/World/Bedroom/Blanket.png");
-        var lights = Panel(canvas, "Lights", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Flat.In(Color.FromBytes(0x1E, 0x16, 0x3A, 0xC8)), active: false, blocks: false);
+        var lights = Panel(canvas, "Lights", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Flat.In(UiStyle.Night), active: false, blocks: false);
         lights.Transform.SetSiblingIndex(3);
-        LoadPicture(lights, "Assets/World/Bedroom/Darkness.png", new Color(1, 1, 1, 0.9f));
+        LoadPicture(lights, "Assets/World/Bedroom/Darkness.png", Color.White.WithAlpha(UiStyle.Alpha.Solid));
 
         // ---- the top bar: needs, money, name -------------------------------------------------
         var top = Panel(ui, "TopBar", new Vector2(0, 830), new Vector2(1040, 230), UiStyle.Tile.In(Cream.WithAlpha(UiStyle.Alpha.Solid)).Shadowed);
@@ -326,12 +326,12 @@ public sealed class CareScreen : IScreenBuilder
     {
         var root = Rect(body, "StandIn", Vector2.Zero, new Vector2(660, 880));
         root.Transform.SetSiblingIndex(0);
-        var skin = Color.FromBytes(0xFF, 0xE3, 0xD3);
+        var skin = UiStyle.StandInSkin;
         Panel(root, "Legs", new Vector2(0, -330), new Vector2(220, 160), UiStyle.Window.In(Denim).Plain, blocks: false);
         Panel(root, "Shirt", new Vector2(0, -190), new Vector2(300, 220), UiStyle.Bubble.In(Rose), blocks: false);
-        Panel(root, "HairBack", new Vector2(0, 90), new Vector2(440, 420), UiStyle.Pill.In(Color.FromBytes(0xC9, 0x8B, 0x62)), blocks: false);
+        Panel(root, "HairBack", new Vector2(0, 90), new Vector2(440, 420), UiStyle.Pill.In(UiStyle.StandInHair), blocks: false);
         Panel(root, "Head", new Vector2(0, 60), new Vector2(400, 380), UiStyle.Pill.In(skin), blocks: false);
-        Panel(root, "Fringe", new Vector2(0, 200), new Vector2(400, 140), UiStyle.Pill.In(Color.FromBytes(0xC9, 0x8B, 0x62)), blocks: false);
+        Panel(root, "Fringe", new Vector2(0, 200), new Vector2(400, 140), UiStyle.Pill.In(UiStyle.StandInHair), blocks: false);
         Panel(root, "EyeL", new Vector2(-80, 50), new Vector2(56, 70), UiStyle.Pill.In(Plum), blocks: false);
         Panel(root, "EyeR", new Vector2(80, 50), new Vector2(56, 70), UiStyle.Pill.In(Plum), blocks: false);
         Panel(root, "ShineL", new Vector2(-70, 66), new Vector2(18, 18), UiStyle.Pill, blocks: false);

@@ -81,7 +81,7 @@ public sealed class PlayScreen : IScreenBuilder
     static void BuildRewardWindow(Runtime rt, SceneObject ui, ScreenScaffold s, PlayScreenObjects words)
     {
         var window = UiKit.FullScreen(ui, "RewardWindow");
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Dim.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Faint)));
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiStyle.LightDim);
         dim.RaycastTarget = true;
         var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 980), UiStyle.Window).GameObject;
         words.giftTitle_TEXT = UiKit.Label(panel, "Title", "A gift for you!", new Vector2(0, 360), new Vector2(760, 120), UiStyle.Hero);
@@ -140,7 +140,7 @@ public sealed class PlayScreen : IScreenBuilder
     static SceneObject BuildSettings(Runtime rt, SceneObject ui, PlayScreenObjects words, TextObjects texts)
     {
         var window = UiKit.FullScreen(ui, "SettingsWindow");
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Dim.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Faint)));
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiStyle.LightDim);
         dim.RaycastTarget = true; // the screen behind cannot be pressed while the window is up
         // Each language names itself, so a player lost in a foreign language can still find their own. Three to a
         // row; two rows hold the six, and every row past those makes the window taller rather than squeezing them.
@@ -209,7 +209,7 @@ public sealed class PlayScreen : IScreenBuilder
         var stacked = screen.AddComponent<StackedWindow>();
         stacked.layer = WindowLayer.Page;
         var back = screen.AddComponent<Image>();
-        back.Sprite = UiShapes.RoundedRect(2);
+        back.Sprite = UiShapes.RoundedRect(UiStyle.HairRadius);
         back.Type = ImageType.Sliced;
         back.Color = UiStyle.Cream;
         var title = UiKit.Label(screen, "Title", "Choose your language", new Vector2(0, 560), new Vector2(940, 160), UiStyle.Hero);

@@ -137,7 +137,7 @@ public sealed class ScreenScaffold
         // Over every window that opens behind it (a prompt due at once), and it swallows the back key meanwhile.
         cover.AddComponent<StackedWindow>().layer = WindowLayer.Cover;
         var image = cover.AddComponent<Image>();
-        image.Sprite = UiShapes.RoundedRect(2);
+        image.Sprite = UiShapes.RoundedRect(UiStyle.HairRadius);
         image.Type = ImageType.Sliced;
         image.Color = background;
         UiKit.Label(cover, "Title", "Pomelin", new Vector2(0, 120), new Vector2(900, 220), UiStyle.Counter);

@@ -22,7 +22,7 @@ public sealed class StudioScreen : IScreenBuilder
     public const string ScreenName = "Studio";
     public string Name => ScreenName;
 
-    public static readonly Color Background = Color.FromBytes(0xF3, 0xEF, 0xFF);
+    public static readonly Color Background = UiStyle.StudioBackground;
 
     /// <summary>The category bar: category, label and the piece its icon shows (rows of the studio's category table).</summary>
     public static readonly (string Category, string Label, int IconId)[] DollBar = BarItems(false);
@@ -216,21 +216,11 @@ public sealed class StudioScreen : IScreenBuilder
         float height = GridTop - GridBottom;
         var panel = UiKit.Panel(ui, "PiecesPanel", new Vector2(0, (GridTop + GridBottom) / 2), new Vector2(1050, height), UiStyle.Window.In(UiStyle.Cream)).GameObject;
         float gridWidth = SetOutfit.Columns * (SetOutfit.Tile + SetOutfit.Gap) + SetOutfit.Gap;
-        var view = UiKit.Rect(panel, "Pieces", Vector2.Zero, new Vector2(gridWidth, height - 28));
-        var hit = view.AddComponent<Image>();
-        hit.Color = Color.Clear; // the whole view takes drags and the wheel
-        view.AddComponent<Mask>();
-        var content = UiKit.Rect(view, "Content", new Vector2(0, (height - 28) / 2), new Vector2(gridWidth, height - 28));
-        content.Transform.Pivot = new Vector2(0.5f, 1f);
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Content = content.Transform;
-        studio.iconsPlace = content;
+        // The whole view takes drags and the wheel; only the rows in sight have cells.
+        var list = UiKit.VirtualGrid(panel, "Pieces", Vector2.Zero, new Vector2(gridWidth, height - 28), new Vector2(SetOutfit.Tile), SetOutfit.Gap, SetOutfit.Columns);
+        var scroll = list.GameObject.GetComponent<ScrollRect>()!;
+        studio.iconsPlace = scroll.Content!.SceneObject;
         studio.iconsScroll = scroll;
-        var list = view.AddComponent<VirtualList>();
-        list.CellSize = new Vector2(SetOutfit.Tile);
-        list.Spacing = new Vector2(SetOutfit.Gap);
-        list.Columns = SetOutfit.Columns;
-        list.PaddingTop = list.PaddingBottom = SetOutfit.Gap;
         studio.iconsList = list;
         studio.iconPrefab = StudioParts.PieceButton(SetOutfit.Tile);
         studio.rateUsTag = StudioParts.RateUsTag(SetOutfit.Tile);

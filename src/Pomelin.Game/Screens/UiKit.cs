@@ -12,6 +12,9 @@ namespace Pomelin.Game.Screens;
 /// </summary>
 public static class UiKit
 {
+    /// <summary>What <see cref="TextInputWindow"/> built: the window, its card, the card's title and the field.</summary>
+    public sealed record TextWindow(SceneObject Window, SceneObject Card, Text Title, InputField Field);
+
     /// <summary>An empty object with a rectangle; <paramref name="active"/> off builds it hidden.</summary>
     public static SceneObject Rect(SceneObject parent, string name, Vector2 position, Vector2 size, bool active = true)
     {
@@ -172,25 +175,48 @@ public static class UiKit
     }
 
     /// <summary>
+    /// A masked view that scrolls its "Content" (top-anchored, as wide and at first as high as the view) when dragged
+    /// anywhere or wheeled; the view's image is clear unless <paramref name="backdrop"/> paints it.
+    /// </summary>
+    public static ScrollRect ScrollView(SceneObject parent, string name, Vector2 center, Vector2 viewSize, PanelStyle? backdrop = null)
+    {
+        var view = Rect(parent, name, center, viewSize);
+        var back = view.AddComponent<Image>();
+        if (backdrop is null) back.Color = Color.Clear;
+        else Paint(back, backdrop, viewSize);
+        view.AddComponent<Mask>();
+        var content = Rect(view, "Content", new Vector2(0, viewSize.Y / 2), viewSize);
+        content.Transform.Pivot = new Vector2(0.5f, 1f);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content.Transform;
+        return scroll;
+    }
+
+    /// <summary>
+    /// A grid layout of fixed-size cells, <paramref name="columns"/> to a row, on the object given: its children
+    /// are laid out as they come.
+    /// </summary>
+    public static GridLayoutGroup Grid(SceneObject on, Vector2 cell, Vector2 spacing, int columns, TextAlign align = TextAlign.UpperLeft)
+    {
+        var grid = on.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cell;
+        grid.Spacing = spacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.ChildAlignment = align;
+        return grid;
+    }
+
+    /// <summary>
     /// A masked, scrolling grid of fixed-size cells, filled from the top-left; returns the content that the cells go
     /// into (it grows with them). Drags anywhere in the view scroll it.
     /// </summary>
     public static SceneObject ScrollingGrid(SceneObject parent, string name, Vector2 center, Vector2 viewSize, Vector2 cell, float gap, int columns)
     {
-        var view = Rect(parent, name, center, viewSize);
-        view.AddComponent<Image>().Color = Color.Clear;
-        view.AddComponent<Mask>();
-        var content = Rect(view, "Content", new Vector2(0, viewSize.Y / 2), viewSize);
-        content.Transform.Pivot = new Vector2(0.5f, 1f);
-        var grid = content.AddComponent<GridLayoutGroup>();
-        grid.CellSize = cell;
-        grid.Spacing = new Vector2(gap, gap);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = columns;
-        grid.ChildAlignment = TextAlign.UpperLeft;
+        var content = ScrollView(parent, name, center, viewSize).Content!.SceneObject;
+        var grid = Grid(content, cell, new Vector2(gap, gap), columns);
         grid.Padding = new RectOffset { Left = (int)gap, Top = (int)gap, Bottom = (int)gap };
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.MinSize;
-        view.AddComponent<ScrollRect>().Content = content.Transform;
         return content;
     }
 
@@ -200,18 +226,59 @@ public static class UiKit
     /// </summary>
     public static VirtualList VirtualGrid(SceneObject parent, string name, Vector2 center, Vector2 viewSize, Vector2 cell, float gap, int columns)
     {
-        var view = Rect(parent, name, center, viewSize);
-        view.AddComponent<Image>().Color = Color.Clear;
-        view.AddComponent<Mask>();
-        var content = Rect(view, "Content", new Vector2(0, viewSize.Y / 2), viewSize);
-        content.Transform.Pivot = new Vector2(0.5f, 1f);
-        view.AddComponent<ScrollRect>().Content = content.Transform;
+        var view = ScrollView(parent, name, center, viewSize).GameObject;
         var list = view.AddComponent<VirtualList>();
         list.CellSize = cell;
         list.Spacing = new Vector2(gap, gap);
         list.Columns = columns;
         list.PaddingTop = list.PaddingBottom = gap;
         return list;
+    }
+
+    /// <summary>
+    /// A text field on a tile: an <see cref="InputField"/> on the panel <paramref name="name"/> whose text is a
+    /// left-aligned label "Text Area/Text" (a one-line field that shrinks its text to fit), or, with
+    /// <paramref name="placeholder"/>, a centred wrapping "Text" and a faded "Placeholder" under it (a name field).
+    /// </summary>
+    public static InputField TextField(SceneObject parent, string name, Vector2 position, Vector2 size, TextStyle text, int limit,
+        string? placeholder = null)
+    {
+        var box = Panel(parent, name, position, size, UiStyle.Tile);
+        var field = box.GameObject.AddComponent<InputField>();
+        field.CharacterLimit = limit;
+        var inner = size - UiStyle.FieldInset;
+        if (placeholder is null)
+        {
+            var area = Rect(box.GameObject, "Text Area", Vector2.Zero, inner);
+            var t = Label(area, "Text", "", Vector2.Zero, inner, text, TextAlign.MiddleLeft);
+            t.RaycastTarget = false;
+            field.TextComponent = t;
+        }
+        else
+        {
+            field.TargetGraphic = box;
+            field.TextComponent = WrapLabel(box.GameObject, "Text", "", Vector2.Zero, inner, text);
+            field.Placeholder = WrapLabel(box.GameObject, "Placeholder", placeholder, Vector2.Zero, inner, UiStyle.Placeholder);
+        }
+        return field;
+    }
+
+    /// <summary>
+    /// A window that asks for a line of text: the full-screen <paramref name="name"/> over a dim, a cream card
+    /// <paramref name="cardName"/> with its title at the top and a <see cref="TextField"/>, built on the card, or
+    /// beside it on the window when <paramref name="fieldOnCard"/> is off (positions are the field's parent's).
+    /// The caller adds its buttons to <see cref="TextWindow.Card"/> and hides the window once it is built.
+    /// </summary>
+    public static TextWindow TextInputWindow(SceneObject parent, string name, string cardName, Vector2 cardAt, Vector2 cardSize,
+        string title, string fieldName, Vector2 fieldAt, Vector2 fieldSize, TextStyle text, int limit, bool fieldOnCard = true)
+    {
+        var window = FullScreen(parent, name);
+        Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim).RaycastTarget = true;
+        var card = Panel(window, cardName, cardAt, cardSize, UiStyle.Window.In(UiStyle.Cream)).GameObject;
+        var heading = Label(card, "Title", title, new Vector2(0, cardSize.Y / 2 - UiStyle.WindowTitleDrop), new Vector2(cardSize.X - UiStyle.WindowTitleInset, UiStyle.WindowTitleHeight), UiStyle.Title);
+        heading.RaycastTarget = false;
+        var field = TextField(fieldOnCard ? card : window, fieldName, fieldAt, fieldSize, text, limit);
+        return new TextWindow(window, card, heading, field);
     }
 
     /// <summary>

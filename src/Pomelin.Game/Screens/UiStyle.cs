@@ -100,6 +100,28 @@ public static class UiStyle
     /// <summary>A stand-in coin still to be scratched: silver lilac.</summary>
     public static readonly Color Silver = Color.FromBytes(0xC9, 0xC3, 0xD6);
 
+    // The scenes' own tones: the screens' backgrounds, the stand-ins drawn until the art has loaded, the games' skies.
+    public static readonly Color CareBackground = Color.FromBytes(0xFF, 0xEE, 0xF4);
+    public static readonly Color StudioBackground = Color.FromBytes(0xF3, 0xEF, 0xFF);
+    /// <summary>The bedroom's night, over the room while the lights are out.</summary>
+    public static readonly Color Night = Color.FromBytes(0x1E, 0x16, 0x3A, 0xC8);
+    public static readonly Color StandInSkin = Color.FromBytes(0xFF, 0xE3, 0xD3);
+    public static readonly Color StandInHair = Color.FromBytes(0xC9, 0x8B, 0x62);
+    /// <summary>The mud on a dirty baby.</summary>
+    public static readonly Color Mud = Color.FromBytes(0x9C, 0x7A, 0x5B, 0xB0);
+    /// <summary>The bath foam's faint tints: white, ice, blush and mint.</summary>
+    public static readonly Color FoamIce = Color.FromBytes(0xF2, 0xF8, 0xFF), FoamBlush = Color.FromBytes(0xFF, 0xF4, 0xF8),
+        FoamMint = Color.FromBytes(0xF4, 0xFF, 0xFB);
+    /// <summary>The match-three board: the room's lilac, the veil over the room and a cell.</summary>
+    public static readonly Color BoardLilac = Color.FromBytes(0xEE, 0xE6, 0xFF), BoardVeil = Color.FromBytes(0xF4, 0xEE, 0xFF, 0xD8),
+        BoardCell = Color.FromBytes(0xF3, 0xEC, 0xFF);
+    /// <summary>The tint the living room is drawn with behind the match-three board.</summary>
+    public static readonly Color BoardRoomTint = new(0.93f, 0.9f, 1f);
+    /// <summary>The catching game: its sky, its grass, the basket's stand-in, an empty heart, a won score and a rain cloud.</summary>
+    public static readonly Color CatchSky = Color.FromBytes(0xD6, 0xEE, 0xFF), Grass = Color.FromBytes(0xC8, 0xEE, 0xC0),
+        Basket = Color.FromBytes(0xE8, 0xB9, 0x7E), EmptyHeart = Color.FromBytes(0xE6, 0xDE, 0xE8),
+        ScorePink = Color.FromBytes(0xFF, 0x6F, 0xA5), RainCloud = Color.FromBytes(0x6E, 0x60, 0x80);
+
     /// <summary>
     /// The named corner radii (design pixels): a hairline, a badge, a chip, a card, a sheet and the soft blocks of
     /// the stand-ins (the tile's is TileRadius); a pill rounds
@@ -128,6 +150,8 @@ public static class UiStyle
     public const float CompactButtonFontSize = 40f;
     /// <summary>The caption under a round icon button.</summary>
     public const float CaptionFontSize = 30f;
+    /// <summary>The smallest a best-fit label may shrink to.</summary>
+    public const float SmallestSize = 20f;
     /// <summary>A best-fit label shrinks to no less than this share of its size.</summary>
     public const float MinFitScale = 0.5f;
 
@@ -162,11 +186,24 @@ public static class UiStyle
     public static readonly TextStyle Score = new(ScoreSize, Plum);
     public static readonly TextStyle Tooltip = new(TooltipFontSize, Plum);
 
+    /// <summary>The faded hint in an empty name field.</summary>
+    public static readonly TextStyle Placeholder = new(LeadSize, Plum.WithAlpha(Alpha.Dim));
+    /// <summary>What a text field's text leaves free of its tile.</summary>
+    public static readonly Vector2 FieldInset = new(40, 20);
+    /// <summary>A window's title: how far below the card's top its centre sits, its height and what it leaves free of the card's width.</summary>
+    public const float WindowTitleDrop = 90f, WindowTitleHeight = 90f, WindowTitleInset = 200f;
+
     // Panels: the named panel styles (a builder picks the fill with In).
     /// <summary>A plain rectangle: backgrounds, floors, stand-ins.</summary>
     public static readonly PanelStyle Flat = new(White, 0);
     /// <summary>The shade behind a window, dimming the screen.</summary>
     public static readonly PanelStyle Dim = new(Plum.WithAlpha(Alpha.Dim), 0);
+    /// <summary>A lighter shade, behind the title screen's windows.</summary>
+    public static readonly PanelStyle LightDim = Dim.In(Plum.WithAlpha(Alpha.Faint));
+    /// <summary>A deeper shade, behind the games' help.</summary>
+    public static readonly PanelStyle DeepDim = Dim.In(Plum.WithAlpha(Alpha.Half));
+    /// <summary>The deepest shade, behind a photo seen large.</summary>
+    public static readonly PanelStyle DarkDim = Dim.In(Plum.WithAlpha(Alpha.Soft));
     /// <summary>A thin rule or outline.</summary>
     public static readonly PanelStyle Line = new(White, HairRadius);
     /// <summary>A small badge or spark.</summary>
@@ -187,6 +224,13 @@ public static class UiStyle
     public static readonly PanelStyle Blob = new(White, BlobRadius);
     /// <summary>A pill, or a disc when square.</summary>
     public static readonly PanelStyle Pill = new(White, PillRadius);
+
+    /// <summary>The white card with a soft shadow that a grid item stands on.</summary>
+    public static readonly PanelStyle GridCard = new(White, TileRadius, Shadow: true, ShadowSize: TileShadowSize);
+    /// <summary>A market good's card: tighter corners and a shorter shadow.</summary>
+    public static readonly PanelStyle ShopCard = GridCard with { Radius = Radius, ShadowSize = 8 };
+    /// <summary>A clothing piece's card in the studio's grids.</summary>
+    public static readonly PanelStyle PieceCard = GridCard with { Radius = 36 };
 
     // Buttons: the named button styles (a builder picks the colour with In).
     /// <summary>A big pill-shaped button with the big label.</summary>

@@ -38,7 +38,7 @@ public static class SettingsBackups
     static BackupsWindow BuildWindow(SceneObject ui)
     {
         var window = UiKit.FullScreen(ui, "BackupsWindow");
-        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Faint))).RaycastTarget = true;
+        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.LightDim).RaycastTarget = true;
         var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(880, 1300), UiStyle.Window).GameObject;
         ScreenTexts.Tr(UiKit.Label(panel, "Title", "Backups", new Vector2(0, 560), new Vector2(640, 110), UiStyle.BigLabel), "backupsTitle_TEXT").RaycastTarget = false;
         var logic = window.AddComponent<BackupsWindow>();
@@ -51,9 +51,7 @@ public static class SettingsBackups
         {
             root.Transform.Size = new Vector2(RowWidth, RowHeight);
             var bg = root.AddComponent<Image>();
-            bg.Sprite = UiShapes.RoundedRect(40);
-            bg.Type = ImageType.Sliced;
-            bg.Color = UiStyle.Cream;
+            UiKit.Paint(bg, UiStyle.Tile.In(UiStyle.Cream), root.Transform.Size);
             root.AddComponent<Button>().TargetGraphic = bg;
             UiKit.Label(root, "Date", "", new Vector2(0, 30), new Vector2(RowWidth - 60, 60), UiStyle.Lead, TextAlign.MiddleLeft).RaycastTarget = false;
             UiKit.Label(root, "About", "", new Vector2(0, -35), new Vector2(RowWidth - 60, 54), UiStyle.Body.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Strong)), TextAlign.MiddleLeft).RaycastTarget = false;
@@ -62,7 +60,7 @@ public static class SettingsBackups
         close.OnClick.AddListener(logic.Close);
 
         var ask = UiKit.FullScreen(window, "Ask");
-        UiKit.Panel(ask, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Faint))).RaycastTarget = true;
+        UiKit.Panel(ask, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.LightDim).RaycastTarget = true;
         var card = UiKit.Panel(ask, "Card", Vector2.Zero, new Vector2(820, 560), UiStyle.Window.In(UiStyle.Cream)).GameObject;
         logic.askText = UiKit.Label(card, "Text", "", new Vector2(0, 60), new Vector2(720, 240), UiStyle.Subtitle);
         logic.askText.Wrap = true;

@@ -372,13 +372,9 @@ public static class StudioScenes
         StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
         var o = UiKit.Rect(tools, name, at + new Vector2(40, 0), new Vector2(340, 70));
         var track = o.AddComponent<Image>();
-        track.Sprite = UiShapes.RoundedRect(35);
-        track.Type = ImageType.Sliced;
-        track.Color = UiStyle.Lavender.WithAlpha(UiStyle.Alpha.Faint);
+        UiKit.Paint(track, UiStyle.Pill.In(UiStyle.Lavender.WithAlpha(UiStyle.Alpha.Faint)), o.Transform.Size);
         var fill = UiKit.Rect(o, "Fill", Vector2.Zero, new Vector2(340, 70)).AddComponent<Image>();
-        fill.Sprite = UiShapes.RoundedRect(35);
-        fill.Type = ImageType.Sliced;
-        fill.Color = UiStyle.Lavender;
+        UiKit.Paint(fill, UiStyle.Pill.In(UiStyle.Lavender), fill.Transform.Size);
         fill.RaycastTarget = false;
         var handle = UiKit.Rect(o, "Handle", Vector2.Zero, new Vector2(80));
         var knob = handle.AddComponent<Image>();
@@ -420,17 +416,10 @@ public static class StudioScenes
 
     static SceneObject BuildInput(SceneObject ui)
     {
-        var window = UiKit.FullScreen(ui, "InputTextScreen");
-        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Dim))).RaycastTarget = true;
-        var card = UiKit.Panel(window, "Card", new Vector2(0, 300), new Vector2(900, 520), UiStyle.Window.In(UiStyle.Cream)).GameObject;
-        ScreenTexts.Tr(UiKit.Label(card, "Title", "What does it say?", new Vector2(0, 180), new Vector2(800, 90), UiStyle.Title), "whatDoesItSay_TEXT").RaycastTarget = false;
-        var fieldBack = UiKit.Panel(window, "InputField", new Vector2(0, 330), new Vector2(780, 130), UiStyle.Tile);
-        var area = UiKit.Rect(fieldBack.GameObject, "Text Area", Vector2.Zero, new Vector2(740, 110));
-        var text = UiKit.Label(area, "Text", "", Vector2.Zero, new Vector2(740, 110), UiStyle.Subtitle, TextAlign.MiddleLeft);
-        text.RaycastTarget = false;
-        var field = fieldBack.GameObject.AddComponent<InputField>();
-        field.TextComponent = text;
-        field.CharacterLimit = 80;
+        // The field sits on the window beside the card, where the balloon's opener looks for it.
+        var (window, _, title, _) = UiKit.TextInputWindow(ui, "InputTextScreen", "Card", new Vector2(0, 300), new Vector2(900, 520),
+            "What does it say?", "InputField", new Vector2(0, 330), new Vector2(780, 130), UiStyle.Subtitle, 80, fieldOnCard: false);
+        ScreenTexts.Tr(title, "whatDoesItSay_TEXT");
         var ok = UiKit.TextButton(window, "OK", "OK", new Vector2(0, 150), new Vector2(340, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Mint));
         ScreenTexts.TrCaption(ok, "ok_TEXT");
         // A window of the stack: Enter (once the field is left) writes the text, the back key leaves it as it was.

@@ -50,11 +50,7 @@ public static class KitchenRoom
         ScreenTexts.Tr(WrapLabel(panel.GameObject, "Title", "Fridge", new Vector2(-330, 268), new Vector2(200, 70), UiStyle.Lead, align: TextAlign.MiddleLeft), "fridge_TEXT");
         ScreenTexts.Tr(WrapLabel(panel.GameObject, "Hint", "Drag food to the mouth", new Vector2(40, 268), new Vector2(500, 70), UiStyle.Caption.In(Plum.WithAlpha(UiStyle.Alpha.Strong))), "dragFood_TEXT");
         var grid = Rect(panel.GameObject, "Items", new Vector2(0, -50), new Vector2(Columns * (Cell + Gap), Rows * (Cell + Gap)));
-        var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(Cell, Cell);
-        layout.Spacing = new Vector2(Gap, Gap);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = Columns;
+        Grid(grid, new Vector2(Cell, Cell), new Vector2(Gap, Gap), Columns);
         inventory.itemsPlace = grid.Transform;
         foreach (var g in Goods.FridgeItems()) inventory.items.Add(FridgeTemplate(g, inventory));
         // Beside the last, short row of the fridge: the name of the food last touched.
@@ -124,9 +120,7 @@ public static class KitchenRoom
     {
         root.Transform.Size = new Vector2(Cell, Cell);
         var tile = root.AddComponent<Image>();
-        tile.Sprite = UiShapes.RoundedRect(20);
-        tile.Type = ImageType.Sliced;
-        tile.Color = Color.FromBytes(0xFF, 0xF1, 0xF6);
+        Paint(tile, UiStyle.Chip.In(UiStyle.PaleRose), root.Transform.Size);
         var pic = Rect(root, "Picture", new Vector2(-4, 6), new Vector2(66, 66)).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;

@@ -52,12 +52,7 @@ public static class MarketPanel
 
         // Three rows of named tiles fit the biggest shelf (twelve fruits and vegetables).
         var shelf = Rect(root, "Shelf", new Vector2(0, -335), new Vector2(1000, 740));
-        var layout = shelf.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(TileWidth, TileHeight);
-        layout.Spacing = new Vector2(18, 18);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 5;
-        layout.ChildAlignment = TextAlign.UpperCenter;
+        Grid(shelf, new Vector2(TileWidth, TileHeight), new Vector2(18, 18), 5, TextAlign.UpperCenter);
         store.itemsPlace = shelf.Transform;
 
         // The ring behind the shelf on show, drawn before the six buttons.
@@ -120,7 +115,7 @@ public static class MarketPanel
 
     static Template GoodTemplate(Good g, FoodStore store) => new(g.Name, root =>
     {
-        var button = GridTile.Card(root, new Vector2(TileWidth, TileHeight), radius: 28, shadow: 8);
+        var button = GridTile.Card(root, new Vector2(TileWidth, TileHeight), UiStyle.ShopCard);
         var pic = Rect(root, "Picture", new Vector2(0, 48), new Vector2(120, 120)).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;

@@ -50,15 +50,10 @@ public static class CareWardrobe
         var barContent = Rect(bar, "Content", Vector2.Zero, bar.Transform.Size);
 
         // Pieces: a scrolling grid.
-        var gridView = Rect(panel.GameObject, "Pieces", new Vector2(0, -208), new Vector2(Columns * (Tile + Gap), GridHeight));
-        var gridBack = gridView.AddComponent<Image>();
-        gridBack.Color = Color.FromBytes(0xFF, 0xFF, 0xFF, 0x90);
-        gridBack.Sprite = UiShapes.RoundedRect(Radius); gridBack.Type = ImageType.Sliced;
-        gridView.AddComponent<Mask>();
-        var grid = Rect(gridView, "Content", new Vector2(0, GridHeight / 2), new Vector2(Columns * (Tile + Gap), GridHeight));
-        grid.Transform.Pivot = new Vector2(0.5f, 1f);
-        var gridScroll = gridView.AddComponent<ScrollRect>();
-        gridScroll.Content = grid.Transform;
+        var gridScroll = ScrollView(panel.GameObject, "Pieces", new Vector2(0, -208), new Vector2(Columns * (Tile + Gap), GridHeight),
+            UiStyle.Box.In(Color.White.WithAlpha(UiStyle.Alpha.Half)));
+        var gridView = gridScroll.GameObject;
+        var grid = gridScroll.Content!.SceneObject;
 
         var colors1 = ColorWindow(ui, "Colors1", ("Hair colour", "hairColour_TEXT"), HairTint.Hair, c =>
         {

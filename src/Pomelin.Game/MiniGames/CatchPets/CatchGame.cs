@@ -36,9 +36,9 @@ public static class CatchGame
         var rt = root.Runtime;
         root.Transform.Size = new Vector2(Design.Width, Design.Height);
         var sky = root.AddComponent<Image>();
-        sky.Color = Color.FromBytes(0xD6, 0xEE, 0xFF);
+        sky.Color = UiStyle.CatchSky;
         Clouds(root);
-        Panel(root, "Grass", new Vector2(0, -820), new Vector2(1200, 420), UiStyle.Blob.In(Color.FromBytes(0xC8, 0xEE, 0xC0)), blocks: false);
+        Panel(root, "Grass", new Vector2(0, -820), new Vector2(1200, 420), UiStyle.Blob.In(UiStyle.Grass), blocks: false);
 
         // The whole play area takes the finger: the baby follows it sideways.
         var area = Rect(root, "DragArea", Vector2.Zero, new Vector2(Design.Width, Design.Height));
@@ -55,7 +55,7 @@ public static class CatchGame
         var basket = Rect(player, "Basket", new Vector2(0, -95), new Vector2(300, 225));
         basket.Tag = "Basket";
         var basketImg = basket.AddComponent<Image>();
-        basketImg.Color = Color.FromBytes(0xE8, 0xB9, 0x7E); basketImg.PreserveAspect = true; basketImg.RaycastTarget = false;
+        basketImg.Color = UiStyle.Basket; basketImg.PreserveAspect = true; basketImg.RaycastTarget = false;
         LoadPicture(basketImg, "Assets/World/MiniGames/Basket.png");
         var catcher = basket.AddComponent<BoxCollider2D>();
         catcher.Size = new Vector2(270, 110);
@@ -70,14 +70,14 @@ public static class CatchGame
         var score = WrapLabel(top, "Points", ScreenTexts.Format("points_TEXT", "Points: {0}", "0"), new Vector2(-200, -45), new Vector2(440, 80), UiStyle.Subtitle);
         score.Wrap = false;
         score.BestFit = true;
-        score.MinFontSize = 30;
+        score.MinFontSize = UiStyle.CaptionFontSize;
         var slots = Rect(top, "HeartSlots", new Vector2(250, -45), new Vector2(360, 100));
         var hearts = Rect(top, "HeartContainer", new Vector2(250, -45), new Vector2(360, 100));
         var row = hearts.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 16; row.ChildAlignment = TextAlign.MiddleLeft;
         var rowSlots = slots.AddComponent<HorizontalLayoutGroup>();
         rowSlots.Spacing = 16; rowSlots.ChildAlignment = TextAlign.MiddleLeft;
-        for (int i = 0; i < 3; i++) HeartPicture(slots, "Slot", "Assets/World/MiniGames/HeartEmpty.png", Color.FromBytes(0xE6, 0xDE, 0xE8));
+        for (int i = 0; i < 3; i++) HeartPicture(slots, "Slot", "Assets/World/MiniGames/HeartEmpty.png", UiStyle.EmptyHeart);
         IconButton(top, "CloseButton", "Assets/UI/IconBack.png", "", new Vector2(-420, 70), 100, Coral, opener.Close);
 
         var handler = root.AddComponent<CollectItemsMGHandler>();
@@ -125,7 +125,7 @@ public static class CatchGame
         back.gameOverUI = over; back.miniGame = root;
 
         // ---- the first-time help -------------------------------------------------------------------
-        var help = Panel(root, "Tutorial", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim.In(Plum.WithAlpha(UiStyle.Alpha.Half))).GameObject;
+        var help = Panel(root, "Tutorial", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.DeepDim).GameObject;
         var card = Panel(help, "Window", Vector2.Zero, new Vector2(880, 960), UiStyle.Window.In(Cream)).GameObject;
         ScreenTexts.Tr(WrapLabel(card, "Title", "How to play", new Vector2(0, 380), new Vector2(760, 90), UiStyle.Title), "howToPlay_TEXT");
         string[] shown = ["raposa", "pinguim", "sapo"];
@@ -139,7 +139,7 @@ public static class CatchGame
         var helpText = ScreenTexts.Tr(WrapLabel(card, "Text", "Drag to move the baby and catch the falling pets in the basket.\nBig pets are worth more, shiny ones double!\nGrumpy pets take points, and red ones a heart.",
             new Vector2(0, -50), new Vector2(800, 340), UiStyle.Small), "catchHelp_TEXT");
         helpText.BestFit = true;
-        helpText.MinFontSize = 24;
+        helpText.MinFontSize = UiStyle.TinySize;
         var tutorial = help.AddComponent<CloseTutorial>();
         tutorial.isMGCollect = true;
         tutorial.startCatchGame = handler.StartMinigame;
@@ -160,7 +160,7 @@ public static class CatchGame
     {
         if (pops.IsDestroyed || !pops.ActiveInHierarchy) return;
         var text = worth >= 0 ? "+" + worth : worth.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var label = WrapLabel(pops, "Pop", text, Vector2.Zero, new Vector2(260, 90), UiStyle.Headline.In(worth >= 0 ? Color.FromBytes(0xFF, 0x6F, 0xA5) : Plum));
+        var label = WrapLabel(pops, "Pop", text, Vector2.Zero, new Vector2(260, 90), UiStyle.Headline.In(worth >= 0 ? UiStyle.ScorePink : Plum));
         label.Wrap = false;
         var t = label.Transform;
         t.Position = at;
@@ -194,7 +194,7 @@ public static class CatchGame
     {
         Body(o, Plum.WithAlpha(192 / 255f));
         // A grumpy storm cloud over a bad pet, so the player can tell it from the good ones.
-        var cloud = Panel(o, "Cloud", new Vector2(0, 120), new Vector2(150, 70), UiStyle.Pill.In(Color.FromBytes(0x6E, 0x60, 0x80)), blocks: false);
+        var cloud = Panel(o, "Cloud", new Vector2(0, 120), new Vector2(150, 70), UiStyle.Pill.In(UiStyle.RainCloud), blocks: false);
         WrapLabel(cloud.GameObject, "Mark", "!", Vector2.Zero, new Vector2(60, 70), UiStyle.Title.In(Color.White));
         var c = o.AddComponent<CollectableMiniGameBad>();
         c.thisThingImage = o.Transform.Find("Image")!.SceneObject.GetComponent<Image>();

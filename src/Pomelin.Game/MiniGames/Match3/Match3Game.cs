@@ -34,9 +34,9 @@ public static class Match3Game
     {
         root.Transform.Size = new Vector2(Design.Width, Design.Height);
         var back = root.AddComponent<Image>();
-        back.Color = Color.FromBytes(0xEE, 0xE6, 0xFF);
-        LoadPicture(back, "Assets/World/Rooms/LivingRoom.png", new Color(0.93f, 0.9f, 1f));
-        Panel(root, "Veil", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Flat.In(Color.FromBytes(0xF4, 0xEE, 0xFF, 0xD8)), blocks: false);
+        back.Color = UiStyle.BoardLilac;
+        LoadPicture(back, "Assets/World/Rooms/LivingRoom.png", UiStyle.BoardRoomTint);
+        Panel(root, "Veil", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Flat.In(UiStyle.BoardVeil), blocks: false);
 
         // ---- moves and score -------------------------------------------------------------------
         var top = Panel(root, "TopPanel", new Vector2(0, 720), new Vector2(1000, 250), UiStyle.Card.In(Cream.WithAlpha(UiStyle.Alpha.Solid))).GameObject;
@@ -106,7 +106,7 @@ public static class Match3Game
         doubler.gui = gui;
 
         // ---- the first-time help ---------------------------------------------------------------------
-        var help = Panel(root, "Tutorial", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim.In(Plum.WithAlpha(UiStyle.Alpha.Half))).GameObject;
+        var help = Panel(root, "Tutorial", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.DeepDim).GameObject;
         var card = Panel(help, "Window", new Vector2(0, 0), new Vector2(880, 900), UiStyle.Window.In(Cream)).GameObject;
         ScreenTexts.Tr(WrapLabel(card, "Title", "How to play", new Vector2(0, 350), new Vector2(760, 90), UiStyle.Title), "howToPlay_TEXT");
         for (int i = 0; i < 3; i++)
@@ -118,7 +118,7 @@ public static class Match3Game
         var helpText = ScreenTexts.Tr(WrapLabel(card, "Text", "Tap a pet, then a pet next to it, to swap them.\nLine up three or more of the same pet to clear them.\nYou have 60 moves - every pet that falls scores 5!",
             new Vector2(0, -60), new Vector2(780, 320), UiStyle.Body), "match3Help_TEXT");
         helpText.BestFit = true;
-        helpText.MinFontSize = 24;
+        helpText.MinFontSize = UiStyle.TinySize;
         var tutorial = help.AddComponent<CloseTutorial>();
         tutorial.isMatch3 = true;
         var letsPlay = Button(card, "OkButton", "Let's play!", new Vector2(0, -330), new Vector2(420, 120), UiStyle.CompactButton.In(Mint), tutorial.ClickToClose);
@@ -129,7 +129,7 @@ public static class Match3Game
         helpWindow.back = opener.DecideToDestroy;
 
         // ---- fader and back key ------------------------------------------------------------------------
-        var fader = Panel(root, "Fader", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Flat.In(new Color(0, 0, 0, 0)), active: false);
+        var fader = Panel(root, "Fader", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Flat.In(Color.Clear), active: false);
         // On its own object: a second manager removes only itself, never the game around it.
         var gm = new SceneObject(root.Runtime, "GameManager", root).AddComponent<GameManager>();
         gm.faderObj = fader.GameObject; gm.faderImg = fader;
@@ -152,9 +152,9 @@ public static class Match3Game
     {
         o.Transform.Size = new Vector2(Offset * 0.96f, Offset * 0.96f);
         var cellBack = o.AddComponent<Image>();
-        cellBack.Sprite = UiShapes.RoundedRect(24); cellBack.Type = ImageType.Sliced;
+        cellBack.Sprite = UiShapes.RoundedRect(UiStyle.ChipRadius); cellBack.Type = ImageType.Sliced;
         cellBack.PixelsPerUnitMultiplier = 1000; // the cell is a tenth of a unit across: the corners shrink with it
-        cellBack.Color = Color.FromBytes(0xF3, 0xEC, 0xFF);
+        cellBack.Color = UiStyle.BoardCell;
         cellBack.SortingOrder = 3;
         LoadPicture(cellBack, "Assets/World/MiniGames/Match3Tile.png");
         o.AddComponent<Pomelin.Engine.Physics.BoxCollider2D>().Size = new Vector2(Offset, Offset);
