@@ -266,7 +266,7 @@ public sealed class CareScreen : IScreenBuilder
         wallImg.RaycastTarget = false;
         var floorImg = Panel(room, "Floor", new Vector2(0, -660), new Vector2(1080, 600), UiStyle.Flat.In(floor), blocks: false);
         // A soft skirting line where the wall meets the floor.
-        Panel(room, "Skirting", new Vector2(0, -355), new Vector2(1080, 22), UiStyle.Flat.In(floor.WithAlpha(1) * new Color(0.9f, 0.85f, 0.9f)), blocks: false);
+        Panel(room, "Skirting", new Vector2(0, -355), new Vector2(1080, 22), UiStyle.Flat.In(floor.WithAlpha(1) * UiStyle.SkirtingShade), blocks: false);
         var art = Rect(room, "Art", Vector2.Zero, new Vector2(1080, 1920)).AddComponent<Image>();
         art.Color = Invisible;
         art.RaycastTarget = false;

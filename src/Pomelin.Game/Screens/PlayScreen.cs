@@ -153,7 +153,7 @@ public sealed class PlayScreen : IScreenBuilder
         var band = new List<Transform>();
         foreach (var language in languages)
         {
-            var button = UiKit.TextButton(panel, language.Name + "Button", language.DisplayName, Vector2.Zero, LanguageCell, UiStyle.BigButton.In(UiStyle.Cream));
+            var button = UiKit.TextButton(panel, language.Name + "Button", language.DisplayName, Vector2.Zero, LanguageCell, UiStyle.BigButton.Saying(UiStyle.Lead).In(UiStyle.Cream));
             var chosen = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, LanguageCell, UiStyle.Pill.In(UiStyle.Pink.WithAlpha(UiStyle.Alpha.Dim)));
             chosen.RaycastTarget = false;
             chosen.GameObject.SetActive(false);
@@ -228,7 +228,7 @@ public sealed class PlayScreen : IScreenBuilder
         for (int i = 0; i < choices.Count; i++)
         {
             var language = choices[i];
-            var button = UiKit.TextButton(screen, language.Name + "Button", language.DisplayName, Vector2.Zero, cell, UiStyle.BigButton.In(UiStyle.White));
+            var button = UiKit.TextButton(screen, language.Name + "Button", language.DisplayName, Vector2.Zero, cell, UiStyle.BigButton.Saying(UiStyle.Headline).In(UiStyle.White));
             var mark = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, cell, UiStyle.BigButton.Panel.Plain.In(UiStyle.Pink.WithAlpha(UiStyle.Alpha.Dim))).GameObject;
             mark.GetComponent<Image>()!.RaycastTarget = false;
             mark.Transform.SetAsFirstSibling();

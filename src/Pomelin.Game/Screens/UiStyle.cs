@@ -105,6 +105,8 @@ public static class UiStyle
     public static readonly Color StudioBackground = Color.FromBytes(0xF3, 0xEF, 0xFF);
     /// <summary>The bedroom's night, over the room while the lights are out.</summary>
     public static readonly Color Night = Color.FromBytes(0x1E, 0x16, 0x3A, 0xC8);
+    /// <summary>What a room's skirting board takes off its floor's colour (a multiplier).</summary>
+    public static readonly Color SkirtingShade = new(0.9f, 0.85f, 0.9f);
     public static readonly Color StandInSkin = Color.FromBytes(0xFF, 0xE3, 0xD3);
     public static readonly Color StandInHair = Color.FromBytes(0xC9, 0x8B, 0x62);
     /// <summary>The mud on a dirty baby.</summary>
