@@ -300,6 +300,16 @@ public static class UiKit
         return grid;
     }
 
+    /// <summary>Lays an object's children out side by side, <paramref name="spacing"/> apart and centred, at their own sizes.</summary>
+    public static HorizontalLayoutGroup Row(SceneObject on, float spacing)
+    {
+        var row = on.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.ChildAlignment = TextAlign.MiddleCenter;
+        row.LayoutNow();
+        return row;
+    }
+
     /// <summary>How many rows a band of <paramref name="count"/> cells takes at <paramref name="columns"/> to a row.</summary>
     public static int BandRows(int count, int columns) => (count + columns - 1) / Math.Max(1, columns);
 

@@ -126,8 +126,7 @@ public static class UiStyle
 
     /// <summary>
     /// The named corner radii (design pixels): a hairline, a badge, a chip, a card, a sheet and the soft blocks of
-    /// the stand-ins (the tile's is TileRadius); a pill rounds
-    /// its shorter side fully.
+    /// the stand-ins (the tile's is TileRadius); a pill rounds its shorter side fully.
     /// </summary>
     public const int HairRadius = 2, BadgeRadius = 12, ChipRadius = 24, CardRadius = 48, SheetRadius = 56,
         BubbleRadius = 80, BlobRadius = 120;

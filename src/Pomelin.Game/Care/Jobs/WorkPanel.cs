@@ -14,6 +14,9 @@ namespace Pomelin.Game.Care.Jobs;
 /// </summary>
 public static class WorkPanel
 {
+    /// <summary>A career's button; the three stand in a row under the title.</summary>
+    static readonly Vector2 CareerButton = new(300, 110);
+
     public static void Build(CareScreen.Parts p)
     {
         var back = Panel(p.UI, "WorkPanel", new Vector2(0, -95), new Vector2(1040, 1300), UiStyle.Card, active: false);
@@ -26,12 +29,13 @@ public static class WorkPanel
         var actor = jobs.AddComponent<ActorJob>();
         var model = jobs.AddComponent<ModelJob>();
         var singer = jobs.AddComponent<SingerJob>();
-        var actorButton = Button(careers, "ActorButton", "Actor", new Vector2(-330, 0), new Vector2(300, 110), UiStyle.CompactButton.In(Pink), actor.InstantiteTheJob);
+        var actorButton = Button(careers, "ActorButton", "Actor", Vector2.Zero, CareerButton, UiStyle.CompactButton.In(Pink), actor.InstantiteTheJob);
         ScreenTexts.TrCaption(actorButton, "actor_TEXT");
-        var modelButton = Button(careers, "ModelButton", "Model", new Vector2(0, 0), new Vector2(300, 110), UiStyle.CompactButton.In(Lavender), model.InstantiteTheJob);
+        var modelButton = Button(careers, "ModelButton", "Model", Vector2.Zero, CareerButton, UiStyle.CompactButton.In(Lavender), model.InstantiteTheJob);
         ScreenTexts.TrCaption(modelButton, "model_TEXT");
-        var singerButton = Button(careers, "SingerButton", "Singer", new Vector2(330, 0), new Vector2(300, 110), UiStyle.CompactButton.In(Mint), singer.InstantiteTheJob);
+        var singerButton = Button(careers, "SingerButton", "Singer", Vector2.Zero, CareerButton, UiStyle.CompactButton.In(Mint), singer.InstantiteTheJob);
         ScreenTexts.TrCaption(singerButton, "singer_TEXT");
+        Row(careers, 30);
 
         var panel = Panel(root, "JobPanel", new Vector2(0, -130), new Vector2(980, 1010), UiStyle.Tile, active: false).GameObject;
         var picture = Panel(panel, "JobImage", new Vector2(0, 355), new Vector2(920, 260), UiStyle.Tile.In(Butter.WithAlpha(UiStyle.Alpha.Soft)), blocks: false);

@@ -20,6 +20,10 @@ public static class MarketPanel
 
     const float TileWidth = 180, TileHeight = 232;
 
+    /// <summary>A shelf's button, and how far below the market's top edge the shelves' band starts.</summary>
+    static readonly Vector2 ShelfCell = new(320, 104);
+    const float ShelvesTop = 373;
+
     public static void Build(CareScreen.Parts p)
     {
         var lojinha = Panel(p.UI, "Lojinha", new Vector2(0, -95), new Vector2(1060, 1300), UiStyle.Card, active: false);
@@ -63,8 +67,7 @@ public static class MarketPanel
             var (kind, label, color) = Shelves[i];
             var list = ShelfList(store, kind);
             foreach (var g in Goods.OnShelf(kind)) list.Add(GoodTemplate(g, store));
-            var at = new Vector2(-340 + i % 3 * 340, 225 - i / 3 * 118);
-            var b = Button(root, kind.ToString(), label, at, new Vector2(320, 104), UiStyle.SmallButton.In(color), ShelfAction(store, kind));
+            var b = Button(root, kind.ToString(), label, Vector2.Zero, ShelfCell, UiStyle.SmallButton.In(color), ShelfAction(store, kind));
             ScreenTexts.TrCaption(b, "shelf" + kind + "_TEXT");
             tabs[i] = b.Transform;
             // The shelf's own picture beside its name.
@@ -79,6 +82,9 @@ public static class MarketPanel
                 text.Size = new Vector2(210, 90);
             }
         }
+
+        // Two rows of three under the clerk's counter.
+        Band(root, Array.ConvertAll(tabs, t => t!), ShelvesTop, ShelfCell, new Vector2(20, 14), 3);
 
         var mark = root.AddComponent<TabMark>();
         mark.mark = ring.Transform;
