@@ -18,6 +18,17 @@ public abstract class LayoutGroup : Component, ILayoutElement
     /// <summary>Where the children gather when they do not fill the rectangle.</summary>
     public TextAlign ChildAlignment { get; set; } = TextAlign.UpperLeft;
 
+    /// <summary>
+    /// The children this group places, when it places only some of its object's children (a band of buttons in a
+    /// window that holds other things too); null places every active child.
+    /// </summary>
+    public IReadOnlyList<Transform>? Members
+    {
+        get => members;
+        set { members = value; dirty = true; }
+    }
+    IReadOnlyList<Transform>? members;
+
     public abstract float PreferredWidth { get; }
     public abstract float PreferredHeight { get; }
 
@@ -65,7 +76,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
     protected void Gather()
     {
         Items.Clear();
-        var kids = Transform.Children;
+        var kids = members ?? Transform.Children;
         for (int i = 0; i < kids.Count; i++)
         {
             var k = kids[i];
@@ -83,7 +94,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
         h.Add(Padding.Left); h.Add(Padding.Right); h.Add(Padding.Top); h.Add(Padding.Bottom);
         h.Add(ChildAlignment);
         AddSettings(ref h);
-        var kids = Transform.Children;
+        var kids = members ?? Transform.Children;
         h.Add(kids.Count);
         for (int i = 0; i < kids.Count; i++)
         {

@@ -23,14 +23,14 @@ public static class CareAwayCard
     public static void Build(CareScreen.Parts house)
     {
         var window = FullScreen(house.UI, "AwayCard");
-        Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), Plum.WithAlpha(0.4f), radius: 2).RaycastTarget = true;
-        var card = Panel(window, "Card", Vector2.Zero, new Vector2(900, 1180), Cream, radius: 60, shadow: true).GameObject;
+        Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim).RaycastTarget = true;
+        var card = Panel(window, "Card", Vector2.Zero, new Vector2(900, 1180), UiStyle.Window.In(Cream)).GameObject;
         // On the interface root, which stays active while the card is closed, so it can open it.
         var away = house.UI.AddComponent<AwayCard>();
         away.window = window;
 
-        Tr(Label(card, "Title", "While you were away", new Vector2(0, 490), new Vector2(800, 100), 68, Plum), "awayTitle_TEXT").RaycastTarget = false;
-        var duration = WrapLabel(card, "Duration", "", new Vector2(0, 385), new Vector2(800, 90), 44, Plum);
+        Tr(Label(card, "Title", "While you were away", new Vector2(0, 490), new Vector2(800, 100), UiStyle.Headline), "awayTitle_TEXT").RaycastTarget = false;
+        var duration = WrapLabel(card, "Duration", "", new Vector2(0, 385), new Vector2(800, 90), UiStyle.Lead);
         duration.RaycastTarget = false;
         Tr(duration, "awayFor_TEXT", () => AwayCard.Duration(away.Report?.Hours ?? 0));
 
@@ -42,30 +42,30 @@ public static class CareAwayCard
         for (int i = 0; i < needs.Length; i++)
         {
             var (name, colour, y) = needs[i];
-            var row = Panel(card, name, new Vector2(0, y), new Vector2(640, 96), Color.White, radius: 48, blocks: false).GameObject;
-            var icon = Panel(row, "Icon", new Vector2(-250, 0), new Vector2(84, 84), colour, radius: 42, blocks: false).GameObject;
+            var row = Panel(card, name, new Vector2(0, y), new Vector2(640, 96), UiStyle.Pill, blocks: false).GameObject;
+            var icon = Panel(row, "Icon", new Vector2(-250, 0), new Vector2(84, 84), UiStyle.Pill.In(colour), blocks: false).GameObject;
             var pic = Rect(icon, "Picture", Vector2.Zero, new Vector2(60, 60)).AddComponent<Image>();
             pic.Color = Invisible; pic.RaycastTarget = false; pic.PreserveAspect = true;
             LoadPicture(pic, "Assets/UI/Icon" + name + ".png");
-            texts[i] = Label(row, "Figures", "", new Vector2(40, 0), new Vector2(480, 90), 54, Plum);
+            texts[i] = Label(row, "Figures", "", new Vector2(40, 0), new Vector2(480, 90), UiStyle.Title);
             texts[i].RaycastTarget = false;
         }
         (away.happyText, away.hungerText, away.energyText, away.hygieneText) = (texts[0], texts[1], texts[2], texts[3]);
 
-        var job = Label(card, "Job", "", new Vector2(0, -185), new Vector2(800, 70), 44, Plum);
+        var job = Label(card, "Job", "", new Vector2(0, -185), new Vector2(800, 70), UiStyle.Lead);
         job.RaycastTarget = false;
         Tr(job, "awayJob_TEXT", () => (away.Report?.JobPay ?? 0).ToString(CultureInfo.InvariantCulture));
         away.jobLine = job.GameObject;
-        var rounds = Label(card, "Rounds", "", new Vector2(0, -260), new Vector2(800, 64), 40, Plum);
+        var rounds = Label(card, "Rounds", "", new Vector2(0, -260), new Vector2(800, 64), UiStyle.Body);
         rounds.RaycastTarget = false;
         Tr(rounds, "awayRounds_TEXT");
         away.roundsLine = rounds.GameObject;
 
-        var bubble = Panel(card, "Word", new Vector2(0, -375), new Vector2(800, 130), Color.White, radius: 50, blocks: false).GameObject;
-        away.wordText = WrapLabel(bubble, "Text", "", Vector2.Zero, new Vector2(740, 116), 40, Plum);
+        var bubble = Panel(card, "Word", new Vector2(0, -375), new Vector2(800, 130), UiStyle.Card.In(Color.White).Plain, blocks: false).GameObject;
+        away.wordText = WrapLabel(bubble, "Text", "", Vector2.Zero, new Vector2(740, 116), UiStyle.Body);
         away.wordText.RaycastTarget = false;
 
-        var ok = TextButton(card, "OK", "OK", new Vector2(0, -505), new Vector2(340, 110), Mint, 56);
+        var ok = TextButton(card, "OK", "OK", new Vector2(0, -505), new Vector2(340, 110), UiStyle.BigButton.Saying(UiStyle.Title).In(Mint));
         ScreenTexts.TrCaption(ok, "ok_TEXT");
         ok.OnClick.AddListener(away.Close);
         window.SetActive(false);

@@ -19,13 +19,13 @@ public static class CareCompanion
     public static void Build(CareScreen.Parts house)
     {
         var ui = house.UI;
-        var button = TextButton(ui, "CompanionButton", "Keep me company", new Vector2(40, 650), new Vector2(340, 96), Lavender, 36);
+        var button = TextButton(ui, "CompanionButton", "Keep me company", new Vector2(40, 650), new Vector2(340, 96), UiStyle.BigButton.Saying(UiStyle.Small).In(Lavender));
         ScreenTexts.TrCaption(button, "companionButton_TEXT");
         button.OnClick.AddListener(CompanionMode.RequestShrink);
 
         // Big letters: the small window shows the screen at a quarter of its size.
-        var balloon = Panel(ui, "CompanionBalloon", new Vector2(0, 480), new Vector2(960, 260), Color.White, radius: 80, shadow: true, blocks: false).GameObject;
-        var text = WrapLabel(balloon, "Text", "", Vector2.Zero, new Vector2(880, 230), 72, Plum);
+        var balloon = Panel(ui, "CompanionBalloon", new Vector2(0, 480), new Vector2(960, 260), UiStyle.Bubble.Shadowed, blocks: false).GameObject;
+        var text = WrapLabel(balloon, "Text", "", Vector2.Zero, new Vector2(880, 230), UiStyle.BigLabel);
         text.RaycastTarget = false;
         balloon.SetActive(false);
 

@@ -48,17 +48,17 @@ public static class CarePanels
     public static Built Build(SceneObject ui, Tamago tamago)
     {
         // ---- profile ------------------------------------------------------------------------------
-        var profileShade = Panel(ui, "ProfilePanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
-        var card = Panel(profileShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 740), Cream, radius: 48, shadow: true);
-        ScreenTexts.Tr(WrapLabel(card.GameObject, "Title", "My little idol", new Vector2(0, 290), new Vector2(820, 90), 58), "myIdol_TEXT");
-        var nameLabel = WrapLabel(card.GameObject, "NameText", "", new Vector2(0, 180), new Vector2(820, 100), 64);
-        var personalityPill = Panel(card.GameObject, "Personality", new Vector2(0, 80), new Vector2(360, 90), Pink, radius: 45);
-        var personalityLabel = WrapLabel(personalityPill.GameObject, "Text", "?", Vector2.Zero, new Vector2(340, 80), 44);
+        var profileShade = Panel(ui, "ProfilePanel", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Dim, active: false);
+        var card = Panel(profileShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 740), UiStyle.Card);
+        ScreenTexts.Tr(WrapLabel(card.GameObject, "Title", "My little idol", new Vector2(0, 290), new Vector2(820, 90), UiStyle.Title), "myIdol_TEXT");
+        var nameLabel = WrapLabel(card.GameObject, "NameText", "", new Vector2(0, 180), new Vector2(820, 100), UiStyle.Headline);
+        var personalityPill = Panel(card.GameObject, "Personality", new Vector2(0, 80), new Vector2(360, 90), UiStyle.Pill.In(Pink));
+        var personalityLabel = WrapLabel(personalityPill.GameObject, "Text", "?", Vector2.Zero, new Vector2(340, 80), UiStyle.Lead);
         var descLabel = WrapLabel(card.GameObject, "Description", "Choose a personality to hear your idol's special lines.", new Vector2(0, -80),
-            new Vector2(780, 190), 38);
+            new Vector2(780, 190), UiStyle.Body);
         // The longest descriptions need more room than the card has at full size.
         descLabel.BestFit = true;
-        descLabel.MinFontSize = 24;
+        descLabel.MinFontSize = UiStyle.TinySize;
         var book = profileShade.GameObject.AddComponent<ProfileBook>();
         book.tamago = tamago;
         book.nameUItext = t => nameLabel.Content = t;
@@ -68,34 +68,34 @@ public static class CarePanels
         ScreenTexts.On(descLabel.GameObject).Bind("profileNoPersonality_TEXT", t => { if (book.shownDescription.Length == 0) descLabel.Content = t; });
 
         // ---- name ---------------------------------------------------------------------------------
-        var nameShade = Panel(ui, "NamePanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
-        var nameCard = Panel(nameShade.GameObject, "Card", new Vector2(0, 200), new Vector2(880, 560), Cream, radius: 48, shadow: true);
-        ScreenTexts.Tr(WrapLabel(nameCard.GameObject, "Title", "What is your idol's name?", new Vector2(0, 190), new Vector2(800, 90), 50), "nameQuestion_TEXT");
+        var nameShade = Panel(ui, "NamePanel", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Dim, active: false);
+        var nameCard = Panel(nameShade.GameObject, "Card", new Vector2(0, 200), new Vector2(880, 560), UiStyle.Card);
+        ScreenTexts.Tr(WrapLabel(nameCard.GameObject, "Title", "What is your idol's name?", new Vector2(0, 190), new Vector2(800, 90), UiStyle.Subtitle), "nameQuestion_TEXT");
         var field = NameField(nameCard.GameObject, "NameInput", new Vector2(0, 40));
         var naming = nameShade.GameObject.AddComponent<SetTamagoName>();
         naming.tamago = tamago;
         naming.UIToClose = nameShade.GameObject;
         naming.nameInput = () => field.Text;
-        var nameOk = Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, () =>
+        var nameOk = Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), UiStyle.CompactButton.In(Mint), () =>
         {
             naming.SetCharacterName();
             book.SetProfileData();
         });
         ScreenTexts.TrCaption(nameOk, "ok_TEXT");
         Stack(nameShade.GameObject, nameOk, back: true);
-        ScreenTexts.TrCaption(Button(card.GameObject, "ChangeNameButton", "Rename", new Vector2(-200, -280), new Vector2(320, 110), Sky, () =>
+        ScreenTexts.TrCaption(Button(card.GameObject, "ChangeNameButton", "Rename", new Vector2(-200, -280), new Vector2(320, 110), UiStyle.CompactButton.In(Sky), () =>
         {
             field.Text = tamago.tamagoName;
             naming.ChooseCharacterName();
         }), "rename_TEXT");
-        var profileClose = Button(card.GameObject, "CloseButton", "Close", new Vector2(200, -280), new Vector2(320, 110), Coral, () => profileShade.GameObject.SetActive(false));
+        var profileClose = Button(card.GameObject, "CloseButton", "Close", new Vector2(200, -280), new Vector2(320, 110), UiStyle.CompactButton.In(Coral), () => profileShade.GameObject.SetActive(false));
         ScreenTexts.TrCaption(profileClose, "close_TEXT");
         Stack(profileShade.GameObject, profileClose, back: true);
 
         // ---- personality --------------------------------------------------------------------------
-        var persShade = Panel(ui, "PersonalityPanel", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
-        var persCard = Panel(persShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 980), Cream, radius: 48, shadow: true);
-        ScreenTexts.Tr(WrapLabel(persCard.GameObject, "Title", "Choose a personality", new Vector2(0, 400), new Vector2(820, 90), 54), "choosePersonality_TEXT");
+        var persShade = Panel(ui, "PersonalityPanel", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Dim, active: false);
+        var persCard = Panel(persShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 980), UiStyle.Card);
+        ScreenTexts.Tr(WrapLabel(persCard.GameObject, "Title", "Choose a personality", new Vector2(0, 400), new Vector2(820, 90), UiStyle.Title), "choosePersonality_TEXT");
         var group = persCard.GameObject.AddComponent<ToggleGroup>();
         var cute = PersonalityToggle(persCard.GameObject, "Cute", ("Cute", "cute_TEXT"), ("sweet and cheerful", "cuteLine_TEXT"), new Vector2(0, 230), Pink, group);
         var shy = PersonalityToggle(persCard.GameObject, "Shy", ("Shy", "shy_TEXT"), ("quiet, but loves you a lot", "shyLine_TEXT"), new Vector2(0, 50), Lavender, group);
@@ -104,7 +104,7 @@ public static class CarePanels
         check.tamago = tamago;
         check.hideThisUi = persShade.GameObject;
         check.cute = () => cute.IsOn; check.shy = () => shy.IsOn; check.funny = () => funny.IsOn;
-        var confirm = Button(persCard.GameObject, "ConfirmButton", "This one!", new Vector2(0, -350), new Vector2(380, 110), Mint, () =>
+        var confirm = Button(persCard.GameObject, "ConfirmButton", "This one!", new Vector2(0, -350), new Vector2(380, 110), UiStyle.CompactButton.In(Mint), () =>
         {
             check.CheckForToggles();
             book.SetProfileData();
@@ -114,29 +114,29 @@ public static class CarePanels
         Stack(persShade.GameObject, confirm, back: false);
 
         // ---- help ---------------------------------------------------------------------------------
-        var helpShade = Panel(ui, "HelpWindow", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0, active: false);
-        var helpCard = Panel(helpShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 980), Cream, radius: 48, shadow: true);
-        ScreenTexts.Tr(WrapLabel(helpCard.GameObject, "Title", "How to care", new Vector2(0, 410), new Vector2(800, 90), 56), "tutorialTitle");
+        var helpShade = Panel(ui, "HelpWindow", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Dim, active: false);
+        var helpCard = Panel(helpShade.GameObject, "Card", new Vector2(0, 60), new Vector2(900, 980), UiStyle.Card);
+        ScreenTexts.Tr(WrapLabel(helpCard.GameObject, "Title", "How to care", new Vector2(0, 410), new Vector2(800, 90), UiStyle.Title), "tutorialTitle");
         var help = helpShade.GameObject.AddComponent<TutorialWindow>();
         var dots = new Image[4];
         for (int i = 0; i < 4; i++)
         {
             var page = Rect(helpCard.GameObject, "Page" + i, new Vector2(0, 70), new Vector2(780, 620), active: i == 0);
             // Each page leads with the icon of what it explains, so the card is not a wall of text.
-            var badge = Panel(page, "Icon", new Vector2(0, 220), new Vector2(150, 150), helpTints[i], radius: 75, shadow: true, blocks: false);
+            var badge = Panel(page, "Icon", new Vector2(0, 220), new Vector2(150, 150), UiStyle.Pill.In(helpTints[i]).Shadowed, blocks: false);
             LoadPicture(badge, helpIcons[i]);
-            var pageText = WrapLabel(page, "Text", helpPages[i], new Vector2(0, -60), new Vector2(780, 380), 40);
+            var pageText = WrapLabel(page, "Text", helpPages[i], new Vector2(0, -60), new Vector2(780, 380), UiStyle.Body);
             // Some languages need half again the room of English; the text shrinks rather than spills.
             pageText.BestFit = true;
-            pageText.MinFontSize = 26;
+            pageText.MinFontSize = UiStyle.TinySize;
             ScreenTexts.TrLines(pageText, helpPageMembers[i]);
             help.pages[i] = page;
-            dots[i] = Panel(helpCard.GameObject, "Marker" + i, new Vector2(-90 + i * 60, -290), new Vector2(36, 36), Pink, radius: 18, blocks: false);
+            dots[i] = Panel(helpCard.GameObject, "Marker" + i, new Vector2(-90 + i * 60, -290), new Vector2(36, 36), UiStyle.Pill.In(Pink), blocks: false);
         }
         help.pageMarker = (i, on) => dots[i].Color = Pink.WithAlpha(on ? 1f : 0.35f);
-        ScreenTexts.TrCaption(Button(helpCard.GameObject, "PreviousButton", "Back", new Vector2(-280, -400), new Vector2(250, 110), Sky, help.PreviousPage), "back_TEXT");
-        ScreenTexts.TrCaption(Button(helpCard.GameObject, "NextButton", "Next", new Vector2(280, -400), new Vector2(250, 110), Mint, help.NextPage), "next_TEXT");
-        var helpClose = Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -400), new Vector2(250, 110), Coral, () => helpShade.GameObject.SetActive(false));
+        ScreenTexts.TrCaption(Button(helpCard.GameObject, "PreviousButton", "Back", new Vector2(-280, -400), new Vector2(250, 110), UiStyle.CompactButton.In(Sky), help.PreviousPage), "back_TEXT");
+        ScreenTexts.TrCaption(Button(helpCard.GameObject, "NextButton", "Next", new Vector2(280, -400), new Vector2(250, 110), UiStyle.CompactButton.In(Mint), help.NextPage), "next_TEXT");
+        var helpClose = Button(helpCard.GameObject, "CloseButton", "Close", new Vector2(0, -400), new Vector2(250, 110), UiStyle.CompactButton.In(Coral), () => helpShade.GameObject.SetActive(false));
         ScreenTexts.TrCaption(helpClose, "close_TEXT");
         Stack(helpShade.GameObject, helpClose, back: true);
         // The help of a first visit stays over the personality question that the house asks behind it.
@@ -163,31 +163,25 @@ public static class CarePanels
 
     public static InputField NameField(SceneObject parent, string name, Vector2 at)
     {
-        var box = Panel(parent, name, at, new Vector2(700, 120), Color.White, radius: 40);
-        var field = box.GameObject.AddComponent<InputField>();
-        field.TargetGraphic = box;
-        field.CharacterLimit = 16;
-        field.TextComponent = WrapLabel(box.GameObject, "Text", "", Vector2.Zero, new Vector2(640, 100), 52);
-        field.Placeholder = WrapLabel(box.GameObject, "Placeholder", "Type a name", Vector2.Zero, new Vector2(640, 100), 48,
-            Plum.WithAlpha(0.4f));
-        ScreenTexts.Tr(field.Placeholder, "typeName_TEXT");
+        var field = TextField(parent, name, at, new Vector2(700, 120), UiStyle.Subtitle, 16, placeholder: "Type a name");
+        ScreenTexts.Tr(field.Placeholder!, "typeName_TEXT");
         return field;
     }
 
     static Toggle PersonalityToggle(SceneObject card, string name, (string English, string Member) title, (string English, string Member) text, Vector2 at, Color color, ToggleGroup group)
     {
-        var bg = Panel(card, name, at, new Vector2(780, 150), Color.White, radius: 40, shadow: true);
+        var bg = Panel(card, name, at, new Vector2(780, 150), UiStyle.Tile.Shadowed);
         var toggle = bg.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = bg;
         // The chosen row is tinted whole in its colour, not only its dot.
-        var chosen = Panel(bg.GameObject, "Chosen", Vector2.Zero, new Vector2(780, 150), color.WithAlpha(0.55f), radius: 40, blocks: false);
+        var chosen = Panel(bg.GameObject, "Chosen", Vector2.Zero, new Vector2(780, 150), UiStyle.Tile.In(color.WithAlpha(UiStyle.Alpha.Half)), blocks: false);
         chosen.GameObject.SetActive(false);
         toggle.OnValueChanged.AddListener(on => chosen.GameObject.SetActive(on));
-        var dot = Panel(bg.GameObject, "Box", new Vector2(-300, 0), new Vector2(90, 90), color, radius: 45, blocks: false);
-        var check = Panel(dot.GameObject, "Checkmark", Vector2.Zero, new Vector2(50, 50), Color.White, radius: 25, blocks: false);
+        var dot = Panel(bg.GameObject, "Box", new Vector2(-300, 0), new Vector2(90, 90), UiStyle.Pill.In(color), blocks: false);
+        var check = Panel(dot.GameObject, "Checkmark", Vector2.Zero, new Vector2(50, 50), UiStyle.Pill, blocks: false);
         toggle.Graphic = check.GameObject;
-        ScreenTexts.Tr(WrapLabel(bg.GameObject, "Title", title.English, new Vector2(40, 28), new Vector2(560, 70), 50, align: TextAlign.MiddleLeft), title.Member);
-        ScreenTexts.Tr(WrapLabel(bg.GameObject, "Text", text.English, new Vector2(40, -34), new Vector2(560, 50), 34, Plum.WithAlpha(0.75f), TextAlign.MiddleLeft), text.Member).BestFit = true;
+        ScreenTexts.Tr(WrapLabel(bg.GameObject, "Title", title.English, new Vector2(40, 28), new Vector2(560, 70), UiStyle.Subtitle, align: TextAlign.MiddleLeft), title.Member);
+        ScreenTexts.Tr(WrapLabel(bg.GameObject, "Text", text.English, new Vector2(40, -34), new Vector2(560, 50), UiStyle.Small.In(Plum.WithAlpha(UiStyle.Alpha.Strong)), TextAlign.MiddleLeft), text.Member).BestFit = true;
         toggle.Group = group;
         return toggle;
     }

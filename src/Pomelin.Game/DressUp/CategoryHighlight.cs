@@ -8,7 +8,7 @@ public class CategoryHighlight : Component
 {
     public SetOutfit? setOutfit;
     public readonly List<(string category, Image tile)> tiles = new();
-    public Color selected = Color.FromBytes(0xFF, 0x8F, 0xB8), normal = Color.White;
+    public Color selected = Screens.UiStyle.Pink, normal = Color.White;
 
 
     protected override void OnEnable()

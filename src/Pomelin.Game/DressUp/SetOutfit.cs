@@ -334,7 +334,7 @@ public class SetOutfit : Component
         InstantiateCategory(isPet ? nameof(PetParts.PetHead) : nameof(DollClotheParts.Hair));
     }
 
-    public static readonly Color WornTile = Color.FromBytes(0xFF, 0xE0, 0x8A);
+    public static readonly Color WornTile = Screens.UiStyle.Butter;
 
     public void ClearButtons()
     {

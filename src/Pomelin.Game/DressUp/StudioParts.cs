@@ -58,7 +58,7 @@ public static class StudioParts
             var under = new Vector2(0, -size / 2 - UiStyle.CaptionGap);
             var box = new Vector2(size + UiStyle.RailCaptionExtra, UiStyle.CaptionHeight - 4);
             UiKit.CaptionPill(o, under, box);
-            var t = UiKit.Label(o, "Label", label, under, box - new Vector2(12, 0), 32, UiStyle.Plum);
+            var t = UiKit.Label(o, "Label", label, under, box - new Vector2(12, 0), UiStyle.Small);
             t.RaycastTarget = false;
             t.BestFit = true;
         }
@@ -70,11 +70,11 @@ public static class StudioParts
         new(left ? -UiStyle.RailX : UiStyle.RailX, UiStyle.RailTop - index * UiStyle.RailStep);
 
     /// <summary>A small pill with a text, for the badges.</summary>
-    static SceneObject Pill(SceneObject parent, string name, string text, string member, Vector2 at, Vector2 size, Color fill, Color ink, float fontSize)
+    static SceneObject Pill(SceneObject parent, string name, string text, string member, Vector2 at, Vector2 size, Color fill, TextStyle ink)
     {
-        var p = UiKit.Panel(parent, name, at, size, fill, radius: (int)(size.Y / 2));
+        var p = UiKit.Panel(parent, name, at, size, UiStyle.Pill.In(fill));
         p.RaycastTarget = false;
-        var t = UiKit.Label(p.GameObject, "Text", text, Vector2.Zero, size - new Vector2(12, 4), fontSize, ink);
+        var t = UiKit.Label(p.GameObject, "Text", text, Vector2.Zero, size - new Vector2(12, 4), ink);
         t.RaycastTarget = false;
         t.BestFit = true;
         // Bound on the tile, which stays active while its badges come and go.
@@ -88,18 +88,18 @@ public static class StudioParts
     /// </summary>
     public static Template PieceButton(float tile) => new("OutfitPrefab", root =>
     {
-        GridTile.Card(root, new Vector2(tile), radius: 36);
+        GridTile.Card(root, new Vector2(tile), UiStyle.PieceCard);
         var icon = Slot(root, "Icon", new Vector2(tile - 34));
         icon.UseCanvasSize = false;
-        Pill(root, "AD", "AD", "badgeAD_TEXT", new Vector2(tile / 2 - 40, tile / 2 - 26), new Vector2(78, 44), UiStyle.Coral, Color.White, 30).SetActive(false);
-        Pill(root, "NEW", "NEW", "badgeNew_TEXT", new Vector2(-tile / 2 + 46, tile / 2 - 26), new Vector2(90, 44), UiStyle.Mint, UiStyle.Plum, 28).SetActive(false);
-        var price = UiKit.Panel(root, "Price", new Vector2(0, -tile / 2 + 28), new Vector2(128, 50), UiStyle.Plum, radius: 25);
+        Pill(root, "AD", "AD", "badgeAD_TEXT", new Vector2(tile / 2 - 40, tile / 2 - 26), new Vector2(78, 44), UiStyle.Coral, UiStyle.Caption.In(Color.White)).SetActive(false);
+        Pill(root, "NEW", "NEW", "badgeNew_TEXT", new Vector2(-tile / 2 + 46, tile / 2 - 26), new Vector2(90, 44), UiStyle.Mint, UiStyle.Caption).SetActive(false);
+        var price = UiKit.Panel(root, "Price", new Vector2(0, -tile / 2 + 28), new Vector2(128, 50), UiStyle.Pill.In(UiStyle.Plum));
         price.RaycastTarget = false;
         UiKit.Picture(price.GameObject, "Heart", UI.GlyphPictures.Heart(UiStyle.Pink), new Vector2(-38, 0), new Vector2(36));
-        var label = UiKit.Label(price.GameObject, "Text", "", new Vector2(14, 0), new Vector2(70, 44), 34, Color.White);
+        var label = UiKit.Label(price.GameObject, "Text", "", new Vector2(14, 0), new Vector2(70, 44), UiStyle.Small.In(Color.White));
         label.RaycastTarget = false;
         price.GameObject.SetActive(false);
-        Pill(root, "Pieces", "Prize", "badgePrize_TEXT", new Vector2(0, tile / 2 - 26), new Vector2(96, 44), UiStyle.Butter, UiStyle.Plum, 28).SetActive(false);
+        Pill(root, "Pieces", "Prize", "badgePrize_TEXT", new Vector2(0, tile / 2 - 26), new Vector2(96, 44), UiStyle.Butter, UiStyle.Caption).SetActive(false);
         root.AddComponent<OutfitPrefab>();
     });
 
@@ -110,11 +110,9 @@ public static class StudioParts
         root.Transform.LocalPosition2 = new Vector2(0, -tile / 2 + 28);
         root.Transform.Size = new Vector2(150, 50);
         var p = root.AddComponent<Image>();
-        p.Sprite = UiShapes.RoundedRect(25);
-        p.Type = ImageType.Sliced;
-        p.Color = UiStyle.Sky;
+        UiKit.Paint(p, UiStyle.Pill.In(UiStyle.Sky), root.Transform.Size);
         p.RaycastTarget = false;
-        var t = UiKit.Label(root, "Text", "Rate us", Vector2.Zero, new Vector2(140, 44), 30, UiStyle.Plum);
+        var t = UiKit.Label(root, "Text", "Rate us", Vector2.Zero, new Vector2(140, 44), UiStyle.Caption);
         t.RaycastTarget = false;
         t.BestFit = true;
         ScreenTexts.Tr(t, "rateUsTag_TEXT");

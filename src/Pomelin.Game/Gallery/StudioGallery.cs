@@ -85,7 +85,7 @@ public static class StudioGallery
     {
         var prefs = ui.Runtime.Services.Prefs;
         // Beside the camera on the rail, clear of the top bar.
-        var toggle = UiKit.TextButton(ui, "PhotoSizeButton", "2×", CameraAt + new Vector2(-135, 10), new Vector2(110, 64), Color.White, 42);
+        var toggle = UiKit.TextButton(ui, "PhotoSizeButton", "2×", CameraAt + new Vector2(-135, 10), new Vector2(110, 64), UiStyle.BigButton.Saying(UiStyle.Body).In(Color.White));
         ScreenTexts.TrCaption(toggle, "photoDouble_TEXT");
         var back = toggle.GameObject.GetComponent<Image>();
         void Show()
@@ -110,11 +110,11 @@ public static class StudioGallery
         button.OnClick.AddListener(taker.takeSceenShot);
         s.Keys.pictures = taker;
 
-        var note = UiKit.Panel(ui, "ScreenShotTakenUI", new Vector2(0, -640), new Vector2(860, 250), UiStyle.Mint, radius: 60, shadow: true).GameObject;
-        var text = ScreenTexts.Tr(UiKit.Label(note, "Text", "Saved in your Pictures folder, under Pomelin.", new Vector2(0, 50), new Vector2(780, 110), 46, UiStyle.Plum), "photoSaved_TEXT");
+        var note = UiKit.Panel(ui, "ScreenShotTakenUI", new Vector2(0, -640), new Vector2(860, 250), UiStyle.Window.In(UiStyle.Mint)).GameObject;
+        var text = ScreenTexts.Tr(UiKit.Label(note, "Text", "Saved in your Pictures folder, under Pomelin.", new Vector2(0, 50), new Vector2(780, 110), UiStyle.Lead), "photoSaved_TEXT");
         text.Wrap = true;
         text.RaycastTarget = false;
-        var ok = UiKit.TextButton(note, "OK", "OK", new Vector2(0, -60), new Vector2(240, 100), Color.White, 50);
+        var ok = UiKit.TextButton(note, "OK", "OK", new Vector2(0, -60), new Vector2(240, 100), UiStyle.BigButton.Saying(UiStyle.Subtitle).In(Color.White));
         ScreenTexts.TrCaption(ok, "ok_TEXT");
         ok.OnClick.AddListener(taker.ScreenShootTakenUIHide);
         var stacked = note.AddComponent<StackedWindow>();
@@ -128,12 +128,12 @@ public static class StudioGallery
     {
         var window = UiKit.FullScreen(ui, "GalleryScreen");
         window.SetActive(false);
-        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.4f), radius: 2).RaycastTarget = true;
+        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim).RaycastTarget = true;
         const float CardHeight = 1700;
-        var card = UiKit.Panel(window, "Logic", new Vector2(0, -20), new Vector2(1030, CardHeight), UiStyle.Cream, radius: 60, shadow: true).GameObject;
-        ScreenTexts.Tr(UiKit.Label(card, "Title", "My photos", new Vector2(-110, CardHeight / 2 - 90), new Vector2(700, 100), 66, UiStyle.Plum, TextAlign.MiddleLeft), "galleryTitle_TEXT").RaycastTarget = false;
+        var card = UiKit.Panel(window, "Logic", new Vector2(0, -20), new Vector2(1030, CardHeight), UiStyle.Window.In(UiStyle.Cream)).GameObject;
+        ScreenTexts.Tr(UiKit.Label(card, "Title", "My photos", new Vector2(-110, CardHeight / 2 - 90), new Vector2(700, 100), UiStyle.Headline, TextAlign.MiddleLeft), "galleryTitle_TEXT").RaycastTarget = false;
         var close = StudioParts.RoundButton(card, "CloseButton", "Close", "", new Vector2(420, CardHeight / 2 - 90), 110, Color.White);
-        var hint = ScreenTexts.Tr(UiKit.Label(card, "Empty", "No photos yet. Tap the camera to take one, and it will wait for you here.", new Vector2(0, 0), new Vector2(820, 260), 50, UiStyle.Plum.WithAlpha(0.6f)), "noPhotos_TEXT");
+        var hint = ScreenTexts.Tr(UiKit.Label(card, "Empty", "No photos yet. Tap the camera to take one, and it will wait for you here.", new Vector2(0, 0), new Vector2(820, 260), UiStyle.Subtitle.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft))), "noPhotos_TEXT");
         hint.Wrap = true;
         hint.RaycastTarget = false;
         empty = hint.GameObject;
@@ -157,16 +157,16 @@ public static class StudioGallery
     {
         var view = UiKit.FullScreen(ui, "ScreenShotShowScreen");
         view.SetActive(false);
-        UiKit.Panel(view, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.6f), radius: 2).RaycastTarget = true;
-        var holder = UiKit.Panel(view, "Holder", new Vector2(0, 0), new Vector2(ViewBox.X + 60, ViewBox.Y + 260), UiStyle.Cream, radius: 60, shadow: true).GameObject;
+        UiKit.Panel(view, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.DarkDim).RaycastTarget = true;
+        var holder = UiKit.Panel(view, "Holder", new Vector2(0, 0), new Vector2(ViewBox.X + 60, ViewBox.Y + 260), UiStyle.Window.In(UiStyle.Cream)).GameObject;
         var photo = Photo(holder, "TheScreenshotRaw", new Vector2(0, 100), ViewBox, UiStyle.Cream);
         photo.RaycastTarget = false;
 
-        var share = UiKit.TextButton(holder, "ShareImage", "", new Vector2(-150, -ViewBox.Y / 2 - 40), new Vector2(300, 120), UiStyle.Mint, 54);
+        var share = UiKit.TextButton(holder, "ShareImage", "", new Vector2(-150, -ViewBox.Y / 2 - 40), new Vector2(300, 120), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Mint));
         IconLabel(share.GameObject, "Share", "Share", "share_TEXT");
         share.GameObject.AddComponent<ShareScreenShot>();
         share.OnClick.AddListener(share.GameObject.GetComponent<ShareScreenShot>()!.ShareTheImage);
-        var close = UiKit.TextButton(holder, "CloseButton", "", new Vector2(150, -ViewBox.Y / 2 - 40), new Vector2(300, 120), Color.White, 54);
+        var close = UiKit.TextButton(holder, "CloseButton", "", new Vector2(150, -ViewBox.Y / 2 - 40), new Vector2(300, 120), UiStyle.BigButton.Saying(UiStyle.Title).In(Color.White));
         IconLabel(close.GameObject, "Close", "Close", "close_TEXT");
 
         var pop = view.AddComponent<AnimateWindow>();

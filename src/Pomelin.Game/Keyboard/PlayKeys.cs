@@ -24,22 +24,18 @@ public static class PlayKeys
     public static SceneObject Build(SceneObject ui)
     {
         var window = UiKit.FullScreen(ui, "KeysWindow");
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.35f), radius: 2);
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.LightDim);
         dim.RaycastTarget = true;
-        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(PanelWidth, PanelHeight), UiStyle.White, radius: 56, shadow: true).GameObject;
-        ScreenTexts.Tr(UiKit.Label(panel, "Title", "Keys", new Vector2(0, PanelHeight / 2 - 100), new Vector2(640, 110), 80, UiStyle.Plum), "keys_TEXT");
+        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(PanelWidth, PanelHeight), UiStyle.Window).GameObject;
+        ScreenTexts.Tr(UiKit.Label(panel, "Title", "Keys", new Vector2(0, PanelHeight / 2 - 100), new Vector2(640, 110), UiStyle.Hero), "keys_TEXT");
         var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(PanelWidth / 2 - 80, PanelHeight / 2 - 80), 110);
 
-        var view = UiKit.Rect(panel, "List", new Vector2(0, 20), new Vector2(ListWidth, ListHeight));
-        view.AddComponent<Image>().Color = Color.Clear; // the wheel and drags anywhere in the list scroll it
-        view.AddComponent<Mask>();
-        var content = UiKit.Rect(view, "Content", new Vector2(0, ListHeight / 2), new Vector2(ListWidth, ListHeight));
-        content.Transform.Pivot = new Vector2(0.5f, 1f);
-        view.AddComponent<ScrollRect>().Content = content.Transform;
+        // The wheel and drags anywhere in the list scroll it.
+        var content = UiKit.ScrollView(panel, "List", new Vector2(0, 20), new Vector2(ListWidth, ListHeight)).Content!.SceneObject;
         int rows = BuildRows(content);
         content.Transform.Size = new Vector2(ListWidth, MathF.Max(ListHeight, rows * RowHeight));
 
-        var ok = UiKit.TextButton(panel, "OkButton", "OK", new Vector2(0, -PanelHeight / 2 + 100), new Vector2(300, 120), UiStyle.Mint, 56);
+        var ok = UiKit.TextButton(panel, "OkButton", "OK", new Vector2(0, -PanelHeight / 2 + 100), new Vector2(300, 120), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Mint));
         ScreenTexts.TrCaption(ok, "ok_TEXT");
 
         var pop = window.AddComponent<AnimateWindow>();
@@ -65,12 +61,12 @@ public static class PlayKeys
             var line = UiKit.Rect(content, "Row" + first.Action, new Vector2(0, y), new Vector2(ListWidth, RowHeight));
             if (row % 2 == 0)
             {
-                var band = UiKit.Panel(line, "Band", Vector2.Zero, new Vector2(ListWidth, RowHeight - 8), UiStyle.Blush.WithAlpha(0.45f), radius: 24, blocks: false);
+                var band = UiKit.Panel(line, "Band", Vector2.Zero, new Vector2(ListWidth, RowHeight - 8), UiStyle.Chip.In(UiStyle.Blush.WithAlpha(UiStyle.Alpha.Dim)), blocks: false);
                 band.RaycastTarget = false;
             }
-            var key = UiKit.Label(line, "Keys", keys, new Vector2(-ListWidth / 2 + 20 + 140, 0), new Vector2(280, RowHeight - 16), 38, UiStyle.Plum, TextAlign.MiddleLeft);
+            var key = UiKit.Label(line, "Keys", keys, new Vector2(-ListWidth / 2 + 20 + 140, 0), new Vector2(280, RowHeight - 16), UiStyle.Body, TextAlign.MiddleLeft);
             key.RaycastTarget = false;
-            var what = UiKit.WrapLabel(line, "Description", first.Description, new Vector2(150, 0), new Vector2(520, RowHeight - 12), 30, UiStyle.Plum, TextAlign.MiddleLeft);
+            var what = UiKit.WrapLabel(line, "Description", first.Description, new Vector2(150, 0), new Vector2(520, RowHeight - 12), UiStyle.Caption, TextAlign.MiddleLeft);
             what.RaycastTarget = false;
             if (first.TextMember is { } member) ScreenTexts.Tr(what, member);
             row++;

@@ -33,12 +33,12 @@ public static class CareGames
         catcher.placeToInstantiate = place;
         catcher.miniGame = MiniGames.CatchPets.CatchGame.Template(catcher);
 
-        var menu = Panel(p.UI, "GamesPanel", Vector2.Zero, new Vector2(Design.Width, Design.Height), Plum.WithAlpha(0.45f), radius: 0, active: false).GameObject;
-        var card = Panel(menu, "Window", new Vector2(0, -40), new Vector2(940, 1000), Cream, radius: 56, shadow: true).GameObject;
+        var menu = Panel(p.UI, "GamesPanel", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim, active: false).GameObject;
+        var card = Panel(menu, "Window", new Vector2(0, -40), new Vector2(940, 1000), UiStyle.Window.In(Cream)).GameObject;
         var anim = menu.AddComponent<AnimateWindow>();
         anim.objectToAnimate = card;
-        ScreenTexts.Tr(WrapLabel(card, "Title", "Games", new Vector2(0, 400), new Vector2(600, 90), 64), "games_TEXT");
-        var subtitle = ScreenTexts.Tr(WrapLabel(card, "Subtitle", "Play and earn birdlets for your baby!", new Vector2(0, 320), new Vector2(820, 60), 36), "gamesSubtitle_TEXT");
+        ScreenTexts.Tr(WrapLabel(card, "Title", "Games", new Vector2(0, 400), new Vector2(600, 90), UiStyle.Headline), "games_TEXT");
+        var subtitle = ScreenTexts.Tr(WrapLabel(card, "Subtitle", "Play and earn birdlets for your baby!", new Vector2(0, 320), new Vector2(820, 60), UiStyle.Small), "gamesSubtitle_TEXT");
         subtitle.BestFit = true;
         GameCard(card, "Match3Button", ("Pet Match", "match3Title_TEXT"), ("Swap pets, line up three", "match3Line_TEXT"), new Vector2(0, 130), Lavender, "raposa", () =>
         {
@@ -50,7 +50,7 @@ public static class CareGames
             menu.SetActive(false);
             catcher.Open();
         });
-        var close = Button(card, "CloseGames", "Close", new Vector2(0, -400), new Vector2(320, 110), Coral, () => { }, fontSize: 40);
+        var close = Button(card, "CloseGames", "Close", new Vector2(0, -400), new Vector2(320, 110), UiStyle.CompactButton.In(Coral), () => { });
         ScreenTexts.TrCaption(close, "close_TEXT");
         anim.windowToHide = menu;
         anim.closeButton = close;
@@ -63,12 +63,12 @@ public static class CareGames
     /// <summary>A big tappable card: a pet, the game's name and one line on how it plays.</summary>
     internal static Button GameCard(SceneObject parent, string name, (string English, string Member) title, (string English, string Member) line, Vector2 at, Color color, string pet, Action open)
     {
-        var b = Button(parent, name, "", at, new Vector2(820, 280), color.WithAlpha(0.6f), open);
+        var b = Button(parent, name, "", at, new Vector2(820, 280), UiStyle.CompactButton.In(color.WithAlpha(UiStyle.Alpha.Soft)), open);
         var pic = Rect(b.GameObject, "Pet", new Vector2(-280, 0), new Vector2(220, 220)).AddComponent<Image>();
         pic.Color = Invisible; pic.PreserveAspect = true; pic.RaycastTarget = false;
         LoadPicture(pic, Match3Game.PetAddress(pet));
-        var titleText = ScreenTexts.Tr(WrapLabel(b.GameObject, "Text", title.English, new Vector2(110, 45), new Vector2(520, 80), 54, align: TextAlign.MiddleLeft), title.Member);
-        var lineText = ScreenTexts.Tr(WrapLabel(b.GameObject, "Line", line.English, new Vector2(110, -45), new Vector2(520, 60), 34, align: TextAlign.MiddleLeft), line.Member);
+        var titleText = ScreenTexts.Tr(WrapLabel(b.GameObject, "Text", title.English, new Vector2(110, 45), new Vector2(520, 80), UiStyle.Title, align: TextAlign.MiddleLeft), title.Member);
+        var lineText = ScreenTexts.Tr(WrapLabel(b.GameObject, "Line", line.English, new Vector2(110, -45), new Vector2(520, 60), UiStyle.Small, align: TextAlign.MiddleLeft), line.Member);
         titleText.BestFit = lineText.BestFit = true;
         return b;
     }

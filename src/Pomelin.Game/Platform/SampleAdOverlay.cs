@@ -38,17 +38,17 @@ public sealed class SampleAdOverlay : Component
         try
         {
             var root = UiKit.FullScreen(canvas, ObjectName);
-            var dim = UiKit.Panel(root, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.6f), radius: 2);
+            var dim = UiKit.Panel(root, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.DarkDim);
             dim.RaycastTarget = true;
-            var card = UiKit.Panel(root, "Card", new Vector2(0, 40), new Vector2(880, 1180), UiStyle.Cream, radius: 64, shadow: true).GameObject;
-            var tag = UiKit.Panel(card, "Tag", new Vector2(-300, 520), new Vector2(210, 70), UiStyle.Butter, radius: 35).GameObject;
-            var tagText = UiKit.Label(tag, "Text", ScreenTexts.Text("adTag_TEXT", "Sample ad"), Vector2.Zero, new Vector2(190, 56), 34, UiStyle.Plum);
+            var card = UiKit.Panel(root, "Card", new Vector2(0, 40), new Vector2(880, 1180), UiStyle.Window.In(UiStyle.Cream)).GameObject;
+            var tag = UiKit.Panel(card, "Tag", new Vector2(-300, 520), new Vector2(210, 70), UiStyle.Pill.In(UiStyle.Butter)).GameObject;
+            var tagText = UiKit.Label(tag, "Text", ScreenTexts.Text("adTag_TEXT", "Sample ad"), Vector2.Zero, new Vector2(190, 56), UiStyle.Small);
             tagText.BestFit = true;
             tagText.Wrap = false;
-            var title = UiKit.Label(card, "Title", ScreenTexts.Text("adTitle_TEXT", "Pomelin Studio"), new Vector2(0, 400), new Vector2(760, 120), 86, UiStyle.Plum);
+            var title = UiKit.Label(card, "Title", ScreenTexts.Text("adTitle_TEXT", "Pomelin Studio"), new Vector2(0, 400), new Vector2(760, 120), UiStyle.Hero);
             title.BestFit = true;
 
-            var art = UiKit.Panel(card, "Art", new Vector2(0, 90), new Vector2(560, 440), UiStyle.Lavender.WithAlpha(0.35f), radius: 56).GameObject;
+            var art = UiKit.Panel(card, "Art", new Vector2(0, 90), new Vector2(560, 440), UiStyle.Window.In(UiStyle.Lavender.WithAlpha(UiStyle.Alpha.Faint)).Plain).GameObject;
             for (int i = 0; i < 5; i++)
             {
                 var heart = UiKit.Picture(art, "Heart" + i, GlyphPictures.Heart(i % 2 == 0 ? UiStyle.Pink : UiStyle.Coral), new Vector2(-200 + i * 100, (i % 2 == 0 ? 120 : -130)),
@@ -57,15 +57,15 @@ public sealed class SampleAdOverlay : Component
             }
             // The message says what the ad is for; an ad for nothing in particular shows the studio.
             var text = UiKit.Label(card, "Message", purpose.Length > 0 ? ScreenTexts.Text(purpose, AdPurpose.English(purpose)) : ScreenTexts.Text("adStudio_TEXT", "New pieces every day in the dress-up studio!"),
-                new Vector2(0, -230), new Vector2(760, 150), 50, UiStyle.Plum);
+                new Vector2(0, -230), new Vector2(760, 150), UiStyle.Subtitle);
             text.Wrap = true;
             text.BestFit = true;
-            text.MinFontSize = 30;
+            text.MinFontSize = UiStyle.CaptionFontSize;
 
-            var ringImage = UiKit.Panel(card, "Ring", new Vector2(0, -420), new Vector2(150), UiStyle.Pink, radius: 75);
-            var count = UiKit.Label(ringImage.GameObject, "Countdown", "", Vector2.Zero, new Vector2(130), 80, UiStyle.White);
+            var ringImage = UiKit.Panel(card, "Ring", new Vector2(0, -420), new Vector2(150), UiStyle.Pill.In(UiStyle.Pink));
+            var count = UiKit.Label(ringImage.GameObject, "Countdown", "", Vector2.Zero, new Vector2(130), UiStyle.Hero.In(UiStyle.White));
             var collect = UiKit.TextButton(card, "CollectButton", kind == AdKind.Rewarded ? ScreenTexts.Text("adCollect_TEXT", "Collect reward") : ScreenTexts.Text("adContinue_TEXT", "Continue"),
-                new Vector2(0, -420), new Vector2(560, 140), UiStyle.Mint, 60);
+                new Vector2(0, -420), new Vector2(560, 140), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Mint));
             if (collect.GameObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } collectText) collectText.BestFit = true;
             collect.GameObject.SetActive(false);
             var close = UiKit.PictureButton(card, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(360, 510), 110);

@@ -31,8 +31,8 @@ public static class RewardsLook
         e.Gravity = new System.Numerics.Vector2(0, -300);
         e.StartSize = 46;
         e.EndSize = 20;
-        e.StartColor = Color.FromBytes(0xFF, 0x8F, 0xB8);
-        e.EndColor = Color.FromBytes(0xFF, 0x8F, 0xB8).WithAlpha(0);
+        e.StartColor = Screens.UiStyle.Pink;
+        e.EndColor = Screens.UiStyle.Pink.WithAlpha(0);
         e.UnscaledTime = true;
         e.Burst(14);
         root.AddComponent<DestroyParticleOverTime>().seconds = 1.2f;

@@ -67,12 +67,12 @@ public static class StudioRewards
     public static SceneObject Window(SceneObject parent, string name, string title, Vector2 cardSize, Color accent, out SceneObject card, string? titleMember = null)
     {
         var window = UiKit.FullScreen(parent, name);
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.4f), radius: 2);
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim);
         dim.RaycastTarget = true;
-        card = UiKit.Panel(window, "Logic", Vector2.Zero, cardSize, UiStyle.Cream, radius: 60, shadow: true).GameObject;
-        var band = UiKit.Panel(card, "Band", new Vector2(0, cardSize.Y / 2 - 90), new Vector2(cardSize.X - 60, 130), accent, radius: 50);
+        card = UiKit.Panel(window, "Logic", Vector2.Zero, cardSize, UiStyle.Window.In(UiStyle.Cream)).GameObject;
+        var band = UiKit.Panel(card, "Band", new Vector2(0, cardSize.Y / 2 - 90), new Vector2(cardSize.X - 60, 130), UiStyle.Card.In(accent).Plain);
         band.RaycastTarget = false;
-        var t = UiKit.Label(card, "Title", title, new Vector2(0, cardSize.Y / 2 - 90), new Vector2(cardSize.X - 260, 110), 70, UiStyle.Plum);
+        var t = UiKit.Label(card, "Title", title, new Vector2(0, cardSize.Y / 2 - 90), new Vector2(cardSize.X - 260, 110), UiStyle.BigLabel);
         t.RaycastTarget = false;
         if (titleMember is not null) ScreenTexts.Tr(t, titleMember);
         var close = UiKit.PictureButton(card, "Close", GlyphPictures.Close(UiStyle.Pink), new Vector2(cardSize.X / 2 - 80, cardSize.Y / 2 - 90), 104);
@@ -88,11 +88,11 @@ public static class StudioRewards
     public static SceneObject Message(SceneObject parent, string name, string title, string message, Color accent, string? titleMember = null, string? messageMember = null)
     {
         var window = Window(parent, name, title, new Vector2(820, 640), accent, out var card, titleMember);
-        var text = UiKit.Label(card, "Message", message, new Vector2(0, 20), new Vector2(700, 220), 50, UiStyle.Plum);
+        var text = UiKit.Label(card, "Message", message, new Vector2(0, 20), new Vector2(700, 220), UiStyle.Subtitle);
         text.Wrap = true;
         text.BestFit = true;
         if (messageMember is not null) ScreenTexts.Tr(text, messageMember);
-        var ok = UiKit.TextButton(card, "OK", "OK", new Vector2(0, -210), new Vector2(340, 130), accent, 60);
+        var ok = UiKit.TextButton(card, "OK", "OK", new Vector2(0, -210), new Vector2(340, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(accent));
         ScreenTexts.TrCaption(ok, "ok_TEXT");
         var pop = window.GetComponent<AnimateWindow>()!;
         ok.OnClick.AddListener(pop.Close);
@@ -105,16 +105,16 @@ public static class StudioRewards
     {
         var window = Window(parent, name, title, new Vector2(820, 860), accent, out var card, titleMember);
         var gotten = UiKit.Rect(card, "Gotten", new Vector2(0, 20), new Vector2(720, 560));
-        var glow = UiKit.Panel(gotten, "Glow", new Vector2(0, 70), new Vector2(300), UiStyle.White, radius: 150, shadow: true);
+        var glow = UiKit.Panel(gotten, "Glow", new Vector2(0, 70), new Vector2(300), UiStyle.Pill.Shadowed);
         glow.RaycastTarget = false;
         var piece = UiKit.Rect(gotten, "Piece", new Vector2(0, picture is null ? 70 : 62), new Vector2(picture is null ? 230 : 160)).AddComponent<Image>();
         piece.PreserveAspect = true;
         piece.RaycastTarget = false;
         if (picture is not null) piece.Sprite = picture;
         else piece.Color = Color.Clear;
-        var text = UiKit.Label(gotten, "Text", "", new Vector2(0, -170), new Vector2(700, 130), 56, UiStyle.Plum);
+        var text = UiKit.Label(gotten, "Text", "", new Vector2(0, -170), new Vector2(700, 130), UiStyle.Title);
         text.Wrap = true;
-        var collect = UiKit.TextButton(card, "Collect", "Yay!", new Vector2(0, -320), new Vector2(360, 130), accent, 60);
+        var collect = UiKit.TextButton(card, "Collect", "Yay!", new Vector2(0, -320), new Vector2(360, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(accent));
         ScreenTexts.TrCaption(collect, "yay_TEXT");
         collect.OnClick.AddListener(window.GetComponent<AnimateWindow>()!.Close);
         window.GetComponent<AnimateWindow>()!.primaryButton = collect;

@@ -34,34 +34,32 @@ public static class StudioRewardsTasks
 
     static TaskUiHandler.TaskRow Row(SceneObject list, DailyTasks.TaskInfo info, float y, DailyTasks tasks, TaskUiHandler handler)
     {
-        var row = UiKit.Panel(list, info.Name.ToString(), new Vector2(0, y), new Vector2(RowWidth, RowHeight - 16), UiStyle.White, radius: 40).GameObject;
+        var row = UiKit.Panel(list, info.Name.ToString(), new Vector2(0, y), new Vector2(RowWidth, RowHeight - 16), UiStyle.Tile).GameObject;
         // The words end before the reward pill, so a long goal shrinks instead of running under it.
-        var label = UiKit.Label(row, "Label", info.Name.ToString(), new Vector2(-177, 24), new Vector2(466, 56), 42, UiStyle.Plum, TextAlign.MiddleLeft);
+        var label = UiKit.Label(row, "Label", info.Name.ToString(), new Vector2(-177, 24), new Vector2(466, 56), UiStyle.Body, TextAlign.MiddleLeft);
         label.RaycastTarget = false;
 
         // The bar and its count stop short of the reward pill.
         var bar = UiKit.Rect(row, "Progress", new Vector2(-220, -30), new Vector2(380, 34));
         var back = bar.AddComponent<Image>();
-        back.Sprite = UiShapes.RoundedRect(17); back.Type = ImageType.Sliced;
-        back.Color = UiStyle.Track;
+        UiKit.Paint(back, UiStyle.Pill.In(UiStyle.Track), bar.Transform.Size);
         back.RaycastTarget = false;
         var fill = UiKit.Rect(bar, "Fill", Vector2.Zero, new Vector2(380, 34)).AddComponent<Image>();
-        fill.Sprite = UiShapes.RoundedRect(17); fill.Type = ImageType.Sliced;
-        fill.Color = UiStyle.Mint;
+        UiKit.Paint(fill, UiStyle.Pill.In(UiStyle.Mint), fill.Transform.Size);
         fill.RaycastTarget = false;
         var slider = bar.AddComponent<Slider>();
         slider.Interactable = false;
         slider.FillRect = fill;
-        var remaining = UiKit.Label(bar, "Remaining", "0 / " + Num(info.Threshold), new Vector2(245, 0), new Vector2(100, 50), 36, UiStyle.Plum);
+        var remaining = UiKit.Label(bar, "Remaining", "0 / " + Num(info.Threshold), new Vector2(245, 0), new Vector2(100, 50), UiStyle.Small);
         remaining.RaycastTarget = false;
 
-        var reward = UiKit.Panel(row, "Reward", new Vector2(150, 0), new Vector2(150, 70), UiStyle.Pink.WithAlpha(0.25f), radius: 35);
+        var reward = UiKit.Panel(row, "Reward", new Vector2(150, 0), new Vector2(150, 70), UiStyle.Pill.In(UiStyle.Pink.WithAlpha(UiStyle.Alpha.Wash)));
         reward.RaycastTarget = false;
         UiKit.Picture(reward.GameObject, "Heart", GlyphPictures.Heart(UiStyle.Pink), new Vector2(-45, 0), new Vector2(44));
-        var rewardText = UiKit.Label(reward.GameObject, "Text", "+" + Num(info.Hearts), new Vector2(18, 0), new Vector2(90, 56), 40, UiStyle.Plum);
+        var rewardText = UiKit.Label(reward.GameObject, "Text", "+" + Num(info.Hearts), new Vector2(18, 0), new Vector2(90, 56), UiStyle.Body);
         rewardText.RaycastTarget = false;
 
-        var claim = UiKit.TextButton(row, "ClaimButton", "Claim", new Vector2(330, 0), new Vector2(180, 100), UiStyle.Mint, 44);
+        var claim = UiKit.TextButton(row, "ClaimButton", "Claim", new Vector2(330, 0), new Vector2(180, 100), UiStyle.BigButton.Saying(UiStyle.Lead).In(UiStyle.Mint));
         claim.TargetGraphic = claim.GameObject.GetComponent<Image>();
         handler.claimTexts.Add(claim.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!);
         claim.GameObject.AddComponent<TaskButtonPulse>().Enabled = false;

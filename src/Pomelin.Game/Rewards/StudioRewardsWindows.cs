@@ -28,14 +28,14 @@ public static class StudioRewardsWindows
         var heart = UiKit.Picture(card, "Heart", GlyphPictures.Heart(UiStyle.Pink), new Vector2(0, 200), new Vector2(230));
         heart.GameObject.AddComponent<TaskButtonPulse>();
         var text = UiKit.Label(card, "Message", "Hearts buy pieces in the studio. Win them with the daily tasks and the wheel, or watch an ad.",
-            new Vector2(0, -40), new Vector2(740, 200), 46, UiStyle.Plum);
+            new Vector2(0, -40), new Vector2(740, 200), UiStyle.Lead);
         text.Wrap = true;
         text.BestFit = true;
         ScreenTexts.Tr(text, "heartsMessage_TEXT");
         var coins = window.AddComponent<RewardCoinADs>();
         coins.playerCharacter = wallet;
         coins.valueToReward = HeartsForAnAd;
-        var watch = UiKit.TextButton(card, "WatchButton", "Watch an ad: +" + Num(HeartsForAnAd), new Vector2(0, -300), new Vector2(620, 140), UiStyle.Butter, 54);
+        var watch = UiKit.TextButton(card, "WatchButton", "Watch an ad: +" + Num(HeartsForAnAd), new Vector2(0, -300), new Vector2(620, 140), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Butter));
         ScreenTexts.TrCaption(watch, "watchAdHearts_TEXT", static () => Num(HeartsForAnAd));
         watch.OnClick.AddListener(coins.UserChoseToWatchAd);
         return window;
@@ -43,7 +43,7 @@ public static class StudioRewardsWindows
 
     static void Caption(SceneObject pill, string member, string english)
     {
-        var caption = UiKit.Label(pill, "Label", english, new Vector2(0, 78), new Vector2(360, 52), 34, UiStyle.Plum);
+        var caption = UiKit.Label(pill, "Label", english, new Vector2(0, 78), new Vector2(360, 52), UiStyle.Small);
         caption.RaycastTarget = false;
         caption.BestFit = true;
         ScreenTexts.Tr(caption, member);
@@ -79,18 +79,18 @@ public static class StudioRewardsWindows
         ball.GameObject.AddComponent<StopBallAnimation>();
         ball.GameObject.SetActive(false);
 
-        var rounds = UiKit.Panel(card, "Rounds", new Vector2(-200, -395), new Vector2(360, 96), UiStyle.White, radius: 48);
+        var rounds = UiKit.Panel(card, "Rounds", new Vector2(-200, -395), new Vector2(360, 96), UiStyle.Pill);
         // The captions sit above their pills: some languages need three times the room of "Next".
         Caption(rounds.GameObject, "rowsAmmount_Gacha", "Free draws");
-        var roundsText = UiKit.Label(rounds.GameObject, "Text", "0", Vector2.Zero, new Vector2(300, 70), 52, UiStyle.Plum);
-        var clock = UiKit.Panel(card, "NextRound", new Vector2(200, -395), new Vector2(360, 96), UiStyle.White, radius: 48);
+        var roundsText = UiKit.Label(rounds.GameObject, "Text", "0", Vector2.Zero, new Vector2(300, 70), UiStyle.Subtitle);
+        var clock = UiKit.Panel(card, "NextRound", new Vector2(200, -395), new Vector2(360, 96), UiStyle.Pill);
         Caption(clock.GameObject, "timeLeft_Gacha", "Next free draw in");
-        var timeLeft = UiKit.Label(clock.GameObject, "Text", "00:00:00", Vector2.Zero, new Vector2(300, 70), 46, UiStyle.Plum);
+        var timeLeft = UiKit.Label(clock.GameObject, "Text", "00:00:00", Vector2.Zero, new Vector2(300, 70), UiStyle.Lead);
 
-        var play = UiKit.TextButton(card, "PlayButton", "Play", new Vector2(-200, -580), new Vector2(360, 140), UiStyle.Pink, 62);
+        var play = UiKit.TextButton(card, "PlayButton", "Play", new Vector2(-200, -580), new Vector2(360, 140), UiStyle.BigButton.Saying(UiStyle.Headline).In(UiStyle.Pink));
         play.TargetGraphic = play.GameObject.GetComponent<Image>();
         ScreenTexts.TrCaption(play, "draw_Gacha");
-        var ad = UiKit.TextButton(card, "AdButton", "Ad play", new Vector2(200, -580), new Vector2(360, 140), UiStyle.Butter, 58);
+        var ad = UiKit.TextButton(card, "AdButton", "Ad play", new Vector2(200, -580), new Vector2(360, 140), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Butter));
         ad.TargetGraphic = ad.GameObject.GetComponent<Image>();
         ScreenTexts.TrCaption(ad, "adDraw_Gacha");
 
@@ -126,7 +126,7 @@ public static class StudioRewardsWindows
         StudioParts.Load(wheelImage, Prizes + "Wheel.png");
         var picker = wheelObject.AddComponent<PickerWheel>();
         picker.pieces.AddRange(WheelPieces);
-        picker.BuildLabels(WheelSize * 0.19f, 50, UiStyle.Plum);
+        picker.BuildLabels(WheelSize * 0.19f, UiStyle.SubtitleSize, UiStyle.Plum);
 
         var pointer = UiKit.Rect(card, "Pointer", new Vector2(0, WheelY + WheelSize / 2 - 10), new Vector2(120)).AddComponent<Image>();
         pointer.PreserveAspect = true;
@@ -134,9 +134,9 @@ public static class StudioRewardsWindows
         pointer.Color = Color.Clear;
         StudioParts.Load(pointer, Prizes + "WheelPointer.png");
 
-        var spin = UiKit.TextButton(card, "SpinButton", "Spin!", new Vector2(-210, -500), new Vector2(380, 140), UiStyle.Pink, 60);
+        var spin = UiKit.TextButton(card, "SpinButton", "Spin!", new Vector2(-210, -500), new Vector2(380, 140), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Pink));
         spin.TargetGraphic = spin.GameObject.GetComponent<Image>();
-        var ad = UiKit.TextButton(card, "AdButton", "Ad spin", new Vector2(210, -500), new Vector2(380, 140), UiStyle.Butter, 52);
+        var ad = UiKit.TextButton(card, "AdButton", "Ad spin", new Vector2(210, -500), new Vector2(380, 140), UiStyle.BigButton.Saying(UiStyle.Subtitle).In(UiStyle.Butter));
         ad.TargetGraphic = ad.GameObject.GetComponent<Image>();
 
         var wheel = window.AddComponent<SpinTheWheel>();

@@ -24,7 +24,7 @@ public sealed class CareScreen : IScreenBuilder
     public const string ScreenName = "Care";
     public string Name => ScreenName;
 
-    public static readonly Color Background = Color.FromBytes(0xFF, 0xEE, 0xF4);
+    public static readonly Color Background = UiStyle.CareBackground;
 
     /// <summary>Where the speech box's bottom edge sits over the baby's head (baby coordinates).</summary>
     const float SpeechBottom = 445;
@@ -122,9 +122,9 @@ public sealed class CareScreen : IScreenBuilder
         scaffold.ConnectBaby?.Invoke(tamago);
 
         // The speech box floats above the baby's head.
-        var speech = Panel(body, "DialogueBox", new Vector2(0, 560), new Vector2(820, 230), Color.White, radius: 48, shadow: true, active: false, blocks: false);
-        var speechText = WrapLabel(speech.GameObject, "Text", "", Vector2.Zero, new Vector2(760, 200), 40);
-        var tail = Panel(speech.GameObject, "Tail", new Vector2(0, -120), new Vector2(56, 56), Color.White, radius: 28, blocks: false);
+        var speech = Panel(body, "DialogueBox", new Vector2(0, 560), new Vector2(820, 230), UiStyle.Card.In(Color.White), active: false, blocks: false);
+        var speechText = WrapLabel(speech.GameObject, "Text", "", Vector2.Zero, new Vector2(760, 200), UiStyle.Body);
+        var tail = Panel(speech.GameObject, "Tail", new Vector2(0, -120), new Vector2(56, 56), UiStyle.Pill, blocks: false);
         tail.Transform.LocalRotation = 45;
         var dialogue = body.AddComponent<PlimboDialogue>();
         dialogue.tamago = tamago;
@@ -136,29 +136,29 @@ public sealed class CareScreen : IScreenBuilder
         babyButton.OnClick.AddListener(dialogue.ShowMessage);
 
         // The blanket covers the baby in bed; the darkness covers the whole bedroom at night.
-        var blanket = Panel(canvas, "Blanket", new Vector2(0, -560), new Vector2(980, 420), Bubblegum, radius: 80, active: false, blocks: false);
+        var blanket = Panel(canvas, "Blanket", new Vector2(0, -560), new Vector2(980, 420), UiStyle.Bubble.In(Bubblegum), active: false, blocks: false);
         blanket.Transform.SetSiblingIndex(2);
         LoadPicture(blanket, "Assets/World/Bedroom/Blanket.png");
-        var lights = Panel(canvas, "Lights", Vector2.Zero, new Vector2(1080, 1920), Color.FromBytes(0x1E, 0x16, 0x3A, 0xC8), radius: 0, active: false, blocks: false);
+        var lights = Panel(canvas, "Lights", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Flat.In(UiStyle.Night), active: false, blocks: false);
         lights.Transform.SetSiblingIndex(3);
-        LoadPicture(lights, "Assets/World/Bedroom/Darkness.png", new Color(1, 1, 1, 0.9f));
+        LoadPicture(lights, "Assets/World/Bedroom/Darkness.png", Color.White.WithAlpha(UiStyle.Alpha.Solid));
 
         // ---- the top bar: needs, money, name -------------------------------------------------
-        var top = Panel(ui, "TopBar", new Vector2(0, 830), new Vector2(1040, 230), Cream.WithAlpha(0.94f), radius: 40, shadow: true);
+        var top = Panel(ui, "TopBar", new Vector2(0, 830), new Vector2(1040, 230), UiStyle.Tile.In(Cream.WithAlpha(UiStyle.Alpha.Solid)).Shadowed);
         var manager = top.GameObject.AddComponent<TamagoManager>();
         manager.tamago = tamago;
         manager.happy = NeedBar(top.GameObject, "Happy", -370, Pink, "Assets/UI/IconHappy.png");
         manager.hunger = NeedBar(top.GameObject, "Hunger", -118, Butter, "Assets/UI/IconHunger.png");
         manager.energy = NeedBar(top.GameObject, "Energy", 134, Sky, "Assets/UI/IconEnergy.png");
         manager.hygiene = NeedBar(top.GameObject, "Hygiene", 386, Mint, "Assets/UI/IconHygiene.png");
-        var moneyPill = Panel(top.GameObject, "Money", new Vector2(-345, -60), new Vector2(290, 84), Color.White, radius: 42);
+        var moneyPill = Panel(top.GameObject, "Money", new Vector2(-345, -60), new Vector2(290, 84), UiStyle.Pill);
         var coin = Rect(moneyPill.GameObject, "Icon", new Vector2(-103, 0), new Vector2(64, 64)).AddComponent<Image>();
         coin.Sprite = UiShapes.Circle(64); coin.Color = Butter; coin.RaycastTarget = false;
         LoadPicture(coin, "Assets/UI/IconBirdlets.png");
-        var moneyText = WrapLabel(moneyPill.GameObject, "Text", "0", new Vector2(30, 0), new Vector2(200, 70), 42, align: TextAlign.MiddleLeft);
+        var moneyText = WrapLabel(moneyPill.GameObject, "Text", "0", new Vector2(30, 0), new Vector2(200, 70), UiStyle.Body, align: TextAlign.MiddleLeft);
         manager.moneyText = t => moneyText.Content = t;
-        var namePill = Panel(top.GameObject, "Name", new Vector2(280, -60), new Vector2(380, 84), Color.White, radius: 42);
-        var nameText = WrapLabel(namePill.GameObject, "Text", "", Vector2.Zero, new Vector2(350, 70), 42);
+        var namePill = Panel(top.GameObject, "Name", new Vector2(280, -60), new Vector2(380, 84), UiStyle.Pill);
+        var nameText = WrapLabel(namePill.GameObject, "Text", "", Vector2.Zero, new Vector2(350, 70), UiStyle.Body);
         manager.nameText = t => nameText.Content = t;
         // The shared heart pill would hide under the bar: it takes the middle of the bar's money row instead,
         // drawn just above the bar and under every window.
@@ -182,7 +182,7 @@ public sealed class CareScreen : IScreenBuilder
         var craftUI = Rect(ui, "CraftUI", Vector2.Zero, new Vector2(1080, 1920), active: false);
 
         var wardrobeComp = body.AddComponent<Wardrobe>();
-        var bedButton = Button(roomUi, "BedButton", "Sleep", new Vector2(330, -520), new Vector2(260, 110), Lavender, () =>
+        var bedButton = Button(roomUi, "BedButton", "Sleep", new Vector2(330, -520), new Vector2(260, 110), UiStyle.CompactButton.In(Lavender), () =>
         {
             map.DisableAllRoomsSleepTime();
             bedZoom.SetActive(true);
@@ -190,21 +190,21 @@ public sealed class CareScreen : IScreenBuilder
             Find(roomUi, "TurnLightsButton")?.SetActive(true);
             Find(roomUi, "LeaveBedButton")?.SetActive(true);
         }, active: false);
-        var closet = Button(roomUi, "Wardrobe", "Closet", new Vector2(-330, -520), new Vector2(260, 110), Pink, wardrobeComp.EnableWardrobe, active: false);
+        var closet = Button(roomUi, "Wardrobe", "Closet", new Vector2(-330, -520), new Vector2(260, 110), UiStyle.CompactButton.In(Pink), wardrobeComp.EnableWardrobe, active: false);
         ScreenTexts.TrCaption(bedButton, "sleep_TEXT");
         ScreenTexts.TrCaption(closet, "closet_TEXT");
         var closet2 = Rect(roomUi, "Wardrobe2", new Vector2(-390, 260), new Vector2(240, 520), active: false);
         var closetDoor = closet2.AddComponent<Image>();
         closetDoor.Color = Invisible;
         closet2.AddComponent<Button>().OnClick.AddListener(wardrobeComp.EnableWardrobe);
-        var lightSwitch = Button(roomUi, "TurnLightsButton", "Lights", new Vector2(-360, 480), new Vector2(240, 110), Butter, () =>
+        var lightSwitch = Button(roomUi, "TurnLightsButton", "Lights", new Vector2(-360, 480), new Vector2(240, 110), UiStyle.CompactButton.In(Butter), () =>
         {
             tamago.SetIsSleepTime();
             lights.GameObject.SetActive(tamago.isSleepTime);
         }, active: false);
         ScreenTexts.TrCaption(lightSwitch, "lights_TEXT");
         SceneObject? leaveBed = null;
-        leaveBed = Button(roomUi, "LeaveBedButton", "Wake up", new Vector2(360, 480), new Vector2(240, 110), Mint, () =>
+        leaveBed = Button(roomUi, "LeaveBedButton", "Wake up", new Vector2(360, 480), new Vector2(240, 110), UiStyle.CompactButton.In(Mint), () =>
         {
             if (tamago.isSleepTime) tamago.SetIsSleepTime();
             lights.GameObject.SetActive(false);
@@ -224,7 +224,7 @@ public sealed class CareScreen : IScreenBuilder
         dialogue.openMap = map;
 
         // ---- the bottom bar -----------------------------------------------------------------------
-        var bottom = Panel(ui, "BottomBar", new Vector2(0, -850), new Vector2(1040, 200), Cream.WithAlpha(0.94f), radius: 40, shadow: true);
+        var bottom = Panel(ui, "BottomBar", new Vector2(0, -850), new Vector2(1040, 200), UiStyle.Tile.In(Cream.WithAlpha(UiStyle.Alpha.Solid)).Shadowed);
         ScreenTexts.TrCaption(IconButton(bottom.GameObject, "MapButton", "Assets/UI/IconRooms.png", "Rooms", new Vector2(-400, 20), 120, Sky, map.OpenMaps), "rooms_TEXT");
         ScreenTexts.TrCaption(IconButton(bottom.GameObject, "MarketButton", "Assets/UI/IconMarket.png", "Market", new Vector2(-200, 20), 120, Butter, () => { }), "market_TEXT");
         ScreenTexts.TrCaption(IconButton(bottom.GameObject, "WorkButton", "Assets/UI/IconWork.png", "Work", new Vector2(0, 20), 120, Mint, () => { }), "work_TEXT");
@@ -264,9 +264,9 @@ public sealed class CareScreen : IScreenBuilder
         var wallImg = room.AddComponent<Image>();
         wallImg.Color = wall;
         wallImg.RaycastTarget = false;
-        var floorImg = Panel(room, "Floor", new Vector2(0, -660), new Vector2(1080, 600), floor, radius: 0, blocks: false);
+        var floorImg = Panel(room, "Floor", new Vector2(0, -660), new Vector2(1080, 600), UiStyle.Flat.In(floor), blocks: false);
         // A soft skirting line where the wall meets the floor.
-        Panel(room, "Skirting", new Vector2(0, -355), new Vector2(1080, 22), floor.WithAlpha(1) * new Color(0.9f, 0.85f, 0.9f), radius: 0, blocks: false);
+        Panel(room, "Skirting", new Vector2(0, -355), new Vector2(1080, 22), UiStyle.Flat.In(floor.WithAlpha(1) * UiStyle.SkirtingShade), blocks: false);
         var art = Rect(room, "Art", Vector2.Zero, new Vector2(1080, 1920)).AddComponent<Image>();
         art.Color = Invisible;
         art.RaycastTarget = false;
@@ -285,12 +285,12 @@ public sealed class CareScreen : IScreenBuilder
         var assets = living.Runtime.Services.Assets;
         if (!assets.Exists("Assets/World/Rooms/LivingRoom.png"))
         {
-            Panel(living, "Window", new Vector2(-250, 300), new Vector2(360, 420), Ice, radius: 40, blocks: false);
-            Panel(living, "Sofa", new Vector2(250, -330), new Vector2(460, 220), Bubblegum, radius: 60, blocks: false);
-            Panel(living, "Rug", new Vector2(0, -720), new Vector2(760, 160), Rose, radius: 80, blocks: false);
-            Panel(bath, "Tub", new Vector2(0, -520), new Vector2(860, 360), Color.White, radius: 120, blocks: false);
-            Panel(kitchen, "Counter", new Vector2(0, -380), new Vector2(1080, 260), Sand, radius: 0, blocks: false);
-            Panel(bedZoom, "Pillow", new Vector2(0, 120), new Vector2(760, 300), Color.White, radius: 120, blocks: false);
+            Panel(living, "Window", new Vector2(-250, 300), new Vector2(360, 420), UiStyle.Tile.In(Ice), blocks: false);
+            Panel(living, "Sofa", new Vector2(250, -330), new Vector2(460, 220), UiStyle.Window.In(Bubblegum).Plain, blocks: false);
+            Panel(living, "Rug", new Vector2(0, -720), new Vector2(760, 160), UiStyle.Pill.In(Rose), blocks: false);
+            Panel(bath, "Tub", new Vector2(0, -520), new Vector2(860, 360), UiStyle.Blob, blocks: false);
+            Panel(kitchen, "Counter", new Vector2(0, -380), new Vector2(1080, 260), UiStyle.Flat.In(Sand), blocks: false);
+            Panel(bedZoom, "Pillow", new Vector2(0, 120), new Vector2(760, 300), UiStyle.Blob, blocks: false);
         }
         Prop(bed, "Bed", new Vector2(372, -330), new Vector2(340, 340), Violet, "Assets/World/Bedroom/Bed.png");
         Prop(bed, "Closet", new Vector2(-330, 220), new Vector2(420, 420), Sand, "Assets/World/Bedroom/Wardrobe.png");
@@ -302,7 +302,7 @@ public sealed class CareScreen : IScreenBuilder
 
     static void Prop(SceneObject room, string name, Vector2 at, Vector2 size, Color standIn, string address)
     {
-        var img = Panel(room, name, at, size, standIn, radius: 40, blocks: false);
+        var img = Panel(room, name, at, size, UiStyle.Tile.In(standIn), blocks: false);
         img.PreserveAspect = true;
         LoadPicture(img, address);
     }
@@ -326,19 +326,19 @@ public sealed class CareScreen : IScreenBuilder
     {
         var root = Rect(body, "StandIn", Vector2.Zero, new Vector2(660, 880));
         root.Transform.SetSiblingIndex(0);
-        var skin = Color.FromBytes(0xFF, 0xE3, 0xD3);
-        Panel(root, "Legs", new Vector2(0, -330), new Vector2(220, 160), Denim, radius: 60, blocks: false);
-        Panel(root, "Shirt", new Vector2(0, -190), new Vector2(300, 220), Rose, radius: 90, blocks: false);
-        Panel(root, "HairBack", new Vector2(0, 90), new Vector2(440, 420), Color.FromBytes(0xC9, 0x8B, 0x62), radius: 200, blocks: false);
-        Panel(root, "Head", new Vector2(0, 60), new Vector2(400, 380), skin, radius: 190, blocks: false);
-        Panel(root, "Fringe", new Vector2(0, 200), new Vector2(400, 140), Color.FromBytes(0xC9, 0x8B, 0x62), radius: 70, blocks: false);
-        Panel(root, "EyeL", new Vector2(-80, 50), new Vector2(56, 70), Plum, radius: 28, blocks: false);
-        Panel(root, "EyeR", new Vector2(80, 50), new Vector2(56, 70), Plum, radius: 28, blocks: false);
-        Panel(root, "ShineL", new Vector2(-70, 66), new Vector2(18, 18), Color.White, radius: 9, blocks: false);
-        Panel(root, "ShineR", new Vector2(90, 66), new Vector2(18, 18), Color.White, radius: 9, blocks: false);
-        Panel(root, "CheekL", new Vector2(-130, -10), new Vector2(70, 40), Pink.WithAlpha(0.6f), radius: 20, blocks: false);
-        Panel(root, "CheekR", new Vector2(130, -10), new Vector2(70, 40), Pink.WithAlpha(0.6f), radius: 20, blocks: false);
-        Panel(root, "Mouth", new Vector2(0, -30), new Vector2(60, 26), Coral, radius: 13, blocks: false);
+        var skin = UiStyle.StandInSkin;
+        Panel(root, "Legs", new Vector2(0, -330), new Vector2(220, 160), UiStyle.Window.In(Denim).Plain, blocks: false);
+        Panel(root, "Shirt", new Vector2(0, -190), new Vector2(300, 220), UiStyle.Bubble.In(Rose), blocks: false);
+        Panel(root, "HairBack", new Vector2(0, 90), new Vector2(440, 420), UiStyle.Pill.In(UiStyle.StandInHair), blocks: false);
+        Panel(root, "Head", new Vector2(0, 60), new Vector2(400, 380), UiStyle.Pill.In(skin), blocks: false);
+        Panel(root, "Fringe", new Vector2(0, 200), new Vector2(400, 140), UiStyle.Pill.In(UiStyle.StandInHair), blocks: false);
+        Panel(root, "EyeL", new Vector2(-80, 50), new Vector2(56, 70), UiStyle.Pill.In(Plum), blocks: false);
+        Panel(root, "EyeR", new Vector2(80, 50), new Vector2(56, 70), UiStyle.Pill.In(Plum), blocks: false);
+        Panel(root, "ShineL", new Vector2(-70, 66), new Vector2(18, 18), UiStyle.Pill, blocks: false);
+        Panel(root, "ShineR", new Vector2(90, 66), new Vector2(18, 18), UiStyle.Pill, blocks: false);
+        Panel(root, "CheekL", new Vector2(-130, -10), new Vector2(70, 40), UiStyle.Pill.In(Pink.WithAlpha(UiStyle.Alpha.Soft)), blocks: false);
+        Panel(root, "CheekR", new Vector2(130, -10), new Vector2(70, 40), UiStyle.Pill.In(Pink.WithAlpha(UiStyle.Alpha.Soft)), blocks: false);
+        Panel(root, "Mouth", new Vector2(0, -30), new Vector2(60, 26), UiStyle.Pill.In(Coral), blocks: false);
     }
 
 }

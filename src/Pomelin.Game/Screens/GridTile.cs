@@ -10,13 +10,12 @@ namespace Pomelin.Game.Screens;
 /// </summary>
 public static class GridTile
 {
-    public static Button Card(SceneObject root, Vector2 size, int radius = UiStyle.TileRadius, int shadow = UiStyle.TileShadowSize)
+    /// <summary>The card in <see cref="UiStyle.GridCard"/> unless another style is given.</summary>
+    public static Button Card(SceneObject root, Vector2 size, PanelStyle? style = null)
     {
         root.Transform.Size = size;
         var bg = root.AddComponent<Image>();
-        bg.Sprite = UiShapes.ShadowedRoundedRect(radius, shadow);
-        bg.Type = ImageType.Sliced;
-        bg.Color = Color.White;
+        UiKit.Paint(bg, style ?? UiStyle.GridCard, size);
         var button = root.AddComponent<Button>();
         button.TargetGraphic = bg;
         return button;

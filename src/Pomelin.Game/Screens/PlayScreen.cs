@@ -27,18 +27,18 @@ public sealed class PlayScreen : IScreenBuilder
         BuildBackdrop(s.Canvas);
         var ui = s.UI;
 
-        UiKit.Label(ui, "TitleShadow", "Pomelin", new Vector2(6, 512), new Vector2(1000, 280), 230, UiStyle.Pink);
-        UiKit.Label(ui, "Title", "Pomelin", new Vector2(0, 520), new Vector2(1000, 280), 230, UiStyle.Plum);
+        UiKit.Label(ui, "TitleShadow", "Pomelin", new Vector2(6, 512), new Vector2(1000, 280), UiStyle.Score.In(UiStyle.Pink));
+        UiKit.Label(ui, "Title", "Pomelin", new Vector2(0, 520), new Vector2(1000, 280), UiStyle.Score);
         var words = ui.AddComponent<PlayScreenObjects>();
         var texts = ui.AddComponent<TextObjects>();
         words.rewardAmmount = RewardAmount;
-        words.subtitle_TEXT = UiKit.Label(ui, "Subtitle", "a little idol to love", new Vector2(0, 360), new Vector2(900, 90), 56, UiStyle.Plum);
+        words.subtitle_TEXT = UiKit.Label(ui, "Subtitle", "a little idol to love", new Vector2(0, 360), new Vector2(900, 90), UiStyle.Title);
 
         var changer = s.State.TamagoHandler.AddComponent<ChangeScene>();
-        var care = UiKit.TextButton(ui, "PlayCareButton", "Care", new Vector2(0, -40), new Vector2(680, 190), UiStyle.Pink, 84);
+        var care = UiKit.TextButton(ui, "PlayCareButton", "Care", new Vector2(0, -40), new Vector2(680, 190), UiStyle.BigButton.Saying(UiStyle.Hero).In(UiStyle.Pink));
         words.careButton_TEXT = Label(care);
         care.OnClick.AddListener(() => changer.ChangeToScene(CareScreen.ScreenName));
-        var studio = UiKit.TextButton(ui, "PlayStudioButton", "Studio", new Vector2(0, -290), new Vector2(680, 190), UiStyle.Lavender, 84);
+        var studio = UiKit.TextButton(ui, "PlayStudioButton", "Studio", new Vector2(0, -290), new Vector2(680, 190), UiStyle.BigButton.Saying(UiStyle.Hero).In(UiStyle.Lavender));
         words.studioButton_TEXT = Label(studio);
         var playGame = studio.GameObject.AddComponent<PlayGame>();
         studio.OnClick.AddListener(playGame.ChangeScene);
@@ -72,7 +72,7 @@ public sealed class PlayScreen : IScreenBuilder
         };
         for (int i = 0; i < bubbles.Length; i++)
         {
-            var b = UiKit.Panel(back, "Bubble" + i, bubbles[i].At, new Vector2(bubbles[i].Size), bubbles[i].Colour.WithAlpha(0.45f), radius: (int)bubbles[i].Size / 2);
+            var b = UiKit.Panel(back, "Bubble" + i, bubbles[i].At, new Vector2(bubbles[i].Size), UiStyle.Pill.In(bubbles[i].Colour.WithAlpha(UiStyle.Alpha.Dim)));
             b.RaycastTarget = false;
         }
     }
@@ -81,11 +81,11 @@ public sealed class PlayScreen : IScreenBuilder
     static void BuildRewardWindow(Runtime rt, SceneObject ui, ScreenScaffold s, PlayScreenObjects words)
     {
         var window = UiKit.FullScreen(ui, "RewardWindow");
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Plum.WithAlpha(0.35f), radius: 2);
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiStyle.LightDim);
         dim.RaycastTarget = true;
-        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 980), UiStyle.White, radius: 56, shadow: true).GameObject;
-        words.giftTitle_TEXT = UiKit.Label(panel, "Title", "A gift for you!", new Vector2(0, 360), new Vector2(760, 120), 84, UiStyle.Plum);
-        var coin = UiKit.Panel(panel, "Birdlets", new Vector2(0, 130), new Vector2(240), Color.Clear);
+        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 980), UiStyle.Window).GameObject;
+        words.giftTitle_TEXT = UiKit.Label(panel, "Title", "A gift for you!", new Vector2(0, 360), new Vector2(760, 120), UiStyle.Hero);
+        var coin = UiKit.Panel(panel, "Birdlets", new Vector2(0, 130), new Vector2(240), UiStyle.Box.In(Color.Clear));
         coin.RaycastTarget = false;
         var icon = rt.Services.Assets.Load<Engine.Graphics.Picture>("Assets/UI/IconBirdlets.png");
         icon.Completed += h =>
@@ -97,8 +97,8 @@ public sealed class PlayScreen : IScreenBuilder
             coin.Color = Color.White;
         };
         words.giftMessage_TEXT = UiKit.Label(panel, "Message", $"Thank you for playing! Here are {RewardAmount} birdlets for your little idol's market.",
-            new Vector2(0, -110), new Vector2(720, 200), 50, UiStyle.Plum);
-        var claim = UiKit.TextButton(panel, "ClaimButton", $"Claim {RewardAmount}", new Vector2(0, -340), new Vector2(560, 160), UiStyle.Mint, 66);
+            new Vector2(0, -110), new Vector2(720, 200), UiStyle.Subtitle);
+        var claim = UiKit.TextButton(panel, "ClaimButton", $"Claim {RewardAmount}", new Vector2(0, -340), new Vector2(560, 160), UiStyle.BigButton.Saying(UiStyle.Headline).In(UiStyle.Mint));
         words.giftClaim_TEXT = Label(claim);
 
         var reward = ui.AddComponent<GiveRewardForUpdate>();
@@ -120,28 +120,41 @@ public sealed class PlayScreen : IScreenBuilder
 
     public const int RewardAmount = 1000;
 
+    /// <summary>The settings' language band: a button's size, the gaps between them, how many to a row and how far below the window's top the band starts.</summary>
+    static readonly Vector2 LanguageCell = new(240, 110), LanguageGap = new(20, 20);
+    const int LanguageColumns = 3;
+    const float LanguageBandTop = 315;
+
+    /// <summary>The first-run language band: how far below the screen's top it starts, the room it has above the OK button and the gap between rows.</summary>
+    const float FirstBandTop = 550, FirstBandRoom = 740, FirstBandGap = 40, FirstBandMaxHeight = 160;
+
+    /// <summary>How high the first-run screen's language buttons are, to fit the band at so many to a row.</summary>
+    static float FirstBandHeight(int count, int columns)
+    {
+        int rows = UiKit.BandRows(count, columns);
+        return MathF.Min(FirstBandMaxHeight, (FirstBandRoom - (rows - 1) * FirstBandGap) / Math.Max(1, rows));
+    }
+
     static Text Label(Button button) => button.GameObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
 
     static SceneObject BuildSettings(Runtime rt, SceneObject ui, PlayScreenObjects words, TextObjects texts)
     {
         var window = UiKit.FullScreen(ui, "SettingsWindow");
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Plum.WithAlpha(0.35f), radius: 2);
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(1080, 1920), UiStyle.LightDim);
         dim.RaycastTarget = true; // the screen behind cannot be pressed while the window is up
-        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 1180), UiStyle.White, radius: 56, shadow: true).GameObject;
-        texts.title_ConfigurationMenu = UiKit.Label(panel, "Title", "Settings", new Vector2(0, 470), new Vector2(640, 120), 84, UiStyle.Plum);
-
-        // Each language names itself, so a player lost in a foreign language can still find their own.
-        texts.languageText_ConfigurationMenu = UiKit.Label(panel, "LanguageTitle", "Language", new Vector2(0, 340), new Vector2(700, 80), 54, UiStyle.Plum);
+        // Each language names itself, so a player lost in a foreign language can still find their own. Three to a
+        // row; two rows hold the six, and every row past those makes the window taller rather than squeezing them.
         var languages = LanguageTable.Rows;
-        // Two rows of three hold the six; more languages share the same band in more, lower rows.
-        int rows = (languages.Count + 2) / 3;
-        float step = Math.Min(130f, 260f / rows), height = step - 20;
-        for (int i = 0; i < languages.Count; i++)
+        float grow = Math.Max(0, UiKit.BandRows(languages.Count, LanguageColumns) - 2) * (LanguageCell.Y + LanguageGap.Y);
+        float up = grow / 2, down = -grow / 2;
+        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 1180 + grow), UiStyle.Window).GameObject;
+        texts.title_ConfigurationMenu = UiKit.Label(panel, "Title", "Settings", new Vector2(0, 470 + up), new Vector2(640, 120), UiStyle.Hero);
+        texts.languageText_ConfigurationMenu = UiKit.Label(panel, "LanguageTitle", "Language", new Vector2(0, 340 + up), new Vector2(700, 80), UiStyle.Title);
+        var band = new List<Transform>();
+        foreach (var language in languages)
         {
-            var language = languages[i];
-            var at = new Vector2(-260 + (i % 3) * 260, 220 - (i / 3) * step);
-            var button = UiKit.TextButton(panel, language.Name + "Button", language.DisplayName, at, new Vector2(240, height), UiStyle.Cream, Math.Min(46, (int)(height * 0.42f)));
-            var chosen = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, new Vector2(240, height), UiStyle.Pink.WithAlpha(0.45f), radius: (int)(height / 2));
+            var button = UiKit.TextButton(panel, language.Name + "Button", language.DisplayName, Vector2.Zero, LanguageCell, UiStyle.BigButton.Saying(UiStyle.Lead).In(UiStyle.Cream));
+            var chosen = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, LanguageCell, UiStyle.Pill.In(UiStyle.Pink.WithAlpha(UiStyle.Alpha.Dim)));
             chosen.RaycastTarget = false;
             chosen.GameObject.SetActive(false);
             chosen.Transform.SetAsFirstSibling();
@@ -150,30 +163,32 @@ public sealed class PlayScreen : IScreenBuilder
             if (Enum.TryParse<TranslationHandler.Languages>(language.Code, out var named)) select.languages = named;
             select.showChosen = on => chosen.GameObject.SetActive(on);
             button.OnClick.AddListener(select.ChangeDaLanguage);
+            band.Add(button.Transform);
         }
+        UiKit.Band(panel, band, LanguageBandTop, LanguageCell, LanguageGap, LanguageColumns);
 
         var links = panel.AddComponent<SocialMedia>();
         links.privacyPolicyUrl = PrivacyPolicyUrl;
         links.websiteUrl = WebsiteUrl;
-        var privacy = UiKit.TextButton(panel, "PrivacyButton", "Privacy policy", new Vector2(0, -60), new Vector2(620, 130), UiStyle.Sky, 56);
+        var privacy = UiKit.TextButton(panel, "PrivacyButton", "Privacy policy", new Vector2(0, -60 + down), new Vector2(620, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Sky));
         texts.privacyPolicie_ConfigurationMenu = Label(privacy);
         privacy.OnClick.AddListener(() => links.OpenPolitics(links.privacyPolicyUrl));
-        var follow = UiKit.TextButton(panel, "FollowButton", "Follow us", new Vector2(0, -210), new Vector2(620, 130), UiStyle.Mint, 56);
+        var follow = UiKit.TextButton(panel, "FollowButton", "Follow us", new Vector2(0, -210 + down), new Vector2(620, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Mint));
         texts.followUs_ConfigurationMenu = Label(follow);
         follow.OnClick.AddListener(() => links.OpenWebsite(links.websiteUrl));
         // Brings the care help window back on the next care screen.
-        var tutorial = UiKit.TextButton(panel, "TutorialButton", "Show the tutorial", new Vector2(-115, -360), new Vector2(390, 130), UiStyle.Butter, 50);
+        var tutorial = UiKit.TextButton(panel, "TutorialButton", "Show the tutorial", new Vector2(-115, -360 + down), new Vector2(390, 130), UiStyle.BigButton.Saying(UiStyle.Subtitle).In(UiStyle.Butter));
         texts.showTutorialButton_ConfigurationMenu = Label(tutorial);
         texts.showTutorialButton_ConfigurationMenu.BestFit = true;
         tutorial.OnClick.AddListener(() => rt.Services.Prefs.DeleteKey(Care.TutorialWindow.SawTutorialKey));
         // The keys of the desktop game, on a page of their own over the settings.
-        var keys = UiKit.TextButton(panel, "KeysButton", "Keys", new Vector2(200, -360), new Vector2(220, 130), UiStyle.Lavender, 50);
+        var keys = UiKit.TextButton(panel, "KeysButton", "Keys", new Vector2(200, -360 + down), new Vector2(220, 130), UiStyle.BigButton.Saying(UiStyle.Subtitle).In(UiStyle.Lavender));
         ScreenTexts.TrCaption(keys, "keys_TEXT");
         var keysWindow = PlayKeys.Build(ui);
         keys.OnClick.AddListener(() => keysWindow.SetActive(true));
         words.appVersion = rt.Services.System.AppVersion.Split('+')[0];
-        words.version_ConfigurationMenu = UiKit.Label(panel, "Version", "Version " + words.appVersion, new Vector2(0, -490), new Vector2(700, 60), 40, UiStyle.Plum.WithAlpha(0.7f));
-        var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(350, 510), 110);
+        words.version_ConfigurationMenu = UiKit.Label(panel, "Version", "Version " + words.appVersion, new Vector2(0, -490 + down), new Vector2(700, 60), UiStyle.Body.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft)));
+        var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(350, 510 + up), 110);
 
         var pop = window.AddComponent<AnimateWindow>();
         pop.objectToAnimate = panel;
@@ -194,31 +209,36 @@ public sealed class PlayScreen : IScreenBuilder
         var stacked = screen.AddComponent<StackedWindow>();
         stacked.layer = WindowLayer.Page;
         var back = screen.AddComponent<Image>();
-        back.Sprite = UiShapes.RoundedRect(2);
+        back.Sprite = UiShapes.RoundedRect(UiStyle.HairRadius);
         back.Type = ImageType.Sliced;
         back.Color = UiStyle.Cream;
-        var title = UiKit.Label(screen, "Title", "Choose your language", new Vector2(0, 560), new Vector2(940, 160), 84, UiStyle.Plum);
+        var title = UiKit.Label(screen, "Title", "Choose your language", new Vector2(0, 560), new Vector2(940, 160), UiStyle.Hero);
         var first = screen.AddComponent<FirstTimeTranslation>();
         first.titleText = title;
         first.languageSelectScreen = screen;
         var choices = LanguageTable.Rows;
-        // Three rows of two hold the six; more languages close the rows up above the OK button.
-        int rows = (choices.Count + 1) / 2;
-        float step = Math.Min(200f, 760f / rows), height = Math.Min(160f, step - 40);
+        // Three rows of two hold the six; more languages close the rows up above the OK button, and once a row would
+        // be under a touch target high they go three to a row.
+        int columns = 2;
+        float height = FirstBandHeight(choices.Count, columns);
+        if (height < UiStyle.MinTouch) height = FirstBandHeight(choices.Count, columns = 3);
+        var cell = new Vector2(columns == 2 ? 400 : 300, height);
         var marks = new SceneObject[choices.Count];
+        var band = new List<Transform>();
         for (int i = 0; i < choices.Count; i++)
         {
             var language = choices[i];
-            var at = new Vector2(i % 2 == 0 ? -230 : 230, 330 - (i / 2) * step);
-            var button = UiKit.TextButton(screen, language.Name + "Button", language.DisplayName, at, new Vector2(400, height), UiStyle.White, Math.Min(64, (int)(height * 0.4f)));
-            var mark = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, new Vector2(400, height), UiStyle.Pink.WithAlpha(0.45f), radius: Math.Min(56, (int)(height / 2))).GameObject;
+            var button = UiKit.TextButton(screen, language.Name + "Button", language.DisplayName, Vector2.Zero, cell, UiStyle.BigButton.Saying(UiStyle.Headline).In(UiStyle.White));
+            var mark = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, cell, UiStyle.BigButton.Panel.Plain.In(UiStyle.Pink.WithAlpha(UiStyle.Alpha.Dim))).GameObject;
             mark.GetComponent<Image>()!.RaycastTarget = false;
             mark.Transform.SetAsFirstSibling();
             marks[i] = mark;
             mark.SetActive(false);
             button.OnClick.AddListener(() => first.SetLanguage(language));
+            band.Add(button.Transform);
         }
-        var ok = UiKit.TextButton(screen, "OkButton", "This one!", new Vector2(0, -420), new Vector2(560, 180), UiStyle.Mint, 80);
+        UiKit.Band(screen, band, FirstBandTop, cell, new Vector2(columns == 2 ? 60 : 30, FirstBandGap), columns);
+        var ok = UiKit.TextButton(screen, "OkButton", "This one!", new Vector2(0, -420), new Vector2(560, 180), UiStyle.BigButton.Saying(UiStyle.Hero).In(UiStyle.Mint));
         first.okText = Label(ok);
         first.okButton = ok;
         stacked.primaryButton = ok;

@@ -65,9 +65,9 @@ public sealed class ScreenScaffold
         canvas.AddComponent<TargetFrames>();
         var ui = UiKit.FullScreen(canvas, "UI");
 
-        var heartPlace = UiKit.Panel(ui, "HeartPlace", new Vector2(-340, 860), new Vector2(300, 110), UiStyle.White, radius: 55, shadow: true).GameObject;
+        var heartPlace = UiKit.Panel(ui, "HeartPlace", new Vector2(-340, 860), new Vector2(300, 110), UiStyle.Pill.Shadowed).GameObject;
         UiKit.Picture(heartPlace, "Heart", GlyphPictures.Heart(UiStyle.Pink), new Vector2(-90, 0), new Vector2(80));
-        var hearts = UiKit.Label(heartPlace, "Hearts", "0", new Vector2(40, 0), new Vector2(170, 90), 60, UiStyle.Plum, TextAlign.MiddleLeft);
+        var hearts = UiKit.Label(heartPlace, "Hearts", "0", new Vector2(40, 0), new Vector2(170, 90), UiStyle.Title, TextAlign.MiddleLeft);
         state.Wallet.moneyText = hearts;
         uiObjects.moneyPlace = heartPlace;
 
@@ -90,8 +90,7 @@ public sealed class ScreenScaffold
         bursts.outfits = State.Outfits;
         bursts.wheel = State.Tasks.spinTheWheel;
         // The screen comes in with a soft fade over its interface (it takes no taps).
-        var fade = UiKit.Panel(UI, ScreenFade.ObjectName, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Design.Width, Design.Height),
-            UiStyle.Cream, radius: 2);
+        var fade = UiKit.Panel(UI, ScreenFade.ObjectName, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Design.Width, Design.Height), UiStyle.Line.In(UiStyle.Cream));
         fade.RaycastTarget = false;
         fade.GameObject.AddComponent<ScreenFade>().veil = fade;
         Curtain.Transform.SetAsLastSibling();
@@ -138,12 +137,12 @@ public sealed class ScreenScaffold
         // Over every window that opens behind it (a prompt due at once), and it swallows the back key meanwhile.
         cover.AddComponent<StackedWindow>().layer = WindowLayer.Cover;
         var image = cover.AddComponent<Image>();
-        image.Sprite = UiShapes.RoundedRect(2);
+        image.Sprite = UiShapes.RoundedRect(UiStyle.HairRadius);
         image.Type = ImageType.Sliced;
         image.Color = background;
-        UiKit.Label(cover, "Title", "Pomelin", new Vector2(0, 120), new Vector2(900, 220), 150, UiStyle.Plum);
-        UiKit.Panel(cover, "Track", new Vector2(0, -120), new Vector2(640, 44), UiStyle.White, radius: 22);
-        var fill = UiKit.Panel(cover, "Fill", new Vector2(-320, -120), new Vector2(0, 44), UiStyle.Pink, radius: 22);
+        UiKit.Label(cover, "Title", "Pomelin", new Vector2(0, 120), new Vector2(900, 220), UiStyle.Counter);
+        UiKit.Panel(cover, "Track", new Vector2(0, -120), new Vector2(640, 44), UiStyle.Pill);
+        var fill = UiKit.Panel(cover, "Fill", new Vector2(-320, -120), new Vector2(0, 44), UiStyle.Pill.In(UiStyle.Pink));
         fill.Transform.Pivot = new Vector2(0, 0.5f);
 
         var animator = cover.AddComponent<Animator>();

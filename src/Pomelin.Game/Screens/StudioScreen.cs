@@ -22,7 +22,7 @@ public sealed class StudioScreen : IScreenBuilder
     public const string ScreenName = "Studio";
     public string Name => ScreenName;
 
-    public static readonly Color Background = Color.FromBytes(0xF3, 0xEF, 0xFF);
+    public static readonly Color Background = UiStyle.StudioBackground;
 
     /// <summary>The category bar: category, label and the piece its icon shows (rows of the studio's category table).</summary>
     public static readonly (string Category, string Label, int IconId)[] DollBar = BarItems(false);
@@ -94,15 +94,15 @@ public sealed class StudioScreen : IScreenBuilder
     {
         var stage = UiKit.Rect(canvas, "Stage", Vector2.Zero, new Vector2(Design.Width, Design.Height));
         stage.Transform.SetSiblingIndex(ui.Transform.GetSiblingIndex());
-        var glow = UiKit.Panel(stage, "Glow", FigureCentre + new Vector2(0, 60), new Vector2(760), Color.White.WithAlpha(0.7f), radius: 380);
+        var glow = UiKit.Panel(stage, "Glow", FigureCentre + new Vector2(0, 60), new Vector2(760), UiStyle.Pill.In(Color.White.WithAlpha(UiStyle.Alpha.Soft)));
         glow.RaycastTarget = false;
-        var floor = UiKit.Panel(stage, "Floor", FigureCentre + new Vector2(0, -DollHeight / 2 + 20), new Vector2(520, 90), UiStyle.Lavender.WithAlpha(0.45f), radius: 45);
+        var floor = UiKit.Panel(stage, "Floor", FigureCentre + new Vector2(0, -DollHeight / 2 + 20), new Vector2(520, 90), UiStyle.Pill.In(UiStyle.Lavender.WithAlpha(UiStyle.Alpha.Dim)));
         floor.RaycastTarget = false;
         for (int i = 0; i < 6; i++)
         {
             var at = new Vector2(i % 2 == 0 ? -400 + i * 20 : 390 - i * 15, 680 - i * 150);
             var sparkle = UiKit.Picture(stage, "Heart" + i, GlyphPictures.Heart((i % 3) switch { 0 => UiStyle.Pink, 1 => UiStyle.Lavender, _ => UiStyle.Sky }), at, new Vector2(44 + i % 3 * 18));
-            sparkle.Color = Color.White.WithAlpha(0.55f);
+            sparkle.Color = Color.White.WithAlpha(UiStyle.Alpha.Half);
         }
 
         var doll = UiKit.Rect(canvas, "Doll", FigureCentre, new Vector2(DollHeight * 0.6f, DollHeight));
@@ -165,7 +165,7 @@ public sealed class StudioScreen : IScreenBuilder
     {
         var view = UiKit.Rect(ui, "Categories", new Vector2(0, BarY), new Vector2(Design.Width, BarTile + 40));
         var back = view.AddComponent<Image>();
-        back.Color = Color.White.WithAlpha(0.55f);
+        back.Color = Color.White.WithAlpha(UiStyle.Alpha.Half);
         view.AddComponent<Mask>();
         var scroll = view.AddComponent<ScrollRect>();
         scroll.Vertical = false;
@@ -188,8 +188,7 @@ public sealed class StudioScreen : IScreenBuilder
         for (int i = 0; i < items.Length; i++)
         {
             var (category, label, iconId) = items[i];
-            var tile = UiKit.Panel(bar, "Category" + category, new Vector2(12 + Step / 2 + i * Step, 0), new Vector2(BarTile, BarTile + 10),
-                Color.White, radius: 36, shadow: true);
+            var tile = UiKit.Panel(bar, "Category" + category, new Vector2(12 + Step / 2 + i * Step, 0), new Vector2(BarTile, BarTile + 10), UiStyle.Tile.Shadowed);
             var button = tile.GameObject.AddComponent<Button>();
             button.TargetGraphic = tile;
             var icon = StudioParts.Slot(tile.GameObject, "Icon", new Vector2(104));
@@ -198,7 +197,7 @@ public sealed class StudioScreen : IScreenBuilder
             // The hair tiles show hair of the natural colour, like the untinted doll, not the grey base.
             Color? tint = !pet && category is "Hair" or "BackHair" ? HairTint.Hair(Color.White) : null;
             StudioParts.Load(icon, pet ? ClothesAddress.PetIcon(category, iconId) : ClothesAddress.DollIcon(category, iconId), tint);
-            var text = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -58), new Vector2(BarTile - 10, 40), 28, UiStyle.Plum);
+            var text = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -58), new Vector2(BarTile - 10, 40), UiStyle.Caption);
             text.RaycastTarget = false;
             text.BestFit = true;
             ScreenTexts.Tr(text, "studio" + category + "_TEXT");
@@ -215,23 +214,13 @@ public sealed class StudioScreen : IScreenBuilder
     static void BuildGrid(SceneObject ui, SetOutfit studio)
     {
         float height = GridTop - GridBottom;
-        var panel = UiKit.Panel(ui, "PiecesPanel", new Vector2(0, (GridTop + GridBottom) / 2), new Vector2(1050, height), UiStyle.Cream, radius: 56, shadow: true).GameObject;
+        var panel = UiKit.Panel(ui, "PiecesPanel", new Vector2(0, (GridTop + GridBottom) / 2), new Vector2(1050, height), UiStyle.Window.In(UiStyle.Cream)).GameObject;
         float gridWidth = SetOutfit.Columns * (SetOutfit.Tile + SetOutfit.Gap) + SetOutfit.Gap;
-        var view = UiKit.Rect(panel, "Pieces", Vector2.Zero, new Vector2(gridWidth, height - 28));
-        var hit = view.AddComponent<Image>();
-        hit.Color = Color.Clear; // the whole view takes drags and the wheel
-        view.AddComponent<Mask>();
-        var content = UiKit.Rect(view, "Content", new Vector2(0, (height - 28) / 2), new Vector2(gridWidth, height - 28));
-        content.Transform.Pivot = new Vector2(0.5f, 1f);
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Content = content.Transform;
-        studio.iconsPlace = content;
+        // The whole view takes drags and the wheel; only the rows in sight have cells.
+        var list = UiKit.VirtualGrid(panel, "Pieces", Vector2.Zero, new Vector2(gridWidth, height - 28), new Vector2(SetOutfit.Tile), SetOutfit.Gap, SetOutfit.Columns);
+        var scroll = list.GameObject.GetComponent<ScrollRect>()!;
+        studio.iconsPlace = scroll.Content!.SceneObject;
         studio.iconsScroll = scroll;
-        var list = view.AddComponent<VirtualList>();
-        list.CellSize = new Vector2(SetOutfit.Tile);
-        list.Spacing = new Vector2(SetOutfit.Gap);
-        list.Columns = SetOutfit.Columns;
-        list.PaddingTop = list.PaddingBottom = SetOutfit.Gap;
         studio.iconsList = list;
         studio.iconPrefab = StudioParts.PieceButton(SetOutfit.Tile);
         studio.rateUsTag = StudioParts.RateUsTag(SetOutfit.Tile);
@@ -244,20 +233,20 @@ public sealed class StudioScreen : IScreenBuilder
         // Two columns beside the right rail (the toggle first, then the swatches), below the doll's hair and above the
         // category bar, so they cover neither the rail nor the hair being coloured.
         const float Cell = 100;
-        var column = UiKit.Panel(ui, "HairColors", new Vector2(248, 128), new Vector2(2 * Cell + 16, 6 * Cell + 16), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
+        var column = UiKit.Panel(ui, "HairColors", new Vector2(248, 128), new Vector2(2 * Cell + 16, 6 * Cell + 16), UiStyle.Window.In(Color.White.WithAlpha(UiStyle.Alpha.Strong))).GameObject;
         static Vector2 CellAt(int n) => new((n % 2 - 0.5f) * Cell, 2.5f * Cell - n / 2 * Cell);
         // On an object that stays active: it follows the open category while the column is hidden.
         var colors = studio.GameObject.AddComponent<Colors>();
         colors.setOutfit = studio;
         colors.window = column;
-        var both = UiKit.Panel(column, "AllHair", CellAt(0), new Vector2(96), UiStyle.Lavender.WithAlpha(0.35f), radius: 40);
+        var both = UiKit.Panel(column, "AllHair", CellAt(0), new Vector2(96), UiStyle.Tile.In(UiStyle.Lavender.WithAlpha(UiStyle.Alpha.Faint)));
         var toggle = both.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = both;
-        var on = UiKit.Panel(both.GameObject, "On", Vector2.Zero, new Vector2(96), UiStyle.Lavender, radius: 40).GameObject;
+        var on = UiKit.Panel(both.GameObject, "On", Vector2.Zero, new Vector2(96), UiStyle.Tile.In(UiStyle.Lavender)).GameObject;
         on.GetComponent<Image>()!.RaycastTarget = false;
         toggle.Graphic = on;
         toggle.SetIsOnWithoutNotify(false);
-        var label = UiKit.Label(both.GameObject, "Text", "Both", Vector2.Zero, new Vector2(88, 56), 34, UiStyle.Plum);
+        var label = UiKit.Label(both.GameObject, "Text", "Both", Vector2.Zero, new Vector2(88, 56), UiStyle.Small);
         label.RaycastTarget = false;
         label.BestFit = true;
         ScreenTexts.Tr(label, "studioBothHair_TEXT");
@@ -269,7 +258,7 @@ public sealed class StudioScreen : IScreenBuilder
             var ring = swatch.AddComponent<Image>();
             ring.Sprite = UiShapes.Circle(96);
             ring.PreserveAspect = true;
-            ring.Color = UiStyle.Lavender.WithAlpha(0.7f);
+            ring.Color = UiStyle.Lavender.WithAlpha(UiStyle.Alpha.Soft);
             var fill = UiKit.Rect(swatch, "Fill", Vector2.Zero, new Vector2(78)).AddComponent<Image>();
             fill.Sprite = UiShapes.Circle(78);
             fill.PreserveAspect = true;
@@ -287,15 +276,15 @@ public sealed class StudioScreen : IScreenBuilder
     static SceneObject BuildChooseScreen(SceneObject ui, SetOutfit studio)
     {
         var window = UiKit.FullScreen(ui, "ChooseScreen");
-        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), Background.WithAlpha(0.92f), radius: 2);
+        var dim = UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Line.In(Background.WithAlpha(UiStyle.Alpha.Solid)));
         dim.RaycastTarget = true;
-        UiKit.Label(window, "Title", "Who will you dress up?", new Vector2(0, 560), new Vector2(960, 140), 84, UiStyle.Plum);
-        UiKit.Label(window, "Description", "Pick a doll or a pet to dress.", new Vector2(0, 445), new Vector2(900, 80), 46, UiStyle.Plum.WithAlpha(0.8f));
+        UiKit.Label(window, "Title", "Who will you dress up?", new Vector2(0, 560), new Vector2(960, 140), UiStyle.Hero);
+        UiKit.Label(window, "Description", "Pick a doll or a pet to dress.", new Vector2(0, 445), new Vector2(900, 80), UiStyle.Lead.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Strong)));
         Card(window, "DollButton", "Doll", new Vector2(-250, 0), UiStyle.Pink, studio.SetAsDoll,
             [("Body", 1), ("Head", 1), ("Blush", 1), ("Eyes", 1), ("Mouth", 1), ("Pants", 44), ("Shoes", 7), ("Shirt", 1), ("Hair", 8)], false);
         Card(window, "PetButton", "Pet", new Vector2(250, 0), UiStyle.Butter, studio.SetAsPet,
             [("PetBody", 19), ("PetHead", 11), ("PetEyes", 1), ("PetMouth", 2)], true);
-        var back = UiKit.TextButton(window, "BackButton", "Back", new Vector2(0, -600), new Vector2(360, 130), Color.White, 56);
+        var back = UiKit.TextButton(window, "BackButton", "Back", new Vector2(0, -600), new Vector2(360, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(Color.White));
         var menu = window.AddComponent<PlayButton>();
         back.OnClick.AddListener(menu.backtomenu);
         return window;
@@ -327,11 +316,11 @@ public sealed class StudioScreen : IScreenBuilder
 
     static void Card(SceneObject parent, string name, string label, Vector2 at, Color colour, Action pick, (string, int)[] layers, bool pet)
     {
-        var card = UiKit.Panel(parent, name, at, new Vector2(440, 760), Color.White, radius: 60, shadow: true);
+        var card = UiKit.Panel(parent, name, at, new Vector2(440, 760), UiStyle.Window);
         var button = card.GameObject.AddComponent<Button>();
         button.TargetGraphic = card;
         button.OnClick.AddListener(pick);
-        var glow = UiKit.Panel(card.GameObject, "Glow", new Vector2(0, 60), new Vector2(380, 560), colour.WithAlpha(0.35f), radius: 60);
+        var glow = UiKit.Panel(card.GameObject, "Glow", new Vector2(0, 60), new Vector2(380, 560), UiStyle.Window.In(colour.WithAlpha(UiStyle.Alpha.Faint)).Plain);
         glow.RaycastTarget = false;
         var figure = UiKit.Rect(card.GameObject, "Figure", new Vector2(0, pet ? 40 : 60), pet ? new Vector2(400) : new Vector2(330, 550));
         foreach (var (category, id) in layers)
@@ -339,9 +328,9 @@ public sealed class StudioScreen : IScreenBuilder
             var img = StudioParts.Slot(figure, category, figure.Transform.Size);
             StudioParts.Load(img, pet ? ClothesAddress.Pet(category, id) : ClothesAddress.Doll(category, id));
         }
-        var pill = UiKit.Panel(card.GameObject, "Label", new Vector2(0, -300), new Vector2(300, 110), colour, radius: 55);
+        var pill = UiKit.Panel(card.GameObject, "Label", new Vector2(0, -300), new Vector2(300, 110), UiStyle.Pill.In(colour));
         pill.RaycastTarget = false;
-        var text = UiKit.Label(pill.GameObject, "Text", label, Vector2.Zero, new Vector2(280, 90), 64, UiStyle.Plum);
+        var text = UiKit.Label(pill.GameObject, "Text", label, Vector2.Zero, new Vector2(280, 90), UiStyle.Headline);
         text.RaycastTarget = false;
     }
 }

@@ -26,10 +26,10 @@ public static class SettingsBackups
         foreach (var child in panel.Transform.Children) child.LocalPosition2 += new Vector2(0, Grow / 2);
         panel.Transform.Size = size + new Vector2(0, Grow);
         float y = -(size.Y + Grow) / 2 + 110;
-        var backUp = UiKit.TextButton(panel, "BackUpButton", "Back up", new Vector2(-200, y), new Vector2(380, 120), UiStyle.Lavender, 50);
+        var backUp = UiKit.TextButton(panel, "BackUpButton", "Back up", new Vector2(-200, y), new Vector2(380, 120), UiStyle.BigButton.Saying(UiStyle.Subtitle).In(UiStyle.Lavender));
         ScreenTexts.TrCaption(backUp, "backUp_TEXT");
         backUp.OnClick.AddListener(logic.BackUp);
-        var restore = UiKit.TextButton(panel, "RestoreButton", "Restore", new Vector2(200, y), new Vector2(380, 120), UiStyle.Pink, 50);
+        var restore = UiKit.TextButton(panel, "RestoreButton", "Restore", new Vector2(200, y), new Vector2(380, 120), UiStyle.BigButton.Saying(UiStyle.Subtitle).In(UiStyle.Pink));
         ScreenTexts.TrCaption(restore, "restore_TEXT");
         restore.OnClick.AddListener(logic.Open);
         return logic;
@@ -38,12 +38,12 @@ public static class SettingsBackups
     static BackupsWindow BuildWindow(SceneObject ui)
     {
         var window = UiKit.FullScreen(ui, "BackupsWindow");
-        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.35f), radius: 2).RaycastTarget = true;
-        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(880, 1300), UiStyle.White, radius: 56, shadow: true).GameObject;
-        ScreenTexts.Tr(UiKit.Label(panel, "Title", "Backups", new Vector2(0, 560), new Vector2(640, 110), 78, UiStyle.Plum), "backupsTitle_TEXT").RaycastTarget = false;
+        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.LightDim).RaycastTarget = true;
+        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(880, 1300), UiStyle.Window).GameObject;
+        ScreenTexts.Tr(UiKit.Label(panel, "Title", "Backups", new Vector2(0, 560), new Vector2(640, 110), UiStyle.BigLabel), "backupsTitle_TEXT").RaycastTarget = false;
         var logic = window.AddComponent<BackupsWindow>();
         logic.list = UiKit.ScrollingGrid(panel, "List", new Vector2(0, -50), new Vector2(RowWidth + 40, 1040), new Vector2(RowWidth, RowHeight), 20, 1);
-        var hint = ScreenTexts.Tr(UiKit.Label(panel, "Empty", "No backups yet. Tap Back up to make one.", new Vector2(0, 200), new Vector2(700, 200), 48, UiStyle.Plum.WithAlpha(0.65f)), "noBackups_TEXT");
+        var hint = ScreenTexts.Tr(UiKit.Label(panel, "Empty", "No backups yet. Tap Back up to make one.", new Vector2(0, 200), new Vector2(700, 200), UiStyle.Lead.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft))), "noBackups_TEXT");
         hint.Wrap = true;
         hint.RaycastTarget = false;
         logic.emptyHint = hint.GameObject;
@@ -51,26 +51,24 @@ public static class SettingsBackups
         {
             root.Transform.Size = new Vector2(RowWidth, RowHeight);
             var bg = root.AddComponent<Image>();
-            bg.Sprite = UiShapes.RoundedRect(40);
-            bg.Type = ImageType.Sliced;
-            bg.Color = UiStyle.Cream;
+            UiKit.Paint(bg, UiStyle.Tile.In(UiStyle.Cream), root.Transform.Size);
             root.AddComponent<Button>().TargetGraphic = bg;
-            UiKit.Label(root, "Date", "", new Vector2(0, 30), new Vector2(RowWidth - 60, 60), 46, UiStyle.Plum, TextAlign.MiddleLeft).RaycastTarget = false;
-            UiKit.Label(root, "About", "", new Vector2(0, -35), new Vector2(RowWidth - 60, 54), 38, UiStyle.Plum.WithAlpha(0.75f), TextAlign.MiddleLeft).RaycastTarget = false;
+            UiKit.Label(root, "Date", "", new Vector2(0, 30), new Vector2(RowWidth - 60, 60), UiStyle.Lead, TextAlign.MiddleLeft).RaycastTarget = false;
+            UiKit.Label(root, "About", "", new Vector2(0, -35), new Vector2(RowWidth - 60, 54), UiStyle.Body.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Strong)), TextAlign.MiddleLeft).RaycastTarget = false;
         });
         var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(360, 580), 110);
         close.OnClick.AddListener(logic.Close);
 
         var ask = UiKit.FullScreen(window, "Ask");
-        UiKit.Panel(ask, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.35f), radius: 2).RaycastTarget = true;
-        var card = UiKit.Panel(ask, "Card", Vector2.Zero, new Vector2(820, 560), UiStyle.Cream, radius: 56, shadow: true).GameObject;
-        logic.askText = UiKit.Label(card, "Text", "", new Vector2(0, 60), new Vector2(720, 240), 50, UiStyle.Plum);
+        UiKit.Panel(ask, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.LightDim).RaycastTarget = true;
+        var card = UiKit.Panel(ask, "Card", Vector2.Zero, new Vector2(820, 560), UiStyle.Window.In(UiStyle.Cream)).GameObject;
+        logic.askText = UiKit.Label(card, "Text", "", new Vector2(0, 60), new Vector2(720, 240), UiStyle.Subtitle);
         logic.askText.Wrap = true;
         logic.askText.RaycastTarget = false;
-        var yes = UiKit.TextButton(card, "Yes", "Yes", new Vector2(-190, -170), new Vector2(320, 130), UiStyle.Mint, 56);
+        var yes = UiKit.TextButton(card, "Yes", "Yes", new Vector2(-190, -170), new Vector2(320, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Mint));
         ScreenTexts.TrCaption(yes, "yes_TEXT");
         yes.OnClick.AddListener(logic.Yes);
-        var no = UiKit.TextButton(card, "No", "No", new Vector2(190, -170), new Vector2(320, 130), UiStyle.Coral, 56);
+        var no = UiKit.TextButton(card, "No", "No", new Vector2(190, -170), new Vector2(320, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Coral));
         ScreenTexts.TrCaption(no, "no_TEXT");
         no.OnClick.AddListener(logic.No);
         logic.ask = ask;

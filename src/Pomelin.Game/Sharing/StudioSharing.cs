@@ -44,30 +44,22 @@ public static class StudioSharing
         var label = StudioPresets.KeptCell(content, AddCellName, "Share", "Add from code", "addFromCode_TEXT", UiStyle.Sky, window.Open);
         // Two words that wrap onto two lines, a little smaller than "Save new".
         label.Transform.Size = new Vector2(210, 80);
-        label.FontSize = 38;
+        label.FontSize = UiStyle.BodySize;
         label.Wrap = true;
     }
 
     static ShareCodeWindow BuildCodeWindow(SceneObject ui, SavePresets store)
     {
-        var root = UiKit.FullScreen(ui, "CodeWindow");
-        UiKit.Panel(root, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.4f), radius: 2).RaycastTarget = true;
-        var panel = UiKit.Panel(root, "Panel", new Vector2(0, 300), new Vector2(960, 600), UiStyle.Cream, radius: 60, shadow: true).GameObject;
-        ScreenTexts.Tr(UiKit.Label(panel, "Title", "Paste a character's code", new Vector2(0, 210), new Vector2(760, 90), 54, UiStyle.Plum), "pasteCodeTitle_TEXT").RaycastTarget = false;
-        var back = UiKit.Panel(panel, "Field", new Vector2(0, 60), new Vector2(860, 130), Color.White, radius: 40);
-        var area = UiKit.Rect(back.GameObject, "Text Area", Vector2.Zero, new Vector2(820, 110));
-        var text = UiKit.Label(area, "Text", "", Vector2.Zero, new Vector2(820, 110), 40, UiStyle.Plum, TextAlign.MiddleLeft);
-        text.RaycastTarget = false;
-        var field = back.GameObject.AddComponent<InputField>();
-        field.TextComponent = text;
-        field.CharacterLimit = ShareCode.MaxLength;
+        var (root, panel, title, field) = UiKit.TextInputWindow(ui, "CodeWindow", "Panel", new Vector2(0, 300), new Vector2(960, 600),
+            "Paste a character's code", "Field", new Vector2(0, 60), new Vector2(860, 130), UiStyle.Body, ShareCode.MaxLength);
+        ScreenTexts.Tr(title, "pasteCodeTitle_TEXT");
         var logic = root.AddComponent<ShareCodeWindow>();
         logic.field = field;
         logic.savePresets = store;
-        var paste = UiKit.TextButton(panel, "PasteButton", "Paste", new Vector2(-220, -140), new Vector2(360, 130), UiStyle.Sky, 56);
+        var paste = UiKit.TextButton(panel, "PasteButton", "Paste", new Vector2(-220, -140), new Vector2(360, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Sky));
         ScreenTexts.TrCaption(paste, "paste_TEXT");
         paste.OnClick.AddListener(logic.Paste);
-        var add = UiKit.TextButton(panel, "AddButton", "Add", new Vector2(220, -140), new Vector2(360, 130), UiStyle.Mint, 56);
+        var add = UiKit.TextButton(panel, "AddButton", "Add", new Vector2(220, -140), new Vector2(360, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Mint));
         ScreenTexts.TrCaption(add, "add_TEXT");
         add.OnClick.AddListener(logic.Add);
         var close = Small(panel, "CloseButton", "Close", new Vector2(430, 250), Color.White, 96);

@@ -26,11 +26,11 @@ public static class StudioMyPictures
     {
         store.myPicturePrefab = PictureTemplate();
         float height = PanelTop - PanelBottom;
-        var panel = UiKit.Panel(ui, "MyPicturesPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiStyle.Cream, radius: 56, shadow: true).GameObject;
-        ScreenTexts.Tr(UiKit.Label(panel, "Title", "My pictures", new Vector2(-250, height / 2 - 46), new Vector2(500, 64), 46, UiStyle.Plum, TextAlign.MiddleLeft), "sceneBarMypictures_TEXT").RaycastTarget = false;
-        var switcher = UiKit.TextButton(panel, "Switch", "From Pictures", new Vector2(300, height / 2 - 50), new Vector2(380, 96), UiStyle.Sky, 38);
+        var panel = UiKit.Panel(ui, "MyPicturesPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiStyle.Window.In(UiStyle.Cream)).GameObject;
+        ScreenTexts.Tr(UiKit.Label(panel, "Title", "My pictures", new Vector2(-250, height / 2 - 46), new Vector2(500, 64), UiStyle.Lead, TextAlign.MiddleLeft), "sceneBarMypictures_TEXT").RaycastTarget = false;
+        var switcher = UiKit.TextButton(panel, "Switch", "From Pictures", new Vector2(300, height / 2 - 50), new Vector2(380, 96), UiStyle.BigButton.Saying(UiStyle.Body).In(UiStyle.Sky));
         var caption = ScreenTexts.TrCaption(switcher, "myPicturesFromFolder_TEXT");
-        var message = UiKit.WrapLabel(panel, "Message", "", new Vector2(0, height / 2 - 140), new Vector2(960, 80), 36, UiStyle.Plum);
+        var message = UiKit.WrapLabel(panel, "Message", "", new Vector2(0, height / 2 - 140), new Vector2(960, 80), UiStyle.Small);
         message.RaycastTarget = false;
         message.GameObject.SetActive(false);
 
@@ -87,7 +87,7 @@ public static class StudioMyPictures
     {
         root.Transform.Size = Cell;
         GridTile.Card(root, Cell);
-        var label = UiKit.WrapLabel(root, "Text", "", Vector2.Zero, Cell - new Vector2(20), 28, UiStyle.Plum);
+        var label = UiKit.WrapLabel(root, "Text", "", Vector2.Zero, Cell - new Vector2(20), UiStyle.Caption);
         label.RaycastTarget = false;
     });
 }

@@ -66,9 +66,9 @@ public static class StudioPresets
         if (confirm.message is not null) confirm.message.Transform.LocalPosition2 = new Vector2(0, 80);
         store.confirmWindow = confirm;
 
-        var note = UiKit.Panel(ui, "SavedNote", new Vector2(0, 760), new Vector2(420, 110), UiStyle.Mint, radius: 55, shadow: true);
+        var note = UiKit.Panel(ui, "SavedNote", new Vector2(0, 760), new Vector2(420, 110), UiStyle.Pill.In(UiStyle.Mint).Shadowed);
         note.RaycastTarget = false;
-        ScreenTexts.Tr(UiKit.Label(note.GameObject, "Text", "Saved!", Vector2.Zero, new Vector2(380, 90), 56, UiStyle.Plum), "saved_TEXT").RaycastTarget = false;
+        ScreenTexts.Tr(UiKit.Label(note.GameObject, "Text", "Saved!", Vector2.Zero, new Vector2(380, 90), UiStyle.Title), "saved_TEXT").RaycastTarget = false;
         note.GameObject.SetActive(false);
         var shower = state.TamagoHandler.AddComponent<PresetSavedNote>();
         shower.savePresets = store;
@@ -79,11 +79,11 @@ public static class StudioPresets
     static void BuildWindow(SceneObject ui, SavePresets store)
     {
         float height = PanelTop - PanelBottom;
-        var panel = UiKit.Panel(ui, "PresetsPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiStyle.Cream, radius: 56, shadow: true).GameObject;
-        var title = ScreenTexts.Tr(UiKit.Label(panel, "Title", "My characters", new Vector2(-90, height / 2 - 62), new Vector2(760, 80), 54, UiStyle.Plum, TextAlign.MiddleLeft), "myCharacters_TEXT");
+        var panel = UiKit.Panel(ui, "PresetsPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiStyle.Window.In(UiStyle.Cream)).GameObject;
+        var title = ScreenTexts.Tr(UiKit.Label(panel, "Title", "My characters", new Vector2(-90, height / 2 - 62), new Vector2(760, 80), UiStyle.Title, TextAlign.MiddleLeft), "myCharacters_TEXT");
         title.RaycastTarget = false;
         store.presetsTitle = title;
-        var hint = ScreenTexts.Tr(UiKit.Label(panel, "Empty", "Dress up, then tap Save to keep your character here.", new Vector2(0, -40), new Vector2(860, 200), 46, UiStyle.Plum.WithAlpha(0.6f)), "noCharacters_TEXT");
+        var hint = ScreenTexts.Tr(UiKit.Label(panel, "Empty", "Dress up, then tap Save to keep your character here.", new Vector2(0, -40), new Vector2(860, 200), UiStyle.Lead.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft))), "noCharacters_TEXT");
         hint.Wrap = true;
         hint.RaycastTarget = false;
         store.emptyHint = hint.GameObject;
@@ -112,13 +112,13 @@ public static class StudioPresets
     /// </summary>
     public static Text KeptCell(SceneObject content, string name, string icon, string label, string member, Color colour, Action onClick)
     {
-        var cell = UiKit.Panel(content, name, Vector2.Zero, new Vector2(IconWidth, IconHeight), colour.WithAlpha(0.3f), radius: 40);
+        var cell = UiKit.Panel(content, name, Vector2.Zero, new Vector2(IconWidth, IconHeight), UiStyle.Tile.In(colour.WithAlpha(UiStyle.Alpha.Wash)));
         var button = cell.GameObject.AddComponent<Button>();
         button.TargetGraphic = cell;
-        var disk = UiKit.Panel(cell.GameObject, "Plus", new Vector2(0, 40), new Vector2(130), Color.White, radius: 65, shadow: true);
+        var disk = UiKit.Panel(cell.GameObject, "Plus", new Vector2(0, 40), new Vector2(130), UiStyle.Pill.Shadowed);
         disk.RaycastTarget = false;
         StudioParts.Load(StudioParts.Slot(disk.GameObject, "Icon", new Vector2(84)), "Assets/UI/Icon" + icon + ".png");
-        var text = ScreenTexts.Tr(UiKit.Label(cell.GameObject, "Text", label, new Vector2(0, -90), new Vector2(210, 60), 40, UiStyle.Plum), member);
+        var text = ScreenTexts.Tr(UiKit.Label(cell.GameObject, "Text", label, new Vector2(0, -90), new Vector2(210, 60), UiStyle.Body), member);
         text.RaycastTarget = false;
         button.OnClick.AddListener(onClick);
         return text;
@@ -130,7 +130,7 @@ public static class StudioPresets
         GridTile.Card(root, new Vector2(IconWidth, IconHeight));
         root.AddComponent<Mask>();
         // Child 0; the body goes in right after it, under the buttons.
-        var glow = UiKit.Panel(root, "Glow", new Vector2(0, -8), new Vector2(IconWidth - 36, IconHeight - 60), UiStyle.Lavender.WithAlpha(0.22f), radius: 60);
+        var glow = UiKit.Panel(root, "Glow", new Vector2(0, -8), new Vector2(IconWidth - 36, IconHeight - 60), UiStyle.Window.In(UiStyle.Lavender.WithAlpha(UiStyle.Alpha.Wash)).Plain);
         glow.RaycastTarget = false;
         var p = root.AddComponent<PresetPrefab>();
         // Full-sized buttons at the bottom corners, beside the character's feet rather than over its face.

@@ -167,7 +167,7 @@ public static class StudioScenes
         picture.Sprite = studio.removeItemImage;
         picture.GameObject.AddComponent<DressedPart>().category = "SpeechBalloon";
         // The player's own words replace it; a new balloon greets in the player's language.
-        var text = UiKit.Label(root, "Text", ScreenTexts.Text("balloonHi_TEXT", "Hi!"), new Vector2(0, 18), new Vector2(340, 190), 44, UiStyle.Plum);
+        var text = UiKit.Label(root, "Text", ScreenTexts.Text("balloonHi_TEXT", "Hi!"), new Vector2(0, 18), new Vector2(340, 190), UiStyle.Lead);
         text.Wrap = true;
         text.RaycastTarget = false;
         var edit = Small(root, "ChangeText", "Update", new Vector2(-200, 150), UiStyle.Butter);
@@ -222,7 +222,7 @@ public static class StudioScenes
 
     static SceneObject BuildBar(SceneObject ui, SetOutfit studio, SavePresets presets, SaveScene store, SceneObject scenesPanel, MyPicturesShelf shelf)
     {
-        var bar = UiKit.Panel(ui, "SceneCategories", new Vector2(0, BarY), new Vector2(Design.Width, Tile + 60), Color.White.WithAlpha(0.7f), radius: 2).GameObject;
+        var bar = UiKit.Panel(ui, "SceneCategories", new Vector2(0, BarY), new Vector2(Design.Width, Tile + 60), UiStyle.Line.In(Color.White.WithAlpha(UiStyle.Alpha.Soft))).GameObject;
         float step = (Design.Width - 20) / SceneBar.Length;
         // Ten tiles share the width: each keeps a small gap rather than touching its neighbours.
         float tileSize = MathF.Min(Tile, step - 8);
@@ -230,12 +230,12 @@ public static class StudioScenes
         {
             var (open, label, icon) = SceneBar[i];
             var tile = UiKit.Panel(bar, "Scene" + label.Replace(" ", ""), new Vector2(-Design.Width / 2 + 10 + step / 2 + i * step, 8),
-                new Vector2(tileSize, tileSize), Color.White, radius: 30, shadow: true);
+                new Vector2(tileSize, tileSize), UiStyle.Box.Shadowed);
             var button = tile.GameObject.AddComponent<Button>();
             button.TargetGraphic = tile;
             var pic = StudioParts.Slot(tile.GameObject, "Icon", new Vector2(76 * tileSize / Tile));
             StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
-            var caption = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -tileSize / 2 - 18), new Vector2(step, 34), 24, UiStyle.Plum);
+            var caption = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -tileSize / 2 - 18), new Vector2(step, 34), UiStyle.Tiny);
             caption.RaycastTarget = false;
             caption.BestFit = true;
             ScreenTexts.Tr(caption, SceneBarMember(open, label));
@@ -271,7 +271,7 @@ public static class StudioScenes
         var tools = UiKit.Rect(related, "PositionPresets", Vector2.Zero, new Vector2(Design.Width, Design.Height));
         BuildHandles(tools, presets);
         // The composer's tools stand on the left rail, which the dresser's buttons leave free while composing.
-        var column = UiKit.Panel(tools, "Column", new Vector2(-UiStyle.RailX, 315), new Vector2(136, 800), Color.White.WithAlpha(0.85f), radius: 60, shadow: true).GameObject;
+        var column = UiKit.Panel(tools, "Column", new Vector2(-UiStyle.RailX, 315), new Vector2(136, 800), UiStyle.Window.In(Color.White.WithAlpha(UiStyle.Alpha.Strong))).GameObject;
         float y = 650;
         Button Tool(string name, string icon, Color colour)
         {
@@ -299,7 +299,7 @@ public static class StudioScenes
         _ = column;
 
         // The bin: it comes up over the pieces while a copy is dragged.
-        var bin = UiKit.Panel(tools, "Bin", new Vector2(0, -560), new Vector2(260), UiStyle.Coral.WithAlpha(0.9f), radius: 130, shadow: true).GameObject;
+        var bin = UiKit.Panel(tools, "Bin", new Vector2(0, -560), new Vector2(260), UiStyle.Pill.In(UiStyle.Coral.WithAlpha(UiStyle.Alpha.Solid)).Shadowed).GameObject;
         bin.GetComponent<Image>()!.RaycastTarget = false;
         var binIcon = StudioParts.Slot(bin, "Icon", new Vector2(150));
         StudioParts.Load(binIcon, "Assets/UI/IconDelete.png");
@@ -309,7 +309,7 @@ public static class StudioScenes
         colisor.savePresets = presets;
         colisor.objectToBeHidden = ui.Transform.Find("PiecesPanel")?.SceneObject;
 
-        var sliders = UiKit.Panel(tools, "Sliders", new Vector2(0, -150), new Vector2(1040, 110), Color.White.WithAlpha(0.85f), radius: 55, shadow: true).GameObject;
+        var sliders = UiKit.Panel(tools, "Sliders", new Vector2(0, -150), new Vector2(1040, 110), UiStyle.Pill.In(Color.White.WithAlpha(UiStyle.Alpha.Strong)).Shadowed).GameObject;
         var size = MakeSlider(sliders, tools, "Size", "Resize", new Vector2(-260, -150), 0.2f, 3f, 1f);
         size.GameObject.AddComponent<AdjustSizePreset>().slider = size;
         var rotate = MakeSlider(sliders, tools, "Rotate", "Rotate", new Vector2(260, -150), -180f, 180f, 0f);
@@ -336,7 +336,7 @@ public static class StudioScenes
         handles.frame = frame;
         Transform Bar(string name, Vector2 size)
         {
-            var bar = UiKit.Panel(frame, name, Vector2.Zero, size, UiStyle.CopyOutline, radius: (int)(UiStyle.CopyOutlineWidth / 2));
+            var bar = UiKit.Panel(frame, name, Vector2.Zero, size, UiStyle.Pill.In(UiStyle.CopyOutline));
             bar.RaycastTarget = false;
             return bar.Transform;
         }
@@ -351,7 +351,7 @@ public static class StudioScenes
             var disc = o.AddComponent<Image>();
             disc.Sprite = UiShapes.Circle((int)UiStyle.MinTouch);
             disc.Color = Color.White;
-            var ring = UiKit.Panel(o, "Ring", Vector2.Zero, new Vector2(UiStyle.MinTouch - 12), UiStyle.CopyOutline, radius: (int)(UiStyle.MinTouch / 2 - 6));
+            var ring = UiKit.Panel(o, "Ring", Vector2.Zero, new Vector2(UiStyle.MinTouch - 12), UiStyle.Pill.In(UiStyle.CopyOutline));
             ring.RaycastTarget = false;
             var pic = StudioParts.Slot(o, "Icon", new Vector2(UiStyle.MinTouch * 0.6f));
             StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
@@ -372,13 +372,9 @@ public static class StudioScenes
         StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
         var o = UiKit.Rect(tools, name, at + new Vector2(40, 0), new Vector2(340, 70));
         var track = o.AddComponent<Image>();
-        track.Sprite = UiShapes.RoundedRect(35);
-        track.Type = ImageType.Sliced;
-        track.Color = UiStyle.Lavender.WithAlpha(0.35f);
+        UiKit.Paint(track, UiStyle.Pill.In(UiStyle.Lavender.WithAlpha(UiStyle.Alpha.Faint)), o.Transform.Size);
         var fill = UiKit.Rect(o, "Fill", Vector2.Zero, new Vector2(340, 70)).AddComponent<Image>();
-        fill.Sprite = UiShapes.RoundedRect(35);
-        fill.Type = ImageType.Sliced;
-        fill.Color = UiStyle.Lavender;
+        UiKit.Paint(fill, UiStyle.Pill.In(UiStyle.Lavender), fill.Transform.Size);
         fill.RaycastTarget = false;
         var handle = UiKit.Rect(o, "Handle", Vector2.Zero, new Vector2(80));
         var knob = handle.AddComponent<Image>();
@@ -396,7 +392,7 @@ public static class StudioScenes
 
     static SceneObject BuildColours(SceneObject ui, SavePresets presets)
     {
-        var row = UiKit.Panel(ui, "DraggableColors", new Vector2(-40, -40), new Vector2(900, 110), Color.White.WithAlpha(0.92f), radius: 55, shadow: true).GameObject;
+        var row = UiKit.Panel(ui, "DraggableColors", new Vector2(-40, -40), new Vector2(900, 110), UiStyle.Pill.In(Color.White.WithAlpha(UiStyle.Alpha.Solid)).Shadowed).GameObject;
         var tint = row.AddComponent<SetDraggableColor>();
         tint.savePresets = presets;
         for (int i = 0; i < PropColours.Length; i++)
@@ -405,7 +401,7 @@ public static class StudioScenes
             var swatch = UiKit.Rect(row, "Color" + i, new Vector2(-385 + i * 110, 0), new Vector2(90));
             var ring = swatch.AddComponent<Image>();
             ring.Sprite = UiShapes.Circle(90);
-            ring.Color = UiStyle.Lavender.WithAlpha(0.7f);
+            ring.Color = UiStyle.Lavender.WithAlpha(UiStyle.Alpha.Soft);
             var fill = UiKit.Rect(swatch, "Fill", Vector2.Zero, new Vector2(72)).AddComponent<Image>();
             fill.Sprite = UiShapes.Circle(72);
             fill.RaycastTarget = false;
@@ -420,18 +416,11 @@ public static class StudioScenes
 
     static SceneObject BuildInput(SceneObject ui)
     {
-        var window = UiKit.FullScreen(ui, "InputTextScreen");
-        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Plum.WithAlpha(0.4f), radius: 2).RaycastTarget = true;
-        var card = UiKit.Panel(window, "Card", new Vector2(0, 300), new Vector2(900, 520), UiStyle.Cream, radius: 60, shadow: true).GameObject;
-        ScreenTexts.Tr(UiKit.Label(card, "Title", "What does it say?", new Vector2(0, 180), new Vector2(800, 90), 60, UiStyle.Plum), "whatDoesItSay_TEXT").RaycastTarget = false;
-        var fieldBack = UiKit.Panel(window, "InputField", new Vector2(0, 330), new Vector2(780, 130), Color.White, radius: 40);
-        var area = UiKit.Rect(fieldBack.GameObject, "Text Area", Vector2.Zero, new Vector2(740, 110));
-        var text = UiKit.Label(area, "Text", "", Vector2.Zero, new Vector2(740, 110), 50, UiStyle.Plum, TextAlign.MiddleLeft);
-        text.RaycastTarget = false;
-        var field = fieldBack.GameObject.AddComponent<InputField>();
-        field.TextComponent = text;
-        field.CharacterLimit = 80;
-        var ok = UiKit.TextButton(window, "OK", "OK", new Vector2(0, 150), new Vector2(340, 130), UiStyle.Mint, 60);
+        // The field sits on the window beside the card, where the balloon's opener looks for it.
+        var (window, _, title, _) = UiKit.TextInputWindow(ui, "InputTextScreen", "Card", new Vector2(0, 300), new Vector2(900, 520),
+            "What does it say?", "InputField", new Vector2(0, 330), new Vector2(780, 130), UiStyle.Subtitle, 80, fieldOnCard: false);
+        ScreenTexts.Tr(title, "whatDoesItSay_TEXT");
+        var ok = UiKit.TextButton(window, "OK", "OK", new Vector2(0, 150), new Vector2(340, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Mint));
         ScreenTexts.TrCaption(ok, "ok_TEXT");
         // A window of the stack: Enter (once the field is left) writes the text, the back key leaves it as it was.
         var stacked = window.AddComponent<StackedWindow>();
@@ -446,8 +435,8 @@ public static class StudioScenes
     static SceneObject BuildScenesWindow(SceneObject ui, SaveScene store)
     {
         float height = PanelTop - PanelBottom;
-        var panel = UiKit.Panel(ui, "ScenesPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiStyle.Cream, radius: 56, shadow: true).GameObject;
-        ScreenTexts.Tr(UiKit.Label(panel, "Title", "My scenes", new Vector2(-220, height / 2 - 42), new Vector2(560, 64), 46, UiStyle.Plum, TextAlign.MiddleLeft), "myScenes_TEXT").RaycastTarget = false;
+        var panel = UiKit.Panel(ui, "ScenesPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiStyle.Window.In(UiStyle.Cream)).GameObject;
+        ScreenTexts.Tr(UiKit.Label(panel, "Title", "My scenes", new Vector2(-220, height / 2 - 42), new Vector2(560, 64), UiStyle.Lead, TextAlign.MiddleLeft), "myScenes_TEXT").RaycastTarget = false;
         const int columns = 4;
         const float gap = 16;
         float gridWidth = columns * (ThumbWidth + gap) + gap;

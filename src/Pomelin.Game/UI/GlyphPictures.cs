@@ -10,7 +10,7 @@ namespace Pomelin.Game.UI;
 public static class GlyphPictures
 {
     public const int Size = 160;
-    static readonly Color Plum = Color.FromBytes(0x5B, 0x3A, 0x5E);
+    static readonly Color Plum = Screens.UiStyle.Plum;
     static readonly Dictionary<string, Sprite> cache = new(StringComparer.Ordinal);
 
     /// <summary>A shape as an inside test in unit coordinates (0..1, y down).</summary>

@@ -16,10 +16,10 @@ public static class ToastBuilder
     public static Toast Build(SceneObject canvas)
     {
         var holder = UiKit.Rect(canvas, "Toast", Position, Size);
-        var panel = UiKit.Panel(holder, "Panel", Vector2.Zero, Size, UiStyle.Plum, radius: 48, shadow: true);
+        var panel = UiKit.Panel(holder, "Panel", Vector2.Zero, Size, UiStyle.Card.In(UiStyle.Plum));
         // A notice never takes a tap meant for the screen under it.
         panel.RaycastTarget = false;
-        var label = UiKit.Label(panel.GameObject, "Text", "", Vector2.Zero, Size - new Vector2(80, 36), 50, UiStyle.White);
+        var label = UiKit.Label(panel.GameObject, "Text", "", Vector2.Zero, Size - new Vector2(80, 36), UiStyle.Subtitle.In(UiStyle.White));
         panel.GameObject.SetActive(false);
         var toast = holder.AddComponent<Toast>();
         toast.panel = panel.GameObject;

@@ -57,10 +57,9 @@ public sealed class Tooltip : Component, IPointerEnterHandler, IPointerExitHandl
         var o = button.GameObject;
         float half = o.Transform.Size.X / 2;
         float x = (half + UiStyle.TooltipGap + width / 2) * (toLeft ? -1 : 1);
-        var pill = UiKit.Panel(o, "Tip", new Vector2(x, 0), new Vector2(width, UiStyle.TooltipHeight), UiStyle.Plum.WithAlpha(0.92f),
-            radius: (int)(UiStyle.TooltipHeight / 2), blocks: false);
-        var label = UiKit.Label(pill.GameObject, "Text", text, Vector2.Zero, new Vector2(width - 24, UiStyle.TooltipHeight - 8),
-            UiStyle.TooltipFontSize, UiStyle.White);
+        var pill = UiKit.Panel(o, "Tip", new Vector2(x, 0), new Vector2(width, UiStyle.TooltipHeight), UiStyle.Pill.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Solid)),
+            blocks: false);
+        var label = UiKit.Label(pill.GameObject, "Text", text, Vector2.Zero, new Vector2(width - 24, UiStyle.TooltipHeight - 8), UiStyle.Tooltip.In(UiStyle.White));
         label.RaycastTarget = false;
         // Over the buttons built after the tool (the photo button beside the column), under every window.
         pill.SortingOrder = label.SortingOrder = UiStyle.TooltipSortingOrder;

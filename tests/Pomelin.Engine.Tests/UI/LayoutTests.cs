@@ -95,4 +95,42 @@ public class LayoutTests
         s.Step();
         Assert.Equal(10 + 4 * 150 + 3 * 30 + 10, grid.Transform.Size.Y, 3);
     }
+
+    [Fact]
+    public void A_group_with_members_places_only_them_and_leaves_its_other_children_alone()
+    {
+        using var s = new UiScene();
+        var window = s.Box("Window", null, 0, 0, 600, 800);
+        var title = s.Box("Title", window, 0, 350, 400, 80);
+        var members = new List<Transform>();
+        for (int i = 0; i < 5; i++) members.Add(s.Box("B" + i, window, 0, 0, 5, 5).Transform);
+        var below = s.Box("Below", window, 0, -300, 400, 100);
+        var layout = window.AddComponent<GridLayoutGroup>();
+        layout.Members = members;
+        layout.CellSize = new Vector2(180, 100);
+        layout.Spacing = new Vector2(20, 20);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 3;
+        layout.ChildAlignment = TextAlign.UpperCenter;
+        layout.Padding = new RectOffset { Top = 100 };
+        s.Step();
+
+        // Three to a row, centred under the padding; the title and the row below stay where they were built.
+        Assert.Equal(new Vector2(-290, 300), TopLeft(members[0].SceneObject));
+        Assert.Equal(new Vector2(110, 300), TopLeft(members[2].SceneObject));
+        Assert.Equal(new Vector2(-290, 180), TopLeft(members[3].SceneObject));
+        Assert.Equal(new Vector2(180, 100), members[4].Size);
+        Assert.Equal(new Vector3(0, 350, 0), title.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0, -300, 0), below.Transform.LocalPosition);
+        Assert.Equal(new Vector2(400, 100), below.Transform.Size);
+        Assert.Equal(2 * 100 + 20 + 100, layout.PreferredHeight);
+
+        // A member hidden closes the gap; shown again it takes its cell back.
+        members[1].SceneObject.SetActive(false);
+        s.Step();
+        Assert.Equal(new Vector2(-90, 300), TopLeft(members[2].SceneObject));
+        members[1].SceneObject.SetActive(true);
+        s.Step();
+        Assert.Equal(new Vector2(110, 300), TopLeft(members[2].SceneObject));
+    }
 }

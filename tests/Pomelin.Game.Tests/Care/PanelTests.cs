@@ -14,9 +14,9 @@ public class PanelTests
     {
         using var f = new CareFixture();
         var baby = new SceneObject(f.Runtime, "Baby");
-        var box = UiKit.Panel(baby, "DialogueBox", new Vector2(0, 560), new Vector2(820, 230), Color.White);
-        var label = UiKit.WrapLabel(box.GameObject, "Text", "typed so far", Vector2.Zero, new Vector2(760, 200), 40);
-        var tail = UiKit.Panel(box.GameObject, "Tail", default, new Vector2(56, 56), Color.White);
+        var box = UiKit.Panel(baby, "DialogueBox", new Vector2(0, 560), new Vector2(820, 230), UiStyle.Box);
+        var label = UiKit.WrapLabel(box.GameObject, "Text", "typed so far", Vector2.Zero, new Vector2(760, 200), UiStyle.Body);
+        var tail = UiKit.Panel(box.GameObject, "Tail", default, new Vector2(56, 56), UiStyle.Box);
         CareSpeechBox.Fit(box, label, tail, line, bottom: 445);
         var size = box.Transform.Size;
         Assert.InRange(size.Y, CareSpeechBox.MinHeight, CareSpeechBox.MaxHeight);

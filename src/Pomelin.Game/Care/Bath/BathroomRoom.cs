@@ -29,9 +29,7 @@ public static class BathroomRoom
         p.Shower.Transform.Size = new Vector2(220, 220);
         var soapPic = p.Soap.AddComponent<Image>();
         soapPic.PreserveAspect = true;
-        soapPic.Sprite = UiShapes.RoundedRect(40);
-        soapPic.Type = ImageType.Sliced;
-        soapPic.Color = Pink;
+        Paint(soapPic, UiStyle.Tile.In(Pink), p.Soap.Transform.Size);
         LoadPicture(soapPic, "Assets/World/Bathroom/Soap.png");
         p.Soap.AddComponent<Rigidbody2D>().IsKinematic = true;
         p.Soap.AddComponent<BoxCollider2D>();
@@ -41,9 +39,7 @@ public static class BathroomRoom
         var water = Rect(p.Shower, "Water", new Vector2(-10, -250), new Vector2(220, 330), active: false);
         water.Transform.SetAsFirstSibling();
         var waterPic = water.AddComponent<Image>();
-        waterPic.Sprite = UiShapes.RoundedRect(40);
-        waterPic.Type = ImageType.Sliced;
-        waterPic.Color = Sky.WithAlpha(0.6f);
+        Paint(waterPic, UiStyle.Tile.In(Sky.WithAlpha(UiStyle.Alpha.Soft)), water.Transform.Size);
         waterPic.RaycastTarget = false;
         LoadPicture(waterPic, "Assets/World/Bathroom/Water.png");
         water.AddComponent<BoxCollider2D>();
@@ -78,7 +74,7 @@ public static class BathroomRoom
 
     static readonly Color[] FoamTints =
     {
-        Color.White, Color.White, Color.FromBytes(0xF2, 0xF8, 0xFF), Color.FromBytes(0xFF, 0xF4, 0xF8), Color.FromBytes(0xF4, 0xFF, 0xFB),
+        Color.White, Color.White, UiStyle.FoamIce, UiStyle.FoamBlush, UiStyle.FoamMint,
     };
 
     static Template DirtTemplate(Tamago baby) => new("Dirty", root =>
@@ -86,7 +82,7 @@ public static class BathroomRoom
         root.Transform.Size = new Vector2(70, 56);
         var img = root.AddComponent<Image>();
         img.Sprite = UiShapes.Circle(64);
-        img.Color = Color.FromBytes(0x9C, 0x7A, 0x5B, 0xB0);
+        img.Color = UiStyle.Mud;
         img.RaycastTarget = false;
         LoadPicture(img, "Assets/World/Bathroom/Dirt.png");
         root.AddComponent<CircleCollider2D>().Radius = 30;

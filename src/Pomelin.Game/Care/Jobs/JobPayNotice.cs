@@ -6,6 +6,7 @@ using Pomelin.Game.Localization;
 using Pomelin.Game.UI;
 using static Pomelin.Game.Screens.UiKit;
 using static Pomelin.Game.Screens.UiStyle;
+using Pomelin.Game.Screens;
 
 namespace Pomelin.Game.Care.Jobs;
 
@@ -26,12 +27,12 @@ public sealed class JobPayNotice : Component
     /// <summary>Builds the window "Canvas/UI/JobPaidWindow" into the care screen (the notice sits on "Canvas/UI").</summary>
     public static JobPayNotice Build(SceneObject ui)
     {
-        var shade = Panel(ui, "JobPaidWindow", Vector2.Zero, new Vector2(1080, 1920), Plum.WithAlpha(0.45f), radius: 0);
-        var card = Panel(shade.GameObject, "Card", new Vector2(0, 60), new Vector2(820, 560), Butter, radius: 48, shadow: true).GameObject;
-        ScreenTexts.Tr(WrapLabel(card, "Title", "Good job! You earned", new Vector2(0, 170), new Vector2(740, 80), 50), "goodJob_TEXT");
+        var shade = Panel(ui, "JobPaidWindow", Vector2.Zero, new Vector2(1080, 1920), UiStyle.Dim);
+        var card = Panel(shade.GameObject, "Card", new Vector2(0, 60), new Vector2(820, 560), UiStyle.Card.In(Butter)).GameObject;
+        ScreenTexts.Tr(WrapLabel(card, "Title", "Good job! You earned", new Vector2(0, 170), new Vector2(740, 80), UiStyle.Subtitle), "goodJob_TEXT");
         var rewardJob = Rect(card, "RewardJob", new Vector2(0, 30), new Vector2(700, 110));
-        var value = WrapLabel(rewardJob, "RwardValue", "", Vector2.Zero, new Vector2(700, 110), 64);
-        var ok = Button(card, "OK", "OK", new Vector2(0, -170), new Vector2(300, 110), Mint, () => { });
+        var value = WrapLabel(rewardJob, "RwardValue", "", Vector2.Zero, new Vector2(700, 110), UiStyle.Headline);
+        var ok = Button(card, "OK", "OK", new Vector2(0, -170), new Vector2(300, 110), UiStyle.CompactButton.In(Mint), () => { });
         ScreenTexts.TrCaption(ok, "ok_TEXT");
         var pop = shade.GameObject.AddComponent<AnimateWindow>();
         pop.objectToAnimate = card;

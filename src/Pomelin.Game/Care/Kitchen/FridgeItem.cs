@@ -43,7 +43,7 @@ public sealed class FridgeItem : Component, IPointerDownHandler, IBeginDragHandl
         shownCount = n;
         if (countText is not null) countText.Content = n.ToString(CultureInfo.InvariantCulture);
         // An empty good is shown faded: there is nothing to take out.
-        if (image is not null) image.Color = n > 0 ? Color.White : new Color(1, 1, 1, 0.35f);
+        if (image is not null) image.Color = n > 0 ? Color.White : Color.White.WithAlpha(Screens.UiStyle.Alpha.Faint);
     }
 
     public void OnPointerDown(PointerEventData data)

@@ -41,20 +41,16 @@ public static class KitchenRoom
         inventory.fridge = p.FreezerUI;
 
         // ---- the fridge ----------------------------------------------------------------------
-        var panel = Panel(p.FreezerUI, "FridgePanel", new Vector2(0, 265), new Vector2(1060, 640), Color.White.WithAlpha(0.97f), radius: 40, shadow: true);
+        var panel = Panel(p.FreezerUI, "FridgePanel", new Vector2(0, 265), new Vector2(1060, 640), UiStyle.Tile.In(Color.White.WithAlpha(UiStyle.Alpha.Solid)).Shadowed);
         var icon = Rect(panel.GameObject, "Icon", new Vector2(-470, 268), new Vector2(70, 70)).AddComponent<Image>();
         icon.Color = Invisible;
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         LoadPicture(icon, "Assets/UI/IconFridge.png");
-        ScreenTexts.Tr(WrapLabel(panel.GameObject, "Title", "Fridge", new Vector2(-330, 268), new Vector2(200, 70), 46, align: TextAlign.MiddleLeft), "fridge_TEXT");
-        ScreenTexts.Tr(WrapLabel(panel.GameObject, "Hint", "Drag food to the mouth", new Vector2(40, 268), new Vector2(500, 70), 30, Plum.WithAlpha(0.75f)), "dragFood_TEXT");
+        ScreenTexts.Tr(WrapLabel(panel.GameObject, "Title", "Fridge", new Vector2(-330, 268), new Vector2(200, 70), UiStyle.Lead, align: TextAlign.MiddleLeft), "fridge_TEXT");
+        ScreenTexts.Tr(WrapLabel(panel.GameObject, "Hint", "Drag food to the mouth", new Vector2(40, 268), new Vector2(500, 70), UiStyle.Caption.In(Plum.WithAlpha(UiStyle.Alpha.Strong))), "dragFood_TEXT");
         var grid = Rect(panel.GameObject, "Items", new Vector2(0, -50), new Vector2(Columns * (Cell + Gap), Rows * (Cell + Gap)));
-        var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(Cell, Cell);
-        layout.Spacing = new Vector2(Gap, Gap);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = Columns;
+        Grid(grid, new Vector2(Cell, Cell), new Vector2(Gap, Gap), Columns);
         inventory.itemsPlace = grid.Transform;
         foreach (var g in Goods.FridgeItems()) inventory.items.Add(FridgeTemplate(g, inventory));
         // Beside the last, short row of the fridge: the name of the food last touched.
@@ -62,25 +58,25 @@ public static class KitchenRoom
         float left = -Columns * (Cell + Gap) / 2 + used * (Cell + Gap) + 16, right = Columns * (Cell + Gap) / 2;
         float rowY = -50 + Rows * (Cell + Gap) / 2 - (lastRow + 0.5f) * (Cell + Gap);
         inventory.chosenName = ScreenTexts.Tr(WrapLabel(panel.GameObject, "ChosenName", Inventory.ChooseHint, new Vector2((left + right) / 2, rowY),
-            new Vector2(right - left, Cell), 30, align: TextAlign.MiddleLeft), Inventory.ChooseHintMember);
+            new Vector2(right - left, Cell), UiStyle.Caption, align: TextAlign.MiddleLeft), Inventory.ChooseHintMember);
         var food = Rect(p.FreezerUI, "FoodLayer", Vector2.Zero, new Vector2(1080, 1920));
         inventory.plate = food;
-        ScreenTexts.TrCaption(Button(panel.GameObject, "CloseFridge", "Close", new Vector2(420, 268), new Vector2(180, 96), Coral, inventory.CloseFridge, fontSize: 36), "close_TEXT");
+        ScreenTexts.TrCaption(Button(panel.GameObject, "CloseFridge", "Close", new Vector2(420, 268), new Vector2(180, 96), UiStyle.SmallButton.In(Coral), inventory.CloseFridge), "close_TEXT");
 
         Door(p.FreezerButton1, inventory);
         Door(p.FreezerButton2, inventory);
 
         // ---- the recipe book -----------------------------------------------------------------
         // Under the top bar and the corner buttons, above the bottom bar.
-        var book = Panel(p.CraftUI, "RecipeBook", new Vector2(0, -95), new Vector2(1020, 1290), Color.White.WithAlpha(0.97f), radius: 40, shadow: true);
+        var book = Panel(p.CraftUI, "RecipeBook", new Vector2(0, -95), new Vector2(1020, 1290), UiStyle.Tile.In(Color.White.WithAlpha(UiStyle.Alpha.Solid)).Shadowed);
         var craft = book.GameObject.AddComponent<CraftRecipes>();
         craft.inventory = inventory;
         craft.particle = Sparkle();
         craft.cookSound = LifeSound.Add(rt, "Cook", "select");
-        var note = Panel(book.GameObject, "SemItemsSuficientes", Vector2.Zero, new Vector2(600, 130), Coral, radius: 50, shadow: true, active: false, blocks: false);
-        ScreenTexts.Tr(WrapLabel(note.GameObject, "Text", "Not Enough items", Vector2.Zero, new Vector2(560, 110), 42, Color.White), "notEnoughItems_TEXT");
+        var note = Panel(book.GameObject, "SemItemsSuficientes", Vector2.Zero, new Vector2(600, 130), UiStyle.Card.In(Coral), active: false, blocks: false);
+        ScreenTexts.Tr(WrapLabel(note.GameObject, "Text", "Not Enough items", Vector2.Zero, new Vector2(560, 110), UiStyle.Body.In(Color.White)), "notEnoughItems_TEXT");
         craft.SemItemsSuficientes = note.GameObject;
-        ScreenTexts.TrCaption(Button(book.GameObject, "CloseBook", "Close", new Vector2(400, 575), new Vector2(180, 96), Coral, () => p.CraftUI.SetActive(false), fontSize: 36), "close_TEXT");
+        ScreenTexts.TrCaption(Button(book.GameObject, "CloseBook", "Close", new Vector2(400, 575), new Vector2(180, 96), UiStyle.SmallButton.In(Coral), () => p.CraftUI.SetActive(false)), "close_TEXT");
         var pages = new SceneObject[Pages.Length];
         for (int i = 0; i < Pages.Length; i++)
         {
@@ -90,7 +86,7 @@ public static class KitchenRoom
             pages[i] = page;
         }
         // The ring behind the open page's tab, drawn before the tabs.
-        var ring = Panel(book.GameObject, "TabMark", Vector2.Zero, new Vector2(230, 116), Plum.WithAlpha(0.8f), radius: 36, active: false, blocks: false);
+        var ring = Panel(book.GameObject, "TabMark", Vector2.Zero, new Vector2(230, 116), UiStyle.Tile.In(Plum.WithAlpha(UiStyle.Alpha.Strong)), active: false, blocks: false);
         var tabMark = book.GameObject.AddComponent<TabMark>();
         tabMark.mark = ring.Transform;
         tabMark.tabs = new Transform?[Pages.Length];
@@ -102,8 +98,7 @@ public static class KitchenRoom
             changer.pageToHide2 = pages[(i + 2) % 3];
             changer.tabMark = tabMark;
             changer.tabIndex = i;
-            var tab = Button(book.GameObject, Pages[i].Tab + "Tab", Pages[i].Tab, new Vector2(-360 + i * 230, 575), new Vector2(210, 96),
-                i == 0 ? Butter : i == 1 ? Mint : Pink, changer.ChangePages, fontSize: 34);
+            var tab = Button(book.GameObject, Pages[i].Tab + "Tab", Pages[i].Tab, new Vector2(-360 + i * 230, 575), new Vector2(210, 96), UiStyle.SmallButton.In(i == 0 ? Butter : i == 1 ? Mint : Pink), changer.ChangePages);
             ScreenTexts.TrCaption(tab, Pages[i].Member);
             tabMark.tabs[i] = tab.Transform;
         }
@@ -125,14 +120,12 @@ public static class KitchenRoom
     {
         root.Transform.Size = new Vector2(Cell, Cell);
         var tile = root.AddComponent<Image>();
-        tile.Sprite = UiShapes.RoundedRect(20);
-        tile.Type = ImageType.Sliced;
-        tile.Color = Color.FromBytes(0xFF, 0xF1, 0xF6);
+        Paint(tile, UiStyle.Chip.In(UiStyle.PaleRose), root.Transform.Size);
         var pic = Rect(root, "Picture", new Vector2(-4, 6), new Vector2(66, 66)).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
-        var badge = Panel(root, "Badge", new Vector2(24, -27), new Vector2(42, 30), Pink, radius: 15, blocks: false);
-        var count = WrapLabel(badge.GameObject, "Count", "0", Vector2.Zero, new Vector2(40, 28), 22, Color.White);
+        var badge = Panel(root, "Badge", new Vector2(24, -27), new Vector2(42, 30), UiStyle.Pill.In(Pink), blocks: false);
+        var count = WrapLabel(badge.GameObject, "Count", "0", Vector2.Zero, new Vector2(40, 28), UiStyle.Tiny.In(Color.White));
         var item = root.AddComponent<FridgeItem>();
         item.good = g;
         item.inventory = inventory;
@@ -144,12 +137,12 @@ public static class KitchenRoom
     {
         var dish = Goods.ByKey(r.Dish)!;
         var y = 520 - row * 100;
-        var line = Panel(page, r.Operation, new Vector2(0, y), new Vector2(960, 96), row % 2 == 0 ? Cream : Color.White, radius: 24, blocks: false);
+        var line = Panel(page, r.Operation, new Vector2(0, y), new Vector2(960, 96), UiStyle.Chip.In(row % 2 == 0 ? Cream : Color.White), blocks: false);
         var counts = line.GameObject.AddComponent<RecipeLine>();
         counts.dish = dish;
         counts.dishCount = Count(Icon(line.GameObject, "Dish", dish, new Vector2(-425, 0), 84), Lavender);
-        ScreenTexts.Tr(WrapLabel(line.GameObject, "Name", dish.DisplayName, new Vector2(-245, 0), new Vector2(250, 90), 30, align: TextAlign.MiddleLeft), dish.TextMember).BestFit = true;
-        WrapLabel(line.GameObject, "Equals", "=", new Vector2(-100, 0), new Vector2(40, 90), 40, Plum.WithAlpha(0.5f));
+        ScreenTexts.Tr(WrapLabel(line.GameObject, "Name", dish.DisplayName, new Vector2(-245, 0), new Vector2(250, 90), UiStyle.Caption, align: TextAlign.MiddleLeft), dish.TextMember).BestFit = true;
+        WrapLabel(line.GameObject, "Equals", "=", new Vector2(-100, 0), new Vector2(40, 90), UiStyle.Body.In(Plum.WithAlpha(UiStyle.Alpha.Half)));
         string[] parts = { r.First, r.Second, r.Third };
         for (int i = 0; i < 3; i++)
         {
@@ -158,14 +151,14 @@ public static class KitchenRoom
             counts.ingredientCounts[i] = Count(Icon(line.GameObject, "Ingredient" + (i + 1), g, new Vector2(-20 + i * 110, 0), 72), Mint);
         }
         var op = typeof(CraftRecipes).GetMethod(r.Operation)!.CreateDelegate<Action>(craft);
-        ScreenTexts.TrCaption(Button(line.GameObject, "Cook", "Cook", new Vector2(385, 0), new Vector2(170, 96), Mint, op, fontSize: 34), "cook_TEXT");
+        ScreenTexts.TrCaption(Button(line.GameObject, "Cook", "Cook", new Vector2(385, 0), new Vector2(170, 96), UiStyle.SmallButton.In(Mint), op), "cook_TEXT");
     }
 
     /// <summary>A small count badge on a recipe picture; the line keeps it up to date.</summary>
     static Image Count(SceneObject icon, Color color)
     {
-        var badge = Panel(icon, "Badge", new Vector2(30, -26), new Vector2(44, 30), color, radius: 15, blocks: false);
-        WrapLabel(badge.GameObject, "Count", "0", Vector2.Zero, new Vector2(42, 28), 22, Plum);
+        var badge = Panel(icon, "Badge", new Vector2(30, -26), new Vector2(44, 30), UiStyle.Pill.In(color), blocks: false);
+        WrapLabel(badge.GameObject, "Count", "0", Vector2.Zero, new Vector2(42, 28), UiStyle.Tiny);
         return badge;
     }
 
@@ -185,7 +178,7 @@ public static class KitchenRoom
         root.Transform.Size = new Vector2(110, 110);
         var img = root.AddComponent<Image>();
         img.Sprite = UiShapes.Circle(110);
-        img.Color = Butter.WithAlpha(0.55f);
+        img.Color = Butter.WithAlpha(UiStyle.Alpha.Half);
         img.RaycastTarget = false;
     });
 }

@@ -20,25 +20,29 @@ public static class MarketPanel
 
     const float TileWidth = 180, TileHeight = 232;
 
+    /// <summary>A shelf's button, and how far below the market's top edge the shelves' band starts.</summary>
+    static readonly Vector2 ShelfCell = new(320, 104);
+    const float ShelvesTop = 373;
+
     public static void Build(CareScreen.Parts p)
     {
-        var lojinha = Panel(p.UI, "Lojinha", new Vector2(0, -95), new Vector2(1060, 1300), Cream, radius: 48, shadow: true, active: false);
+        var lojinha = Panel(p.UI, "Lojinha", new Vector2(0, -95), new Vector2(1060, 1300), UiStyle.Card, active: false);
         var root = lojinha.GameObject;
         var store = root.AddComponent<FoodStore>();
         store.lojinha = root;
-        ScreenTexts.Tr(WrapLabel(root, "Title", "Market", new Vector2(-300, 585), new Vector2(400, 80), 56), "market_TEXT");
-        var close = Button(root, "CloseMarket", "Close", new Vector2(410, 585), new Vector2(200, 96), Coral, store.CloseMarket, fontSize: 36);
+        ScreenTexts.Tr(WrapLabel(root, "Title", "Market", new Vector2(-300, 585), new Vector2(400, 80), UiStyle.Title), "market_TEXT");
+        var close = Button(root, "CloseMarket", "Close", new Vector2(410, 585), new Vector2(200, 96), UiStyle.SmallButton.In(Coral), store.CloseMarket);
         ScreenTexts.TrCaption(close, "close_TEXT");
         CarePanels.Stack(root, close, back: true, store.CloseMarket);
 
         // The clerk greets and thanks from his counter, typing his lines.
         var rt = p.Canvas.Runtime;
-        var counter = Panel(root, "Counter", new Vector2(0, 410), new Vector2(1000, 220), Butter.WithAlpha(0.35f), radius: 36, blocks: false);
+        var counter = Panel(root, "Counter", new Vector2(0, 410), new Vector2(1000, 220), UiStyle.Tile.In(Butter.WithAlpha(UiStyle.Alpha.Faint)), blocks: false);
         _ = counter;
-        var clerk = Panel(root, "Clerk", new Vector2(-370, 410), new Vector2(210, 210), Butter, radius: 120, blocks: false);
+        var clerk = Panel(root, "Clerk", new Vector2(-370, 410), new Vector2(210, 210), UiStyle.Pill.In(Butter), blocks: false);
         LoadPicture(clerk, "Assets/World/Market/Clerk.png");
-        var balloon = Panel(root, "Balloon", new Vector2(120, 410), new Vector2(680, 160), Color.White, radius: 48, shadow: true, blocks: false);
-        var line = WrapLabel(balloon.GameObject, "Text", "", Vector2.Zero, new Vector2(630, 150), 38);
+        var balloon = Panel(root, "Balloon", new Vector2(120, 410), new Vector2(680, 160), UiStyle.Card.In(Color.White), blocks: false);
+        var line = WrapLabel(balloon.GameObject, "Text", "", Vector2.Zero, new Vector2(630, 150), UiStyle.Body);
         var speech = balloon.GameObject.AddComponent<ClerkSpeech>();
         speech.show = t => line.Content = t;
         speech.typingSound = LifeSound.Add(rt, "TypingBip", "typingBip");
@@ -52,24 +56,18 @@ public static class MarketPanel
 
         // Three rows of named tiles fit the biggest shelf (twelve fruits and vegetables).
         var shelf = Rect(root, "Shelf", new Vector2(0, -335), new Vector2(1000, 740));
-        var layout = shelf.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(TileWidth, TileHeight);
-        layout.Spacing = new Vector2(18, 18);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 5;
-        layout.ChildAlignment = TextAlign.UpperCenter;
+        Grid(shelf, new Vector2(TileWidth, TileHeight), new Vector2(18, 18), 5, TextAlign.UpperCenter);
         store.itemsPlace = shelf.Transform;
 
         // The ring behind the shelf on show, drawn before the six buttons.
-        var ring = Panel(root, "ShelfMark", Vector2.Zero, new Vector2(340, 124), Plum.WithAlpha(0.8f), radius: 36, active: false, blocks: false);
+        var ring = Panel(root, "ShelfMark", Vector2.Zero, new Vector2(340, 124), UiStyle.Tile.In(Plum.WithAlpha(UiStyle.Alpha.Strong)), active: false, blocks: false);
         var tabs = new Transform?[Shelves.Length];
         for (int i = 0; i < Shelves.Length; i++)
         {
             var (kind, label, color) = Shelves[i];
             var list = ShelfList(store, kind);
             foreach (var g in Goods.OnShelf(kind)) list.Add(GoodTemplate(g, store));
-            var at = new Vector2(-340 + i % 3 * 340, 225 - i / 3 * 118);
-            var b = Button(root, kind.ToString(), label, at, new Vector2(320, 104), color, ShelfAction(store, kind), fontSize: 34);
+            var b = Button(root, kind.ToString(), label, Vector2.Zero, ShelfCell, UiStyle.SmallButton.In(color), ShelfAction(store, kind));
             ScreenTexts.TrCaption(b, "shelf" + kind + "_TEXT");
             tabs[i] = b.Transform;
             // The shelf's own picture beside its name.
@@ -84,6 +82,9 @@ public static class MarketPanel
                 text.Size = new Vector2(210, 90);
             }
         }
+
+        // Two rows of three under the clerk's counter.
+        Band(root, Array.ConvertAll(tabs, t => t!), ShelvesTop, ShelfCell, new Vector2(20, 14), 3);
 
         var mark = root.AddComponent<TabMark>();
         mark.mark = ring.Transform;
@@ -120,20 +121,20 @@ public static class MarketPanel
 
     static Template GoodTemplate(Good g, FoodStore store) => new(g.Name, root =>
     {
-        var button = GridTile.Card(root, new Vector2(TileWidth, TileHeight), radius: 28, shadow: 8);
+        var button = GridTile.Card(root, new Vector2(TileWidth, TileHeight), UiStyle.ShopCard);
         var pic = Rect(root, "Picture", new Vector2(0, 48), new Vector2(120, 120)).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
-        var name = ScreenTexts.Tr(WrapLabel(root, "Name", g.DisplayName, new Vector2(0, -34), new Vector2(170, 58), 24), g.TextMember);
+        var name = ScreenTexts.Tr(WrapLabel(root, "Name", g.DisplayName, new Vector2(0, -34), new Vector2(170, 58), UiStyle.Tiny), g.TextMember);
         name.BestFit = true;
         name.LineSpacing = 0.9f;
-        var price = Panel(root, "Price", new Vector2(0, -88), new Vector2(150, 52), Butter, radius: 26, blocks: false);
+        var price = Panel(root, "Price", new Vector2(0, -88), new Vector2(150, 52), UiStyle.Pill.In(Butter), blocks: false);
         var coin = Rect(price.GameObject, "Coin", new Vector2(-48, 0), new Vector2(42, 42)).AddComponent<Image>();
         coin.Color = Invisible;
         coin.PreserveAspect = true;
         coin.RaycastTarget = false;
         LoadPicture(coin, "Assets/UI/IconBirdlets.png");
-        var text = WrapLabel(price.GameObject, "Text", "", new Vector2(18, 0), new Vector2(96, 48), 32);
+        var text = WrapLabel(price.GameObject, "Text", "", new Vector2(18, 0), new Vector2(96, 48), UiStyle.Small);
         var item = root.AddComponent<MarketItem>();
         item.good = g;
         item.foodStore = store;

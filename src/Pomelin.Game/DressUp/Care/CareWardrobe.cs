@@ -41,24 +41,19 @@ public static class CareWardrobe
 
     public static Built Build(SceneObject ui, SetOutfitOnLoad outfit, Wardrobe wardrobe)
     {
-        var panel = Panel(ui, "WardrobePanel", new Vector2(0, -400), new Vector2(1060, 1120), Cream, radius: 48, shadow: true, active: false);
-        ScreenTexts.Tr(WrapLabel(panel.GameObject, "Title", "Closet", new Vector2(-300, 500), new Vector2(400, 80), 54, align: TextAlign.MiddleLeft), "closet_TEXT");
-        ScreenTexts.TrCaption(Button(panel.GameObject, "CloseButton", "Done", new Vector2(390, 500), new Vector2(220, 96), Mint, wardrobe.DisableWardrobe), "done_TEXT");
+        var panel = Panel(ui, "WardrobePanel", new Vector2(0, -400), new Vector2(1060, 1120), UiStyle.Card, active: false);
+        ScreenTexts.Tr(WrapLabel(panel.GameObject, "Title", "Closet", new Vector2(-300, 500), new Vector2(400, 80), UiStyle.Title, align: TextAlign.MiddleLeft), "closet_TEXT");
+        ScreenTexts.TrCaption(Button(panel.GameObject, "CloseButton", "Done", new Vector2(390, 500), new Vector2(220, 96), UiStyle.CompactButton.In(Mint), wardrobe.DisableWardrobe), "done_TEXT");
 
         // Categories: every one in sight at once, in rows (a tap or a script reaches each without scrolling).
         var bar = Rect(panel.GameObject, "Categories", new Vector2(0, 296), new Vector2(CategoryColumns * CategoryStep, 3 * CategoryRowStep));
         var barContent = Rect(bar, "Content", Vector2.Zero, bar.Transform.Size);
 
         // Pieces: a scrolling grid.
-        var gridView = Rect(panel.GameObject, "Pieces", new Vector2(0, -208), new Vector2(Columns * (Tile + Gap), GridHeight));
-        var gridBack = gridView.AddComponent<Image>();
-        gridBack.Color = Color.FromBytes(0xFF, 0xFF, 0xFF, 0x90);
-        gridBack.Sprite = UiShapes.RoundedRect(Radius); gridBack.Type = ImageType.Sliced;
-        gridView.AddComponent<Mask>();
-        var grid = Rect(gridView, "Content", new Vector2(0, GridHeight / 2), new Vector2(Columns * (Tile + Gap), GridHeight));
-        grid.Transform.Pivot = new Vector2(0.5f, 1f);
-        var gridScroll = gridView.AddComponent<ScrollRect>();
-        gridScroll.Content = grid.Transform;
+        var gridScroll = ScrollView(panel.GameObject, "Pieces", new Vector2(0, -208), new Vector2(Columns * (Tile + Gap), GridHeight),
+            UiStyle.Box.In(Color.White.WithAlpha(UiStyle.Alpha.Half)));
+        var gridView = gridScroll.GameObject;
+        var grid = gridScroll.Content!.SceneObject;
 
         var colors1 = ColorWindow(ui, "Colors1", ("Hair colour", "hairColour_TEXT"), HairTint.Hair, c =>
         {
@@ -90,8 +85,7 @@ public static class CareWardrobe
             var slot = slots[i];
             int col = i % CategoryColumns, row = i / CategoryColumns;
             var at = new Vector2((col - (CategoryColumns - 1) / 2f) * CategoryStep, CategoryRowStep - row * CategoryRowStep);
-            var b = Button(barContent, "Category" + slot.Name, slot.ClosetLabel, at, new Vector2(CategoryStep - 8, 96),
-                Color.White, () => Open(slot.Name), fontSize: 26);
+            var b = Button(barContent, "Category" + slot.Name, slot.ClosetLabel, at, new Vector2(CategoryStep - 8, 96), UiStyle.CompactButton.Saying(UiStyle.Tiny).In(Color.White), () => Open(slot.Name));
             ScreenTexts.TrCaption(b, slot.TextKey);
             categoryButtons.Add(b.TargetGraphic!);
         }
@@ -133,8 +127,7 @@ public static class CareWardrobe
             int col = n % Columns, row = n / Columns;
             var at = new Vector2((col - (Columns - 1) / 2f) * (Tile + Gap), -Gap - Tile / 2 - row * (Tile + Gap));
             int pieceId = id;
-            var tile = Button(grid, "Piece" + id, none ? "None" : "", at, new Vector2(Tile, Tile),
-                slot.Equipped == id ? Butter : Color.White, () => Equip(slot, pieceId, outfit, grid), fontSize: 34);
+            var tile = Button(grid, "Piece" + id, none ? "None" : "", at, new Vector2(Tile, Tile), UiStyle.SmallButton.In(slot.Equipped == id ? Butter : Color.White), () => Equip(slot, pieceId, outfit, grid));
             if (!none && address is not null)
             {
                 var icon = Rect(tile.GameObject, "Icon", Vector2.Zero, new Vector2(Tile - 24, Tile - 24)).AddComponent<Image>();
@@ -178,8 +171,8 @@ public static class CareWardrobe
     static SceneObject ColorWindow(SceneObject ui, string name, (string English, string Member) title, Func<Color, Color> shown,
         Action<string> pick)
     {
-        var win = Panel(ui, name, new Vector2(0, 290), new Vector2(1000, 200), Cream, radius: 40, shadow: true, active: false);
-        ScreenTexts.Tr(WrapLabel(win.GameObject, "Title", title.English, new Vector2(0, 62), new Vector2(600, 50), 36), title.Member);
+        var win = Panel(ui, name, new Vector2(0, 290), new Vector2(1000, 200), UiStyle.Tile.In(Cream).Shadowed, active: false);
+        ScreenTexts.Tr(WrapLabel(win.GameObject, "Title", title.English, new Vector2(0, 62), new Vector2(600, 50), UiStyle.Small), title.Member);
         for (int i = 0; i < hairColors.Length; i++)
         {
             var hex = hairColors[i];

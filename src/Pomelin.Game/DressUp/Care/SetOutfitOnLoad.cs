@@ -181,7 +181,7 @@ public sealed class SetOutfitOnLoad : BabyPictures
     /// <summary>The swap: the part goes invisible for a moment, then shows the new piece and the colours.</summary>
     public IEnumerator ChangeImageTransparency(PartPicture image, Sprite sprite)
     {
-        image.Color = new Color(1, 1, 1, 0);
+        image.Color = Screens.UiStyle.Invisible;
         if (!waits.TryGetValue(swapDelay, out var wait)) waits[swapDelay] = wait = new WaitForSecondsRealtime(swapDelay);
         yield return wait;
         if (image.IsDestroyed) yield break;

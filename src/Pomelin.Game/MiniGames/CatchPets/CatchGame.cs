@@ -12,6 +12,7 @@ using Pomelin.Game.UI;
 using static Pomelin.Game.Screens.UiKit;
 using static Pomelin.Game.Screens.UiStyle;
 using Pomelin.Game.Localization;
+using Pomelin.Game.Screens;
 
 namespace Pomelin.Game.MiniGames.CatchPets;
 
@@ -35,9 +36,9 @@ public static class CatchGame
         var rt = root.Runtime;
         root.Transform.Size = new Vector2(Design.Width, Design.Height);
         var sky = root.AddComponent<Image>();
-        sky.Color = Color.FromBytes(0xD6, 0xEE, 0xFF);
+        sky.Color = UiStyle.CatchSky;
         Clouds(root);
-        Panel(root, "Grass", new Vector2(0, -820), new Vector2(1200, 420), Color.FromBytes(0xC8, 0xEE, 0xC0), radius: 120, blocks: false);
+        Panel(root, "Grass", new Vector2(0, -820), new Vector2(1200, 420), UiStyle.Blob.In(UiStyle.Grass), blocks: false);
 
         // The whole play area takes the finger: the baby follows it sideways.
         var area = Rect(root, "DragArea", Vector2.Zero, new Vector2(Design.Width, Design.Height));
@@ -54,7 +55,7 @@ public static class CatchGame
         var basket = Rect(player, "Basket", new Vector2(0, -95), new Vector2(300, 225));
         basket.Tag = "Basket";
         var basketImg = basket.AddComponent<Image>();
-        basketImg.Color = Color.FromBytes(0xE8, 0xB9, 0x7E); basketImg.PreserveAspect = true; basketImg.RaycastTarget = false;
+        basketImg.Color = UiStyle.Basket; basketImg.PreserveAspect = true; basketImg.RaycastTarget = false;
         LoadPicture(basketImg, "Assets/World/MiniGames/Basket.png");
         var catcher = basket.AddComponent<BoxCollider2D>();
         catcher.Size = new Vector2(270, 110);
@@ -64,19 +65,19 @@ public static class CatchGame
         // The pets fall from behind the top bar.
         var falling = Rect(root, "Falling", new Vector2(0, 760), new Vector2(10, 10));
 
-        var top = Panel(root, "TopPanel", new Vector2(0, 760), new Vector2(1000, 250), Cream.WithAlpha(0.96f), radius: 48, shadow: true).GameObject;
-        ScreenTexts.Tr(WrapLabel(top, "Title", "Catch the Pets", new Vector2(40, 70), new Vector2(600, 80), 52), "catchTitle_TEXT");
-        var score = WrapLabel(top, "Points", ScreenTexts.Format("points_TEXT", "Points: {0}", "0"), new Vector2(-200, -45), new Vector2(440, 80), 50);
+        var top = Panel(root, "TopPanel", new Vector2(0, 760), new Vector2(1000, 250), UiStyle.Card.In(Cream.WithAlpha(UiStyle.Alpha.Solid))).GameObject;
+        ScreenTexts.Tr(WrapLabel(top, "Title", "Catch the Pets", new Vector2(40, 70), new Vector2(600, 80), UiStyle.Subtitle), "catchTitle_TEXT");
+        var score = WrapLabel(top, "Points", ScreenTexts.Format("points_TEXT", "Points: {0}", "0"), new Vector2(-200, -45), new Vector2(440, 80), UiStyle.Subtitle);
         score.Wrap = false;
         score.BestFit = true;
-        score.MinFontSize = 30;
+        score.MinFontSize = UiStyle.CaptionFontSize;
         var slots = Rect(top, "HeartSlots", new Vector2(250, -45), new Vector2(360, 100));
         var hearts = Rect(top, "HeartContainer", new Vector2(250, -45), new Vector2(360, 100));
         var row = hearts.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 16; row.ChildAlignment = TextAlign.MiddleLeft;
         var rowSlots = slots.AddComponent<HorizontalLayoutGroup>();
         rowSlots.Spacing = 16; rowSlots.ChildAlignment = TextAlign.MiddleLeft;
-        for (int i = 0; i < 3; i++) HeartPicture(slots, "Slot", "Assets/World/MiniGames/HeartEmpty.png", Color.FromBytes(0xE6, 0xDE, 0xE8));
+        for (int i = 0; i < 3; i++) HeartPicture(slots, "Slot", "Assets/World/MiniGames/HeartEmpty.png", UiStyle.EmptyHeart);
         IconButton(top, "CloseButton", "Assets/UI/IconBack.png", "", new Vector2(-420, 70), 100, Coral, opener.Close);
 
         var handler = root.AddComponent<CollectItemsMGHandler>();
@@ -96,37 +97,37 @@ public static class CatchGame
         handler.ended = win;
 
         // ---- the end panel ------------------------------------------------------------------------
-        var over = Panel(root, "GameOverUI", new Vector2(0, 0), new Vector2(900, 1000), Cream, radius: 56, shadow: true, active: false).GameObject;
+        var over = Panel(root, "GameOverUI", new Vector2(0, 0), new Vector2(900, 1000), UiStyle.Window.In(Cream), active: false).GameObject;
         // The back key on the end panel leaves the game, as its close button does.
         var overWindow = over.AddComponent<AnimateWindow>();
         overWindow.onBack = opener.Close;
-        ScreenTexts.Tr(WrapLabel(over, "Title", "Game over!", new Vector2(0, 390), new Vector2(800, 100), 66), "gameOver_TEXT");
+        ScreenTexts.Tr(WrapLabel(over, "Title", "Game over!", new Vector2(0, 390), new Vector2(800, 100), UiStyle.Headline), "gameOver_TEXT");
         var pet = Rect(over, "Pet", new Vector2(0, 200), new Vector2(220, 220)).AddComponent<Image>();
         pet.Color = Invisible; pet.PreserveAspect = true; pet.RaycastTarget = false;
         LoadPicture(pet, Match3Game.PetAddress("coelho"));
-        var coins = Panel(over, "Coins", new Vector2(0, 20), new Vector2(600, 110), Butter, radius: 55, blocks: false).GameObject;
+        var coins = Panel(over, "Coins", new Vector2(0, 20), new Vector2(600, 110), UiStyle.Pill.In(Butter), blocks: false).GameObject;
         var coinIcon = Rect(coins, "Icon", new Vector2(-240, 0), new Vector2(80, 80)).AddComponent<Image>();
         coinIcon.Color = Invisible; coinIcon.RaycastTarget = false; coinIcon.PreserveAspect = true;
         LoadPicture(coinIcon, "Assets/UI/IconBirdlets.png");
-        var coinLabel = WrapLabel(over, "CoinAmmount", "Birdlets: 0", new Vector2(30, 20), new Vector2(460, 90), 48);
-        var doubleButton = Button(over, "DoubleRewardButton", "x2  Watch an ad", new Vector2(0, -140), new Vector2(560, 120), Pink, () => { }, fontSize: 42);
+        var coinLabel = WrapLabel(over, "CoinAmmount", "Birdlets: 0", new Vector2(30, 20), new Vector2(460, 90), UiStyle.Lead);
+        var doubleButton = Button(over, "DoubleRewardButton", "x2  Watch an ad", new Vector2(0, -140), new Vector2(560, 120), UiStyle.CompactButton.In(Pink), () => { });
         ScreenTexts.TrCaption(doubleButton, "doubleReward_TEXT");
         var doubler = doubleButton.GameObject.AddComponent<DoubleRewardFallingPets>();
         doubler.handler = handler; doubler.coinAmmount = coinLabel;
         doubleButton.OnClick.AddListener(doubler.ShowAd);
         doubleButton.GameObject.AddComponent<GUISizePingPong>().minScale = new Vector3(0.92f, 0.92f, 1);
-        overWindow.primaryButton = Button(over, "PlayAgainButton", "Play again", new Vector2(-190, -320), new Vector2(340, 120), Mint, handler.StartMinigame, fontSize: 42);
+        overWindow.primaryButton = Button(over, "PlayAgainButton", "Play again", new Vector2(-190, -320), new Vector2(340, 120), UiStyle.CompactButton.In(Mint), handler.StartMinigame);
         ScreenTexts.TrCaption(overWindow.primaryButton, "playAgain_TEXT");
-        ScreenTexts.TrCaption(Button(over, "CloseButton", "Close", new Vector2(190, -320), new Vector2(340, 120), Coral, opener.Close, fontSize: 42), "close_TEXT");
+        ScreenTexts.TrCaption(Button(over, "CloseButton", "Close", new Vector2(190, -320), new Vector2(340, 120), UiStyle.CompactButton.In(Coral), opener.Close), "close_TEXT");
         handler.gameoverUi = over;
         handler.doubleRewardButton = doubleButton.GameObject;
         var back = root.AddComponent<ReturnToMenu>();
         back.gameOverUI = over; back.miniGame = root;
 
         // ---- the first-time help -------------------------------------------------------------------
-        var help = Panel(root, "Tutorial", Vector2.Zero, new Vector2(Design.Width, Design.Height), Plum.WithAlpha(0.55f), radius: 0).GameObject;
-        var card = Panel(help, "Window", Vector2.Zero, new Vector2(880, 960), Cream, radius: 56, shadow: true).GameObject;
-        ScreenTexts.Tr(WrapLabel(card, "Title", "How to play", new Vector2(0, 380), new Vector2(760, 90), 60), "howToPlay_TEXT");
+        var help = Panel(root, "Tutorial", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.DeepDim).GameObject;
+        var card = Panel(help, "Window", Vector2.Zero, new Vector2(880, 960), UiStyle.Window.In(Cream)).GameObject;
+        ScreenTexts.Tr(WrapLabel(card, "Title", "How to play", new Vector2(0, 380), new Vector2(760, 90), UiStyle.Title), "howToPlay_TEXT");
         string[] shown = ["raposa", "pinguim", "sapo"];
         for (int i = 0; i < shown.Length; i++)
         {
@@ -136,14 +137,14 @@ public static class CatchGame
             LoadPicture(p, Match3Game.PetAddress(shown[i]), i == 2 ? new Color(1, 0, 0, 1) : null);
         }
         var helpText = ScreenTexts.Tr(WrapLabel(card, "Text", "Drag to move the baby and catch the falling pets in the basket.\nBig pets are worth more, shiny ones double!\nGrumpy pets take points, and red ones a heart.",
-            new Vector2(0, -50), new Vector2(800, 340), 36), "catchHelp_TEXT");
+            new Vector2(0, -50), new Vector2(800, 340), UiStyle.Small), "catchHelp_TEXT");
         helpText.BestFit = true;
-        helpText.MinFontSize = 24;
+        helpText.MinFontSize = UiStyle.TinySize;
         var tutorial = help.AddComponent<CloseTutorial>();
         tutorial.isMGCollect = true;
         tutorial.startCatchGame = handler.StartMinigame;
         handler.tutorial = tutorial;
-        var letsPlay = Button(card, "OkButton", "Let's play!", new Vector2(0, -370), new Vector2(420, 120), Mint, tutorial.ClickToClose, fontSize: 44);
+        var letsPlay = Button(card, "OkButton", "Let's play!", new Vector2(0, -370), new Vector2(420, 120), UiStyle.CompactButton.In(Mint), tutorial.ClickToClose);
         ScreenTexts.TrCaption(letsPlay, "letsPlay_TEXT");
         // A window of the stack while it shows: Enter plays, the back key leaves the game.
         var helpWindow = help.AddComponent<StackedWindow>();
@@ -159,7 +160,7 @@ public static class CatchGame
     {
         if (pops.IsDestroyed || !pops.ActiveInHierarchy) return;
         var text = worth >= 0 ? "+" + worth : worth.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var label = WrapLabel(pops, "Pop", text, Vector2.Zero, new Vector2(260, 90), 64, worth >= 0 ? Color.FromBytes(0xFF, 0x6F, 0xA5) : Plum);
+        var label = WrapLabel(pops, "Pop", text, Vector2.Zero, new Vector2(260, 90), UiStyle.Headline.In(worth >= 0 ? UiStyle.ScorePink : Plum));
         label.Wrap = false;
         var t = label.Transform;
         t.Position = at;
@@ -193,8 +194,8 @@ public static class CatchGame
     {
         Body(o, Plum.WithAlpha(192 / 255f));
         // A grumpy storm cloud over a bad pet, so the player can tell it from the good ones.
-        var cloud = Panel(o, "Cloud", new Vector2(0, 120), new Vector2(150, 70), Color.FromBytes(0x6E, 0x60, 0x80), radius: 35, blocks: false);
-        WrapLabel(cloud.GameObject, "Mark", "!", Vector2.Zero, new Vector2(60, 70), 56, Color.White);
+        var cloud = Panel(o, "Cloud", new Vector2(0, 120), new Vector2(150, 70), UiStyle.Pill.In(UiStyle.RainCloud), blocks: false);
+        WrapLabel(cloud.GameObject, "Mark", "!", Vector2.Zero, new Vector2(60, 70), UiStyle.Title.In(Color.White));
         var c = o.AddComponent<CollectableMiniGameBad>();
         c.thisThingImage = o.Transform.Find("Image")!.SceneObject.GetComponent<Image>();
     });
@@ -234,7 +235,7 @@ public static class CatchGame
             (new Vector2(-250, -40), new Vector2(260, 90)), (new Vector2(340, -260), new Vector2(280, 100)),
         ];
         for (int i = 0; i < clouds.Length; i++)
-            Panel(root, "Cloud" + i, clouds[i].at, clouds[i].size, Color.White.WithAlpha(0.8f), radius: 55, blocks: false);
+            Panel(root, "Cloud" + i, clouds[i].at, clouds[i].size, UiStyle.Window.In(Color.White.WithAlpha(UiStyle.Alpha.Strong)).Plain, blocks: false);
     }
 
     static Action Sound(SceneObject root, string name, string clip)

@@ -37,7 +37,7 @@ public sealed class SetTamagoOutfitCatchMiniGame : BabyPictures
         yield return handle;
         // A picture that does not load leaves the slot as it was.
         if (!handle.Succeeded || handle.Result is null || slot.IsDestroyed) yield break;
-        slot.Color = new Color(1, 1, 1, 0);
+        slot.Color = Screens.UiStyle.Invisible;
         yield return fade;
         if (slot.IsDestroyed) yield break;
         slot.Color = Color.White;
