@@ -16,8 +16,11 @@ namespace Pomelin.Game.Studio;
 /// </summary>
 public class SavePresets : Component
 {
-    public const string FolderName = "SaveGame";
-    public const string DollFile = "dollSP.save", PetFile = "petSP.save";
+    public const string FolderName = State.GameFiles.SaveFolder;
+    public const string DollFile = State.GameFiles.DollsName, PetFile = State.GameFiles.PetsName;
+    /// <summary>The doll and the pet presets files.</summary>
+    public static readonly RecordStore Dolls = new(State.GameFiles.Dolls, PresetJson.ListMember, PresetJson.IdOf, PresetJson.InitialText, "The presets file not saved"),
+        Pets = new(State.GameFiles.Pets, PresetJson.ListMember, PresetJson.IdOf, PresetJson.InitialText, "The presets file not saved");
     /// <summary>The presets window's "Add from code" cell, kept through a rebuild like the "Button" cell.</summary>
     public const string KeptAddFromCode = "AddFromCode";
 
@@ -72,7 +75,8 @@ public class SavePresets : Component
 
     bool CurrentIsPet => setOutfit?.isPet ?? false;
 
-    public static string FileOf(bool isPet) => FolderName + "/" + (isPet ? PetFile : DollFile);
+    public static RecordStore StoreOf(bool isPet) => isPet ? Pets : Dolls;
+    public static string FileOf(bool isPet) => StoreOf(isPet).Path;
     public static string CounterKey(bool isPet) => isPet ? PlayerPrefsNames.presetRecentNumberPet : PlayerPrefsNames.presetRecentNumberDoll;
 
     protected override void LateUpdate() => currentClickedObjectStatic = currentClickedObject;
@@ -100,15 +104,7 @@ public class SavePresets : Component
     public void CheckIfFileExists(bool isPet)
     {
         UpdateDefinitivePath(isPet);
-        try
-        {
-            if (!Files.DirectoryExists(FolderName)) Files.CreateDirectory(FolderName);
-            if (!Files.Exists(FileOf(isPet))) Files.WriteAllText(FileOf(isPet), PresetJson.InitialText);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Presets file could not be created: " + e.Message);
-        }
+        StoreOf(isPet).MakeIfMissing(Files);
     }
 
     public void UpdatePresetIDAmmount(int value)
@@ -121,7 +117,7 @@ public class SavePresets : Component
     RecordFile File(bool isPet)
     {
         UpdateDefinitivePath(isPet);
-        return RecordFile.Of(Files, FileOf(isPet), PresetJson.ListMember, PresetJson.IdOf, () => CheckIfFileExists(isPet));
+        return StoreOf(isPet).In(Files);
     }
 
     /// <summary>A full or read-only disk is told to the player once (and logged once), however often saving is tried.</summary>
