@@ -258,7 +258,7 @@ public sealed class Store
             else problems.Report(e, NotSaved);
             return false;
         }
-        problems?.Cleared();
+        problems?.Cleared(NotSaved);
         if (Backup is { } kept)
         {
             try { files.Delete(kept.Path); }
@@ -321,7 +321,11 @@ public sealed class StoreSet
     /// <summary>End of a frame: the stores told of a change are saved.</summary>
     internal void SaveChanged()
     {
-        if (stores.Count == 0) return;
+        // Every frame: costs nothing while no store has changed.
+        bool any = false;
+        lock (stores)
+            for (int i = 0; i < stores.Count && !any; i++) any = stores[i].IsChanged;
+        if (!any) return;
         foreach (var s in Snapshot())
             if (s.IsChanged) Save(s);
     }
