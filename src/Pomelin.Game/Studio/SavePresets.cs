@@ -17,7 +17,6 @@ namespace Pomelin.Game.Studio;
 public class SavePresets : Component
 {
     public const string FolderName = State.GameFiles.SaveFolder;
-    public const string DollFile = State.GameFiles.DollsName, PetFile = State.GameFiles.PetsName;
     /// <summary>The doll and the pet presets files.</summary>
     public static readonly RecordStore Dolls = new(State.GameFiles.Dolls, PresetJson.ListMember, PresetJson.IdOf, PresetJson.InitialText, "The presets file not saved"),
         Pets = new(State.GameFiles.Pets, PresetJson.ListMember, PresetJson.IdOf, PresetJson.InitialText, "The presets file not saved");
