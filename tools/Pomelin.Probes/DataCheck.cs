@@ -6,10 +6,8 @@ namespace Pomelin.Probes;
 /// <summary>What a data folder holds, read strictly from outside the game: is every file whole, what progress is in it.</summary>
 public static class DataCheck
 {
-    public static readonly string[] JsonFiles =
-    {
-        GameFiles.Prefs.Path, GameFiles.GameState.Path, GameFiles.Baby.Path, GameFiles.Dolls.Path, GameFiles.Pets.Path, GameFiles.Scenes.Path,
-    };
+    /// <summary>Every stored file of the game, from its table.</summary>
+    public static readonly string[] JsonFiles = GameFiles.Stored.Select(f => f.Path).ToArray();
 
     static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = false };
 

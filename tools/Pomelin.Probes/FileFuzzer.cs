@@ -26,7 +26,7 @@ public sealed partial class FileFuzzer
 
     const int Hearts = 777;
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
-    static readonly string[] Targets = { GameFiles.Prefs.Path, GameFiles.GameState.Path, GameFiles.Baby.Path, GameFiles.Dolls.Path, GameFiles.Pets.Path, GameFiles.Scenes.Path, GameFiles.GameStateBackup.Path };
+    static readonly string[] Targets = [.. GameFiles.Stored.Select(f => f.Path), GameFiles.GameStateBackup.Path];
     static readonly string[] OddValues = { "-3e12", "3e12", "1e300", "-1e300", "1.5", "0.5", "-1", "-2147483649", "99999999999", "\"x\"", "\"\"", "null", "true", "[]", "{}", "\"9@9@9\"", "\"\\ud800\"" };
     static readonly string[] Garbage = { "{", "}", ",", "\"", ":", "garbage{", "\0", "[[[[", "\U0001F600", "\\u0000", "NaN", "//", "\n\n" };
 
