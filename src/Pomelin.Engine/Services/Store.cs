@@ -36,9 +36,10 @@ public enum StoreLoad
 /// <item>with a <see cref="Backup"/>: the previous file is kept beside it while a write runs, and used at a load
 /// only when the main file is missing or unreadable (a main file that parses always wins);</item>
 /// <item>written behind the frame on the data folder's writer, atomically; a failed write is reported to
-/// <see cref="WriteProblems"/> (logged once per kind, told to the player once), a good one clears it;</item>
-/// <item>saved by the runtime it was loaded in: at the end of a frame after <see cref="Changed"/>, at every change
-/// of screen when <see cref="SaveWhenLeaving"/>, and at exit, after which the writer is drained;</item>
+/// <see cref="WriteProblems"/> (logged once per file and kind, told to the player once), a good one clears it;</item>
+/// <item>saved by its runtime (the one it was changed in, or loaded in when it saves when leaving): at the end of a
+/// frame after <see cref="Changed"/>, at every change of screen and at exit when changed or
+/// <see cref="SaveWhenLeaving"/>; the exit then drains the writer;</item>
 /// <item>joined by other parts of the game through <see cref="Reading"/> and <see cref="Writing"/>.</item>
 /// </list>
 /// </summary>
@@ -72,7 +73,7 @@ public sealed class Store
     public string NotSaved { get; }
     public bool SaveWhenLeaving { get; }
 
-    /// <summary>The runtime that loaded this store last: it saves the store at its changes of screen and at exit.</summary>
+    /// <summary>The runtime that saves this store (the last one it was loaded or changed in).</summary>
     public Runtime? Owner { get; private set; }
 
     /// <summary>Other parts of the game reading their own members from the file, after the store's reader.</summary>
@@ -83,13 +84,13 @@ public sealed class Store
     // ---- reading -------------------------------------------------------------------------------
 
     /// <summary>
-    /// Reads the file into the content (the declared reader, then <see cref="Reading"/>) and makes the current
-    /// runtime its owner. A file that is no JSON object is moved aside; with a backup, the backup stands in for a
-    /// main file that is missing or unreadable and is made the main file again.
+    /// Reads the file into the content (the declared reader, then <see cref="Reading"/>); a store that saves when
+    /// leaving joins the current runtime. A file that is no JSON object is moved aside; with a backup, the backup
+    /// stands in for a main file that is missing or unreadable and is made the main file again.
     /// </summary>
     public StoreLoad Load(IFileStore files)
     {
-        Join(Runtime.TryCurrent);
+        if (SaveWhenLeaving) Join(Runtime.TryCurrent);
         var root = ReadObject(files, out var how);
         if (root is null) return how;
         read?.Invoke(root);
@@ -279,12 +280,19 @@ public sealed class Store
     /// <summary>True while a change waits for its save.</summary>
     public bool IsChanged => changed;
 
-    /// <summary>Makes <paramref name="runtime"/> the one that saves this store (a store has one game at a time).</summary>
+    /// <summary>
+    /// Makes <paramref name="runtime"/> the one that saves this store (a store has one game at a time). A store that
+    /// does not save when leaving stays in its set only until its change is saved, so a store made for one screen
+    /// is not kept alive by the game.
+    /// </summary>
     public void Join(Runtime? runtime)
     {
-        if (runtime is null || ReferenceEquals(runtime, Owner)) return;
-        Owner?.Stores.Leave(this);
-        Owner = runtime;
+        if (runtime is null) return;
+        if (!ReferenceEquals(runtime, Owner))
+        {
+            Owner?.Stores.Leave(this);
+            Owner = runtime;
+        }
         runtime.Stores.Add(this);
     }
 }
@@ -339,6 +347,7 @@ public sealed class StoreSet
 
     void Save(Store s)
     {
+        if (!s.SaveWhenLeaving) Leave(s);
         try { s.Save(runtime.Services); }
         catch (Exception e) { Log.Error($"{s.Path} not saved: {e.Message}"); }
     }
