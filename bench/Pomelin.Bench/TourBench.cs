@@ -30,7 +30,7 @@ static class TourBench
         {
             var data = Directory.CreateDirectory(Path.Combine(work, "data")).FullName;
             // A returning player: no language screen, no first-run story.
-            File.WriteAllText(Path.Combine(data, "prefs.json"),
+            File.WriteAllText(Path.Combine(data, Pomelin.Game.State.GameFiles.Prefs.Path),
                 "{\"string\": {\"WichLanguage\": \"english\"}, \"int\": {\"tutorialDone\": 1, \"SawTutorial\": 1}}");
             var shot = Path.Combine(work, "tour-end.png");
             var script = Path.Combine(work, "tour.txt");

@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using System.Text.Json.Nodes;
 using SkiaSharp;
 
@@ -23,7 +24,7 @@ public sealed class CareDayTests : IDisposable
             ["float"] = new JsonObject(),
             ["string"] = strings,
         };
-        File.WriteAllText(Path.Combine(Data, "prefs.json"), prefs.ToJsonString());
+        File.WriteAllText(Path.Combine(Data, GameFiles.PrefsName), prefs.ToJsonString());
     }
 
     static string RepoFile(string relative)
@@ -33,13 +34,13 @@ public sealed class CareDayTests : IDisposable
         throw new FileNotFoundException("the repository root was not found above " + AppContext.BaseDirectory);
     }
 
-    JsonObject TamagoFile() => JsonNode.Parse(File.ReadAllText(Path.Combine(Data, "SaveGame", "tamago.save")))!.AsObject();
+    JsonObject TamagoFile() => JsonNode.Parse(File.ReadAllText(Path.Combine(Data, GameFiles.Baby.Path)))!.AsObject();
 
     [Fact]
     public void A_job_that_ended_while_away_is_paid_at_start_and_saved()
     {
         Returning(timeBefore: "29-12-26,16.00.00");
-        Directory.CreateDirectory(Path.Combine(Data, "SaveGame"));
+        Directory.CreateDirectory(Path.Combine(Data, GameFiles.SaveFolder));
         // A two-hour acting job with one hour to go, two hours ago.
         var baby = new JsonObject
         {
@@ -48,7 +49,7 @@ public sealed class CareDayTests : IDisposable
             ["jobTime"] = 3600, ["timeToRemember"] = 7200, ["sliderChanges"] = 3600,
             ["happy"] = 80, ["hunger"] = 80, ["energy"] = 80, ["hygiene"] = 80, ["tamagoName"] = "Mimi",
         };
-        File.WriteAllText(Path.Combine(Data, "SaveGame", "tamago.save"), baby.ToJsonString());
+        File.WriteAllText(Path.Combine(Data, GameFiles.Baby.Path), baby.ToJsonString());
         // Past the first periodic save (every 5 s), then out.
         var script = Path.Combine(folder, "s.txt");
         File.WriteAllText(script, "wait 6\nquit\n");

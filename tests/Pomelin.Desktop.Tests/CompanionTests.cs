@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using System.Text.Json.Nodes;
 using Pomelin.Game.Care;
 using SkiaSharp;
@@ -31,12 +32,12 @@ public sealed class CompanionTests : IDisposable
         using var full = SKBitmap.Decode(Path.Combine(folder, "full.png"));
         Assert.Equal((540, 960), (full.Width, full.Height));
         // Its place and size are kept for next time.
-        var prefs = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))!["int"]!;
+        var prefs = JsonNode.Parse(File.ReadAllText(Path.Combine(data, GameFiles.PrefsName)))!["int"]!;
         Assert.Equal(CompanionMode.DefaultWidth, prefs[CompanionMode.WidthKey]!.GetValue<int>());
         Assert.Equal(CompanionMode.DefaultHeight, prefs[CompanionMode.HeightKey]!.GetValue<int>());
         Assert.NotNull(prefs[CompanionMode.XKey]);
         // A minute of the small window went by: the baby's hunger fell as on the care screen.
-        var baby = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "SaveGame", "tamago.save")))!;
+        var baby = JsonNode.Parse(File.ReadAllText(Path.Combine(data, GameFiles.Baby.Path)))!;
         Assert.True(baby["hunger"]!.GetValue<double>() < 50);
     }
 }

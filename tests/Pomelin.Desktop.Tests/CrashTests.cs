@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using System.Runtime.InteropServices;
 using Pomelin.Desktop.Platform;
 
@@ -13,7 +14,7 @@ public sealed class CrashTests : IDisposable
     void ChosenLanguage()
     {
         Directory.CreateDirectory(Data);
-        File.WriteAllText(Path.Combine(Data, "prefs.json"),
+        File.WriteAllText(Path.Combine(Data, GameFiles.PrefsName),
             "{\"int\": {\"alreadyRewardUpdate\": 1}, \"float\": {}, \"string\": {\"WichLanguage\": \"english\"}}");
     }
 
@@ -39,7 +40,7 @@ public sealed class CrashTests : IDisposable
         Assert.Contains("at Pomelin.Desktop.Platform.FrameFault.Tick", text);
         Assert.Contains("[info] First frame drawn", text);
         Assert.Contains($"Crash report written to {report}", run.Errors);
-        Assert.True(File.Exists(Path.Combine(Data, "SaveGame", "savegame.save")), "the final save did not happen: " + run.Output);
+        Assert.True(File.Exists(Path.Combine(Data, GameFiles.GameState.Path)), "the final save did not happen: " + run.Output);
 
         File.WriteAllText(Path.Combine(folder, "q.txt"), "quit\n");
         var next = HostRun.InProcess("--headless", "--fast", "--data-dir", Data, "--script", Path.Combine(folder, "q.txt"));
@@ -60,7 +61,7 @@ public sealed class CrashTests : IDisposable
         finally { Environment.SetEnvironmentVariable(FrameFault.Variable, null); }
         Assert.Equal(DesktopHost.ExitCrashed, run.ExitCode);
         Assert.Contains("Frame 30 failed on purpose", File.ReadAllText(Assert.Single(CrashFiles())));
-        Assert.True(File.Exists(Path.Combine(Data, "SaveGame", "savegame.save")));
+        Assert.True(File.Exists(Path.Combine(Data, GameFiles.GameState.Path)));
     }
 
     public static TheoryData<Exception, bool> Errors => new()

@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using Pomelin.Desktop.Window;
 using SkiaSharp;
 
@@ -43,11 +44,11 @@ public sealed class FullScreenTests : IDisposable
     public void A_remembered_size_comes_back_and_a_lost_place_is_brought_on_screen()
     {
         Directory.CreateDirectory(Data);
-        File.WriteAllText(Path.Combine(Data, "prefs.json"),
+        File.WriteAllText(Path.Combine(Data, GameFiles.PrefsName),
             "{\"int\": {\"windowWidth\": 600, \"windowHeight\": 700, \"windowX\": 5000, \"windowY\": 4000}, \"float\": {}, \"string\": {}}");
         Play("wait 0.5\nshot s.png\nquit\n");
         Assert.Equal((600, 700), SizeOf("s.png"));
-        var prefs = File.ReadAllText(Path.Combine(Data, "prefs.json"));
+        var prefs = File.ReadAllText(Path.Combine(Data, GameFiles.PrefsName));
         // Centred on the one monitor there is, and kept so.
         Assert.Contains("\"windowX\": 340", prefs);
         Assert.Contains("\"windowY\": 162", prefs);

@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 namespace Pomelin.Desktop.Tests;
 
 public sealed class HeadlessRunTests : IDisposable
@@ -28,7 +29,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains(output, run.Output);
         if (code == 0)
         {
-            Assert.True(File.Exists(Path.Combine(folder, "D", "prefs.json")));
+            Assert.True(File.Exists(Path.Combine(folder, "D", GameFiles.PrefsName)));
             Assert.Contains(output, File.ReadAllText(Path.Combine(folder, "D", "logs", "pomelin.log")));
         }
     }

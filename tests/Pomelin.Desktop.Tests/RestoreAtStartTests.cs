@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 namespace Pomelin.Desktop.Tests;
 
 public sealed class RestoreAtStartTests : IDisposable
@@ -12,11 +13,11 @@ public sealed class RestoreAtStartTests : IDisposable
     public void A_restore_a_crash_cut_short_is_settled_before_the_game_reads_its_folder(bool complete, int hearts)
     {
         var data = Path.Combine(folder, "D");
-        Directory.CreateDirectory(Path.Combine(data, "SaveGame"));
-        File.WriteAllText(Path.Combine(data, "SaveGame", "savegame.save"), "{\"coinAmmount\": 7}");
+        Directory.CreateDirectory(Path.Combine(data, GameFiles.SaveFolder));
+        File.WriteAllText(Path.Combine(data, GameFiles.GameState.Path), "{\"coinAmmount\": 7}");
         var staging = Path.Combine(data, ".restore");
-        Directory.CreateDirectory(Path.Combine(staging, "SaveGame"));
-        File.WriteAllText(Path.Combine(staging, "SaveGame", "savegame.save"), "{\"coinAmmount\": 41}");
+        Directory.CreateDirectory(Path.Combine(staging, GameFiles.SaveFolder));
+        File.WriteAllText(Path.Combine(staging, GameFiles.GameState.Path), "{\"coinAmmount\": 41}");
         if (complete) File.WriteAllText(Path.Combine(staging, ".complete"), "");
         var script = Path.Combine(folder, "s.txt");
         File.WriteAllText(script, "wait 1\nquit\n");
@@ -25,6 +26,6 @@ public sealed class RestoreAtStartTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.False(Directory.Exists(staging));
-        Assert.Contains($"\"coinAmmount\": {hearts}", File.ReadAllText(Path.Combine(data, "SaveGame", "savegame.save")));
+        Assert.Contains($"\"coinAmmount\": {hearts}", File.ReadAllText(Path.Combine(data, GameFiles.GameState.Path)));
     }
 }

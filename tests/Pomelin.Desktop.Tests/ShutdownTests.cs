@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using System.Diagnostics;
 using System.Text.Json;
 
@@ -20,7 +21,7 @@ public sealed class ShutdownTests : IDisposable
         var data = Path.Combine(folder, "D");
         Directory.CreateDirectory(data);
         // No language screen: the gift window is the first thing on the title screen.
-        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"int": {}, "float": {}, "string": {"WichLanguage": "english"}}""");
+        File.WriteAllText(Path.Combine(data, GameFiles.PrefsName), """{"int": {}, "float": {}, "string": {"WichLanguage": "english"}}""");
         var script = Path.Combine(folder, "s.txt");
         // Past the first periodic save (5 s), then the gift; nothing else would save it for five more seconds.
         File.WriteAllText(script, "wait 5.6\nclick Canvas/UI/RewardWindow/Panel/ClaimButton\nwait 600\n");
@@ -33,7 +34,7 @@ public sealed class ShutdownTests : IDisposable
         _ = p.StandardOutput.ReadToEndAsync();
         try
         {
-            var prefs = Path.Combine(data, "prefs.json");
+            var prefs = Path.Combine(data, GameFiles.PrefsName);
             var until = DateTime.UtcNow.AddSeconds(90);
             while (!ReadSafely(prefs).Contains("alreadyRewardUpdate", StringComparison.Ordinal))
             {
@@ -52,7 +53,7 @@ public sealed class ShutdownTests : IDisposable
 
         var said = await output;
         Assert.True(p.ExitCode == code, $"exit code {p.ExitCode}: {said}");
-        using var baby = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "SaveGame", "tamago.save")));
+        using var baby = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, GameFiles.Baby.Path)));
         Assert.Equal(2500, baby.RootElement.GetProperty("money").GetInt32()); // 1500 to start, 1000 of the gift
         Assert.Contains("final save", File.ReadAllText(Path.Combine(data, "logs", "pomelin.log")));
     }

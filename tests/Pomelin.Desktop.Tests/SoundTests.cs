@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using System.Text;
 
 namespace Pomelin.Desktop.Tests;
@@ -41,7 +42,7 @@ public sealed class SoundTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "s.txt"), Script);
         Directory.CreateDirectory(data);
         // A returning player who has taken the welcome gift, so nothing covers the settings button.
-        File.WriteAllText(Path.Combine(data, "prefs.json"),
+        File.WriteAllText(Path.Combine(data, GameFiles.PrefsName),
             "{\"int\": {\"alreadyRewardUpdate\": 1, \"isSoundMute\": " + (soundOff ? 1 : 0) + "}, \"float\": {}, \"string\": {\"WichLanguage\": \"english\"}}");
 
         var env = new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = conf };

@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using Pomelin.Desktop.Window;
 using SkiaSharp;
 using EngineColor = Pomelin.Engine.Color;
@@ -24,7 +25,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(File.Exists(png), run.Output);
         var bitmap = SKBitmap.Decode(png);
         Assert.Equal((PomelinWindow.DefaultWidth, PomelinWindow.DefaultHeight), (bitmap.Width, bitmap.Height));
-        Assert.True(File.Exists(Path.Combine(folder, "data", "prefs.json")), "the final save did not happen");
+        Assert.True(File.Exists(Path.Combine(folder, "data", GameFiles.PrefsName)), "the final save did not happen");
         Assert.DoesNotContain("[error]", run.Output);
         // The canvas shows before the first screen is built, and the screen the frame after.
         int canvas = run.Output.IndexOf("First frame drawn", StringComparison.Ordinal);
@@ -66,7 +67,7 @@ public sealed class WindowTests : IDisposable
         // Past the loading curtain, so the shot shows the title screen itself (a language is chosen already,
         // so the first-run language screen does not cover it).
         Directory.CreateDirectory(Path.Combine(folder, "data"));
-        File.WriteAllText(Path.Combine(folder, "data", "prefs.json"),
+        File.WriteAllText(Path.Combine(folder, "data", GameFiles.PrefsName),
             "{\"int\": {}, \"float\": {}, \"string\": {\"WichLanguage\": \"english\"}}");
         using var shot = ShootAfter(6);
         var bar = WindowRenderer.BarColor;

@@ -1,3 +1,4 @@
+using Pomelin.Game.State;
 using System.Text.Json;
 
 namespace Pomelin.Probes;
@@ -5,10 +6,8 @@ namespace Pomelin.Probes;
 /// <summary>What a data folder holds, read strictly from outside the game: is every file whole, what progress is in it.</summary>
 public static class DataCheck
 {
-    public static readonly string[] JsonFiles =
-    {
-        "prefs.json", "SaveGame/savegame.save", "SaveGame/tamago.save", "SaveGame/dollSP.save", "SaveGame/petSP.save", "SaveGame/scenes.save",
-    };
+    /// <summary>Every stored file of the game, from its table.</summary>
+    public static readonly string[] JsonFiles = GameFiles.Stored.Select(f => f.Path).ToArray();
 
     static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = false };
 
@@ -48,7 +47,7 @@ public static class DataCheck
     public static Progress Read(string data)
     {
         int hearts = 0, birdlets = 0, characters = 0, scenes = 0, unlocked = 0;
-        using (var save = ReadDoc(data, "SaveGame/savegame.save"))
+        using (var save = ReadDoc(data, GameFiles.GameState.Path))
             if (save is not null)
             {
                 foreach (var p in save.RootElement.EnumerateObject())
@@ -58,12 +57,12 @@ public static class DataCheck
                         unlocked += CountOf(p.Value.GetString()!, ":True");
                 }
             }
-        using (var baby = ReadDoc(data, "SaveGame/tamago.save"))
+        using (var baby = ReadDoc(data, GameFiles.Baby.Path))
             if (baby is not null && baby.RootElement.TryGetProperty("money", out var m) && m.TryGetInt32(out var money)) birdlets = money;
-        foreach (var f in new[] { "SaveGame/dollSP.save", "SaveGame/petSP.save" })
+        foreach (var f in new[] { GameFiles.Dolls.Path, GameFiles.Pets.Path })
             using (var doc = ReadDoc(data, f))
                 if (doc is not null && doc.RootElement.TryGetProperty("presets", out var a) && a.ValueKind == JsonValueKind.Array) characters += a.GetArrayLength();
-        using (var doc = ReadDoc(data, "SaveGame/scenes.save"))
+        using (var doc = ReadDoc(data, GameFiles.Scenes.Path))
             if (doc is not null && doc.RootElement.TryGetProperty("scenes", out var a) && a.ValueKind == JsonValueKind.Array) scenes = a.GetArrayLength();
         return new Progress(hearts, birdlets, characters, scenes, unlocked);
     }

@@ -1,3 +1,4 @@
+using Pomelin.Game.State;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -25,7 +26,7 @@ public sealed partial class FileFuzzer
 
     const int Hearts = 777;
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
-    static readonly string[] Targets = { "prefs.json", "SaveGame/savegame.save", "SaveGame/tamago.save", "SaveGame/dollSP.save", "SaveGame/petSP.save", "SaveGame/scenes.save", "SaveGame/temp.save" };
+    static readonly string[] Targets = [.. GameFiles.Stored.Select(f => f.Path), GameFiles.GameStateBackup.Path];
     static readonly string[] OddValues = { "-3e12", "3e12", "1e300", "-1e300", "1.5", "0.5", "-1", "-2147483649", "99999999999", "\"x\"", "\"\"", "null", "true", "[]", "{}", "\"9@9@9\"", "\"\\ud800\"" };
     static readonly string[] Garbage = { "{", "}", ",", "\"", ":", "garbage{", "\0", "[[[[", "\U0001F600", "\\u0000", "NaN", "//", "\n\n" };
 
@@ -81,7 +82,7 @@ public sealed partial class FileFuzzer
         Copy(seed, data);
         var target = Targets[rng.Next(Targets.Length)];
         var path = Path.Combine(data, target);
-        string original = File.Exists(path) ? File.ReadAllText(path) : File.ReadAllText(Path.Combine(data, "SaveGame/savegame.save"));
+        string original = File.Exists(path) ? File.ReadAllText(path) : File.ReadAllText(Path.Combine(data, GameFiles.GameState.Path));
         var (mutated, how) = Mutate(rng, original, target);
         File.WriteAllText(path, mutated, new UTF8Encoding(false));
 
@@ -108,7 +109,7 @@ public sealed partial class FileFuzzer
             foreach (var q in DataCheck.Quarantined(data))
                 if (File.ReadAllBytes(q).AsSpan().SequenceEqual(mutatedBytes)) kept = true;
             // A damaged stray backup next to a good main file may simply be gone: it never held progress.
-            lost = !kept && target != "SaveGame/temp.save";
+            lost = !kept && target != GameFiles.GameStateBackup.Path;
         }
         // Hearts that still read where they stand must survive the start.
         bool heartsLost = false;
@@ -124,7 +125,7 @@ public sealed partial class FileFuzzer
     /// <summary>Whether the game-state file's hearts are still a sound integer after the mutation (or untouched).</summary>
     static bool HeartsStillRead(string target, string mutated)
     {
-        if (target != "SaveGame/savegame.save") return true; // untouched, and no stray backup may replace it
+        if (target != GameFiles.GameState.Path) return true; // untouched, and no stray backup may replace it
         using var doc = DataCheck.Parse(mutated);
         if (doc is null) return false;
         int found = 0, value = 0;
@@ -135,7 +136,7 @@ public sealed partial class FileFuzzer
 
     static (string Text, string How) Mutate(Random rng, string text, string target)
     {
-        if (target == "SaveGame/temp.save")
+        if (target == GameFiles.GameStateBackup.Path)
         {
             // A stray backup: garbage, or an older complete save.
             return rng.Next(2) == 0 ? ("garbage{", "stray garbage backup") : (text.Replace($"\"coinAmmount\": {Hearts}", "\"coinAmmount\": 12", StringComparison.Ordinal), "older backup");
@@ -188,20 +189,20 @@ public sealed partial class FileFuzzer
     static void MakeSeed(string game, string seed, string work)
     {
         Directory.CreateDirectory(seed);
-        File.WriteAllText(Path.Combine(seed, "prefs.json"), """{"int": {"alreadyRewardUpdate": 1, "tutorialDone": 1, "SawTutorial": 1, "HighScore": 41, "presetRecentNumberDoll": 2, "HowManyScenes": 1}, "float": {}, "string": {"WichLanguage": "english"}}""");
+        File.WriteAllText(Path.Combine(seed, GameFiles.Prefs.Path), """{"int": {"alreadyRewardUpdate": 1, "tutorialDone": 1, "SawTutorial": 1, "HighScore": 41, "presetRecentNumberDoll": 2, "HowManyScenes": 1}, "float": {}, "string": {"WichLanguage": "english"}}""");
         var script = Path.Combine(work, "seed.txt");
         File.WriteAllText(script, "wait 6\nquit\n");
         using (var p = new GameProcess(game, ["--headless", "--fast", "--data-dir", seed, "--screen", "Care", "--script", script]))
             if (!p.WaitForExit(TimeSpan.FromSeconds(90)) || p.ExitCode != 0) throw new InvalidOperationException("the seed run failed: " + p.Output);
-        var savePath = Path.Combine(seed, "SaveGame/savegame.save");
+        var savePath = Path.Combine(seed, GameFiles.GameState.Path);
         var save = File.ReadAllText(savePath);
         save = Regex.Replace(save, "\"coinAmmount\": -?\\d+", $"\"coinAmmount\": {Hearts}");
         save = save.Replace("\"Hair\": \"", "\"Hair\": \"3:doll:False,13:doll:True", StringComparison.Ordinal);
         File.WriteAllText(savePath, save);
         string Doll(int id) => "{\"presetId\": " + id + ", " + string.Join(", ", new[] { "BackHair", "Blush", "Body", "Coat", "Eyes", "FaceProp", "FullOutfit", "Glasses", "Hair", "Head", "Mouth", "Neck", "Outfit", "Pants", "PropHair", "Shirt", "Shoes", "Socks", "Tail" }.Select((m, i) => $"\"{m}\": {i % 5}")) + ", \"hairColor\": \"FFFFFFFF\", \"backHairColor\": \"FFFFFFFF\"}";
-        File.WriteAllText(Path.Combine(seed, "SaveGame/dollSP.save"), "{\n  \"presets\": [\n    " + Doll(1) + ",\n    " + Doll(2) + "\n  ]\n}\n");
-        File.WriteAllText(Path.Combine(seed, "SaveGame/petSP.save"), "{\n  \"presets\": [\n    {\"presetId\": 1, \"Body\": 19, \"Eyes\": 1, \"Head\": 11, \"Mouth\": 2, \"Neck\": 0, \"PropHair\": 0}\n  ]\n}\n");
-        File.WriteAllText(Path.Combine(seed, "SaveGame/scenes.save"), "{\n  \"scenes\": [\n    {\n      \"sceneId\": 1,\n      \"backGroundID\": 2,\n      \"comicFrameID\": 0,\n      \"sceneObjects\": \"draggable;Food;1;(1.00, 2.00, 0.00);(0.00, 0.00, 0.00);(1.00, 1.00, 1.00);FFFFFFFF|speech;1;SGk=;(0.00, 0.00, 0.00);(0.00, 0.00, 0.00);(1.00, 1.00, 1.00)\"\n    }\n  ]\n}\n");
+        File.WriteAllText(Path.Combine(seed, GameFiles.Dolls.Path), "{\n  \"presets\": [\n    " + Doll(1) + ",\n    " + Doll(2) + "\n  ]\n}\n");
+        File.WriteAllText(Path.Combine(seed, GameFiles.Pets.Path), "{\n  \"presets\": [\n    {\"presetId\": 1, \"Body\": 19, \"Eyes\": 1, \"Head\": 11, \"Mouth\": 2, \"Neck\": 0, \"PropHair\": 0}\n  ]\n}\n");
+        File.WriteAllText(Path.Combine(seed, GameFiles.Scenes.Path), "{\n  \"scenes\": [\n    {\n      \"sceneId\": 1,\n      \"backGroundID\": 2,\n      \"comicFrameID\": 0,\n      \"sceneObjects\": \"draggable;Food;1;(1.00, 2.00, 0.00);(0.00, 0.00, 0.00);(1.00, 1.00, 1.00);FFFFFFFF|speech;1;SGk=;(0.00, 0.00, 0.00);(0.00, 0.00, 0.00);(1.00, 1.00, 1.00)\"\n    }\n  ]\n}\n");
         KillSoak.TryDelete(Path.Combine(seed, "logs"));
     }
 

@@ -1,3 +1,4 @@
+using Pomelin.Game.State;
 using System.Globalization;
 
 namespace Pomelin.Probes;
@@ -23,7 +24,7 @@ public static class MemoryRun
         var work = o.Work ?? Directory.CreateTempSubdirectory("pomelin-monkey-").FullName;
         var data = Path.Combine(work, "data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"int": {}, "float": {}, "string": {"WichLanguage": "english"}}""");
+        File.WriteAllText(Path.Combine(data, GameFiles.Prefs.Path), """{"int": {}, "float": {}, "string": {"WichLanguage": "english"}}""");
         var rng = new Random(o.Seed);
         var script = Path.Combine(work, "monkey.txt");
         // Long enough not to run out (under --fast a second of play takes a few milliseconds): the run is ended from here.

@@ -35,6 +35,8 @@ public sealed partial class Runtime
     bool compactComponents;
 
     public ServiceSet Services { get; }
+    /// <summary>The stored files loaded in this game: saved after a change, at changes of screen and at exit (see <see cref="Store"/>).</summary>
+    public StoreSet Stores { get; }
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
     public Input.PointerRouter Input { get; }
@@ -56,6 +58,7 @@ public sealed partial class Runtime
     public Runtime(ServiceSet services, int? seed = null)
     {
         Services = services;
+        Stores = new StoreSet(this);
         Random = new GameRandom(seed);
         var previous = current;
         current = this;
@@ -113,6 +116,7 @@ public sealed partial class Runtime
         shutDown = true;
         using var _ = Enter();
         Safe(() => Quitting?.Invoke(), "quitting");
+        Safe(Stores.SaveLeaving, "saving the stores");
         try { Services.Prefs.Save(); }
         catch (Exception e) { Log.Error($"Preferences not saved at exit: {e.Message}"); }
         // The final save and the preferences are written behind: nothing queued may be lost at exit.
@@ -158,7 +162,11 @@ public sealed partial class Runtime
         var name = pendingScreen!;
         pendingScreen = null;
         if (!screens.TryGetValue(name, out var builder)) return;
-        if (CurrentScreen is not null) Safe(() => ScreenUnloading?.Invoke(CurrentScreen), "screen unloading");
+        if (CurrentScreen is not null)
+        {
+            Safe(() => ScreenUnloading?.Invoke(CurrentScreen), "screen unloading");
+            Safe(Stores.SaveLeaving, "saving the stores");
+        }
         foreach (var r in roots.ToArray())
             if (!r.KeepAcrossScreens) DestroyNow(r);
         CompactComponents();
@@ -573,6 +581,7 @@ public sealed partial class Runtime
             try { Services.Prefs.Save(); }
             catch (Exception e) { Log.Error($"Preferences not saved: {e.Message}"); }
         }
+        Stores.SaveChanged();
         ProcessScreenLoad();
     }
 

@@ -8,12 +8,14 @@ namespace Pomelin.Engine.Services;
 /// Kept in memory; <see cref="Save"/> writes it atomically when something changed: the text is made on the
 /// calling thread and written behind by the file store, so a frame never waits for the disk.
 /// Read member by member: a value of the wrong type reads as missing, the rest is kept. Only a file that is
-/// no JSON object at all is moved aside (see <see cref="Quarantine"/>) and the store starts empty.
+/// no JSON object at all is moved aside (see <see cref="Quarantine"/>) and the store starts empty. The file
+/// itself is a <see cref="Store"/>: the forgiving read, the write behind and the failed-write reports are its.
 /// </summary>
 public sealed class JsonPreferences : IPreferences
 {
     public const string FileName = "prefs.json";
     readonly IFileStore files;
+    readonly Store file;
     readonly SortedDictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly SortedDictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly SortedDictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -42,24 +44,16 @@ public sealed class JsonPreferences : IPreferences
     {
         this.files = files;
         this.problems = problems ?? new WriteProblems();
+        file = new Store(new StorePath("", FileName), Read, notSaved: "Preferences not saved");
         Load();
     }
 
-    void Load()
+    // Only a file that is no JSON object at all goes aside (the store starts empty then): anything readable is
+    // kept member by member.
+    void Load() => file.Load(files);
+
+    void Read(JsonObject root)
     {
-        JsonObject root;
-        try
-        {
-            if (!files.Exists(FileName)) return;
-            root = StoredJson.ParseObject(files.ReadAllText(FileName));
-        }
-        catch (Exception e)
-        {
-            // Only a file that is no JSON object at all goes: anything readable is kept member by member below.
-            var aside = Quarantine.MoveAside(files, FileName);
-            Log.Error($"Preferences file unreadable ({e.Message}){(aside is null ? "" : ", moved aside as " + aside)}; starting empty");
-            return;
-        }
         int dropped = 0;
         // A member of the wrong type or out of range is dropped (it reads as missing, its default) or
         // clamped; every other key is kept, and the next save writes the file sound again.
@@ -142,28 +136,14 @@ public sealed class JsonPreferences : IPreferences
         // Cleared before the job is queued: a job may fail (and say so) before this call returns.
         IsDirty = false;
         writeFailed = false;
-        try
+        bool queued = file.Queue(store, report, text, written =>
         {
-            store.WriteBehind(() =>
-            {
-                try
-                {
-                    store.WriteAllText(FileName, text);
-                    report.Cleared();
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    Interlocked.Exchange(ref retryAt, Environment.TickCount64 + pause);
-                    writeFailed = true;
-                    report.Report(e, "Preferences not saved");
-                }
-            });
-        }
-        catch (ObjectDisposedException e)
-        {
-            IsDirty = true;
-            Log.Error($"Preferences not saved: {e.Message}");
-        }
+            if (written) return;
+            Interlocked.Exchange(ref retryAt, Environment.TickCount64 + pause);
+            writeFailed = true;
+        });
+        // The writer takes no more work (the game is closing): still to be written.
+        if (!queued) IsDirty = true;
     }
 
     static JsonObject ToObject<T>(SortedDictionary<string, T> d, Func<T, JsonNode?> make)

@@ -5,25 +5,27 @@ public enum WriteProblemKind { None, DiskFull, ReadOnly, Other }
 
 /// <summary>
 /// What the game's writes have run into. A full or read-only disk fails every save the same way, and the game
-/// keeps trying at its periodic save: the log gets one line per kind of failure (and one when saving works
-/// again), not one per attempt, and the player is told once per kind through <see cref="TryTakeNotice"/>.
+/// keeps trying at its periodic save: the log gets one line per file and kind of failure (and one when that
+/// file's saving works again), not one per attempt, and the player is told once per kind through
+/// <see cref="TryTakeNotice"/>. Each file counts apart: another file written fine says nothing about this one.
 /// Safe from any thread: the file writer reports here, the main thread's notice takes from here.
 /// </summary>
 public sealed class WriteProblems
 {
     readonly object gate = new();
     readonly HashSet<WriteProblemKind> told = new();
-    WriteProblemKind failing;
+    // What is failing now, by the failed write's words ("Game not saved"), and how many attempts were not logged.
+    readonly Dictionary<string, (WriteProblemKind Kind, int Suppressed)> failing = new(StringComparer.Ordinal);
     WriteProblemKind pending;
     string pendingFolder = "";
     volatile bool hasPending;
-    int suppressed;
 
     /// <summary>The data folder named in the notice.</summary>
     public string Folder { get; set; } = "";
 
-    /// <summary>The kind of the failure now going on; None while writes work.</summary>
-    public WriteProblemKind Failing { get { lock (gate) return failing; } }
+    /// <summary>The kind of a failure now going on (the latest reported); None while writes work.</summary>
+    public WriteProblemKind Failing { get { lock (gate) return latest is { } l && failing.TryGetValue(l, out var f) ? f.Kind : failing.Count > 0 ? failing.Values.First().Kind : WriteProblemKind.None; } }
+    string? latest;
 
     /// <summary>Sorts a write's exception: a full disk, a read-only (or forbidden) folder, or anything else.</summary>
     public static WriteProblemKind KindOf(Exception e)
@@ -49,8 +51,8 @@ public sealed class WriteProblems
     }
 
     /// <summary>
-    /// A write failed. Logs "<paramref name="what"/>: message" the first time this kind comes up (again after
-    /// writes have worked in between), and leaves a notice for the player the first time of the run.
+    /// A write failed. Logs "<paramref name="what"/>: message" the first time this kind comes up for that write
+    /// (again after it has worked in between), and leaves a notice for the player the first time of the run.
     /// </summary>
     public void Report(Exception e, string what)
     {
@@ -58,9 +60,10 @@ public sealed class WriteProblems
         bool log;
         lock (gate)
         {
-            log = kind != failing;
-            if (!log) suppressed++;
-            failing = kind;
+            failing.TryGetValue(what, out var before);
+            log = before.Kind != kind;
+            failing[what] = (kind, log ? 0 : before.Suppressed + 1);
+            latest = what;
             if (told.Add(kind))
             {
                 pending = kind;
@@ -71,18 +74,22 @@ public sealed class WriteProblems
         if (log) Log.Error($"{what}: {e.Message} (said once; the game keeps trying at each save)");
     }
 
-    /// <summary>A write worked: a failure that was going on is over.</summary>
-    public void Cleared()
+    /// <summary>A write of <paramref name="what"/> worked (every write, when null): a failure of it that was going on is over.</summary>
+    public void Cleared(string? what = null)
     {
-        int skipped;
+        int skipped = 0;
         lock (gate)
         {
-            if (failing == WriteProblemKind.None) return;
-            failing = WriteProblemKind.None;
-            skipped = suppressed;
-            suppressed = 0;
+            if (failing.Count == 0) return;
+            if (what is null)
+            {
+                foreach (var f in failing.Values) skipped += f.Suppressed;
+                failing.Clear();
+            }
+            else if (failing.Remove(what, out var f)) skipped = f.Suppressed;
+            else return;
         }
-        Log.Info($"Saving works again ({skipped} more failed attempt(s) were not logged)");
+        Log.Info($"Saving works again{(what is null ? "" : " (" + what + ")")}: {skipped} more failed attempt(s) were not logged");
     }
 
     /// <summary>The notice for the player, once per kind of failure in a run; false when there is none waiting.</summary>

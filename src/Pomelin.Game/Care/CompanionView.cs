@@ -68,8 +68,6 @@ public class CompanionView : Component
         balloonLeft = BalloonSeconds;
     }
 
-    public bool BalloonShown => balloon is { ActiveSelf: true };
-
     void OnJobFinished(object? sender, JobClock.onJobFinished done)
     {
         if (!applied || IsDestroyed) return;

@@ -10,16 +10,22 @@ namespace Pomelin.Game.Care;
 /// <summary>
 /// Keeps the baby for the whole process and across restarts: the shared state of <see cref="Tamago"/>,
 /// its needs, name and sleep flag, in "SaveGame/tamago.save" (an indented JSON object whose members are
-/// named like the fields they keep). It is read at the first game-state load of the process, on any
-/// screen, and written with every game-state save, at every change of screen and when the game closes.
-/// Nothing else writes that file.
+/// named like the fields they keep), declared as the store <see cref="File"/>. It is read at the first
+/// game-state load of the process, on any screen, and written with every game-state save, at every change of
+/// screen and when the game closes. Nothing else writes that file.
 /// </summary>
 public static class TamagoSave
 {
-    public const string Folder = "SaveGame";
-    public const string FileName = "SaveGame/tamago.save";
+    public const string Folder = State.GameFiles.SaveFolder;
+    public const string FileName = State.GameFiles.SaveFolder + "/" + State.GameFiles.BabyName;
     /// <summary>The first copy of an unreadable file; later ones are numbered (see <see cref="Quarantine"/>).</summary>
-    public const string CorruptName = "SaveGame/tamago.save.corrupt";
+    public const string CorruptName = FileName + ".corrupt";
+
+    /// <summary>
+    /// The baby's file. Other parts of the care game join it through its <see cref="Store.Writing"/> and
+    /// <see cref="Store.Reading"/> (the fridge). Saved at every change of screen and at exit by itself.
+    /// </summary>
+    public static readonly Store File = new(State.GameFiles.Baby, Read, Write, notSaved: "The baby could not be saved", saveWhenLeaving: true);
 
     // The kept needs, name and sleep flag; the living baby takes them when it is created and gives them back.
     public static float happy, hunger, energy, hygiene;
@@ -40,12 +46,8 @@ public static class TamagoSave
     /// </summary>
     public static float PendingHoursAway { get; private set; }
 
-    /// <summary>Extra members for other parts of the care game (the fridge): add on write, read on load.</summary>
-    public static event Action<JsonObject>? Writing;
-    public static event Action<JsonObject>? Reading;
-
     static IFileStore? loadedFrom;
-    static Runtime? hooked;
+    static DateTime? readSavedAt;
     static Tamago? live;
     /// <summary>
     /// Hours away found at the load that the kept needs have not taken yet: the care screen's baby takes them with
@@ -110,8 +112,13 @@ public static class TamagoSave
     /// </summary>
     public static void EnsureLoaded(ServiceSet services)
     {
-        HookRuntime();
-        if (IsLoaded && ReferenceEquals(loadedFrom, services.Files)) return;
+        HookClockJumps();
+        if (IsLoaded && ReferenceEquals(loadedFrom, services.Files))
+        {
+            // Another game on the same data folder (a restart in the same process) saves it from now on.
+            File.Join(Runtime.TryCurrent);
+            return;
+        }
         if (loadedFrom is not null && !ReferenceEquals(loadedFrom, services.Files))
         {
             // Another game in this process (another data folder): nothing of the previous one carries over.
@@ -123,11 +130,11 @@ public static class TamagoSave
         needsHoursPending = 0;
         live = null;
         ResetKept();
-        var files = services.Files;
-        if (files.Exists(FileName) && TryRead(files, out var savedAt))
+        readSavedAt = null;
+        if (File.Load(services.Files) == StoreLoad.Read)
         {
             IsFirstRun = false;
-            ApplyTimeAway(services, savedAt);
+            ApplyTimeAway(services, readSavedAt);
             return;
         }
         ApplyFirstRun(services);
@@ -146,12 +153,6 @@ public static class TamagoSave
         AwaySummary.Reset();
         loadedFrom = null;
         live = null;
-        if (hooked is not null)
-        {
-            hooked.ScreenUnloading -= OnScreenUnloading;
-            hooked.Quitting -= OnQuitting;
-            hooked = null;
-        }
     }
 
     static void ResetKept()
@@ -245,18 +246,9 @@ public static class TamagoSave
     static bool TryStamp(string? text, out DateTime at) =>
         DateTime.TryParseExact(text, Tamago.TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out at);
 
-    static bool TryRead(IFileStore files, out DateTime? savedAt)
+    /// <summary>The store's reader: any JSON object is read member by member (the store moved anything else aside).</summary>
+    static void Read(JsonObject root)
     {
-        savedAt = null;
-        JsonObject root;
-        try { root = StoredJson.ParseObject(files.ReadAllText(FileName)); }
-        catch (Exception e)
-        {
-            // Only a file that is no JSON object goes aside; any object is read member by member below.
-            var aside = Quarantine.MoveAside(files, FileName);
-            Log.Error($"The baby's file could not be read ({e.Message}){(aside is null ? "" : ", moved aside as " + aside[(Folder.Length + 1)..])}");
-            return false;
-        }
         foreach (var m in floats)
             if (StoredJson.TryFloat(root[m.Name], out var f)) m.Set(f);
         foreach (var m in ints)
@@ -266,11 +258,8 @@ public static class TamagoSave
         foreach (var m in flags)
             if (StoredJson.TryFlag(root[m.Name], out var b)) m.Set(b);
         happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
-        if (StoredJson.TryText(root[TimeSavedMember], out var st) && TryStamp(st, out var at)) savedAt = at;
-        try { Reading?.Invoke(root); }
-        catch (Exception e) { Log.Error($"Reading the baby's extra state failed: {e.Message}"); }
+        if (StoredJson.TryText(root[TimeSavedMember], out var st) && TryStamp(st, out var at)) readSavedAt = at;
         Log.Info("Loaded the baby!");
-        return true;
     }
 
     static float KeepNeed(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 100f) : 50f;
@@ -279,17 +268,10 @@ public static class TamagoSave
     /// Writes the kept baby (with the living baby's current needs) behind the frame, through the file
     /// store's writer; a read of the file waits for it. Does nothing before the load.
     /// </summary>
-    public static void Save(ServiceSet services)
-    {
-        var text = BuildText(services);
-        if (text is null) return;
-        var files = services.Files;
-        var problems = services.WriteProblems;
-        files.WriteBehind(() => WriteText(files, text, problems));
-    }
+    public static void Save(ServiceSet services) => File.Save(services);
 
-    /// <summary>The file's text for the kept baby as it is now; none before the load.</summary>
-    public static string? BuildText(ServiceSet services)
+    /// <summary>The store's writer: the kept baby as it is now; none before the load.</summary>
+    static JsonObject? Write(ServiceSet services)
     {
         if (!IsLoaded || !ReferenceEquals(loadedFrom, services.Files)) return null;
         Capture();
@@ -302,24 +284,7 @@ public static class TamagoSave
         foreach (var m in flags) root[m.Name] = m.Get();
         foreach (var m in ints) root[m.Name] = m.Get();
         root[TimeSavedMember] = Stamp(services.Clock.Now);
-        try { Writing?.Invoke(root); }
-        catch (Exception e) { Log.Error($"Writing the baby's extra state failed: {e.Message}"); }
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-    }
-
-    /// <summary>Writes a text made by <see cref="BuildText"/>; touches only the files, so it may run on the file writer.</summary>
-    public static void WriteText(IFileStore files, string text, WriteProblems? problems = null)
-    {
-        try
-        {
-            if (!files.DirectoryExists(Folder)) files.CreateDirectory(Folder);
-            files.WriteAllText(FileName, text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (problems is null) Log.Error($"The baby could not be saved: {e.Message}");
-            else problems.Report(e, "The baby could not be saved");
-        }
+        return root;
     }
 
     // JSON has no NaN or infinity; a broken number is written as 0 rather than failing the whole save.
@@ -353,34 +318,10 @@ public static class TamagoSave
         isSleepTime = live.isSleepTime;
     }
 
-    static void HookRuntime()
+    static void HookClockJumps()
     {
-        if (!jumpHooked)
-        {
-            jumpHooked = true;
-            Core.TimeAway.Jumped += OnClockJumped;
-        }
-        var rt = Runtime.TryCurrent;
-        if (rt is null || ReferenceEquals(rt, hooked)) return;
-        if (hooked is not null)
-        {
-            hooked.ScreenUnloading -= OnScreenUnloading;
-            hooked.Quitting -= OnQuitting;
-        }
-        hooked = rt;
-        rt.ScreenUnloading += OnScreenUnloading;
-        rt.Quitting += OnQuitting;
-    }
-
-    static void OnScreenUnloading(string screen)
-    {
-        if (hooked is null) return;
-        DressUp.Care.Wardrobe.isDressUpTime = false;
-        Save(hooked.Services);
-    }
-
-    static void OnQuitting()
-    {
-        if (hooked is not null) Save(hooked.Services);
+        if (jumpHooked) return;
+        jumpHooked = true;
+        Core.TimeAway.Jumped += OnClockJumped;
     }
 }

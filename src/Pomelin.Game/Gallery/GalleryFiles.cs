@@ -8,7 +8,7 @@ namespace Pomelin.Game.Gallery;
 /// <summary>Where the in-game photos live and how one is named, listed and loaded.</summary>
 public static class GalleryFiles
 {
-    public const string Folder = "ScreenShots";
+    public const string Folder = State.GameFiles.PhotosFolder;
     public const string FilePrefix = "ScreenShot";
     public const string pathPreFix = "file://";
 

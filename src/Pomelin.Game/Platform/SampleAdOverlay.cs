@@ -29,8 +29,6 @@ public sealed class SampleAdOverlay : Component
     Action<bool>? finished;
     bool watched;
 
-    public bool Watched => watched;
-
     public static SampleAdOverlay Build(SceneObject canvas, AdKind kind, float seconds, Action<bool> finished, string purpose = "")
     {
         var rt = canvas.Runtime;

@@ -19,8 +19,6 @@ public sealed class SampleAds(Runtime runtime) : IAds
     SampleAdOverlay? showing;
     SampleBanner? banner;
 
-    public bool IsBannerShowing => banner is { IsDestroyed: false } b && b.GameObject.ActiveSelf;
-
     public bool IsShowing => showing is { IsDestroyed: false };
 
     public bool IsReady(AdKind kind) => kind != AdKind.Banner && !IsShowing && runtime.Find("Canvas") is not null;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Animation;
@@ -125,6 +124,4 @@ public class PickerWheel : Component
         IsSpinning = false;
         onSpinEnd?.Invoke(pieces[winner]);
     }
-
-    public static string AmountLabel(int amount) => amount.ToString(CultureInfo.InvariantCulture);
 }

@@ -112,7 +112,8 @@ public static class GameBackup
     {
         try
         {
-            if (files.Exists(Care.TamagoSave.FileName) && JsonNode.Parse(files.ReadAllText(Care.TamagoSave.FileName)) is JsonObject o
+            var baby = State.GameFiles.Baby.Path;
+            if (files.Exists(baby) && StoredJson.Parse(files.ReadAllText(baby)) is JsonObject o
                 && o["tamagoName"] is JsonValue v && v.TryGetValue<string>(out var name)) return name;
         }
         catch (Exception e) when (e is JsonException or IOException) { }
@@ -121,10 +122,10 @@ public static class GameBackup
 
     static int Hearts(IFileStore files)
     {
-        const string save = "SaveGame/savegame.save";
+        var save = State.GameFiles.GameState.Path;
         try
         {
-            if (files.Exists(save) && JsonNode.Parse(files.ReadAllText(save)) is JsonObject o
+            if (files.Exists(save) && StoredJson.Parse(files.ReadAllText(save)) is JsonObject o
                 && o["coinAmmount"] is JsonValue v && v.TryGetValue<int>(out var hearts)) return hearts;
         }
         catch (Exception e) when (e is JsonException or IOException) { }

@@ -16,13 +16,14 @@ namespace Pomelin.Game.State;
 /// The game-state store: writes the <see cref="Save"/> record to "SaveGame/savegame.save", reads it back when
 /// its screen starts and hands each part to its owner (wallet, catalogue, daily tasks).
 ///
-/// Every write is atomic, so the main file is always a complete record. "temp.save" still holds the
-/// previous file while a save runs; at load it is used only when the main file is missing or unreadable.
-/// A file that cannot be read is moved aside ("savegame.save.corrupt", "-1", ...), never deleted.
+/// The file is a store (<see cref="File"/>) with a backup: every write is atomic, so the main file is always a
+/// complete record; "temp.save" still holds the previous file while a save runs, and at load it is used only
+/// when the main file is missing or unreadable. A file that cannot be read is moved aside
+/// ("savegame.save.corrupt", "-1", ...), never deleted.
 /// </summary>
 public class SaveScript : Component
 {
-    public const string FolderName = "SaveGame";
+    public const string FolderName = GameFiles.SaveFolder;
 
     public PlayerCharacter? playerCharacter;
     public OutfitsHandler? outfitsHandler;
@@ -30,8 +31,8 @@ public class SaveScript : Component
     public string path = "";
     public string tempSavePath = "";
     public string tempPath = "";
-    public string saveName = "savegame.save";
-    public string tempSaveName = "temp.save";
+    public string saveName = GameFiles.GameStateName;
+    public string tempSaveName = GameFiles.GameStateBackupName;
 
     /// <summary>True when the last load found and read a main file.</summary>
     public static bool hasSaveData;
@@ -46,9 +47,16 @@ public class SaveScript : Component
     /// <summary>True once a load of this store has completed, with or without a file.</summary>
     public bool IsLoaded { get; private set; }
 
-    string MainFile => FolderName + "/" + saveName;
-    string BackupFile => FolderName + "/" + tempSaveName;
+    string MainFile => GameFiles.GameState.Path;
+    string BackupFile => GameFiles.GameStateBackup.Path;
     IFileStore Files => Runtime.Services.Files;
+
+    Store? file;
+    Save? readRecord;
+    HashSet<string>? readPresent;
+
+    /// <summary>The game-state file of this screen's store.</summary>
+    public Store File => file ??= new Store(GameFiles.GameState, ReadRoot, _ => BuildObject(), notSaved: "Game not saved", backup: GameFiles.GameStateBackupName);
 
     static readonly string[] DollNames = DressUp.StudioCategories.Doll.Select(r => r.Name).ToArray();
     static readonly string[] PetNames = DressUp.StudioCategories.Pet.Select(r => r.Name).ToArray();
@@ -102,65 +110,20 @@ public class SaveScript : Component
     public bool SaveNow()
     {
         var services = Runtime.Services;
-        var files = services.Files;
-        // The baby has its own file, written with every game-state save.
-        var babyText = TamagoSave.BuildText(services);
+        // The baby has its own file, written with every game-state save, just before it.
+        TamagoSave.Save(services);
         if (playerCharacter is null || outfitsHandler is null || dailyTasks is null)
         {
             Log.Error("Game not saved: the store is missing its wallet, catalogue or daily tasks");
-            if (babyText is not null) Queue(files, () => TamagoSave.WriteText(files, babyText));
             return false;
         }
-        var json = Serialize(BuildRecord());
-        var main = MainFile;
-        var backup = BackupFile;
-        var runtime = Runtime;
         var problems = services.WriteProblems;
         if (problems.Folder.Length == 0) problems.Folder = tempPath;
-        return Queue(files, () =>
+        var runtime = Runtime;
+        return File.Save(services, written =>
         {
-            if (babyText is not null) TamagoSave.WriteText(files, babyText, problems);
-            if (!WriteRecord(files, main, backup, json, problems)) return;
-            runtime.Post(RaiseSaved);
+            if (written) runtime.Post(RaiseSaved);
         });
-    }
-
-    /// <summary>
-    /// The disk part of a save, run by the file writer: backup, main file, backup gone. A failure is logged
-    /// once per kind and told to the player once (<see cref="WriteProblems"/>); the next periodic save tries again.
-    /// </summary>
-    static bool WriteRecord(IFileStore files, string main, string backup, string json, WriteProblems? problems = null)
-    {
-        try
-        {
-            // A backup left by a save of this run that failed still holds the last complete file: keep it.
-            if (!files.Exists(backup) && files.Exists(main)) files.Copy(main, backup, overwrite: false);
-            files.WriteAllText(main, json);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (problems is null) Log.Error("Game not saved: " + e.Message);
-            else problems.Report(e, "Game not saved");
-            return false;
-        }
-        problems?.Cleared();
-        try { files.Delete(backup); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Save backup not removed: " + e.Message); }
-        return true;
-    }
-
-    static bool Queue(IFileStore files, Action job)
-    {
-        try
-        {
-            files.WriteBehind(job);
-            return true;
-        }
-        catch (ObjectDisposedException e)
-        {
-            Log.Error("Game not saved: " + e.Message);
-            return false;
-        }
     }
 
     void RaiseSaved()
@@ -219,24 +182,22 @@ public class SaveScript : Component
             if (f.Key == key) { f.Set(s, text); return; }
     }
 
-    static string Serialize(Save s)
+    /// <summary>The store's writer: the record as it is now, its keys in the order of <see cref="Save.Fields"/>.</summary>
+    JsonObject? BuildObject()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        if (playerCharacter is null || outfitsHandler is null || dailyTasks is null) return null;
+        var s = BuildRecord();
+        var root = new JsonObject();
+        foreach (var f in Save.Fields)
         {
-            w.WriteStartObject();
-            foreach (var f in Save.Fields)
+            root[f.Key] = f.Kind switch
             {
-                switch (f.Kind)
-                {
-                    case Save.Kind.Int: w.WriteNumber(f.Key, (int)f.Get(s)); break;
-                    case Save.Kind.Bool: w.WriteBoolean(f.Key, (bool)f.Get(s)); break;
-                    default: w.WriteString(f.Key, (string)f.Get(s)); break;
-                }
-            }
-            w.WriteEndObject();
+                Save.Kind.Int => JsonValue.Create((int)f.Get(s)),
+                Save.Kind.Bool => JsonValue.Create((bool)f.Get(s)),
+                _ => JsonValue.Create((string)f.Get(s)),
+            };
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        return root;
     }
 
     // ---- load ----------------------------------------------------------------------------------
@@ -245,7 +206,11 @@ public class SaveScript : Component
     {
         // The first load of the process, on any screen, brings the baby back (or starts a new one).
         TamagoSave.EnsureLoaded(Runtime.Services);
-        var record = ReadStartFiles(out var present);
+        readRecord = null;
+        readPresent = null;
+        File.Load(Files);
+        var record = readRecord;
+        var present = readPresent;
 
         if (record is null)
         {
@@ -269,91 +234,12 @@ public class SaveScript : Component
         if (playerCharacter is not null) playerCharacter.Enabled = true;
     }
 
-    /// <summary>
-    /// The record to start from, or none. The main file is only ever replaced whole (written aside, then
-    /// renamed), so a main file that parses is the newest complete save, whatever backup lies next to it: a
-    /// backup can be older (a save killed after its rename) or damaged (a stray file), and must never win then.
-    /// It is restored only when the main file is missing or unreadable, and only when it parses itself.
-    /// Whatever cannot be read is moved aside, never deleted.
-    /// </summary>
-    Save? ReadStartFiles(out HashSet<string>? present)
+    /// <summary>The store's reader (the store has chosen the main file or its backup, and moved aside what it could not read).</summary>
+    void ReadRoot(JsonObject root)
     {
-        var main = ReadRecord(MainFile, out present, out var mainProblem);
-        bool hasBackup;
-        try { hasBackup = Files.Exists(BackupFile); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { hasBackup = false; Log.Error("Save backup not checked: " + e.Message); }
-        if (main is not null)
-        {
-            if (hasBackup) RemoveBackup();
-            return main;
-        }
-        if (hasBackup)
-        {
-            var backup = ReadRecord(BackupFile, out var backupPresent, out var backupProblem);
-            if (backup is not null)
-            {
-                if (mainProblem is not null) MoveAside(MainFile, mainProblem);
-                try
-                {
-                    Files.Copy(BackupFile, MainFile, overwrite: true);
-                    Files.Delete(BackupFile);
-                    Log.Info("Restored the save from its backup");
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    // Still read: the backup stays, and the next save writes the main file from it.
-                    Log.Error("Save backup not restored: " + e.Message);
-                }
-                present = backupPresent;
-                return backup;
-            }
-            MoveAside(BackupFile, backupProblem ?? "unreadable");
-        }
-        if (mainProblem is not null) MoveAside(MainFile, mainProblem);
-        present = null;
-        return null;
-    }
-
-    void RemoveBackup()
-    {
-        try
-        {
-            Files.Delete(BackupFile);
-            Log.Info("Save backup left by an earlier run removed: the main file is newer and whole");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Save backup not removed: " + e.Message); }
-    }
-
-    /// <summary>The record in a file; null with no problem when the file is missing, null with the problem when it is unreadable.</summary>
-    Save? ReadRecord(string file, out HashSet<string>? present, out string? problem)
-    {
-        present = null;
-        problem = null;
-        string text;
-        try
-        {
-            if (!Files.Exists(file)) return null;
-            text = Files.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            problem = e.Message;
-            return null;
-        }
-        problem = TryParse(text, out var record, out present);
-        if (problem is null && present is not null && present.Count < Save.Fields.Count)
-            Log.Warning($"{file[(FolderName.Length + 1)..]}: {Save.Fields.Count - present.Count} key(s) missing or unreadable kept their defaults; the next save writes them again");
-        return problem is null ? record : null;
-    }
-
-    void MoveAside(string file, string problem)
-    {
-        var aside = Quarantine.MoveAside(Files, file);
-        var name = file[(FolderName.Length + 1)..];
-        if (aside is not null)
-            Log.Error($"Save file {name} unreadable ({problem}); moved aside as {aside[(FolderName.Length + 1)..]}");
-        else
-            Log.Error($"Save file {name} unreadable ({problem}) and not moved aside");
+        readRecord = ReadRecord(root, out readPresent);
+        if (readPresent.Count < Save.Fields.Count)
+            Log.Warning($"{GameFiles.GameStateName}: {Save.Fields.Count - readPresent.Count} key(s) missing or unreadable kept their defaults; the next save writes them again");
     }
 
     /// <summary>
@@ -369,6 +255,13 @@ public class SaveScript : Component
         JsonObject root;
         try { root = StoredJson.ParseObject(text); }
         catch (JsonException e) { return "not a JSON object: " + e.Message; }
+        record = ReadRecord(root, out present);
+        return null;
+    }
+
+    /// <summary>The record in a file's object, and the keys that were read.</summary>
+    static Save ReadRecord(JsonObject root, out HashSet<string> present)
+    {
         var s = new Save();
         var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var f in Save.Fields)
@@ -393,9 +286,8 @@ public class SaveScript : Component
             }
             keys.Add(f.Key);
         }
-        record = s;
         present = keys;
-        return null;
+        return s;
     }
 
     void Apply(Save s, HashSet<string> present)

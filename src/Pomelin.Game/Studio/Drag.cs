@@ -16,8 +16,6 @@ public class Drag : Component, IPointerDownHandler, IPointerUpHandler, IBeginDra
     /// <summary>How much one wheel notch sizes the selected copy (a factor) and turns it (degrees).</summary>
     public const float WheelSizeStep = 1.1f, WheelTurnStep = 15f;
 
-    public const string ToolsPath = "Canvas/UI/PresetsRelated/PositionPresets";
-
     public SavePresets? savePresets;
     public SetOutfit? setOutfit;
     public UIObjects? uIObjects;

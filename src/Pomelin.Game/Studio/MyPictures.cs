@@ -13,7 +13,7 @@ namespace Pomelin.Game.Studio;
 /// </summary>
 public static class MyPictures
 {
-    public const string Folder = "MyPictures";
+    public const string Folder = State.GameFiles.MyPicturesFolder;
     public const int MaxSide = 2048;
     /// <summary>Files larger than this are refused before they are read.</summary>
     public const long MaxBytes = 40L * 1024 * 1024;

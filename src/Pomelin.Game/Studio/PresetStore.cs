@@ -13,8 +13,10 @@ namespace Pomelin.Game.Studio;
 /// </summary>
 public sealed class PresetStore
 {
-    public const string FolderName = "SaveGame";
-    public const string DollFile = "dollSP.save", PetFile = "petSP.save";
+    public const string FolderName = State.GameFiles.SaveFolder;
+    /// <summary>The doll and the pet presets files.</summary>
+    public static readonly RecordStore Dolls = new(State.GameFiles.Dolls, PresetJson.ListMember, PresetJson.IdOf, PresetJson.InitialText, "The presets file not saved"),
+        Pets = new(State.GameFiles.Pets, PresetJson.ListMember, PresetJson.IdOf, PresetJson.InitialText, "The presets file not saved");
 
     /// <summary>The counter of the kind last touched, read from the prefs store before every file operation.</summary>
     public int HowManyPresetsHaveLocal;
@@ -23,7 +25,8 @@ public sealed class PresetStore
     static IFileStore Files => Runtime.Current.Services.Files;
     static IPreferences Prefs => Runtime.Current.Services.Prefs;
 
-    public static string FileOf(bool isPet) => FolderName + "/" + (isPet ? PetFile : DollFile);
+    public static RecordStore StoreOf(bool isPet) => isPet ? Pets : Dolls;
+    public static string FileOf(bool isPet) => StoreOf(isPet).Path;
     public static string CounterKey(bool isPet) => isPet ? PlayerPrefsNames.presetRecentNumberPet : PlayerPrefsNames.presetRecentNumberDoll;
 
     public void UpdateDefinitivePath(bool isPet)
@@ -42,15 +45,7 @@ public sealed class PresetStore
     public void CheckIfFileExists(bool isPet)
     {
         UpdateDefinitivePath(isPet);
-        try
-        {
-            if (!Files.DirectoryExists(FolderName)) Files.CreateDirectory(FolderName);
-            if (!Files.Exists(FileOf(isPet))) Files.WriteAllText(FileOf(isPet), PresetJson.InitialText);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Presets file could not be created: " + e.Message);
-        }
+        StoreOf(isPet).MakeIfMissing(Files);
     }
 
     public void UpdatePresetIDAmmount(bool isPet, int value)
@@ -63,7 +58,7 @@ public sealed class PresetStore
     public RecordFile File(bool isPet)
     {
         UpdateDefinitivePath(isPet);
-        return RecordFile.Of(Files, FileOf(isPet), PresetJson.ListMember, PresetJson.IdOf, () => CheckIfFileExists(isPet));
+        return StoreOf(isPet).In(Files);
     }
 
     /// <summary>A full or read-only disk is told to the player once (and logged once), however often saving is tried.</summary>

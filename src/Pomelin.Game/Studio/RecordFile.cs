@@ -8,6 +8,49 @@ using Pomelin.Engine.Services;
 namespace Pomelin.Game.Studio;
 
 /// <summary>
+/// A records file declared once (the presets of a kind, the scenes): where it lives, the member holding its
+/// records, how a record's id is read and the text of a new file. Its <see cref="Store"/> gives it the forgiving
+/// read, the quarantine, the write behind and the failed-write reports; <see cref="In"/> is the file of a data
+/// folder as held in memory.
+/// </summary>
+public sealed class RecordStore
+{
+    public RecordStore(StorePath path, string listMember, Func<JsonNode?, int?> idOf, string initialText, string? notSaved = null)
+    {
+        Store = new Store(path, notSaved: notSaved);
+        ListMember = listMember;
+        IdOf = idOf;
+        InitialText = initialText;
+    }
+
+    public Store Store { get; }
+    public string ListMember { get; }
+    public Func<JsonNode?, int?> IdOf { get; }
+    /// <summary>The text of a new file: its list, empty.</summary>
+    public string InitialText { get; }
+    /// <summary>The data-folder path, as "SaveGame/scenes.save".</summary>
+    public string Path => Store.Path.Path;
+
+    /// <summary>The file in a data folder, read when first asked for or when someone else wrote it since.</summary>
+    public RecordFile In(IFileStore files) => RecordFile.Of(files, this);
+
+    /// <summary>Writes a new file (and its folder) when there is none.</summary>
+    public void MakeIfMissing(IFileStore files)
+    {
+        try
+        {
+            var folder = Store.Path.Folder;
+            if (folder.Length > 0 && !files.DirectoryExists(folder)) files.CreateDirectory(folder);
+            if (!files.Exists(Path)) files.WriteAllText(Path, InitialText);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{Path} could not be created: {e.Message}");
+        }
+    }
+}
+
+/// <summary>
 /// A presets or scenes file held in memory: one object whose list member holds the records, oldest first.
 /// A change touches one record here and queues the whole file, written as the indented JSON it has always been,
 /// on the data folder's writer; so saving one more costs the same whatever the number already saved. Each
@@ -19,6 +62,7 @@ public sealed class RecordFile
     static readonly ConditionalWeakTable<IFileStore, Dictionary<string, RecordFile>> open = new();
 
     readonly IFileStore files;
+    readonly RecordStore kind;
     readonly string path;
     readonly string listMember;
     readonly List<JsonNode?> records = new();
@@ -26,16 +70,18 @@ public sealed class RecordFile
     readonly object gate = new();
     // Each id's first record and how many records carry it, so that finding one costs no walk through every record.
     readonly Dictionary<int, (JsonNode First, int Count)> ids = new();
-    Func<JsonNode?, int?> idOf = static _ => null;
+    readonly Func<JsonNode?, int?> idOf;
     string head = "", tail = "", empty = "", indent = "    ";
     string? stamp;
     int pending;
 
-    RecordFile(IFileStore files, string path, string listMember)
+    RecordFile(IFileStore files, RecordStore kind)
     {
         this.files = files;
-        this.path = path;
-        this.listMember = listMember;
+        this.kind = kind;
+        path = kind.Path;
+        listMember = kind.ListMember;
+        idOf = kind.IdOf;
     }
 
     /// <summary>Why the file could not be read (not JSON, no object); null when it was.</summary>
@@ -50,28 +96,25 @@ public sealed class RecordFile
     public int Version { get; private set; }
 
     /// <summary>
-    /// The file at <paramref name="path"/> of a data folder, read when first asked for or when someone else wrote it
-    /// since. <paramref name="prepare"/> runs before a read (it makes a missing file).
+    /// The file of a kind in a data folder, read when first asked for or when someone else wrote it since (a
+    /// missing file is made first). A file that is no JSON object goes aside under a numbered name (never over an
+    /// earlier copy) and a fresh one takes its place, so saving works again instead of failing for good.
     /// </summary>
-    public static RecordFile Of(IFileStore files, string path, string listMember, Func<JsonNode?, int?> idOf, Action prepare)
+    internal static RecordFile Of(IFileStore files, RecordStore kind)
     {
         var byPath = open.GetOrCreateValue(files);
         RecordFile? doc;
         lock (byPath)
         {
-            if (!byPath.TryGetValue(path, out doc)) byPath[path] = doc = new RecordFile(files, path, listMember);
+            if (!byPath.TryGetValue(kind.Path, out doc)) byPath[kind.Path] = doc = new RecordFile(files, kind);
         }
-        doc.idOf = idOf;
         doc.problems = Runtime.TryCurrent?.Services.WriteProblems ?? doc.problems;
         if (!doc.IsCurrent())
         {
-            prepare();
-            doc.Load();
-            // A file that is no JSON at all goes aside under a numbered name (never over an earlier copy) and a
-            // fresh one takes its place, so saving works again instead of failing for good.
-            if (doc.Fault is System.Text.Json.JsonException or FormatException && doc.Quarantined())
+            kind.MakeIfMissing(files);
+            if (!doc.Load())
             {
-                prepare();
+                kind.MakeIfMissing(files);
                 doc.Load();
             }
         }
@@ -79,13 +122,6 @@ public sealed class RecordFile
     }
 
     WriteProblems? problems;
-
-    bool Quarantined()
-    {
-        var aside = Quarantine.MoveAside(files, path);
-        Log.Error($"{path} unreadable ({Fault?.Message}){(aside is null ? "" : ", moved aside as " + aside)}");
-        return aside is not null;
-    }
 
     bool IsCurrent()
     {
@@ -97,7 +133,8 @@ public sealed class RecordFile
         }
     }
 
-    void Load()
+    /// <summary>Reads the file; false when it was moved aside (and should be made again).</summary>
+    bool Load()
     {
         records.Clear();
         texts.Clear();
@@ -106,41 +143,35 @@ public sealed class RecordFile
         Fault = null;
         HasList = false;
         Version++;
-        string text;
         lock (gate) stamp = files.VersionOf(path);
-        try
+        // Read forgivingly: a repeated key merges or keeps the later value instead of failing the whole file.
+        var file = kind.Store.ReadObject(files, out var how);
+        if (file is null)
         {
-            text = files.ReadAllText(path);
-            // Read forgivingly: a repeated key merges or keeps the later value instead of failing the whole file.
-            var file = StoredJson.Parse(text) as JsonObject ?? throw new FormatException("the file holds no JSON object");
-            // A file without a usable list reads as empty; the members around it are kept for the next write.
-            if (file[listMember] is not JsonArray list) file[listMember] = list = new JsonArray();
-            HasList = true;
-            foreach (var node in list)
-            {
-                records.Add(node);
-                Tally(node, +1);
-            }
-            // The rest of the file, kept as it was around the list: one marker entry shows where the records go.
-            list.Clear();
-            empty = file.ToJsonString(Indented) + "\n";
-            list.Add(Marker);
-            var marked = file.ToJsonString(Indented) + "\n";
-            var markerText = JsonSerializer.Serialize(Marker);
-            int at = marked.IndexOf(markerText, StringComparison.Ordinal);
-            int lineStart = marked.LastIndexOf('\n', at) + 1;
-            head = marked[..lineStart];
-            tail = marked[(at + markerText.Length)..];
-            indent = marked[lineStart..at];
-            foreach (var node in records) texts.Add(TextOf(node));
+            Fault = how == StoreLoad.MovedAside ? new FormatException($"{path} held no JSON object") : new IOException($"{path} could not be read");
+            return how != StoreLoad.MovedAside;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        // A file without a usable list reads as empty; the members around it are kept for the next write.
+        if (file[listMember] is not JsonArray list) file[listMember] = list = new JsonArray();
+        HasList = true;
+        foreach (var node in list)
         {
-            Fault = e;
-            records.Clear();
-            texts.Clear();
-            ids.Clear();
+            records.Add(node);
+            Tally(node, +1);
         }
+        // The rest of the file, kept as it was around the list: one marker entry shows where the records go.
+        list.Clear();
+        empty = file.ToJsonString(Indented) + "\n";
+        list.Add(Marker);
+        var marked = file.ToJsonString(Indented) + "\n";
+        var markerText = JsonSerializer.Serialize(Marker);
+        int at = marked.IndexOf(markerText, StringComparison.Ordinal);
+        int lineStart = marked.LastIndexOf('\n', at) + 1;
+        head = marked[..lineStart];
+        tail = marked[(at + markerText.Length)..];
+        indent = marked[lineStart..at];
+        foreach (var node in records) texts.Add(TextOf(node));
+        return true;
     }
 
     const string Marker = "\u0001records\u0001";
@@ -231,36 +262,20 @@ public sealed class RecordFile
         string head = this.head, tail = this.tail, empty = this.empty;
         var problems = this.problems;
         lock (gate) pending++;
-        try
+        // Joined on the writer: the frame only copies the records' texts. Memory keeps a change that failed to
+        // be written, and the next change writes the whole file again.
+        bool queued = kind.Store.Queue(files, problems, () => parts.Length == 0 ? empty : Join(head, parts, tail), _ =>
         {
-            files.WriteBehind(() =>
+            // Whether it was written or not, memory stays the truth until someone else writes the file.
+            lock (gate)
             {
-                try
-                {
-                    files.WriteAllText(path, parts.Length == 0 ? empty : Join(head, parts, tail));
-                    problems?.Cleared();
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    // Told once per kind; memory keeps the change and the next change writes the whole file again.
-                    if (problems is not null) problems.Report(e, path + " not saved");
-                    else Log.Error(path + " not saved: " + e.Message);
-                }
-                finally
-                {
-                    // Whether it was written or not, memory stays the truth until someone else writes the file.
-                    lock (gate)
-                    {
-                        pending--;
-                        stamp = files.VersionOf(path);
-                    }
-                }
-            });
-        }
-        catch (ObjectDisposedException e)
+                pending--;
+                stamp = files.VersionOf(path);
+            }
+        });
+        if (!queued)
         {
             lock (gate) pending--;
-            Log.Error("Not saved, the game is closing: " + e.Message);
         }
     }
 

@@ -16,7 +16,6 @@ namespace Pomelin.Game.Studio;
 public class SavePresets : Component
 {
     public const string FolderName = PresetStore.FolderName;
-    public const string DollFile = PresetStore.DollFile, PetFile = PresetStore.PetFile;
     /// <summary>The presets window's "Add from code" cell, kept through a rebuild like the "Button" cell.</summary>
     public const string KeptAddFromCode = "AddFromCode";
 

@@ -16,9 +16,12 @@ namespace Pomelin.Game.Studio;
 /// </summary>
 public class SaveScene : Component
 {
-    public const string FolderName = SavePresets.FolderName;
-    public const string FileName = "scenes.save";
+    public const string FolderName = State.GameFiles.SaveFolder;
+    public const string FileName = State.GameFiles.ScenesName;
     public const string FilePath = FolderName + "/" + FileName;
+    /// <summary>The scenes file.</summary>
+    public static readonly RecordStore Scenes = new(State.GameFiles.Scenes, SceneText.ScenesMember, static r => SceneText.IntOf(r, SceneText.IdMember),
+        SceneText.InitialText, "The scenes file not saved");
 
     public int HowManyScenesSaved;
     public string definitivePath = "";
@@ -83,22 +86,14 @@ public class SaveScene : Component
     public void CheckIfFileExists()
     {
         UpdateDefinitivePath();
-        try
-        {
-            if (!Files.DirectoryExists(FolderName)) Files.CreateDirectory(FolderName);
-            if (!Files.Exists(FilePath)) Files.WriteAllText(FilePath, SceneText.InitialText);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Scenes file could not be created: " + e.Message);
-        }
+        Scenes.MakeIfMissing(Files);
     }
 
     /// <summary>The scenes file as held in memory; read (and made when missing) only when first needed or written by someone else.</summary>
     RecordFile File()
     {
         UpdateDefinitivePath();
-        return RecordFile.Of(Files, FilePath, SceneText.ScenesMember, static r => SceneText.IntOf(r, SceneText.IdMember), CheckIfFileExists);
+        return Scenes.In(Files);
     }
 
     /// <summary>A full or read-only disk is told to the player once (and logged once), however often saving is tried.</summary>

@@ -25,13 +25,6 @@ public class SceneUndo : Component
     int baseline;
     bool started;
 
-    /// <summary>Replaces the history (tests use a small one to reach its limit quickly).</summary>
-    public void UseHistory(SceneHistory history)
-    {
-        History = history;
-        started = false;
-    }
-
     protected override void Update()
     {
         var studio = setOutfit;

@@ -179,6 +179,8 @@ public static class StudioScenes
         flip.OnClick.AddListener(flipper.FlipVertically);
         Tooltip.Add(edit, "Change text", "changeText_SpeechBalloon", width: 260);
         Tooltip.Add(flip, "Flip", "fliSide_SpeechBalloon", toLeft: false, width: 200);
+        // The balloon labels its own two buttons in the player's language.
+        root.AddComponent<Care.SpeechBalloonText>();
         edit.GameObject.SetActive(false);
         flip.GameObject.SetActive(false);
     });

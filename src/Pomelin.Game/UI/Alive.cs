@@ -114,7 +114,4 @@ public class Alive : Component, IPointerDownHandler
 
     /// <summary>Starts the squash of a tap (a quick press down and spring back).</summary>
     public void Squash() => squashLeft = squashSeconds;
-
-    /// <summary>The layers the breath moves.</summary>
-    public int PartCount => parts.Count;
 }

@@ -39,9 +39,6 @@ public class AnimateWindow : Component
     /// <summary>The object that stands for the window in the window stack: the one it hides, with the dim.</summary>
     SceneObject StackRoot => windowToHide ?? GameObject;
 
-    public bool IsOpening => growing;
-    public bool IsClosing => closing;
-
     protected override void OnEnable()
     {
         rect = (objectToAnimate ?? GameObject).Transform;

@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Care;
 using Pomelin.Game.Care.Jobs;
@@ -21,7 +22,7 @@ public class AwayCardTests
         var then = Now.AddHours(-hours);
         string running = job.Length == 0 ? "" :
             $", \"wichJob\": \"{job}\", \"isJobTime\": true, \"jobTime\": 3600, \"timeToRemember\": 7200, \"sliderChanges\": 3600";
-        host.Files.CreateDirectory("SaveGame");
+        host.Files.CreateDirectory(GameFiles.SaveFolder);
         host.Files.WriteAllText(TamagoSave.FileName,
             $"{{ \"timeSaved\": \"{Stamp(then)}\", \"happy\": 50, \"hunger\": 50, \"energy\": 100, \"hygiene\": 50, \"money\": 1500, \"cute\": true{running} }}");
         host.Prefs.SetString(PlayerPrefsNames.timeBefore, Stamp(then));

@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Care;
 using Pomelin.Game.Care.Jobs;
@@ -18,7 +19,7 @@ public class CareReturnTests
         var host = new GameTestHost();
         host.Prefs.SetInt(Introduction.TutorialDoneKey, 1);
         host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
-        Directory.CreateDirectory(Path.Combine(host.DataFolder, "SaveGame"));
+        Directory.CreateDirectory(Path.Combine(host.DataFolder, GameFiles.SaveFolder));
         File.WriteAllText(Path.Combine(host.DataFolder, TamagoSave.FileName), baby);
         host.Start("Care");
         host.StepSeconds(5);
@@ -82,7 +83,7 @@ public class CareReturnTests
         host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
         if (file is not null)
         {
-            Directory.CreateDirectory(Path.Combine(host.DataFolder, "SaveGame"));
+            Directory.CreateDirectory(Path.Combine(host.DataFolder, GameFiles.SaveFolder));
             File.WriteAllText(Path.Combine(host.DataFolder, TamagoSave.FileName), file);
         }
         host.Start("Care");
@@ -167,7 +168,7 @@ public class CareReturnTests
         host.Prefs.SetString("timeBefore", "31-12-26,12.00.00");
         host.Prefs.SetString("timeReconciled", "31-12-26,12.00.00");
         host.Prefs.SetFloat("timeForNextRound", 3600);
-        Directory.CreateDirectory(Path.Combine(host.DataFolder, "SaveGame"));
+        Directory.CreateDirectory(Path.Combine(host.DataFolder, GameFiles.SaveFolder));
         File.WriteAllText(Path.Combine(host.DataFolder, TamagoSave.FileName),
             """{ "timeSaved": "31-12-26,12.00.00", "cute": true, "hunger": 49, "isJobTime": true, "wichJob": "actor", "jobTime": 3600, "timeToRemember": 3600 }""");
         host.Start("Care");

@@ -46,4 +46,27 @@ public class SpeechBalloonTextTests
         balloon.SetActive(true); // and takes the language in force when it shows again
         Assert.Equal(("Voltear", "Cambiar texto"), (flip.Content, change.Content));
     }
+
+    [Fact]
+    public void The_studio_balloon_carries_the_labeller_and_its_button_tips_follow_the_language()
+    {
+        using var f = new Studio.StudioFixture();
+        f.Press("Canvas/UI/ScenesButton");
+        f.Game.WaitForLoads();
+        SceneObject balloon;
+        using (f.Game.Runtime.Enter()) balloon = f.Studio.SpawnProp("SpeechBalloon", 1)!;
+        f.Game.Step();
+        Assert.NotNull(balloon.GetComponent<SpeechBalloonText>());
+        Text Tip(string button) => balloon.Transform.Find(button + "/Tip/Text")!.SceneObject.GetComponent<Text>()!;
+
+        using (f.Game.Runtime.Enter()) TranslationHandler.Find(f.Game.Runtime)!.ChangeChoosenLanguage("portuguese");
+        f.Game.Step(3);
+        // Shown as a hover shows them: the hidden tips take the language in force.
+        foreach (var button in new[] { "Flip", "ChangeText" })
+        {
+            balloon.Transform.Find(button)!.SceneObject.SetActive(true);
+            Tip(button).GameObject.Transform.Parent!.SceneObject.SetActive(true);
+        }
+        Assert.Equal(("Virar", "Mudar texto"), (Tip("Flip").Content, Tip("ChangeText").Content));
+    }
 }

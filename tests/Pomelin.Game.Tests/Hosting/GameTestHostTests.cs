@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using Pomelin.Engine.Services;
 
 namespace Pomelin.Game.Tests.Hosting;
@@ -21,6 +22,6 @@ public class GameTestHostTests
         game.Prefs.SetInt("probe", 7);
         game.Restart();
         Assert.Equal(7, game.Prefs.GetInt("probe"));
-        Assert.True(File.Exists(Path.Combine(game.DataFolder, "prefs.json")));
+        Assert.True(File.Exists(Path.Combine(game.DataFolder, GameFiles.PrefsName)));
     }
 }

@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using System.Globalization;
 using Pomelin.Engine;
 using Pomelin.Engine.Input;
@@ -268,11 +269,11 @@ public class EveryLabelTests
         }
         else g.System.Language = LanguageTable(language);
         // A baby with a name and a personality, as a player who has played before has.
-        g.Files.CreateDirectory("SaveGame");
+        g.Files.CreateDirectory(GameFiles.SaveFolder);
         if (!walk.NewBaby)
-            g.Files.WriteAllText("SaveGame/tamago.save",
+            g.Files.WriteAllText(GameFiles.Baby.Path,
                 "{ \"tamagoName\": \"Mimi\", \"funny\": true, \"happy\": 80, \"hunger\": 80, \"energy\": 80, \"hygiene\": 80, \"money\": 50 }");
-        if (walk.SaveGame) g.Files.WriteAllText("SaveGame/savegame.save", "{ \"coinAmmount\": 0 }");
+        if (walk.SaveGame) g.Files.WriteAllText(GameFiles.GameState.Path, "{ \"coinAmmount\": 0 }");
         if (walk.Photos > 0) Gallery.GalleryFixture.WritePhotos(g, walk.Photos);
         g.Start(walk.Screen);
         var shown = new Dictionary<string, string>(StringComparer.Ordinal);

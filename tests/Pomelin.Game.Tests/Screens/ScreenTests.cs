@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using System.Text.Json;
 using Pomelin.Engine;
 using Pomelin.Game.Core;
@@ -10,7 +11,7 @@ namespace Pomelin.Game.Tests.Screens;
 
 public class ScreenTests
 {
-    const string Main = "SaveGame/savegame.save";
+    static readonly string Main = GameFiles.GameState.Path;
 
     static string Record(int coins)
     {
@@ -86,7 +87,7 @@ public class ScreenTests
         using var g = new GameTestHost();
         g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
         g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english"); // and so would the first-run language screen
-        g.Files.CreateDirectory("SaveGame");
+        g.Files.CreateDirectory(GameFiles.SaveFolder);
         g.Files.WriteAllText(Main, "{not json");
         g.Start();
         Assert.Equal("{not json", g.Files.ReadAllText(Main + ".corrupt"));
@@ -100,13 +101,13 @@ public class ScreenTests
         using var g = new GameTestHost();
         g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1); // the welcome gift would cover the title screen
         g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english"); // and so would the first-run language screen
-        g.Files.CreateDirectory("SaveGame");
+        g.Files.CreateDirectory(GameFiles.SaveFolder);
         g.Files.WriteAllText(Main, Record(12)[..30]);
-        g.Files.WriteAllText("SaveGame/temp.save", Record(77));
+        g.Files.WriteAllText(GameFiles.GameStateBackup.Path, Record(77));
         g.Start();
         Assert.Equal(77, g.Find("TamagoHandler")!.GetComponent<PlayerCharacter>()!.coins);
         g.StepSeconds(5.5);
-        Assert.False(g.Files.Exists("SaveGame/temp.save"));
+        Assert.False(g.Files.Exists(GameFiles.GameStateBackup.Path));
         Assert.Equal(77, SavedCoins(g));
         Assert.Equal("77", g.Find("Canvas/UI/HeartPlace/Hearts")!.GetComponent<Engine.UI.Text>()!.Content);
     }

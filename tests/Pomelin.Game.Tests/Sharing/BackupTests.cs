@@ -1,3 +1,4 @@
+using DataFiles = Pomelin.Game.State.GameFiles;
 using System.IO.Compression;
 using System.Text;
 using Pomelin.Engine;
@@ -154,14 +155,14 @@ public class BackupTests
         { "an absolute path", Archive(z => Add(z, "/tmp/evil.txt", Hi), ("/tmp/evil.txt", 2)) },
         { "a drive path", Archive(z => Add(z, "C:/evil.txt", Hi), ("C:/evil.txt", 2)) },
         { "a backslash path", Archive(z => Add(z, "..\\evil.txt", Hi), ("..\\\\evil.txt", 2)) },
-        { "a link", Archive(z => Add(z, "SaveGame/savegame.save", "/etc/passwd"u8.ToArray(), 0xA1FF), ("SaveGame/savegame.save", 11)) },
+        { "a link", Archive(z => Add(z, DataFiles.GameState.Path, "/etc/passwd"u8.ToArray(), 0xA1FF), (DataFiles.GameState.Path, 11)) },
         { "a hidden staging path", Archive(z => Add(z, ".restore/.complete", []), (".restore/.complete", 0)) },
         { "the logs", Archive(z => Add(z, "logs/pomelin.log", Hi), ("logs/pomelin.log", 2)) },
         { "a file the manifest does not list", Archive(z => Add(z, "SaveGame/extra.save", Hi)) },
-        { "a file the manifest lists but the archive lacks", Archive(z => Add(z, "prefs.json", Hi), ("prefs.json", 2), ("SaveGame/savegame.save", 10)) },
-        { "a size that is not the manifest's", Archive(z => Add(z, "prefs.json", Hi), ("prefs.json", 1)) },
-        { "a bomb", Archive(z => Add(z, "prefs.json", new byte[GameBackup.MaxEntryBytes + 1]), ("prefs.json", GameBackup.MaxEntryBytes + 1)) },
-        { "no manifest", Zip(z => Add(z, "prefs.json", Hi)) },
+        { "a file the manifest lists but the archive lacks", Archive(z => Add(z, DataFiles.PrefsName, Hi), (DataFiles.PrefsName, 2), (DataFiles.GameState.Path, 10)) },
+        { "a size that is not the manifest's", Archive(z => Add(z, DataFiles.PrefsName, Hi), (DataFiles.PrefsName, 1)) },
+        { "a bomb", Archive(z => Add(z, DataFiles.PrefsName, new byte[GameBackup.MaxEntryBytes + 1]), (DataFiles.PrefsName, GameBackup.MaxEntryBytes + 1)) },
+        { "no manifest", Zip(z => Add(z, DataFiles.PrefsName, Hi)) },
         { "not a zip at all", "PK but not really"u8.ToArray() },
     };
 
@@ -180,8 +181,8 @@ public class BackupTests
         try
         {
             var root = Path.Combine(dir, "data");
-            Directory.CreateDirectory(Path.Combine(root, "SaveGame"));
-            File.WriteAllText(Path.Combine(root, "SaveGame", "savegame.save"), "mine");
+            Directory.CreateDirectory(Path.Combine(root, DataFiles.SaveFolder));
+            File.WriteAllText(Path.Combine(root, DataFiles.GameState.Path), "mine");
             var path = Path.Combine(dir, "backup.zip");
             File.WriteAllBytes(path, archive);
             var before = Directory.EnumerateFileSystemEntries(dir, "*", SearchOption.AllDirectories).Order().ToArray();
@@ -189,7 +190,7 @@ public class BackupTests
             Assert.Throws<InvalidDataException>(() => GameBackup.Stage(root, path));
 
             Assert.Equal(before, Directory.EnumerateFileSystemEntries(dir, "*", SearchOption.AllDirectories).Order().ToArray());
-            Assert.Equal("mine", File.ReadAllText(Path.Combine(root, "SaveGame", "savegame.save")));
+            Assert.Equal("mine", File.ReadAllText(Path.Combine(root, DataFiles.GameState.Path)));
             Assert.False(File.Exists("/tmp/evil.txt") && File.ReadAllText("/tmp/evil.txt") == "hi", what);
         }
         finally { Directory.Delete(dir, recursive: true); }
@@ -212,29 +213,29 @@ public class BackupTests
         var root = Directory.CreateTempSubdirectory("pomelin-swap-").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(root, "prefs.json"), "old");
-            Directory.CreateDirectory(Path.Combine(root, "SaveGame"));
-            File.WriteAllText(Path.Combine(root, "SaveGame", "savegame.save"), "old");
+            File.WriteAllText(Path.Combine(root, DataFiles.PrefsName), "old");
+            Directory.CreateDirectory(Path.Combine(root, DataFiles.SaveFolder));
+            File.WriteAllText(Path.Combine(root, DataFiles.GameState.Path), "old");
             Directory.CreateDirectory(Path.Combine(root, "logs"));
             File.WriteAllText(Path.Combine(root, "logs", "pomelin.log"), "log");
             var staging = Path.Combine(root, RestoreSwap.Staging);
-            Directory.CreateDirectory(Path.Combine(staging, "SaveGame"));
-            File.WriteAllText(Path.Combine(staging, "SaveGame", "savegame.save"), "new");
-            File.WriteAllText(Path.Combine(staging, "prefs.json"), "new");
+            Directory.CreateDirectory(Path.Combine(staging, DataFiles.SaveFolder));
+            File.WriteAllText(Path.Combine(staging, DataFiles.GameState.Path), "new");
+            File.WriteAllText(Path.Combine(staging, DataFiles.PrefsName), "new");
             foreach (var m in marks.Where(m => m.StartsWith('.'))) File.WriteAllText(Path.Combine(staging, m), "");
             if (marks.Contains("half"))
             {
                 // The old game was moved out and the prefs already moved in when the crash came.
                 Directory.CreateDirectory(Path.Combine(root, RestoreSwap.Replaced));
-                Directory.Move(Path.Combine(root, "SaveGame"), Path.Combine(root, RestoreSwap.Replaced, "SaveGame"));
-                File.Move(Path.Combine(root, "prefs.json"), Path.Combine(root, RestoreSwap.Replaced, "prefs.json"));
-                File.Move(Path.Combine(staging, "prefs.json"), Path.Combine(root, "prefs.json"));
+                Directory.Move(Path.Combine(root, DataFiles.SaveFolder), Path.Combine(root, RestoreSwap.Replaced, DataFiles.SaveFolder));
+                File.Move(Path.Combine(root, DataFiles.PrefsName), Path.Combine(root, RestoreSwap.Replaced, DataFiles.PrefsName));
+                File.Move(Path.Combine(staging, DataFiles.PrefsName), Path.Combine(root, DataFiles.PrefsName));
             }
 
             RestoreSwap.Finish(root);
 
-            Assert.Equal(expected[0], File.ReadAllText(Path.Combine(root, "prefs.json")));
-            Assert.Equal(expected[0], File.ReadAllText(Path.Combine(root, "SaveGame", "savegame.save")));
+            Assert.Equal(expected[0], File.ReadAllText(Path.Combine(root, DataFiles.PrefsName)));
+            Assert.Equal(expected[0], File.ReadAllText(Path.Combine(root, DataFiles.GameState.Path)));
             Assert.Equal("log", File.ReadAllText(Path.Combine(root, "logs", "pomelin.log")));
             Assert.False(Directory.Exists(staging), what);
             Assert.False(Directory.Exists(Path.Combine(root, RestoreSwap.Replaced)), what);

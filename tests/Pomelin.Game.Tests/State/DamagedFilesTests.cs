@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using System.Text.Json;
 using Pomelin.Engine.Services;
 using Pomelin.Game.Care;
@@ -14,8 +15,8 @@ namespace Pomelin.Game.Tests.State;
 /// </summary>
 public class DamagedFilesTests
 {
-    const string Main = "SaveGame/savegame.save";
-    const string Backup = "SaveGame/temp.save";
+    static readonly string Main = GameFiles.GameState.Path;
+    static readonly string Backup = GameFiles.GameStateBackup.Path;
 
     /// <summary>A complete record as the game writes it: 777 hearts and two doll pieces.</summary>
     static string Record(int coins = 777, Action<Dictionary<string, object>>? edit = null)

@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
 using Pomelin.Game.Localization;
@@ -9,7 +10,7 @@ namespace Pomelin.Game.Tests.State;
 /// <summary>A disk that fills up mid-game: the player is told once, the log says it once, saving resumes by itself.</summary>
 public class FailedSaveTests
 {
-    const string Main = "SaveGame/savegame.save";
+    static readonly string Main = GameFiles.GameState.Path;
 
     int Errors(GameWorld world, string fragment) => world.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains(fragment));
 

@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using System.Text.Json;
 using Pomelin.Engine.Services;
 using Pomelin.Game.Care;
@@ -8,8 +9,8 @@ namespace Pomelin.Game.Tests.State;
 
 public class SaveFileTests
 {
-    const string Main = "SaveGame/savegame.save";
-    const string Backup = "SaveGame/temp.save";
+    static readonly string Main = GameFiles.GameState.Path;
+    static readonly string Backup = GameFiles.GameStateBackup.Path;
 
     static List<string> KeysOf(string json)
     {

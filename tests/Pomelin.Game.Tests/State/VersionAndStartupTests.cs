@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using Pomelin.Engine;
 using Pomelin.Game.Care;
 using Pomelin.Game.Core;
@@ -89,27 +90,27 @@ public class VersionAndStartupTests
     {
         var world = new GameWorld();
         var text = fileHasId ? $"{{\"coinAmmount\": 3, \"saveId\": {fileId}}}" : "{\"coinAmmount\": 3}";
-        world.Files.WriteAllText("SaveGame/savegame.save", text);
+        world.Files.WriteAllText(GameFiles.GameState.Path, text);
         if (prefsId is { } id) world.Prefs.SetInt(PlayerPrefsNames.saveId, id);
         world.Runtime.RegisterScreen("Check", rt => new SceneObject(rt, "Check").AddComponent<CheckForSave>());
         world.Load("Check");
         world.Step(0.1f);
 
-        Assert.Equal(deleted, !world.Files.Exists("SaveGame/savegame.save"));
+        Assert.Equal(deleted, !world.Files.Exists(GameFiles.GameState.Path));
     }
 
     [Fact]
     public void The_ownership_check_tolerates_an_unreadable_file_and_draws_an_id_when_there_is_none()
     {
         var world = new GameWorld();
-        world.Files.WriteAllText("SaveGame/savegame.save", "{not json");
+        world.Files.WriteAllText(GameFiles.GameState.Path, "{not json");
         world.Runtime.RegisterScreen("Check", rt => new SceneObject(rt, "Check").AddComponent<CheckForSave>());
         world.Load("Check");
         world.Step(0.1f);
-        Assert.True(world.Files.Exists("SaveGame/savegame.save"));
+        Assert.True(world.Files.Exists(GameFiles.GameState.Path));
         Assert.False(world.Prefs.HasKey(PlayerPrefsNames.saveId));
 
-        world.Files.Delete("SaveGame/savegame.save");
+        world.Files.Delete(GameFiles.GameState.Path);
         world.Step(0.1f);
         Assert.InRange(world.Prefs.GetInt(PlayerPrefsNames.saveId), 0, 999999);
         Assert.True(world.Prefs.HasKey(PlayerPrefsNames.saveId));

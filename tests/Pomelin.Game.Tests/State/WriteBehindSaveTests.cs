@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using System.Text.Json;
 using Pomelin.Engine.Services;
 using Pomelin.Game.Care;
@@ -7,8 +8,8 @@ namespace Pomelin.Game.Tests.State;
 /// <summary>The game-state save on a real data folder, with its disk work on the file writer.</summary>
 public class WriteBehindSaveTests
 {
-    const string Main = "SaveGame/savegame.save";
-    const string Backup = "SaveGame/temp.save";
+    static readonly string Main = GameFiles.GameState.Path;
+    static readonly string Backup = GameFiles.GameStateBackup.Path;
 
     static int Coins(IFileStore files) =>
         JsonDocument.Parse(files.ReadAllText(Main)).RootElement.GetProperty("coinAmmount").GetInt32();

@@ -1,3 +1,4 @@
+using GameFiles = Pomelin.Game.State.GameFiles;
 using System.Text.Json.Nodes;
 using Pomelin.Engine;
 using Pomelin.Game.Core;
@@ -149,7 +150,7 @@ public class PresetsTests
     public void A_damaged_file_never_blocks_saving_and_what_cannot_be_read_is_kept_aside_whole(string damaged, bool unreadable)
     {
         using var f = new StudioFixture();
-        f.Game.Files.CreateDirectory("SaveGame");
+        f.Game.Files.CreateDirectory(GameFiles.SaveFolder);
         f.Game.Files.WriteAllText(SavePresets.FileOf(false), damaged);
         int raised = 0;
         using (f.Game.Runtime.Enter()) Store(f).onCharacterSavedEvent += (_, _) => raised++;

@@ -7,7 +7,7 @@ namespace Pomelin.Game.Tests.Studio;
 /// <summary>The presets and scenes files kept in memory and written behind, whole, in their usual text.</summary>
 public class RecordFileTests : IDisposable
 {
-    const string Path = "SaveGame/scenes.save";
+    static readonly string Path = Pomelin.Game.State.GameFiles.Scenes.Path;
     readonly string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pomelin-records-" + Guid.NewGuid().ToString("N"));
     readonly DiskFileStore files;
 
@@ -19,10 +19,7 @@ public class RecordFileTests : IDisposable
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 
-    RecordFile Open() => RecordFile.Of(files, Path, SceneText.ScenesMember, static r => SceneText.IntOf(r, SceneText.IdMember), () =>
-    {
-        if (!files.Exists(Path)) files.WriteAllText(Path, SceneText.InitialText);
-    });
+    RecordFile Open() => SaveScene.Scenes.In(files);
 
     static JsonObject Scene(int id, string objects) => SceneText.Record(id, 2, 0, objects);
 

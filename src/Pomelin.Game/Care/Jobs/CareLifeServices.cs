@@ -20,8 +20,8 @@ public static class CareLifeServices
         runtime.ScreenUnloading += ClearHands;
         if (saveHooked) return;
         saveHooked = true;
-        TamagoSave.Writing += WriteFridge;
-        TamagoSave.Reading += ReadFridge;
+        TamagoSave.File.Writing += WriteFridge;
+        TamagoSave.File.Reading += ReadFridge;
     }
 
     /// <summary>A change of screen in the middle of eating, bathing or shopping leaves nothing stuck.</summary>
@@ -31,6 +31,7 @@ public static class CareLifeServices
         DragSoap.isSoapDragging = false;
         DragChuveiro.isChuveiroDragging = false;
         Tamago.isBuyTime = false;
+        DressUp.Care.Wardrobe.isDressUpTime = false;
     }
 
     static void WriteFridge(JsonObject root)
