@@ -64,6 +64,8 @@ public class UiStyleTests
     }
 
     /// <summary>Rows for languages no one speaks, for one test only (the table takes them back after).</summary>
+    static readonly int RealLanguages = LanguageTable.Rows.Count(l => !l.Code.StartsWith("scratch", StringComparison.Ordinal));
+
     sealed class ScratchLanguages : IDisposable
     {
         public readonly List<GameLanguage> Rows = new();
@@ -103,7 +105,8 @@ public class UiStyleTests
     static void AssertBandHolds(Transform window, (float L, float B, float R, float T) room, int languages)
     {
         var buttons = LanguageTable.Rows.Select(l => window.Find(l.Name + "Button") ?? throw new Xunit.Sdk.XunitException("no button for " + l.Name)).ToList();
-        Assert.Equal(languages, buttons.Count);
+        // The scratch rows fill the table up to the case's count; a table that already holds more keeps them all.
+        Assert.Equal(Math.Max(languages, RealLanguages), buttons.Count);
         var others = window.Children.Where(c => c.SceneObject.ActiveSelf && !buttons.Contains(c) && c.SceneObject.Name != "Dim").ToList();
         Assert.NotEmpty(others);
         for (int i = 0; i < buttons.Count; i++)
