@@ -12,8 +12,13 @@ namespace Pomelin.Engine;
 public sealed partial class Runtime
 {
     [ThreadStatic] static Runtime? current;
+    // The game this thread made or ran last: what code outside a frame (a host between frames, a test's checks) means
+    // by "the game".
+    [ThreadStatic] static Runtime? lastOnThread;
     public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running on this thread.");
     public static Runtime? TryCurrent => current;
+    /// <summary>The runtime running on this thread, else the one this thread made or ran last (null for none).</summary>
+    public static Runtime? Ambient => current ?? lastOnThread;
 
     readonly List<SceneObject> roots = new();
     readonly List<Component> all = new();
@@ -57,6 +62,7 @@ public sealed partial class Runtime
     {
         Services = services;
         Random = new GameRandom(seed);
+        lastOnThread = this;
         var previous = current;
         current = this;
         try
@@ -74,7 +80,7 @@ public sealed partial class Runtime
     public readonly struct Scope : IDisposable
     {
         readonly Runtime? previous;
-        internal Scope(Runtime rt) { previous = current; current = rt; }
+        internal Scope(Runtime rt) { previous = current; current = rt; lastOnThread = rt; }
         public void Dispose() => current = previous;
     }
 

@@ -555,7 +555,7 @@ public static class TextMembers
         new(nameof(F.keyRedo_TEXT), static t => ref t.keyRedo_TEXT, static h => ref h.keyRedo_TEXT),
     ];
 
-    static readonly Dictionary<string, int> index = BuildIndex();
+    static readonly IReadOnlyDictionary<string, int> index = BuildIndex();
 
     static Dictionary<string, int> BuildIndex()
     {

@@ -7,6 +7,7 @@ using Pomelin.Game.Core;
 using Pomelin.Game.DressUp;
 using Pomelin.Game.Rewards;
 using Pomelin.Game.UI;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Studio;
 
@@ -38,7 +39,7 @@ public class SavePresets : Component
 
     public SceneObject? currentClickedObject;
     /// <summary>The selection for readers without a reference to this component; refreshed after every frame's ticks.</summary>
-    public static SceneObject? currentClickedObjectStatic;
+    public static SceneObject? currentClickedObjectStatic { get => GameState.Current.Parts.currentClickedObjectStatic; set => GameState.Current.Parts.currentClickedObjectStatic = value; }
 
     public SetOutfit? setOutfit;
     public SetPresetOutfit? setPresetOutfit;
