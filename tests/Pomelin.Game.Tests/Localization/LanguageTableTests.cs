@@ -57,8 +57,9 @@ public class LanguageTableTests
     [Fact]
     public void A_seventh_language_is_a_table_row_and_a_file()
     {
-        using var german = new German();
+        // The row is added for the game about to run (each game has its own table).
         using var g = Host(null);
+        using var german = new German();
         g.System.Language = "de";
         g.Start();
 
