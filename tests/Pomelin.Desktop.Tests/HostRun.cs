@@ -75,10 +75,12 @@ static class HostRun
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
+        // Only a guard against a game that hangs: with the other tests' games drawing beside it on the same cores, a
+        // long script may take a few minutes.
+        if (!p.WaitForExit(TimeSpan.FromMinutes(6)))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not quit within two minutes");
+            throw new TimeoutException("the game did not quit within six minutes");
         }
         p.WaitForExit();
         return new Result(p.ExitCode, stdout.Result + stderr.Result, stderr.Result, clock.Elapsed);
