@@ -60,6 +60,10 @@ public sealed class BabyState
     public int jobPayToShow;
     public Func<bool> isFoodTime = static () => false;
 
+    // A worn part with no named field of the baby (a category added later) keeps its id and flags here, by category.
+    public readonly int[] EquippedByCategory = new int[Enum.GetValues<DressUp.CareCategory>().Length];
+    public readonly int[]?[] BoughtByCategory = new int[]?[Enum.GetValues<DressUp.CareCategory>().Length];
+
     /// <summary>Raised when a job has been paid (see <see cref="JobClock"/>).</summary>
     public EventHandler<JobClock.onJobFinished>? onJobFinishedEvent;
 }
