@@ -44,4 +44,44 @@ public class NoClassWideStateTests
         }
         Assert.True(found.Count == 0, "Class-wide state left in the game:\n" + string.Join("\n", found));
     }
+
+    /// <summary>
+    /// A table row held class-wide (a care layer, a career, a good) is shared by every game too: what it keeps must not
+    /// change either. Its fields are read from the live objects the game's tables hold.
+    /// </summary>
+    [Fact]
+    public void The_rows_the_game_keeps_class_wide_cannot_change()
+    {
+        var game = typeof(PomelinGame).Assembly;
+        var found = new SortedSet<string>();
+        foreach (var type in game.GetTypes())
+        {
+            if (Generated(type) || type.ContainsGenericParameters) continue;
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsLiteral || !field.IsInitOnly) continue;
+                foreach (var row in Rows(field.GetValue(null)))
+                {
+                    var rowType = row.GetType();
+                    if (rowType.Assembly != game) continue;
+                    for (var t = rowType; t != null && t.Assembly == game; t = t.BaseType)
+                        foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                            if (!f.IsInitOnly) found.Add($"{type.FullName}.{field.Name}: {t.FullName}.{f.Name}");
+                }
+            }
+        }
+        Assert.True(found.Count == 0, "Class-wide rows that can change:\n" + string.Join("\n", found));
+    }
+
+    static IEnumerable<object> Rows(object? value)
+    {
+        if (value is null or string) yield break;
+        if (value is IEnumerable many and not IDictionary)
+        {
+            foreach (var item in many)
+                if (item is not null) yield return item;
+            yield break;
+        }
+        yield return value;
+    }
 }
