@@ -20,7 +20,13 @@ public static class DesktopHost
     /// <summary>An error stopped the game; a crash report was written.</summary>
     public const int ExitCrashed = 4;
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, stdout, stderr, Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// Runs the game with its environment read through <paramref name="environment"/> (the photo and backup folders,
+    /// the test fault): games run side by side in one process (tests) each get their own.
+    /// </summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment)
     {
         NativeHeap.LimitArenas();
         var options = HostOptions.Parse(args, out var error);
@@ -66,7 +72,7 @@ public static class DesktopHost
         var os = HostOSInfo.Current;
         var system = new DesktopSystemInfo(
             () => window?.ClientSize ?? (PomelinWindow.DefaultWidth, PomelinWindow.DefaultHeight),
-            DesktopSystemInfo.PicturesFor(os), documentsFolder: DesktopSystemInfo.DocumentsFor(os));
+            DesktopSystemInfo.PicturesFor(os, environment), documentsFolder: DesktopSystemInfo.DocumentsFor(os, environment));
         // A restore that a crash cut short is finished (or undone) before anything reads the data folder.
         try
         {
@@ -99,7 +105,7 @@ public static class DesktopHost
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
         if (CrashReport.TakeLastCrash(files.Root) is { } lastCrash)
             log.Write(LogLevel.Warning, $"The last run ended in an error; its report is {lastCrash}");
-        var fault = FrameFault.FromEnvironment(Environment.GetEnvironmentVariable);
+        var fault = FrameFault.FromEnvironment(environment);
 
         PomelinGame.RegisterScreens(runtime);
         runtime.RegisterScreen(new HostCheckScreen());
@@ -125,7 +131,7 @@ public static class DesktopHost
         // Every way out (close, quit, signals, process exit, an error's last save) ends in this one final save.
         using var shutdown = new ShutdownPath(runtime);
         shutdown.Listen();
-        activeShutdown = shutdown;
+        runtime.State<HostShutdown>().Path = shutdown;
         // A script runs unattended: nobody would be there to close a message box.
         var crash = new CrashHandler(runtime, log, files.Root, services.System.AppVersion, showMessage: script is null && !options.Headless);
         if (options.Headless)
@@ -208,11 +214,15 @@ public static class DesktopHost
     /// </summary>
     internal static void FinalSave(Runtime runtime)
     {
-        if (activeShutdown is { } path) path.SaveAndDrainOnce("an error stopped the game");
+        if (runtime.State<HostShutdown>().Path is { } path) path.SaveAndDrainOnce("an error stopped the game");
         else runtime.Shutdown();
     }
 
-    static ShutdownPath? activeShutdown;
+    /// <summary>The one way out of a running game, kept with that game.</summary>
+    sealed class HostShutdown
+    {
+        public ShutdownPath? Path;
+    }
 
     /// <summary>
     /// Frames without a window: fixed 1/30 s under --fast, else paced to the game's frame rate, until a quit; the

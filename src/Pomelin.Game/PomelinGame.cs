@@ -19,8 +19,11 @@ public static class PomelinGame
         // The desktop shows our own sample ad; a host with a real ad service sets it first.
         runtime.Services.Ads ??= new Platform.SampleAds(runtime);
         // Every button shows the mouse over it the same way, in the interface's own style.
-        Engine.UI.HoverLook.Lift = UiStyle.HoverLift;
-        Engine.UI.HoverLook.Glow = UiStyle.HoverGlow;
+        using (runtime.Enter())
+        {
+            Engine.UI.HoverLook.Lift = UiStyle.HoverLift;
+            Engine.UI.HoverLook.Glow = UiStyle.HoverGlow;
+        }
         foreach (var screen in Screens()) runtime.RegisterScreen(screen);
     }
 }

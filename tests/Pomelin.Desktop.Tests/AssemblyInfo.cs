@@ -1,3 +1,12 @@
-// The game keeps shared state in static fields for a whole process, and some tests run the host in-process:
-// two such runs at once would share one baby.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+namespace Pomelin.Desktop.Tests;
+
+/// <summary>
+/// Games run side by side in these tests: each has its own data folder, its own photo and backup folders and, run
+/// in this process, its own environment (see <see cref="HostRun"/>). Only a test that takes the whole screen of the
+/// shared display waits until no other game is running.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WholeScreen
+{
+    public const string Name = "Whole screen";
+}

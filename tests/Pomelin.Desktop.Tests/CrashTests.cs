@@ -55,10 +55,8 @@ public sealed class CrashTests : IDisposable
     {
         ChosenLanguage();
         File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 20\nquit\n");
-        Environment.SetEnvironmentVariable(FrameFault.Variable, "30");
-        HostRun.Result run;
-        try { run = HostRun.InProcess("--headless", "--fast", "--data-dir", Data, "--script", Path.Combine(folder, "s.txt")); }
-        finally { Environment.SetEnvironmentVariable(FrameFault.Variable, null); }
+        var run = HostRun.InProcess(new Dictionary<string, string?> { [FrameFault.Variable] = "30" },
+            "--headless", "--fast", "--data-dir", Data, "--script", Path.Combine(folder, "s.txt"));
         Assert.Equal(DesktopHost.ExitCrashed, run.ExitCode);
         Assert.Contains("Frame 30 failed on purpose", File.ReadAllText(Assert.Single(CrashFiles())));
         Assert.True(File.Exists(Path.Combine(Data, GameFiles.GameState.Path)));

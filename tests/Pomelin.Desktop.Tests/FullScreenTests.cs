@@ -5,6 +5,7 @@ using SkiaSharp;
 namespace Pomelin.Desktop.Tests;
 
 /// <summary>Full screen and the remembered window, under the 1280 × 1024 screen the test run's Xvfb has.</summary>
+[Collection(WholeScreen.Name)]
 public sealed class FullScreenTests : IDisposable
 {
     const int ScreenWidth = 1280, ScreenHeight = 1024;

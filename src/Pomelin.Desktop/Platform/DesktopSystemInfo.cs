@@ -31,7 +31,7 @@ public sealed class DesktopSystemInfo : ISystemInfo
     public string DocumentsFolder { get; }
 
     /// <summary>The XDG documents folder (environment or user-dirs file) or ~/Documents; Windows and macOS their own.</summary>
-    public static string DocumentsFor(HostOS os)
+    public static string DocumentsFor(HostOS os, Func<string, string?> env)
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (os == HostOS.Windows)
@@ -39,8 +39,8 @@ public sealed class DesktopSystemInfo : ISystemInfo
             var mine = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
             return string.IsNullOrEmpty(mine) ? Path.Combine(home, "Documents") : mine;
         }
-        var xdg = Environment.GetEnvironmentVariable("XDG_DOCUMENTS_DIR");
-        if (string.IsNullOrEmpty(xdg) && os == HostOS.Linux) xdg = FromUserDirs(Environment.GetEnvironmentVariable, home, "XDG_DOCUMENTS_DIR");
+        var xdg = env("XDG_DOCUMENTS_DIR");
+        if (string.IsNullOrEmpty(xdg) && os == HostOS.Linux) xdg = FromUserDirs(env, home, "XDG_DOCUMENTS_DIR");
         return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, "Documents");
     }
 
@@ -75,8 +75,8 @@ public sealed class DesktopSystemInfo : ISystemInfo
         return Path.Combine(root, DataFolder.AppFolder) + Path.DirectorySeparatorChar;
     }
 
-    public static string PicturesFor(HostOS os) =>
-        PicturesFor(os, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+    public static string PicturesFor(HostOS os, Func<string, string?> env) =>
+        PicturesFor(os, env, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
             Environment.GetFolderPath(Environment.SpecialFolder.MyPictures));
 
     /// <summary>XDG_PICTURES_DIR="$HOME/Fotos" in ~/.config/user-dirs.dirs, as desktops write it.</summary>

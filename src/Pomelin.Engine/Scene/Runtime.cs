@@ -12,8 +12,16 @@ namespace Pomelin.Engine;
 public sealed partial class Runtime
 {
     [ThreadStatic] static Runtime? current;
+    // The game code on this thread means by "the game": inside a scope the runtime entered, outside any the one made
+    // last on this thread (a host between frames, a test's checks). A scope puts back what was there before it.
+    [ThreadStatic] static Runtime? lastOnThread;
     public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running on this thread.");
     public static Runtime? TryCurrent => current;
+    /// <summary>
+    /// The game of this thread: the runtime of the innermost scope entered, else the one made last on this thread
+    /// (null for none). A scope left open for good (a test that enters its runtime once) does not outlive a newer game.
+    /// </summary>
+    public static Runtime? Ambient => lastOnThread;
 
     readonly List<SceneObject> roots = new();
     readonly List<Component> all = new();
@@ -60,6 +68,7 @@ public sealed partial class Runtime
         Services = services;
         Stores = new StoreSet(this);
         Random = new GameRandom(seed);
+        lastOnThread = this;
         var previous = current;
         current = this;
         try
@@ -76,9 +85,9 @@ public sealed partial class Runtime
 
     public readonly struct Scope : IDisposable
     {
-        readonly Runtime? previous;
-        internal Scope(Runtime rt) { previous = current; current = rt; }
-        public void Dispose() => current = previous;
+        readonly Runtime? previous, previousAmbient;
+        internal Scope(Runtime rt) { previous = current; previousAmbient = lastOnThread; current = rt; lastOnThread = rt; }
+        public void Dispose() { current = previous; lastOnThread = previousAmbient; }
     }
 
     // ---- screens -------------------------------------------------------------------------------

@@ -8,7 +8,7 @@ public static class Log
     static readonly ConsoleLog fallback = new();
     // Jobs on the file writer thread log to the log of the runtime that queued them.
     [ThreadStatic] static ILog? threadSink;
-    static ILog Sink => threadSink ?? Runtime.TryCurrent?.Services.Log ?? fallback;
+    static ILog Sink => threadSink ?? Runtime.Ambient?.Services.Log ?? fallback;
 
     internal static ILog? SwapThreadSink(ILog? sink)
     {

@@ -7,8 +7,17 @@ public class Button : Selectable, IPointerClickHandler
 {
     public UIEvent OnClick { get; } = new();
 
-    /// <summary>Raised before every button's click listeners (the game plays its tap sound here).</summary>
-    public static event Action<Button>? AnyClicked;
+    /// <summary>
+    /// Raised before every button's click listeners (the game plays its tap sound here), for the buttons of the game
+    /// running on this thread (or the one it ran last): each runtime has its own listeners.
+    /// </summary>
+    public static event Action<Button>? AnyClicked
+    {
+        add => RuntimeHere().AnyButtonClicked += value;
+        remove => RuntimeHere().AnyButtonClicked -= value;
+    }
+
+    static Runtime RuntimeHere() => Runtime.Ambient ?? throw new InvalidOperationException("No runtime on this thread to listen to.");
 
     public void OnPointerClick(PointerEventData data)
     {
@@ -19,7 +28,7 @@ public class Button : Selectable, IPointerClickHandler
     public void Press()
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return;
-        try { AnyClicked?.Invoke(this); }
+        try { Runtime.AnyButtonClicked?.Invoke(this); }
         catch (Exception e) { Log.Error($"Tap listener failed for {this}: {e}"); }
         OnClick.Invoke();
     }

@@ -46,8 +46,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public void OnPointerEnter(PointerEventData data)
     {
         isHovered = true;
-        if (!isPressed && UsesPressLook && ShowsHover && HoverLook.Any && IsInteractable())
-            PressLook.Apply(pressed, LookRoot(), pressedTarget, -HoverLook.Lift, 1f + HoverLook.Glow);
+        if (!isPressed && UsesPressLook && ShowsHover && HoverLook.AnyIn(Runtime) && IsInteractable())
+            PressLook.Apply(pressed, LookRoot(), pressedTarget, -Runtime.HoverLift, 1f + Runtime.HoverGlow);
     }
 
     public void OnPointerExit(PointerEventData data)
@@ -72,8 +72,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         isPressed = false;
         // Let go over the widget: back to the hover look, not to rest.
-        if (isHovered && UsesPressLook && ShowsHover && HoverLook.Any && IsInteractable() && GameObjectOrNull is { ActiveInHierarchy: true })
-            PressLook.Apply(pressed, LookRoot(), pressedTarget, -HoverLook.Lift, 1f + HoverLook.Glow);
+        if (isHovered && UsesPressLook && ShowsHover && HoverLook.AnyIn(Runtime) && IsInteractable() && GameObjectOrNull is { ActiveInHierarchy: true })
+            PressLook.Apply(pressed, LookRoot(), pressedTarget, -Runtime.HoverLift, 1f + Runtime.HoverGlow);
         else ClearLook();
     }
 

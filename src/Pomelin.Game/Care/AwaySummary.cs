@@ -1,4 +1,5 @@
 using Pomelin.Game.Care.Jobs;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Care;
 
@@ -12,15 +13,16 @@ public static class AwaySummary
     /// <summary>Shorter absences are not worth a card.</summary>
     public const float MinHours = 1f;
 
-    static AwayReport? pending;
-    static bool jobEndedAway, listening;
-    static int daysPassed;
+    static AwayReport? pending { get => GameState.Current.Away.pending; set => GameState.Current.Away.pending = value; }
+    static bool jobEndedAway { get => GameState.Current.Away.jobEndedAway; set => GameState.Current.Away.jobEndedAway = value; }
+    static bool listening { get => GameState.Current.Away.listening; set => GameState.Current.Away.listening = value; }
+    static int daysPassed { get => GameState.Current.Away.daysPassed; set => GameState.Current.Away.daysPassed = value; }
 
     /// <summary>The report waiting for the care screen, if any.</summary>
     public static AwayReport? Pending => pending;
 
     /// <summary>The report the card showed (or is showing) in this run; null before that.</summary>
-    public static AwayReport? Shown { get; private set; }
+    public static AwayReport? Shown { get => GameState.Current.Away.Shown; private set => GameState.Current.Away.Shown = value; }
 
     /// <summary>
     /// True when the away card tells (or will tell) the pay of <paramref name="done"/>: a job that ended while the

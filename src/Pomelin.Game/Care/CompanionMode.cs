@@ -1,3 +1,4 @@
+using Pomelin.Game.State;
 namespace Pomelin.Game.Care;
 
 /// <summary>
@@ -12,16 +13,16 @@ public static class CompanionMode
     public const int DefaultWidth = 270, DefaultHeight = 480;
 
     /// <summary>True while the game is the small window.</summary>
-    public static bool IsOn { get; private set; }
+    public static bool IsOn { get => GameState.Current.Host.companionOn; private set => GameState.Current.Host.companionOn = value; }
 
     /// <summary>The player asked for the full game (a double click on the small window).</summary>
-    public static event Action? ExpandRequested;
+    public static event Action? ExpandRequested { add => GameState.Current.Host.ExpandRequested += value; remove => GameState.Current.Host.ExpandRequested -= value; }
     /// <summary>The player asked for the small window (the care screen's companion button).</summary>
-    public static event Action? ShrinkRequested;
+    public static event Action? ShrinkRequested { add => GameState.Current.Host.ShrinkRequested += value; remove => GameState.Current.Host.ShrinkRequested -= value; }
 
     /// <summary>The host sets which way the window is.</summary>
     public static void SetOn(bool on) => IsOn = on;
 
-    public static void RequestExpand() => ExpandRequested?.Invoke();
-    public static void RequestShrink() => ShrinkRequested?.Invoke();
+    public static void RequestExpand() => GameState.Current.Host.ExpandRequested?.Invoke();
+    public static void RequestShrink() => GameState.Current.Host.ShrinkRequested?.Invoke();
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Pomelin.Engine;
 using Pomelin.Engine.Routines;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Care;
 
@@ -10,7 +11,11 @@ namespace Pomelin.Game.Care;
 /// </summary>
 public sealed class OpenMap : Component
 {
-    public static bool isLivingRoom, isBathRoom, isBedRoom, isKitchen, isOnBed;
+    public static bool isLivingRoom { get => GameState.Current.Rooms.isLivingRoom; set => GameState.Current.Rooms.isLivingRoom = value; }
+    public static bool isBathRoom { get => GameState.Current.Rooms.isBathRoom; set => GameState.Current.Rooms.isBathRoom = value; }
+    public static bool isBedRoom { get => GameState.Current.Rooms.isBedRoom; set => GameState.Current.Rooms.isBedRoom = value; }
+    public static bool isKitchen { get => GameState.Current.Rooms.isKitchen; set => GameState.Current.Rooms.isKitchen = value; }
+    public static bool isOnBed { get => GameState.Current.Rooms.isOnBed; set => GameState.Current.Rooms.isOnBed = value; }
 
     public SceneObject? map, livingRoom, bathRoom, soap, shower, bedRoom, bedZoom, bedButton, blanket,
         turnLightsButton, lights, kitchen, freezerUI, craftingButton, freezerButton1, freezerButton2, plate,

@@ -15,7 +15,7 @@ public sealed class SpeechBalloonText : Component
     public const string FlipKey = "fliSide_SpeechBalloon";
     public const string ChangeTextKey = "changeText_SpeechBalloon";
 
-    static readonly Dictionary<string, string> english = new(StringComparer.Ordinal)
+    static readonly IReadOnlyDictionary<string, string> english = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         [FlipKey] = "Flip",
         [ChangeTextKey] = "Change text",

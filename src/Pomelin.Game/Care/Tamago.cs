@@ -3,12 +3,13 @@ using System.Globalization;
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Game.DressUp.Care;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Care;
 
 /// <summary>
-/// The baby. Its shared (class-wide) fields are the state every screen reads; the care screen's
-/// instance runs the needs simulation. Everything the baby should remember across restarts is kept by
+/// The baby. Its class-wide names are the state every screen reads, kept for the running game in its
+/// <see cref="GameState.Baby"/>; the care screen's instance runs the needs simulation. Everything the baby should remember across restarts is kept by
 /// <see cref="TamagoSave"/> in "SaveGame/tamago.save".
 /// </summary>
 public partial class Tamago : Component
@@ -17,35 +18,85 @@ public partial class Tamago : Component
     public const string TimeFormat = "dd-MM-yy,HH.mm.ss";
 
     // ---- start-up flags --------------------------------------------------------------------
-    public static bool isCare;
-    public static bool theGameIsLoaded;
-    public static bool alreadyLoadedTheGame;
-    public static bool itsReady;
-    public static bool isExecuteOnce;
-    public static bool isJobTime;
-    public static bool isBuyTime;
-    public static float timePassed;
+    public static bool isCare { get => GameState.Current.Baby.isCare; set => GameState.Current.Baby.isCare = value; }
+    public static bool theGameIsLoaded { get => GameState.Current.Baby.theGameIsLoaded; set => GameState.Current.Baby.theGameIsLoaded = value; }
+    public static bool alreadyLoadedTheGame { get => GameState.Current.Baby.alreadyLoadedTheGame; set => GameState.Current.Baby.alreadyLoadedTheGame = value; }
+    public static bool itsReady { get => GameState.Current.Baby.itsReady; set => GameState.Current.Baby.itsReady = value; }
+    public static bool isExecuteOnce { get => GameState.Current.Baby.isExecuteOnce; set => GameState.Current.Baby.isExecuteOnce = value; }
+    public static bool isJobTime { get => GameState.Current.Baby.isJobTime; set => GameState.Current.Baby.isJobTime = value; }
+    public static bool isBuyTime { get => GameState.Current.Baby.isBuyTime; set => GameState.Current.Baby.isBuyTime = value; }
+    public static float timePassed { get => GameState.Current.Baby.timePassed; set => GameState.Current.Baby.timePassed = value; }
 
     // ---- money and the equipped pieces ------------------------------------------------------
-    public static int money;
-    public static int BackAccID, BodyID, BrownID, CheecksID, CoatID, EarsID, EyesID, FaceAccID, GlassesID, HairID,
-        HairBackID, HairDecoID, HatID, JumpsuitID, MouthID, OutfitID, PajamasID, PantsID, ScarfID, ShirtID, ShoesID, SkirtID;
-    public static string BrownColor = "", HairColor = "", HairBackColor = "", HairDecoColor = "";
-    public static int[]? BackAccBought, BodyBought, BrownBought, CheecksBought, CoatBought, EarsBought, EyesBought,
-        FaceBought, GlassesBought, HairBought, HairBackBought, HairDecoBought, HatBought, JumpsuitBought, MouthBought,
-        OutfitBought, PajamasBought, PantsBought, ScarfBought, ShirtBought, ShoesBought, SkirtBought;
+    public static int money { get => GameState.Current.Baby.money; set => GameState.Current.Baby.money = value; }
+    public static int BackAccID { get => GameState.Current.Baby.BackAccID; set => GameState.Current.Baby.BackAccID = value; }
+    public static int BodyID { get => GameState.Current.Baby.BodyID; set => GameState.Current.Baby.BodyID = value; }
+    public static int BrownID { get => GameState.Current.Baby.BrownID; set => GameState.Current.Baby.BrownID = value; }
+    public static int CheecksID { get => GameState.Current.Baby.CheecksID; set => GameState.Current.Baby.CheecksID = value; }
+    public static int CoatID { get => GameState.Current.Baby.CoatID; set => GameState.Current.Baby.CoatID = value; }
+    public static int EarsID { get => GameState.Current.Baby.EarsID; set => GameState.Current.Baby.EarsID = value; }
+    public static int EyesID { get => GameState.Current.Baby.EyesID; set => GameState.Current.Baby.EyesID = value; }
+    public static int FaceAccID { get => GameState.Current.Baby.FaceAccID; set => GameState.Current.Baby.FaceAccID = value; }
+    public static int GlassesID { get => GameState.Current.Baby.GlassesID; set => GameState.Current.Baby.GlassesID = value; }
+    public static int HairID { get => GameState.Current.Baby.HairID; set => GameState.Current.Baby.HairID = value; }
+    public static int HairBackID { get => GameState.Current.Baby.HairBackID; set => GameState.Current.Baby.HairBackID = value; }
+    public static int HairDecoID { get => GameState.Current.Baby.HairDecoID; set => GameState.Current.Baby.HairDecoID = value; }
+    public static int HatID { get => GameState.Current.Baby.HatID; set => GameState.Current.Baby.HatID = value; }
+    public static int JumpsuitID { get => GameState.Current.Baby.JumpsuitID; set => GameState.Current.Baby.JumpsuitID = value; }
+    public static int MouthID { get => GameState.Current.Baby.MouthID; set => GameState.Current.Baby.MouthID = value; }
+    public static int OutfitID { get => GameState.Current.Baby.OutfitID; set => GameState.Current.Baby.OutfitID = value; }
+    public static int PajamasID { get => GameState.Current.Baby.PajamasID; set => GameState.Current.Baby.PajamasID = value; }
+    public static int PantsID { get => GameState.Current.Baby.PantsID; set => GameState.Current.Baby.PantsID = value; }
+    public static int ScarfID { get => GameState.Current.Baby.ScarfID; set => GameState.Current.Baby.ScarfID = value; }
+    public static int ShirtID { get => GameState.Current.Baby.ShirtID; set => GameState.Current.Baby.ShirtID = value; }
+    public static int ShoesID { get => GameState.Current.Baby.ShoesID; set => GameState.Current.Baby.ShoesID = value; }
+    public static int SkirtID { get => GameState.Current.Baby.SkirtID; set => GameState.Current.Baby.SkirtID = value; }
+    public static string BrownColor { get => GameState.Current.Baby.BrownColor; set => GameState.Current.Baby.BrownColor = value; }
+    public static string HairColor { get => GameState.Current.Baby.HairColor; set => GameState.Current.Baby.HairColor = value; }
+    public static string HairBackColor { get => GameState.Current.Baby.HairBackColor; set => GameState.Current.Baby.HairBackColor = value; }
+    public static string HairDecoColor { get => GameState.Current.Baby.HairDecoColor; set => GameState.Current.Baby.HairDecoColor = value; }
+    public static int[]? BackAccBought { get => GameState.Current.Baby.BackAccBought; set => GameState.Current.Baby.BackAccBought = value; }
+    public static int[]? BodyBought { get => GameState.Current.Baby.BodyBought; set => GameState.Current.Baby.BodyBought = value; }
+    public static int[]? BrownBought { get => GameState.Current.Baby.BrownBought; set => GameState.Current.Baby.BrownBought = value; }
+    public static int[]? CheecksBought { get => GameState.Current.Baby.CheecksBought; set => GameState.Current.Baby.CheecksBought = value; }
+    public static int[]? CoatBought { get => GameState.Current.Baby.CoatBought; set => GameState.Current.Baby.CoatBought = value; }
+    public static int[]? EarsBought { get => GameState.Current.Baby.EarsBought; set => GameState.Current.Baby.EarsBought = value; }
+    public static int[]? EyesBought { get => GameState.Current.Baby.EyesBought; set => GameState.Current.Baby.EyesBought = value; }
+    public static int[]? FaceBought { get => GameState.Current.Baby.FaceBought; set => GameState.Current.Baby.FaceBought = value; }
+    public static int[]? GlassesBought { get => GameState.Current.Baby.GlassesBought; set => GameState.Current.Baby.GlassesBought = value; }
+    public static int[]? HairBought { get => GameState.Current.Baby.HairBought; set => GameState.Current.Baby.HairBought = value; }
+    public static int[]? HairBackBought { get => GameState.Current.Baby.HairBackBought; set => GameState.Current.Baby.HairBackBought = value; }
+    public static int[]? HairDecoBought { get => GameState.Current.Baby.HairDecoBought; set => GameState.Current.Baby.HairDecoBought = value; }
+    public static int[]? HatBought { get => GameState.Current.Baby.HatBought; set => GameState.Current.Baby.HatBought = value; }
+    public static int[]? JumpsuitBought { get => GameState.Current.Baby.JumpsuitBought; set => GameState.Current.Baby.JumpsuitBought = value; }
+    public static int[]? MouthBought { get => GameState.Current.Baby.MouthBought; set => GameState.Current.Baby.MouthBought = value; }
+    public static int[]? OutfitBought { get => GameState.Current.Baby.OutfitBought; set => GameState.Current.Baby.OutfitBought = value; }
+    public static int[]? PajamasBought { get => GameState.Current.Baby.PajamasBought; set => GameState.Current.Baby.PajamasBought = value; }
+    public static int[]? PantsBought { get => GameState.Current.Baby.PantsBought; set => GameState.Current.Baby.PantsBought = value; }
+    public static int[]? ScarfBought { get => GameState.Current.Baby.ScarfBought; set => GameState.Current.Baby.ScarfBought = value; }
+    public static int[]? ShirtBought { get => GameState.Current.Baby.ShirtBought; set => GameState.Current.Baby.ShirtBought = value; }
+    public static int[]? ShoesBought { get => GameState.Current.Baby.ShoesBought; set => GameState.Current.Baby.ShoesBought = value; }
+    public static int[]? SkirtBought { get => GameState.Current.Baby.SkirtBought; set => GameState.Current.Baby.SkirtBought = value; }
 
     // ---- the job clock, careers and personality ----------------------------------------------
-    public static float jobTime, timeToRemember, sliderChanges;
-    public static string wichJob = "";
-    public static int actorLevel = 1, singerLevel = 1, modelLevel = 1;
-    public static int actorTotalXp, singerTotalXp, modelTotalXp;
-    public static bool cute, shy, funny;
+    public static float jobTime { get => GameState.Current.Baby.jobTime; set => GameState.Current.Baby.jobTime = value; }
+    public static float timeToRemember { get => GameState.Current.Baby.timeToRemember; set => GameState.Current.Baby.timeToRemember = value; }
+    public static float sliderChanges { get => GameState.Current.Baby.sliderChanges; set => GameState.Current.Baby.sliderChanges = value; }
+    public static string wichJob { get => GameState.Current.Baby.wichJob; set => GameState.Current.Baby.wichJob = value; }
+    public static int actorLevel { get => GameState.Current.Baby.actorLevel; set => GameState.Current.Baby.actorLevel = value; }
+    public static int singerLevel { get => GameState.Current.Baby.singerLevel; set => GameState.Current.Baby.singerLevel = value; }
+    public static int modelLevel { get => GameState.Current.Baby.modelLevel; set => GameState.Current.Baby.modelLevel = value; }
+    public static int actorTotalXp { get => GameState.Current.Baby.actorTotalXp; set => GameState.Current.Baby.actorTotalXp = value; }
+    public static int singerTotalXp { get => GameState.Current.Baby.singerTotalXp; set => GameState.Current.Baby.singerTotalXp = value; }
+    public static int modelTotalXp { get => GameState.Current.Baby.modelTotalXp; set => GameState.Current.Baby.modelTotalXp = value; }
+    public static bool cute { get => GameState.Current.Baby.cute; set => GameState.Current.Baby.cute = value; }
+    public static bool shy { get => GameState.Current.Baby.shy; set => GameState.Current.Baby.shy = value; }
+    public static bool funny { get => GameState.Current.Baby.funny; set => GameState.Current.Baby.funny = value; }
     /// <summary>The pay of the last finished job until the player has seen it (0 once seen).</summary>
-    public static int jobPayToShow;
+    public static int jobPayToShow { get => GameState.Current.Baby.jobPayToShow; set => GameState.Current.Baby.jobPayToShow = value; }
 
     /// <summary>Whether food is at the baby's mouth (the kitchen sets this); the faces wait meanwhile.</summary>
-    public static Func<bool> isFoodTime = static () => false;
+    public static Func<bool> isFoodTime { get => GameState.Current.Baby.isFoodTime; set => GameState.Current.Baby.isFoodTime = value; }
 
     // ---- the instance ----------------------------------------------------------------------
     public float happy = 100, hunger = 100, energy = 100, hygiene = 100;

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
 using Pomelin.Game.DressUp.Care;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Care;
 
@@ -25,17 +26,23 @@ public static class TamagoSave
     /// The baby's file. Other parts of the care game join it through its <see cref="Store.Writing"/> and
     /// <see cref="Store.Reading"/> (the fridge). Saved at every change of screen and at exit by itself.
     /// </summary>
-    public static readonly Store File = new(State.GameFiles.Baby, Read, Write, notSaved: "The baby could not be saved", saveWhenLeaving: true);
+    public static Store File => GameState.Current.KeptBaby.File;
+
+    /// <summary>A game's own baby file; every running game holds one (see <see cref="KeptBabyState.File"/>).</summary>
+    internal static Store MakeFile() => new(State.GameFiles.Baby, Read, Write, notSaved: "The baby could not be saved", saveWhenLeaving: true);
 
     // The kept needs, name and sleep flag; the living baby takes them when it is created and gives them back.
-    public static float happy, hunger, energy, hygiene;
-    public static string tamagoName = "";
-    public static bool isSleepTime;
+    public static float happy { get => GameState.Current.KeptBaby.happy; set => GameState.Current.KeptBaby.happy = value; }
+    public static float hunger { get => GameState.Current.KeptBaby.hunger; set => GameState.Current.KeptBaby.hunger = value; }
+    public static float energy { get => GameState.Current.KeptBaby.energy; set => GameState.Current.KeptBaby.energy = value; }
+    public static float hygiene { get => GameState.Current.KeptBaby.hygiene; set => GameState.Current.KeptBaby.hygiene = value; }
+    public static string tamagoName { get => GameState.Current.KeptBaby.tamagoName; set => GameState.Current.KeptBaby.tamagoName = value; }
+    public static bool isSleepTime { get => GameState.Current.KeptBaby.isSleepTime; set => GameState.Current.KeptBaby.isSleepTime = value; }
 
     /// <summary>True once this process has read (or started) the baby.</summary>
-    public static bool IsLoaded { get; private set; }
+    public static bool IsLoaded { get => GameState.Current.KeptBaby.IsLoaded; private set => GameState.Current.KeptBaby.IsLoaded = value; }
     /// <summary>True when the load of this process found no kept baby and gave it its first-run values.</summary>
-    public static bool IsFirstRun { get; private set; }
+    public static bool IsFirstRun { get => GameState.Current.KeptBaby.IsFirstRun; private set => GameState.Current.KeptBaby.IsFirstRun = value; }
 
     /// <summary>The member holding the moment of the file's last write: the baby's own clock for its time away.</summary>
     public const string TimeSavedMember = "timeSaved";
@@ -44,18 +51,18 @@ public static class TamagoSave
     /// The hours away applied at this process's load, waiting for the baby's first status update to report
     /// them (the log line, the dirt). The needs and the job clock already have them.
     /// </summary>
-    public static float PendingHoursAway { get; private set; }
+    public static float PendingHoursAway { get => GameState.Current.KeptBaby.PendingHoursAway; private set => GameState.Current.KeptBaby.PendingHoursAway = value; }
 
-    static IFileStore? loadedFrom;
-    static DateTime? readSavedAt;
-    static Tamago? live;
+    static IFileStore? loadedFrom { get => GameState.Current.KeptBaby.loadedFrom; set => GameState.Current.KeptBaby.loadedFrom = value; }
+    static DateTime? readSavedAt { get => GameState.Current.KeptBaby.readSavedAt; set => GameState.Current.KeptBaby.readSavedAt = value; }
+    static Tamago? live { get => GameState.Current.KeptBaby.live; set => GameState.Current.KeptBaby.live = value; }
     /// <summary>
     /// Hours away found at the load that the kept needs have not taken yet: the care screen's baby takes them with
     /// its own <see cref="Tamago.decaySpeed"/> when it is made; a save before that uses the speed of the last baby seen.
     /// </summary>
-    static float needsHoursPending;
-    static float lastDecaySpeed = 1f;
-    static bool jumpHooked;
+    static float needsHoursPending { get => GameState.Current.KeptBaby.needsHoursPending; set => GameState.Current.KeptBaby.needsHoursPending = value; }
+    static float lastDecaySpeed { get => GameState.Current.KeptBaby.lastDecaySpeed; set => GameState.Current.KeptBaby.lastDecaySpeed = value; }
+    static bool jumpHooked { get => GameState.Current.KeptBaby.jumpHooked; set => GameState.Current.KeptBaby.jumpHooked = value; }
 
     readonly record struct IntMember(string Name, Func<int> Get, Action<int> Set);
     readonly record struct FloatMember(string Name, Func<float> Get, Action<float> Set);
@@ -209,7 +216,8 @@ public static class TamagoSave
         float h = needsHoursPending;
         if (h == 0) return;
         needsHoursPending = 0;
-        Tamago.DecayForTimeAway(ref happy, ref hunger, ref energy, ref hygiene, isSleepTime, h, speed);
+        var k = GameState.Current.KeptBaby;
+        Tamago.DecayForTimeAway(ref k.happy, ref k.hunger, ref k.energy, ref k.hygiene, isSleepTime, h, speed);
         happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
         AwaySummary.NeedsAfter(new NeedLevels(happy, hunger, energy, hygiene));
     }
@@ -224,7 +232,8 @@ public static class TamagoSave
         Capture();
         DecayPending(lastDecaySpeed);
         float h = (float)(seconds / 3600.0);
-        Tamago.DecayForTimeAway(ref happy, ref hunger, ref energy, ref hygiene, isSleepTime, h, live?.decaySpeed ?? lastDecaySpeed);
+        var k = GameState.Current.KeptBaby;
+        Tamago.DecayForTimeAway(ref k.happy, ref k.hunger, ref k.energy, ref k.hygiene, isSleepTime, h, live?.decaySpeed ?? lastDecaySpeed);
         happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
         if (live is { IsDestroyed: false } baby)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pomelin.Engine;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Core;
 
@@ -17,9 +18,9 @@ public static class TimeAway
     /// to count once, as a start counts its time away. Listeners that live with a screen subscribe while enabled and
     /// answer only for their own game.
     /// </summary>
-    public static event Action<Runtime, double>? Jumped;
+    public static event Action<Runtime, double>? Jumped { add => GameState.Current.Host.Jumped += value; remove => GameState.Current.Host.Jumped -= value; }
 
-    static (Runtime? Runtime, int Frame) warned;
+    static (Runtime? Runtime, int Frame) warned { get => GameState.Current.Host.warned; set => GameState.Current.Host.warned = value; }
 
     /// <summary>The seconds from <paramref name="from"/> to <paramref name="now"/> to count; none when the clock went back.</summary>
     public static double Seconds(DateTime from, DateTime now)
@@ -53,7 +54,7 @@ public static class TimeAway
     {
         if (seconds <= 0) return;
         Log.Info($"The wall clock ran {seconds.ToString("0", CultureInfo.InvariantCulture)} s ahead of the game; counted as time away");
-        var handlers = Jumped;
+        var handlers = GameState.Of(runtime).Host.Jumped;
         if (handlers is null) return;
         foreach (Action<Runtime, double> h in handlers.GetInvocationList())
         {

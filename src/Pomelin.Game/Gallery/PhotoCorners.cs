@@ -9,11 +9,12 @@ namespace Pomelin.Game.Gallery;
 /// </summary>
 public static class PhotoCorners
 {
-    static readonly Dictionary<(int, Color), Sprite> made = new();
+    static readonly KeptTable<(int Radius, Color Colour), Sprite> made = new(k => Paint(k.Radius, k.Colour));
 
-    public static Sprite Cover(int radius, Color colour)
+    public static Sprite Cover(int radius, Color colour) => made[(radius, colour)];
+
+    static Sprite Paint(int radius, Color colour)
     {
-        if (made.TryGetValue((radius, colour), out var s)) return s;
         int size = radius * 2 + 2;
         var px = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
@@ -31,8 +32,6 @@ public static class PhotoCorners
                 px[i + 2] = (byte)(colour.B * a * 255);
                 px[i + 3] = (byte)(a * 255);
             }
-        s = Sprite.NineSlice(new Picture("PhotoCorners" + radius, size, size, px), radius + 1);
-        made[(radius, colour)] = s;
-        return s;
+        return Sprite.NineSlice(new Picture("PhotoCorners" + radius, size, size, px), radius + 1);
     }
 }

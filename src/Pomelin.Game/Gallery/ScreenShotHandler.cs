@@ -1,5 +1,6 @@
 using Pomelin.Engine;
 using Pomelin.Game.Core;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Gallery;
 
@@ -11,7 +12,7 @@ namespace Pomelin.Game.Gallery;
 /// </summary>
 public class ScreenShotHandler : Component
 {
-    public static ScreenShotHandler? instance;
+    public static ScreenShotHandler? instance { get => GameState.Current.Parts.screenShotHandler; set => GameState.Current.Parts.screenShotHandler = value; }
 
     public Camera? myCamera;
     public bool takeScreenshotNextFrame;

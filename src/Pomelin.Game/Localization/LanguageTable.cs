@@ -1,3 +1,4 @@
+using Pomelin.Game.State;
 namespace Pomelin.Game.Localization;
 
 /// <summary>
@@ -7,7 +8,8 @@ namespace Pomelin.Game.Localization;
 /// </summary>
 public static class LanguageTable
 {
-    static readonly List<GameLanguage> rows =
+    /// <summary>The rows the game ships with.</summary>
+    public static readonly IReadOnlyList<GameLanguage> Shipped =
     [
         new("english", "English", "English", "Quicksand-Bold.ttf", "english.json", "en", "Choose your language", "This one!"),
         new("portuguese", "Portuguese", "Português", "Quicksand-Bold.ttf", "portuguese.json", "pt", "Escolha sua Linguagem", "É esta!"),
@@ -17,7 +19,8 @@ public static class LanguageTable
         new("korean", "Korean", "한국어", "NanumSquareRoundB.ttf", "korean.json", "ko", "언어를 선택하세요", "이 하나!"),
     ];
 
-    static readonly int shipped = rows.Count;
+    // The running game's rows: the shipped ones and any added for that game.
+    static List<GameLanguage> rows => GameState.Current.Text.Languages;
 
     public static IReadOnlyList<GameLanguage> Rows => rows;
 
@@ -53,7 +56,7 @@ public static class LanguageTable
         return fonts;
     }
 
-    /// <summary>Adds a row for the rest of the run (a language shipped beside the game, or one a test brings).</summary>
+    /// <summary>Adds a row for the rest of the game (a language shipped beside the game, or one a test brings).</summary>
     public static void Add(GameLanguage row)
     {
         if (Find(row.Code) is not null) throw new InvalidOperationException("Language already in the table: " + row.Code);
@@ -64,7 +67,7 @@ public static class LanguageTable
     public static bool Remove(string code)
     {
         int i = rows.FindIndex(r => string.Equals(r.Code, code, StringComparison.Ordinal));
-        if (i < shipped) return false;
+        if (i < Shipped.Count) return false;
         rows.RemoveAt(i);
         return true;
     }

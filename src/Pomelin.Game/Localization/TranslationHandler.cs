@@ -2,6 +2,7 @@ using System.Collections;
 using System.Runtime.CompilerServices;
 using Pomelin.Engine;
 using Pomelin.Game.Core;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Localization;
 
@@ -60,7 +61,7 @@ public sealed class TranslationHandler : Component
     public GameTextFormat? text;
 
     /// <summary>The texts of the last language loaded in this process; a new screen starts from them until its own load lands.</summary>
-    public static GameTextFormat? LastLoaded { get; private set; }
+    public static GameTextFormat? LastLoaded { get => GameState.Current.Text.LastLoaded; private set => GameState.Current.Text.LastLoaded = value; }
 
     /// <summary>Forgets the last texts, as at the start of a run (screens then fall back to English until a load lands).</summary>
     public static void ClearLoaded() => LastLoaded = null;

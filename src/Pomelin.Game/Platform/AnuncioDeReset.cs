@@ -1,6 +1,7 @@
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
 using Pomelin.Game.DressUp;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Platform;
 
@@ -13,7 +14,7 @@ public class AnuncioDeReset : Component
     public string androidAdUnitId = "Interstitial_Android";
     public string iOsAdUnitId = "Interstitial_iOS";
     public string adUnitId = "";
-    public static AnuncioDeReset? instance;
+    public static AnuncioDeReset? instance { get => GameState.Current.Parts.anuncioDeReset; set => GameState.Current.Parts.anuncioDeReset = value; }
     public OutfitsHandler? outfitsHandler;
     public int currentOutfitIDToUnlock;
     public string currentOutfitType = "";

@@ -1,5 +1,6 @@
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Platform;
 
@@ -13,7 +14,7 @@ public class RewardedAD : Component
     public string _iOSAdUnitId = "Rewarded_iOS";
     public string _adUnitId = "";
 
-    public static RewardedAD? instance;
+    public static RewardedAD? instance { get => GameState.Current.Parts.rewardedAD; set => GameState.Current.Parts.rewardedAD = value; }
 
     public event EventHandler<onAdRewarded>? onRewarded;
 

@@ -31,13 +31,12 @@ public class NewsScreenHandler : Component
         return !prefs.HasKey(PlayerPrefsNames.dontShowNewsScreenAgain) || gameUpdated;
     }
 
-    // The run (runtime) that already had its look at the news.
-    static WeakReference<Runtime>? decidedIn;
-
     IEnumerator Open()
     {
-        bool sameRun = decidedIn is not null && decidedIn.TryGetTarget(out var last) && last == Runtime;
-        decidedIn = new WeakReference<Runtime>(Runtime);
+        // A run looks at the news once: a later play screen of the same game does not offer it again.
+        var start = GameState.Of(Runtime).Start;
+        bool sameRun = start.newsDecided;
+        start.newsDecided = true;
         // Read before the wallet brings the stored version up to date.
         isDue = !sameRun && IsDue(Runtime.Services.Prefs, CheckIfIsUpdate.hasTheGameUpdated, SaveScript.hasSaveData);
         if (!isDue || newsScreen is null) yield break;

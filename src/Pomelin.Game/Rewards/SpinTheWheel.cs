@@ -21,7 +21,7 @@ public class SpinTheWheel : Component
     public event EventHandler<onWheelSpun>? onWheelSpunEvent;
     public sealed class onWheelSpun : EventArgs { public bool spin; }
 
-    public static readonly Dictionary<string, string> Texts = new()
+    public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>()
     {
         ["spinTheWheel_Text"] = "Spin the wheel!",
         ["spinningTheWheel_Text"] = "Spinning...",
@@ -31,7 +31,7 @@ public class SpinTheWheel : Component
     };
 
     /// <summary>The text in the player's language, or the English one before a language has loaded.</summary>
-    public static Func<string, string> translate = key =>
+    public static readonly Func<string, string> translate = key =>
         Localization.TranslationHandler.LastLoaded?.Get(key) is { Length: > 0 } loaded ? loaded : Texts.TryGetValue(key, out var t) ? t : key;
 
     bool adPlay;

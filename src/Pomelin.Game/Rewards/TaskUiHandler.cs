@@ -29,7 +29,7 @@ public class TaskUiHandler : Component
     public string defaultRewardWord = "Hearts";
 
     /// <summary>The English texts of the list, by their text keys.</summary>
-    public static readonly Dictionary<string, string> Texts = new()
+    public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>()
     {
         ["dailyTasks_TEXT"] = "Daily tasks",
         ["save3CharactersText"] = "Save 3 characters",
@@ -49,7 +49,7 @@ public class TaskUiHandler : Component
     /// <summary>
     /// A text of the list in the player's language, or the English one.
     /// </summary>
-    public static Func<string, string?> translate = key =>
+    public static readonly Func<string, string?> translate = key =>
         Localization.TranslationHandler.LastLoaded?.Get(key) is { Length: > 0 } loaded ? loaded
             : Texts.TryGetValue(key, out var t) ? t : null;
 

@@ -8,7 +8,7 @@ public static class CardLettering
 {
     public const int GlyphWidth = 5, GlyphHeight = 7;
 
-    static readonly Dictionary<char, string[]> glyphs = new()
+    static readonly IReadOnlyDictionary<char, string[]> glyphs = new Dictionary<char, string[]>()
     {
         ['0'] = ["01110", "10001", "10011", "10101", "11001", "10001", "01110"],
         ['1'] = ["00100", "01100", "00100", "00100", "00100", "00100", "01110"],

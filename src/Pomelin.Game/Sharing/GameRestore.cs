@@ -62,7 +62,9 @@ public static class GameRestore
             Log.Error("Restore interrupted, finished at the next start: " + e.Message);
         }
         services.Prefs.Reload();
-        SharedState.ResetForNewProcess();
+        // The restored game starts as a new process would: a fresh state, the fridge joined to the baby's file again.
+        rt.SetState(new GameState());
+        Care.Jobs.CareLifeServices.Install(rt);
         Log.Info("Backup restored: " + archive);
         rt.ScreenLoaded += AfterLoad;
         rt.LoadScreen(Screens.PlayScreen.ScreenName);

@@ -11,9 +11,9 @@ namespace Pomelin.Game.State;
 /// </summary>
 public class CheckIfIsUpdate : Component
 {
-    public static string currentVersion = "";
-    public static bool hasTheGameUpdated;
-    static bool checkedThisProcess;
+    public static string currentVersion { get => GameState.Current.Start.currentVersion; set => GameState.Current.Start.currentVersion = value; }
+    public static bool hasTheGameUpdated { get => GameState.Current.Start.hasTheGameUpdated; set => GameState.Current.Start.hasTheGameUpdated = value; }
+    static bool checkedThisProcess { get => GameState.Current.Start.checkedVersion; set => GameState.Current.Start.checkedVersion = value; }
 
     public string playerPrefsSavedVersion = "";
 
@@ -64,13 +64,5 @@ public class CheckIfIsUpdate : Component
             if (pieces[i].Length == 0 || !long.TryParse(pieces[i], NumberStyles.None, CultureInfo.InvariantCulture, out parts[i]))
                 return false;
         return true;
-    }
-
-    /// <summary>Forgets the process-wide result, as a fresh process would start (tests, a new run of the host).</summary>
-    public static void ResetProcessState()
-    {
-        currentVersion = "";
-        hasTheGameUpdated = false;
-        checkedThisProcess = false;
     }
 }

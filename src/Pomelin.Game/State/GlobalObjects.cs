@@ -5,8 +5,8 @@ namespace Pomelin.Game.State;
 /// <summary>Publishes the two halves of the screen's controls that the drag targets hide and show again.</summary>
 public class GlobalObjects : Component
 {
-    public static SceneObject? firstUiHalfToBeHidden;
-    public static SceneObject? secondUiHalfToBeHidden;
+    public static SceneObject? firstUiHalfToBeHidden { get => GameState.Current.Parts.firstUiHalfToBeHidden; set => GameState.Current.Parts.firstUiHalfToBeHidden = value; }
+    public static SceneObject? secondUiHalfToBeHidden { get => GameState.Current.Parts.secondUiHalfToBeHidden; set => GameState.Current.Parts.secondUiHalfToBeHidden = value; }
 
     public SceneObject? firstUiHalf;
     public SceneObject? secondUiHalf;

@@ -35,7 +35,7 @@ public class SaveScript : Component
     public string tempSaveName = GameFiles.GameStateBackupName;
 
     /// <summary>True when the last load found and read a main file.</summary>
-    public static bool hasSaveData;
+    public static bool hasSaveData { get => GameState.Current.Start.hasSaveData; set => GameState.Current.Start.hasSaveData = value; }
     public bool executeOnce;
 
     public event EventHandler<onGameLoaded>? onGameLoadedEvent;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pomelin.Engine;
 using Pomelin.Engine.Services;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Studio;
 
@@ -23,7 +24,7 @@ public static class MyPictures
     public const string CounterKey = "myPicturesNumber";
 
     /// <summary>Every import's outcome, taken or refused, for the screen that shows it.</summary>
-    public static event Action<MyPictureImport>? Imported;
+    public static event Action<MyPictureImport>? Imported { add => GameState.Current.Host.Imported += value; remove => GameState.Current.Host.Imported -= value; }
 
     public static string RelativePath(int number) => Folder + "/" + number.ToString(CultureInfo.InvariantCulture) + ".png";
 
@@ -74,7 +75,7 @@ public static class MyPictures
 
     static MyPictureImport Tell(MyPictureImport outcome)
     {
-        try { Imported?.Invoke(outcome); }
+        try { GameState.Current.Host.Imported?.Invoke(outcome); }
         catch (Exception e) { Log.Error("Showing a picture import failed: " + e.Message); }
         return outcome;
     }

@@ -4,6 +4,7 @@ using Pomelin.Game.DressUp;
 using Pomelin.Game.Rewards;
 using Pomelin.Game.Sharing;
 using Pomelin.Game.UI;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Studio;
 
@@ -43,7 +44,7 @@ public class SavePresets : Component
         set => Selection.Current = value;
     }
     /// <summary>The selection for readers without a reference to this component; refreshed after every frame's ticks.</summary>
-    public static SceneObject? currentClickedObjectStatic;
+    public static SceneObject? currentClickedObjectStatic { get => GameState.Current.Parts.currentClickedObjectStatic; set => GameState.Current.Parts.currentClickedObjectStatic = value; }
 
     public SetOutfit? setOutfit;
     public SetPresetOutfit? setPresetOutfit;

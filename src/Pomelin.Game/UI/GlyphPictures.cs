@@ -11,7 +11,7 @@ public static class GlyphPictures
 {
     public const int Size = 160;
     static readonly Color Plum = Screens.UiStyle.Plum;
-    static readonly Dictionary<string, Sprite> cache = new(StringComparer.Ordinal);
+    static readonly KeptTable<string, Sprite> cache = new(comparer: StringComparer.Ordinal);
 
     /// <summary>A shape as an inside test in unit coordinates (0..1, y down).</summary>
     delegate bool Shape(float x, float y);
@@ -85,11 +85,11 @@ public static class GlyphPictures
 
     static Sprite Plain(string name, Color fill, Shape shape) => Make(name + fill.ToHex(), (x, y) => shape(x, y) ? fill : Color.Clear);
 
-    static Sprite Make(string key, Func<float, float, Color> colourAt)
+    // Screens may be built on more than one thread (tests run games side by side, the warm-up paints ahead).
+    static Sprite Make(string key, Func<float, float, Color> colourAt) => cache.Get(key, k => Paint(k, colourAt));
+
+    static Sprite Paint(string key, Func<float, float, Color> colourAt)
     {
-        // Screens may be built on more than one thread (tests run hosts side by side): the look-up is locked too.
-        lock (cache)
-            if (cache.TryGetValue(key, out var done)) return done;
         var px = new byte[Size * Size * 4];
         const int n = 4;
         for (int py = 0; py < Size; py++)
@@ -106,8 +106,6 @@ public static class GlyphPictures
                 const float k = 255f / (n * n);
                 px[i] = (byte)(r * k); px[i + 1] = (byte)(g * k); px[i + 2] = (byte)(b * k); px[i + 3] = (byte)(a * k);
             }
-        var sprite = new Sprite(new Picture("ui/glyph/" + key, Size, Size, px));
-        lock (cache) cache[key] = sprite;
-        return sprite;
+        return new Sprite(new Picture("ui/glyph/" + key, Size, Size, px));
     }
 }

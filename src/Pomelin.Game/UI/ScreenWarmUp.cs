@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Pomelin.Engine.UI;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.UI;
 
@@ -15,7 +16,6 @@ namespace Pomelin.Game.UI;
 public static class ScreenWarmUp
 {
     static readonly object gate = new();
-    static Task? running;
 
     /// <summary>
     /// The shapes the screens and their list cells use: kind (0 rounded rectangle by radius, 1 circle by diameter,
@@ -35,14 +35,16 @@ public static class ScreenWarmUp
     ];
 
     /// <summary>
-    /// Starts the warm-up once per process; the task ends when everything is ready. With <paramref name="assets"/>
+    /// Starts the warm-up once per game; the task ends when everything is ready. With <paramref name="assets"/>
     /// it also asks once for a picture of each kind the studio shows, so the art's tables are made here rather than
     /// during the studio's first opening (the art's tables are made once, safely from any thread).
     /// </summary>
     public static Task Begin(Engine.Services.IAssetLoader? assets = null)
     {
+        // Kept with the game that asked; the background work itself touches nothing of a game's state.
+        var state = GameState.Current.Host;
         lock (gate)
-            return running ??= Task.Factory.StartNew(() => Run(assets), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            return state.warmUp ??= Task.Factory.StartNew(() => Run(assets), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     static void Run(Engine.Services.IAssetLoader? assets)

@@ -78,8 +78,8 @@ public class CareLayersTests
         {
             var layer = CareLayers.Worn[i];
             Assert.Equal(100 + i, kept[layer.IdKey!]!.GetValue<int>());
-            // The key is the baby's own field of that name.
-            Assert.Equal(100 + i, (int)typeof(Tamago).GetField(layer.IdKey!)!.GetValue(null)!);
+            // The key is the baby's own class-wide name.
+            Assert.Equal(100 + i, (int)typeof(Tamago).GetProperty(layer.IdKey!)!.GetValue(null)!);
             Assert.Equal(layer.Prices!.Length, layer.BoughtFlags!.Length);
         }
     }

@@ -39,10 +39,7 @@ public sealed class GameTestHost : IDisposable
     public GameTestHost(DateTime? start = null, int seed = 1)
     {
         this.seed = seed;
-        // Each test is a fresh run of the game: no language carried over from the one before.
-        Game.Localization.TranslationHandler.ClearLoaded();
-        // Nor soap or food still "in hand" from a game that was dropped in mid-drag.
-        Game.Care.Jobs.CareLifeServices.ClearHands("");
+        // Each host is a fresh run of the game: its runtime has its own state (no language, soap or food carried over).
         this.start = start ?? DefaultStart;
         DataFolder = Directory.CreateTempSubdirectory("pomelin-game-").FullName;
         Build(this.start);

@@ -59,8 +59,9 @@ public class LanguageTableTests
     [Fact]
     public void A_seventh_language_is_a_table_row_and_a_file()
     {
-        using var scratch = new Scratch();
+        // The row is added for the game about to run (each game has its own table).
         using var g = Host(null);
+        using var scratch = new Scratch();
         g.System.Language = "zz";
         g.Start();
 

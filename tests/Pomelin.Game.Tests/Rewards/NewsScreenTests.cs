@@ -12,7 +12,6 @@ public class NewsScreenTests
     [Fact]
     public void A_first_run_keeps_the_news_away_for_the_language_screen_and_the_gift()
     {
-        Pomelin.Game.Core.SharedState.ResetForNewProcess();
         using var g = new Hosting.GameTestHost();
         g.Start();
         g.StepSeconds(6);
@@ -69,13 +68,11 @@ public class NewsScreenTests
         Assert.Equal(1, g.Prefs.GetInt(PlayerPrefsNames.dontShowNewsScreenAgain));
 
         g.Restart();
-        Pomelin.Game.Core.SharedState.ResetForNewProcess();
         g.Start();
         g.StepSeconds(6);
         Assert.Null(g.Find(News));
 
         g.Restart();
-        Pomelin.Game.Core.SharedState.ResetForNewProcess();
         g.System.AppVersion = "1.1.0";
         g.Start();
         g.StepSeconds(6);
@@ -89,7 +86,6 @@ public class NewsScreenTests
     [InlineData(true, true, true, true)] // opted out, but the game was updated
     public void When_the_news_is_due(bool hasSave, bool optedOut, bool updated, bool due)
     {
-        Pomelin.Game.Core.SharedState.ResetForNewProcess();
         using var g = new Hosting.GameTestHost();
         if (optedOut) g.Prefs.SetInt(PlayerPrefsNames.dontShowNewsScreenAgain, 1);
         Assert.Equal(due, NewsScreenHandler.IsDue(g.Prefs, updated, hasSave));
@@ -98,7 +94,6 @@ public class NewsScreenTests
     [Fact]
     public void The_preview_tab_hides_and_shows_again_press_by_press()
     {
-        Pomelin.Game.Core.SharedState.ResetForNewProcess();
         using var g = new Hosting.GameTestHost();
         g.Start();
         var a = new Pomelin.Engine.SceneObject(g.Runtime, "A");

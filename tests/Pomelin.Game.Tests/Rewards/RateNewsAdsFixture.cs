@@ -18,7 +18,6 @@ public static class RateNewsAdsFixture
     /// <summary>A returning player on the title: language chosen and the gift taken, so nothing else covers the screen.</summary>
     public static GameTestHost Returning(bool withSave = false)
     {
-        SharedState.ResetForNewProcess();
         var g = new GameTestHost();
         g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english");
         g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1);
@@ -28,7 +27,6 @@ public static class RateNewsAdsFixture
             g.Start();
             g.StepSeconds(5);
             g.Restart();
-            SharedState.ResetForNewProcess();
         }
         return g;
     }

@@ -64,7 +64,7 @@ public class UiStyleTests
     }
 
     /// <summary>Rows for languages no one speaks, for one test only (the table takes them back after).</summary>
-    static readonly int RealLanguages = LanguageTable.Rows.Count(l => !l.Code.StartsWith("scratch", StringComparison.Ordinal));
+    static readonly int RealLanguages = LanguageTable.Shipped.Count;
 
     sealed class ScratchLanguages : IDisposable
     {
@@ -127,8 +127,9 @@ public class UiStyleTests
     [InlineData(12)] // the first-run screen goes three to a row
     public void The_language_bands_wrap_into_more_rows_rather_than_squeezing_them(int languages)
     {
-        using var scratch = new ScratchLanguages(languages);
+        // The rows are added for the game about to run (each game has its own table).
         using var g = new GameTestHost();
+        using var scratch = new ScratchLanguages(languages);
         g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1);
         g.System.Language = "en";
         g.Start();

@@ -44,7 +44,6 @@ public sealed class GameWorld
 
     public GameWorld(IFileStore? files = null, DateTime? now = null, string version = "1.0.0")
     {
-        SharedState.ResetForNewProcess();
         Files = files ?? new MemoryFileStore();
         Prefs = new JsonPreferences(Files);
         Clock = new TestClock(now ?? DefaultNow);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.Input;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Care.Bath;
 
@@ -12,7 +13,7 @@ namespace Pomelin.Game.Care.Bath;
 public sealed class DragChuveiro : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>The shower washes now.</summary>
-    public static bool isChuveiroDragging;
+    public static bool isChuveiroDragging { get => GameState.Current.Rooms.isChuveiroDragging; set => GameState.Current.Rooms.isChuveiroDragging = value; }
 
     public Transform? rectTransform;
     /// <summary>Runs 1, 2, 3, 4, 5, 1, 2 … on the physics steps.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.Input;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Care.Bath;
 
@@ -9,7 +10,7 @@ namespace Pomelin.Game.Care.Bath;
 public sealed class DragSoap : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>The soap is in the player's hand.</summary>
-    public static bool isSoapDragging;
+    public static bool isSoapDragging { get => GameState.Current.Rooms.isSoapDragging; set => GameState.Current.Rooms.isSoapDragging = value; }
 
     public Transform? rectTransform;
     /// <summary>Plays the rubbing sound as the soap is taken.</summary>

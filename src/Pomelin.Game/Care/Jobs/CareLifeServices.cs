@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Pomelin.Engine;
 using Pomelin.Game.Care.Bath;
 using Pomelin.Game.Care.Kitchen;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Care.Jobs;
 
@@ -11,17 +12,17 @@ namespace Pomelin.Game.Care.Jobs;
 /// </summary>
 public static class CareLifeServices
 {
-    static bool saveHooked;
-
     public static void Install(Runtime runtime)
     {
         JobClockRunner.Install(runtime);
         runtime.ScreenUnloading -= ClearHands;
         runtime.ScreenUnloading += ClearHands;
-        if (saveHooked) return;
-        saveHooked = true;
-        TamagoSave.File.Writing += WriteFridge;
-        TamagoSave.File.Reading += ReadFridge;
+        // The fridge joins the baby's file through this game's store.
+        var state = GameState.Of(runtime);
+        if (state.Rooms.fridgeHooked) return;
+        state.Rooms.fridgeHooked = true;
+        state.KeptBaby.File.Writing += WriteFridge;
+        state.KeptBaby.File.Reading += ReadFridge;
     }
 
     /// <summary>A change of screen in the middle of eating, bathing or shopping leaves nothing stuck.</summary>

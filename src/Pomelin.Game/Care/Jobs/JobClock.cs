@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pomelin.Engine;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Care.Jobs;
 
@@ -14,7 +15,7 @@ public static class JobClock
     public const int MaxHours = 8;
 
     /// <summary>Raised when a job has been paid.</summary>
-    public static event EventHandler<onJobFinished>? onJobFinishedEvent;
+    public static event EventHandler<onJobFinished>? onJobFinishedEvent { add => GameState.Current.Baby.onJobFinishedEvent += value; remove => GameState.Current.Baby.onJobFinishedEvent -= value; }
 
     public sealed record onJobFinished(string wichJob, int moneyToReward, int xpToReward);
 
@@ -72,7 +73,7 @@ public static class JobClock
         // Shown to the player once, the next time they are on the care screen (or at once in the open work panel).
         Tamago.jobPayToShow = pay;
         Log.Info($"Job {done.wichJob} paid {pay.ToString(CultureInfo.InvariantCulture)} birdlets");
-        onJobFinishedEvent?.Invoke(null, done);
+        GameState.Current.Baby.onJobFinishedEvent?.Invoke(null, done);
         return done;
     }
 

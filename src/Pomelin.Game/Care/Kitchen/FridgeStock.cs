@@ -1,15 +1,17 @@
+using Pomelin.Game.State;
 namespace Pomelin.Game.Care.Kitchen;
 
 /// <summary>
-/// The fridge's counts for the whole process, in <see cref="Goods.All"/> order. Every <see cref="Inventory"/>
+/// The fridge's counts for the whole game, in <see cref="Goods.All"/> order. Every <see cref="Inventory"/>
 /// reads and writes them here, so food bought on one visit is still there on the next; the baby's save
 /// carries them across restarts. They start at the first-run counts.
 /// </summary>
 public static class FridgeStock
 {
-    public static readonly int[] Counts = StartCounts();
+    /// <summary>The running game's counts (kept in its <see cref="GameState.Rooms"/>).</summary>
+    public static int[] Counts => GameState.Current.Rooms.FridgeCounts;
 
-    static int[] StartCounts()
+    internal static int[] StartCounts()
     {
         var c = new int[Goods.Count];
         for (int i = 0; i < c.Length; i++) c[i] = Goods.All[i].StartCount;

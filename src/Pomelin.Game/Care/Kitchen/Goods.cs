@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 namespace Pomelin.Game.Care.Kitchen;
 
 /// <summary>
@@ -14,12 +15,18 @@ public static class Goods
     public const int Count = 64;
     public const int FridgeItemCount = 62;
 
-    static int next;
+    // Written without their place; Numbered gives each its index in the fridge's order.
     static Good G(string name, string display, string? key, MarketShelf shelf, int price, int hungry, int happy, int energy, int start, bool inFridge = true) =>
-        new(next++, name, display, key, shelf, price, hungry, happy, energy, start, inFridge);
+        new(-1, name, display, key, shelf, price, hungry, happy, energy, start, inFridge);
+
+    static Good[] Numbered(Good[] goods)
+    {
+        for (int i = 0; i < goods.Length; i++) goods[i] = goods[i] with { Index = i };
+        return goods;
+    }
 
     /// <summary>The 64 goods in the order of the fridge's counts.</summary>
-    public static readonly IReadOnlyList<Good> All = new[]
+    public static readonly IReadOnlyList<Good> All = Numbered(new[]
     {
         //  name                  display name             key               shelf       price hun hap ene start
         G("Pao",                  "Bread",                 "pao",            Padaria,    12,   6,  1,  2,  4),
@@ -89,19 +96,11 @@ public static class Goods
         G("RosquinhaDeCreme",     "Cream Donut",           "rosquinhacreme", None,        0,  14, 16,  8,  0),
         G("BolinhoDeMorango",     "Strawberry Cupcake",    "cupcakemorango", None,        0,  12, 20,  8,  0),
         G("RosquinhaDeMorango",   "Strawberry Donut",      "rosquinhamorango",None,       0,  14, 18,  8,  0),
-    };
+    });
 
-    static readonly Dictionary<string, Good> byKey = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Good> byName = new(StringComparer.Ordinal);
-
-    static Goods()
-    {
-        foreach (var g in All)
-        {
-            byName[g.Name] = g;
-            if (g.Key is not null) byKey[g.Key] = g;
-        }
-    }
+    static readonly FrozenDictionary<string, Good> byKey =
+        All.Where(g => g.Key is not null).ToFrozenDictionary(g => g.Key!, StringComparer.Ordinal);
+    static readonly FrozenDictionary<string, Good> byName = All.ToFrozenDictionary(g => g.Name, StringComparer.Ordinal);
 
     /// <summary>The good an ingredient or dish key counts in, or null for a key the game does not know.</summary>
     public static Good? ByKey(string? key) => key is not null && byKey.TryGetValue(key, out var g) ? g : null;

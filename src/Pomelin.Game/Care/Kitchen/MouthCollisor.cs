@@ -6,6 +6,7 @@ using Pomelin.Engine.Physics;
 using Pomelin.Engine.Routines;
 using Pomelin.Game.Care.Bath;
 using Pomelin.Game.DressUp.Care;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.Care.Kitchen;
 
@@ -16,7 +17,7 @@ namespace Pomelin.Game.Care.Kitchen;
 public sealed class MouthCollisor : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D
 {
     /// <summary>Food is at the mouth; the baby's face check waits meanwhile.</summary>
-    public static bool isFoodTime;
+    public static bool isFoodTime { get => GameState.Current.Rooms.isFoodAtMouth; set => GameState.Current.Rooms.isFoodAtMouth = value; }
 
     public SetOutfitOnLoad? setOutfitOnLoad;
     public SceneObject? babyBody;

@@ -17,7 +17,7 @@ public sealed class SetOutfitOnLoad : BabyPictures
 {
     /// <summary>How long a swapped part stays invisible before the new piece shows.</summary>
     public float swapDelay = 0.5f;
-    static readonly Dictionary<float, WaitForSecondsRealtime> waits = new();
+    static readonly KeptTable<float, WaitForSecondsRealtime> waits = new(s => new WaitForSecondsRealtime(s));
 
     // ---- the one-argument family ------------------------------------------------------------
     public Routine LoadBackAccImage(string itemID) => LoadBackAccImage(itemID, BackAccImage);
@@ -79,7 +79,7 @@ public sealed class SetOutfitOnLoad : BabyPictures
 
     /// <summary>Face pictures already loaded, by address.</summary>
     readonly Dictionary<string, Sprite> faces = new(StringComparer.Ordinal);
-    static readonly Dictionary<(string Category, string Id), string?> addresses = new();
+    static readonly KeptTable<(string Category, string Id), string?> addresses = new(k => CareAddress.Resolve(k.Category, k.Id));
     static readonly string[] idTexts = MakeIdTexts(256);
 
     /// <summary>The face last asked for on each layer, while its picture is still loading.</summary>
@@ -117,9 +117,7 @@ public sealed class SetOutfitOnLoad : BabyPictures
     /// <summary>The picture address of a piece, worked out once per category and id.</summary>
     public static string? Address(string category, string itemID)
     {
-        var key = (category, itemID);
-        if (!addresses.TryGetValue(key, out var address)) addresses[key] = address = CareAddress.Resolve(category, itemID);
-        return address;
+        return addresses[(category, itemID)];
     }
 
     /// <summary>The id as text, without making a new string for the usual ids.</summary>
@@ -182,8 +180,7 @@ public sealed class SetOutfitOnLoad : BabyPictures
     public IEnumerator ChangeImageTransparency(PartPicture image, Sprite sprite)
     {
         image.Color = Screens.UiStyle.Invisible;
-        if (!waits.TryGetValue(swapDelay, out var wait)) waits[swapDelay] = wait = new WaitForSecondsRealtime(swapDelay);
-        yield return wait;
+        yield return waits[swapDelay];
         if (image.IsDestroyed) yield break;
         image.Color = Color.White;
         image.sprite = sprite;

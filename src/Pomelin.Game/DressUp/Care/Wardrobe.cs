@@ -2,6 +2,7 @@ using System.Collections;
 using Pomelin.Engine;
 using Pomelin.Engine.Routines;
 using Pomelin.Game.Care;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.DressUp.Care;
 
@@ -11,7 +12,7 @@ namespace Pomelin.Game.DressUp.Care;
 /// </summary>
 public sealed class Wardrobe : Component
 {
-    public static bool isDressUpTime;
+    public static bool isDressUpTime { get => GameState.Current.Rooms.isDressUpTime; set => GameState.Current.Rooms.isDressUpTime = value; }
 
     public Tamago? tamago;
     public SceneObject? wardrobe, bedSleepButton, colors1, colors2;

@@ -6,6 +6,7 @@ using Pomelin.Engine.Graphics;
 using Pomelin.Engine.Routines;
 using Pomelin.Engine.Services;
 using Pomelin.Engine.UI;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.MiniGames.Match3;
 
@@ -19,7 +20,7 @@ namespace Pomelin.Game.MiniGames.Match3;
 /// </remarks>
 public sealed class BoardManager : Component
 {
-    public static BoardManager? instance;
+    public static BoardManager? instance { get => GameState.Current.Match3.board; set => GameState.Current.Match3.board = value; }
 
     public List<Sprite> characters = new();
     /// <summary>Where the pictures of <see cref="characters"/> come from when the board starts without them.</summary>
@@ -40,7 +41,7 @@ public sealed class BoardManager : Component
     readonly Stack<FillPass> fillPool = new();
     readonly Stack<ColumnFall> fallPool = new();
     readonly List<Sprite> pick = new(8);
-    static readonly Dictionary<float, WaitForSeconds> waits = new();
+    static readonly KeptTable<float, WaitForSeconds> waits = new(s => new WaitForSeconds(s));
 
     /// <summary>True while a column is falling (any of them, when several passes run at once).</summary>
     public bool IsShifting => falling > 0;
@@ -207,11 +208,7 @@ public sealed class BoardManager : Component
         if (GUIManager.instance is { } gui) gui.Score += points;
     }
 
-    internal static WaitForSeconds Wait(float seconds)
-    {
-        if (!waits.TryGetValue(seconds, out var w)) waits[seconds] = w = new WaitForSeconds(seconds);
-        return w;
-    }
+    internal static WaitForSeconds Wait(float seconds) => waits[seconds];
 
     /// <summary>A little pop of sparkles where a pet goes.</summary>
     internal void Burst(Tile t)

@@ -3,6 +3,7 @@ using Pomelin.Engine;
 using Pomelin.Engine.Routines;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Care;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.MiniGames.Match3;
 
@@ -10,7 +11,7 @@ namespace Pomelin.Game.MiniGames.Match3;
 public sealed class GUIManager : Component
 {
     public const int StartingMoves = 60;
-    public static GUIManager? instance;
+    public static GUIManager? instance { get => GameState.Current.Match3.gui; set => GameState.Current.Match3.gui = value; }
 
     public SceneObject? gameOverPanel;
     public Text? yourScoreTxt, highScoreTxt, coinAmmountWonTxt, scoreTxt, moveCounterTxt;

@@ -3,13 +3,14 @@ using Pomelin.Engine;
 using Pomelin.Engine.Routines;
 using Pomelin.Engine.Input;
 using Pomelin.Engine.UI;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.MiniGames.Match3;
 
 /// <summary>The match-3's back key and its screen fader.</summary>
 public sealed class GameManager : Component
 {
-    public static GameManager? instance;
+    public static GameManager? instance { get => GameState.Current.Match3.game; set => GameState.Current.Match3.game = value; }
 
     public SceneObject? faderObj;
     public Image? faderImg;

@@ -1,6 +1,7 @@
 using Pomelin.Engine;
 using Pomelin.Engine.Audio;
 using Pomelin.Game.Core;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.MiniGames.Match3;
 
@@ -9,7 +10,7 @@ public sealed class SFXManager : Component
 {
     public enum Clip { Select = 0, Swap = 1, Clear = 2 }
 
-    public static SFXManager? instance;
+    public static SFXManager? instance { get => GameState.Current.Match3.sfx; set => GameState.Current.Match3.sfx = value; }
     public List<AudioSource> sfx = new();
 
     protected override void Awake() => instance = this;

@@ -3,6 +3,7 @@ using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.Input;
 using Pomelin.Engine.UI;
+using Pomelin.Game.State;
 
 namespace Pomelin.Game.MiniGames.Match3;
 
@@ -10,7 +11,7 @@ namespace Pomelin.Game.MiniGames.Match3;
 public sealed class Tile : Component, IPointerClickHandler
 {
     public static readonly Color selectedColor = new(0.5f, 0.5f, 0.5f, 1f);
-    public static Tile? previousSelected;
+    public static Tile? previousSelected { get => GameState.Current.Match3.previousSelected; set => GameState.Current.Match3.previousSelected = value; }
 
     /// <summary>The cell's picture; an empty cell has no sprite (and shows nothing).</summary>
     public Image? render;
