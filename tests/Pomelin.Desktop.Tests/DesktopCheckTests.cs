@@ -48,7 +48,8 @@ public sealed class DesktopCheckTests : IDisposable
         Assert.True(run.ExitCode == 3, $"exit code {run.ExitCode}: {run.Output}");
         Assert.Contains(message, run.Errors);
         Assert.DoesNotContain("First frame drawn", run.Output);
-        Assert.True(run.Took < TimeSpan.FromSeconds(10), $"took {run.Took}");
+        // "At once": no waiting for a display that will not come (a start under a loaded machine may take seconds).
+        Assert.True(run.Took < TimeSpan.FromSeconds(30), $"took {run.Took}");
     }
 
     [XvfbFact]

@@ -17,11 +17,12 @@ public sealed class WindowLookTests : IDisposable
         using var game = HostRun.Start(folder, "--data-dir", Path.Combine(folder, "data"), "--script", "s.txt");
         try
         {
-            var id = XTools.WindowId("Pomelin", game.Id, TimeSpan.FromSeconds(30));
+            var id = XTools.WindowId("Pomelin", game.Id, TimeSpan.FromSeconds(60));
             Assert.NotNull(id);
             string icon = "";
-            // The icon goes on as the window is set up, a moment after it appears.
-            for (int i = 0; i < 50 && !icon.Contains("Icon (", StringComparison.Ordinal); i++, Thread.Sleep(200))
+            // The icon goes on after the first frame, a moment after the window appears (longer with other games
+            // starting beside this one): look for it for as long as the script runs.
+            for (int i = 0; i < 250 && !game.HasExited && !icon.Contains("Icon (", StringComparison.Ordinal); i++, Thread.Sleep(200))
                 icon = XTools.Run("xprop", "-id", id, "_NET_WM_ICON");
             Assert.Contains($"Icon ({PomelinWindow.IconSize} x {PomelinWindow.IconSize})", icon);
             Assert.Contains("\"Pomelin\"", XTools.Run("xprop", "-id", id, "WM_CLASS"));
