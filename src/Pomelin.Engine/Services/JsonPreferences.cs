@@ -51,7 +51,7 @@ public sealed class JsonPreferences : IPreferences
         try
         {
             if (!files.Exists(FileName)) return;
-            root = StoredJson.ParseObject(files.ReadAllText(FileName));
+            root = StoredJson.ParseObject(files.ReadAllText(FileName), FileName);
         }
         catch (Exception e)
         {
