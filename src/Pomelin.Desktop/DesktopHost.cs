@@ -80,6 +80,8 @@ public static class DesktopHost
         Runtime? runtime = null;
         var launcher = new ProcessLauncher();
         var writeProblems = new WriteProblems { Folder = files.Root };
+        // A log that cannot be written is a write like any other: the game goes on, and the player hears of it once.
+        log.WriteFailed = e => writeProblems.Report(e, "The log file not written");
         var services = new ServiceSet
         {
             Files = files,
