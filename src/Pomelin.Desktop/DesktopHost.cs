@@ -19,6 +19,8 @@ public static class DesktopHost
     public const int ExitNoDesktop = 3;
     /// <summary>An error stopped the game; a crash report was written.</summary>
     public const int ExitCrashed = 4;
+    /// <summary>Another copy of the game is running on the same data folder; this one wrote nothing.</summary>
+    public const int ExitAlreadyRunning = 5;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -53,6 +55,16 @@ public static class DesktopHost
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
+        // Before anything is written (the log rotated, a leftover removed): one copy of the game per folder.
+        try { Directory.CreateDirectory(dataFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"Pomelin: cannot use the data folder {PlayerPath.Short(dataFolder)}: {e.Message}");
+            return ExitUsage;
+        }
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
+        if (folderLock is null) return AlreadyRunning(dataFolder, stderr, options.Headless || scriptText is not null);
+        folderLock.TakeRaiseRequest();
         DiskFileStore files;
         try { files = new DiskFileStore(dataFolder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -63,6 +75,7 @@ public static class DesktopHost
 
         PomelinWindow? window = null;
         using var log = new FileLog(files.Root, stderr);
+        if (lockProblem is not null) log.Write(LogLevel.Warning, $"The data folder's lock not taken ({lockProblem}); a second copy would not be stopped");
         var os = HostOSInfo.Current;
         var system = new DesktopSystemInfo(
             () => window?.ClientSize ?? (PomelinWindow.DefaultWidth, PomelinWindow.DefaultHeight),
@@ -150,7 +163,7 @@ public static class DesktopHost
             {
                 // The window builds the first screen once its fonts measure text.
                 window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion,
-                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault };
+                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock };
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -179,6 +192,30 @@ public static class DesktopHost
         }
         shutdown.SaveAndDrainOnce("window closed");
         return ExitCodeOf(shutdown, script);
+    }
+
+    /// <summary>
+    /// A second start on a folder in use: the running copy is asked to bring its window forward; when it does not
+    /// answer, the player is told (standard error, and a short message box when this start would have had a window).
+    /// Nothing is written to the folder but the request itself.
+    /// </summary>
+    static int AlreadyRunning(string dataFolder, TextWriter stderr, bool unattended)
+    {
+        bool raised = !unattended && DataFolderLock.AskToRaise(dataFolder);
+        var where = PlayerPath.Short(dataFolder);
+        var text = raised
+            ? $"Pomelin is already running on {where}: its window was brought forward."
+            : $"Pomelin is already running on {where}. Close it before starting it again.";
+        stderr.WriteLine("Pomelin: " + text);
+        if (!raised && !unattended)
+        {
+            try
+            {
+                if (Sdl.InitSubSystem(Sdl.InitVideo) == 0) Sdl.ShowSimpleMessageBox(Sdl.MessageBoxInformation, "Pomelin", text, IntPtr.Zero);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        }
+        return ExitAlreadyRunning;
     }
 
     /// <summary>The picture cache's budget: the default, or POMELIN_PICTURE_BUDGET_MB for memory measurements.</summary>

@@ -426,6 +426,25 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// <summary>The error that stopped the game, when one did; the host writes the report and tries the final save.</summary>
     public Exception? Crash { get; private set; }
 
+    /// <summary>The data folder's lock: a second start asks through it for this window to come forward.</summary>
+    public DataFolderLock? FolderLock { get; init; }
+    int raiseCheckIn;
+
+    /// <summary>About once a second: a second start on this folder wants this window in front.</summary>
+    void AnswerRaiseRequests()
+    {
+        if (FolderLock is null || --raiseCheckIn > 0) return;
+        raiseCheckIn = 30;
+        if (!FolderLock.TakeRaiseRequest()) return;
+        log.Write(LogLevel.Info, "A second start asked for this window: brought forward");
+        try
+        {
+            Sdl.RestoreWindow(Window.Handle);
+            Sdl.RaiseWindow(Window.Handle);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
     /// <summary>Frame N throws, for the tests of what a crash leaves behind.</summary>
     public FrameFault? Fault { get; init; }
 
@@ -449,6 +468,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             runtime.LoadScreenNow(firstScreen);
         }
         PaceIdleCompanion();
+        AnswerRaiseRequests();
         ReadInput();
         capture?.Poll();
         if (wantCompanion || wantFull) SwitchWindow();

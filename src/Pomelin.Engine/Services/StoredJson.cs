@@ -14,9 +14,9 @@ namespace Pomelin.Engine.Services;
 /// <item>A bare <c>NaN</c>, <c>Infinity</c> or <c>-Infinity</c> (as some writers put them) reads as null, so the
 /// member takes its default.</item>
 /// <item>A complete value followed by stray bytes is read, with a note in the log.</item>
-/// <item>A file damaged part way (cut short, a broken line) keeps everything before the damage, with a note.</item>
 /// </list>
-/// Only text of which nothing can be read throws, and it throws <see cref="JsonException"/> alone; the stores
+/// Text that is no JSON, or that breaks off before its value is complete (a torn write, for which the stores keep
+/// a backup), throws, and it throws <see cref="JsonException"/> alone; the stores
 /// then move the file aside.
 /// </summary>
 public static class StoredJson
@@ -44,7 +44,7 @@ public static class StoredJson
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = MaxDepth });
         var open = new List<(JsonNode Node, bool Kept)>();
         JsonNode? root = null;
-        bool done = false, readAny = false;
+        bool done = false;
         string? member = null;
         Exception? damage = null;
         try
@@ -78,16 +78,14 @@ public static class StoredJson
                     case JsonTokenType.EndArray:
                         open.RemoveAt(open.Count - 1);
                         if (open.Count == 0) done = true;
-                        else readAny = true;
                         break;
                     default:
                     {
                         var value = Scalar(ref reader);
-                        if (open.Count == 0) { root = value; done = true; readAny = true; break; }
+                        if (open.Count == 0) { root = value; done = true; break; }
                         var (parent, kept) = open[^1];
                         if (kept) Add(parent, member, value);
                         member = null;
-                        readAny = true;
                         break;
                     }
                 }
@@ -97,19 +95,11 @@ public static class StoredJson
         {
             damage = e;
         }
-        if (!done)
-        {
-            // Cut short or broken part way: worth keeping only when some value was complete before the damage.
-            if (root is null || !readAny)
-                throw damage as JsonException ?? new JsonException(damage?.Message ?? "the file ends before its first value", damage);
-            note = $"damaged after byte {reader.BytesConsumed} ({damage?.Message ?? "it ends early"}); what came before it is kept";
-        }
-        else
-        {
-            var rest = bytes.AsSpan((int)reader.BytesConsumed);
-            int stray = rest.Length - rest.TrimStart(" \t\r\n"u8).Length;
-            if (stray != rest.Length) note = $"{rest.Length - stray} stray byte(s) after the end were left out";
-        }
+        // Cut short or broken part way is a torn write: the stores fall back to their backup, or move it aside.
+        if (!done) throw damage as JsonException ?? new JsonException(damage?.Message ?? "the file ends before its value is complete", damage);
+        var rest = bytes.AsSpan((int)reader.BytesConsumed);
+        int blank = rest.Length - rest.TrimStart(" \t\r\n"u8).Length;
+        if (blank != rest.Length) note = $"{rest.Length - blank} stray byte(s) after the end were left out";
         if (nonFinite > 0)
             note = (note is null ? "" : note + "; ") + $"{nonFinite} number(s) that are not finite read as missing";
         return root;

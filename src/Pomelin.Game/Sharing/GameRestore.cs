@@ -37,8 +37,12 @@ public static class GameRestore
     }
 
     /// <summary>Restores <paramref name="archive"/> over the running game; false (and the game as it was) when it could not.</summary>
-    public static bool RestoreNow(Runtime rt, string archive)
+    public static bool RestoreNow(Runtime rt, string archive) => RestoreNow(rt, archive, out _);
+
+    /// <summary>As <see cref="RestoreNow(Runtime, string)"/>; <paramref name="refusal"/> is what to tell the player when it could not, in plain words.</summary>
+    public static bool RestoreNow(Runtime rt, string archive, out string? refusal)
     {
+        refusal = null;
         var services = rt.Services;
         var root = services.Files.Root;
         var keep = GameBackup.Kept(services);
@@ -47,6 +51,10 @@ public static class GameRestore
         catch (InvalidDataException e)
         {
             Log.Warning("Backup refused: " + e.Message);
+            if (e.InnerException is BackupTooBig big)
+                refusal = big.NoSpace
+                    ? SharingTexts.Of("restoreNoSpace_TEXT", "There is not enough free space on the disk to restore that backup ({0}).", e.Message)
+                    : SharingTexts.Of("restoreTooBig_TEXT", "That file is far bigger than any Pomelin backup, so it was not restored.");
             return false;
         }
 

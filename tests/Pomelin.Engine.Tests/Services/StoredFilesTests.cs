@@ -86,13 +86,12 @@ public sealed class StoredFilesTests
     [InlineData("""[{"id": 1, "id": 2}]""", """[{"id":2}]""")]
     [InlineData("""{"a": NaN, "b": [Infinity, -Infinity, 1], "c": "NaN"}""", """{"a":null,"b":[null,null,1],"c":"NaN"}""")]
     [InlineData("""{"a": 1} trailing {"b": 2}""", """{"a":1}""")]
-    [InlineData("""{"a": 1, "b": {"c": 2, "d": """, """{"a":1,"b":{"c":2}}""")]
     public void Repeated_members_merge_objects_and_keep_a_later_value_only_of_the_same_kind(string text, string expected) =>
         Assert.Equal(expected, StoredJson.Parse(text)!.ToJsonString());
 
     [Theory]
     [InlineData("{")]
-    [InlineData("{\"a\": ")]
+    [InlineData("{\"a\": 1, \"b\": {\"c\": 2, \"d\": ")]
     [InlineData("[[[[")]
     [InlineData("garbage{")]
     [InlineData("")]

@@ -161,6 +161,12 @@ public class BackupTests
         { "a file the manifest lists but the archive lacks", Archive(z => Add(z, "prefs.json", Hi), ("prefs.json", 2), ("SaveGame/savegame.save", 10)) },
         { "a size that is not the manifest's", Archive(z => Add(z, "prefs.json", Hi), ("prefs.json", 1)) },
         { "a bomb", Archive(z => Add(z, "prefs.json", new byte[GameBackup.MaxEntryBytes + 1]), ("prefs.json", GameBackup.MaxEntryBytes + 1)) },
+        { "an honest archive that unpacks far bigger than its bytes", Archive(z =>
+            {
+                for (int i = 0; i < 3; i++) Add(z, $"ScreenShots/ScreenShot{i}.png", new byte[8 << 20]);
+            }, ("ScreenShots/ScreenShot0.png", 8 << 20), ("ScreenShots/ScreenShot1.png", 8 << 20), ("ScreenShots/ScreenShot2.png", 8 << 20)) },
+        { "a manifest of fifteen 64 MB files", Archive(z => Add(z, "prefs.json", Hi),
+            Enumerable.Range(0, 15).Select(i => ($"ScreenShots/ScreenShot{i}.png", GameBackup.MaxEntryBytes)).ToArray()) },
         { "no manifest", Zip(z => Add(z, "prefs.json", Hi)) },
         { "not a zip at all", "PK but not really"u8.ToArray() },
     };
@@ -193,6 +199,37 @@ public class BackupTests
             Assert.False(File.Exists("/tmp/evil.txt") && File.ReadAllText("/tmp/evil.txt") == "hi", what);
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void A_backup_bigger_than_the_free_space_is_refused_before_anything_is_written()
+    {
+        // A real small disk: only root may mount one; elsewhere there is nothing to test against.
+        var dir = Directory.CreateTempSubdirectory("pomelin-smalldisk-").FullName;
+        var disk = Path.Combine(dir, "disk");
+        Directory.CreateDirectory(disk);
+        using (var mount = System.Diagnostics.Process.Start("mount", ["-t", "tmpfs", "-o", "size=8m", "tmpfs", disk])) mount.WaitForExit();
+        try
+        {
+            if (!File.ReadAllText("/proc/mounts").Contains(" " + disk + " ", StringComparison.Ordinal)) return;
+            var photo = new byte[4 << 20];
+            new Random(3).NextBytes(photo);
+            var archive = Path.Combine(dir, "backup.zip");
+            File.WriteAllBytes(archive, Archive(z => { Add(z, "ScreenShots/ScreenShot1.png", photo); Add(z, "ScreenShots/ScreenShot2.png", photo); },
+                ("ScreenShots/ScreenShot1.png", photo.Length), ("ScreenShots/ScreenShot2.png", photo.Length)));
+            var root = Path.Combine(disk, "data");
+            Directory.CreateDirectory(root);
+
+            var refused = Assert.Throws<InvalidDataException>(() => GameBackup.Stage(root, archive));
+            Assert.True(refused.InnerException is BackupTooBig { NoSpace: true }, refused.Message);
+            Assert.Contains("free", refused.Message);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(root));
+        }
+        finally
+        {
+            using (var umount = System.Diagnostics.Process.Start("umount", [disk])) umount.WaitForExit();
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     // ---- the swap and a crash in it --------------------------------------------------------------

@@ -90,7 +90,7 @@ public sealed class StoredFileDamageTests
         ("stray bytes after the end", t => t + "\n\0\0}garbage]\"{"),
         ("a wrong-typed repeat of every member", WrongTypedRepeats),
         ("a wrong-typed repeat nested in a section", t => Inside(t, "\"zDup\": 1, \"zDup\": {\"a\": 1}")),
-        ("cut short after the good members", t => t.TrimEnd()[..^1] + ", \"zLater\": {\"x\": 1, \"y\": "),
+        ("a sound file twice over", t => t + t),
     ];
 
     public static TheoryData<string, string> Cases()
