@@ -92,7 +92,8 @@ public static class DesktopHost
         }
         Runtime? runtime = null;
         var launcher = new ProcessLauncher();
-        var writeProblems = new WriteProblems { Folder = files.Root };
+        // The notice names the folder from the home folder ("~/…"): a screenshot of it must not carry the account name.
+        var writeProblems = new WriteProblems { Folder = PlayerPath.Short(files.Root) };
         // A log that cannot be written is a write like any other: the game goes on, and the player hears of it once.
         log.WriteFailed = e => writeProblems.Report(e, "The log file not written");
         var services = new ServiceSet

@@ -1,4 +1,4 @@
-namespace Pomelin.Desktop.Platform;
+namespace Pomelin.Engine.Services;
 
 /// <summary>
 /// A path as the player is shown it: under the home folder as "~/…", so that a message, a notice or a screenshot
@@ -14,7 +14,7 @@ public static class PlayerPath
         if (string.IsNullOrEmpty(path) || string.IsNullOrEmpty(home)) return path;
         var full = Path.GetFullPath(path);
         var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(home));
-        if (root.Length <= 1 || !Pomelin.Engine.Services.DiskFileStore.IsInside(root, full)) return full;
+        if (root.Length <= 1 || !DiskFileStore.IsInside(root, full)) return full;
         var rest = full[root.Length..].TrimStart(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
         return rest.Length == 0 ? "~" : "~" + Path.DirectorySeparatorChar + rest;
     }
