@@ -114,7 +114,10 @@ public static class DesktopHost
         runtime = new Runtime(services);
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
         if (CrashReport.TakeLastCrash(files.Root) is { } lastCrash)
+        {
             log.Write(LogLevel.Warning, $"The last run ended in an error; its report is {lastCrash}");
+            TellOfLastCrash(runtime, lastCrash);
+        }
         var fault = FrameFault.FromEnvironment(Environment.GetEnvironmentVariable);
 
         PomelinGame.RegisterScreens(runtime);
@@ -143,7 +146,7 @@ public static class DesktopHost
         shutdown.Listen();
         activeShutdown = shutdown;
         // A script runs unattended: nobody would be there to close a message box.
-        var crash = new CrashHandler(runtime, log, files.Root, services.System.AppVersion, showMessage: script is null && !options.Headless);
+        var crash = new CrashHandler(runtime, log, files.Root, services.System.AppVersion, showMessage: script is null && !options.Headless, shutdown);
         if (options.Headless)
         {
             try { runtime.LoadScreenNow(screen); }
@@ -217,6 +220,21 @@ public static class DesktopHost
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
         }
         return ExitAlreadyRunning;
+    }
+
+    /// <summary>The player hears of the last run's error once, on the notice of the first screen shown.</summary>
+    static void TellOfLastCrash(Runtime runtime, string report)
+    {
+        void Shown(string screen)
+        {
+            var text = Pomelin.Game.Localization.ScreenTexts.Format("lastRunCrashed_TEXT",
+                "Pomelin stopped on an error last time. Its report: {0}", PlayerPath.Short(report));
+            // Tried at each screen until one has the notice (a host's test card has none).
+            if (!Pomelin.Game.UI.Toast.ShowOn(runtime, text, Pomelin.Game.UI.GameNotice.Seconds * 2)) return;
+            runtime.ScreenLoaded -= Shown;
+            runtime.Services.Log.Write(LogLevel.Info, "Notice: " + text);
+        }
+        runtime.ScreenLoaded += Shown;
     }
 
     /// <summary>The picture cache's budget: the default, or POMELIN_PICTURE_BUDGET_MB for memory measurements.</summary>
