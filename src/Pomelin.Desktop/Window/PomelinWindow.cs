@@ -164,7 +164,11 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         {
             try { Sdl.SetWindowMinimumSize(Window.Handle, WindowPlacement.MinWidth, WindowPlacement.MinHeight); }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-            if (startPlaced) Window.Position = new Point(startBounds.X, startBounds.Y);
+            if (startPlaced)
+            {
+                Window.Position = new Point(startBounds.X, startBounds.Y);
+                placeSince.Start();
+            }
             if (startFullScreen) SetFullScreen(true);
         }
         Window.TextInput += OnTextInput;
@@ -426,6 +430,37 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// <summary>The error that stopped the game, when one did; the host writes the report and tries the final save.</summary>
     public Exception? Crash { get; private set; }
 
+    readonly System.Diagnostics.Stopwatch placeSince = new();
+    TimeSpan placeLookAt = TimeSpan.FromSeconds(0.5);
+    int placeCorrections;
+    /// <summary>How long after the start the window's place is checked against where it was left.</summary>
+    static readonly TimeSpan PlaceSettles = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// The place is kept as the client area's corner (where <see cref="CurrentBounds"/> reads it), but a window
+    /// manager places a new window by its frame: at the start the frame's size is not known yet, so the client
+    /// lands a border and a title bar lower and to the right, and every start would creep by that much. Once
+    /// the frame is on (its size known), the window is placed again where it was left.
+    /// </summary>
+    void LandWhereLeft()
+    {
+        if (!placeSince.IsRunning) return;
+        if (placeSince.Elapsed > PlaceSettles || fullScreen || companion is { IsOn: true } || placeCorrections >= 2)
+        {
+            placeSince.Reset();
+            return;
+        }
+        // The desktop answers a move a moment later: one look every half second, not every frame.
+        if (placeSince.Elapsed < placeLookAt) return;
+        placeLookAt = placeSince.Elapsed + TimeSpan.FromSeconds(0.5);
+        var at = Window.Position;
+        if (at.X == startBounds.X && at.Y == startBounds.Y) return;
+        placeCorrections++;
+        log.Write(LogLevel.Info, $"The window landed at {at.X},{at.Y}, not where it was left ({startBounds.X},{startBounds.Y}): placed again now that its frame is known");
+        // With the frame known, the window library places the client area itself.
+        Window.Position = new Point(startBounds.X, startBounds.Y);
+    }
+
     /// <summary>The data folder's lock: a second start asks through it for this window to come forward.</summary>
     public DataFolderLock? FolderLock { get; init; }
     int raiseCheckIn;
@@ -469,6 +504,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         }
         PaceIdleCompanion();
         AnswerRaiseRequests();
+        LandWhereLeft();
         ReadInput();
         capture?.Poll();
         if (wantCompanion || wantFull) SwitchWindow();
