@@ -121,7 +121,7 @@ public static class GameBackup
     {
         try
         {
-            if (files.Exists(Care.TamagoSave.FileName) && JsonNode.Parse(files.ReadAllText(Care.TamagoSave.FileName)) is JsonObject o
+            if (files.Exists(Care.TamagoSave.FileName) && StoredJson.Parse(files.ReadAllText(Care.TamagoSave.FileName)) is JsonObject o
                 && o["tamagoName"] is JsonValue v && v.TryGetValue<string>(out var name)) return name;
         }
         catch (Exception e) when (e is JsonException or IOException) { }
@@ -133,7 +133,7 @@ public static class GameBackup
         const string save = "SaveGame/savegame.save";
         try
         {
-            if (files.Exists(save) && JsonNode.Parse(files.ReadAllText(save)) is JsonObject o
+            if (files.Exists(save) && StoredJson.Parse(files.ReadAllText(save)) is JsonObject o
                 && o["coinAmmount"] is JsonValue v && v.TryGetValue<int>(out var hearts)) return hearts;
         }
         catch (Exception e) when (e is JsonException or IOException) { }

@@ -28,9 +28,8 @@ public class CheckForSave : Component
             try
             {
                 text = files.ReadAllText(MainFile);
-                using var doc = JsonDocument.Parse(text);
-                fileId = doc.RootElement.ValueKind == JsonValueKind.Object
-                         && doc.RootElement.TryGetProperty("saveId", out var v) && v.TryGetInt32(out var id) ? id : 0;
+                // The one reader of stored files: what the loader can read, this check reads too.
+                fileId = StoredJson.TryInt(StoredJson.ParseObject(text)["saveId"], out var id) ? id : 0;
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
             {
