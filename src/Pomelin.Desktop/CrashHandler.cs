@@ -9,7 +9,7 @@ namespace Pomelin.Desktop;
 /// What happens when an error reaches the top of the frame loop: one final save when the state can be trusted,
 /// a crash report in the logs folder, a short message naming it, and an exit code that says the game failed.
 /// </summary>
-public sealed class CrashHandler(Runtime runtime, FileLog log, string dataFolder, string version, bool showMessage, ShutdownPath? shutdown = null)
+public sealed class CrashHandler(Runtime runtime, FileLog log, string dataFolder, string version, bool showMessage, ShutdownPath? shutdown = null, Action? releaseFolder = null)
 {
     bool handled;
 
@@ -59,8 +59,10 @@ public sealed class CrashHandler(Runtime runtime, FileLog log, string dataFolder
         var text = report is null
             ? "Pomelin stopped because of an error, and its report could not be written. The log is in " + PlayerPath.Short(Path.Combine(dataFolder, "logs"))
             : $"Pomelin stopped because of an error.\n\nA report for the developers was written to:\n{PlayerPath.Short(report)}";
-        // Nobody may be there to press OK (a logout): a signal ends the process even with the box up.
+        // Nobody may be there to press OK (a logout): a signal ends the process even with the box up. Nothing is
+        // written from here on, so the folder is free for the next start while the box waits.
         shutdown?.EndOnSignal();
+        releaseFolder?.Invoke();
         log.Write(LogLevel.Info, "The error message is shown: " + text.Replace('\n', ' '));
         try
         {

@@ -146,7 +146,7 @@ public static class DesktopHost
         shutdown.Listen();
         activeShutdown = shutdown;
         // A script runs unattended: nobody would be there to close a message box.
-        var crash = new CrashHandler(runtime, log, files.Root, services.System.AppVersion, showMessage: script is null && !options.Headless, shutdown);
+        var crash = new CrashHandler(runtime, log, files.Root, services.System.AppVersion, showMessage: script is null && !options.Headless, shutdown, folderLock.Dispose);
         if (options.Headless)
         {
             try { runtime.LoadScreenNow(screen); }

@@ -106,6 +106,8 @@ public sealed class ShutdownPath : IDisposable
         if (endOnSignal)
         {
             finished.Wait(SignalGrace);
+            // The box's helper goes with the game.
+            Platform.ChildProcesses.EndAll();
             Environment.Exit(128 + Signal);
         }
         runtime.Quit();
