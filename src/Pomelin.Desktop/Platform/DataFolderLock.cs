@@ -10,8 +10,8 @@ namespace Pomelin.Desktop.Platform;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    public const string LockName = "pomelin.lock";
-    public const string RaiseName = "pomelin.raise";
+    public const string LockName = Pomelin.Game.Sharing.RestoreSwap.LockFile;
+    public const string RaiseName = Pomelin.Game.Sharing.RestoreSwap.RaiseFile;
     /// <summary>How long a second start waits for the running copy to answer its raise request.</summary>
     public static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(3);
 

@@ -202,6 +202,27 @@ public class BackupTests
     }
 
     [Fact]
+    public void The_running_copys_held_lock_is_no_part_of_a_backup_and_stays_put_through_a_restore()
+    {
+        using var g = new GameTestHost();
+        g.Start();
+        g.StepSeconds(1);
+        var lockPath = Path.Combine(g.DataFolder, RestoreSwap.LockFile);
+        // Held as the desktop holds it: open, under an exclusive OS lock, for as long as the game runs.
+        using var held = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        string? zip;
+        using (g.Runtime.Enter()) zip = GameRestore.BackUpNow(g.Runtime);
+        Assert.NotNull(zip);
+        using (var archive = ZipFile.OpenRead(zip))
+            Assert.DoesNotContain(archive.Entries, e => e.FullName == RestoreSwap.LockFile);
+
+        GameBackup.Stage(g.DataFolder, zip);
+        RestoreSwap.Finish(g.DataFolder);
+        Assert.True(File.Exists(lockPath));
+        Assert.Throws<IOException>(() => new FileStream(lockPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
+    }
+
+    [Fact]
     public void A_backup_bigger_than_the_free_space_is_refused_before_anything_is_written()
     {
         // A real small disk: only root may mount one; elsewhere there is nothing to test against.
