@@ -11,6 +11,7 @@ namespace Pomelin.Engine.Services;
 /// <item>A repeated member never throws: two objects under one name are merged (the later members win); a later
 /// value of the same kind replaces the earlier; a later value of another kind (or null) does not undo a good
 /// earlier one.</item>
+/// <item>Comments and trailing commas (a hand edit) are passed over.</item>
 /// <item>A bare <c>NaN</c>, <c>Infinity</c> or <c>-Infinity</c> (as some writers put them) reads as null, so the
 /// member takes its default.</item>
 /// <item>A complete value followed by stray bytes is read, with a note in the log.</item>
@@ -40,8 +41,10 @@ public static class StoredJson
     public static JsonNode? Read(string text, out string? note)
     {
         note = null;
-        var bytes = WithoutNonFinite(text, out int nonFinite);
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = MaxDepth });
+        // A byte-order mark that came through as text (an editor's, or two of them) is no part of the value.
+        var bytes = WithoutNonFinite(text.TrimStart('\uFEFF'), out int nonFinite);
+        // A hand edit's comments and trailing commas are no reason to lose a file.
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = MaxDepth, AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         var open = new List<(JsonNode Node, bool Kept)>();
         JsonNode? root = null;
         bool done = false;
@@ -115,11 +118,17 @@ public static class StoredJson
         if (parent is JsonArray a) { a.Add(value); return true; }
         var o = (JsonObject)parent;
         if (member is null) return false;
-        if (o.TryGetPropertyValue(member, out var earlier) && earlier is not null && (value is null || KindOf(earlier) != KindOf(value)))
-            return false;
+        if (o.TryGetPropertyValue(member, out var earlier) && earlier is not null && !Replaces(earlier, value)) return false;
         o[member] = value;
         return true;
     }
+
+    /// <summary>
+    /// Whether a repeat's later value takes the place of the earlier one: one of the same kind does; null, or a
+    /// value of another kind, never undoes a good one (the reader cannot tell which of two kinds the store wants,
+    /// and the first one written is the one the game wrote).
+    /// </summary>
+    static bool Replaces(JsonNode earlier, JsonNode? later) => later is not null && KindOf(earlier) == KindOf(later);
 
     static JsonValueKind KindOf(JsonNode node) => node switch
     {

@@ -84,6 +84,10 @@ public sealed class StoredFilesTests
     [InlineData("""{"a": {"x": 1}, "a": 3}""", """{"a":{"x":1}}""")]
     [InlineData("""{"a": {"x": 1}, "a": {"x": "one", "y": 2}}""", """{"a":{"x":1,"y":2}}""")]
     [InlineData("""[{"id": 1, "id": 2}]""", """[{"id":2}]""")]
+    [InlineData("""{"a": 5, "a": {"x": 1}, "b": [1], "b": "list", "c": "one", "c": 2, "d": {"x": 1}, "d": null}""", """{"a":5,"b":[1],"c":"one","d":{"x":1}}""")]
+    [InlineData("\uFEFF{\"a\": 1, /* kept */ \"b\": [1, 2,], }", """{"a":1,"b":[1,2]}""")]
+    [InlineData("""{"a": 1}}}\u0000\u0000""", """{"a":1}""")]
+    [InlineData("""{"a": 1e999, "b": -NaN, "c": +Infinity}""", """{"a":1e999,"b":null,"c":null}""")]
     [InlineData("""{"a": NaN, "b": [Infinity, -Infinity, 1], "c": "NaN"}""", """{"a":null,"b":[null,null,1],"c":"NaN"}""")]
     [InlineData("""{"a": 1} trailing {"b": 2}""", """{"a":1}""")]
     public void Repeated_members_merge_objects_and_keep_a_later_value_only_of_the_same_kind(string text, string expected) =>

@@ -91,6 +91,7 @@ public sealed class StoredFileDamageTests
         ("a wrong-typed repeat of every member", WrongTypedRepeats),
         ("a wrong-typed repeat nested in a section", t => Inside(t, "\"zDup\": 1, \"zDup\": {\"a\": 1}")),
         ("a sound file twice over", t => t + t),
+        ("a hand edit's comment and trailing comma", t => t.Insert(1, "/* edited */ ").TrimEnd()[..^1] + ",}"),
     ];
 
     public static TheoryData<string, string> Cases()
