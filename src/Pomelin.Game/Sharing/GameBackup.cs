@@ -211,20 +211,9 @@ public static class GameBackup
         {
             using var zip = ZipFile.OpenRead(archive);
             var manifest = ReadManifest(zip) ?? throw new InvalidDataException("no manifest of a Pomelin backup");
-            var listed = new Dictionary<string, long>(StringComparer.Ordinal);
-            if (manifest["files"] is JsonArray files)
-                foreach (var f in files)
-                    if (f is JsonObject o && Text(o["path"]) is { Length: > 0 } p && o["size"] is JsonValue v && v.TryGetValue<long>(out var size))
-                        listed[p] = size;
+            var listed = Listed(manifest);
             if (zip.Entries.Count > MaxEntries) throw new InvalidDataException("too many entries");
-            // Before a byte is written: what the manifest lists, its size against the archive's, and the disk.
-            long listedTotal = 0;
-            foreach (var size in listed.Values) listedTotal += Math.Max(0, size);
-            long archiveBytes = new FileInfo(archive).Length;
-            if (listedTotal > MaxTotalBytes || (listedTotal > RatioCheckedFrom && listedTotal > archiveBytes * MaxRatio))
-                throw BackupTooBig.Refusal(false, $"it would unpack {Megabytes(listedTotal)} from {Megabytes(archiveBytes)}, far more than any game");
-            if (FreeBytes(root) is { } free && free < listedTotal + SpareBytes)
-                throw BackupTooBig.Refusal(true, $"it needs {Megabytes(listedTotal + SpareBytes)} free and the disk has {Megabytes(free)}");
+            CheckFits(root, archive, listed);
             Directory.CreateDirectory(staging);
             long total = 0;
             var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -272,6 +261,47 @@ public static class GameBackup
                 throw new InvalidDataException(e.Message, e);
             throw;
         }
+    }
+
+    static Dictionary<string, long> Listed(JsonObject manifest)
+    {
+        var listed = new Dictionary<string, long>(StringComparer.Ordinal);
+        if (manifest["files"] is JsonArray files)
+            foreach (var f in files)
+                if (f is JsonObject o && Text(o["path"]) is { Length: > 0 } p && o["size"] is JsonValue v && v.TryGetValue<long>(out var size))
+                    listed[p] = size;
+        return listed;
+    }
+
+    /// <summary>
+    /// Whether a backup could be unpacked into <paramref name="root"/>, judged by its manifest before a byte is
+    /// written (nor a backup of the game now made): throws <see cref="InvalidDataException"/> (with a
+    /// <see cref="BackupTooBig"/> inside when it is its size) when it is far bigger than any game or than the
+    /// free space, or no backup at all.
+    /// </summary>
+    public static void CheckFits(string root, string archive)
+    {
+        try
+        {
+            using var zip = ZipFile.OpenRead(archive);
+            var manifest = ReadManifest(zip) ?? throw new InvalidDataException("no manifest of a Pomelin backup");
+            CheckFits(root, archive, Listed(manifest));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
+    }
+
+    static void CheckFits(string root, string archive, Dictionary<string, long> listed)
+    {
+        long listedTotal = 0;
+        foreach (var size in listed.Values) listedTotal += Math.Max(0, size);
+        long archiveBytes = new FileInfo(archive).Length;
+        if (listedTotal > MaxTotalBytes || (listedTotal > RatioCheckedFrom && listedTotal > archiveBytes * MaxRatio))
+            throw BackupTooBig.Refusal(false, $"it would unpack {Megabytes(listedTotal)} from {Megabytes(archiveBytes)}, far more than any game");
+        if (FreeBytes(root) is { } free && free < listedTotal + SpareBytes)
+            throw BackupTooBig.Refusal(true, $"it needs {Megabytes(listedTotal + SpareBytes)} free and the disk has {Megabytes(free)}");
     }
 
     static string Megabytes(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.#", CultureInfo.InvariantCulture) + " MB";

@@ -223,6 +223,29 @@ public class BackupTests
     }
 
     [Fact]
+    public void A_restore_of_a_backup_far_bigger_than_any_game_says_so_plainly_and_makes_no_backup_first()
+    {
+        using var g = new GameTestHost();
+        g.Start();
+        g.StepSeconds(1);
+        var path = Path.Combine(g.DataFolder, "..", Path.GetFileName(g.DataFolder) + "-bomb.zip");
+        File.WriteAllBytes(path, Archive(z => Add(z, "ScreenShots/ScreenShot0.png", new byte[GameBackup.MaxEntryBytes]),
+            ("ScreenShots/ScreenShot0.png", GameBackup.MaxEntryBytes)));
+        try
+        {
+            bool restored;
+            string? refusal;
+            using (g.Runtime.Enter()) restored = GameRestore.RestoreNow(g.Runtime, path, out refusal);
+            Assert.False(restored);
+            Assert.Equal("That file is far bigger than any Pomelin backup, so it was not restored.", refusal);
+            var backups = Path.Combine(Documents(g), GameBackup.FolderName);
+            Assert.False(Directory.Exists(backups) && Directory.EnumerateFiles(backups).Any(), "a backup of the game was made for nothing");
+            Assert.False(File.Exists(Path.Combine(g.DataFolder, "ScreenShots", "ScreenShot0.png")));
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Fact]
     public void A_backup_bigger_than_the_free_space_is_refused_before_anything_is_written()
     {
         // A real small disk: only root may mount one; elsewhere there is nothing to test against.
