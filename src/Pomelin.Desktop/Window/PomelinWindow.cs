@@ -164,11 +164,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         {
             try { Sdl.SetWindowMinimumSize(Window.Handle, WindowPlacement.MinWidth, WindowPlacement.MinHeight); }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-            if (startPlaced)
-            {
-                Window.Position = new Point(startBounds.X, startBounds.Y);
-                placeSince.Start();
-            }
+            if (startPlaced) PlaceAt(new Point(startBounds.X, startBounds.Y));
             if (startFullScreen) SetFullScreen(true);
         }
         Window.TextInput += OnTextInput;
@@ -286,7 +282,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
                 graphics.PreferredBackBufferWidth = windowed.Width;
                 graphics.PreferredBackBufferHeight = windowed.Height;
                 graphics.ApplyChanges();
-                Window.Position = new Point(windowed.X, windowed.Y);
+                fullScreen = false;
+                // The frame comes back with the window: it must not push the window off its old place.
+                PlaceAt(new Point(windowed.X, windowed.Y));
             }
             fullScreen = on;
         }
@@ -432,6 +430,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
 
     readonly System.Diagnostics.Stopwatch placeSince = new();
     TimeSpan placeLookAt = TimeSpan.FromSeconds(0.5);
+    Point wantedPlace;
     int placeCorrections;
     /// <summary>How long after the start the window's place is checked against where it was left.</summary>
     static readonly TimeSpan PlaceSettles = TimeSpan.FromSeconds(3);
@@ -442,6 +441,16 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// lands a border and a title bar lower and to the right, and every start would creep by that much. Once
     /// the frame is on (its size known), the window is placed again where it was left.
     /// </summary>
+    /// <summary>Moves the window, and sees to it that it lands there once the desktop has put its frame on.</summary>
+    void PlaceAt(Point place)
+    {
+        Window.Position = place;
+        wantedPlace = place;
+        placeCorrections = 0;
+        placeLookAt = TimeSpan.FromSeconds(0.5);
+        placeSince.Restart();
+    }
+
     void LandWhereLeft()
     {
         if (!placeSince.IsRunning) return;
@@ -454,11 +463,11 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         if (placeSince.Elapsed < placeLookAt) return;
         placeLookAt = placeSince.Elapsed + TimeSpan.FromSeconds(0.5);
         var at = Window.Position;
-        if (at.X == startBounds.X && at.Y == startBounds.Y) return;
+        if (at == wantedPlace) return;
         placeCorrections++;
-        log.Write(LogLevel.Info, $"The window landed at {at.X},{at.Y}, not where it was left ({startBounds.X},{startBounds.Y}): placed again now that its frame is known");
+        log.Write(LogLevel.Info, $"The window landed at {at.X},{at.Y}, not where it was left ({wantedPlace.X},{wantedPlace.Y}): placed again now that its frame is known");
         // With the frame known, the window library places the client area itself.
-        Window.Position = new Point(startBounds.X, startBounds.Y);
+        Window.Position = wantedPlace;
     }
 
     /// <summary>The data folder's lock: a second start asks through it for this window to come forward.</summary>
@@ -643,7 +652,12 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         wantCompanion = wantFull = false;
         if (companion is null) return;
         if (toCompanion) companion.Enter(runtime.Time.RealtimeSinceStartup);
-        else companion.Leave();
+        else if (companion.IsOn)
+        {
+            companion.Leave();
+            // Out of the border-less companion, the frame comes back: the full window lands where it was.
+            PlaceAt(Window.Position);
+        }
         companionFps = 0;
         UpdateClientSize();
         ApplyFrameRate();
