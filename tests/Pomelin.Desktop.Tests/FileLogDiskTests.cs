@@ -55,6 +55,11 @@ public sealed class FileLogDiskTests : IDisposable
         Assert.Equal(WriteProblemKind.DiskFull, WriteProblems.KindOf(failures[0]));
         Assert.Contains("line 49", console.ToString()); // every line still on standard error
 
+        // Tried again while the disk is still full: no throw, and no second report.
+        now += FileLog.ReopenAfter;
+        for (int i = 0; i < 50; i++) log.Write(LogLevel.Info, $"still full {i} " + new string('y', 200));
+        Assert.Single(failures);
+
         File.Delete(filler);
         now += FileLog.ReopenAfter;
         log.Write(LogLevel.Info, "room again");

@@ -181,9 +181,10 @@ public sealed class FileLog : ILog, IDisposable
         if (closedAt is not { } since || FilePath is null) return false;
         if (at - since < ReopenAfter && at >= since) { missedLines++; return false; }
         closedAt = at;
+        StreamWriter? reopened = null;
         try
         {
-            var reopened = Open(FilePath);
+            reopened = Open(FilePath);
             reopened.WriteLine($"{at.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} [info] Log file open again ({missedLines} line(s) went to standard error only)");
             file = reopened;
             closedAt = null;
@@ -192,6 +193,12 @@ public sealed class FileLog : ILog, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Still full: the half-written line must not be flushed later by the collector, off this thread.
+            if (reopened is not null)
+            {
+                file = reopened;
+                CloseQuietly();
+            }
             missedLines++;
             return false;
         }
