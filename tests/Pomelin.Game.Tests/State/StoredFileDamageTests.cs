@@ -51,20 +51,23 @@ public sealed class StoredFileDamageTests
             return kept["money"]!.GetValue<int>() == 2500 && kept["tamagoName"]!.GetValue<string>() == "Bo"
                    && Math.Abs(kept["happy"]!.GetValue<double>() - 70) < 1 && Math.Abs(kept["hunger"]!.GetValue<double>() - 60) < 1;
         }, TamagoSave.FileName),
+        // The studio's two files are held by their record store, which reads them as the game does.
         new("presets", """{"presets": [{"presetId": 1, "hairColor": "FF0000FF", "pieces": "3,4"}, {"presetId": 2, "hairColor": "00FF00FF", "pieces": "5"}]}""",
-            (text, _) =>
+            (text, files) =>
             {
-                var list = PresetJson.Presets(PresetJson.Parse(text))!;
-                return list.Count == 2 && list[0]!["presetId"]!.GetValue<int>() == 1 && list[0]!["hairColor"]!.GetValue<string>() == "FF0000FF"
-                       && list[1]!["presetId"]!.GetValue<int>() == 2;
+                files.WriteAllText("SaveGame/dollSP.save", text);
+                var list = RecordFile.Of(files, "SaveGame/dollSP.save", PresetJson.ListMember, static r => SceneText.IntOf(r, PresetJson.IdMember), () => { });
+                return list.Fault is null && list.Count == 2 && list[0]!["presetId"]!.GetValue<int>() == 1 && list[0]!["hairColor"]!.GetValue<string>() == "FF0000FF"
+                       && list[1]!["presetId"]!.GetValue<int>() == 2 && PresetJson.Presets(PresetJson.Parse(text))!.Count == 2;
             }, "SaveGame/dollSP.save"),
         new("scenes", new JsonObject { ["scenes"] = new JsonArray(SceneText.Record(1, 2, 3, "a"), SceneText.Record(2, 4, 5, "b")) }.ToJsonString(),
-            (text, _) =>
+            (text, files) =>
             {
-                var list = SceneText.Scenes(SceneText.Parse(text))!;
-                return list.Count == 2 && list[0]![SceneText.ObjectsMember]!.GetValue<string>() == "a"
-                       && list[1]![SceneText.BackgroundMember]!.GetValue<int>() == 4;
-            }, "SaveGame/scenes.save"),
+                files.WriteAllText(SaveScene.FilePath, text);
+                var list = RecordFile.Of(files, SaveScene.FilePath, SceneText.ScenesMember, static r => SceneText.IntOf(r, SceneText.IdMember), () => { });
+                return list.Fault is null && list.Count == 2 && list[0]![SceneText.ObjectsMember]!.GetValue<string>() == "a"
+                       && list[1]![SceneText.BackgroundMember]!.GetValue<int>() == 4 && SceneText.Scenes(SceneText.Parse(text))!.Count == 2;
+            }, SaveScene.FilePath),
     ];
 
     /// <summary>Inserts members just inside the root object (and inside its first nested object, when it has one).</summary>
