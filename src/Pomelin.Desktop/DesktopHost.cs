@@ -19,6 +19,8 @@ public static class DesktopHost
     public const int ExitNoDesktop = 3;
     /// <summary>An error stopped the game; a crash report was written.</summary>
     public const int ExitCrashed = 4;
+    /// <summary>Another copy of the game is running on the same data folder; this one wrote nothing.</summary>
+    public const int ExitAlreadyRunning = 5;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, stdout, stderr, Environment.GetEnvironmentVariable);
 
@@ -59,6 +61,16 @@ public static class DesktopHost
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
+        // Before anything is written (the log rotated, a leftover removed): one copy of the game per folder.
+        try { Directory.CreateDirectory(dataFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"Pomelin: cannot use the data folder {PlayerPath.Short(dataFolder)}: {e.Message}");
+            return ExitUsage;
+        }
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
+        if (folderLock is null) return AlreadyRunning(dataFolder, stderr, options.Headless || scriptText is not null);
+        folderLock.TakeRaiseRequest();
         DiskFileStore files;
         try { files = new DiskFileStore(dataFolder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -69,6 +81,7 @@ public static class DesktopHost
 
         PomelinWindow? window = null;
         using var log = new FileLog(files.Root, stderr);
+        if (lockProblem is not null) log.Write(LogLevel.Warning, $"The data folder's lock not taken ({lockProblem}); a second copy would not be stopped");
         var os = HostOSInfo.Current;
         var system = new DesktopSystemInfo(
             () => window?.ClientSize ?? (PomelinWindow.DefaultWidth, PomelinWindow.DefaultHeight),
@@ -85,7 +98,10 @@ public static class DesktopHost
         }
         Runtime? runtime = null;
         var launcher = new ProcessLauncher();
-        var writeProblems = new WriteProblems { Folder = files.Root };
+        // The notice names the folder from the home folder ("~/…"): a screenshot of it must not carry the account name.
+        var writeProblems = new WriteProblems { Folder = PlayerPath.Short(files.Root) };
+        // A log that cannot be written is a write like any other: the game goes on, and the player hears of it once.
+        log.WriteFailed = e => writeProblems.Report(e, "The log file not written");
         var services = new ServiceSet
         {
             Files = files,
@@ -104,7 +120,10 @@ public static class DesktopHost
         runtime = new Runtime(services);
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
         if (CrashReport.TakeLastCrash(files.Root) is { } lastCrash)
+        {
             log.Write(LogLevel.Warning, $"The last run ended in an error; its report is {lastCrash}");
+            TellOfLastCrash(runtime, lastCrash);
+        }
         var fault = FrameFault.FromEnvironment(environment);
 
         PomelinGame.RegisterScreens(runtime);
@@ -133,7 +152,7 @@ public static class DesktopHost
         shutdown.Listen();
         runtime.State<HostShutdown>().Path = shutdown;
         // A script runs unattended: nobody would be there to close a message box.
-        var crash = new CrashHandler(runtime, log, files.Root, services.System.AppVersion, showMessage: script is null && !options.Headless);
+        var crash = new CrashHandler(runtime, log, files.Root, services.System.AppVersion, showMessage: script is null && !options.Headless, shutdown, folderLock.Dispose);
         if (options.Headless)
         {
             try { runtime.LoadScreenNow(screen); }
@@ -154,7 +173,7 @@ public static class DesktopHost
             {
                 // The window builds the first screen once its fonts measure text.
                 window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion,
-                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault };
+                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock };
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -183,6 +202,45 @@ public static class DesktopHost
         }
         shutdown.SaveAndDrainOnce("window closed");
         return ExitCodeOf(shutdown, script);
+    }
+
+    /// <summary>
+    /// A second start on a folder in use: the running copy is asked to bring its window forward; when it does not
+    /// answer, the player is told (standard error, and a short message box when this start would have had a window).
+    /// Nothing is written to the folder but the request itself.
+    /// </summary>
+    static int AlreadyRunning(string dataFolder, TextWriter stderr, bool unattended)
+    {
+        bool raised = !unattended && DataFolderLock.AskToRaise(dataFolder);
+        var where = PlayerPath.Short(dataFolder);
+        var text = raised
+            ? $"Pomelin is already running on {where}: its window was brought forward."
+            : $"Pomelin is already running on {where}. Close it before starting it again.";
+        stderr.WriteLine("Pomelin: " + text);
+        if (!raised && !unattended)
+        {
+            try
+            {
+                if (Sdl.InitSubSystem(Sdl.InitVideo) == 0) Sdl.ShowSimpleMessageBox(Sdl.MessageBoxInformation, "Pomelin", text, IntPtr.Zero);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        }
+        return ExitAlreadyRunning;
+    }
+
+    /// <summary>The player hears of the last run's error once, on the notice of the first screen shown.</summary>
+    static void TellOfLastCrash(Runtime runtime, string report)
+    {
+        void Shown(string screen)
+        {
+            var text = Pomelin.Game.Localization.ScreenTexts.Format("lastRunCrashed_TEXT",
+                "Pomelin stopped on an error last time. Its report: {0}", PlayerPath.Short(report));
+            // Tried at each screen until one has the notice (a host's test card has none).
+            if (!Pomelin.Game.UI.Toast.ShowOn(runtime, text, Pomelin.Game.UI.GameNotice.Seconds * 2)) return;
+            runtime.ScreenLoaded -= Shown;
+            runtime.Services.Log.Write(LogLevel.Info, "Notice: " + text);
+        }
+        runtime.ScreenLoaded += Shown;
     }
 
     /// <summary>The picture cache's budget: the default, or POMELIN_PICTURE_BUDGET_MB for memory measurements.</summary>

@@ -80,6 +80,20 @@ public sealed class ShutdownPath : IDisposable
         }
     }
 
+    volatile bool endOnSignal;
+
+    /// <summary>
+    /// The main thread is held by something only a person can close (the crash message box): a signal then ends
+    /// the process at once, so a logout never waits on it. The final save, when there was one, has already run.
+    /// </summary>
+    public void EndOnSignal() => endOnSignal = true;
+
+    /// <summary>No final save from here on (the state is in doubt after an error): every way out just ends.</summary>
+    public void Disarm()
+    {
+        if (Interlocked.Exchange(ref started, 1) == 0) finished.Set();
+    }
+
     void OnProcessExit(object? sender, EventArgs e) => SaveAndDrainOnce("process exit");
 
     void OnSignal(PosixSignalContext context)
@@ -89,6 +103,13 @@ public sealed class ShutdownPath : IDisposable
         int number = context.Signal switch { PosixSignal.SIGTERM => 15, PosixSignal.SIGINT => 2, PosixSignal.SIGHUP => 1, _ => 0 };
         Interlocked.CompareExchange(ref signalNumber, number, 0);
         runtime.Services.Log.Write(LogLevel.Info, $"{context.Signal} received: closing");
+        if (endOnSignal)
+        {
+            finished.Wait(SignalGrace);
+            // The box's helper goes with the game.
+            Platform.ChildProcesses.EndAll();
+            Environment.Exit(128 + Signal);
+        }
         runtime.Quit();
         if (finished.Wait(SignalGrace)) return;
         // The main thread did not come round: save from here, then end the process ourselves.

@@ -50,6 +50,55 @@ public sealed class CrashTests : IDisposable
         Assert.DoesNotContain("The last run ended in an error", after.Output);
     }
 
+    [WindowFact]
+    public void A_signal_ends_the_game_while_the_error_box_is_up_and_the_next_start_tells_the_player_once()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        ChosenLanguage();
+        // No script: the box is shown as it is to a player. HOME is the test's folder, so the box names "~/…".
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pomelin.dll"));
+        foreach (var a in new[] { "--data-dir", Data }) info.ArgumentList.Add(a);
+        info.Environment[FrameFault.Variable] = "90";
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        info.Environment["HOME"] = folder;
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var errors = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        var log = Path.Combine(Data, "logs", "pomelin.log");
+        try
+        {
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (!(File.Exists(log) && File.ReadAllText(log).Contains("The error message is shown", StringComparison.Ordinal)))
+            {
+                Assert.True(DateTime.UtcNow < until && !p.HasExited, "the error box never came up");
+                Thread.Sleep(100);
+            }
+            Thread.Sleep(1000);
+            // The window library shows its box through a helper program on some desktops (zenity); without one
+            // there is no box to wait on, and nothing here to test.
+            if (File.ReadAllText(log).Contains("The error message could not be shown", StringComparison.Ordinal)) return;
+            Assert.False(p.HasExited, "the box did not wait for the player");
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            Assert.True(p.WaitForExit(TimeSpan.FromSeconds(15)), "SIGTERM did not end the game while its error box was up");
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
+        Assert.Equal(143, p.ExitCode);
+        var shown = File.ReadAllText(log).Split('\n').Single(l => l.Contains("The error message is shown", StringComparison.Ordinal));
+        Assert.Contains("~/data/logs/crash-", shown);
+        Assert.DoesNotContain(folder, shown);
+
+        File.WriteAllText(Path.Combine(folder, "q.txt"), "wait 1\nquit\n");
+        var next = HostRun.InProcess("--headless", "--fast", "--data-dir", Data, "--script", Path.Combine(folder, "q.txt"));
+        Assert.Equal(0, next.ExitCode);
+        Assert.Single(next.Output.Split('\n'), l => l.Contains("Notice: Pomelin stopped on an error last time", StringComparison.Ordinal));
+        var after = HostRun.InProcess("--headless", "--fast", "--data-dir", Data, "--script", Path.Combine(folder, "q.txt"));
+        Assert.DoesNotContain("Notice: Pomelin stopped on an error", after.Output);
+    }
+
     [Fact]
     public void A_headless_frame_that_throws_is_caught_at_the_top_of_the_loop_too()
     {

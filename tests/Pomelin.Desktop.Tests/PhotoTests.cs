@@ -10,6 +10,23 @@ public sealed class PhotoTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [WindowFact]
+    public void F12_off_the_studio_tells_the_player_the_photo_was_taken_and_where_without_the_account_name()
+    {
+        var data = Path.Combine(folder, "data");
+        var script = Path.Combine(folder, "f12.txt");
+        File.WriteAllText(script, "wait 4\nkey F12\nwait 3\nquit\n");
+        // The test's folder is the home: the Pictures folder is under it, and the notice must name it from "~".
+        var env = new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null", ["HOME"] = folder, ["XDG_PICTURES_DIR"] = null, ["XDG_CONFIG_HOME"] = null };
+        var run = HostRun.AsProcess(folder, env, "--fast", "--screen", "Care", "--data-dir", data, "--script", script);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output}");
+        Assert.True(File.Exists(Path.Combine(folder, "Pictures", "Pomelin", "Pomelin_0.png")), run.Output);
+        var notice = Assert.Single(run.Output.Split('\n'), l => l.Contains("Notice: Photo taken", StringComparison.Ordinal));
+        Assert.Contains("~/Pictures/Pomelin", notice);
+        Assert.DoesNotContain(folder, notice);
+    }
+
+    [WindowFact]
     public void A_photo_is_the_design_size_in_any_window_and_twice_it_with_2x()
     {
         (string? Window, bool Twice, int Width, int Height)[] cases =

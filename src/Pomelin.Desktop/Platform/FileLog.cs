@@ -31,6 +31,10 @@ public sealed class FileLog : ILog, IDisposable
     readonly string[] recent = new string[RecentCount];
     int recentNext, recentCount;
     StreamWriter? file;
+    /// <summary>When the log file was closed by a failed write (null while it is open or was never opened).</summary>
+    DateTime? closedAt;
+    int missedLines;
+    public static readonly TimeSpan ReopenAfter = TimeSpan.FromSeconds(30);
 
     record struct Seen(DateTime First, int Count);
 
@@ -84,20 +88,23 @@ public sealed class FileLog : ILog, IDisposable
     public void Write(LogLevel level, string message)
     {
         var at = now();
+        Exception? failed;
         lock (gate)
         {
             ReportExpiredRepeats(at);
             var key = (level, message);
-            if (repeats.TryGetValue(key, out var seen))
+            if (repeats.TryGetValue(key, out var seen)) repeats[key] = seen with { Count = seen.Count + 1 };
+            else
             {
-                repeats[key] = seen with { Count = seen.Count + 1 };
-                return;
+                // A flood of different lines must not make every write walk a long list.
+                if (repeats.Count >= MaxTracked) ReportAllRepeats(at);
+                repeats[key] = new Seen(at, 0);
+                Emit(level, message, at);
             }
-            // A flood of different lines must not make every write walk a long list.
-            if (repeats.Count >= MaxTracked) ReportAllRepeats(at);
-            repeats[key] = new Seen(at, 0);
-            Emit(level, message, at);
+            failed = failure;
+            failure = null;
         }
+        if (failed is not null) WriteFailed?.Invoke(failed);
     }
 
     /// <summary>The last lines written (oldest first), for a crash report.</summary>
@@ -144,10 +151,10 @@ public sealed class FileLog : ILog, IDisposable
         recentNext = (recentNext + 1) % RecentCount;
         recentCount = Math.Min(recentCount + 1, RecentCount);
         console.WriteLine($"[{tag}] {message}");
-        if (file is null) return;
+        if (file is null && !TryReopen(at)) return;
         try
         {
-            file.WriteLine(line);
+            file!.WriteLine(line);
             if (file.BaseStream.Length > MaxBytes && FilePath is not null)
             {
                 file.Dispose();
@@ -158,19 +165,70 @@ public sealed class FileLog : ILog, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            file?.Dispose();
-            file = null;
+            // Closing flushes what the failed write left in the buffer, and on a full disk that fails too: the
+            // handle is let go all the same, and the game goes on logging to standard error.
+            CloseQuietly();
+            closedAt = at;
+            missedLines = 1;
             console.WriteLine($"[warning] Log file closed, logging to stderr only: {e.Message}");
+            failure ??= e;
         }
     }
+
+    /// <summary>After a failed write, the file is tried again every <see cref="ReopenAfter"/>: space may have come back.</summary>
+    bool TryReopen(DateTime at)
+    {
+        if (closedAt is not { } since || FilePath is null) return false;
+        if (at - since < ReopenAfter && at >= since) { missedLines++; return false; }
+        closedAt = at;
+        StreamWriter? reopened = null;
+        try
+        {
+            reopened = Open(FilePath);
+            reopened.WriteLine($"{at.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} [info] Log file open again ({missedLines} line(s) went to standard error only)");
+            file = reopened;
+            closedAt = null;
+            missedLines = 0;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Still full: the half-written line must not be flushed later by the collector, off this thread.
+            if (reopened is not null)
+            {
+                file = reopened;
+                CloseQuietly();
+            }
+            missedLines++;
+            return false;
+        }
+    }
+
+    void CloseQuietly()
+    {
+        var f = file;
+        file = null;
+        if (f is null) return;
+        try { f.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException) { }
+    }
+
+    /// <summary>
+    /// The first failure to write the log file since it was last open, taken once (the host tells the player
+    /// through its write problems, outside the log's lock).
+    /// </summary>
+    Exception? failure;
+
+    /// <summary>Called, outside the log's lock, the first time a write to the log file fails after it worked.</summary>
+    public Action<Exception>? WriteFailed { get; set; }
 
     public void Dispose()
     {
         lock (gate)
         {
             ReportAllRepeats(now());
-            file?.Dispose();
-            file = null;
+            CloseQuietly();
+            closedAt = null;
         }
     }
 }

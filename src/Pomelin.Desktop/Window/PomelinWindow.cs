@@ -164,7 +164,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         {
             try { Sdl.SetWindowMinimumSize(Window.Handle, WindowPlacement.MinWidth, WindowPlacement.MinHeight); }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-            if (startPlaced) Window.Position = new Point(startBounds.X, startBounds.Y);
+            if (startPlaced) PlaceAt(new Point(startBounds.X, startBounds.Y));
             if (startFullScreen) SetFullScreen(true);
         }
         Window.TextInput += OnTextInput;
@@ -282,7 +282,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
                 graphics.PreferredBackBufferWidth = windowed.Width;
                 graphics.PreferredBackBufferHeight = windowed.Height;
                 graphics.ApplyChanges();
-                Window.Position = new Point(windowed.X, windowed.Y);
+                fullScreen = false;
+                // The frame comes back with the window: it must not push the window off its old place.
+                PlaceAt(new Point(windowed.X, windowed.Y));
             }
             fullScreen = on;
         }
@@ -426,6 +428,67 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// <summary>The error that stopped the game, when one did; the host writes the report and tries the final save.</summary>
     public Exception? Crash { get; private set; }
 
+    readonly System.Diagnostics.Stopwatch placeSince = new();
+    TimeSpan placeLookAt = TimeSpan.FromSeconds(0.5);
+    Point wantedPlace;
+    int placeCorrections;
+    /// <summary>How long after the start the window's place is checked against where it was left.</summary>
+    static readonly TimeSpan PlaceSettles = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// The place is kept as the client area's corner (where <see cref="CurrentBounds"/> reads it), but a window
+    /// manager places a new window by its frame: at the start the frame's size is not known yet, so the client
+    /// lands a border and a title bar lower and to the right, and every start would creep by that much. Once
+    /// the frame is on (its size known), the window is placed again where it was left.
+    /// </summary>
+    /// <summary>Moves the window, and sees to it that it lands there once the desktop has put its frame on.</summary>
+    void PlaceAt(Point place)
+    {
+        Window.Position = place;
+        wantedPlace = place;
+        placeCorrections = 0;
+        placeLookAt = TimeSpan.FromSeconds(0.5);
+        placeSince.Restart();
+    }
+
+    void LandWhereLeft()
+    {
+        if (!placeSince.IsRunning) return;
+        if (placeSince.Elapsed > PlaceSettles || fullScreen || companion is { IsOn: true } || placeCorrections >= 2)
+        {
+            placeSince.Reset();
+            return;
+        }
+        // The desktop answers a move a moment later: one look every half second, not every frame.
+        if (placeSince.Elapsed < placeLookAt) return;
+        placeLookAt = placeSince.Elapsed + TimeSpan.FromSeconds(0.5);
+        var at = Window.Position;
+        if (at == wantedPlace) return;
+        placeCorrections++;
+        log.Write(LogLevel.Info, $"The window landed at {at.X},{at.Y}, not where it was left ({wantedPlace.X},{wantedPlace.Y}): placed again now that its frame is known");
+        // With the frame known, the window library places the client area itself.
+        Window.Position = wantedPlace;
+    }
+
+    /// <summary>The data folder's lock: a second start asks through it for this window to come forward.</summary>
+    public DataFolderLock? FolderLock { get; init; }
+    int raiseCheckIn;
+
+    /// <summary>About once a second: a second start on this folder wants this window in front.</summary>
+    void AnswerRaiseRequests()
+    {
+        if (FolderLock is null || --raiseCheckIn > 0) return;
+        raiseCheckIn = 30;
+        if (!FolderLock.TakeRaiseRequest()) return;
+        log.Write(LogLevel.Info, "A second start asked for this window: brought forward");
+        try
+        {
+            Sdl.RestoreWindow(Window.Handle);
+            Sdl.RaiseWindow(Window.Handle);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
     /// <summary>Frame N throws, for the tests of what a crash leaves behind.</summary>
     public FrameFault? Fault { get; init; }
 
@@ -449,6 +512,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             runtime.LoadScreenNow(firstScreen);
         }
         PaceIdleCompanion();
+        AnswerRaiseRequests();
+        LandWhereLeft();
         ReadInput();
         capture?.Poll();
         if (wantCompanion || wantFull) SwitchWindow();
@@ -587,7 +652,12 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         wantCompanion = wantFull = false;
         if (companion is null) return;
         if (toCompanion) companion.Enter(runtime.Time.RealtimeSinceStartup);
-        else companion.Leave();
+        else if (companion.IsOn)
+        {
+            companion.Leave();
+            // Out of the border-less companion, the frame comes back: the full window lands where it was.
+            PlaceAt(Window.Position);
+        }
         companionFps = 0;
         UpdateClientSize();
         ApplyFrameRate();

@@ -11,6 +11,7 @@ static class Sdl
 {
     const string Library = "SDL2";
     public const uint MessageBoxError = 0x10;
+    public const uint MessageBoxInformation = 0x40;
 
     [StructLayout(LayoutKind.Sequential)]
     public struct Rect
@@ -101,6 +102,12 @@ static class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_GetWindowSize")]
     public static extern void GetWindowSize(IntPtr window, out int width, out int height);
+
+    [DllImport(Library, EntryPoint = "SDL_RaiseWindow")]
+    public static extern void RaiseWindow(IntPtr window);
+
+    [DllImport(Library, EntryPoint = "SDL_RestoreWindow")]
+    public static extern void RestoreWindow(IntPtr window);
 
     [DllImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox")]
     public static extern int ShowSimpleMessageBox(uint flags, [MarshalAs(UnmanagedType.LPUTF8Str)] string title,

@@ -115,7 +115,8 @@ public class ScreenShotHandler : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("The photo could not be saved: " + e.Message);
+            // A full or read-only disk: logged once and told to the player once, as every failed write is.
+            Runtime.Services.WriteProblems.Report(e, "The photo could not be saved");
             return;
         }
         UpdatePPScreenshotNumber();

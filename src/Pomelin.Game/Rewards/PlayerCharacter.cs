@@ -190,17 +190,25 @@ public class PlayerCharacter : Component
     /// Catches up with the time the game was closed: the ad-round reset, the round countdown and one
     /// day-passed event for every period that ran out.
     /// </summary>
+    bool caughtUp;
+
     public void UpdateStatus()
     {
         ammountOfRoundsToGetAD = Prefs.GetInt(ammountADRows);
-        var span = TimeAwaySinceReconciled();
-        // A clock set back counts as no time away (one warning): no rounds for time that never passed.
-        float elapsed = (float)TimeAway.Seconds(span, NowInWholeSeconds());
-        Log.Info("Time away: " + span.ToString("c", CultureInfo.InvariantCulture));
-        CatchUp(elapsed, StoredCountdown(PlayerPrefsNames.timeForNextRound));
-        // The same stretch of time away is never counted twice: a second load on this screen, or a start
-        // after a crash before the next periodic save, measures from here.
-        Prefs.SetString(PlayerPrefsNames.timeReconciled, getStringTime());
+        // The care screen loads the save a second time (the baby's own load); the time away was counted at the
+        // first, so the second neither counts nor logs it again.
+        if (!caughtUp)
+        {
+            caughtUp = true;
+            var span = TimeAwaySinceReconciled();
+            // A clock set back counts as no time away (one warning): no rounds for time that never passed.
+            float elapsed = (float)TimeAway.Seconds(span, NowInWholeSeconds());
+            Log.Info("Time away: " + span.ToString("c", CultureInfo.InvariantCulture));
+            CatchUp(elapsed, StoredCountdown(PlayerPrefsNames.timeForNextRound));
+            // The same stretch of time away is never counted twice: a start after a crash before the next
+            // periodic save measures from here.
+            Prefs.SetString(PlayerPrefsNames.timeReconciled, getStringTime());
+        }
 
         if (CheckIfIsUpdate.hasTheGameUpdated) CheckIfIsUpdate.UpdateTheGameVersion(Prefs);
         Enabled = true;

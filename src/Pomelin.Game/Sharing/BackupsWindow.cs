@@ -84,8 +84,8 @@ public class BackupsWindow : Component
         ask?.SetActive(false);
         if (chosen is not { } b) return;
         chosen = null;
-        if (!GameRestore.RestoreNow(Runtime, b.Path))
-            GameNotice.Show(SharingTexts.Of("restoreFailed_TEXT", "That backup could not be restored. Your game is as it was."));
+        if (!GameRestore.RestoreNow(Runtime, b.Path, out var refusal))
+            GameNotice.Show(refusal ?? SharingTexts.Of("restoreFailed_TEXT", "That backup could not be restored. Your game is as it was."));
     }
 
     public void No()

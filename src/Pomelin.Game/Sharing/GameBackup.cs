@@ -21,7 +21,16 @@ public static class GameBackup
     public const string Format = "pomelin-backup";
     public const int Version = 1;
     public const int MaxEntries = 20000;
-    public const long MaxEntryBytes = 64L * 1024 * 1024, MaxTotalBytes = 1024L * 1024 * 1024;
+    /// <summary>
+    /// The most a restore unpacks. A real game is its saves (a few hundred kilobytes) and its photos: far below
+    /// this. Above <see cref="RatioCheckedFrom"/> the unpacked size may also be no more than
+    /// <see cref="MaxRatio"/> times the archive's: photos barely compress, so more is an archive built to fill a disk.
+    /// </summary>
+    public const long MaxEntryBytes = 64L * 1024 * 1024, MaxTotalBytes = 512L * 1024 * 1024;
+    public const long RatioCheckedFrom = 16L * 1024 * 1024;
+    public const int MaxRatio = 50;
+    /// <summary>Left free on the disk after a restore's unpacking, for the saves that follow.</summary>
+    public const long SpareBytes = 16L * 1024 * 1024;
     const int MaxManifestBytes = 4 * 1024 * 1024;
 
     public static string BackupsFolder(ISystemInfo system) => Path.Combine(system.DocumentsFolder, FolderName);
@@ -203,12 +212,9 @@ public static class GameBackup
         {
             using var zip = ZipFile.OpenRead(archive);
             var manifest = ReadManifest(zip) ?? throw new InvalidDataException("no manifest of a Pomelin backup");
-            var listed = new Dictionary<string, long>(StringComparer.Ordinal);
-            if (manifest["files"] is JsonArray files)
-                foreach (var f in files)
-                    if (f is JsonObject o && Text(o["path"]) is { Length: > 0 } p && o["size"] is JsonValue v && v.TryGetValue<long>(out var size))
-                        listed[p] = size;
+            var listed = Listed(manifest);
             if (zip.Entries.Count > MaxEntries) throw new InvalidDataException("too many entries");
+            CheckFits(root, archive, listed);
             Directory.CreateDirectory(staging);
             long total = 0;
             var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -258,6 +264,56 @@ public static class GameBackup
         }
     }
 
+    static Dictionary<string, long> Listed(JsonObject manifest)
+    {
+        var listed = new Dictionary<string, long>(StringComparer.Ordinal);
+        if (manifest["files"] is JsonArray files)
+            foreach (var f in files)
+                if (f is JsonObject o && Text(o["path"]) is { Length: > 0 } p && o["size"] is JsonValue v && v.TryGetValue<long>(out var size))
+                    listed[p] = size;
+        return listed;
+    }
+
+    /// <summary>
+    /// Whether a backup could be unpacked into <paramref name="root"/>, judged by its manifest before a byte is
+    /// written (nor a backup of the game now made): throws <see cref="InvalidDataException"/> (with a
+    /// <see cref="BackupTooBig"/> inside when it is its size) when it is far bigger than any game or than the
+    /// free space, or no backup at all.
+    /// </summary>
+    public static void CheckFits(string root, string archive)
+    {
+        try
+        {
+            using var zip = ZipFile.OpenRead(archive);
+            var manifest = ReadManifest(zip) ?? throw new InvalidDataException("no manifest of a Pomelin backup");
+            CheckFits(root, archive, Listed(manifest));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
+    }
+
+    static void CheckFits(string root, string archive, Dictionary<string, long> listed)
+    {
+        long listedTotal = 0;
+        foreach (var size in listed.Values) listedTotal += Math.Max(0, size);
+        long archiveBytes = new FileInfo(archive).Length;
+        if (listedTotal > MaxTotalBytes || (listedTotal > RatioCheckedFrom && listedTotal > archiveBytes * MaxRatio))
+            throw BackupTooBig.Refusal(false, $"it would unpack {Megabytes(listedTotal)} from {Megabytes(archiveBytes)}, far more than any game");
+        if (FreeBytes(root) is { } free && free < listedTotal + SpareBytes)
+            throw BackupTooBig.Refusal(true, $"it needs {Megabytes(listedTotal + SpareBytes)} free and the disk has {Megabytes(free)}");
+    }
+
+    static string Megabytes(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.#", CultureInfo.InvariantCulture) + " MB";
+
+    /// <summary>The free space for the data folder's disk, or null when the system does not say.</summary>
+    static long? FreeBytes(string root)
+    {
+        try { return new DriveInfo(Path.GetFullPath(root)).AvailableFreeSpace; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return null; }
+    }
+
     /// <summary>An entry's path inside the folder, or a refusal: no climbing, no roots or drives, no links, nothing odd.</summary>
     static string SafeName(ZipArchiveEntry entry)
     {
@@ -274,4 +330,13 @@ public static class GameBackup
         if (type != 0 && type != 0x8000 && type != 0x4000) throw new InvalidDataException("a link or device: " + name);
         return name;
     }
+}
+
+/// <summary>Why a backup was refused for its size (the inner error of the refusal): far bigger than a game, or more than the disk has free.</summary>
+public sealed class BackupTooBig(bool noSpace, string message) : Exception(message)
+{
+    /// <summary>True when the disk lacks the space (the backup itself may be sound).</summary>
+    public bool NoSpace { get; } = noSpace;
+
+    public static InvalidDataException Refusal(bool noSpace, string message) => new(message, new BackupTooBig(noSpace, message));
 }

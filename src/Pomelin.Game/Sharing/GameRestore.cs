@@ -37,16 +37,27 @@ public static class GameRestore
     }
 
     /// <summary>Restores <paramref name="archive"/> over the running game; false (and the game as it was) when it could not.</summary>
-    public static bool RestoreNow(Runtime rt, string archive)
+    public static bool RestoreNow(Runtime rt, string archive) => RestoreNow(rt, archive, out _);
+
+    /// <summary>As <see cref="RestoreNow(Runtime, string)"/>; <paramref name="refusal"/> is what to tell the player when it could not, in plain words.</summary>
+    public static bool RestoreNow(Runtime rt, string archive, out string? refusal)
     {
+        refusal = null;
         var services = rt.Services;
         var root = services.Files.Root;
         var keep = GameBackup.Kept(services);
+        // Its size and the disk first: a backup that cannot be unpacked costs no backup of the game now either.
+        try { GameBackup.CheckFits(root, archive); }
+        catch (InvalidDataException e)
+        {
+            refusal = Refused(e);
+            return false;
+        }
         if (BackUpNow(rt, BeforeRestoreSuffix) is null) return false;
         try { GameBackup.Stage(root, archive, keep); }
         catch (InvalidDataException e)
         {
-            Log.Warning("Backup refused: " + e.Message);
+            refusal = Refused(e);
             return false;
         }
 
@@ -69,6 +80,16 @@ public static class GameRestore
         rt.ScreenLoaded += AfterLoad;
         rt.LoadScreen(Screens.PlayScreen.ScreenName);
         return true;
+    }
+
+    /// <summary>Logs a refusal; the player's words for it when it was the backup's size, else null (the caller's general words).</summary>
+    static string? Refused(InvalidDataException e)
+    {
+        Log.Warning("Backup refused: " + e.Message);
+        if (e.InnerException is not BackupTooBig big) return null;
+        return big.NoSpace
+            ? SharingTexts.Of("restoreNoSpace_TEXT", "There is not enough free space on the disk to restore that backup ({0}).", e.Message)
+            : SharingTexts.Of("restoreTooBig_TEXT", "That file is far bigger than any Pomelin backup, so it was not restored.");
     }
 
     static void AfterLoad(string screen)

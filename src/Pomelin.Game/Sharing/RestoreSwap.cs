@@ -17,8 +17,15 @@ public static class RestoreSwap
     public const string LogsFolder = "logs";
 
     /// <summary>Whether a top-level entry of the data folder belongs to the game (and so to a backup).</summary>
+    /// <summary>The desktop's files for the one running copy: the held lock and a second start's raise request.</summary>
+    public const string LockFile = "pomelin.lock", RaiseFile = "pomelin.raise";
+
+    /// <summary>
+    /// Whether a top-level entry of the data folder is part of the game (backed up, swapped by a restore). The
+    /// logs and the running copy's lock are not: the lock must stay where it is, held, through a restore.
+    /// </summary>
     public static bool IsGameEntry(string name, IReadOnlyCollection<string>? keep = null) =>
-        name.Length > 0 && name[0] != '.' && name != LogsFolder && (keep is null || !keep.Contains(name));
+        name.Length > 0 && name[0] != '.' && name is not (LogsFolder or LockFile or RaiseFile) && (keep is null || !keep.Contains(name));
 
     /// <summary>Completes or abandons an interrupted swap. Returns true when a restored game was put in place.</summary>
     public static bool Finish(string root, IReadOnlyCollection<string>? keep = null)

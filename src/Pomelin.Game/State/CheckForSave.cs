@@ -1,12 +1,13 @@
 using System.Text.Json;
 using Pomelin.Engine;
+using Pomelin.Engine.Services;
 using Pomelin.Game.Core;
 
 namespace Pomelin.Game.State;
 
 /// <summary>
-/// Ties the save file to this install's "saveId". Placed on no screen: on a desktop it would delete a save
-/// the player copied over from another machine.
+/// Ties the save file to this install's "saveId". Placed on no screen: on a desktop it would set aside a save
+/// the player copied over from another machine. Another install's file is moved aside (quarantined), never deleted.
 /// </summary>
 public class CheckForSave : Component
 {
@@ -27,9 +28,8 @@ public class CheckForSave : Component
             try
             {
                 text = files.ReadAllText(MainFile);
-                using var doc = JsonDocument.Parse(text);
-                fileId = doc.RootElement.ValueKind == JsonValueKind.Object
-                         && doc.RootElement.TryGetProperty("saveId", out var v) && v.TryGetInt32(out var id) ? id : 0;
+                // The one reader of stored files: what the loader can read, this check reads too.
+                fileId = StoredJson.TryInt(StoredJson.ParseObject(text)["saveId"], out var id) ? id : 0;
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
             {
@@ -41,9 +41,9 @@ public class CheckForSave : Component
             bool hasKey = text.Contains("saveId", StringComparison.Ordinal);
             if (hasKey && !prefs.HasKey(PlayerPrefsNames.saveId)) return;
             if (hasKey && fileId == prefs.GetInt(PlayerPrefsNames.saveId)) return;
-            Log.Warning("Save file belongs to another install; deleted");
-            try { files.Delete(MainFile); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("Save file not deleted: " + e.Message); }
+            // Moved aside like any file the game will not read, never deleted: it may be the only copy of a game.
+            var aside = Quarantine.MoveAside(files, MainFile);
+            if (aside is not null) Log.Warning("Save file belongs to another install; moved aside as " + aside);
             return;
         }
         prefs.SetInt(PlayerPrefsNames.saveId, Runtime.Random.Range(0, 1000000));

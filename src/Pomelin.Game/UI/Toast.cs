@@ -60,7 +60,11 @@ public sealed class Toast : Component
     protected override void Update()
     {
         if (Runtime.Services.WriteProblems.TryTakeNotice(out var kind, out var folder))
-            Show(SaveFailedText(kind, folder), secondsShown * 2);
+        {
+            var text = SaveFailedText(kind, folder);
+            Log.Info("Notice: " + text.Replace('\n', ' '));
+            Show(text, secondsShown * 2);
+        }
         if (left <= 0) return;
         left -= Runtime.Time.UnscaledDeltaTime;
         if (left <= 0) panel?.SetActive(false);

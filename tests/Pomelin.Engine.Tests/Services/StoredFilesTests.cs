@@ -80,14 +80,23 @@ public sealed class StoredFilesTests
 
     [Theory]
     [InlineData("""{"a": {"x": 1}, "a": {"y": 2}}""", """{"a":{"x":1,"y":2}}""")]
-    [InlineData("""{"a": 1, "a": "two"}""", """{"a":"two"}""")]
-    [InlineData("""{"a": {"x": 1}, "a": 3}""", """{"a":3}""")]
+    [InlineData("""{"a": 1, "a": "two"}""", """{"a":1}""")]
+    [InlineData("""{"a": {"x": 1}, "a": 3}""", """{"a":{"x":1}}""")]
+    [InlineData("""{"a": {"x": 1}, "a": {"x": "one", "y": 2}}""", """{"a":{"x":1,"y":2}}""")]
     [InlineData("""[{"id": 1, "id": 2}]""", """[{"id":2}]""")]
-    public void Repeated_members_merge_objects_and_keep_the_later_value(string text, string expected) =>
+    [InlineData("""{"a": 5, "a": {"x": 1}, "b": [1], "b": "list", "c": "one", "c": 2, "d": {"x": 1}, "d": null}""", """{"a":5,"b":[1],"c":"one","d":{"x":1}}""")]
+    [InlineData("\uFEFF{\"a\": 1, /* kept */ \"b\": [1, 2,], }", """{"a":1,"b":[1,2]}""")]
+    [InlineData("""{"a": 1}}}\u0000\u0000""", """{"a":1}""")]
+    [InlineData("""{"a": 1e999, "b": -NaN, "c": +Infinity}""", """{"a":1e999,"b":null,"c":null}""")]
+    [InlineData("""{"a": NaN, "b": [Infinity, -Infinity, 1], "c": "NaN"}""", """{"a":null,"b":[null,null,1],"c":"NaN"}""")]
+    [InlineData("""{"a": 1} trailing {"b": 2}""", """{"a":1}""")]
+    public void Repeated_members_merge_objects_and_keep_a_later_value_only_of_the_same_kind(string text, string expected) =>
         Assert.Equal(expected, StoredJson.Parse(text)!.ToJsonString());
 
     [Theory]
     [InlineData("{")]
+    [InlineData("{\"a\": 1, \"b\": {\"c\": 2, \"d\": ")]
+    [InlineData("[[[[")]
     [InlineData("garbage{")]
     [InlineData("")]
     public void Text_that_is_no_JSON_throws_only_a_json_exception(string text) =>

@@ -162,6 +162,12 @@ public class BackupTests
         { "a file the manifest lists but the archive lacks", Archive(z => Add(z, DataFiles.PrefsName, Hi), (DataFiles.PrefsName, 2), (DataFiles.GameState.Path, 10)) },
         { "a size that is not the manifest's", Archive(z => Add(z, DataFiles.PrefsName, Hi), (DataFiles.PrefsName, 1)) },
         { "a bomb", Archive(z => Add(z, DataFiles.PrefsName, new byte[GameBackup.MaxEntryBytes + 1]), (DataFiles.PrefsName, GameBackup.MaxEntryBytes + 1)) },
+        { "an honest archive that unpacks far bigger than its bytes", Archive(z =>
+            {
+                for (int i = 0; i < 3; i++) Add(z, $"ScreenShots/ScreenShot{i}.png", new byte[8 << 20]);
+            }, ("ScreenShots/ScreenShot0.png", 8 << 20), ("ScreenShots/ScreenShot1.png", 8 << 20), ("ScreenShots/ScreenShot2.png", 8 << 20)) },
+        { "a manifest of fifteen 64 MB files", Archive(z => Add(z, DataFiles.PrefsName, Hi),
+            Enumerable.Range(0, 15).Select(i => ($"ScreenShots/ScreenShot{i}.png", GameBackup.MaxEntryBytes)).ToArray()) },
         { "no manifest", Zip(z => Add(z, DataFiles.PrefsName, Hi)) },
         { "not a zip at all", "PK but not really"u8.ToArray() },
     };
@@ -194,6 +200,81 @@ public class BackupTests
             Assert.False(File.Exists("/tmp/evil.txt") && File.ReadAllText("/tmp/evil.txt") == "hi", what);
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void The_running_copys_held_lock_is_no_part_of_a_backup_and_stays_put_through_a_restore()
+    {
+        using var g = new GameTestHost();
+        g.Start();
+        g.StepSeconds(1);
+        var lockPath = Path.Combine(g.DataFolder, RestoreSwap.LockFile);
+        // Held as the desktop holds it: open, under an exclusive OS lock, for as long as the game runs.
+        using var held = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        string? zip;
+        using (g.Runtime.Enter()) zip = GameRestore.BackUpNow(g.Runtime);
+        Assert.NotNull(zip);
+        using (var archive = ZipFile.OpenRead(zip))
+            Assert.DoesNotContain(archive.Entries, e => e.FullName == RestoreSwap.LockFile);
+
+        GameBackup.Stage(g.DataFolder, zip);
+        RestoreSwap.Finish(g.DataFolder);
+        Assert.True(File.Exists(lockPath));
+        Assert.Throws<IOException>(() => new FileStream(lockPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
+    }
+
+    [Fact]
+    public void A_restore_of_a_backup_far_bigger_than_any_game_says_so_plainly_and_makes_no_backup_first()
+    {
+        using var g = new GameTestHost();
+        g.Start();
+        g.StepSeconds(1);
+        var path = Path.Combine(g.DataFolder, "..", Path.GetFileName(g.DataFolder) + "-bomb.zip");
+        File.WriteAllBytes(path, Archive(z => Add(z, "ScreenShots/ScreenShot0.png", new byte[GameBackup.MaxEntryBytes]),
+            ("ScreenShots/ScreenShot0.png", GameBackup.MaxEntryBytes)));
+        try
+        {
+            bool restored;
+            string? refusal;
+            using (g.Runtime.Enter()) restored = GameRestore.RestoreNow(g.Runtime, path, out refusal);
+            Assert.False(restored);
+            Assert.Equal("That file is far bigger than any Pomelin backup, so it was not restored.", refusal);
+            var backups = Path.Combine(Documents(g), GameBackup.FolderName);
+            Assert.False(Directory.Exists(backups) && Directory.EnumerateFiles(backups).Any(), "a backup of the game was made for nothing");
+            Assert.False(File.Exists(Path.Combine(g.DataFolder, "ScreenShots", "ScreenShot0.png")));
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Fact]
+    public void A_backup_bigger_than_the_free_space_is_refused_before_anything_is_written()
+    {
+        // A real small disk: only root may mount one; elsewhere there is nothing to test against.
+        var dir = Directory.CreateTempSubdirectory("pomelin-smalldisk-").FullName;
+        var disk = Path.Combine(dir, "disk");
+        Directory.CreateDirectory(disk);
+        using (var mount = System.Diagnostics.Process.Start("mount", ["-t", "tmpfs", "-o", "size=8m", "tmpfs", disk])) mount.WaitForExit();
+        try
+        {
+            if (!File.ReadAllText("/proc/mounts").Contains(" " + disk + " ", StringComparison.Ordinal)) return;
+            var photo = new byte[4 << 20];
+            new Random(3).NextBytes(photo);
+            var archive = Path.Combine(dir, "backup.zip");
+            File.WriteAllBytes(archive, Archive(z => { Add(z, "ScreenShots/ScreenShot1.png", photo); Add(z, "ScreenShots/ScreenShot2.png", photo); },
+                ("ScreenShots/ScreenShot1.png", photo.Length), ("ScreenShots/ScreenShot2.png", photo.Length)));
+            var root = Path.Combine(disk, "data");
+            Directory.CreateDirectory(root);
+
+            var refused = Assert.Throws<InvalidDataException>(() => GameBackup.Stage(root, archive));
+            Assert.True(refused.InnerException is BackupTooBig { NoSpace: true }, refused.Message);
+            Assert.Contains("free", refused.Message);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(root));
+        }
+        finally
+        {
+            using (var umount = System.Diagnostics.Process.Start("umount", [disk])) umount.WaitForExit();
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     // ---- the swap and a crash in it --------------------------------------------------------------

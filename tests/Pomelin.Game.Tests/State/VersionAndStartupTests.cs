@@ -1,5 +1,6 @@
 using GameFiles = Pomelin.Game.State.GameFiles;
 using Pomelin.Engine;
+using Pomelin.Engine.Services;
 using Pomelin.Game.Care;
 using Pomelin.Game.Core;
 using Pomelin.Game.State;
@@ -86,7 +87,7 @@ public class VersionAndStartupTests
     [InlineData(true, 1, 2, true)]    // another install's file
     [InlineData(true, 1, null, false)] // no id of our own yet: leave it
     [InlineData(false, 0, 1, true)]   // a file without an id
-    public void The_ownership_check_deletes_only_another_installs_file(bool fileHasId, int fileId, int? prefsId, bool deleted)
+    public void The_ownership_check_moves_aside_only_another_installs_file(bool fileHasId, int fileId, int? prefsId, bool movedAside)
     {
         var world = new GameWorld();
         var text = fileHasId ? $"{{\"coinAmmount\": 3, \"saveId\": {fileId}}}" : "{\"coinAmmount\": 3}";
@@ -96,7 +97,11 @@ public class VersionAndStartupTests
         world.Load("Check");
         world.Step(0.1f);
 
-        Assert.Equal(deleted, !world.Files.Exists(GameFiles.GameState.Path));
+        Assert.Equal(movedAside, !world.Files.Exists(GameFiles.GameState.Path));
+        // Never deleted: the whole file is beside it, as every damaged or foreign file is.
+        var copies = Quarantine.CopiesOf(world.Files, GameFiles.GameState.Path);
+        Assert.Equal(movedAside ? 1 : 0, copies.Count);
+        if (movedAside) Assert.Equal(text, world.Files.ReadAllText(copies[0].Path));
     }
 
     [Fact]

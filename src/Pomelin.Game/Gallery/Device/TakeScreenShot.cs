@@ -65,7 +65,8 @@ public class TakeScreenShot : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("The photo could not be written: " + e.Message);
+            // A full or read-only disk: said once, as every failed write is.
+            Runtime.Services.WriteProblems.Report(e, "The photo could not be written");
             return;
         }
         lastScreenShotNumber += 1;
@@ -85,8 +86,14 @@ public class TakeScreenShot : Component
             return;
         }
         UpdateGallery(destination);
-        screenShotTakenUI?.SetActive(true);
+        // The studio has its own card for it; every other screen says it on the notice, with the folder shown
+        // from the home folder ("~/Pictures/Pomelin"), without the account's name.
+        if (screenShotTakenUI is not null) screenShotTakenUI.SetActive(true);
+        else UI.GameNotice.Show(Localization.ScreenTexts.Format(TakenMember, TakenEnglish, Engine.Services.PlayerPath.Short(Path.GetDirectoryName(destination)!)));
     }
+
+    public const string TakenMember = "photoTakenIn_TEXT";
+    const string TakenEnglish = "Photo taken, in {0}";
 
     /// <summary>Tells the system's picture index about a new file; the desktop has none to tell.</summary>
     public void UpdateGallery(string path) => Log.Info("Media scanner: " + path);
