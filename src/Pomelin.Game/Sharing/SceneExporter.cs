@@ -47,7 +47,7 @@ public class SceneExporter : Component
             var address = SetOutfit.defaultPath + folder + id.ToString(CultureInfo.InvariantCulture) + ".png";
             if (id == 0 || !assets.Exists(address)) continue;
             backdrop.Add(loads.Count);
-            loads.Add(assets.Load<Picture>(address));
+            loads.Add(assets.LoadReadable(address));
         }
         var copies = Copies(json, assets, loads);
         foreach (var h in loads) yield return h;
@@ -79,7 +79,8 @@ public class SceneExporter : Component
         foreach (var c in checkedScene.Characters) looks[(c.IsPet, c.OldId)] = c.Look;
         int Load(string address)
         {
-            loads.Add(assets.Load<Picture>(address));
+            // Read, not shown: the stage's own copies may be on the graphics card only.
+            loads.Add(assets.LoadReadable(address));
             return loads.Count - 1;
         }
         foreach (var e in checkedScene.Entries)
@@ -115,8 +116,9 @@ public class SceneExporter : Component
                         if (i < 0 || look.Pieces[i] == 0) continue;
                         var address = ShareCode.PieceAddress(slot, pet, look.Pieces[i]);
                         if (!assets.Exists(address)) continue;
-                        var tint = slot == "Hair" && !pet ? SetOutfit.ReadColour(look.HairColor)
-                            : slot == "BackHair" && !pet ? SetOutfit.ReadColour(look.BackHairColor) : Color.White;
+                        // As the stage shows them: untinted hair in its natural brown.
+                        var tint = slot == "Hair" && !pet ? HairTint.Hair(SetOutfit.ReadColour(look.HairColor))
+                            : slot == "BackHair" && !pet ? HairTint.Hair(SetOutfit.ReadColour(look.BackHairColor)) : Color.White;
                         layers.Add((Load(address), tint));
                     }
                     result.Add(new Copy(pos.X, pos.Y, size.X * MathF.Abs(scale.X), size.Y * MathF.Abs(scale.Y), layers));

@@ -16,6 +16,7 @@ public sealed class ScriptPlayerTests : IDisposable
         public bool Exists(string address) => false;
         public AssetHandle<T> Load<T>(string address) where T : class => AssetHandle<T>.Done(address, null);
         public AssetHandle<IReadOnlyList<T>> LoadByLabel<T>(string label) where T : class => AssetHandle<IReadOnlyList<T>>.Done(label, null);
+        public AssetHandle<Pomelin.Engine.Graphics.Picture> LoadReadable(string address) => AssetHandle<Pomelin.Engine.Graphics.Picture>.Done(address, null);
     }
 
     /// <summary>Answers a capture at once, noting the frame it was asked on.</summary>
