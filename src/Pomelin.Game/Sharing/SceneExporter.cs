@@ -27,12 +27,14 @@ public class SceneExporter : Component
     {
         string? json;
         int background, frame;
-        try { json = SceneFile.Export(Runtime, sceneId, out background, out frame); }
+        List<SceneFile.PictureLeftOut> picturesLeftOut;
+        try { json = SceneFile.Export(Runtime, sceneId, out background, out frame, out picturesLeftOut); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)
         {
             Log.Warning("Scene not exported: " + e.Message);
             json = null;
             background = frame = 0;
+            picturesLeftOut = [];
         }
         if (json is null)
         {
@@ -61,7 +63,7 @@ public class SceneExporter : Component
                     CardPainter.DrawFitted(pixels, ThumbWidth, ThumbHeight, p, tint, ThumbWidth / 2f + copy.X * ThumbScale,
                         ThumbHeight / 2f - copy.Y * ThumbScale, copy.Width * ThumbScale, copy.Height * ThumbScale);
         if (layers.Count > 1) CardPainter.DrawFitted(pixels, ThumbWidth, ThumbHeight, layers[1], Color.White, ThumbWidth / 2f, ThumbHeight / 2f, ThumbWidth, ThumbHeight);
-        Write(sceneId, json, pixels);
+        Write(sceneId, json, pixels, picturesLeftOut);
     }
 
     const float ThumbScale = ThumbWidth / 1080f;
@@ -129,7 +131,7 @@ public class SceneExporter : Component
         return result;
     }
 
-    void Write(int sceneId, string json, byte[] pixels)
+    void Write(int sceneId, string json, byte[] pixels, List<SceneFile.PictureLeftOut> picturesLeftOut)
     {
         try
         {
@@ -145,7 +147,8 @@ public class SceneExporter : Component
             AtomicFile.Write(path, new System.Text.UTF8Encoding(false).GetBytes(json));
             lastFile = path;
             Log.Info("Scene exported: " + path);
-            GameNotice.Show(SharingTexts.Of("sceneExported_TEXT", "Scene saved in {0}", folder));
+            var saved = SharingTexts.Of("sceneExported_TEXT", "Scene saved in {0}", folder);
+            GameNotice.Show(picturesLeftOut.Count > 0 ? saved + ". " + SceneFile.Tell(picturesLeftOut, sending: true) : saved);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
