@@ -144,6 +144,9 @@ public sealed class PictureWindowTests : IDisposable
         Run("a", [.. Doll, "click Canvas/UI/ScenesButton", "wait 1.5", "drop green.png", "wait 1.5", .. SaveAndExport, "quit"]);
         var sent = Assert.Single(Directory.GetFiles(Path.Combine(Pictures("a"), "Pomelin", SceneExporter.Folder), "*" + DroppedFiles.SceneExtension));
         File.Copy(sent, Path.Combine(folder, "shared" + DroppedFiles.SceneExtension));
+        // Its thumbnail shows the picture where it stands (design 540, 660 on the stage; the thumbnail is a quarter).
+        using (var thumb = SKBitmap.Decode(Path.ChangeExtension(sent, ".png")))
+            Assert.True(Green(thumb.GetPixel(135, 165)), $"the thumbnail shows {thumb.GetPixel(135, 165)}");
 
         var (output, _) = Run("b", [.. Doll, "click Canvas/UI/ScenesButton", "wait 1.5", "drop shared" + DroppedFiles.SceneExtension, "wait 1.5",
             "click Canvas/UI/SceneCategories/SceneMyscenes", "wait 1.5", "click Canvas/UI/ScenesPanel/Scenes/Content/Scene1", "wait 1.5",
@@ -152,7 +155,8 @@ public sealed class PictureWindowTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, "b", MyPictures.RelativePath(1))));
         // The picture stands in the middle of the stage (design 540, 660; the window is half the design size).
         using var shot = SKBitmap.Decode(Path.Combine(folder, "b.png"));
-        var middle = shot.GetPixel(270, 330);
-        Assert.True(Math.Abs(middle.Red - 0x20) < 12 && Math.Abs(middle.Green - 0xC0) < 12 && Math.Abs(middle.Blue - 0x30) < 12, $"the stage shows {middle}");
+        Assert.True(Green(shot.GetPixel(270, 330)), $"the stage shows {shot.GetPixel(270, 330)}");
     }
+
+    static bool Green(SKColor c) => Math.Abs(c.Red - 0x20) < 12 && Math.Abs(c.Green - 0xC0) < 12 && Math.Abs(c.Blue - 0x30) < 12;
 }

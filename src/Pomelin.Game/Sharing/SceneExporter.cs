@@ -51,11 +51,14 @@ public class SceneExporter : Component
             backdrop.Add(loads.Count);
             loads.Add(assets.LoadReadable(address));
         }
-        var copies = Copies(json, assets, loads);
+        var copies = Copies(json, assets, loads, out int ownBackdrop);
         foreach (var h in loads) yield return h;
         var layers = new List<Picture>();
         foreach (int i in backdrop) if (loads[i].Result is { } p) layers.Add(p);
-        var pixels = CardPainter.Fit(layers.Count > 0 ? layers.GetRange(0, 1) : layers, ThumbWidth, ThumbHeight);
+        var pixels = CardPainter.Fit(layers.Count > 0 && ownBackdrop < 0 ? layers.GetRange(0, 1) : [], ThumbWidth, ThumbHeight);
+        // The player's own picture behind the stage, whole, as the stage shows it.
+        if (ownBackdrop >= 0 && loads[ownBackdrop].Result is { } own)
+            CardPainter.DrawFitted(pixels, ThumbWidth, ThumbHeight, own, Color.White, ThumbWidth / 2f, ThumbHeight / 2f, ThumbWidth, ThumbHeight);
         // Back to front as on the stage, the frame over everything.
         foreach (var copy in copies)
             foreach (var (index, tint) in copy.Layers)
@@ -67,16 +70,21 @@ public class SceneExporter : Component
     }
 
     const float ThumbScale = ThumbWidth / 1080f;
+    /// <summary>The box of a placed own picture on the stage (its template's size), and how large it is read for a thumbnail.</summary>
+    const float OwnPictureBox = 560;
+    const int OwnPictureSide = 512;
 
     /// <summary>One copy on the thumbnail: where it stands (stage pixels, y up), its box and its layers to load.</summary>
     sealed record Copy(float X, float Y, float Width, float Height, List<(int Index, Color Tint)> Layers);
 
     /// <summary>The copies of the exported scene, with their pictures' loads started (indices into <paramref name="loads"/>).</summary>
-    List<Copy> Copies(string json, IAssetLoader assets, List<AssetHandle<Picture>> loads)
+    List<Copy> Copies(string json, IAssetLoader assets, List<AssetHandle<Picture>> loads, out int ownBackdrop)
     {
         var result = new List<Copy>();
+        ownBackdrop = -1;
         var checkedScene = SceneFile.Read(new System.Text.UTF8Encoding(false).GetBytes(json), assets.Exists);
         if (checkedScene is null) return result;
+        var files = Runtime.Services.Files;
         var looks = new Dictionary<(bool, int), CharacterLook>();
         foreach (var c in checkedScene.Characters) looks[(c.IsPet, c.OldId)] = c.Look;
         int Load(string address)
@@ -85,10 +93,19 @@ public class SceneExporter : Component
             loads.Add(assets.LoadReadable(address));
             return loads.Count - 1;
         }
+        if (checkedScene.PictureBackground > 0) ownBackdrop = Load(MyPictures.Address(files, checkedScene.PictureBackground, OwnPictureSide));
         foreach (var e in checkedScene.Entries)
         {
             switch (e[0])
             {
+                case SceneText.MyPictureKind:
+                {
+                    var (pos, scale) = (SceneText.ConvertToVector3(e[2]), SceneText.ConvertToVector3(e[4]));
+                    int number = int.Parse(e[1], NumberStyles.None, CultureInfo.InvariantCulture);
+                    var layers = new List<(int, Color)> { (Load(MyPictures.Address(files, number, OwnPictureSide)), SetOutfit.ReadColour(e[5])) };
+                    result.Add(new Copy(pos.X, pos.Y, OwnPictureBox * MathF.Abs(scale.X), OwnPictureBox * MathF.Abs(scale.Y), layers));
+                    break;
+                }
                 case "draggable":
                 {
                     var (pos, scale) = (Studio.SceneText.ConvertToVector3(e[3]), Studio.SceneText.ConvertToVector3(e[5]));

@@ -101,6 +101,15 @@ public class SceneFilePictureTests
             var store = a.Game.Find("TamagoHandler")!.GetComponent<SaveScene>()!;
             Call(a, () => SaveScene.ShowPictureBackground(a.Studio.backgroundPlace, 1));
             Call(a, store.AddScene);
+            // The thumbnail shows the own background whole, as the stage does: over the cream, no wider than it.
+            var exporter = a.Game.Find("TamagoHandler")!.GetComponent<SceneExporter>()!;
+            Call(a, () => exporter.Export(1));
+            using (var thumb = SKBitmap.Decode(Path.ChangeExtension(exporter.lastFile!, ".png")))
+            {
+                static bool Green(SKColor c) => Math.Abs(c.Red - 0x32) < 4 && Math.Abs(c.Green - 0xCD) < 4 && Math.Abs(c.Blue - 0x32) < 4;
+                Assert.True(Green(thumb.GetPixel(10, 300)), $"{thumb.GetPixel(10, 300)} under the copy");
+                Assert.False(Green(thumb.GetPixel(10, 100)), $"{thumb.GetPixel(10, 100)} above the picture");
+            }
             var json = SceneFile.Export(a.Game.Runtime, 1, out _, out _, out var notSent)!;
             Assert.Empty(notSent);
             file = Encoding.UTF8.GetBytes(json);
