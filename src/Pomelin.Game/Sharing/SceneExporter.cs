@@ -43,21 +43,33 @@ public class SceneExporter : Component
         }
         var assets = Runtime.Services.Assets;
         var loads = new List<AssetHandle<Picture>>();
-        var backdrop = new List<int>();
+        int backgroundLoad = -1, frameLoad = -1;
         foreach (var (id, folder) in new[] { (background, "Background/"), (frame, "Frames/") })
         {
             var address = SetOutfit.defaultPath + folder + id.ToString(CultureInfo.InvariantCulture) + ".png";
             if (id == 0 || !assets.Exists(address)) continue;
-            backdrop.Add(loads.Count);
+            if (folder == "Frames/") frameLoad = loads.Count;
+            else backgroundLoad = loads.Count;
             loads.Add(assets.LoadReadable(address));
         }
         var copies = Copies(json, assets, loads, out int ownBackdrop);
         foreach (var h in loads) yield return h;
-        var layers = new List<Picture>();
-        foreach (int i in backdrop) if (loads[i].Result is { } p) layers.Add(p);
-        var pixels = CardPainter.Fit(layers.Count > 0 && ownBackdrop < 0 ? layers.GetRange(0, 1) : [], ThumbWidth, ThumbHeight);
+        byte[] pixels;
+        try { pixels = Thumbnail(loads, copies, backgroundLoad, ownBackdrop, frameLoad); }
+        catch (InvalidOperationException e)
+        {
+            Log.Warning("Scene not exported: " + e.Message);
+            GameNotice.Show(SharingTexts.Of("sceneExportFailed_TEXT", "The scene could not be exported."));
+            yield break;
+        }
+        Write(sceneId, json, pixels, picturesLeftOut);
+    }
+
+    static byte[] Thumbnail(List<AssetHandle<Picture>> loads, List<Copy> copies, int background, int ownBackground, int frame)
+    {
+        var pixels = CardPainter.Fit(ownBackground < 0 && background >= 0 && loads[background].Result is { } bg ? [bg] : [], ThumbWidth, ThumbHeight);
         // The player's own picture behind the stage, whole, as the stage shows it.
-        if (ownBackdrop >= 0 && loads[ownBackdrop].Result is { } own)
+        if (ownBackground >= 0 && loads[ownBackground].Result is { } own)
             CardPainter.DrawFitted(pixels, ThumbWidth, ThumbHeight, own, Color.White, ThumbWidth / 2f, ThumbHeight / 2f, ThumbWidth, ThumbHeight);
         // Back to front as on the stage, the frame over everything.
         foreach (var copy in copies)
@@ -65,8 +77,9 @@ public class SceneExporter : Component
                 if (loads[index].Result is { } p)
                     CardPainter.DrawFitted(pixels, ThumbWidth, ThumbHeight, p, tint, ThumbWidth / 2f + copy.X * ThumbScale,
                         ThumbHeight / 2f - copy.Y * ThumbScale, copy.Width * ThumbScale, copy.Height * ThumbScale);
-        if (layers.Count > 1) CardPainter.DrawFitted(pixels, ThumbWidth, ThumbHeight, layers[1], Color.White, ThumbWidth / 2f, ThumbHeight / 2f, ThumbWidth, ThumbHeight);
-        Write(sceneId, json, pixels, picturesLeftOut);
+        if (frame >= 0 && loads[frame].Result is { } f)
+            CardPainter.DrawFitted(pixels, ThumbWidth, ThumbHeight, f, Color.White, ThumbWidth / 2f, ThumbHeight / 2f, ThumbWidth, ThumbHeight);
+        return pixels;
     }
 
     const float ThumbScale = ThumbWidth / 1080f;
