@@ -139,7 +139,12 @@ public static class DesktopHost
         ScriptPlayer? script = null;
         if (scriptText is not null)
         {
-            try { script = ScriptPlayer.FromText(runtime, scriptText, options.Fast); }
+            try
+            {
+                script = ScriptPlayer.FromText(runtime, scriptText, options.Fast);
+                // The window's own drop handler, so a script's drop is a real one.
+                script.DropFile = path => Pomelin.Game.Sharing.DroppedFiles.Handle(runtime, path);
+            }
             catch (FormatException e)
             {
                 log.Write(LogLevel.Error, $"Script {options.Script}: {e.Message}");

@@ -55,6 +55,14 @@ public sealed class CompositeSource : IAssetSource
         return cache.GetOrLoad(address, LoadUncached);
     }
 
+    /// <summary>The picture painted (or read) again, not cached: for a reader of pixels the shown one let go of.</summary>
+    public object? LoadAgain(string address)
+    {
+        if (string.IsNullOrEmpty(address)) return null;
+        if (LocalFile(address, out _) is not null) return Load(address);
+        return LoadUncached(address);
+    }
+
     public IReadOnlyList<string> AddressesWithLabel(string label)
     {
         foreach (var p in providers)

@@ -12,5 +12,6 @@ public sealed class DeferredAssetSource(Func<IAssetSource> make) : IAssetSource
 
     public bool Exists(string address) => source.Value.Exists(address);
     public object? Load(string address) => source.Value.Load(address);
+    public object? LoadAgain(string address) => source.Value.LoadAgain(address);
     public IReadOnlyList<string> AddressesWithLabel(string label) => source.Value.AddressesWithLabel(label);
 }

@@ -51,6 +51,18 @@ public sealed class Picture
         return true;
     }
 
+    /// <summary>
+    /// A second picture over the same pixels, for painters that read them (cards, scene exports): the host never
+    /// uploads it, so it keeps them however long the painting takes, and it costs no copy (the pixels are never
+    /// changed once made). Null once the pixels were let go: the caller paints the address again.
+    /// </summary>
+    public Picture? ReadableTwin()
+    {
+        var held = pixels;
+        if (held is null) return null;
+        return new Picture(Name, Width, Height, held, CanvasWidth, CanvasHeight, OffsetX, OffsetY) { KeepPixels = true };
+    }
+
     /// <summary>A single-colour picture (white by default), for plain panels and tests.</summary>
     public static Picture Solid(string name, int w, int h, Color c)
     {

@@ -16,5 +16,7 @@ public abstract record ScriptCommand(int Line)
     /// <summary>A key pressed and let go, with <paramref name="With"/> (Control, Alt or Shift) held over it when set.</summary>
     public sealed record Press(int Line, Key Key, Key With = Key.None) : ScriptCommand(Line);
     public sealed record Shot(int Line, string File) : ScriptCommand(Line);
+    /// <summary>A file dropped on the window, as the desktop drops one.</summary>
+    public sealed record Drop(int Line, string File) : ScriptCommand(Line);
     public sealed record Quit(int Line) : ScriptCommand(Line);
 }

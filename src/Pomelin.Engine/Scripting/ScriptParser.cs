@@ -58,6 +58,9 @@ public static class ScriptParser
             case "shot":
                 if (rest.Length == 0) throw Error(n, "shot needs a file name");
                 return new ScriptCommand.Shot(n, rest);
+            case "drop":
+                if (rest.Length == 0) throw Error(n, "drop needs a file name");
+                return new ScriptCommand.Drop(n, rest);
             case "quit":
                 Expect(n, verb, args, 0, "quit");
                 return new ScriptCommand.Quit(n);

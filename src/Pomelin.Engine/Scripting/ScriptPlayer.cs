@@ -25,6 +25,8 @@ public sealed class ScriptPlayer
     public int ExitCode { get; private set; }
     /// <summary>Why the script failed, naming the line; null while it has not.</summary>
     public string? Error { get; private set; }
+    /// <summary>What the host does with a file dropped on its window (the drop command hands it the full path).</summary>
+    public Action<string>? DropFile { get; set; }
     /// <summary>Files written by shot commands, in order.</summary>
     public List<string> Shots { get; } = new();
 
@@ -105,6 +107,11 @@ public sealed class ScriptPlayer
                 case ScriptCommand.Shot s:
                     foreach (var f in Shot(s)) yield return f;
                     if (IsFinished) yield break;
+                    break;
+                case ScriptCommand.Drop d:
+                    if (DropFile is null) { Fail(d, "drop needs a host that takes dropped files"); yield break; }
+                    DropFile(Path.GetFullPath(Path.Combine(workingFolder, d.File)));
+                    yield return true;
                     break;
                 case ScriptCommand.Quit:
                     Finish(0, null);

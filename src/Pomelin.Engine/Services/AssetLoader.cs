@@ -26,6 +26,23 @@ public sealed class AssetLoader(IAssetSource source) : IAssetLoader
         return handle;
     }
 
+    public AssetHandle<Graphics.Picture> LoadReadable(string address)
+    {
+        var handle = new AssetHandle<Graphics.Picture>(address);
+        Run(() => Readable(address), r => handle.Complete(r), address);
+        return handle;
+    }
+
+    Graphics.Picture? Readable(string address)
+    {
+        if (source.Load(address) is not Graphics.Picture shown) return null;
+        if (shown.ReadableTwin() is { } twin) return twin;
+        // Its pixels are on the graphics card only: the art paints it again, for this reader alone.
+        var again = (source.LoadAgain(address) as Graphics.Picture)?.ReadableTwin();
+        if (again is null) Log.Warning($"The pixels of {address} are gone and it could not be painted again");
+        return again;
+    }
+
     public AssetHandle<IReadOnlyList<T>> LoadByLabel<T>(string label) where T : class
     {
         var handle = new AssetHandle<IReadOnlyList<T>>(label);
@@ -48,10 +65,17 @@ public sealed class AssetLoader(IAssetSource source) : IAssetLoader
             lock (done) done.Enqueue(() => complete(r));
             return;
         }
+        // What a load says off the main thread goes to the log of the runtime that asked for it, not to the console.
+        var log = Runtime.TryCurrent?.Services.Log;
         ThreadPool.QueueUserWorkItem(_ =>
         {
-            var r = Safe(work, what);
-            lock (done) done.Enqueue(() => complete(r));
+            var previous = log is null ? null : Log.SwapThreadSink(log);
+            try
+            {
+                var r = Safe(work, what);
+                lock (done) done.Enqueue(() => complete(r));
+            }
+            finally { if (log is not null) Log.SwapThreadSink(previous); }
         });
     }
 

@@ -5,6 +5,12 @@ public interface IAssetLoader
 {
     bool Exists(string address);
     AssetHandle<T> Load<T>(string address) where T : class;
+    /// <summary>
+    /// A picture whose pixels can be read on the main thread for as long as the caller likes (cards, exports): the
+    /// loaded picture's pixels when it still has them, else the picture painted again by the source. Never the shown
+    /// picture itself, whose pixels the host lets go once it is on the graphics card.
+    /// </summary>
+    AssetHandle<Graphics.Picture> LoadReadable(string address);
     /// <summary>Loads every asset with the label; the result lists them in label order.</summary>
     AssetHandle<IReadOnlyList<T>> LoadByLabel<T>(string label) where T : class;
     /// <summary>Loads started and not yet completed on the main thread.</summary>

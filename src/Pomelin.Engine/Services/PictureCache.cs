@@ -104,7 +104,8 @@ public sealed class PictureCache
         var e = new Entry { Strong = value };
         if (value is Picture p)
         {
-            e.Size = p.Pixels.LongLength;
+            // The pixels may be gone already (a picture still shown, held again after it was let go): its size is the same.
+            e.Size = p.ByteCount;
             e.Node = recent.AddLast(address);
             heldBytes += e.Size;
         }

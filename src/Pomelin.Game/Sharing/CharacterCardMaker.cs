@@ -37,11 +37,12 @@ public class CharacterCardMaker : Component
             if (!assets.Exists(address)) continue;
             var tint = slot switch
             {
-                "Hair" when !look.IsPet => DressUp.SetOutfit.ReadColour(look.HairColor),
-                "BackHair" when !look.IsPet => DressUp.SetOutfit.ReadColour(look.BackHairColor),
+                "Hair" when !look.IsPet => HairTint.Hair(DressUp.SetOutfit.ReadColour(look.HairColor)),
+                "BackHair" when !look.IsPet => HairTint.Hair(DressUp.SetOutfit.ReadColour(look.BackHairColor)),
                 _ => Color.White,
             };
-            loads.Add((assets.Load<Picture>(address), tint));
+            // Read, not shown: the studio's own copy of the piece may be on the graphics card only.
+            loads.Add((assets.LoadReadable(address), tint));
         }
         foreach (var (handle, _) in loads) yield return handle;
         var layers = new List<(Picture, Color)>();
@@ -72,7 +73,7 @@ public class CharacterCardMaker : Component
             Log.Info("Card saved: " + path);
             GameNotice.Show(SharingTexts.Of("cardSaved_TEXT", "Card saved in {0}", folder));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
             Log.Warning("The card could not be saved: " + e.Message);
             GameNotice.Show(SharingTexts.Of("cardFailed_TEXT", "The card could not be saved."));

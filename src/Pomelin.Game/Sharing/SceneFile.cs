@@ -16,22 +16,34 @@ namespace Pomelin.Game.Sharing;
 /// of every character it places. The reader trusts nothing: it caps sizes, checks every kind, type and piece id
 /// against this game before any picture address is made from it, clamps the numbers, and leaves out what it
 /// cannot use with a note. The characters become new presets and the scene's entries are rewritten to them,
-/// so a scene never shows the receiver's own presets of the same number. All of it is added, or nothing.
+/// so a scene never shows the receiver's own presets of the same number. The player's own pictures the scene uses
+/// travel inside it ("pictures": their PNG bytes in Base64, by the sender's number), within <see cref="MaxPictures"/>
+/// and <see cref="MaxPictureBytes"/>; one that could not go is named with why, and the receiver is told in words.
+/// They take new numbers in the receiving game, through the same checks as any picture brought in. Files without
+/// "pictures" (older ones) read as before. All of it is added, or nothing.
 /// </summary>
 public static class SceneFile
 {
     public const string Format = "pomelin-scene";
     public const int Version = 1;
-    public const int MaxBytes = 1024 * 1024;
+    /// <summary>The whole file at most: what a drop on the window reads.</summary>
+    public const int MaxBytes = (int)DroppedFiles.MaxBytes;
+    /// <summary>Own pictures one file carries at most, and their PNG bytes together (Base64 adds a third on top).</summary>
+    public const int MaxPictures = 16, MaxPictureBytes = 20 * 1024 * 1024;
     public const int MaxEntries = 300, MaxCharacters = 60, MaxObjectsText = 256 * 1024, MaxBalloonText = 400;
     public const float MaxPosition = 5000f, MinScale = 0.02f, MaxScale = 20f;
 
     // ---- writing -------------------------------------------------------------------------------
 
     /// <summary>The file's JSON for scene <paramref name="sceneId"/> of this game, or null when it has none.</summary>
-    public static string? Export(Runtime rt, int sceneId, out int background, out int frame)
+    public static string? Export(Runtime rt, int sceneId, out int background, out int frame) =>
+        Export(rt, sceneId, out background, out frame, out _);
+
+    /// <summary>The same, saying which of the player's own pictures the scene uses could not go with it, and why.</summary>
+    public static string? Export(Runtime rt, int sceneId, out int background, out int frame, out List<PictureLeftOut> picturesLeftOut)
     {
         background = frame = 0;
+        picturesLeftOut = new List<PictureLeftOut>();
         var files = rt.Services.Files;
         if (!files.Exists(SaveScene.FilePath)) return null;
         var scenes = SceneText.Scenes(SceneText.Parse(files.ReadAllText(SaveScene.FilePath)));
@@ -43,11 +55,17 @@ public static class SceneFile
         background = SceneText.IntOf(record, SceneText.BackgroundMember) ?? 0;
         frame = SceneText.IntOf(record, SceneText.FrameMember) ?? 0;
         string objects = SceneText.ObjectsOf(record);
+        int pictureBackground = SceneText.IntOf(record, SceneText.PictureBackgroundMember) ?? 0;
         var characters = new JsonArray();
         var seen = new HashSet<(bool, int)>();
+        var ownPictures = new List<int>();
+        if (pictureBackground > 0) ownPictures.Add(pictureBackground);
         foreach (var entry in objects.Split('|'))
         {
             var f = entry.Split(';');
+            if (f.Length >= 2 && f[0] == SceneText.MyPictureKind && int.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out int mine)
+                && mine > 0 && !ownPictures.Contains(mine))
+                ownPictures.Add(mine);
             if (f.Length < 3 || f[0] != "bodyPreset" || !int.TryParse(f[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id)) continue;
             bool pet = f[1] != "doll";
             if (!seen.Add((pet, id)) || FindPreset(files, pet, id) is not { } preset) continue;
@@ -74,7 +92,106 @@ public static class SceneFile
             },
             ["characters"] = characters,
         };
+        if (pictureBackground > 0) ((JsonObject)doc["scene"]!)[SceneText.PictureBackgroundMember] = pictureBackground;
+        if (ownPictures.Count > 0) doc["pictures"] = Pictures(files, ownPictures, picturesLeftOut);
         return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
+    }
+
+    /// <summary>The own pictures a scene uses, as the file carries them: the PNG, or what kept it back.</summary>
+    static JsonArray Pictures(Engine.Services.IFileStore files, List<int> numbers, List<PictureLeftOut> leftOut)
+    {
+        var list = new JsonArray();
+        long total = 0;
+        int carried = 0;
+        foreach (int n in numbers)
+        {
+            var item = new JsonObject { ["number"] = n };
+            PictureLeftOut why = PictureLeftOut.None;
+            byte[]? png = null;
+            if (!MyPictures.Exists(files, n)) why = PictureLeftOut.NotSent;
+            else if (carried == MaxPictures) why = PictureLeftOut.TooMany;
+            else
+            {
+                try { png = files.ReadAllBytes(MyPictures.RelativePath(n)); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("An own picture left out of the scene file: " + e.Message); }
+                if (png is null) why = PictureLeftOut.NotSent;
+                else if (png.LongLength > MyPictures.MaxBytes || total + png.LongLength > MaxPictureBytes) why = PictureLeftOut.TooBig;
+            }
+            if (why == PictureLeftOut.None)
+            {
+                item["png"] = Convert.ToBase64String(png!);
+                total += png!.LongLength;
+                carried++;
+            }
+            else
+            {
+                item["leftOut"] = WordOf(why);
+                leftOut.Add(why);
+            }
+            list.Add(item);
+        }
+        return list;
+    }
+
+    // ---- own pictures that did not come ------------------------------------------------------------
+
+    /// <summary>Why one of the sender's own pictures is not in the scene that arrives.</summary>
+    public enum PictureLeftOut
+    {
+        None,
+        /// <summary>The file does not carry it: an older game wrote it, or the sender had deleted the picture.</summary>
+        NotSent,
+        /// <summary>It would have made the file too big to share.</summary>
+        TooBig,
+        /// <summary>Past the number of pictures one file carries.</summary>
+        TooMany,
+        /// <summary>It came, but is no picture this game takes (damaged, or past the own-picture caps).</summary>
+        Unusable,
+        /// <summary>It came, but could not be kept in the data folder.</summary>
+        NotKept,
+    }
+
+    static string WordOf(PictureLeftOut why) => why switch
+    {
+        PictureLeftOut.TooBig => "tooBig",
+        PictureLeftOut.TooMany => "tooMany",
+        _ => "notSent",
+    };
+
+    static PictureLeftOut FromWord(string? word) => word switch
+    {
+        "tooBig" => PictureLeftOut.TooBig,
+        "tooMany" => PictureLeftOut.TooMany,
+        _ => PictureLeftOut.NotSent,
+    };
+
+    /// <summary>Plain sentences, one for each reason, saying how many of the sender's own pictures did not come and why.</summary>
+    public static string Tell(IReadOnlyList<PictureLeftOut> leftOut, bool sending = false)
+    {
+        var parts = new List<string>();
+        foreach (var why in new[] { PictureLeftOut.NotSent, PictureLeftOut.TooBig, PictureLeftOut.TooMany, PictureLeftOut.Unusable, PictureLeftOut.NotKept })
+        {
+            int n = 0;
+            foreach (var w in leftOut) if (w == why) n++;
+            if (n == 0) continue;
+            var count = n.ToString(CultureInfo.InvariantCulture);
+            parts.Add(sending
+                ? why switch
+                {
+                    PictureLeftOut.TooBig => SharingTexts.Of("scenePicturesTooBigToSend_TEXT", "{0} of your own pictures were too big to go with it.", count),
+                    PictureLeftOut.TooMany => SharingTexts.Of("scenePicturesTooManyToSend_TEXT", "{0} of your own pictures did not fit: a scene file carries " + MaxPictures.ToString(CultureInfo.InvariantCulture) + " at most.", count),
+                    _ => SharingTexts.Of("scenePicturesGoneToSend_TEXT", "{0} of your own pictures are gone and did not go with it.", count),
+                }
+                : why switch
+                {
+                    PictureLeftOut.TooBig => SharingTexts.Of("scenePicturesTooBig_TEXT", "{0} of the sender's own pictures did not come: they were too big to send.", count),
+                    PictureLeftOut.TooMany => SharingTexts.Of("scenePicturesTooMany_TEXT", "{0} of the sender's own pictures did not come: a scene file carries " + MaxPictures.ToString(CultureInfo.InvariantCulture) + " at most.", count),
+                    PictureLeftOut.Unusable => SharingTexts.Of("scenePicturesUnusable_TEXT", "{0} of the sender's own pictures could not be used: damaged, or too big for this game.", count),
+                    PictureLeftOut.NotKept => SharingTexts.Of("scenePicturesNotKept_TEXT", "{0} of the sender's own pictures could not be kept on this computer.", count),
+                    _ => SharingTexts.Of("scenePicturesNotSent_TEXT", "{0} of the sender's own pictures did not come: the file does not carry them (an older Pomelin made it, or they were deleted).", count),
+                });
+        }
+        return string.Join(" ", parts);
     }
 
     static JsonObject? FindPreset(Engine.Services.IFileStore files, bool pet, int id)
@@ -97,9 +214,15 @@ public static class SceneFile
     public sealed class Checked
     {
         public int Background, Frame;
+        /// <summary>One of the sender's own pictures as the background (its number in the file), or 0.</summary>
+        public int PictureBackground;
         public readonly List<string[]> Entries = new();
         public readonly List<(bool IsPet, int OldId, CharacterLook Look)> Characters = new();
         public readonly List<string> LeftOut = new();
+        /// <summary>The own pictures the file carries and the scene uses: PNG bytes by the sender's number.</summary>
+        public readonly Dictionary<int, byte[]> Pictures = new();
+        /// <summary>Own pictures the scene uses that did not come, each with why (one for each picture).</summary>
+        public readonly List<PictureLeftOut> PicturesLeftOut = new();
     }
 
     /// <summary>Whether the bytes start like one of our scene files (JSON naming its format early on).</summary>
@@ -127,6 +250,10 @@ public static class SceneFile
 
         result.Background = Picture(scene[SceneText.BackgroundMember], SetOutfit.defaultPath + "Background/", "background", addressExists, result);
         result.Frame = Picture(scene[SceneText.FrameMember], SetOutfit.defaultPath + "Frames/", "frame", addressExists, result);
+        var carried = CarriedPictures(doc["pictures"]);
+        var missing = new HashSet<int>();
+        if (Int(scene[SceneText.PictureBackgroundMember]) is int mineBehind && mineBehind > 0)
+            result.PictureBackground = UseOwn(mineBehind, carried, missing, result) ? mineBehind : 0;
 
         var wanted = new HashSet<(bool, int)>();
         if (doc["characters"] is JsonArray characters)
@@ -174,12 +301,69 @@ public static class SceneFile
                 "draggable" => Prop(f, addressExists, result),
                 "speech" => Balloon(f, addressExists, result),
                 "bodyPreset" => Body(f, wanted, result),
+                SceneText.MyPictureKind => Own(f, carried, missing, result),
                 _ => null,
             };
             if (kept is not null) result.Entries.Add(kept);
-            else if (entry.Length > 0 && f[0] is not ("draggable" or "speech" or "bodyPreset")) result.LeftOut.Add("copy");
+            else if (entry.Length > 0 && f[0] is not ("draggable" or "speech" or "bodyPreset" or SceneText.MyPictureKind)) result.LeftOut.Add("copy");
         }
         return result;
+    }
+
+    /// <summary>The file's own pictures by number: the PNG bytes, or why they are not there. Nothing is decoded yet.</summary>
+    static Dictionary<int, (byte[]? Png, PictureLeftOut Why)> CarriedPictures(JsonNode? node)
+    {
+        var found = new Dictionary<int, (byte[]?, PictureLeftOut)>();
+        if (node is not JsonArray list) return found;
+        long total = 0;
+        int taken = 0;
+        foreach (var item in list)
+        {
+            if (item is not JsonObject p || Int(p["number"]) is not int n || n <= 0 || found.ContainsKey(n)) continue;
+            var text = Text(p["png"]);
+            if (text is null) { found[n] = (null, FromWord(Text(p["leftOut"]))); continue; }
+            if (taken == MaxPictures) { found[n] = (null, PictureLeftOut.TooMany); continue; }
+            // Sizes from the text's length, before anything is decoded.
+            if ((long)text.Length * 3 / 4 > MyPictures.MaxBytes || total + (long)text.Length * 3 / 4 > MaxPictureBytes + 2)
+            {
+                found[n] = (null, PictureLeftOut.TooBig);
+                continue;
+            }
+            byte[]? png = null;
+            try { png = Convert.FromBase64String(text); }
+            catch (FormatException) { }
+            if (png is null || !(PngFile.IsPng(png) || PngFile.IsJpeg(png))) { found[n] = (null, PictureLeftOut.Unusable); continue; }
+            if (total + png.LongLength > MaxPictureBytes) { found[n] = (null, PictureLeftOut.TooBig); continue; }
+            total += png.LongLength;
+            taken++;
+            found[n] = (png, PictureLeftOut.None);
+        }
+        return found;
+    }
+
+    /// <summary>Whether own picture <paramref name="n"/> came; once for each picture, what did not is noted.</summary>
+    static bool UseOwn(int n, Dictionary<int, (byte[]? Png, PictureLeftOut Why)> carried, HashSet<int> missing, Checked result)
+    {
+        if (carried.TryGetValue(n, out var c) && c.Png is not null)
+        {
+            result.Pictures[n] = c.Png;
+            return true;
+        }
+        if (missing.Add(n)) result.PicturesLeftOut.Add(carried.TryGetValue(n, out c) ? c.Why : PictureLeftOut.NotSent);
+        return false;
+    }
+
+    static string[]? Own(string[] f, Dictionary<int, (byte[]? Png, PictureLeftOut Why)> carried, HashSet<int> missing, Checked result)
+    {
+        if (f.Length < 5 || !int.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0
+            || !TryPlace(f, 2, out var position, out var euler, out var scale))
+        {
+            result.LeftOut.Add("picture");
+            return null;
+        }
+        if (!UseOwn(n, carried, missing, result)) return null;
+        string colour = f.Length > 5 && CharacterLook.IsColour(f[5]) ? f[5].ToUpperInvariant() : CharacterLook.White;
+        return [SceneText.MyPictureKind, n.ToString(CultureInfo.InvariantCulture), position, euler, scale, colour];
     }
 
     static Checked? Refuse(string why)
@@ -286,10 +470,19 @@ public static class SceneFile
         var before = new Dictionary<bool, string?>();
         foreach (var pet in new[] { false, true })
             before[pet] = files.Exists(SavePresets.FileOf(pet)) ? files.ReadAllText(SavePresets.FileOf(pet)) : null;
+        // The sender's own pictures first, under new numbers of this game (through the checks of any picture brought in).
+        var numbers = new Dictionary<int, int>();
+        foreach (var (old, png) in scene.Pictures)
+        {
+            var taken = MyPictures.Take(rt.Services, "scene file picture " + old.ToString(CultureInfo.InvariantCulture), png);
+            if (taken.Ok) numbers[old] = taken.Number;
+            else scene.PicturesLeftOut.Add(taken.Refusal == Engine.Services.PictureRefusal.Unavailable ? PictureLeftOut.NotKept : PictureLeftOut.Unusable);
+        }
+        void PutPicturesBack() { foreach (var n in numbers.Values) MyPictures.Delete(files, n); }
         var looks = new List<CharacterLook>();
         foreach (var c in scene.Characters) looks.Add(c.Look);
         var newIds = looks.Count > 0 ? PresetImport.Add(rt, looks) : [];
-        if (newIds is null) return null;
+        if (newIds is null) { PutPicturesBack(); return null; }
         var map = new Dictionary<(bool, int), int>();
         for (int i = 0; i < scene.Characters.Count; i++) map[(scene.Characters[i].IsPet, scene.Characters[i].OldId)] = newIds[i];
 
@@ -301,6 +494,11 @@ public static class SceneFile
             {
                 e[2] = map[(e[1] == "pet", int.Parse(e[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture))].ToString(CultureInfo.InvariantCulture);
                 e[3] = i.ToString(CultureInfo.InvariantCulture);
+            }
+            else if (e[0] == SceneText.MyPictureKind)
+            {
+                if (!numbers.TryGetValue(int.Parse(e[1], NumberStyles.None, CultureInfo.InvariantCulture), out int mine)) continue;
+                e[1] = mine.ToString(CultureInfo.InvariantCulture);
             }
             if (sb.Length > 0) sb.Append('|');
             sb.Append(string.Join(';', e));
@@ -314,7 +512,8 @@ public static class SceneFile
             foreach (var node in scenes)
                 if (SceneText.IntOf(node, SceneText.IdMember) is { } id && id > highest) highest = id;
             int newId = Math.Max(prefs.GetInt(PlayerPrefsNames.HowManyScenes), highest) + 1;
-            scenes.Add(SceneText.Record(newId, scene.Background, scene.Frame, sb.ToString()));
+            int behind = scene.PictureBackground > 0 && numbers.TryGetValue(scene.PictureBackground, out int b) ? b : 0;
+            scenes.Add(SceneText.Record(newId, scene.Background, scene.Frame, sb.ToString(), behind));
             files.WriteAllText(SaveScene.FilePath, SceneText.Write(doc));
             prefs.SetInt(PlayerPrefsNames.HowManyScenes, newId);
             return newId;
@@ -322,8 +521,9 @@ public static class SceneFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
             Log.Warning("Erro ao adicionar : " + e.Message);
-            // Never half a scene: the characters it brought go again.
+            // Never half a scene: the characters and pictures it brought go again.
             PresetImport.PutBack(files, before);
+            PutPicturesBack();
             return null;
         }
     }
@@ -345,13 +545,19 @@ public static class SceneFile
             return false;
         }
         rt.FindFirst<SaveScene>()?.ShowScenes();
-        if (scene!.LeftOut.Count > 0)
-        {
-            Log.Info("Scene file: left out " + string.Join(", ", scene.LeftOut));
-            GameNotice.Show(SharingTexts.Of("sceneAddedLeftOut_TEXT", "Scene added. Pieces this game does not have were left out: {0}",
-                scene.LeftOut.Count.ToString(CultureInfo.InvariantCulture)));
-        }
-        else GameNotice.Show(SharingTexts.Of("sceneAdded_TEXT", "Scene added!"));
+        GameNotice.Show(AddedNotice(scene!));
         return true;
+    }
+
+    /// <summary>What the receiver reads once a scene is added: what did not come, and why.</summary>
+    public static string AddedNotice(Checked scene)
+    {
+        if (scene.LeftOut.Count > 0) Log.Info("Scene file: left out " + string.Join(", ", scene.LeftOut));
+        if (scene.PicturesLeftOut.Count > 0) Log.Info("Scene file: own pictures left out: " + string.Join(", ", scene.PicturesLeftOut));
+        var notice = scene.LeftOut.Count > 0
+            ? SharingTexts.Of("sceneAddedLeftOut_TEXT", "Scene added. Pieces this game does not have were left out: {0}",
+                scene.LeftOut.Count.ToString(CultureInfo.InvariantCulture))
+            : SharingTexts.Of("sceneAdded_TEXT", "Scene added!");
+        return scene.PicturesLeftOut.Count > 0 ? notice + " " + Tell(scene.PicturesLeftOut) : notice;
     }
 }

@@ -43,13 +43,19 @@ public static class MyPictures
     }
 
     /// <summary>A picture whose bytes are already read (a file dropped on the window); <paramref name="name"/> is only for the log.</summary>
-    public static MyPictureImport Import(ServiceSet services, string name, byte[] bytes)
+    public static MyPictureImport Import(ServiceSet services, string name, byte[] bytes) => Tell(Take(services, name, bytes));
+
+    /// <summary>
+    /// The same checks and caps, without telling the screens (which would place it on the stage): the pictures a
+    /// scene file brings, which go where the scene puts them.
+    /// </summary>
+    public static MyPictureImport Take(ServiceSet services, string name, byte[] bytes)
     {
         var path = name;
-        if (bytes.LongLength > MaxBytes) return Refuse(path, PictureRefusal.TooLarge);
-        if (services.Pictures is not { } codec) return Refuse(path, PictureRefusal.Unavailable);
+        if (bytes.LongLength > MaxBytes) return Refused(path, PictureRefusal.TooLarge);
+        if (services.Pictures is not { } codec) return Refused(path, PictureRefusal.Unavailable);
         var picture = codec.Import(bytes, MaxSide, MaxPixels);
-        if (picture.Refusal != PictureRefusal.None || picture.Png is null) return Refuse(path, picture.Refusal == PictureRefusal.None ? PictureRefusal.Damaged : picture.Refusal);
+        if (picture.Refusal != PictureRefusal.None || picture.Png is null) return Refused(path, picture.Refusal == PictureRefusal.None ? PictureRefusal.Damaged : picture.Refusal);
         var files = services.Files;
         int number = Math.Max(services.Prefs.GetInt(CounterKey), Highest(files)) + 1;
         try
@@ -60,17 +66,19 @@ public static class MyPictures
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("A picture could not be kept: " + e.Message);
-            return Tell(new MyPictureImport(0, PictureRefusal.Unavailable));
+            return new MyPictureImport(0, PictureRefusal.Unavailable);
         }
         services.Prefs.SetInt(CounterKey, number);
         Log.Info($"My picture {number.ToString(CultureInfo.InvariantCulture)} added ({picture.Width}x{picture.Height})");
-        return Tell(new MyPictureImport(number, PictureRefusal.None));
+        return new MyPictureImport(number, PictureRefusal.None);
     }
 
-    static MyPictureImport Refuse(string path, PictureRefusal why)
+    static MyPictureImport Refuse(string path, PictureRefusal why) => Tell(Refused(path, why));
+
+    static MyPictureImport Refused(string path, PictureRefusal why)
     {
         Log.Warning($"Picture refused ({why}): {Path.GetFileName(path)}");
-        return Tell(new MyPictureImport(0, why));
+        return new MyPictureImport(0, why);
     }
 
     static MyPictureImport Tell(MyPictureImport outcome)

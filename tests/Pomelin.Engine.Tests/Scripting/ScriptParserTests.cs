@@ -25,7 +25,8 @@ public class ScriptParserTests
             "key F11\n" +
             "key Enter\n" +
             "key Ctrl+S\n" +
-            "key alt+enter\n");
+            "key alt+enter\n" +
+            "drop cards/my card.png\n");
 
         Assert.Equal(new ScriptCommand[]
         {
@@ -43,6 +44,7 @@ public class ScriptParserTests
             new ScriptCommand.Press(14, Key.Enter),
             new ScriptCommand.Press(15, Key.S, Key.Control),
             new ScriptCommand.Press(16, Key.Enter, Key.Alt),
+            new ScriptCommand.Drop(17, "cards/my card.png"),
         }, script);
     }
 
@@ -64,6 +66,7 @@ public class ScriptParserTests
     [InlineData("move ten 20", "'ten' is not a number")]
     [InlineData("type", "type needs a text")]
     [InlineData("shot", "shot needs a file name")]
+    [InlineData("drop", "drop needs a file name")]
     [InlineData("quit now", "quit takes 0 arguments")]
     [InlineData("# fine\n\nwait 1\nbogus", "line 4: unknown command")]
     public void Rejects_bad_lines_with_their_number(string text, string message)

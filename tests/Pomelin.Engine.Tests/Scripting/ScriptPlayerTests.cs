@@ -16,6 +16,7 @@ public sealed class ScriptPlayerTests : IDisposable
         public bool Exists(string address) => false;
         public AssetHandle<T> Load<T>(string address) where T : class => AssetHandle<T>.Done(address, null);
         public AssetHandle<IReadOnlyList<T>> LoadByLabel<T>(string label) where T : class => AssetHandle<IReadOnlyList<T>>.Done(label, null);
+        public AssetHandle<Pomelin.Engine.Graphics.Picture> LoadReadable(string address) => AssetHandle<Pomelin.Engine.Graphics.Picture>.Done(address, null);
     }
 
     /// <summary>Answers a capture at once, noting the frame it was asked on.</summary>
@@ -93,6 +94,7 @@ public sealed class ScriptPlayerTests : IDisposable
     [InlineData("wait 0.5\nshot out.png", "refused when running headless", 15)]
     [InlineData("shot out.png", "could not be captured", 0, true)]
     [InlineData("shot /dev/null/out.png", "could not write /dev/null/out.png", 0, true, new byte[] { 1 })]
+    [InlineData("wait 0.1\ndrop scene.pomelin-scene", "drop needs a host that takes dropped files", 3)]
     public void A_failing_command_stops_the_run_with_a_message(string text, string message, int frames, bool capture = false, byte[]? png = null)
     {
         if (capture) host.Runtime.Services.Capture = new InstantCapture(() => 0, png);
@@ -133,6 +135,16 @@ public sealed class ScriptPlayerTests : IDisposable
     {
         Assert.Equal(0, Play(text, out _));
         Assert.Equal(expected, clicks);
+    }
+
+    [Fact]
+    public void A_drop_hands_the_host_the_full_path_from_the_working_folder()
+    {
+        var dropped = new List<string>();
+        var player = ScriptPlayer.FromText(host.Runtime, "drop shared/a b.pomelin-scene\ndrop /tmp/x.png", fast: true, folder);
+        player.DropFile = dropped.Add;
+        Assert.Equal(0, host.Run(player));
+        Assert.Equal([Path.Combine(folder, "shared", "a b.pomelin-scene"), "/tmp/x.png"], dropped);
     }
 
     [Fact]

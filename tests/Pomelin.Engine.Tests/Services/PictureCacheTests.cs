@@ -37,12 +37,15 @@ public class PictureCacheTests
         Assert.Equal(4, c.Loads);
     }
 
-    [Fact]
-    public void A_released_picture_still_shown_comes_back_as_the_same_picture()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // as in the window: its pixels were let go once it was on the graphics card
+    public void A_released_picture_still_shown_comes_back_as_the_same_picture(bool uploaded)
     {
         var cache = new PictureCache(OnePicture);
         var c = new Counter();
         var shown = cache.GetOrLoad("shown", c.Load);
+        if (uploaded) Assert.True(((Picture)shown!).ReleasePixels());
         cache.GetOrLoad("other", c.Load); // pushes "shown" out of the budget
         Assert.Equal(1, cache.Released);
 
