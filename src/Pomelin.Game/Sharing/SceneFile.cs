@@ -166,6 +166,9 @@ public static class SceneFile
     };
 
     /// <summary>Plain sentences, one for each reason, saying how many of the sender's own pictures did not come and why.</summary>
+    /// <summary>Fills the "{1}" of a text with how many own pictures one scene file carries.</summary>
+    static string AtMost(string text) => text.Replace("{1}", MaxPictures.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
     public static string Tell(IReadOnlyList<PictureLeftOut> leftOut, bool sending = false)
     {
         var parts = new List<string>();
@@ -179,13 +182,13 @@ public static class SceneFile
                 ? why switch
                 {
                     PictureLeftOut.TooBig => SharingTexts.Of("scenePicturesTooBigToSend_TEXT", "{0} of your own pictures were too big to go with it.", count),
-                    PictureLeftOut.TooMany => SharingTexts.Of("scenePicturesTooManyToSend_TEXT", "{0} of your own pictures did not fit: a scene file carries " + MaxPictures.ToString(CultureInfo.InvariantCulture) + " at most.", count),
+                    PictureLeftOut.TooMany => AtMost(SharingTexts.Of("scenePicturesTooManyToSend_TEXT", "{0} of your own pictures did not fit: a scene file carries {1} at most.", count)),
                     _ => SharingTexts.Of("scenePicturesGoneToSend_TEXT", "{0} of your own pictures are gone and did not go with it.", count),
                 }
                 : why switch
                 {
                     PictureLeftOut.TooBig => SharingTexts.Of("scenePicturesTooBig_TEXT", "{0} of the sender's own pictures did not come: they were too big to send.", count),
-                    PictureLeftOut.TooMany => SharingTexts.Of("scenePicturesTooMany_TEXT", "{0} of the sender's own pictures did not come: a scene file carries " + MaxPictures.ToString(CultureInfo.InvariantCulture) + " at most.", count),
+                    PictureLeftOut.TooMany => AtMost(SharingTexts.Of("scenePicturesTooMany_TEXT", "{0} of the sender's own pictures did not come: a scene file carries {1} at most.", count)),
                     PictureLeftOut.Unusable => SharingTexts.Of("scenePicturesUnusable_TEXT", "{0} of the sender's own pictures could not be used: damaged, or too big for this game.", count),
                     PictureLeftOut.NotKept => SharingTexts.Of("scenePicturesNotKept_TEXT", "{0} of the sender's own pictures could not be kept on this computer.", count),
                     _ => SharingTexts.Of("scenePicturesNotSent_TEXT", "{0} of the sender's own pictures did not come: the file does not carry them (an older Pomelin made it, or they were deleted).", count),
