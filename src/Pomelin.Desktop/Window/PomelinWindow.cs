@@ -76,6 +76,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     int framesSinceFull;
     bool screenLoaded;
     bool drewFirstScreen;
+    bool firstScreenReady;
     /// <summary>Frames left until the allocator gives back what the screen before this one freed.</summary>
     int trimIn;
     /// <summary>Long enough for a new screen's pictures to be painted and uploaded, and the old screen's buffers freed.</summary>
@@ -638,6 +639,12 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             Pomelin.Game.UI.ScreenWarmUp.Begin(runtime.Services.Assets);
         }
         else if (screenLoaded && !drewFirstScreen) { drewFirstScreen = true; log.Write(LogLevel.Info, "First screen drawn"); }
+        if (drewFirstScreen && !firstScreenReady && runtime.Services.Assets.PendingCount == 0)
+        {
+            // Every picture the first screen asked for is on it: the player can use it.
+            firstScreenReady = true;
+            log.Write(LogLevel.Info, "First screen ready");
+        }
     }
 
     void Close()
