@@ -70,7 +70,8 @@ static class StartupBench
     {
         var data = Path.Combine(work, "data" + run);
         var script = Path.Combine(work, "script" + run + ".txt");
-        File.WriteAllText(script, $"shot {Path.Combine(work, "shot" + run + ".png")}\nquit\n");
+        // The shot waits for the screen's pictures; the wait lets a frame be drawn with them before the end.
+        File.WriteAllText(script, $"wait 1\nshot {Path.Combine(work, "shot" + run + ".png")}\nquit\n");
         var info = StartOf(exe, "--data-dir", data, "--script", script);
         info.WorkingDirectory = work;
         return Launch(info, out error, out cpuMs, line);
