@@ -77,6 +77,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     bool screenLoaded;
     bool drewFirstScreen;
     bool firstScreenReady;
+    /// <summary>The data folder's cache of painted pictures; null in runs that keep none.</summary>
+    public PaintedCache? Painted { get; init; }
     /// <summary>Frames left until the allocator gives back what the screen before this one freed.</summary>
     int trimIn;
     /// <summary>Long enough for a new screen's pictures to be painted and uploaded, and the old screen's buffers freed.</summary>
@@ -206,7 +208,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         try
         {
-            var rgba = AppIcon.Rgba(IconSize);
+            var rgba = Pomelin.Engine.Graphics.PaintedPictures.Get("window/icon/" + IconSize, IconSize, IconSize, () => AppIcon.Rgba(IconSize)).Pixels;
             var pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
             try
             {
@@ -507,6 +509,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         {
             if (!drewFirstFrame) return;
             screenLoaded = true;
+            // What an earlier start painted is handed over before anything asks for it.
+            Painted?.Ready();
             // Painting the icon wakes the painting library; the first frame does not wait for it.
             SetIcon();
             if (fonts is not null) GameFonts.AddTo(fonts);
@@ -635,8 +639,6 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         {
             drewFirstFrame = true;
             log.Write(LogLevel.Info, "First frame drawn");
-            // Now that the player sees the window, the other screens get ready behind it.
-            Pomelin.Game.UI.ScreenWarmUp.Begin(runtime.Services.Assets);
         }
         else if (screenLoaded && !drewFirstScreen) { drewFirstScreen = true; log.Write(LogLevel.Info, "First screen drawn"); }
         if (drewFirstScreen && !firstScreenReady && runtime.Services.Assets.PendingCount == 0)
@@ -644,6 +646,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             // Every picture the first screen asked for is on it: the player can use it.
             firstScreenReady = true;
             log.Write(LogLevel.Info, "First screen ready");
+            // What this start painted for it is kept for the next one.
+            Painted?.KeepPainted();
+            // Only now do the other screens get ready behind it: the start does not share its cores with them.
+            Pomelin.Game.UI.ScreenWarmUp.Begin(runtime.Services.Assets);
         }
     }
 

@@ -1,0 +1,107 @@
+using System.Text;
+
+namespace Pomelin.Engine.Graphics;
+
+/// <summary>
+/// The file a host keeps <see cref="PaintedPictures"/> in between starts ("cache/painted.bin" in the data folder):
+/// a header with the painters' version, then each picture's name, size and pixels, then a checksum of it all. A file
+/// of another version, a torn or damaged one reads as empty (the pictures are painted again and the file written
+/// anew); it is a cache, so it is never moved aside and never part of a backup.
+/// </summary>
+public static class PaintedCacheFile
+{
+    const uint Magic = 0x50434D50; // "PMCP"
+    /// <summary>No one picture and no whole file is bigger than this; anything bigger is damage.</summary>
+    const long MaxBytes = 256L << 20;
+
+    /// <summary>The pictures in <paramref name="path"/> when it is a whole file of <paramref name="version"/>, else none.</summary>
+    public static Dictionary<string, (int Width, int Height, byte[] Pixels)> Read(string path, string version)
+    {
+        var result = new Dictionary<string, (int Width, int Height, byte[] Pixels)>(StringComparer.Ordinal);
+        ReadSized(path, version, result);
+        return result;
+    }
+
+    /// <summary>
+    /// Writes the pictures already in the file (of this version) and <paramref name="pictures"/> together, atomically
+    /// (a temporary file beside it, renamed over it). Returns false when it could not be written.
+    /// </summary>
+    public static bool Merge(string path, string version, IReadOnlyList<(string Name, int Width, int Height, byte[] Pixels)> pictures)
+    {
+        if (pictures.Count == 0) return true;
+        var all = new Dictionary<string, (int Width, int Height, byte[] Pixels)>(StringComparer.Ordinal);
+        ReadSized(path, version, all);
+        foreach (var p in pictures) all[p.Name] = (p.Width, p.Height, p.Pixels);
+        try
+        {
+            var stream = new MemoryStream();
+            using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+            {
+                writer.Write(Magic);
+                writer.Write(version);
+                writer.Write(all.Count);
+                foreach (var (name, p) in all)
+                {
+                    writer.Write(name);
+                    writer.Write(p.Width);
+                    writer.Write(p.Height);
+                    writer.Write(p.Pixels);
+                }
+            }
+            var body = stream.GetBuffer().AsSpan(0, (int)stream.Length);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var temp = path + ".tmp";
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            {
+                file.Write(body);
+                file.Write(BitConverter.GetBytes(Checksum(body)));
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the file's pictures, all or none.</summary>
+    static void ReadSized(string path, string version, Dictionary<string, (int, int, byte[])> into)
+    {
+        var read = new List<(string, int, int, byte[])>();
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            if (bytes.Length < 12 || bytes.Length > MaxBytes || Checksum(bytes.AsSpan(0, bytes.Length - 8)) != BitConverter.ToUInt64(bytes, bytes.Length - 8)) return;
+            using var reader = new BinaryReader(new MemoryStream(bytes, 0, bytes.Length - 8), Encoding.UTF8);
+            if (reader.ReadUInt32() != Magic || reader.ReadString() != version) return;
+            int count = reader.ReadInt32();
+            for (int i = 0; i < count; i++)
+            {
+                var name = reader.ReadString();
+                int width = reader.ReadInt32(), height = reader.ReadInt32();
+                long length = (long)width * height * 4;
+                if (width <= 0 || height <= 0 || length > MaxBytes) return;
+                var px = reader.ReadBytes((int)length);
+                if (px.Length != length) return;
+                read.Add((name, width, height, px));
+            }
+            if (reader.BaseStream.Position != reader.BaseStream.Length) return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or FormatException or ArgumentException or OverflowException)
+        {
+            return;
+        }
+        foreach (var (name, w, h, px) in read) into[name] = (w, h, px);
+    }
+
+    /// <summary>FNV-1a over the bytes, eight at a time.</summary>
+    static ulong Checksum(ReadOnlySpan<byte> bytes)
+    {
+        ulong h = 14695981039346656037UL;
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(bytes);
+        foreach (var w in words) h = (h ^ w) * 1099511628211UL;
+        for (int i = words.Length * 8; i < bytes.Length; i++) h = (h ^ bytes[i]) * 1099511628211UL;
+        return h;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Pomelin.Engine.Graphics;
+
+/// <summary>
+/// The pictures painted on the CPU from constants alone (the interface's rounded shapes, the game's glyphs, the
+/// window's icon): the same pixels at every start of the same build. A host may hand over the pixels a previous start
+/// painted (<see cref="Give"/>, read from its cache file) so that a start takes them instead of painting them again,
+/// and may write down what this start painted (<see cref="TakePainted"/>). A picture is only ever taken from the
+/// cache under its own name and size, and the file is keyed by the painters' build (<see cref="Version"/>), so a
+/// changed painter paints afresh. Process-wide like the tables that keep the pictures; any thread may ask.
+/// </summary>
+public static class PaintedPictures
+{
+    static readonly ConcurrentDictionary<string, (int Width, int Height, byte[] Pixels)> given = new(StringComparer.Ordinal);
+    static readonly ConcurrentDictionary<string, (int Width, int Height, byte[] Pixels)> painted = new(StringComparer.Ordinal);
+
+    /// <summary>The picture <paramref name="name"/>: the pixels given for it when their size matches, else painted now.</summary>
+    public static Picture Get(string name, int width, int height, Func<byte[]> paint)
+    {
+        if (given.TryRemove(name, out var g) && g.Width == width && g.Height == height && g.Pixels.Length == width * height * 4)
+            return new Picture(name, width, height, g.Pixels);
+        var made = paint();
+        painted[name] = (width, height, made);
+        return new Picture(name, width, height, made);
+    }
+
+    /// <summary>Pixels painted by an earlier start of the same build, by picture name.</summary>
+    public static void Give(IEnumerable<KeyValuePair<string, (int Width, int Height, byte[] Pixels)>> pictures)
+    {
+        foreach (var (name, p) in pictures) given.TryAdd(name, p);
+    }
+
+    /// <summary>What this process painted since the last call (pixels are never changed once made, so no copy).</summary>
+    public static List<(string Name, int Width, int Height, byte[] Pixels)> TakePainted()
+    {
+        var list = new List<(string, int, int, byte[])>();
+        foreach (var name in painted.Keys)
+            if (painted.TryRemove(name, out var p)) list.Add((name, p.Width, p.Height, p.Pixels));
+        return list;
+    }
+
+    /// <summary>
+    /// The painters' build, for the cache file's key: the identity of each assembly named (a deterministic build's
+    /// identity changes with its code, so with any painter in it).
+    /// </summary>
+    public static string Version(params Assembly[] painters) =>
+        string.Join("+", painters.Select(a => a.ManifestModule.ModuleVersionId.ToString("N")));
+}
