@@ -4,7 +4,8 @@ namespace Pomelin.Engine.Graphics;
 
 /// <summary>
 /// The file a host keeps <see cref="PaintedPictures"/> in between starts ("cache/painted.bin" in the data folder):
-/// a header with the painters' version, then each picture's name, size and pixels, then a checksum of it all. A file
+/// a header with the painters' version, then each entry's name, size and bytes (a picture's pixels, or a sound's
+/// samples with its sample count as the width and no height), then a checksum of it all. A file
 /// of another version, a torn or damaged one reads as empty (the pictures are painted again and the file written
 /// anew); it is a cache, so it is never moved aside and never part of a backup.
 /// </summary>
@@ -45,6 +46,7 @@ public static class PaintedCacheFile
                     writer.Write(name);
                     writer.Write(p.Width);
                     writer.Write(p.Height);
+                    writer.Write(p.Pixels.Length);
                     writer.Write(p.Pixels);
                 }
             }
@@ -79,10 +81,9 @@ public static class PaintedCacheFile
             for (int i = 0; i < count; i++)
             {
                 var name = reader.ReadString();
-                int width = reader.ReadInt32(), height = reader.ReadInt32();
-                long length = (long)width * height * 4;
-                if (width <= 0 || height <= 0 || length > MaxBytes) return;
-                var px = reader.ReadBytes((int)length);
+                int width = reader.ReadInt32(), height = reader.ReadInt32(), length = reader.ReadInt32();
+                if (width < 0 || height < 0 || length < 0 || length > MaxBytes) return;
+                var px = reader.ReadBytes(length);
                 if (px.Length != length) return;
                 read.Add((name, width, height, px));
             }

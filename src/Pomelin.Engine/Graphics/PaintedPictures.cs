@@ -5,7 +5,7 @@ namespace Pomelin.Engine.Graphics;
 
 /// <summary>
 /// The pictures painted on the CPU from constants alone (the interface's rounded shapes, the game's glyphs, the
-/// window's icon): the same pixels at every start of the same build. A host may hand over the pixels a previous start
+/// window's icon) and the sounds synthesized from recipes: the same bytes at every start of the same build. A host may hand over the pixels a previous start
 /// painted (<see cref="Give"/>, read from its cache file) so that a start takes them instead of painting them again,
 /// and may write down what this start painted (<see cref="TakePainted"/>). A picture is only ever taken from the
 /// cache under its own name and size, and the file is keyed by the painters' build (<see cref="Version"/>), so a
@@ -24,6 +24,22 @@ public static class PaintedPictures
         var made = paint();
         painted[name] = (width, height, made);
         return new Picture(name, width, height, made);
+    }
+
+    /// <summary>The sound <paramref name="name"/> synthesized from its recipe: the samples given for it, else made now.</summary>
+    public static short[] Samples(string name, Func<short[]> make)
+    {
+        if (given.TryRemove(name, out var g) && g.Height == 0 && g.Pixels.Length == g.Width * 2)
+        {
+            var kept = new short[g.Width];
+            Buffer.BlockCopy(g.Pixels, 0, kept, 0, g.Pixels.Length);
+            return kept;
+        }
+        var made = make();
+        var bytes = new byte[made.Length * 2];
+        Buffer.BlockCopy(made, 0, bytes, 0, bytes.Length);
+        painted[name] = (made.Length, 0, bytes);
+        return made;
     }
 
     /// <summary>Pixels painted by an earlier start of the same build, by picture name.</summary>
