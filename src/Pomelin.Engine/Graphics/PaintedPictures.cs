@@ -15,6 +15,11 @@ public static class PaintedPictures
 {
     static readonly ConcurrentDictionary<string, (int Width, int Height, byte[] Pixels)> given = new(StringComparer.Ordinal);
     static readonly ConcurrentDictionary<string, (int Width, int Height, byte[] Pixels)> painted = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Whether what is painted is written down: from the host's <see cref="Give"/> to its <see cref="TakePainted"/>
+    /// (the start), so that pixels the host let go of once on the graphics card are not held for the whole session.
+    /// </summary>
+    static volatile bool recording;
 
     /// <summary>The picture <paramref name="name"/>: the pixels given for it when their size matches, else painted now.</summary>
     public static Picture Get(string name, int width, int height, Func<byte[]> paint)
@@ -22,7 +27,7 @@ public static class PaintedPictures
         if (given.TryRemove(name, out var g) && g.Width == width && g.Height == height && g.Pixels.Length == width * height * 4)
             return new Picture(name, width, height, g.Pixels);
         var made = paint();
-        painted[name] = (width, height, made);
+        if (recording) painted[name] = (width, height, made);
         return new Picture(name, width, height, made);
     }
 
@@ -36,21 +41,24 @@ public static class PaintedPictures
             return kept;
         }
         var made = make();
+        if (!recording) return made;
         var bytes = new byte[made.Length * 2];
         Buffer.BlockCopy(made, 0, bytes, 0, bytes.Length);
-        painted[name] = (made.Length, 0, bytes);
+        if (recording) painted[name] = (made.Length, 0, bytes);
         return made;
     }
 
-    /// <summary>Pixels painted by an earlier start of the same build, by picture name.</summary>
+    /// <summary>Pixels painted by an earlier start of the same build, by picture name; what is painted from now on is written down.</summary>
     public static void Give(IEnumerable<KeyValuePair<string, (int Width, int Height, byte[] Pixels)>> pictures)
     {
+        recording = true;
         foreach (var (name, p) in pictures) given.TryAdd(name, p);
     }
 
-    /// <summary>What this process painted since the last call (pixels are never changed once made, so no copy).</summary>
+    /// <summary>What was painted since <see cref="Give"/> (pixels are never changed once made, so no copy); the writing down stops.</summary>
     public static List<(string Name, int Width, int Height, byte[] Pixels)> TakePainted()
     {
+        recording = false;
         var list = new List<(string, int, int, byte[])>();
         foreach (var name in painted.Keys)
             if (painted.TryRemove(name, out var p)) list.Add((name, p.Width, p.Height, p.Pixels));
