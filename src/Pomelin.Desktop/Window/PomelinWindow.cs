@@ -634,6 +634,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         {
             drewFirstFrame = true;
             log.Write(LogLevel.Info, "First frame drawn");
+            // The desktop frames the window once it is shown: the settling time counts from here, however long
+            // a loaded machine took to get this far.
+            if (placeSince.IsRunning) placeSince.Restart();
             // Now that the player sees the window, the other screens get ready behind it.
             Pomelin.Game.UI.ScreenWarmUp.Begin(runtime.Services.Assets);
         }
@@ -679,6 +682,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     void RememberPlacement()
     {
         var bounds = fullScreen ? windowed : CurrentBounds();
+        // Left before the desktop's frame settled (a quick quit, a slow desktop): the place is still the one it
+        // was asked to take, not wherever the frame has pushed it for now.
+        if (!fullScreen && companion is not { IsOn: true } && placeSince.IsRunning) bounds = bounds with { X = wantedPlace.X, Y = wantedPlace.Y };
         // A minimised window reports no size (and, on Windows, a place far off screen): keep what was stored before.
         if (bounds.Width <= 0 || bounds.Height <= 0 || bounds.X <= -30000 || bounds.Y <= -30000) return;
         try { WindowPlacement.Write(runtime.Services.Prefs, bounds, fullScreen); }
