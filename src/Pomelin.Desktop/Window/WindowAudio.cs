@@ -21,8 +21,12 @@ public sealed class WindowAudio(ILog log) : IAudioDevice, IDisposable
     /// <summary>Voices still held (playing, or finished and not yet released).</summary>
     public int VoiceCount => voices.Count;
 
+    /// <summary>Sounds asked for so far: a sound starting wakes an idle window.</summary>
+    public int Started { get; private set; }
+
     public IAudioVoice? Play(AudioClip clip, float volume, bool loop)
     {
+        Started++;
         if (mute) return silent.Play(clip, volume, loop);
         ReleaseFinished();
         try
