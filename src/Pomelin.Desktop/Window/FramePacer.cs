@@ -32,7 +32,7 @@ sealed class FramePacer : IDisposable
     public const int MovingAfter = 3;
     /// <summary>Full speed lasts this long after the last thing that happened.</summary>
     public const double HoldSeconds = 0.5;
-    /// <summary>How often a sleeping tick looks for events from the desktop.</summary>
+    /// <summary>How often a napping tick looks for events from the desktop (when it cannot sleep on them).</summary>
     public const int WakeCheckMs = 20;
     /// <summary>Set (to anything) to log the pace and the count of drawn frames, once a second and at each change.</summary>
     public const string LogVariable = "POMELIN_PACE_LOG";
@@ -70,6 +70,8 @@ sealed class FramePacer : IDisposable
 
     public Pace Current { get; private set; } = Pace.Full;
     public bool Focused { get; private set; } = true;
+    /// <summary>The wall time from the tick before to this one (the host's own clock caps it at half a second).</summary>
+    public double TickSeconds { get; private set; }
     /// <summary>Frames drawn and shown so far.</summary>
     public long Drawn { get; private set; }
 
@@ -89,14 +91,22 @@ sealed class FramePacer : IDisposable
     {
         if (interval > 0 && Volatile.Read(ref woken) == 0)
         {
+            // Sleeps on the desktop's connection until an event comes or the tick is due; an event that is not
+            // ours (it stays queued for the host) and a library without the watch fall back to short naps.
+            bool nap = watch is null;
             for (double left = interval - sinceTick.Elapsed.TotalSeconds; left > 0.0005; left = interval - sinceTick.Elapsed.TotalSeconds)
             {
-                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(WakeCheckMs / 1000.0, left)));
-                if (watch is null) continue;
-                Sdl.PumpEvents();
+                int ms = (int)Math.Ceiling(left * 1000);
+                if (nap || Sdl.WaitEventTimeout(IntPtr.Zero, ms) == 1 && Volatile.Read(ref woken) == 0)
+                {
+                    nap = true;
+                    Thread.Sleep(Math.Min(WakeCheckMs, ms));
+                    if (watch is not null) Sdl.PumpEvents();
+                }
                 if (Volatile.Read(ref woken) != 0) break;
             }
         }
+        TickSeconds = sinceTick.Elapsed.TotalSeconds;
         sinceTick.Restart();
         if (Interlocked.Exchange(ref woken, 0) == 0 || Current == Pace.Full) return false;
         // Out of a sleep: full speed at once; the events themselves are read as the next tick starts.

@@ -396,8 +396,24 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         return pacer.Wait(interval);
     }
 
-    /// <summary>A hidden window ticks just under the longest step the game's clocks count in full, so no second is lost.</summary>
-    double HiddenTickSeconds => runtime.Time.MaximumDelta * 0.9;
+    /// <summary>A hidden window ticks once a second, its step run in pieces the game's clocks count in full (see <see cref="StepGame"/>).</summary>
+    const double HiddenTickSeconds = 1;
+
+    /// <summary>
+    /// The game's step. A step longer than the game's clocks count (a hidden window's second) is run as a few
+    /// shorter ones, so that no time is lost; a stall at full speed stays one capped step, as always.
+    /// </summary>
+    void StepGame(float dt)
+    {
+        float most = runtime.Time.MaximumDelta * 0.95f;
+        int pieces = 1;
+        if (!fast && pacer is { Current: FramePacer.Pace.Hidden })
+        {
+            dt = (float)pacer.TickSeconds;
+            if (dt > most) pieces = Math.Min(8, (int)MathF.Ceiling(dt / most));
+        }
+        for (int i = 0; i < pieces && !runtime.QuitRequested; i++) runtime.Step(dt / pieces);
+    }
 
     /// <summary>Whether this tick is drawn: always for scripts and --fast, otherwise only when its picture changed.</summary>
     bool DrawThisTick()
@@ -406,8 +422,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         bool visible = true;
         try { visible = (Sdl.GetWindowFlags(Window.Handle) & (Sdl.WindowHidden | Sdl.WindowMinimized)) == 0; }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-        if (renderer is { WaitingQuads: > 0 } || !drewFirstScreen) pacer.Redraw();
-        bool busy = !drewFirstScreen || capture is { IsWaiting: true } || runtime.Services.Assets.PendingCount > 0;
+        // Pictures still on their way to the graphics card, and a photo taken from the next frame drawn.
+        bool photo = capture is { IsWaiting: true };
+        if (renderer is { WaitingQuads: > 0 } || !drewFirstScreen || photo) pacer.Redraw();
+        bool busy = !drewFirstScreen || photo || runtime.Services.Assets.PendingCount > 0;
         float grain = 1f / Letterbox.For(ClientSize.Width, ClientSize.Height).Scale;
         return pacer.AfterStep(runtime, busy, visible, IsActive, audio?.Started ?? 0, grain);
     }
@@ -462,7 +480,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         float dt = fast ? FastFrame : (float)gameTime.ElapsedGameTime.TotalSeconds;
         script?.Update(dt);
         if (script is { IsFinished: true }) { Close(); return; }
-        runtime.Step(dt);
+        StepGame(dt);
         if (runtime.QuitRequested) { Close(); return; }
         HostKeys();
         CheckFullScreenCovers();

@@ -112,6 +112,13 @@ static class Sdl
     public static extern void PumpEvents();
 
     /// <summary>Calls <paramref name="filter"/>(userdata, event) for every event as it is queued.</summary>
+    /// <summary>
+    /// Waits up to <paramref name="timeoutMs"/> for an event, leaving it in the queue when <paramref name="sdlEvent"/> is
+    /// null (zero): 1 when one is there. On X it sleeps on the desktop's connection instead of polling.
+    /// </summary>
+    [DllImport(Library, EntryPoint = "SDL_WaitEventTimeout")]
+    public static extern int WaitEventTimeout(IntPtr sdlEvent, int timeoutMs);
+
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
 
