@@ -29,6 +29,7 @@ static class IdleBench
         if (exe is null || bare is null) return BenchResult.Skip("idle", Budget, "the game or the bare program was not built in " + StartupBench.Configuration);
         if (!File.Exists("/proc/self/stat")) return BenchResult.Skip("idle", Budget, "no /proc to read processor time from");
         var work = Directory.CreateTempSubdirectory("pomelin-idle-").FullName;
+        string loadBefore = Load;
         var figures = new Dictionary<string, List<double>>();
         void Add(string key, double v) => (figures.TryGetValue(key, out var l) ? l : figures[key] = new List<double>()).Add(v);
         try
@@ -72,7 +73,7 @@ static class IdleBench
         var r = new BenchResult
         {
             Name = "idle", Budget = Budget,
-            Detail = $"{Measure:0} s a case after {GameSettle:0} s to settle (the bare window {BareSettle:0} s), {Runs} alternated runs; load before: {Load}",
+            Detail = $"{Measure:0} s a case after {GameSettle:0} s to settle (the bare window {BareSettle:0} s), {Runs} alternated runs; load (/proc/loadavg) before: {loadBefore}, after: {Load}",
         };
         foreach (var (key, values) in figures) r.Figures[key + ".cpuPercentOfOneCore"] = Math.Round(Median(values), 2);
         double bareMedian = Median(figures["bare"]);

@@ -427,7 +427,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         if (renderer is { WaitingQuads: > 0 } || !drewFirstScreen || photo) pacer.Redraw();
         bool busy = !drewFirstScreen || photo || runtime.Services.Assets.PendingCount > 0;
         float grain = 1f / Letterbox.For(ClientSize.Width, ClientSize.Height).Scale;
-        return pacer.AfterStep(runtime, busy, visible, IsActive, audio?.Started ?? 0, grain);
+        bool draw = pacer.AfterStep(runtime, busy, visible, IsActive, audio?.Started ?? 0, grain);
+        // Nothing happening and nothing to hear: the sound device need not mix silence either.
+        if (pacer.Current != FramePacer.Pace.Full) audio?.RestIfSilent();
+        return draw;
     }
 
     // Dropped files are only read, by the game's one drop handler, at the start of the next frame.
