@@ -14,7 +14,7 @@ namespace Pomelin.Desktop.Window;
 /// picture loading, a photo, or the picture changing tick after tick); <see cref="Pace.Slow"/> while at most slow
 /// motion goes on (a breath, a blink), which looks as smooth at a few ticks a second as at sixty, since it moves a
 /// pixel now and then; <see cref="Pace.Hidden"/> while the window is minimised or unmapped: no drawing, and a tick
-/// only as often as the game's clocks need to count every second. An unfocused window's full speed is lower.
+/// a second (the host runs its step in pieces the game's clocks count in full). An unfocused window's full speed is lower.
 /// A slow or hidden tick sleeps, and any event from the desktop (a key, the mouse, the window shown) ends the
 /// sleep at once. Scripts and --fast never come here: they get every frame.
 /// </summary>
@@ -63,7 +63,7 @@ sealed class FramePacer : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Without the watch a sleeping tick cannot be woken early: it never sleeps longer than a slow tick.
+            // Without the watch nothing wakes a sleeping tick early: it naps to the end of its tick.
             watch = null;
         }
     }
@@ -112,6 +112,8 @@ sealed class FramePacer : IDisposable
         // Out of a sleep: full speed at once; the events themselves are read as the next tick starts.
         busyUntil = clock.Elapsed.TotalSeconds + HoldSeconds;
         if (Volatile.Read(ref windowSeen) != 0) redraw = true;
+        // A hidden window's tick still runs, so that the time it slept is counted (the step after it is a short one).
+        if (Current == Pace.Hidden) return false;
         Become(Pace.Full, lastFrame, "woken");
         return true;
     }
