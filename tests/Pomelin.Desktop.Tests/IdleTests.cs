@@ -57,12 +57,21 @@ public sealed partial class IdleTests : IDisposable
             Assert.True(lines.TryTake(out var l, TimeSpan.FromSeconds(90)), "no pace line came: " + string.Join("\n", output));
             return l;
         }
+        // The first line that shows what is waited for, within a minute's lines or so.
+        PaceLine Until(Func<PaceLine, bool> what, string waitedFor)
+        {
+            for (int i = 0; i < 80; i++)
+                if (Next() is var l && what(l)) return l;
+            Assert.Fail("never came: " + waitedFor);
+            return default;
+        }
         // A run of the once-a-second lines in one pace, with no change of pace between them.
         List<PaceLine> Steady(string pace, int count)
         {
             var run = new List<PaceLine>();
-            while (run.Count < count)
+            for (int lines = 0; run.Count < count; lines++)
             {
+                Assert.True(lines < 80, $"no steady {pace} pace");
                 var l = Next();
                 if (l.Pace == pace && l.Why is null && (run.Count == 0 || l.Frame > run[^1].Frame)) run.Add(l);
                 else run.Clear();
@@ -93,15 +102,20 @@ public sealed partial class IdleTests : IDisposable
 
             // Shown again, it draws its picture at once; then a click on the baby wakes it to full speed.
             x.Map();
-            var back = Next();
-            while (back.Drawn == hidden[^1].Drawn) back = Next();
+            Until(l => l.Drawn > hidden[^1].Drawn, "a frame drawn once shown again");
+            // As a desktop gives a restored window the keyboard back (the window reads the mouse only while it has it).
+            x.Focus();
+            // The pointer goes over the baby first (a move wakes it too), and once it is slow again the press comes.
+            Steady("slow", 2);
+            x.MoveTo(270, 600);
+            Until(l => l.Why == "woken", "the move waking the window");
             var before = Steady("slow", 2)[^1];
-            x.Click(270, 600);
-            var woken = Next();
-            while (woken.Pace == "slow") woken = Next();
-            Assert.Equal("full", woken.Pace);
+            x.Press();
+            var woken = Until(l => l.Pace != "slow" || l.Why is not null, "the press waking the window");
+            Assert.Equal(("full", "woken"), (woken.Pace, woken.Why));
+            // The tap is read on the tick after the wake, at full speed, and the baby's answer is drawn.
             var after = Next();
-            Assert.True(after.Drawn > before.Drawn, "the tap drew nothing");
+            Assert.True(after.Frame > woken.Frame && after.Drawn > before.Drawn, $"the tap drew nothing: {before} then {after}");
         }
         finally
         {
@@ -109,7 +123,7 @@ public sealed partial class IdleTests : IDisposable
         }
     }
 
-    /// <summary>The game's X window: unmapped and mapped as a desktop minimises and restores it, clicked as a mouse would.</summary>
+    /// <summary>The game's X window: unmapped and mapped as a desktop minimises and restores it, pointed at and clicked as a mouse would.</summary>
     sealed class XWindow : IDisposable
     {
         const string X = "libX11.so.6", Test = "libXtst.so.6";
@@ -126,15 +140,20 @@ public sealed partial class IdleTests : IDisposable
         }
 
         public void Unmap() { XUnmapWindow(display, window); XFlush(display); }
-        public void Map() { XMapWindow(display, window); XFlush(display); }
+        public void Map() { XMapWindow(display, window); XSync(display, false); }
+        public void Focus() { XSetInputFocus(display, window, 2, IntPtr.Zero); XSync(display, false); }
 
-        /// <summary>A press and release of the left button at a point of the window.</summary>
-        public void Click(int x, int y)
+        /// <summary>The pointer to a point of the window.</summary>
+        public void MoveTo(int x, int y)
         {
             XTranslateCoordinates(display, window, XDefaultRootWindow(display), x, y, out int rx, out int ry, out _);
             XTestFakeMotionEvent(display, -1, rx, ry, 0);
             XSync(display, false);
-            Thread.Sleep(100);
+        }
+
+        /// <summary>A press and release of the left button where the pointer is.</summary>
+        public void Press()
+        {
             XTestFakeButtonEvent(display, 1, true, 0);
             XSync(display, false);
             Thread.Sleep(100);
@@ -150,6 +169,7 @@ public sealed partial class IdleTests : IDisposable
         [DllImport(X)] static extern int XUnmapWindow(IntPtr display, IntPtr window);
         [DllImport(X)] static extern int XMapWindow(IntPtr display, IntPtr window);
         [DllImport(X)] static extern int XFlush(IntPtr display);
+        [DllImport(X)] static extern int XSetInputFocus(IntPtr display, IntPtr focus, int revertTo, IntPtr time);
         [DllImport(X)] static extern int XSync(IntPtr display, bool discard);
         [DllImport(X)] static extern bool XTranslateCoordinates(IntPtr display, IntPtr from, IntPtr to, int x, int y, out int toX, out int toY, out IntPtr child);
         [DllImport(Test)] static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
