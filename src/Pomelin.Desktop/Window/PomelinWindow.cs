@@ -556,6 +556,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         script?.Update(dt);
         if (script is { IsFinished: true }) { Close(); return; }
         StepGame(dt);
+        if (!preparing && firstScreenAt.Elapsed.TotalSeconds >= 2) PrepareBehind();
         if (runtime.QuitRequested) { Close(); return; }
         HostKeys();
         CheckFullScreenCovers();
@@ -680,11 +681,24 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             // Every picture the first screen asked for is on it: the player can use it.
             firstScreenReady = true;
             log.Write(LogLevel.Info, "First screen ready");
-            // What this start painted for it is kept for the next one.
-            Painted?.KeepPainted();
-            // Only now do the other screens get ready behind it: the start does not share its cores with them.
-            Pomelin.Game.UI.ScreenWarmUp.Begin(runtime.Services.Assets);
+            PrepareBehind();
         }
+        else if (drewFirstScreen && !preparing && !firstScreenAt.IsRunning) firstScreenAt.Start();
+    }
+
+    readonly System.Diagnostics.Stopwatch firstScreenAt = new();
+    bool preparing;
+
+    /// <summary>
+    /// Once the first screen is ready (or has waited on a load for two seconds): what this start painted is kept for
+    /// the next one, and the other screens get ready behind it. Not before, so the start shares its cores with neither.
+    /// </summary>
+    void PrepareBehind()
+    {
+        if (preparing) return;
+        preparing = true;
+        Painted?.KeepPainted();
+        Pomelin.Game.UI.ScreenWarmUp.Begin(runtime.Services.Assets);
     }
 
     void Close()
