@@ -19,7 +19,7 @@ public class SceneUndo : Component
     public SetOutfit? setOutfit;
     public SaveScene? saveScene;
     public SavePresets? savePresets;
-    /// <summary>The tool-bar buttons; greyed out when there is nothing to undo or redo.</summary>
+    /// <summary>The tool-bar buttons; dimmed and not pressable when there is nothing to undo or redo.</summary>
     public Button? undoButton, redoButton;
 
     public SceneHistory History { get; private set; } = new();
@@ -44,8 +44,17 @@ public class SceneUndo : Component
             else if (Keyboard.KeyTable.Pressed(Keyboard.KeyAction.Redo, input)) Redo();
             else Watch(input.PointerHeld || Dragging());
         }
-        if (undoButton is not null) undoButton.Interactable = History.CanUndo;
-        if (redoButton is not null) redoButton.Interactable = History.CanRedo;
+        ShowCanAct(undoButton, History.CanUndo);
+        ShowCanAct(redoButton, History.CanRedo);
+    }
+
+    /// <summary>A button that has nothing to do is dimmed, icon and all, and takes no press (nor the hover look).</summary>
+    public static void ShowCanAct(Button? button, bool can)
+    {
+        if (button is null || button.IsDestroyed) return;
+        button.Interactable = can;
+        var group = button.GetComponent<CanvasGroup>() ?? button.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = can ? 1f : Screens.UiStyle.Alpha.Dim;
     }
 
     void Watch(bool pointerHeld)

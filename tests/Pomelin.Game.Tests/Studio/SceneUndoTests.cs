@@ -256,4 +256,43 @@ public class SceneUndoTests
         Assert.Equal(new Vector2(19 * 3, 0), Stage(f).GetChild(0).LocalPosition2);
         Assert.True(f.Game.Find(Tools + "Redo")!.GetComponent<Button>()!.Interactable);
     }
+
+    [Fact]
+    public void Undo_and_redo_are_dimmed_and_take_no_click_while_they_have_nothing_to_do()
+    {
+        using var f = Composer();
+        (bool Undo, bool Redo) Looks()
+        {
+            using (f.Game.Runtime.Enter())
+            {
+                bool Lit(string name)
+                {
+                    var o = f.Game.Find(Tools + name)!;
+                    bool bright = (o.GetComponent<CanvasGroup>()?.Alpha ?? 1f) >= 1f;
+                    Assert.Equal(bright, o.GetComponent<Button>()!.IsInteractable());
+                    return bright;
+                }
+                return (Lit("Undo"), Lit("Redo"));
+            }
+        }
+        Assert.Equal((false, false), Looks());
+        Spawn(f, "Food", 1);
+        f.Game.Step();
+        Assert.Equal((true, false), Looks());
+        // A click on the dimmed redo does nothing.
+        f.Game.ClickAt(f.Game.CenterOf(Tools + "Redo"));
+        f.Game.Step(2);
+        Assert.Equal(1, Stage(f).ChildCount);
+        f.Game.Click(Tools + "Undo");
+        f.Game.Step(2);
+        Assert.Equal(0, Stage(f).ChildCount);
+        Assert.Equal((false, true), Looks());
+        f.Game.ClickAt(f.Game.CenterOf(Tools + "Undo"));
+        f.Game.Step(2);
+        Assert.Equal(0, Stage(f).ChildCount);
+        f.Game.Click(Tools + "Redo");
+        f.Game.Step(2);
+        Assert.Equal(1, Stage(f).ChildCount);
+        Assert.Equal((true, false), Looks());
+    }
 }
