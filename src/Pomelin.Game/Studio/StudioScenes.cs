@@ -213,10 +213,17 @@ public static class StudioScenes
         frame.Color = Color.White;
         frame.Sprite = null;
         frame.GameObject.AddComponent<DressedPart>();
-        Small(root, "Update", "Update", new Vector2(-ThumbWidth / 2 + 56, ThumbHeight / 2 - 56), UiStyle.Mint);
-        Small(root, "Delete", "Delete", new Vector2(ThumbWidth / 2 - 56, ThumbHeight / 2 - 56), UiStyle.Coral);
-        Small(root, "Export", "Share", new Vector2(-ThumbWidth / 2 + 56, -ThumbHeight / 2 + 56), UiStyle.Sky).GameObject.AddComponent<Pomelin.Game.Sharing.SceneExportButton>();
+        // The buttons stand low, where the composer's bars cover the stage, not over the copies (their faces).
+        Small(root, "Update", "Update", ThumbButtonAt(0, -1), UiStyle.Mint);
+        Small(root, "Delete", "Delete", ThumbButtonAt(0, 1), UiStyle.Coral);
+        Small(root, "Export", "Share", ThumbButtonAt(1, 0), UiStyle.Sky).GameObject.AddComponent<Pomelin.Game.Sharing.SceneExportButton>();
     });
+
+    const float ThumbButtonGap = 6;
+
+    /// <summary>A thumbnail's button in <paramref name="row"/> (0 the lowest) at <paramref name="side"/> (-1 left, 0 middle, 1 right).</summary>
+    public static Vector2 ThumbButtonAt(int row, int side) =>
+        new(side * (UiStyle.MinTouch + ThumbButtonGap) / 2, -ThumbHeight / 2 + ThumbButtonGap + UiStyle.MinTouch / 2 + row * (UiStyle.MinTouch + ThumbButtonGap));
 
     static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = UiStyle.MinTouch) =>
         StudioParts.RoundButton(parent, name, icon, "", at, size, colour, iconScale: 0.66f);
