@@ -318,4 +318,49 @@ public class ComposerTests
         f.Game.Step(2);
         Assert.Equal((1f, 0f), (other.Transform.LocalScale.X, Drag.SignedAngle(other.Transform.LocalRotation)));
     }
+
+    [Fact]
+    public void The_buttons_of_preset_icons_and_scene_thumbnails_stand_clear_of_the_characters_faces()
+    {
+        using var f = Composer();
+        Call(f, () => Presets(f).AddPreset());
+        var character = PlaceCharacter(f);
+        Call(f, () => character.Transform.LocalPosition2 = new Vector2(0, 330)); // high on the stage, under the top buttons
+        Call(f, () => Store(f).AddScene());
+
+        static float Area(RectF r) => r.Width * r.Height;
+        // Every icon: no button over any part of its character.
+        Call(f, () => Presets(f).ShowPresetScreen());
+        var icons = f.Game.Find("Canvas/UI/PresetsPanel/Presets/Content")!.Transform;
+        int seen = 0;
+        foreach (var icon in icons.Children.Where(c => c.SceneObject.Name.StartsWith("PresetIcon", StringComparison.Ordinal)))
+        {
+            var body = icon.Children.Single(c => c.SceneObject.Name.StartsWith(SetPresetOutfit.DollBodyName, StringComparison.Ordinal));
+            var figure = StagePlacement.BoxOf(body);
+            var buttons = icon.Children.Where(c => c.SceneObject.GetComponent<Button>() is not null).ToList();
+            Assert.Equal(4, buttons.Count);
+            foreach (var b in buttons)
+            {
+                var box = StagePlacement.BoxOf(b);
+                Assert.True(Area(box.Intersect(figure)) == 0, $"{b.SceneObject.Name} {box} covers the character {figure}");
+                Assert.True(box.Width >= Pomelin.Game.Screens.UiStyle.MinTouch, $"{b.SceneObject.Name} is {box.Width} wide");
+            }
+            seen++;
+        }
+        Assert.True(seen > 0);
+        Call(f, () => Presets(f).ShowPresetScreen());
+
+        // A scene's thumbnail: no button over the upper half (the head) of a character in it.
+        f.Press("Canvas/UI/SceneCategories/SceneMyscenes");
+        f.Game.WaitForLoads();
+        var thumb = f.Game.Find("Canvas/UI/ScenesPanel/Scenes/Content/Scene1")!.Transform;
+        var copy = thumb.Find("SpawnCopies")!.GetChild(0);
+        var whole = StagePlacement.BoxOf(copy);
+        var head = new RectF(whole.X, whole.Y + whole.Height / 2, whole.Width, whole.Height / 2);
+        foreach (var name in new[] { "Update", "Delete", "Export" })
+        {
+            var box = StagePlacement.BoxOf(thumb.Find(name)!);
+            Assert.True(Area(box.Intersect(head)) == 0, $"{name} {box} covers the character's head {head}");
+        }
+    }
 }
