@@ -283,7 +283,7 @@ public class SaveScene : Component
         // The player's own picture: named by its number in the data folder, never by where it came from.
         if (copy.GetComponent<MyPicture>() is { number: > 0 } mine)
         {
-            sb.Append(SceneText.MyPictureKind).Append(';').Append(mine.number);
+            sb.Append(SceneText.MyPictureKind).Append(inv, $";{mine.number}");
             Vector(t.LocalPosition);
             Vector(t.LocalEulerAngles);
             Vector(t.LocalScale);
@@ -294,8 +294,7 @@ public class SaveScene : Component
         {
             var info = copy.GetComponent<PresetInformation>();
             if (info is null) return;
-            sb.Append("bodyPreset;").Append(info.presetType).Append(';').Append(info.presetID.ToString(inv)).Append(';')
-                .Append(t.GetSiblingIndex().ToString(inv));
+            sb.Append("bodyPreset;").Append(info.presetType).Append(inv, $";{info.presetID};{t.GetSiblingIndex()}");
             Vector(t.LocalPosition);
             Vector(t.LocalEulerAngles);
             Vector(t.LocalScale);
@@ -308,8 +307,8 @@ public class SaveScene : Component
         if (name.Contains("Drag"))
         {
             var image = copy.GetComponent<Image>();
-            sb.Append("draggable;").Append(copy.GetComponent<DraggableInfo>()?.type ?? "").Append(';')
-                .Append((image?.GameObject.GetComponent<DressedPart>()?.wanted ?? 0).ToString(inv));
+            sb.Append("draggable;").Append(copy.GetComponent<DraggableInfo>()?.type ?? "")
+                .Append(inv, $";{image?.GameObject.GetComponent<DressedPart>()?.wanted ?? 0}");
             Vector(t.LocalPosition);
             Vector(t.LocalEulerAngles);
             Vector(t.LocalScale);
@@ -320,7 +319,7 @@ public class SaveScene : Component
         {
             var balloon = t.Find("SpeechBalloonImage");
             var text = t.Find("Text")?.SceneObject.GetComponent<Text>()?.Content ?? "";
-            sb.Append("speech;").Append((balloon?.SceneObject.GetComponent<DressedPart>()?.wanted ?? 0).ToString(inv)).Append(';');
+            sb.Append("speech;").Append(inv, $"{balloon?.SceneObject.GetComponent<DressedPart>()?.wanted ?? 0};");
             SceneText.AppendBASE64(sb, text);
             Vector(t.LocalPosition);
             Vector(balloon?.LocalEulerAngles ?? Vector3.Zero);

@@ -213,10 +213,11 @@ public static class StudioScenes
         frame.Color = Color.White;
         frame.Sprite = null;
         frame.GameObject.AddComponent<DressedPart>();
-        // The buttons stand low, where the composer's bars cover the stage, not over the copies (their faces).
+        // The buttons stand low, where the composer's bars cover the stage, not over the copies (their faces), and
+        // leave the middle free: a tap there opens the scene.
         Small(root, "Update", "Update", ThumbButtonAt(0, -1), UiStyle.Mint);
         Small(root, "Delete", "Delete", ThumbButtonAt(0, 1), UiStyle.Coral);
-        Small(root, "Export", "Share", ThumbButtonAt(1, 0), UiStyle.Sky).GameObject.AddComponent<Pomelin.Game.Sharing.SceneExportButton>();
+        Small(root, "Export", "Share", ThumbButtonAt(1, -1), UiStyle.Sky).GameObject.AddComponent<Pomelin.Game.Sharing.SceneExportButton>();
     });
 
     const float ThumbButtonGap = 6;

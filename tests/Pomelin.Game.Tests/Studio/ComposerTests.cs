@@ -361,6 +361,8 @@ public class ComposerTests
         {
             var box = StagePlacement.BoxOf(thumb.Find(name)!);
             Assert.True(Area(box.Intersect(head)) == 0, $"{name} {box} covers the character's head {head}");
+            // The middle is where a tap opens the scene.
+            Assert.False(box.X < 0 && box.XMax > 0 && box.Y < 0 && box.YMax > 0, $"{name} {box} covers the middle of the thumbnail");
         }
     }
 }
