@@ -191,6 +191,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         runtime.Services.Audio = audio;
         companion = new CompanionWindow(Window, graphics, runtime.Services.Prefs, log);
         if (startAsCompanion) companion.Enter(runtime.Time.RealtimeSinceStartup);
+        // The settings' full-screen switch does what F11 does; the switch shows where the window is.
+        var settings = Pomelin.Game.UI.PlayerSettings.Of(runtime);
+        settings.FullScreenAsked += SetFullScreen;
+        settings.ReportFullScreen(fullScreen);
         UpdateClientSize();
         runtime.ScreenLoaded += OnScreenLoaded;
         // The first screen is built after the first frame (the icon painted just before it): the window shows the
@@ -293,6 +297,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             log.Write(LogLevel.Error, $"Full screen could not be {(on ? "entered" : "left")}: {e.Message}");
         }
         UpdateClientSize();
+        Pomelin.Game.UI.PlayerSettings.Of(runtime).ReportFullScreen(fullScreen);
         log.Write(LogLevel.Info, $"{(fullScreen ? "Full screen" : "Windowed")} at {ClientSize.Width}x{ClientSize.Height}");
     }
 
