@@ -145,9 +145,10 @@ public sealed class PlayScreen : IScreenBuilder
         // Each language names itself, so a player lost in a foreign language can still find their own. Three to a
         // row; two rows hold the six, and every row past those makes the window taller rather than squeezing them.
         var languages = LanguageTable.Rows;
+        // The player's own settings (volumes, text size, full screen, motion) sit between the languages and the links.
         float grow = Math.Max(0, UiKit.BandRows(languages.Count, LanguageColumns) - 2) * (LanguageCell.Y + LanguageGap.Y);
-        float up = grow / 2, down = -grow / 2;
-        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 1180 + grow), UiStyle.Window).GameObject;
+        float up = (grow + SettingsOptions.Height) / 2, down = -up;
+        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 1180 + grow + SettingsOptions.Height), UiStyle.Window).GameObject;
         texts.title_ConfigurationMenu = UiKit.Label(panel, "Title", "Settings", new Vector2(0, 470 + up), new Vector2(640, 120), UiStyle.Hero);
         texts.languageText_ConfigurationMenu = UiKit.Label(panel, "LanguageTitle", "Language", new Vector2(0, 340 + up), new Vector2(700, 80), UiStyle.Title);
         var band = new List<Transform>();
@@ -166,6 +167,8 @@ public sealed class PlayScreen : IScreenBuilder
             band.Add(button.Transform);
         }
         UiKit.Band(panel, band, LanguageBandTop, LanguageCell, LanguageGap, LanguageColumns);
+        float bandFoot = (1180 + grow + SettingsOptions.Height) / 2 - LanguageBandTop - UiKit.BandRows(languages.Count, LanguageColumns) * (LanguageCell.Y + LanguageGap.Y) + LanguageGap.Y;
+        SettingsOptions.Build(panel, bandFoot - 60);
 
         var links = panel.AddComponent<SocialMedia>();
         links.privacyPolicyUrl = PrivacyPolicyUrl;
