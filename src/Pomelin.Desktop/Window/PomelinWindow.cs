@@ -35,6 +35,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         // Held keys: the game asks whether they are down (Ctrl+S), so their releases are reported too.
         (Keys.LeftControl, EngineKey.Control), (Keys.RightControl, EngineKey.Control), (Keys.LeftAlt, EngineKey.Alt),
         (Keys.RightAlt, EngineKey.Alt), (Keys.LeftShift, EngineKey.Shift), (Keys.RightShift, EngineKey.Shift),
+        // The keys a player may choose for an action in the settings: the other letters, the digits, F1 to F10.
+        .. "BCEFGHIJKLMNOPQRTUVWX".Select(c => (Enum.Parse<Keys>(c.ToString()), Enum.Parse<EngineKey>(c.ToString()))),
+        .. Enumerable.Range(0, 10).Select(i => (Keys.D0 + i, EngineKey.Digit0 + i)),
+        .. Enumerable.Range(0, 10).Select(i => (Keys.F1 + i, EngineKey.F1 + i)),
     ];
 
     readonly GraphicsDeviceManager graphics;
@@ -604,7 +608,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
                 }
                 if (lastKeys.IsKeyDown(xna)) continue;
                 // Alt+Enter is the host's, not a confirming Enter for the game.
-                if (held != KeyModifiers.None && KeyTable.Is(KeyAction.FullScreen, key, held)) SetFullScreen(!fullScreen);
+                if (held != KeyModifiers.None && KeyTable.Is(KeyAction.FullScreen, key, held, runtime)) SetFullScreen(!fullScreen);
                 else runtime.Input.KeyDown(key);
             }
         }
