@@ -145,7 +145,8 @@ public sealed class Text : Renderable, ILayoutElement
         laidScale = scale;
         var m = Measurer;
         float chosen = fontSize;
-        bool fits = Fits(m, fontSize, size);
+        // Measured once before the final break only when a size is to be chosen (larger text, or a best fit).
+        bool fits = (scale <= 1f && !bestFit) || Fits(m, fontSize, size);
         if (scale > 1f && fits)
         {
             // The player's larger text: the biggest whole size up to the scaled one that still fits the box.

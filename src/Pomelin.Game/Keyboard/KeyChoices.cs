@@ -51,12 +51,19 @@ public sealed class KeyChoices
     /// </summary>
     public KeyBinding? Change(int line, Key key, KeyModifiers held)
     {
-        var old = bindings[line];
-        if (!CanChange(old.Action) || !CanUse(key)) return old;
+        var refused = Refusal(line, key, held);
+        if (refused is not null) return refused;
+        bindings[line] = bindings[line] with { Key = key, Modifiers = held };
+        Store();
+        return null;
+    }
+
+    /// <summary>Why line <paramref name="line"/> cannot have the key: the line itself (never), another that has it, or null.</summary>
+    KeyBinding? Refusal(int line, Key key, KeyModifiers held)
+    {
+        if (!CanChange(bindings[line].Action) || !CanUse(key)) return bindings[line];
         for (int i = 0; i < bindings.Length; i++)
             if (i != line && bindings[i].Key == key && bindings[i].Modifiers == held) return bindings[i];
-        bindings[line] = old with { Key = key, Modifiers = held };
-        Store();
         return null;
     }
 
@@ -112,16 +119,10 @@ public sealed class KeyChoices
             for (int i = 0, n = 0; i < bindings.Length; i++)
             {
                 if (KeyTable.All[i].Action != action) continue;
-                if (n++ == nth) { TryTake(i, key, held); break; }
+                if (n++ != nth) continue;
+                if (Refusal(i, key, held) is null) bindings[i] = bindings[i] with { Key = key, Modifiers = held };
+                break;
             }
         }
-    }
-
-    void TryTake(int line, Key key, KeyModifiers held)
-    {
-        if (!CanChange(bindings[line].Action) || !CanUse(key)) return;
-        for (int i = 0; i < bindings.Length; i++)
-            if (i != line && bindings[i].Key == key && bindings[i].Modifiers == held) return;
-        bindings[line] = bindings[line] with { Key = key, Modifiers = held };
     }
 }
