@@ -64,6 +64,36 @@ public sealed class WindowLookTests : IDisposable
         var icns = File.ReadAllBytes(Path.Combine(folder, "pomelin.icns"));
         Assert.Equal("icns"u8.ToArray(), icns[..4]);
         Assert.Equal(icns.Length, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        // The entries, each a type and a PNG of that type's size, up to 1024 px for the Mac's big views.
+        var entries = new Dictionary<string, int>();
+        for (int at = 8; at < icns.Length;)
+        {
+            int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4));
+            using var picture = SKBitmap.Decode(icns.AsSpan(at + 8, length - 8).ToArray());
+            entries[System.Text.Encoding.ASCII.GetString(icns, at, 4)] = picture.Width;
+            at += length;
+        }
+        Assert.Equal(IconFiles.IcnsTypes.ToDictionary(t => t.Type, t => t.Size), entries);
+        Assert.Equal(1024, entries["ic10"]);
         Assert.Equal(AppIcon.Sizes.Length + 2, written.Count);
+    }
+
+    [WindowFact]
+    public void In_a_window_wider_than_the_design_the_side_bars_stay_clear_of_the_title_screen()
+    {
+        File.WriteAllText(Path.Combine(folder, "wide.txt"), "wait 5\nshot wide.png\nquit\n");
+        var run = HostRun.AsProcess(folder, "--fast", "--window", "1200x600", "--data-dir", Path.Combine(folder, "data"), "--script", "wide.txt");
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output}");
+        using var shot = SKBitmap.Decode(Path.Combine(folder, "wide.png"));
+        // The design column in the middle, the bars beside it: soft greys and creams, nothing of the pastel bubbles.
+        float column = shot.Height * 1080f / 1920f;
+        int left = (int)((shot.Width - column) / 2), right = (int)((shot.Width + column) / 2);
+        static int Colourful(SKColor c) => Math.Max(c.Red, Math.Max(c.Green, c.Blue)) - Math.Min(c.Red, Math.Min(c.Green, c.Blue));
+        int bar = 0;
+        for (int y = 0; y < shot.Height; y += 3)
+            for (int x = 0; x < left / 3; x += 3) bar = Math.Max(bar, Colourful(shot.GetPixel(x, y)));
+        for (int y = 0; y < shot.Height; y += 2)
+            foreach (int x in new[] { left - 6, left - 20, right + 6, right + 20 })
+                Assert.True(Colourful(shot.GetPixel(x, y)) <= bar + 12, $"({x}, {y}) is {shot.GetPixel(x, y)} on the side bar");
     }
 }
