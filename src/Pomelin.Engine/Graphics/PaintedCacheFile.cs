@@ -1,13 +1,15 @@
+using System.IO.Compression;
 using System.Text;
 
 namespace Pomelin.Engine.Graphics;
 
 /// <summary>
 /// The file a host keeps <see cref="PaintedPictures"/> in between starts ("cache/painted.bin" in the data folder):
-/// a header with the painters' version, then each entry's name, size and bytes (a picture's pixels, or a sound's
+/// compressed, a header with the painters' version, then each entry's name, size and bytes (a picture's pixels, or a sound's
 /// samples with its sample count as the width and no height), then a checksum of it all. A file
 /// of another version, a torn or damaged one reads as empty (the pictures are painted again and the file written
-/// anew); it is a cache, so it is never moved aside and never part of a backup.
+/// anew); it is a cache, so it is never moved aside, never part of a backup, and only written while its disk has
+/// plenty of room to spare.
 /// </summary>
 public static class PaintedCacheFile
 {
@@ -51,14 +53,28 @@ public static class PaintedCacheFile
                 }
             }
             var body = stream.GetBuffer().AsSpan(0, (int)stream.Length);
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var temp = path + ".tmp";
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            var packed = new MemoryStream();
+            using (var zip = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
             {
-                file.Write(body);
-                file.Write(BitConverter.GetBytes(Checksum(body)));
+                zip.Write(body);
+                zip.Write(BitConverter.GetBytes(Checksum(body)));
             }
-            File.Move(temp, path, overwrite: true);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            // A cache never takes the room the saves need: it is only written with plenty to spare.
+            if (FreeBytes(folder) is { } free && free < packed.Length * 8 + SpareBytes) return false;
+            Directory.CreateDirectory(folder);
+            var temp = path + ".tmp";
+            try
+            {
+                using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
+                    file.Write(packed.GetBuffer().AsSpan(0, (int)packed.Length));
+                File.Move(temp, path, overwrite: true);
+            }
+            catch (Exception) when (File.Exists(temp))
+            {
+                File.Delete(temp);
+                throw;
+            }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -73,9 +89,21 @@ public static class PaintedCacheFile
         var read = new List<(string, int, int, byte[])>();
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length < 12 || bytes.Length > MaxBytes || Checksum(bytes.AsSpan(0, bytes.Length - 8)) != BitConverter.ToUInt64(bytes, bytes.Length - 8)) return;
-            using var reader = new BinaryReader(new MemoryStream(bytes, 0, bytes.Length - 8), Encoding.UTF8);
+            var unpacked = new MemoryStream();
+            using (var file = File.OpenRead(path))
+            using (var zip = new ZLibStream(file, CompressionMode.Decompress))
+            {
+                var chunk = new byte[1 << 16];
+                for (int n; (n = zip.Read(chunk)) > 0;)
+                {
+                    if (unpacked.Length + n > MaxBytes) return;
+                    unpacked.Write(chunk, 0, n);
+                }
+            }
+            var bytes = unpacked.GetBuffer();
+            int total = (int)unpacked.Length;
+            if (total < 12 || Checksum(bytes.AsSpan(0, total - 8)) != BitConverter.ToUInt64(bytes, total - 8)) return;
+            using var reader = new BinaryReader(new MemoryStream(bytes, 0, total - 8), Encoding.UTF8);
             if (reader.ReadUInt32() != Magic || reader.ReadString() != version) return;
             int count = reader.ReadInt32();
             for (int i = 0; i < count; i++)
@@ -89,11 +117,33 @@ public static class PaintedCacheFile
             }
             if (reader.BaseStream.Position != reader.BaseStream.Length) return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or FormatException or ArgumentException or OverflowException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or FormatException or ArgumentException or OverflowException or InvalidDataException)
         {
             return;
         }
         foreach (var (name, w, h, px) in read) into[name] = (w, h, px);
+    }
+
+    /// <summary>What a cache leaves free on its disk at the least, besides eight times its own size.</summary>
+    const long SpareBytes = 64L << 20;
+
+    /// <summary>The free bytes of the disk holding <paramref name="folder"/>, or null when that cannot be told.</summary>
+    static long? FreeBytes(string folder)
+    {
+        try
+        {
+            DriveInfo? best = null;
+            foreach (var d in DriveInfo.GetDrives())
+            {
+                var root = d.RootDirectory.FullName;
+                if (folder.StartsWith(root, StringComparison.Ordinal) && (best is null || root.Length > best.RootDirectory.FullName.Length)) best = d;
+            }
+            return best?.AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>FNV-1a over the bytes, eight at a time.</summary>
