@@ -59,6 +59,7 @@ public static class PackInstall
                 Directory.Move(lifted, staging);
                 pack = WardrobePack.Read(staging, out problem) ?? throw new InvalidDataException(problem);
             }
+            if (pack.Pieces.Count == 0) throw new InvalidDataException("no piece can be used (" + string.Join("; ", pack.Notes.Take(3)) + ")");
             var installed = Path.Combine(root, pack.Id);
             WardrobePack? old = null;
             if (Directory.Exists(installed) && WardrobePack.Read(installed, out _) is { } there)

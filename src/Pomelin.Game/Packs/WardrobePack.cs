@@ -103,7 +103,6 @@ public sealed class WardrobePack
             }
         }
         done:
-        if (pieces.Count == 0) notes.Add("no pieces");
         return new WardrobePack { Manifest = manifest, Folder = Path.GetFullPath(folder), Pieces = pieces, Notes = notes };
     }
 

@@ -1,0 +1,283 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+using Pomelin.Art.Packs;
+using Pomelin.Game.Packs;
+using Pomelin.Game.Sharing;
+using Pomelin.Game.State;
+using Pomelin.Game.Tests.Studio;
+using Pomelin.Game.UI;
+
+namespace Pomelin.Game.Tests.Packs;
+
+public class PackTests
+{
+    static readonly int Dress = WardrobePack.NumberOf(SamplePack.Id, SamplePack.Dress);
+    static readonly int Beret = WardrobePack.NumberOf(SamplePack.Id, SamplePack.Hats[0]);
+
+    /// <summary>The sample pack, painted once per test into its own folder (optionally zipped, with a version).</summary>
+    static string Sample(string where, int version = 1, bool zip = false)
+    {
+        var folder = Path.Combine(where, "sample-" + version + "-" + Guid.NewGuid().ToString("N")[..6]);
+        SamplePack.Write(folder, version);
+        if (!zip) return folder;
+        var file = folder + ".zip";
+        ZipFile.CreateFromDirectory(folder, file);
+        return file;
+    }
+
+    static string Scratch()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "pomelin-packs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    static DropKind Drop(StudioFixture f, string path)
+    {
+        DropKind kind;
+        using (f.Game.Runtime.Enter()) kind = DroppedFiles.Handle(f.Game.Runtime, path);
+        f.Game.Step(2);
+        return kind;
+    }
+
+    static string Notice(StudioFixture f)
+    {
+        using (f.Game.Runtime.Enter()) return GameNotice.Current?.Shown ?? "";
+    }
+
+    static string PacksFolder(StudioFixture f) => Path.Combine(f.Game.DataFolder, GameFiles.PacksFolder);
+
+    /// <summary>Every file under a folder with its bytes' hash, to show that nothing changed.</summary>
+    static Dictionary<string, string> Snapshot(string root) =>
+        !Directory.Exists(root) ? new() : Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "logs" + Path.DirectorySeparatorChar))
+            .ToDictionary(f => Path.GetRelativePath(root, f), f => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f))));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_sample_pack_dropped_adds_its_pieces_after_the_built_in_ones_badged_free_and_wearable(bool zipped)
+    {
+        var scratch = Scratch();
+        using var f = new StudioFixture();
+        Assert.Equal(DropKind.Pack, Drop(f, Sample(scratch, zip: zipped)));
+        Assert.Contains(SamplePack.Name, Notice(f));
+        Assert.True(File.Exists(Path.Combine(PacksFolder(f), SamplePack.Id, "pack.json")));
+
+        f.Open("FullOutfit");
+        var last = f.Studio.pieces[^1];
+        Assert.Equal(Dress, last.id);
+        Assert.Equal(SamplePack.Id, last.pack);
+        Assert.True(last.isUnlocked);
+        Assert.All(f.Studio.pieces.Take(f.Studio.pieces.Count - 1), p => Assert.Null(p.pack));
+        var button = f.Button(Dress);
+        Assert.True(f.Game.Find(StudioFixture.Grid + "Piece" + Dress + "/Pack")!.ActiveInHierarchy);
+        Assert.NotNull(button.icon?.Sprite);
+
+        f.Press(StudioFixture.Grid + "Piece" + Dress);
+        f.Game.WaitForLoads();
+        f.Game.Step();
+        Assert.Equal(Dress, f.Shown("FullOutfit"));
+        var shown = f.Studio.PartImage("FullOutfit", false)!.Sprite!.Picture;
+        Assert.Equal((600, 1000), (shown.CanvasWidth, shown.CanvasHeight));
+        Directory.Delete(scratch, true);
+    }
+
+    // ---- hostile packs ---------------------------------------------------------------------------
+
+    static byte[] PngHeader(uint w, uint h)
+    {
+        var b = new byte[33];
+        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(b, 0);
+        BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(16), w);
+        BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(20), h);
+        b[24] = 8; b[25] = 6;
+        return b;
+    }
+
+    const string GoodManifest = "{\"format\":\"pomelin-pack\",\"id\":\"evil\",\"name\":\"Evil\",\"author\":\"Someone\",\"version\":1,\"licence\":\"none\"}";
+
+    static void Add(ZipArchive zip, string name, byte[] bytes, int? unixMode = null)
+    {
+        var e = zip.CreateEntry(name, CompressionLevel.Fastest);
+        if (unixMode is { } mode) e.ExternalAttributes = mode << 16;
+        using var s = e.Open();
+        s.Write(bytes);
+    }
+
+    static string HostileZip(string where, Action<ZipArchive> fill)
+    {
+        var file = Path.Combine(where, "hostile-" + Guid.NewGuid().ToString("N")[..8] + ".zip");
+        using (var zip = ZipFile.Open(file, ZipArchiveMode.Create)) fill(zip);
+        return file;
+    }
+
+    public static TheoryData<string, Action<ZipArchive>, string> Hostile() => new()
+    {
+        { "a climbing path", z => { Add(z, "pack.json", Encoding.UTF8.GetBytes(GoodManifest)); Add(z, "../../escaped.png", PngHeader(600, 1000)); }, "climbs" },
+        { "an absolute path", z => { Add(z, "pack.json", Encoding.UTF8.GetBytes(GoodManifest)); Add(z, "/tmp/pomelin-escaped.png", PngHeader(600, 1000)); }, "absolute" },
+        { "a link", z => { Add(z, "pack.json", Encoding.UTF8.GetBytes(GoodManifest)); Add(z, "FullOutfit/a.png", "/etc/passwd"u8.ToArray(), unixMode: 0xA1FF); }, "link" },
+        { "a zip bomb", z => { Add(z, "pack.json", Encoding.UTF8.GetBytes(GoodManifest)); Add(z, "FullOutfit/a.png", new byte[40 * 1024 * 1024]); }, "size" },
+        { "a 30000 × 30000 picture", z => { Add(z, "pack.json", Encoding.UTF8.GetBytes(GoodManifest)); Add(z, "FullOutfit/huge.png", PngHeader(30000, 30000)); }, "30000 × 30000" },
+        { "a manifest of nonsense", z => Add(z, "pack.json", "{\"format\":\"pomelin-pack\",\"id\":\"../../x\",\"name\":7}"u8.ToArray()), "\"id\"" },
+        { "a manifest that is no JSON", z => Add(z, "pack.json", "\u0000\u0001rm -rf /"u8.ToArray()), "not JSON" },
+        { "no manifest", z => Add(z, "FullOutfit/a.png", PngHeader(600, 1000)), "no pack.json" },
+        { "100,000 pieces", z => { Add(z, "pack.json", Encoding.UTF8.GetBytes(GoodManifest)); for (int i = 0; i < 100_000; i++) z.CreateEntry("FullOutfit/p" + i + ".png"); }, "too many" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_hostile_pack_is_refused_with_what_is_wrong_and_nothing_is_written_or_lost(string what, Action<ZipArchive> fill, string said)
+    {
+        var scratch = Scratch();
+        using var f = new StudioFixture();
+        Assert.Equal(DropKind.Pack, Drop(f, Sample(scratch)));
+        f.Game.Files.Flush();
+        var before = Snapshot(f.Game.DataFolder);
+        var zip = HostileZip(scratch, fill);
+        var outside = Snapshot(scratch);
+
+        Assert.Equal(DropKind.RefusedPack, Drop(f, zip));
+        Assert.Contains(said, Notice(f), StringComparison.OrdinalIgnoreCase);
+        f.Game.Files.Flush();
+        // Nothing outside the packs folder, nothing lost or left behind inside it.
+        Assert.Equal(before.Where(kv => !kv.Key.StartsWith("prefs", StringComparison.Ordinal)), Snapshot(f.Game.DataFolder).Where(kv => !kv.Key.StartsWith("prefs", StringComparison.Ordinal)));
+        Assert.Equal(outside, Snapshot(scratch));
+        Assert.False(File.Exists("/tmp/pomelin-escaped.png"), what);
+        Assert.Equal([SamplePack.Id], Directory.GetDirectories(PacksFolder(f)).Select(Path.GetFileName));
+        Directory.Delete(scratch, true);
+    }
+
+    [Fact]
+    public void A_pack_with_more_pieces_than_the_cap_is_trimmed_and_bad_pieces_are_skipped_with_a_note()
+    {
+        var scratch = Scratch();
+        var folder = Sample(scratch);
+        var dress = Path.Combine(folder, "FullOutfit", SamplePack.Dress + ".png");
+        for (int i = 0; i < WardrobePack.MaxPieces + 20; i++) File.Copy(dress, Path.Combine(folder, "FullOutfit", "copy-" + i.ToString("D3") + ".png"));
+        // Coats are read before dresses.
+        Directory.CreateDirectory(Path.Combine(folder, "Coat"));
+        File.WriteAllBytes(Path.Combine(folder, "Coat", "huge.png"), PngHeader(30000, 30000));
+        File.WriteAllBytes(Path.Combine(folder, "Coat", "Not A Name.png"), PngHeader(600, 1000));
+        var pack = WardrobePack.Read(folder, out var problem);
+        Assert.True(pack is not null, problem);
+        Assert.Equal(WardrobePack.MaxPieces, pack.Pieces.Count);
+        Assert.Contains(pack.Notes, n => n.Contains("more than " + WardrobePack.MaxPieces, StringComparison.Ordinal));
+        Assert.Contains(pack.Notes, n => n.Contains("huge.png", StringComparison.Ordinal) && n.Contains("30000 × 30000", StringComparison.Ordinal));
+        Assert.Contains(pack.Notes, n => n.Contains("Not A Name.png", StringComparison.Ordinal));
+        Assert.DoesNotContain(pack.Pieces, p => p.Id == "huge");
+        Directory.Delete(scratch, true);
+    }
+
+    public static TheoryData<string, string> BadManifests() => new()
+    {
+        { "{\"format\":\"pomelin-pack\",\"id\":\"ok\",\"name\":\"N\",\"author\":\"A\",\"version\":0,\"licence\":\"l\"}", "\"version\"" },
+        { "{\"format\":\"pomelin-pack\",\"id\":\"ok\",\"name\":\"N\",\"author\":\"A\",\"version\":1e12,\"licence\":\"l\"}", "\"version\"" },
+        { "{\"format\":\"pomelin-pack\",\"id\":\"ok\",\"name\":\"" + new string('n', 61) + "\",\"author\":\"A\",\"version\":1,\"licence\":\"l\"}", "\"name\"" },
+        { "{\"format\":\"pomelin-pack\",\"id\":\"ok\",\"name\":\"N\",\"author\":\"\",\"version\":1,\"licence\":\"l\"}", "\"author\"" },
+        { "{\"format\":\"pomelin-pack\",\"id\":\"ok\",\"name\":\"N\",\"author\":\"A\",\"version\":1}", "\"licence\"" },
+        { "{\"format\":\"something-else\",\"id\":\"ok\"}", "\"format\"" },
+        { "{\"format\":\"pomelin-pack\",\"id\":\"UPPER/..\",\"name\":\"N\",\"author\":\"A\",\"version\":1,\"licence\":\"l\"}", "\"id\"" },
+        { "[1,2,3]", "not a JSON object" },
+        { new string('[', 5000), "not JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadManifests))]
+    public void A_broken_manifest_is_refused_saying_what_is_wrong(string json, string said)
+    {
+        Assert.Null(PackManifest.Read(Encoding.UTF8.GetBytes(json), out var problem));
+        Assert.Contains(said, problem, StringComparison.Ordinal);
+    }
+
+    // ---- the packs folder, versions, turning off --------------------------------------------------
+
+    [Fact]
+    public void A_pack_zip_put_in_the_packs_folder_is_read_at_the_next_start_as_a_dropped_one()
+    {
+        var scratch = Scratch();
+        var zip = Sample(scratch, zip: true);
+        using var f = new StudioFixture(before: g =>
+        {
+            Directory.CreateDirectory(Path.Combine(g.DataFolder, GameFiles.PacksFolder));
+            File.Copy(zip, Path.Combine(g.DataFolder, GameFiles.PacksFolder, "from-a-friend.zip"));
+        });
+        Assert.True(File.Exists(Path.Combine(PacksFolder(f), SamplePack.Id, "FullOutfit", SamplePack.Dress + ".png")));
+        Assert.False(File.Exists(Path.Combine(PacksFolder(f), "from-a-friend.zip")));
+        f.Open("PropHair");
+        Assert.Equal(SamplePack.Hats.Select(h => WardrobePack.NumberOf(SamplePack.Id, h)), f.Studio.pieces.Where(p => p.pack is not null).Select(p => p.id));
+        Directory.Delete(scratch, true);
+    }
+
+    [Fact]
+    public void A_newer_version_replaces_the_pack_only_when_the_player_says_yes_and_an_older_one_is_refused()
+    {
+        var scratch = Scratch();
+        using var f = new StudioFixture();
+        Assert.Equal(DropKind.Pack, Drop(f, Sample(scratch, version: 1)));
+        string Version() => File.ReadAllText(Path.Combine(PacksFolder(f), SamplePack.Id, "pack.json"));
+
+        Assert.Equal(DropKind.Pack, Drop(f, Sample(scratch, version: 3)));
+        f.Press("Canvas/PackQuestion/Card/No");
+        Assert.Contains("\"version\": 1", Version());
+        Assert.Equal(DropKind.Pack, Drop(f, Sample(scratch, version: 3, zip: true)));
+        Assert.NotNull(f.Game.Find("Canvas/PackQuestion"));
+        f.Press("Canvas/PackQuestion/Card/Yes");
+        Assert.Contains("\"version\": 3", Version());
+
+        Assert.Equal(DropKind.RefusedPack, Drop(f, Sample(scratch, version: 2)));
+        Assert.Contains("version 3", Notice(f));
+        Assert.Contains("\"version\": 3", Version());
+        Assert.Equal([SamplePack.Id], Directory.GetDirectories(PacksFolder(f)).Select(Path.GetFileName));
+        Directory.Delete(scratch, true);
+    }
+
+    [Fact]
+    public void Turning_a_pack_off_and_on_or_removing_and_adding_it_again_leaves_presets_and_scenes_as_they_were()
+    {
+        var scratch = Scratch();
+        using var f = new StudioFixture();
+        Drop(f, Sample(scratch));
+        f.Wear("FullOutfit", Dress);
+        f.Wear("PropHair", Beret);
+        Assert.Equal(Dress, f.Shown("FullOutfit"));
+        f.Press("Canvas/UI/SaveButton");
+        f.Game.Step(2);
+        f.Game.Files.Flush();
+        var presets = File.ReadAllText(Path.Combine(f.Game.DataFolder, GameFiles.Dolls.Path));
+        Assert.Contains(Dress.ToString(), presets);
+
+        PackShelf Shelf() { using (f.Game.Runtime.Enter()) return PackShelf.Of(f.Game.Runtime); }
+        using (f.Game.Runtime.Enter()) Shelf().SetOn(f.Game.Runtime.Services, SamplePack.Id, false);
+        Assert.False(f.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.Doll("FullOutfit", Dress)));
+        f.Open("FullOutfit");
+        Assert.DoesNotContain(f.Studio.pieces, p => p.pack is not null);
+        using (f.Game.Runtime.Enter()) Shelf().SetOn(f.Game.Runtime.Services, SamplePack.Id, true);
+        Assert.True(f.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.Doll("FullOutfit", Dress)));
+
+        using (f.Game.Runtime.Enter()) Assert.True(Shelf().Remove(f.Game.Runtime.Services, SamplePack.Id));
+        Assert.False(Directory.Exists(Path.Combine(PacksFolder(f), SamplePack.Id)));
+        Assert.False(f.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.Doll("FullOutfit", Dress)));
+        Drop(f, Sample(scratch));
+        Assert.True(f.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.Doll("FullOutfit", Dress)));
+        f.Game.Step(2);
+        f.Game.Files.Flush();
+        Assert.Equal(presets, File.ReadAllText(Path.Combine(f.Game.DataFolder, GameFiles.Dolls.Path)));
+        Directory.Delete(scratch, true);
+    }
+
+    [Fact]
+    public void A_backup_carries_the_packs()
+    {
+        var scratch = Scratch();
+        using var f = new StudioFixture();
+        Drop(f, Sample(scratch));
+        string made;
+        using (f.Game.Runtime.Enter()) made = GameBackup.Make(f.Game.Runtime.Services);
+        using var zip = ZipFile.OpenRead(made);
+        Assert.Contains(zip.Entries, e => e.FullName == GameFiles.PacksFolder + "/" + SamplePack.Id + "/pack.json");
+        Assert.Contains(zip.Entries, e => e.FullName == GameFiles.PacksFolder + "/" + SamplePack.Id + "/FullOutfit/" + SamplePack.Dress + ".png");
+        Directory.Delete(scratch, true);
+    }
+}
