@@ -59,6 +59,27 @@ public sealed class PackShelf
         return null;
     }
 
+    /// <summary>Names the pack pieces of a look for its share code (slot and number to pack and piece), for <see cref="Sharing.ShareCode.Encode(Sharing.CharacterLook, Func{int, int, Sharing.ShareCode.PackRef?})"/>.</summary>
+    public Func<int, int, Sharing.ShareCode.PackRef?> Namer(bool isPet) => (slot, number) =>
+    {
+        var categories = Sharing.CharacterLook.Categories(isPet);
+        if (slot < 0 || slot >= categories.Count || Piece(categories[slot], number) is not { } piece || Find(piece.PackId) is not { } pack) return null;
+        return new Sharing.ShareCode.PackRef(slot, pack.Id, pack.Manifest.Name, pack.Manifest.Author, piece.Id);
+    };
+
+    /// <summary>
+    /// The packs a code or a scene names that are not here and on, as the player is told ("Missing pack: … by …"),
+    /// or null when every one is here.
+    /// </summary>
+    public string? MissingText(IEnumerable<Sharing.ShareCode.PackRef> refs)
+    {
+        var missing = refs.Where(r => !IsOn(r.PackId) || Find(r.PackId)!.Pieces.All(p => p.Id != r.PieceId))
+            .Select(r => (r.PackName, r.Author)).Distinct().ToList();
+        if (missing.Count == 0) return null;
+        return string.Join(" ", missing.Select(m => Localization.ScreenTexts.Text("packMissing_TEXT", "Missing pack: {0} by {1}. The rest is here.")
+            .Replace("{0}", m.PackName, StringComparison.Ordinal).Replace("{1}", m.Author, StringComparison.Ordinal)));
+    }
+
     /// <summary>Reads the packs folder again: zips put there are unpacked, every pack folder read, the aliases set.</summary>
     public void Reload(ServiceSet services)
     {

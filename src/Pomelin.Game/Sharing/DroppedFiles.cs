@@ -40,13 +40,13 @@ public static class DroppedFiles
     {
         if (PngFile.IsPng(bytes) && CharacterCardMaker.CodeIn(bytes) is { } code)
         {
-            var error = PresetImport.AddFromCode(rt, code, null, out var look, out _);
+            var error = PresetImport.AddFromCode(rt, code, null, out var look, out _, out var missingPacks);
             if (error != ShareCodeError.None)
             {
                 GameNotice.Show(SharingTexts.ForError(error, look?.IsPet ?? false));
                 return DropKind.RefusedCharacter;
             }
-            GameNotice.Show(SharingTexts.Of("codeAdded_TEXT", "Character added!"));
+            GameNotice.Show(missingPacks ?? SharingTexts.Of("codeAdded_TEXT", "Character added!"));
             return DropKind.Character;
         }
         // Any other picture becomes one of the player's own pictures (placed on the stage when composing).

@@ -75,7 +75,7 @@ public static class SceneFile
                 {
                     ["kind"] = pet ? "pet" : "doll",
                     ["presetId"] = id,
-                    ["look"] = ShareCode.Encode(CharacterLook.FromRecord(preset, pet)),
+                    ["look"] = ShareCode.Encode(CharacterLook.FromRecord(preset, pet), Packs.PackShelf.Of(rt).Namer(pet)),
                 });
             }
             catch (ArgumentException e) { Log.Warning("A character left out of the scene file: " + e.Message); }
@@ -226,6 +226,8 @@ public static class SceneFile
         public readonly Dictionary<int, byte[]> Pictures = new();
         /// <summary>Own pictures the scene uses that did not come, each with why (one for each picture).</summary>
         public readonly List<PictureLeftOut> PicturesLeftOut = new();
+        /// <summary>The pack pieces the characters wear (their packs named, for the player when one is missing).</summary>
+        public readonly List<ShareCode.PackRef> Packs = new();
     }
 
     /// <summary>Whether the bytes start like one of our scene files (JSON naming its format early on).</summary>
@@ -270,7 +272,7 @@ public static class SceneFile
                     continue;
                 }
                 bool pet = Text(c["kind"]) == "pet";
-                var error = ShareCode.TryDecode(Text(c["look"]), pet, out var look);
+                var error = ShareCode.TryDecode(Text(c["look"]), pet, out var look, out var packs);
                 if (error != ShareCodeError.None || look is null || !wanted.Add((pet, oldId)))
                 {
                     result.LeftOut.Add("character");
@@ -281,6 +283,8 @@ public static class SceneFile
                 for (int i = 0; i < look.Pieces.Length; i++)
                 {
                     if (look.Pieces[i] == 0) continue;
+                    // A pack piece keeps its number, shown once its pack is here; a missing pack is named.
+                    if (packs.Any(r => r.Slot == i)) continue;
                     if (look.Pieces[i] > SetOutfit.HighestPieceId || !addressExists(ShareCode.PieceAddress(categories[i], pet, look.Pieces[i])))
                     {
                         result.LeftOut.Add(categories[i] + " " + look.Pieces[i].ToString(CultureInfo.InvariantCulture));
@@ -288,6 +292,7 @@ public static class SceneFile
                     }
                 }
                 result.Characters.Add((pet, oldId, look));
+                result.Packs.AddRange(packs);
             }
         }
 
@@ -548,7 +553,8 @@ public static class SceneFile
             return false;
         }
         rt.FindFirst<SaveScene>()?.ShowScenes();
-        GameNotice.Show(AddedNotice(scene!));
+        var missing = Packs.PackShelf.Of(rt).MissingText(scene!.Packs);
+        GameNotice.Show(missing is null ? AddedNotice(scene) : AddedNotice(scene) + " " + missing);
         return true;
     }
 
