@@ -281,3 +281,74 @@ public class PackTests
         Directory.Delete(scratch, true);
     }
 }
+
+public class PackShareTests
+{
+    static readonly int Dress = WardrobePack.NumberOf(SamplePack.Id, SamplePack.Dress);
+    static readonly int Beret = WardrobePack.NumberOf(SamplePack.Id, SamplePack.Hats[0]);
+
+    static CharacterLook Dressed()
+    {
+        var look = CharacterLook.Empty(false);
+        look.Pieces[Pomelin.Game.DressUp.StudioCategories.IndexOf("Hair", false)] = 4;
+        look.Pieces[Pomelin.Game.DressUp.StudioCategories.IndexOf("FullOutfit", false)] = Dress;
+        look.Pieces[Pomelin.Game.DressUp.StudioCategories.IndexOf("PropHair", false)] = Beret;
+        return look with { HairColor = "8FD3FFFF" };
+    }
+
+    [Fact]
+    public void A_code_naming_pack_pieces_keeps_them_in_a_game_without_the_pack_names_the_pack_and_shows_them_once_it_comes()
+    {
+        var scratch = Path.Combine(Path.GetTempPath(), "pomelin-packshare-" + Guid.NewGuid().ToString("N"));
+        var pack = Path.Combine(scratch, "pack");
+        SamplePack.Write(pack);
+        string code;
+        using (var maker = new StudioFixture())
+        {
+            using (maker.Game.Runtime.Enter())
+            {
+                DroppedFiles.Handle(maker.Game.Runtime, pack);
+                code = ShareCode.Encode(Dressed(), PackShelf.Of(maker.Game.Runtime).Namer(false));
+            }
+        }
+        Assert.StartsWith("POM2-", code);
+        Assert.Equal(ShareCodeError.None, ShareCode.TryDecode(code, false, out var read, out var refs));
+        Assert.Equal(Dressed(), read);
+        Assert.Equal([(SamplePack.Dress, SamplePack.Name, SamplePack.Author), (SamplePack.Hats[0], SamplePack.Name, SamplePack.Author)],
+            refs.Select(r => (r.PieceId, r.PackName, r.Author)).OrderBy(r => r.PieceId == SamplePack.Dress ? 0 : 1));
+
+        using var other = new StudioFixture();
+        using (other.Game.Runtime.Enter())
+        {
+            Assert.Equal(ShareCodeError.None, PresetImport.AddFromCode(other.Game.Runtime, code, false, out var added, out _, out var missing));
+            Assert.Equal(Dressed(), added);
+            Assert.Equal("Missing pack: " + SamplePack.Name + " by " + SamplePack.Author + ". The rest is here.", missing);
+            Assert.False(other.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.Doll("FullOutfit", Dress)));
+            DroppedFiles.Handle(other.Game.Runtime, pack);
+            Assert.True(other.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.Doll("FullOutfit", Dress)));
+            Assert.Equal(ShareCodeError.None, PresetImport.AddFromCode(other.Game.Runtime, code, false, out _, out _, out missing));
+            Assert.Null(missing);
+        }
+        Directory.Delete(scratch, true);
+    }
+
+    [Fact]
+    public void A_look_without_pack_pieces_keeps_its_version_1_code_and_a_damaged_pack_code_is_refused()
+    {
+        var plain = CharacterLook.Empty(true);
+        plain.Pieces[0] = 3;
+        Assert.Equal(ShareCode.Encode(plain), ShareCode.Encode(plain, (_, _) => null));
+        Assert.StartsWith("POM1-", ShareCode.Encode(plain, (_, _) => null));
+        // A pack piece whose pack cannot be named is left out, as nothing worn.
+        Assert.Equal(ShareCode.Encode(CharacterLook.Empty(false) with { HairColor = "8FD3FFFF", Pieces = Dressed().Pieces.Select(p => WardrobePack.IsPackNumber(p) ? 0 : p).ToArray() }),
+            ShareCode.Encode(Dressed(), (_, _) => null));
+
+        var code = ShareCode.Encode(Dressed(), (slot, n) => new ShareCode.PackRef(slot, "sample-hats", "Sample hats", "Me", n == Dress ? "star-dress" : "beret"));
+        int at = code.Length / 2;
+        var changed = code[..at] + (code[at] == 'A' ? 'B' : 'A') + code[(at + 1)..];
+        Assert.Equal(ShareCodeError.Damaged, ShareCode.TryDecode(changed, false, out _));
+        Assert.Equal(ShareCodeError.Damaged, ShareCode.TryDecode(code[..^3] + code[^1], false, out _));
+        Assert.Equal(ShareCodeError.TooLong, ShareCode.TryDecode("POM2-" + new string('A', ShareCode.MaxPackLength), false, out _));
+        Assert.Throws<ArgumentException>(() => ShareCode.Encode(Dressed(), (slot, _) => new ShareCode.PackRef(slot, "x", new string('n', 300), "Me", "y")));
+    }
+}
