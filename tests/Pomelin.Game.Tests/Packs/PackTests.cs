@@ -233,6 +233,14 @@ public class PackTests
         Directory.Delete(scratch, true);
     }
 
+    static void Call(StudioFixture f, Action act)
+    {
+        using (f.Game.Runtime.Enter()) act();
+        f.Game.Step(2);
+        f.Game.WaitForLoads();
+        f.Game.Step();
+    }
+
     [Fact]
     public void Turning_a_pack_off_and_on_or_removing_and_adding_it_again_leaves_presets_and_scenes_as_they_were()
     {
@@ -242,28 +250,55 @@ public class PackTests
         f.Wear("FullOutfit", Dress);
         f.Wear("PropHair", Beret);
         Assert.Equal(Dress, f.Shown("FullOutfit"));
-        f.Press("Canvas/UI/SaveButton");
-        f.Game.Step(2);
+        var presets = f.Game.Find("TamagoHandler")!.GetComponent<Pomelin.Game.Studio.SavePresets>()!;
+        Call(f, presets.AddPreset);
+        // A scene with a copy of the preset, saved.
+        f.Press("Canvas/UI/ScenesButton");
+        f.Game.WaitForLoads();
+        Call(f, presets.ShowPresetScreen);
+        Call(f, () => presets.presetList!.CellOf(presets.presetList.Count - 1)!.GetComponent<Pomelin.Game.Studio.PresetPrefab>()!.ChangeBabyBody());
+        Call(f, presets.ShowPresetScreen);
+        var scenes = f.Game.Find("TamagoHandler")!.GetComponent<Pomelin.Game.Studio.SaveScene>()!;
+        Call(f, scenes.AddScene);
         f.Game.Files.Flush();
-        var presets = File.ReadAllText(Path.Combine(f.Game.DataFolder, GameFiles.Dolls.Path));
-        Assert.Contains(Dress.ToString(), presets);
+        string Kept() => File.ReadAllText(Path.Combine(f.Game.DataFolder, GameFiles.Dolls.Path)) + File.ReadAllText(Path.Combine(f.Game.DataFolder, GameFiles.Scenes.Path));
+        var kept = Kept();
+        Assert.Contains(Dress.ToString(), File.ReadAllText(Path.Combine(f.Game.DataFolder, GameFiles.Dolls.Path)));
+        var stage = f.Game.Find("Canvas")!.Transform.Find("SpawnCopies")!;
+        Pomelin.Game.DressUp.DressedPart? CopyDress()
+        {
+            Call(f, () => f.Game.Find("Canvas/UI/PresetsRelated/PositionPresets")!.GetComponent<Pomelin.Game.Studio.ClearPresetScene>()!.ClearScene());
+            Call(f, () => scenes.InstantiateScene(1));
+            return Assert.Single(stage.Children).Find(Pomelin.Game.Studio.SetPresetOutfit.DollBodyName + "(Clone)/FullOutfit")?.SceneObject.GetComponent<Pomelin.Game.DressUp.DressedPart>();
+        }
+        Assert.Equal(Dress, CopyDress()!.id);
+        // The scene file names the pack: a game without it keeps the dress and can say which pack is missing.
+        string? file;
+        using (f.Game.Runtime.Enter()) file = SceneFile.Export(f.Game.Runtime, 1, out _, out _);
+        var read = SceneFile.Read(Encoding.UTF8.GetBytes(file!), Pomelin.Art.Manifest.ContentManifest.Exists)!;
+        Assert.Equal(Dress, read.Characters.Single().Look["FullOutfit"]);
+        Assert.Empty(read.LeftOut);
+        Assert.Equal([SamplePack.Name], read.Packs.Select(r => r.PackName).Distinct());
 
         PackShelf Shelf() { using (f.Game.Runtime.Enter()) return PackShelf.Of(f.Game.Runtime); }
         using (f.Game.Runtime.Enter()) Shelf().SetOn(f.Game.Runtime.Services, SamplePack.Id, false);
         Assert.False(f.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.Doll("FullOutfit", Dress)));
-        f.Open("FullOutfit");
-        Assert.DoesNotContain(f.Studio.pieces, p => p.pack is not null);
+        // Off: the copy still asks for the dress and shows nothing there.
+        var off = CopyDress()!;
+        Assert.Equal(Dress, off.wanted);
+        Assert.NotEqual(Dress, off.id);
         using (f.Game.Runtime.Enter()) Shelf().SetOn(f.Game.Runtime.Services, SamplePack.Id, true);
-        Assert.True(f.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.Doll("FullOutfit", Dress)));
+        Assert.Equal(Dress, CopyDress()!.id);
 
         using (f.Game.Runtime.Enter()) Assert.True(Shelf().Remove(f.Game.Runtime.Services, SamplePack.Id));
         Assert.False(Directory.Exists(Path.Combine(PacksFolder(f), SamplePack.Id)));
-        Assert.False(f.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.Doll("FullOutfit", Dress)));
+        Assert.NotEqual(Dress, CopyDress()!.id);
+        Assert.Equal("Missing pack: " + SamplePack.Name + " by " + SamplePack.Author + ". The rest is here.", Shelf().MissingText(read.Packs));
         Drop(f, Sample(scratch));
-        Assert.True(f.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.Doll("FullOutfit", Dress)));
-        f.Game.Step(2);
+        Assert.Null(Shelf().MissingText(read.Packs));
+        Assert.Equal(Dress, CopyDress()!.id);
         f.Game.Files.Flush();
-        Assert.Equal(presets, File.ReadAllText(Path.Combine(f.Game.DataFolder, GameFiles.Dolls.Path)));
+        Assert.Equal(kept, Kept());
         Directory.Delete(scratch, true);
     }
 
