@@ -100,11 +100,22 @@ public static class SamplePack
         }
     }
 
-    /// <summary>A dress from the shoulders to the knees, with stars.</summary>
+    /// <summary>
+    /// A dress from the shoulders to the knees, with stars. A dress takes the body's place on the figure (it comes
+    /// with the arms, legs and shoes it shows), so those are painted too.
+    /// </summary>
     static void DressOn(SKCanvas c, Rig r)
     {
-        using var path = new SKPath();
         float cx = r.Cx;
+        using var skin = Line(Palette.Skin[1], r.LegW);
+        c.DrawLine(cx - r.LegDx, r.LegTop, cx - r.LegDx, r.LegBottom, skin);
+        c.DrawLine(cx + r.LegDx, r.LegTop, cx + r.LegDx, r.LegBottom, skin);
+        skin.StrokeWidth = r.NeckW;
+        c.DrawLine(cx, r.NeckTop - 20, cx, r.ShoulderY + 10, skin);
+        using (var shoe = Fill(Palette.Plum))
+            foreach (var side in new[] { -1, 1 })
+                c.DrawOval(new SKRect(cx + side * r.LegDx - r.FootW / 2, r.FootY - r.FootH / 2, cx + side * r.LegDx + r.FootW / 2, r.FootY + r.FootH / 2), shoe);
+        using var path = new SKPath();
         path.MoveTo(cx - r.ShoulderHalf - 6, r.ShoulderY);
         path.LineTo(cx + r.ShoulderHalf + 6, r.ShoulderY);
         path.LineTo(cx + r.HipHalf + 90, r.LegTop + 150);
@@ -116,6 +127,11 @@ public static class SamplePack
         c.DrawPath(path, ink);
         using var star = Fill(Palette.Butter);
         for (int i = 0; i < 5; i++) c.DrawCircle(cx - 80 + i * 40, r.WaistY + 40 + (i % 2) * 60, 10, star);
+        // The arms hang over the dress, out from its shoulders.
+        skin.StrokeWidth = r.ArmW;
+        var outward = new SKPoint(-60, 0);
+        c.DrawLine(r.ShoulderL, r.HandL + outward, skin);
+        c.DrawLine(r.ShoulderR, r.HandR - outward, skin);
     }
 
     static void NightSky(SKCanvas c)
