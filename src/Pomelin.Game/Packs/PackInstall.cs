@@ -121,9 +121,18 @@ public static class PackInstall
             var root = PackShelf.Folder(services.Files);
             var target = Path.Combine(root, staged.Pack.Id);
             var old = Path.Combine(root, OldPrefix + staged.Pack.Id);
-            if (Directory.Exists(target)) Directory.Move(target, old);
-            Directory.Move(staged.Staging, target);
-            if (Directory.Exists(old)) Directory.Delete(old, recursive: true);
+            try
+            {
+                if (Directory.Exists(target)) Directory.Move(target, old);
+                Directory.Move(staged.Staging, target);
+                if (Directory.Exists(old)) Directory.Delete(old, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left for the next start's clean-up, which brings the old version back when the new one is not in place.
+                Log.Warning("Pack " + staged.Pack.Id + " from the packs folder could not be put in place: " + e.Message);
+                return;
+            }
             Log.Info("Pack added from the packs folder: " + staged.Pack.Id + " version " + staged.Pack.Manifest.Version);
             TryDelete(zip);
             return;

@@ -303,7 +303,7 @@ public class PackTests
     }
 
     [Fact]
-    public void A_backup_carries_the_packs()
+    public void A_backup_carries_the_packs_and_a_restore_brings_them_back()
     {
         var scratch = Scratch();
         using var f = new StudioFixture();
@@ -313,6 +313,18 @@ public class PackTests
         using var zip = ZipFile.OpenRead(made);
         Assert.Contains(zip.Entries, e => e.FullName == GameFiles.PacksFolder + "/" + SamplePack.Id + "/pack.json");
         Assert.Contains(zip.Entries, e => e.FullName == GameFiles.PacksFolder + "/" + SamplePack.Id + "/FullOutfit/" + SamplePack.Dress + ".png");
+        zip.Dispose();
+
+        // Restored in a game that never had the pack, its pieces are there at once.
+        using var other = new StudioFixture();
+        using (other.Game.Runtime.Enter())
+        {
+            Assert.False(other.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.Doll("FullOutfit", Dress)));
+            Assert.True(GameRestore.RestoreNow(other.Game.Runtime, made));
+        }
+        other.Game.StepSeconds(1);
+        using (other.Game.Runtime.Enter()) Assert.NotNull(PackShelf.Of(other.Game.Runtime).Find(SamplePack.Id));
+        Assert.True(other.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.Doll("FullOutfit", Dress)));
         Directory.Delete(scratch, true);
     }
 }
