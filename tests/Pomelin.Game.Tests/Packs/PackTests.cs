@@ -81,6 +81,14 @@ public class PackTests
         Assert.Equal(Dress, f.Shown("FullOutfit"));
         var shown = f.Studio.PartImage("FullOutfit", false)!.Sprite!.Picture;
         Assert.Equal((600, 1000), (shown.CanvasWidth, shown.CanvasHeight));
+        // Cards and exports paint from readable pixels: a pack piece gives them too.
+        var readable = f.Game.Assets.LoadReadable(Pomelin.Game.DressUp.ClothesAddress.Doll("FullOutfit", Dress));
+        f.Game.WaitForLoads();
+        Assert.True(readable.Succeeded && readable.Result!.CanvasWidth == 600);
+        // The background is one of the composer's, at its address.
+        int night = WardrobePack.NumberOf(SamplePack.Id, SamplePack.BackgroundPiece);
+        Assert.True(f.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.Backdrop(PackCanvas.Background, night)));
+        Assert.True(f.Game.Assets.Exists(Pomelin.Game.DressUp.ClothesAddress.BackdropIcon(PackCanvas.Background, night)));
         Directory.Delete(scratch, true);
     }
 
