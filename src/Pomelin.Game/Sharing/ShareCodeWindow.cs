@@ -28,7 +28,7 @@ public class ShareCodeWindow : Component
     public void Paste()
     {
         var text = Runtime.Services.Clipboard.GetText().Trim();
-        if (field is not null && text.Length > 0 && text.Length <= ShareCode.MaxLength) field.Text = text;
+        if (field is not null && text.Length > 0 && text.Length <= ShareCode.MaxPackLength) field.Text = text;
     }
 
     public void Add()
