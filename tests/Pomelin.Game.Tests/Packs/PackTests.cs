@@ -407,3 +407,49 @@ public class PackShareTests
         Assert.Throws<ArgumentException>(() => ShareCode.Encode(Dressed(), (slot, _) => new ShareCode.PackRef(slot, "x", new string('n', 300), "Me", "y")));
     }
 }
+
+public class PacksWindowTests
+{
+    const string Window = "Canvas/UI/PacksWindow/Panel/";
+
+    static void Press(Pomelin.Game.Tests.Hosting.GameTestHost g, string path)
+    {
+        using (g.Runtime.Enter()) g.Find(path)!.GetComponent<Pomelin.Engine.UI.Button>()!.Press();
+        g.Step(2);
+    }
+
+    static string Text(Pomelin.Game.Tests.Hosting.GameTestHost g, string path) => g.Find(path)!.GetComponent<Pomelin.Engine.UI.Text>()!.Content;
+
+    [Fact]
+    public void Settings_packs_lists_the_pack_turns_it_off_and_on_and_removes_it_after_asking()
+    {
+        using var g = new Pomelin.Game.Tests.Hosting.GameTestHost();
+        SamplePack.Write(Path.Combine(g.DataFolder, GameFiles.PacksFolder, SamplePack.Id));
+        g.Start();
+        g.StepSeconds(4.6);
+        Press(g, "Canvas/UI/SettingsButton");
+        Press(g, "Canvas/UI/SettingsWindow/Panel/PacksButton");
+        Assert.True(g.Find("Canvas/UI/PacksWindow")!.ActiveInHierarchy);
+        const string Row = Window + "List/Content/PackRow0/";
+        Assert.Equal(SamplePack.Name, Text(g, Row + "Name"));
+        Assert.Equal("by " + SamplePack.Author + " · version 1 · 5 pieces", Text(g, Row + "About"));
+        PackShelf Shelf() { using (g.Runtime.Enter()) return PackShelf.Of(g.Runtime); }
+
+        Press(g, Row + "Turn");
+        Assert.False(Shelf().IsOn(SamplePack.Id));
+        Assert.Equal("Turn on", Text(g, Row + "Turn/Text"));
+        Assert.Contains(SamplePack.Id, g.Prefs.GetString(PackShelf.OffKey));
+        Press(g, Row + "Turn");
+        Assert.True(Shelf().IsOn(SamplePack.Id));
+
+        Press(g, Row + "Remove");
+        Assert.Contains(SamplePack.Name, Text(g, "Canvas/PackQuestion/Card/Text"));
+        Press(g, "Canvas/PackQuestion/Card/No");
+        Assert.NotNull(Shelf().Find(SamplePack.Id));
+        Press(g, Row + "Remove");
+        Press(g, "Canvas/PackQuestion/Card/Yes");
+        Assert.Null(Shelf().Find(SamplePack.Id));
+        Assert.False(Directory.Exists(Path.Combine(g.DataFolder, GameFiles.PacksFolder, SamplePack.Id)));
+        Assert.True(g.Find(Window + "Empty")!.ActiveInHierarchy);
+    }
+}
