@@ -93,6 +93,12 @@ public static class SceneFile
             ["characters"] = characters,
         };
         if (pictureBackground > 0) ((JsonObject)doc["scene"]!)[SceneText.PictureBackgroundMember] = pictureBackground;
+        // A pack's background is named by its pack, so a game without the pack can say which one it lacks.
+        if (Packs.PackShelf.Of(rt).Piece(Packs.PackCanvas.Background, background) is { } packed && Packs.PackShelf.Of(rt).Find(packed.PackId) is { } pack)
+            ((JsonObject)doc["scene"]!)[PackBackgroundMember] = new JsonObject
+            {
+                ["pack"] = pack.Id, ["name"] = pack.Manifest.Name, ["author"] = pack.Manifest.Author, ["piece"] = packed.Id,
+            };
         if (ownPictures.Count > 0) doc["pictures"] = Pictures(files, ownPictures, picturesLeftOut);
         return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
@@ -253,7 +259,7 @@ public static class SceneFile
         if (doc["scene"] is not JsonObject scene) return Refuse("no scene");
         var result = new Checked();
 
-        result.Background = Picture(scene[SceneText.BackgroundMember], SetOutfit.defaultPath + "Background/", "background", addressExists, result);
+        result.Background = PackBackground(scene, result) ?? Picture(scene[SceneText.BackgroundMember], SetOutfit.defaultPath + "Background/", "background", addressExists, result);
         result.Frame = Picture(scene[SceneText.FrameMember], SetOutfit.defaultPath + "Frames/", "frame", addressExists, result);
         var carried = CarriedPictures(doc["pictures"]);
         var missing = new HashSet<int>();
@@ -391,6 +397,20 @@ public static class SceneFile
     }
 
     static bool IsPiece(int id) => id >= 0 && id <= SetOutfit.HighestPieceId;
+
+    /// <summary>The scene's member naming a background from a wardrobe pack: its pack (id, name, author) and piece id.</summary>
+    public const string PackBackgroundMember = "packBackground";
+
+    /// <summary>A pack background the file names (kept by its number whether or not the pack is here), or null.</summary>
+    static int? PackBackground(JsonObject scene, Checked result)
+    {
+        if (scene[PackBackgroundMember] is not JsonObject p || Int(scene[SceneText.BackgroundMember]) is not int number) return null;
+        string pack = Text(p["pack"]) ?? "", piece = Text(p["piece"]) ?? "", name = Text(p["name"]) ?? "", author = Text(p["author"]) ?? "";
+        if (!Packs.PackManifest.IsId(pack) || !Packs.PackManifest.IsId(piece) || name.Length > Packs.PackManifest.MaxNameLength
+            || author.Length > Packs.PackManifest.MaxNameLength || Packs.WardrobePack.NumberOf(pack, piece) != number) return null;
+        result.Packs.Add(new ShareCode.PackRef(-1, pack, name, author, piece));
+        return number;
+    }
 
     static int Picture(JsonNode? node, string folder, string what, Func<string, bool> exists, Checked result)
     {

@@ -266,6 +266,10 @@ public class PackTests
         Call(f, presets.ShowPresetScreen);
         Call(f, () => presets.presetList!.CellOf(presets.presetList.Count - 1)!.GetComponent<Pomelin.Game.Studio.PresetPrefab>()!.ChangeBabyBody());
         Call(f, presets.ShowPresetScreen);
+        // Behind it, the pack's night sky.
+        int night = WardrobePack.NumberOf(SamplePack.Id, SamplePack.BackgroundPiece);
+        Call(f, () => f.Studio.LoadImage(night, f.Studio.backgroundPlace, Pomelin.Game.DressUp.SetOutfit.defaultPath + "Background/"));
+        Assert.Equal(night, f.Studio.backgroundPlace!.GetComponent<Pomelin.Game.DressUp.DressedPart>()!.id);
         var scenes = f.Game.Find("TamagoHandler")!.GetComponent<Pomelin.Game.Studio.SaveScene>()!;
         Call(f, scenes.AddScene);
         f.Game.Files.Flush();
@@ -287,6 +291,8 @@ public class PackTests
         Assert.Equal(Dress, read.Characters.Single().Look["FullOutfit"]);
         Assert.Empty(read.LeftOut);
         Assert.Equal([SamplePack.Name], read.Packs.Select(r => r.PackName).Distinct());
+        Assert.Equal(night, read.Background);
+        Assert.Contains(read.Packs, r => r.PieceId == SamplePack.BackgroundPiece);
 
         PackShelf Shelf() { using (f.Game.Runtime.Enter()) return PackShelf.Of(f.Game.Runtime); }
         using (f.Game.Runtime.Enter()) Shelf().SetOn(f.Game.Runtime.Services, SamplePack.Id, false);
