@@ -10,21 +10,26 @@ namespace Pomelin.Game.Packs;
 
 /// <summary>
 /// The settings window's "Packs" button and the packs window it opens: every wardrobe pack (name, author,
-/// version, pieces) with "Turn off"/"Turn on" and "Remove" (asked first). The settings panel grows at its foot
-/// for the button, its own contents keeping their place from the top.
+/// version, pieces) with "Turn off"/"Turn on" and "Remove" (asked first). The button sits on the settings' version
+/// line, so the settings window keeps its size.
 /// </summary>
 public static class SettingsPacks
 {
-    const float Grow = 150, RowWidth = 780, RowHeight = 220;
+    const float VersionShift = 150, ButtonX = 200, RowWidth = 780, RowHeight = 220;
 
     public static PacksWindow Build(SceneObject ui, SceneObject settingsWindow)
     {
         var logic = BuildWindow(ui);
         if (settingsWindow.Transform.Find("Panel")?.SceneObject is not { } panel) return logic;
-        var size = panel.Transform.Size;
-        foreach (var child in panel.Transform.Children) child.LocalPosition2 += new Vector2(0, Grow / 2);
-        panel.Transform.Size = size + new Vector2(0, Grow);
-        var packs = UiKit.TextButton(panel, "PacksButton", "Packs", new Vector2(0, -(size.Y + Grow) / 2 + 100), new Vector2(380, 110), UiStyle.BigButton.Saying(UiStyle.Subtitle).In(UiStyle.Sky));
+        // On the version's line, which moves to the left: the window keeps its size and every other row its place.
+        float y = 0;
+        if (panel.Transform.Find("Version") is { } version)
+        {
+            y = version.LocalPosition2.Y;
+            version.LocalPosition2 = new Vector2(-VersionShift, y);
+            version.Size = new Vector2(version.Size.X - 2 * VersionShift, version.Size.Y);
+        }
+        var packs = UiKit.TextButton(panel, "PacksButton", "Packs", new Vector2(ButtonX, y), new Vector2(220, 100), UiStyle.BigButton.Saying(UiStyle.Subtitle).In(UiStyle.Sky));
         ScreenTexts.TrCaption(packs, "packsButton_TEXT");
         packs.OnClick.AddListener(logic.Open);
         return logic;
