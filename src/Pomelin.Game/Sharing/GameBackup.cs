@@ -215,40 +215,13 @@ public static class GameBackup
             var listed = Listed(manifest);
             if (zip.Entries.Count > MaxEntries) throw new InvalidDataException("too many entries");
             CheckFits(root, archive, listed);
-            Directory.CreateDirectory(staging);
-            long total = 0;
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var entry in zip.Entries)
+            var seen = Unpack(zip, staging, name =>
             {
-                if (entry.FullName == ManifestName) continue;
-                var name = SafeName(entry);
-                if (name.EndsWith('/')) continue; // a folder entry: folders come with their files
+                if (name == ManifestName) return null;
                 if (!listed.TryGetValue(name, out var expected)) throw new InvalidDataException("not in the manifest: " + name);
                 if (!RestoreSwap.IsGameEntry(name.Split('/')[0], keep)) throw new InvalidDataException("not a game file: " + name);
-                if (entry.Length > MaxEntryBytes || entry.Length != expected) throw new InvalidDataException("wrong size: " + name);
-                if (!seen.Add(name)) throw new InvalidDataException("twice: " + name);
-                var target = Path.GetFullPath(Path.Combine(staging, name));
-                if (!target.StartsWith(Path.GetFullPath(staging) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-                    throw new InvalidDataException("leaves the folder: " + name);
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                using (var from = entry.Open())
-                using (var to = new FileStream(target, FileMode.CreateNew, FileAccess.Write))
-                {
-                    // Counted as it is read: the sizes in an archive's header are only its word.
-                    var buffer = new byte[81920];
-                    long written = 0;
-                    int n;
-                    while ((n = from.Read(buffer, 0, buffer.Length)) > 0)
-                    {
-                        written += n;
-                        total += n;
-                        if (written > expected || total > MaxTotalBytes) throw new InvalidDataException("bigger than it says: " + name);
-                        to.Write(buffer, 0, n);
-                    }
-                    if (written != expected) throw new InvalidDataException("shorter than it says: " + name);
-                    to.Flush(flushToDisk: true);
-                }
-            }
+                return expected >= 0 ? expected : throw new InvalidDataException("wrong size: " + name);
+            }, new UnpackLimits(MaxEntries, MaxEntryBytes, MaxTotalBytes));
             foreach (var name in listed.Keys)
                 if (!seen.Contains(name)) throw new InvalidDataException("missing from the archive: " + name);
             AtomicFile.Write(Path.Combine(staging, RestoreSwap.CompleteMark), []);
@@ -262,6 +235,54 @@ public static class GameBackup
                 throw new InvalidDataException(e.Message, e);
             throw;
         }
+    }
+
+    /// <summary>The caps of one unpacking: entries, bytes of one entry and bytes in all, counted as they are read.</summary>
+    public readonly record struct UnpackLimits(int MaxEntries, long MaxEntryBytes, long MaxTotalBytes);
+
+    /// <summary>
+    /// The strict archive reader (backups and wardrobe packs): every entry's name is checked (no climbing, no
+    /// roots or drives, no links or devices, nothing hidden, nothing twice), <paramref name="sizeOf"/> says what
+    /// becomes of it (its exact size, -1 for any size up to the cap, null to leave it out; it throws to refuse the
+    /// archive), and the bytes are counted as they are read, so an archive's headers cannot make it write more
+    /// than the caps. Writes only inside <paramref name="into"/>, which it makes; returns the names written.
+    /// Throws <see cref="InvalidDataException"/> for an archive it refuses (the caller removes the folder).
+    /// </summary>
+    public static HashSet<string> Unpack(ZipArchive zip, string into, Func<string, long?> sizeOf, UnpackLimits limits)
+    {
+        if (zip.Entries.Count > limits.MaxEntries) throw new InvalidDataException("too many entries");
+        Directory.CreateDirectory(into);
+        var root = Path.GetFullPath(into) + Path.DirectorySeparatorChar;
+        long total = 0;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in zip.Entries)
+        {
+            var name = SafeName(entry);
+            if (name.EndsWith('/')) continue; // a folder entry: folders come with their files
+            if (sizeOf(name) is not { } expected) continue;
+            long cap = expected < 0 ? limits.MaxEntryBytes : expected;
+            if (entry.Length > limits.MaxEntryBytes || (expected >= 0 && entry.Length != expected)) throw new InvalidDataException("wrong size: " + name);
+            if (!seen.Add(name)) throw new InvalidDataException("twice: " + name);
+            var target = Path.GetFullPath(Path.Combine(into, name));
+            if (!target.StartsWith(root, StringComparison.Ordinal)) throw new InvalidDataException("leaves the folder: " + name);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            using var from = entry.Open();
+            using var to = new FileStream(target, FileMode.CreateNew, FileAccess.Write);
+            // Counted as it is read: the sizes in an archive's header are only its word.
+            var buffer = new byte[81920];
+            long written = 0;
+            int n;
+            while ((n = from.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                written += n;
+                total += n;
+                if (written > cap || total > limits.MaxTotalBytes) throw new InvalidDataException("bigger than it says: " + name);
+                to.Write(buffer, 0, n);
+            }
+            if (expected >= 0 && written != expected) throw new InvalidDataException("shorter than it says: " + name);
+            to.Flush(flushToDisk: true);
+        }
+        return seen;
     }
 
     static Dictionary<string, long> Listed(JsonObject manifest)

@@ -28,7 +28,7 @@ public class ShareCodeWindow : Component
     public void Paste()
     {
         var text = Runtime.Services.Clipboard.GetText().Trim();
-        if (field is not null && text.Length > 0 && text.Length <= ShareCode.MaxLength) field.Text = text;
+        if (field is not null && text.Length > 0 && text.Length <= ShareCode.MaxPackLength) field.Text = text;
     }
 
     public void Add()
@@ -41,7 +41,7 @@ public class ShareCodeWindow : Component
             return;
         }
         bool pet = savePresets?.setOutfit?.isPet ?? false;
-        var error = PresetImport.AddFromCode(Runtime, code, pet, out var look, out _);
+        var error = PresetImport.AddFromCode(Runtime, code, pet, out var look, out _, out var missingPacks);
         if (error != ShareCodeError.None)
         {
             GameNotice.Show(SharingTexts.ForError(error, look?.IsPet ?? !pet));
@@ -50,6 +50,6 @@ public class ShareCodeWindow : Component
         if (field is not null) field.Text = "";
         Close();
         savePresets?.InstantiateThePresets();
-        GameNotice.Show(SharingTexts.Of("codeAdded_TEXT", "Character added!"));
+        GameNotice.Show(missingPacks ?? SharingTexts.Of("codeAdded_TEXT", "Character added!"));
     }
 }
