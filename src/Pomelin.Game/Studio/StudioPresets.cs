@@ -66,7 +66,8 @@ public static class StudioPresets
         if (confirm.message is not null) confirm.message.Transform.LocalPosition2 = new Vector2(0, 80);
         store.confirmWindow = confirm;
 
-        var note = UiKit.Panel(ui, "SavedNote", new Vector2(0, 760), new Vector2(420, 110), UiStyle.Pill.In(UiStyle.Mint).Shadowed);
+        // Below the top rail and its captions, between the side rails: over the stage, never over a button.
+        var note = UiKit.Panel(ui, "SavedNote", new Vector2(0, 620), new Vector2(420, 110), UiStyle.Pill.In(UiStyle.Mint).Shadowed);
         note.RaycastTarget = false;
         ScreenTexts.Tr(UiKit.Label(note.GameObject, "Text", "Saved!", Vector2.Zero, new Vector2(380, 90), UiStyle.Title), "saved_TEXT").RaycastTarget = false;
         note.GameObject.SetActive(false);

@@ -257,4 +257,32 @@ public class PresetsTests
         using (f.Game.Runtime.Enter()) list.ScrollTo(0);
         Assert.Equal("Button", list.CellOf(0)!.Name);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Saved_shows_only_once_the_character_is_on_the_disk_and_over_no_button(bool diskRefuses)
+    {
+        Pomelin.Game.Tests.State.FailingFileStore? disk = null;
+        using var f = new StudioFixture(files: d => disk = new Pomelin.Game.Tests.State.FailingFileStore(d));
+        if (diskRefuses) disk!.FailWritesTo = SavePresets.FileOf(false);
+        f.Game.Click("Canvas/UI/SaveButton");
+        var note = f.Game.Runtime.FindIncludingInactive("Canvas/UI/SavedNote")!;
+        bool seen = false;
+        for (int i = 0; i < 60 && !seen; i++)
+        {
+            f.Game.Step();
+            seen = note.ActiveInHierarchy;
+        }
+        Assert.Equal(!diskRefuses, seen);
+        if (!seen) return;
+        var rt = f.Game.Runtime;
+        var at = Runtime.DesignBounds(note.Transform, rt.WorldToDesign);
+        foreach (var button in rt.FindAll<Pomelin.Engine.UI.Button>())
+        {
+            if (!button.IsActiveAndEnabled) continue;
+            var b = Runtime.DesignBounds(button.Transform, rt.WorldToDesign);
+            Assert.False(at.Overlaps(b), $"Saved! covers {button.GameObject}");
+        }
+    }
 }
