@@ -398,13 +398,26 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             for (double left = frame - idleClock.Elapsed.TotalMilliseconds; left > 1; left = frame - idleClock.Elapsed.TotalMilliseconds)
             {
                 Thread.Sleep(TimeSpan.FromMilliseconds(Math.Min(CompanionWindow.WakeCheckMs, left)));
+                // The mouse's state is what the window's events last said: they are fetched here, between naps,
+                // or a short click (a double click's 80 ms presses) comes and goes unseen inside one slow tick.
+                // Any change wakes it, a release as much as a press, so each is read on a tick of its own.
+                PumpEvents();
                 var m = Mouse.GetState();
-                if (m.LeftButton == ButtonState.Pressed || m.RightButton == ButtonState.Pressed || m.X != lastMouse.X || m.Y != lastMouse.Y
+                if (m.LeftButton != lastMouse.LeftButton || m.RightButton != lastMouse.RightButton || m.X != lastMouse.X || m.Y != lastMouse.Y
                     || m.ScrollWheelValue != lastMouse.ScrollWheelValue)
                     break;
             }
         }
         idleClock.Restart();
+    }
+
+    bool pumpMissing;
+
+    void PumpEvents()
+    {
+        if (pumpMissing) return;
+        try { Sdl.PumpEvents(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { pumpMissing = true; }
     }
 
     // Dropped files are only read, by the game's one drop handler, at the start of the next frame.

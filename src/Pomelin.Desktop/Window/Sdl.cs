@@ -61,6 +61,10 @@ static class Sdl
     public static extern int InitSubSystem(uint flags);
 
     /// <summary>The window the mouse is over, or none.</summary>
+    /// <summary>Fetches the window system's pending events into the library's queue, bringing its mouse state up to date.</summary>
+    [DllImport(Library, EntryPoint = "SDL_PumpEvents")]
+    public static extern void PumpEvents();
+
     [DllImport(Library, EntryPoint = "SDL_GetMouseFocus")]
     public static extern IntPtr GetMouseFocus();
 
