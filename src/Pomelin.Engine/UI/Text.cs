@@ -27,7 +27,7 @@ public sealed class Text : Renderable, ILayoutElement
     /// <summary>Set by a pressed selectable: how far the label is drawn lower.</summary>
     internal float PressShift;
     Vector2 laidFor;
-    float laidSize, lineHeight;
+    float laidSize, lineHeight, laidScale = 1f;
 
     public Text()
     {
@@ -137,12 +137,31 @@ public sealed class Text : Renderable, ILayoutElement
     void EnsureLayout()
     {
         var size = Transform.Size;
-        if (!dirty && size == laidFor) return;
+        var rt = GameObject.Runtime;
+        float scale = fontSize < rt.TextGrowLimit ? rt.TextScale : 1f;
+        if (!dirty && size == laidFor && scale == laidScale) return;
         dirty = false;
         laidFor = size;
+        laidScale = scale;
         var m = Measurer;
         float chosen = fontSize;
-        if (bestFit && !Fits(m, fontSize, size))
+        // Measured once before the final break only when a size is to be chosen (larger text, or a best fit).
+        bool fits = (scale <= 1f && !bestFit) || Fits(m, fontSize, size);
+        if (scale > 1f && fits)
+        {
+            // The player's larger text: the biggest whole size up to the scaled one that still fits the box.
+            float lo = fontSize, hi = MathF.Round(MathF.Min(fontSize * scale, rt.TextGrowLimit));
+            if (Fits(m, hi, size)) chosen = hi;
+            else
+                while (hi - lo > 0.5f)
+                {
+                    float mid = MathF.Floor((lo + hi) / 2);
+                    if (mid <= lo) break;
+                    if (Fits(m, mid, size)) { lo = mid; chosen = mid; }
+                    else hi = mid;
+                }
+        }
+        else if (bestFit && !fits)
         {
             // Sizes shrink in whole pixels; the largest that fits wins.
             float lo = MathF.Min(minFontSize, fontSize), hi = fontSize;
