@@ -268,8 +268,10 @@ public class PresetsTests
         if (diskRefuses) disk!.FailWritesTo = SavePresets.FileOf(false);
         f.Game.Click("Canvas/UI/SaveButton");
         var note = f.Game.Runtime.FindIncludingInactive("Canvas/UI/SavedNote")!;
+        // The note waits for the file's write to end.
+        f.Game.Files.Flush();
         bool seen = false;
-        for (int i = 0; i < 60 && !seen; i++)
+        for (int i = 0; i < 10 && !seen; i++)
         {
             f.Game.Step();
             seen = note.ActiveInHierarchy;
