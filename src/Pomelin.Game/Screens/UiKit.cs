@@ -249,9 +249,16 @@ public static class UiKit
         var inner = size - UiStyle.FieldInset;
         if (placeholder is null)
         {
+            // A long line shrinks a little, then shows its end (where the caret is) and the box clips the rest.
             var area = Rect(box.GameObject, "Text Area", Vector2.Zero, inner);
+            area.AddComponent<Mask>();
             var t = Label(area, "Text", "", Vector2.Zero, inner, text, TextAlign.MiddleLeft);
             t.RaycastTarget = false;
+            // One line: a code or a title is never broken over lines inside its field.
+            t.Wrap = false;
+            t.BestFit = true;
+            t.MinFontSize = UiStyle.SmallestSize;
+            field.KeepsEndInView = true;
             field.TextComponent = t;
         }
         else

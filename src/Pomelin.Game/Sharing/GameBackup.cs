@@ -143,7 +143,10 @@ public static class GameBackup
 
     // ---- listing -------------------------------------------------------------------------------
 
-    /// <summary>The backups in the folder, newest first; archives without a sound manifest are left out.</summary>
+    /// <summary>
+    /// The backups in the folder, newest first; an archive that cannot be read or has no sound manifest is listed as
+    /// damaged (dated by its file), so the player sees it is there and why it will not restore.
+    /// </summary>
     public static IReadOnlyList<BackupInfo> List(ISystemInfo system)
     {
         var found = new List<BackupInfo>();
@@ -154,7 +157,12 @@ public static class GameBackup
             try
             {
                 using var zip = ZipFile.OpenRead(path);
-                if (ReadManifest(zip) is not { } m) continue;
+                if (ReadManifest(zip) is not { } m)
+                {
+                    Log.Warning("Backup unreadable: " + Path.GetFileName(path) + ": no manifest of this game");
+                    found.Add(DamagedAt(path));
+                    continue;
+                }
                 DateTime.TryParseExact(Text(m["created"]), "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var created);
                 found.Add(new BackupInfo(path, created, new FileInfo(path).Length, Text(m["babyName"]),
                     m["hearts"] is JsonValue h && h.TryGetValue<int>(out var hearts) ? hearts : 0, Text(m["appVersion"])));
@@ -162,10 +170,25 @@ public static class GameBackup
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
                 Log.Warning("Backup unreadable: " + Path.GetFileName(path) + ": " + e.Message);
+                found.Add(DamagedAt(path));
             }
         }
         found.Sort((a, b) => b.Created.CompareTo(a.Created) is var c && c != 0 ? c : string.CompareOrdinal(b.Path, a.Path));
         return found;
+    }
+
+    static BackupInfo DamagedAt(string path)
+    {
+        long size = 0;
+        DateTime when = default;
+        try
+        {
+            var info = new FileInfo(path);
+            size = info.Length;
+            when = info.LastWriteTime;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return new BackupInfo(path, when, size, "", 0, "", Damaged: true);
     }
 
     static string Text(JsonNode? n) => n is JsonValue v && v.TryGetValue<string>(out var s) ? s : "";

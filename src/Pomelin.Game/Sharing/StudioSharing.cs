@@ -63,6 +63,10 @@ public static class StudioSharing
         add.OnClick.AddListener(logic.Add);
         var close = Small(panel, "CloseButton", "Close", new Vector2(430, 250), Color.White, 96);
         close.OnClick.AddListener(logic.Close);
+        // A window of the stack: over the presets that opened it, Enter adds, the back key closes.
+        var stacked = root.AddComponent<StackedWindow>();
+        stacked.back = logic.Close;
+        stacked.primaryButton = add;
         root.SetActive(false);
         return logic;
     }
