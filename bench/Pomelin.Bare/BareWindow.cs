@@ -28,6 +28,21 @@ public sealed class BareWindow : Game
 
     public string Report { get; private set; } = "{}";
 
+    bool idle;
+
+    /// <summary>Runs as the framework does by default (fixed 60 Hz step, vertical sync) and never quits by itself.</summary>
+    public bool Idle
+    {
+        get => idle;
+        init
+        {
+            idle = value;
+            if (!value) return;
+            graphics.SynchronizeWithVerticalRetrace = true;
+            IsFixedTimeStep = true;
+        }
+    }
+
     public BareWindow(RecordedFrame? frame, int frames)
     {
         this.frame = frame;
@@ -88,7 +103,7 @@ public sealed class BareWindow : Game
         {
             drewFirst = true;
             Console.Error.WriteLine(FirstFrameLine);
-            if (frame is null) Exit();
+            if (frame is null && !idle) Exit();
         }
         if (frame is null) return;
         if (warm > 0) { warm--; return; }

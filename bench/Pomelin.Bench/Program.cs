@@ -5,7 +5,7 @@ using Pomelin.Bench;
 
 // The budgets, measured. Each benchmark prints its figures and goes into one JSON report; the exit code is 1
 // when any measured figure is over its budget (a benchmark that cannot run here is skipped with its reason).
-// Usage: Pomelin.Bench [stress|care-foam|studio|scenes|save|startup|memory|match3|lists|undo|photo|companion|all|scale|window|startup-ratio|tour-memory|full ...]
+// Usage: Pomelin.Bench [stress|care-foam|studio|scenes|save|startup|memory|match3|lists|undo|photo|companion|idle|all|scale|window|startup-ratio|tour-memory|full ...]
 //                      [--report FILE] [--frames N] [--warmup N] [--counts 10,1000,10000]
 // "all" runs the benchmarks whose budgets the game keeps today; "scale", "window" and "startup-ratio" measure the
 // player's long-run lists and the window against a bare MonoGame program, "tour-memory" the window's memory after
@@ -16,7 +16,7 @@ if (args.Length > 3 && args[0] == WindowBench.ChildArg) return WindowBench.RunCh
 string reportPath = "bench-report.json";
 int frames = 3000, warmup = 600;
 var chosen = new List<string>();
-string[] known = ["stress", "care-foam", "studio", "scenes", "save", "startup", "memory", "match3", "lists", "undo", "photo", "companion"];
+string[] known = ["stress", "care-foam", "studio", "scenes", "save", "startup", "memory", "match3", "lists", "undo", "photo", "companion", "idle"];
 string[] more = ["scale", "window", "startup-ratio", "tour-memory"];
 int[]? counts = null;
 for (int i = 0; i < args.Length; i++)
@@ -67,6 +67,7 @@ foreach (var name in chosen.Distinct())
             "undo" => UndoBench.Run(settings),
             "photo" => PhotoBench.Run(),
             "companion" => CompanionBench.Run(),
+            "idle" => IdleBench.Run(),
             "lists" => ListsBench.Run(settings),
             "tour-memory" => TourBench.Run(),
             _ => MemoryBench.Run(),

@@ -9,7 +9,10 @@ public static class PomelinGame
     public const string FirstScreen = PlayScreen.ScreenName;
 
     /// <summary>Every screen of the game, each one builder entered by its name.</summary>
-    static IScreenBuilder[] Screens() => new IScreenBuilder[] { new PlayScreen(), new CareScreen(), new StudioScreen() };
+    static IScreenBuilder[] Screens() => new IScreenBuilder[] { new PlayScreen(), new StudioScreen(), new CareScreen() };
+
+    /// <summary>The names of <see cref="Screens"/>, for the tools that visit every screen.</summary>
+    public static readonly IReadOnlyList<string> ScreenNames = Screens().Select(s => s.Name).ToArray();
 
     public static void RegisterScreens(Runtime runtime)
     {

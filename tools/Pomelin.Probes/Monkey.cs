@@ -6,7 +6,8 @@ namespace Pomelin.Probes;
 /// <summary>Random scripts of taps, drags and keys over the design canvas (1080 × 1920), with short waits.</summary>
 public static class Monkey
 {
-    public static readonly string[] Screens = { "Play", "Studio", "Care" };
+    /// <summary>Every screen of the game.</summary>
+    public static readonly string[] Screens = Pomelin.Game.PomelinGame.ScreenNames.ToArray();
     static readonly string[] Keys = { "Escape", "Enter", "Backspace", "Left", "Right", "Up", "Down", "Tab", "Space" };
 
     public static string Script(Random rng, int commands, double meanWait = 0.15)

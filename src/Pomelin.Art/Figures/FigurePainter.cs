@@ -55,6 +55,8 @@ public static class FigurePainter
     static void DrawBaby(SKCanvas c, string category, PackTheme theme, int n)
     {
         var r = Rig.Baby;
+        // A pack has no "nothing worn" picture: its number 0 is its first piece, drawn as the base folder's number 1.
+        if (theme != PackTheme.Base) n++;
         switch (category)
         {
             case "Background": RoomArt.Background(c, n, theme); return;

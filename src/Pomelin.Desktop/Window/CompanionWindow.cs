@@ -10,17 +10,13 @@ namespace Pomelin.Desktop.Window;
 /// <summary>
 /// The companion: the game window shrunk to a small borderless window that stays on top in a corner of the
 /// desktop. The right mouse button drags it, Ctrl + wheel resizes it (keeping the portrait shape), and its place
-/// and size are kept in the prefs for next time. While nothing moves it ticks four times a second (a press wakes
-/// it at once) and draws only the frames that look different.
+/// and size are kept in the prefs for next time. It is paced as the full window is (see
+/// <see cref="FramePacer"/>), its slow motion at fewer ticks a second.
 /// </summary>
 sealed class CompanionWindow(GameWindow window, GraphicsDeviceManager graphics, IPreferences prefs, ILog log)
 {
-    public const int IdleFps = 4, ActiveFps = 30;
-    /// <summary>How often an idle companion looks at the mouse between its ticks.</summary>
-    public const int WakeCheckMs = 25;
-    /// <summary>While idle, a frame that looks like the last one drawn is skipped, but one in this many is drawn anyway.</summary>
-    public const int IdleDrawEvery = 40;
-    const double IdleAfterSeconds = 2;
+    /// <summary>The companion's full speed, and its slow motion's ticks a second (a quarter-size picture moves less).</summary>
+    public const int FrameRate = 30, SlowFps = 4;
     const int Margin = 24;
 
     (int W, int H) fullSize = (PomelinWindow.DefaultWidth, PomelinWindow.DefaultHeight);
@@ -28,34 +24,10 @@ sealed class CompanionWindow(GameWindow window, GraphicsDeviceManager graphics, 
     bool dragging;
     Point dragFrom, windowFrom;
     int lastWheel;
-    double lastActivity;
 
     public bool IsOn { get; private set; }
-    /// <summary>True when nothing has moved for a while.</summary>
-    public bool Idle { get; private set; }
-    int idleTicks;
 
-    readonly FrameFingerprint fingerprint = new();
-    int drawnFingerprint;
-
-    /// <summary>
-    /// Whether this tick's frame is drawn: every tick while active; while idle only when it would look different
-    /// from the last one drawn (the game's frame is run through a renderer that only hashes, which is cheap).
-    /// </summary>
-    public bool DrawThisTick(Pomelin.Engine.Runtime runtime)
-    {
-        if (!Idle) { idleTicks = 0; drawnFingerprint = 0; return true; }
-        runtime.Draw(fingerprint);
-        if (fingerprint.Value != drawnFingerprint || ++idleTicks >= IdleDrawEvery)
-        {
-            drawnFingerprint = fingerprint.Value;
-            idleTicks = 0;
-            return true;
-        }
-        return false;
-    }
-
-    public void Enter(double now)
+    public void Enter()
     {
         if (IsOn) return;
         fullSize = (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
@@ -80,7 +52,6 @@ sealed class CompanionWindow(GameWindow window, GraphicsDeviceManager graphics, 
         SetOnTop(true);
         IsOn = true;
         CompanionMode.SetOn(true);
-        lastActivity = now;
         lastWheel = Mouse.GetState().ScrollWheelValue;
         log.Write(LogLevel.Info, $"Companion window {w}x{h} at {x},{y}");
     }
@@ -103,7 +74,6 @@ sealed class CompanionWindow(GameWindow window, GraphicsDeviceManager graphics, 
         graphics.ApplyChanges();
         window.Position = fullPosition;
         IsOn = false;
-        Idle = false;
         CompanionMode.SetOn(false);
         log.Write(LogLevel.Info, "Full window again");
     }
@@ -119,12 +89,9 @@ sealed class CompanionWindow(GameWindow window, GraphicsDeviceManager graphics, 
         prefs.SetInt(CompanionMode.HeightKey, graphics.PreferredBackBufferHeight);
     }
 
-    /// <summary>Moves and resizes with the mouse; returns the frame rate to run at.</summary>
-    public int Update(MouseState mouse, MouseState last, KeyboardState keys, double now)
+    /// <summary>Moves and resizes with the mouse.</summary>
+    public void Update(MouseState mouse, KeyboardState keys)
     {
-        if (mouse.X != last.X || mouse.Y != last.Y || mouse.LeftButton != last.LeftButton || mouse.RightButton != last.RightButton
-            || mouse.ScrollWheelValue != last.ScrollWheelValue)
-            lastActivity = now;
         var screen = new Point(window.Position.X + mouse.X, window.Position.Y + mouse.Y);
         if (mouse.RightButton == ButtonState.Pressed)
         {
@@ -146,8 +113,6 @@ sealed class CompanionWindow(GameWindow window, GraphicsDeviceManager graphics, 
             graphics.ApplyChanges();
             Remember();
         }
-        Idle = now - lastActivity > IdleAfterSeconds;
-        return Idle ? IdleFps : ActiveFps;
     }
 
     void SetOnTop(bool on)

@@ -106,7 +106,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     readonly bool startAsCompanion;
     CompanionWindow? companion;
     bool wantCompanion, wantFull;
-    int companionFps;
+    FramePacer? pacer;
 
     /// <param name="finalSave">The host's one shutdown path, taken when the window closes for any reason.</param>
     public PomelinWindow(Runtime runtime, string firstScreen, ScriptPlayer? script, bool fast, (int Width, int Height)? size = null,
@@ -140,6 +140,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         // Under --fast there is nothing to wait for: a frame is 1/30 s whatever the wall clock says.
         IsFixedTimeStep = !fast;
+        // The pacer slows an unfocused window itself (and --fast wants every frame it can get).
+        InactiveSleepTime = TimeSpan.Zero;
         ApplyFrameRate();
         DesktopProblem = DesktopCheck.AfterWindow(VideoDriver(), Environment.GetEnvironmentVariable);
     }
@@ -190,7 +192,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         audio = new WindowAudio(log);
         runtime.Services.Audio = audio;
         companion = new CompanionWindow(Window, graphics, runtime.Services.Prefs, log);
-        if (startAsCompanion) companion.Enter(runtime.Time.RealtimeSinceStartup);
+        if (startAsCompanion) companion.Enter();
+        pacer = new FramePacer(log);
         UpdateClientSize();
         runtime.ScreenLoaded += OnScreenLoaded;
         // The first screen is built after the first frame (the icon painted just before it): the window shows the
@@ -346,8 +349,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     void ApplyFrameRate()
     {
         int fps = Math.Clamp(runtime.Time.TargetFrameRate <= 0 ? 60 : runtime.Time.TargetFrameRate, 1, 240);
-        // The companion sits on the desktop all day: it draws slowly while nothing moves.
-        if (companion is { IsOn: true } && companionFps > 0) fps = Math.Min(fps, companionFps);
+        // The companion sits on the desktop all day: a small picture needs no more.
+        if (companion is { IsOn: true }) fps = Math.Min(fps, CompanionWindow.FrameRate);
         if (fps == appliedFrameRate) return;
         appliedFrameRate = fps;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
@@ -370,6 +373,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         ClientSize = (pp.BackBufferWidth, pp.BackBufferHeight);
+        // A new size is a new picture, though the game's frame is the same.
+        pacer?.Redraw();
     }
 
     void OnScreenLoaded(string name) => trimIn = TrimAfterFrames;
@@ -380,31 +385,54 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         if (!char.IsControl(e.Character)) runtime.Input.TextInput(e.Character);
     }
 
-    readonly System.Diagnostics.Stopwatch idleClock = new();
+    /// <summary>
+    /// The tick's pace (see <see cref="FramePacer"/>): a slow or hidden tick sleeps first, and a tick woken by the
+    /// desktop is skipped so that its events are read before the next one, which runs at full speed.
+    /// </summary>
+    bool PaceTick()
+    {
+        if (fast || script is not null || pacer is null) { IsFixedTimeStep = !fast; return false; }
+        double interval = pacer.Interval(appliedFrameRate, companion is { IsOn: true } ? CompanionWindow.SlowFps : FramePacer.SlowFps,
+            HiddenTickSeconds);
+        IsFixedTimeStep = interval <= 0;
+        return pacer.Wait(interval);
+    }
+
+    /// <summary>A hidden window ticks once a second, its step run in pieces the game's clocks count in full (see <see cref="StepGame"/>).</summary>
+    const double HiddenTickSeconds = 1;
 
     /// <summary>
-    /// An idle companion paces itself: the fixed time step waits in many short naps, which costs more than the
-    /// companion's whole frame. It sleeps in slices instead and looks at the mouse between them, so a press
-    /// wakes it at once rather than being missed between two slow ticks.
+    /// The game's step. A step longer than the game's clocks count (a hidden window's second) is run as a few
+    /// shorter ones, so that no time is lost; a stall at full speed stays one capped step, as always.
     /// </summary>
-    void PaceIdleCompanion()
+    void StepGame(float dt)
     {
-        bool idle = companion is { IsOn: true, Idle: true } && !fast;
-        IsFixedTimeStep = !fast && !idle;
-        if (!idle) { idleClock.Reset(); return; }
-        if (idleClock.IsRunning)
+        float most = runtime.Time.MaximumDelta * 0.95f;
+        int pieces = 1;
+        if (!fast && pacer is { Current: FramePacer.Pace.Hidden })
         {
-            double frame = 1000.0 / CompanionWindow.IdleFps;
-            for (double left = frame - idleClock.Elapsed.TotalMilliseconds; left > 1; left = frame - idleClock.Elapsed.TotalMilliseconds)
-            {
-                Thread.Sleep(TimeSpan.FromMilliseconds(Math.Min(CompanionWindow.WakeCheckMs, left)));
-                var m = Mouse.GetState();
-                if (m.LeftButton == ButtonState.Pressed || m.RightButton == ButtonState.Pressed || m.X != lastMouse.X || m.Y != lastMouse.Y
-                    || m.ScrollWheelValue != lastMouse.ScrollWheelValue)
-                    break;
-            }
+            dt = (float)pacer.TickSeconds;
+            if (dt > most) pieces = Math.Min(8, (int)MathF.Ceiling(dt / most));
         }
-        idleClock.Restart();
+        for (int i = 0; i < pieces && !runtime.QuitRequested; i++) runtime.Step(dt / pieces);
+    }
+
+    /// <summary>Whether this tick is drawn: always for scripts and --fast, otherwise only when its picture changed.</summary>
+    bool DrawThisTick()
+    {
+        if (fast || script is not null || pacer is null) return true;
+        bool visible = true;
+        try { visible = (Sdl.GetWindowFlags(Window.Handle) & (Sdl.WindowHidden | Sdl.WindowMinimized)) == 0; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        // Pictures still on their way to the graphics card, and a photo taken from the next frame drawn.
+        bool photo = capture is { IsWaiting: true };
+        if (renderer is { WaitingQuads: > 0 } || !drewFirstScreen || photo) pacer.Redraw();
+        bool busy = !drewFirstScreen || photo || runtime.Services.Assets.PendingCount > 0;
+        float grain = 1f / Letterbox.For(ClientSize.Width, ClientSize.Height).Scale;
+        bool draw = pacer.AfterStep(runtime, busy, visible, IsActive, audio?.Started ?? 0, grain);
+        // Nothing happening and nothing to hear: the sound device need not mix silence either.
+        if (pacer.Current != FramePacer.Pace.Full) audio?.RestIfSilent();
+        return draw;
     }
 
     // Dropped files are only read, by the game's one drop handler, at the start of the next frame.
@@ -472,13 +500,15 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>The data folder's lock: a second start asks through it for this window to come forward.</summary>
     public DataFolderLock? FolderLock { get; init; }
-    int raiseCheckIn;
+    readonly System.Diagnostics.Stopwatch raiseCheck = new();
+    static readonly TimeSpan RaiseCheckEvery = TimeSpan.FromSeconds(1);
 
     /// <summary>About once a second: a second start on this folder wants this window in front.</summary>
     void AnswerRaiseRequests()
     {
-        if (FolderLock is null || --raiseCheckIn > 0) return;
-        raiseCheckIn = 30;
+        // By the clock, not by ticks: an idle or hidden window ticks seldom, and must still come forward at once.
+        if (FolderLock is null || raiseCheck.IsRunning && raiseCheck.Elapsed < RaiseCheckEvery) return;
+        raiseCheck.Restart();
         if (!FolderLock.TakeRaiseRequest()) return;
         log.Write(LogLevel.Info, "A second start asked for this window: brought forward");
         try
@@ -511,23 +541,23 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             if (fonts is not null) GameFonts.AddTo(fonts);
             runtime.LoadScreenNow(firstScreen);
         }
-        PaceIdleCompanion();
         AnswerRaiseRequests();
         LandWhereLeft();
+        if (PaceTick()) { SuppressDraw(); return; }
         ReadInput();
         capture?.Poll();
         if (wantCompanion || wantFull) SwitchWindow();
         float dt = fast ? FastFrame : (float)gameTime.ElapsedGameTime.TotalSeconds;
         script?.Update(dt);
         if (script is { IsFinished: true }) { Close(); return; }
-        runtime.Step(dt);
+        StepGame(dt);
         if (runtime.QuitRequested) { Close(); return; }
         HostKeys();
         CheckFullScreenCovers();
         if (!fast) ApplyFrameRate();
         if (trimIn > 0 && --trimIn == 0) NativeHeap.Trim();
-        // An idle companion skips most draws: the picture barely changes and drawing is what costs.
-        if (companion is { IsOn: true } && !fast && script is null && !companion.DrawThisTick(runtime)) SuppressDraw();
+        // Drawing is what costs: a tick whose picture did not change is not drawn (nor shown) at all.
+        if (!DrawThisTick()) SuppressDraw();
         base.Update(gameTime);
     }
 
@@ -585,7 +615,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             if (wheel != 0) runtime.Input.Wheel(wheel / 120f, at);
         }
         var keys = Keyboard.GetState();
-        if (companion is { IsOn: true }) companionFps = companion.Update(mouse, lastMouse, keys, runtime.Time.RealtimeSinceStartup);
+        if (companion is { IsOn: true }) companion.Update(mouse, keys);
         lastMouse = mouse;
         if (IsActive)
         {
@@ -623,6 +653,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             runtime.Draw(renderer);
             capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
             base.Draw(gameTime);
+            pacer?.CountDrawn();
         }
         catch (Exception e)
         {
@@ -634,6 +665,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         {
             drewFirstFrame = true;
             log.Write(LogLevel.Info, "First frame drawn");
+            // The desktop frames the window once it is shown: the settling time counts from here, however long
+            // a loaded machine took to get this far.
+            if (placeSince.IsRunning) placeSince.Restart();
             // Now that the player sees the window, the other screens get ready behind it.
             Pomelin.Game.UI.ScreenWarmUp.Begin(runtime.Services.Assets);
         }
@@ -651,14 +685,14 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         bool toCompanion = wantCompanion && !wantFull;
         wantCompanion = wantFull = false;
         if (companion is null) return;
-        if (toCompanion) companion.Enter(runtime.Time.RealtimeSinceStartup);
+        if (toCompanion) companion.Enter();
         else if (companion.IsOn)
         {
             companion.Leave();
             // Out of the border-less companion, the frame comes back: the full window lands where it was.
             PlaceAt(Window.Position);
         }
-        companionFps = 0;
+        pacer?.Redraw();
         UpdateClientSize();
         ApplyFrameRate();
     }
@@ -679,6 +713,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     void RememberPlacement()
     {
         var bounds = fullScreen ? windowed : CurrentBounds();
+        // Left before the desktop's frame settled (a quick quit, a slow desktop): the place is still the one it
+        // was asked to take, not wherever the frame has pushed it for now.
+        if (!fullScreen && companion is not { IsOn: true } && placeSince.IsRunning) bounds = bounds with { X = wantedPlace.X, Y = wantedPlace.Y };
         // A minimised window reports no size (and, on Windows, a place far off screen): keep what was stored before.
         if (bounds.Width <= 0 || bounds.Height <= 0 || bounds.X <= -30000 || bounds.Y <= -30000) return;
         try { WindowPlacement.Write(runtime.Services.Prefs, bounds, fullScreen); }
@@ -696,6 +733,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         runtime.ScreenLoaded -= OnScreenLoaded;
         renderer?.Dispose();
         audio?.Dispose();
+        pacer?.Dispose();
         base.UnloadContent();
     }
 }

@@ -109,6 +109,33 @@ static class Sdl
     [DllImport(Library, EntryPoint = "SDL_RestoreWindow")]
     public static extern void RestoreWindow(IntPtr window);
 
+    public const uint WindowHidden = 0x8, WindowMinimized = 0x40, WindowInputFocus = 0x200;
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowFlags")]
+    public static extern uint GetWindowFlags(IntPtr window);
+
+    /// <summary>Moves what the desktop sent into the library's queue (and past its event watches), taking nothing out.</summary>
+    [DllImport(Library, EntryPoint = "SDL_PumpEvents")]
+    public static extern void PumpEvents();
+
+    /// <summary>Calls <paramref name="filter"/>(userdata, event) for every event as it is queued.</summary>
+    /// <summary>
+    /// Waits up to <paramref name="timeoutMs"/> for an event, leaving it in the queue when <paramref name="sdlEvent"/> is
+    /// null (zero): 1 when one is there. On X it sleeps on the desktop's connection instead of polling.
+    /// </summary>
+    [DllImport(Library, EntryPoint = "SDL_WaitEventTimeout")]
+    public static extern int WaitEventTimeout(IntPtr sdlEvent, int timeoutMs);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
+
+    /// <summary>Calls the filter for every event as it is queued; the caller keeps the delegate alive.</summary>
+    [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    public static extern void AddEventWatch(EventFilter filter, IntPtr userdata);
+
+    [DllImport(Library, EntryPoint = "SDL_DelEventWatch")]
+    public static extern void DelEventWatch(EventFilter filter, IntPtr userdata);
+
     [DllImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox")]
     public static extern int ShowSimpleMessageBox(uint flags, [MarshalAs(UnmanagedType.LPUTF8Str)] string title,
         [MarshalAs(UnmanagedType.LPUTF8Str)] string message, IntPtr window);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 using Pomelin.Engine.Audio;
 using Pomelin.Engine.Services;
@@ -21,9 +22,14 @@ public sealed class WindowAudio(ILog log) : IAudioDevice, IDisposable
     /// <summary>Voices still held (playing, or finished and not yet released).</summary>
     public int VoiceCount => voices.Count;
 
+    /// <summary>Sounds asked for so far: a sound starting wakes an idle window.</summary>
+    public int Started { get; private set; }
+
     public IAudioVoice? Play(AudioClip clip, float volume, bool loop)
     {
+        Started++;
         if (mute) return silent.Play(clip, volume, loop);
+        Resume();
         ReleaseFinished();
         try
         {
@@ -58,6 +64,56 @@ public sealed class WindowAudio(ILog log) : IAudioDevice, IDisposable
             return null; // too many sounds at once; this one is skipped
         }
     }
+
+    bool paused;
+
+    /// <summary>
+    /// Lets the sound device stop mixing while nothing plays (an idle or hidden window): a device mixes silence
+    /// all the time otherwise. The next sound resumes it. Where the device cannot pause, nothing changes.
+    /// </summary>
+    public void RestIfSilent()
+    {
+        if (paused || mute) return;
+        for (int i = 0; i < voices.Count; i++)
+            if (voices[i].IsPlaying) return;
+        if (DevicePause.Value is not { } pause) return;
+        pause.Pause(pause.Device);
+        paused = true;
+    }
+
+    void Resume()
+    {
+        if (!paused || DevicePause.Value is not { } pause) return;
+        pause.Resume(pause.Device);
+        paused = false;
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void DeviceCall(IntPtr device);
+
+    sealed record PauseCalls(IntPtr Device, DeviceCall Pause, DeviceCall Resume);
+
+    [DllImport("openal", EntryPoint = "alcGetCurrentContext")] static extern IntPtr AlcGetCurrentContext();
+    [DllImport("openal", EntryPoint = "alcGetContextsDevice")] static extern IntPtr AlcGetContextsDevice(IntPtr context);
+    [DllImport("openal", EntryPoint = "alcIsExtensionPresent")] [return: MarshalAs(UnmanagedType.U1)] static extern bool AlcIsExtensionPresent(IntPtr device, [MarshalAs(UnmanagedType.LPStr)] string name);
+    [DllImport("openal", EntryPoint = "alcGetProcAddress")] static extern IntPtr AlcGetProcAddress(IntPtr device, [MarshalAs(UnmanagedType.LPStr)] string name);
+
+    // The framework's own sound library (OpenAL Soft, shipped beside the game), through its device-pause extension.
+    static readonly Lazy<PauseCalls?> DevicePause = new(() =>
+    {
+        try
+        {
+            var device = AlcGetContextsDevice(AlcGetCurrentContext());
+            if (device == IntPtr.Zero || !AlcIsExtensionPresent(device, "ALC_SOFT_pause_device")) return null;
+            IntPtr pause = AlcGetProcAddress(device, "alcDevicePauseSOFT"), resume = AlcGetProcAddress(device, "alcDeviceResumeSOFT");
+            if (pause == IntPtr.Zero || resume == IntPtr.Zero) return null;
+            return new PauseCalls(device, Marshal.GetDelegateForFunctionPointer<DeviceCall>(pause), Marshal.GetDelegateForFunctionPointer<DeviceCall>(resume));
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    });
 
     /// <summary>Little-endian 16-bit PCM, cut to whole frames (a stereo clip with an odd sample count loses its last half-frame).</summary>
     static byte[] ToBytes(short[] samples, int channels)

@@ -24,6 +24,7 @@ public class CompanionView : Component
     readonly bool[] low = new bool[4];
     static readonly string[] LowMembers = ["companionSad_TEXT", "companionHungry_TEXT", "companionSleepy_TEXT", "companionDirty_TEXT"];
     bool applied, musicWasPlaying;
+    Pomelin.Engine.Audio.AudioSource? music;
     double lastPress = double.NegativeInfinity;
     float balloonLeft;
 
@@ -37,6 +38,9 @@ public class CompanionView : Component
     {
         if (CompanionMode.IsOn != applied) Apply(CompanionMode.IsOn);
         if (!applied) return;
+        // Music that starts after the window shrank (a companion started with the game) waits for the full game too:
+        // a silent device does not mix all day.
+        if (music is { IsPlaying: true }) { musicWasPlaying = true; music.Stop(); }
         if (baby is not null)
         {
             Watch(0, baby.happy);
@@ -108,7 +112,8 @@ public class CompanionView : Component
             // What is low now is said at once.
             Array.Clear(low);
             // A companion on the desktop all day stays quiet: the house's music waits for the full game.
-            if (Music() is { IsPlaying: true } music) { musicWasPlaying = true; music.Stop(); }
+            music = Music();
+            if (music is { IsPlaying: true }) { musicWasPlaying = true; music.Stop(); }
             return;
         }
         if (musicWasPlaying) Music()?.Play();

@@ -18,6 +18,9 @@ namespace Pomelin.Game.MiniGames;
 /// </summary>
 public static class CareGames
 {
+    /// <summary>The menu window's height without cards (title, subtitle, close button), the height a card takes, and the first card's distance from the top.</summary>
+    internal const float MenuFrame = 360, CardStep = 320, FirstCard = 370;
+
     public static void Build(CareScreen.Parts p)
     {
         // The games live over everything else of the house, under the first-run story.
@@ -33,29 +36,36 @@ public static class CareGames
         catcher.placeToInstantiate = place;
         catcher.miniGame = MiniGames.CatchPets.CatchGame.Template(catcher);
 
+        // The menu's cards, top to bottom: the card's name, its title and line, colour, pet and the game's opener.
+        (string Button, (string, string) Title, (string, string) Line, Color Color, string Pet, MiniGameOpener Opener)[] games =
+        [
+            ("Match3Button", ("Pet Match", "match3Title_TEXT"), ("Swap pets, line up three", "match3Line_TEXT"), Lavender, "raposa", opener),
+            ("CatchButton", ("Catch the Pets", "catchTitle_TEXT"), ("Move the baby, fill the basket", "catchLine_TEXT"), Sky, "pinguim", catcher),
+        ];
+
+        // The window grows by one card step per game; the title, subtitle and close button keep their places at its edges.
+        float height = MenuFrame + CardStep * games.Length, half = height / 2;
         var menu = Panel(p.UI, "GamesPanel", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.Dim, active: false).GameObject;
-        var card = Panel(menu, "Window", new Vector2(0, -40), new Vector2(940, 1000), UiStyle.Window.In(Cream)).GameObject;
+        var card = Panel(menu, "Window", new Vector2(0, -40), new Vector2(940, height), UiStyle.Window.In(Cream)).GameObject;
         var anim = menu.AddComponent<AnimateWindow>();
         anim.objectToAnimate = card;
-        ScreenTexts.Tr(WrapLabel(card, "Title", "Games", new Vector2(0, 400), new Vector2(600, 90), UiStyle.Headline), "games_TEXT");
-        var subtitle = ScreenTexts.Tr(WrapLabel(card, "Subtitle", "Play and earn birdlets for your baby!", new Vector2(0, 320), new Vector2(820, 60), UiStyle.Small), "gamesSubtitle_TEXT");
+        ScreenTexts.Tr(WrapLabel(card, "Title", "Games", new Vector2(0, half - 100), new Vector2(600, 90), UiStyle.Headline), "games_TEXT");
+        var subtitle = ScreenTexts.Tr(WrapLabel(card, "Subtitle", "Play and earn birdlets for your baby!", new Vector2(0, half - 180), new Vector2(820, 60), UiStyle.Small), "gamesSubtitle_TEXT");
         subtitle.BestFit = true;
-        GameCard(card, "Match3Button", ("Pet Match", "match3Title_TEXT"), ("Swap pets, line up three", "match3Line_TEXT"), new Vector2(0, 130), Lavender, "raposa", () =>
+        for (int i = 0; i < games.Length; i++)
         {
-            menu.SetActive(false);
-            opener.DecideToInstantiate();
-        });
-        GameCard(card, "CatchButton", ("Catch the Pets", "catchTitle_TEXT"), ("Move the baby, fill the basket", "catchLine_TEXT"), new Vector2(0, -190), Sky, "pinguim", () =>
-        {
-            menu.SetActive(false);
-            catcher.Open();
-        });
-        var close = Button(card, "CloseGames", "Close", new Vector2(0, -400), new Vector2(320, 110), UiStyle.CompactButton.In(Coral), () => { });
+            var game = games[i];
+            GameCard(card, game.Button, game.Title, game.Line, new Vector2(0, half - FirstCard - CardStep * i), game.Color, game.Pet, () =>
+            {
+                menu.SetActive(false);
+                game.Opener.Open();
+            });
+            game.Opener.closed = () => menu.SetActive(true);
+        }
+        var close = Button(card, "CloseGames", "Close", new Vector2(0, 100 - half), new Vector2(320, 110), UiStyle.CompactButton.In(Coral), () => { });
         ScreenTexts.TrCaption(close, "close_TEXT");
         anim.windowToHide = menu;
         anim.closeButton = close;
-        opener.closed = () => menu.SetActive(true);
-        catcher.closed = () => menu.SetActive(true);
 
         p.BottomBar.Transform.Find("GamesButton")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => menu.SetActive(true));
     }

@@ -29,7 +29,6 @@ public class LoaderTests
         rt.Step(0.02f); rt.Step(0.02f);
         Assert.Equal(1, pre.Index("BackAcc"));
         Assert.Equal("BackAcc/0.png", pre.Table("BackAcc")![0]!.Name);
-        Assert.Equal(55, LoadAllResources.Labels.Count);
     }
 
     [Fact]

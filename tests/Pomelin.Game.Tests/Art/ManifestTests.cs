@@ -63,6 +63,30 @@ public class ManifestTests
         Assert.True(pic.Width > 8 && pic.Height > 8, $"{address} is empty");
     }
 
+    public static TheoryData<string> EveryFolder()
+    {
+        var data = new TheoryData<string>();
+        foreach (var f in ContentManifest.AllFolders) data.Add(f.Prefix);
+        return data;
+    }
+
+    /// <summary>
+    /// A folder whose category has no painter would ship transparent pictures: its first and last pieces must show.
+    /// A base folder's number 0 is "nothing worn"; a pack's number 0 is its first piece (id 1000 of the hair pack).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryFolder))]
+    public void Every_folder_has_a_painter_that_draws_its_pieces(string prefix)
+    {
+        var f = ContentManifest.AllFolders.Single(x => x.Prefix == prefix);
+        int first = f.Theme == PackTheme.Base ? Math.Max(f.First, 1) : f.First;
+        foreach (int n in new[] { first, f.First + f.Count - 1 }.Distinct())
+        {
+            var pic = Assert.IsType<Engine.Graphics.Picture>(source.Load(f.Address(n)));
+            Assert.True(pic.Width > 8 && pic.Height > 8, $"{f.Address(n)} is empty");
+        }
+    }
+
     [Fact]
     public void Dress_up_categories_start_at_one_and_hold_at_least_24()
     {

@@ -78,8 +78,9 @@ public class CareLayersTests
         {
             var layer = CareLayers.Worn[i];
             Assert.Equal(100 + i, kept[layer.IdKey!]!.GetValue<int>());
-            // The key is the baby's own class-wide name.
-            Assert.Equal(100 + i, (int)typeof(Tamago).GetProperty(layer.IdKey!)!.GetValue(null)!);
+            // A row with a named field of the baby keys it by that class-wide name; a row without keeps it by category.
+            if (layer.Get is null) Assert.Equal(100 + i, Game.State.GameState.Current.Baby.EquippedByCategory[(int)layer.Category]);
+            else Assert.Equal(100 + i, (int)typeof(Tamago).GetProperty(layer.IdKey!)!.GetValue(null)!);
             Assert.Equal(layer.Prices!.Length, layer.BoughtFlags!.Length);
         }
     }
@@ -93,11 +94,14 @@ public class CareLayersTests
         (int Body, int Brown, int Cheecks, int Hair, int Eyes, int Mouth, int Pants, int Shirt, int Shoes, int Coat) expected = (1, 1, 1, 20, 6, 6, 56, 37, 23, 0);
         Assert.Equal(expected, (Tamago.BodyID, Tamago.BrownID, Tamago.CheecksID, Tamago.HairID, Tamago.EyesID, Tamago.MouthID,
             Tamago.PantsID, Tamago.ShirtID, Tamago.ShoesID, Tamago.CoatID));
-        Assert.Equal(55, LoadAllResources.Labels.Count);
+        // The preloader starts the labelled folders in table order, each label once; a row added at the end adds its labels last.
+        var labelled = CareLayers.All.SelectMany(l => l.Folders).Where(f => f.Label is not null).ToArray();
+        Assert.Equal(labelled.Select(f => (f.Label!, f.Count)), LoadAllResources.Labels);
+        Assert.Equal(LoadAllResources.Labels.Count, LoadAllResources.Labels.Select(l => l.Label).Distinct().Count());
         Assert.Equal(("BackAcc", 20), LoadAllResources.Labels[0]);
         Assert.Equal(("Background", 42), LoadAllResources.Labels[1]);
         Assert.Equal(("HairPackOne", 20), LoadAllResources.Labels[18]);
-        Assert.Equal(("SkirtXmas", 3), LoadAllResources.Labels[^1]);
+        Assert.Contains(("SkirtXmas", 3), LoadAllResources.Labels);
     }
 
     static GameTestHost CareScreen()

@@ -59,4 +59,29 @@ public class GamesMenuTests
         Assert.Equal(money, Tamago.money); // left mid-round: nothing paid
         Assert.NotNull(host.Find("Canvas/UI/GamesPanel"));
     }
+
+    [Fact]
+    public void The_menu_window_holds_every_game_card_between_its_subtitle_and_close_button_without_overlaps()
+    {
+        using var host = new GameTestHost();
+        host.Prefs.SetInt("tutorialDone", 1);
+        host.Prefs.SetInt("SawTutorial", 1);
+        host.Start("Care");
+        host.StepSeconds(4.6);
+        host.AnswerPersonality();
+        host.Click("Canvas/UI/BottomBar/GamesButton");
+        host.StepSeconds(0.5);
+        var window = host.Find("Canvas/UI/GamesPanel/Window")!.Transform;
+        (float Top, float Bottom) Span(string name)
+        {
+            var t = window.Find(name)!;
+            return (t.LocalPosition2.Y + t.Size.Y / 2, t.LocalPosition2.Y - t.Size.Y / 2);
+        }
+        var cards = window.Children.Select(c => c.SceneObject.Name).Where(n => n.EndsWith("Button", StringComparison.Ordinal)).ToArray();
+        Assert.Contains("Match3Button", cards);
+        Assert.Contains("CatchButton", cards);
+        var stack = new[] { "Subtitle" }.Concat(cards).Append("CloseGames").Select(Span).ToArray();
+        Assert.True(stack[0].Top <= window.Size.Y / 2 && stack[^1].Bottom >= -window.Size.Y / 2, "the menu spills out of its window");
+        for (int i = 1; i < stack.Length; i++) Assert.True(stack[i].Top <= stack[i - 1].Bottom, $"the menu's row {i} overlaps the one above it");
+    }
 }

@@ -24,10 +24,11 @@ public class ScreenTests
     static int SavedCoins(GameTestHost g) =>
         JsonDocument.Parse(g.Files.ReadAllText(Main)).RootElement.GetProperty("coinAmmount").GetInt32();
 
+    /// <summary>Every screen the game registers (the probes visit the same list).</summary>
+    public static TheoryData<string> EveryScreen() => new(PomelinGame.ScreenNames);
+
     [Theory]
-    [InlineData("Play")]
-    [InlineData("Care")]
-    [InlineData("Studio")]
+    [MemberData(nameof(EveryScreen))]
     public void Every_screen_has_the_well_known_objects_and_saves_every_five_seconds(string screen)
     {
         using var g = new GameTestHost();
