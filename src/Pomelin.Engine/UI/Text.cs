@@ -201,17 +201,21 @@ public sealed class Text : Renderable, ILayoutElement
         int lineStart = start;
         while (lineStart < end)
         {
-            int fitted = -1, next = lineStart;
+            int fitted = -1, earlier = -1, next = lineStart;
             while (true)
             {
                 next = TextLineBreaks.NextBreak(content, next, end);
                 int shown = TrimmedEnd(lineStart, next);
                 if (shown > lineStart && m.Measure(content[lineStart..shown], size).X > maxWidth + 0.01f) break;
                 // Leading spaces alone are no line.
-                if (shown > lineStart || next == end) fitted = next;
+                if (shown > lineStart || next == end) { earlier = fitted; fitted = next; }
                 if (next == end) break;
             }
             if (fitted == end) { Emit(m, size, lineStart, end); return; }
+            // Japanese left with one character for the last line ("見 / る") takes one more with it.
+            if (fitted > lineStart && earlier > lineStart && !TextLineBreaks.IsSpace(content[fitted - 1])
+                && fitted + StringInfo.GetNextTextElementLength(content.AsSpan(fitted, end - fitted)) >= TrimmedEnd(fitted, end))
+                fitted = earlier;
             if (fitted > lineStart) { Emit(m, size, lineStart, fitted); lineStart = fitted; continue; }
             if (!cutWords) { Emit(m, size, lineStart, next); lineStart = next; continue; }
             // Too wide even alone at the smallest size: cut it where it stops fitting, between whole characters.
