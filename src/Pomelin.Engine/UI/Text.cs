@@ -146,7 +146,12 @@ public sealed class Text : Renderable, ILayoutElement
         // Best fit shrinks until the lines fit the box; any wrapping label shrinks as far as its longest word
         // needs, since a word is never broken (down to the smallest size, where one still too wide is cut).
         bool wrapping = wrap && size.X > 0;
-        if ((bestFit || wrapping) && !Fits(m, fontSize, size, bestFit))
+        if ((bestFit || wrapping) && Fits(m, fontSize, size, bestFit))
+        {
+            laidSize = fontSize; // laid out already, at the full size
+            return;
+        }
+        if (bestFit || wrapping)
         {
             // Sizes shrink in whole pixels; the largest that fits wins.
             float lo = MathF.Min(minFontSize, fontSize), hi = fontSize;
