@@ -24,8 +24,6 @@ public sealed class FontTextMeasurer(FontSystem fonts) : ITextMeasurer
     {
         float drawn = fonts.GetFont(pixels).MeasureString(text).X * localPerPixel;
         if (drawn <= 0 || size <= 0) return 1f;
-        float fit = fonts.GetFont(size).MeasureString(text).X / drawn;
-        // Only the rounding is made up for; anything larger is not a rounding (an empty or a missing glyph).
-        return fit is > 0.85f and < 1.15f ? fit : 1f;
+        return fonts.GetFont(size).MeasureString(text).X / drawn;
     }
 }
