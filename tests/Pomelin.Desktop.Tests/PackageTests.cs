@@ -80,4 +80,77 @@ public sealed class PackageTests : IDisposable
         Assert.True(removed.Code == 0, removed.Output);
         Assert.False(File.Exists(command) || Directory.Exists(Path.Combine(prefix, "lib", "pomelin")));
     }
+
+    [Fact]
+    [Trait("Category", "Package")]
+    public void The_windows_exe_carries_the_icon_and_the_version()
+    {
+        var dist = Path.Combine(folder, "dist");
+        var built = Run(Path.Combine(RepositoryRoot(), "tools", "package"), null, "win-x64", "--out", dist);
+        Assert.True(built.Code == 0, built.Output);
+        var exe = Assert.Single(Directory.GetFiles(dist, "Pomelin.exe", SearchOption.AllDirectories));
+        var resources = PeResources.Read(File.ReadAllBytes(exe));
+        // Every size of the .ico as an icon, one group naming them (what Explorer shows) and the version block.
+        Assert.Equal(AppIcon.Sizes.Length, resources.Count(r => r.Type == PeResources.Icon));
+        Assert.Single(resources, r => r.Type == PeResources.GroupIcon);
+        var version = Assert.Single(resources, r => r.Type == PeResources.Version);
+        string props = File.ReadAllText(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        string number = System.Text.RegularExpressions.Regex.Match(props, "<Version>(.*?)</Version>").Groups[1].Value;
+        Assert.Contains("ProductVersion\0" + number, System.Text.Encoding.Unicode.GetString(version.Data).Replace("\0\0", "\0"));
+    }
+}
+
+/// <summary>
+/// Just enough of a Windows executable's resource table to list what it carries: each leaf's type and its bytes
+/// (the table is three levels deep, type, name and language).
+/// </summary>
+static class PeResources
+{
+    public const int Icon = 3, GroupIcon = 14, Version = 16;
+
+    public static List<(int Type, byte[] Data)> Read(byte[] pe)
+    {
+        int header = BitConverter.ToInt32(pe, 0x3C);
+        Assert.Equal("PE\0\0", System.Text.Encoding.ASCII.GetString(pe, header, 4));
+        int sections = BitConverter.ToUInt16(pe, header + 6), optionalSize = BitConverter.ToUInt16(pe, header + 20);
+        int optional = header + 24;
+        bool wide = BitConverter.ToUInt16(pe, optional) == 0x20B;
+        int resourceRva = BitConverter.ToInt32(pe, optional + (wide ? 112 : 96) + 2 * 8);
+        Assert.True(resourceRva != 0, "the executable has no resource table");
+        int rvaToFile = -1, table = -1;
+        for (int i = 0; i < sections; i++)
+        {
+            int s = optional + optionalSize + i * 40;
+            int virtualSize = BitConverter.ToInt32(pe, s + 8), va = BitConverter.ToInt32(pe, s + 12);
+            int rawSize = BitConverter.ToInt32(pe, s + 16), raw = BitConverter.ToInt32(pe, s + 20);
+            if (resourceRva >= va && resourceRva < va + Math.Max(virtualSize, rawSize))
+            {
+                rvaToFile = raw - va;
+                table = resourceRva + rvaToFile;
+            }
+        }
+        Assert.True(table >= 0, "the resource table lies in no section");
+        var found = new List<(int, byte[])>();
+        Walk(pe, table, table, rvaToFile, level: 0, type: 0, found);
+        return found;
+    }
+
+    static void Walk(byte[] pe, int table, int directory, int rvaToFile, int level, int type, List<(int, byte[])> found)
+    {
+        int entries = BitConverter.ToUInt16(pe, directory + 12) + BitConverter.ToUInt16(pe, directory + 14);
+        for (int i = 0; i < entries; i++)
+        {
+            int id = BitConverter.ToInt32(pe, directory + 16 + 8 * i);
+            uint to = BitConverter.ToUInt32(pe, directory + 20 + 8 * i);
+            int here = level == 0 ? id : type;
+            if ((to & 0x80000000) != 0)
+                Walk(pe, table, table + (int)(to & 0x7FFFFFFF), rvaToFile, level + 1, here, found);
+            else
+            {
+                int leaf = table + (int)to;
+                int dataRva = BitConverter.ToInt32(pe, leaf), size = BitConverter.ToInt32(pe, leaf + 4);
+                found.Add((here, pe.AsSpan(dataRva + rvaToFile, size).ToArray()));
+            }
+        }
+    }
 }

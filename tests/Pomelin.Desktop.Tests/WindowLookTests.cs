@@ -64,6 +64,17 @@ public sealed class WindowLookTests : IDisposable
         var icns = File.ReadAllBytes(Path.Combine(folder, "pomelin.icns"));
         Assert.Equal("icns"u8.ToArray(), icns[..4]);
         Assert.Equal(icns.Length, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        // The entries, each a type and a PNG of that type's size, up to 1024 px for the Mac's big views.
+        var entries = new Dictionary<string, int>();
+        for (int at = 8; at < icns.Length;)
+        {
+            int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4));
+            using var picture = SKBitmap.Decode(icns.AsSpan(at + 8, length - 8).ToArray());
+            entries[System.Text.Encoding.ASCII.GetString(icns, at, 4)] = picture.Width;
+            at += length;
+        }
+        Assert.Equal(IconFiles.IcnsTypes.ToDictionary(t => t.Type, t => t.Size), entries);
+        Assert.Equal(1024, entries["ic10"]);
         Assert.Equal(AppIcon.Sizes.Length + 2, written.Count);
     }
 }

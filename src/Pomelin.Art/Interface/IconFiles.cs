@@ -20,7 +20,10 @@ public static class IconFiles
             written.Add(Write(Path.Combine(folder, $"pomelin-{size}.png"), pngs[size]));
         }
         written.Add(Write(Path.Combine(folder, "pomelin.ico"), Ico(pngs)));
-        written.Add(Write(Path.Combine(folder, "pomelin.icns"), Icns(pngs)));
+        // The Mac's Dock and Finder want the big sizes too; they are painted for the .icns alone.
+        var mac = new Dictionary<int, byte[]>(pngs);
+        foreach (var size in MacOnlySizes) mac[size] = AppIcon.Png(size);
+        written.Add(Write(Path.Combine(folder, "pomelin.icns"), Icns(mac)));
         return written;
     }
 
@@ -57,8 +60,18 @@ public static class IconFiles
         return ms.ToArray();
     }
 
-    /// <summary>The .icns entry types that hold a PNG of each size.</summary>
-    static readonly (int Size, string Type)[] IcnsTypes = [(16, "icp4"), (32, "icp5"), (64, "icp6"), (128, "ic07"), (256, "ic08")];
+    /// <summary>The sizes only the .icns carries: 512 and 1024 (the 512 one at double density).</summary>
+    public static readonly int[] MacOnlySizes = [512, 1024];
+
+    /// <summary>
+    /// The .icns entry types that hold a PNG of each size, the double-density ones ("@2x") sharing a picture with
+    /// the plain size twice as big.
+    /// </summary>
+    public static readonly (int Size, string Type)[] IcnsTypes =
+    [
+        (16, "icp4"), (32, "icp5"), (32, "ic11"), (64, "icp6"), (64, "ic12"), (128, "ic07"), (256, "ic08"),
+        (256, "ic13"), (512, "ic09"), (512, "ic14"), (1024, "ic10"),
+    ];
 
     public static byte[] Icns(IReadOnlyDictionary<int, byte[]> pngBySize)
     {

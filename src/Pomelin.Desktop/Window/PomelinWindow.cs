@@ -35,6 +35,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         // Held keys: the game asks whether they are down (Ctrl+S), so their releases are reported too.
         (Keys.LeftControl, EngineKey.Control), (Keys.RightControl, EngineKey.Control), (Keys.LeftAlt, EngineKey.Alt),
         (Keys.RightAlt, EngineKey.Alt), (Keys.LeftShift, EngineKey.Shift), (Keys.RightShift, EngineKey.Shift),
+        // The keys a player may choose for an action in the settings: the other letters, the digits, F1 to F10.
+        .. "BCEFGHIJKLMNOPQRTUVWX".Select(c => (Enum.Parse<Keys>(c.ToString()), Enum.Parse<EngineKey>(c.ToString()))),
+        .. Enumerable.Range(0, 10).Select(i => (Keys.D0 + i, EngineKey.Digit0 + i)),
+        .. Enumerable.Range(0, 10).Select(i => (Keys.F1 + i, EngineKey.F1 + i)),
     ];
 
     readonly GraphicsDeviceManager graphics;
@@ -194,6 +198,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         companion = new CompanionWindow(Window, graphics, runtime.Services.Prefs, log);
         if (startAsCompanion) companion.Enter();
         pacer = new FramePacer(log);
+        // The settings' full-screen switch does what F11 does; the switch shows where the window is.
+        var settings = Pomelin.Game.UI.PlayerSettings.Of(runtime);
+        settings.FullScreenAsked += SetFullScreen;
+        settings.ReportFullScreen(fullScreen);
         UpdateClientSize();
         runtime.ScreenLoaded += OnScreenLoaded;
         // The first screen is built after the first frame (the icon painted just before it): the window shows the
@@ -296,6 +304,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             log.Write(LogLevel.Error, $"Full screen could not be {(on ? "entered" : "left")}: {e.Message}");
         }
         UpdateClientSize();
+        Pomelin.Game.UI.PlayerSettings.Of(runtime).ReportFullScreen(fullScreen);
         log.Write(LogLevel.Info, $"{(fullScreen ? "Full screen" : "Windowed")} at {ClientSize.Width}x{ClientSize.Height}");
     }
 
@@ -629,7 +638,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
                 }
                 if (lastKeys.IsKeyDown(xna)) continue;
                 // Alt+Enter is the host's, not a confirming Enter for the game.
-                if (held != KeyModifiers.None && KeyTable.Is(KeyAction.FullScreen, key, held)) SetFullScreen(!fullScreen);
+                if (held != KeyModifiers.None && KeyTable.Is(KeyAction.FullScreen, key, held, runtime)) SetFullScreen(!fullScreen);
                 else runtime.Input.KeyDown(key);
             }
         }

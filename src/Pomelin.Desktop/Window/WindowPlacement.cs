@@ -10,7 +10,7 @@ namespace Pomelin.Desktop.Window;
 public static class WindowPlacement
 {
     public const int MinWidth = 360;
-    public const int MinHeight = 480;
+    public const int MinHeight = 640;
 
     public const string WidthKey = "windowWidth";
     public const string HeightKey = "windowHeight";

@@ -35,4 +35,8 @@ public enum Key
     Control,
     Alt,
     Shift,
+    // The rest of the keyboard a player may give an action in the settings' Keys page.
+    B, C, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, T, U, V, W, X,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10,
 }

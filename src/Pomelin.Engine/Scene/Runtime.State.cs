@@ -12,6 +12,15 @@ public sealed partial class Runtime
     internal float HoverLift, HoverGlow;
     internal Action<UI.Button>? AnyButtonClicked;
 
+    /// <summary>
+    /// The player's text size (1 is as built, 1.25 and 1.5 larger): every label grows toward its size times this, as
+    /// far as its box holds it, and never below the size it has at 1, so a label that fits still fits.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>The size past which the player's text size grows no label (titles are big enough as they are).</summary>
+    public float TextGrowLimit { get; set; } = float.PositiveInfinity;
+
     // Each kind of state gets its own slot number once for the process (the number, not the state, is shared).
     static int slotCount;
     static class Slot<T> { public static readonly int Index = Interlocked.Increment(ref slotCount) - 1; }

@@ -28,7 +28,7 @@ public sealed class Text : Renderable, ILayoutElement
     /// <summary>Set by a pressed selectable: how far the label is drawn lower.</summary>
     internal float PressShift;
     Vector2 laidFor;
-    float laidSize, lineHeight;
+    float laidSize, lineHeight, laidScale = 1f;
 
     public Text()
     {
@@ -138,20 +138,34 @@ public sealed class Text : Renderable, ILayoutElement
     void EnsureLayout()
     {
         var size = Transform.Size;
-        if (!dirty && size == laidFor) return;
+        var rt = GameObject.Runtime;
+        float scale = fontSize < rt.TextGrowLimit ? rt.TextScale : 1f;
+        if (!dirty && size == laidFor && scale == laidScale) return;
         dirty = false;
         laidFor = size;
+        laidScale = scale;
         var m = Measurer;
         float chosen = fontSize;
         // Best fit shrinks until the lines fit the box; any wrapping label shrinks as far as its longest word
         // needs, since a word is never broken (down to the smallest size, where one still too wide is cut).
-        bool wrapping = wrap && size.X > 0;
-        if ((bestFit || wrapping) && Fits(m, fontSize, size, bestFit))
+        bool shrinks = bestFit || (wrap && size.X > 0);
+        bool laid = false;
+        if (scale > 1f && Fits(m, fontSize, size, height: true))
         {
-            laidSize = fontSize; // laid out already, at the full size
-            return;
+            // The player's larger text: the biggest whole size up to the scaled one that still fits the box.
+            float lo = fontSize, hi = MathF.Round(MathF.Min(fontSize * scale, rt.TextGrowLimit));
+            if (Fits(m, hi, size, height: true)) chosen = hi;
+            else
+                while (hi - lo > 0.5f)
+                {
+                    float mid = MathF.Floor((lo + hi) / 2);
+                    if (mid <= lo) break;
+                    if (Fits(m, mid, size, height: true)) { lo = mid; chosen = mid; }
+                    else hi = mid;
+                }
         }
-        if (bestFit || wrapping)
+        else if (shrinks && Fits(m, fontSize, size, bestFit)) laid = true; // laid out already, at the full size
+        else if (shrinks)
         {
             // Sizes shrink in whole pixels; the largest that fits wins.
             float lo = MathF.Min(minFontSize, fontSize), hi = fontSize;
@@ -165,7 +179,7 @@ public sealed class Text : Renderable, ILayoutElement
             }
         }
         laidSize = chosen;
-        Break(m, chosen, size.X, cutWords: true);
+        if (!laid) Break(m, chosen, size.X, cutWords: true);
     }
 
     bool Fits(ITextMeasurer m, float size, Vector2 box, bool height)

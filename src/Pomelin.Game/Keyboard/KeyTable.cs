@@ -1,3 +1,4 @@
+using Pomelin.Engine;
 using Pomelin.Engine.Input;
 
 namespace Pomelin.Game.Keyboard;
@@ -6,7 +7,8 @@ namespace Pomelin.Game.Keyboard;
 /// Every key the game answers, in one place: the screens and the desktop host look their keys up here, and the help
 /// page in settings lists it as it stands, so a key never works without being listed or is listed without working.
 /// Escape, Enter and the page keys are answered by the engine's input routing itself (the window in front, the list
-/// under the mouse); their lines here are what the player is told.
+/// under the mouse); their lines here are what the player is told. A player may give the other lines keys of their
+/// own (<see cref="KeyChoices"/>): the questions below that take the input or a game answer with those.
 /// </summary>
 public static class KeyTable
 {
@@ -46,20 +48,27 @@ public static class KeyTable
         return null;
     }
 
-    /// <summary>Whether <paramref name="key"/>, with exactly <paramref name="held"/> held, is bound to <paramref name="action"/>.</summary>
-    public static bool Is(KeyAction action, Key key, KeyModifiers held)
+    /// <summary>
+    /// Whether <paramref name="key"/>, with exactly <paramref name="held"/> held, is bound to <paramref name="action"/>
+    /// (in <paramref name="game"/>, with the player's keys, when given).
+    /// </summary>
+    public static bool Is(KeyAction action, Key key, KeyModifiers held, Runtime? game = null)
     {
-        for (int i = 0; i < All.Count; i++)
-            if (All[i] is var b && b.Action == action && b.Key == key && b.Modifiers == held) return true;
+        var all = Lines(game);
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is var b && b.Action == action && b.Key == key && b.Modifiers == held) return true;
         return false;
     }
 
-    /// <summary>The bindings of one action, for a help line ("F11 or Alt+Enter").</summary>
-    public static IEnumerable<KeyBinding> For(KeyAction action)
+    /// <summary>The bindings of one action, for a help line ("F11 or Alt+Enter"), with the player's keys in <paramref name="game"/>.</summary>
+    public static IEnumerable<KeyBinding> For(KeyAction action, Runtime? game = null)
     {
-        foreach (var b in All)
+        foreach (var b in Lines(game))
             if (b.Action == action) yield return b;
     }
+
+    /// <summary>The table as it stands in a game (the player's keys), or as written.</summary>
+    static IReadOnlyList<KeyBinding> Lines(Runtime? game) => game is null ? All : KeyChoices.Of(game).Bindings;
 
     /// <summary>
     /// Whether a key of <paramref name="action"/> went down this frame with exactly its modifiers held (as they were at
@@ -68,9 +77,10 @@ public static class KeyTable
     public static bool Pressed(KeyAction action, PointerRouter input)
     {
         // By index: an enumerator over the table would be garbage every frame.
-        for (int i = 0; i < All.Count; i++)
+        var all = Lines(input.Runtime);
+        for (int i = 0; i < all.Count; i++)
         {
-            var b = All[i];
+            var b = all[i];
             if (b.Action == action && input.GetKeyDown(b.Key) && HeldAtPress(input, b.Key) == b.Modifiers) return true;
         }
         return false;
@@ -84,8 +94,9 @@ public static class KeyTable
     /// <summary>Whether a key of <paramref name="action"/> is held (a movement key, whatever is held with it).</summary>
     public static bool IsHeld(KeyAction action, PointerRouter input)
     {
-        for (int i = 0; i < All.Count; i++)
-            if (All[i].Action == action && input.GetKey(All[i].Key)) return true;
+        var all = Lines(input.Runtime);
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Action == action && input.GetKey(all[i].Key)) return true;
         return false;
     }
 }

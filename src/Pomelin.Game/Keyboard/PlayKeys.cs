@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
+using Pomelin.Engine.Input;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Keyboard;
 using Pomelin.Game.Localization;
@@ -11,14 +12,19 @@ using Pomelin.Game.Screens;
 namespace Pomelin.Game.Keyboard;
 
 /// <summary>
-/// The help page of the keys, opened from the settings window: one row per action of the key table, its keys
-/// ("Left, A") and what they do in the language in force. It is read from the table as the screen is built, so a key
-/// added there shows here without a word changed; a longer table scrolls.
+/// The page of the keys, opened from the settings window: one row per action of the key table, its keys
+/// ("Left, A") and what they do in the language in force, read from the table as the screen is built, so a key
+/// added there shows here without a word changed; a longer table scrolls. An action the game or the host answers
+/// has a "Change" button: the next key pressed (with Ctrl, Alt or Shift if held) becomes its first key, unless
+/// another line has it; "ResetButton" gives every line its own key back. The keyboard's column leaves room beside it
+/// for a pad's.
 /// </summary>
 public static class PlayKeys
 {
-    public const float RowHeight = 112f;
+    public const float RowHeight = 160f;
     const float PanelWidth = 920, PanelHeight = 1420, ListWidth = 860, ListHeight = 1040;
+    const float KeysX = -300, KeysWidth = 240, DescriptionX = 50, DescriptionWidth = 440, ChangeX = 350;
+    static readonly Vector2 ChangeSize = new(150, UiStyle.MinTouch);
 
     /// <summary>Builds "KeysWindow" under <paramref name="ui"/>, hidden until opened.</summary>
     public static SceneObject Build(SceneObject ui)
@@ -32,11 +38,15 @@ public static class PlayKeys
 
         // The wheel and drags anywhere in the list scroll it.
         var content = UiKit.ScrollView(panel, "List", new Vector2(0, 20), new Vector2(ListWidth, ListHeight)).Content!.SceneObject;
-        int rows = BuildRows(content);
+        var changer = window.AddComponent<KeyChanger>();
+        int rows = BuildRows(content, changer);
         content.Transform.Size = new Vector2(ListWidth, MathF.Max(ListHeight, rows * RowHeight));
 
-        var ok = UiKit.TextButton(panel, "OkButton", "OK", new Vector2(0, -PanelHeight / 2 + 100), new Vector2(300, 120), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Mint));
+        var ok = UiKit.TextButton(panel, "OkButton", "OK", new Vector2(140, -PanelHeight / 2 + 100), new Vector2(260, 120), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Mint));
         ScreenTexts.TrCaption(ok, "ok_TEXT");
+        var reset = UiKit.TextButton(panel, "ResetButton", "Reset", new Vector2(-160, -PanelHeight / 2 + 100), new Vector2(300, 120), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Butter));
+        ScreenTexts.TrCaption(reset, "resetKeys_TEXT");
+        reset.OnClick.AddListener(changer.ResetAll);
 
         var pop = window.AddComponent<AnimateWindow>();
         pop.objectToAnimate = panel;
@@ -49,14 +59,14 @@ public static class PlayKeys
     }
 
     /// <summary>One row per action, in the table's order, with every key bound to it; returns the count.</summary>
-    static int BuildRows(SceneObject content)
+    static int BuildRows(SceneObject content, KeyChanger changer)
     {
         var done = new HashSet<KeyAction>();
         int row = 0;
-        foreach (var first in KeyTable.All)
+        for (int i = 0; i < KeyTable.All.Count; i++)
         {
+            var first = KeyTable.All[i];
             if (!done.Add(first.Action)) continue;
-            string keys = string.Join(", ", KeyTable.For(first.Action).Select(b => b.Label));
             float y = -RowHeight / 2 - row * RowHeight;
             var line = UiKit.Rect(content, "Row" + first.Action, new Vector2(0, y), new Vector2(ListWidth, RowHeight));
             if (row % 2 == 0)
@@ -64,13 +74,92 @@ public static class PlayKeys
                 var band = UiKit.Panel(line, "Band", Vector2.Zero, new Vector2(ListWidth, RowHeight - 8), UiStyle.Chip.In(UiStyle.Blush.WithAlpha(UiStyle.Alpha.Dim)), blocks: false);
                 band.RaycastTarget = false;
             }
-            var key = UiKit.Label(line, "Keys", keys, new Vector2(-ListWidth / 2 + 20 + 140, 0), new Vector2(280, RowHeight - 16), UiStyle.Body, TextAlign.MiddleLeft);
-            key.RaycastTarget = false;
-            var what = UiKit.WrapLabel(line, "Description", first.Description, new Vector2(150, 0), new Vector2(520, RowHeight - 12), UiStyle.Caption, TextAlign.MiddleLeft);
-            what.RaycastTarget = false;
+            var key = UiKit.WrapLabel(line, "Keys", KeysOf(first.Action, KeyTable.All), new Vector2(KeysX, 0), new Vector2(KeysWidth, RowHeight - 16), UiStyle.Body, TextAlign.MiddleLeft);
+            changer.rows.Add((first.Action, key));
+            var what = UiKit.WrapLabel(line, "Description", first.Description, new Vector2(DescriptionX, 0), new Vector2(DescriptionWidth, RowHeight - 12), UiStyle.Caption, TextAlign.MiddleLeft);
             if (first.TextMember is { } member) ScreenTexts.Tr(what, member);
+            if (KeyChoices.CanChange(first.Action))
+            {
+                int tableLine = i;
+                var change = UiKit.TextButton(line, "ChangeButton", "Change", new Vector2(ChangeX, 0), ChangeSize, UiStyle.SmallButton.In(UiStyle.Lavender));
+                ScreenTexts.TrCaption(change, "changeKey_TEXT");
+                change.OnClick.AddListener(() => changer.WaitForKey(tableLine, key));
+            }
             row++;
         }
         return row;
+    }
+
+    /// <summary>An action's keys as the player reads them: "Left, A".</summary>
+    public static string KeysOf(KeyAction action, IReadOnlyList<KeyBinding> table) =>
+        string.Join(", ", table.Where(b => b.Action == action).Select(b => b.Label));
+}
+
+/// <summary>
+/// The Keys page's changing of keys: after a "Change" it takes the next key pressed for that line, refusing one
+/// another line has (a notice names it); the rows show the keys as they stand.
+/// </summary>
+public sealed class KeyChanger : Component
+{
+    public readonly List<(KeyAction Action, Text Label)> rows = new();
+    int listening = -1;
+    Text? waitingLabel;
+
+    KeyChoices Choices => KeyChoices.Of(Runtime);
+
+    protected override void OnEnable()
+    {
+        Listen(Choices, c => c.Changed += ShowKeys, c => c.Changed -= ShowKeys);
+        ShowKeys();
+    }
+
+    protected override void OnDisable() => StopWaiting();
+
+    /// <summary>Waits for the key that line <paramref name="line"/> of the table is to have.</summary>
+    public void WaitForKey(int line, Text label)
+    {
+        ShowKeys();
+        listening = line;
+        waitingLabel = label;
+        label.Content = ScreenTexts.Text("pressAKey_TEXT", "Press a key…");
+    }
+
+    public void ResetAll()
+    {
+        StopWaiting();
+        Choices.Reset();
+    }
+
+    protected override void Update()
+    {
+        if (listening < 0) return;
+        var input = Runtime.Input;
+        for (var k = Key.None + 1; k <= Enum.GetValues<Key>().Max(); k++)
+        {
+            if (!input.GetKeyDown(k) || !KeyChoices.CanUse(k)) continue;
+            var held = (input.WasHeldAtPress(k, Key.Alt) ? KeyModifiers.Alt : KeyModifiers.None) |
+                (input.WasHeldAtPress(k, Key.Control) ? KeyModifiers.Control : KeyModifiers.None) |
+                (input.WasHeldAtPress(k, Key.Shift) ? KeyModifiers.Shift : KeyModifiers.None);
+            int line = listening;
+            StopWaiting();
+            if (Choices.Change(line, k, held) is { } refused && refused != Choices.Bindings[line])
+                GameNotice.Show(ScreenTexts.Format("keyTaken_TEXT", "That key is taken. It does: {0}",
+                    refused.TextMember is { } member ? ScreenTexts.Text(member, refused.Description) : refused.Description));
+            ShowKeys();
+            return;
+        }
+    }
+
+    void StopWaiting()
+    {
+        listening = -1;
+        waitingLabel = null;
+    }
+
+    void ShowKeys()
+    {
+        var table = Choices.Bindings;
+        foreach (var (action, label) in rows)
+            if (!label.IsDestroyed && label != waitingLabel) label.Content = PlayKeys.KeysOf(action, table);
     }
 }

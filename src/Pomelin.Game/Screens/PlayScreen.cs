@@ -124,6 +124,8 @@ public sealed class PlayScreen : IScreenBuilder
     static readonly Vector2 LanguageCell = new(240, 110), LanguageGap = new(20, 20);
     const int LanguageColumns = 3;
     const float LanguageBandTop = 315;
+    /// <summary>The height of the row the links once had to themselves.</summary>
+    const float LinkRow = 150;
 
     /// <summary>The first-run language band: how far below the screen's top it starts, the room it has above the OK button and the gap between rows.</summary>
     const float FirstBandTop = 550, FirstBandRoom = 740, FirstBandGap = 40, FirstBandMaxHeight = 160;
@@ -145,9 +147,12 @@ public sealed class PlayScreen : IScreenBuilder
         // Each language names itself, so a player lost in a foreign language can still find their own. Three to a
         // row; two rows hold the six, and every row past those makes the window taller rather than squeezing them.
         var languages = LanguageTable.Rows;
+        // The player's own settings (volumes, text size, full screen, motion) sit between the languages and the links.
         float grow = Math.Max(0, UiKit.BandRows(languages.Count, LanguageColumns) - 2) * (LanguageCell.Y + LanguageGap.Y);
-        float up = grow / 2, down = -grow / 2;
-        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, 1180 + grow), UiStyle.Window).GameObject;
+        // The two links share a row, which leaves the window a row shorter for them.
+        float height = 1180 - LinkRow + grow + SettingsOptions.Height;
+        float up = (height - 1180) / 2, down = -up;
+        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(860, height), UiStyle.Window).GameObject;
         texts.title_ConfigurationMenu = UiKit.Label(panel, "Title", "Settings", new Vector2(0, 470 + up), new Vector2(640, 120), UiStyle.Hero);
         texts.languageText_ConfigurationMenu = UiKit.Label(panel, "LanguageTitle", "Language", new Vector2(0, 340 + up), new Vector2(700, 80), UiStyle.Title);
         var band = new List<Transform>();
@@ -166,14 +171,16 @@ public sealed class PlayScreen : IScreenBuilder
             band.Add(button.Transform);
         }
         UiKit.Band(panel, band, LanguageBandTop, LanguageCell, LanguageGap, LanguageColumns);
+        float bandFoot = height / 2 - LanguageBandTop - UiKit.BandRows(languages.Count, LanguageColumns) * (LanguageCell.Y + LanguageGap.Y) + LanguageGap.Y;
+        SettingsOptions.Build(panel, bandFoot - 60);
 
         var links = panel.AddComponent<SocialMedia>();
         links.privacyPolicyUrl = PrivacyPolicyUrl;
         links.websiteUrl = WebsiteUrl;
-        var privacy = UiKit.TextButton(panel, "PrivacyButton", "Privacy policy", new Vector2(0, -60 + down), new Vector2(620, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Sky));
+        var privacy = UiKit.TextButton(panel, "PrivacyButton", "Privacy policy", new Vector2(-200, -210 + down), new Vector2(390, 130), UiStyle.BigButton.Saying(UiStyle.Subtitle).In(UiStyle.Sky));
         texts.privacyPolicie_ConfigurationMenu = Label(privacy);
         privacy.OnClick.AddListener(() => links.OpenPolitics(links.privacyPolicyUrl));
-        var follow = UiKit.TextButton(panel, "FollowButton", "Follow us", new Vector2(0, -210 + down), new Vector2(620, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(UiStyle.Mint));
+        var follow = UiKit.TextButton(panel, "FollowButton", "Follow us", new Vector2(200, -210 + down), new Vector2(390, 130), UiStyle.BigButton.Saying(UiStyle.Subtitle).In(UiStyle.Mint));
         texts.followUs_ConfigurationMenu = Label(follow);
         follow.OnClick.AddListener(() => links.OpenWebsite(links.websiteUrl));
         // Brings the care help window back on the next care screen.

@@ -42,6 +42,8 @@ public sealed class ScreenScaffold
     public static ScreenScaffold Build(Runtime rt, bool isCareScreen, Color background, SceneObject? tutorialScreen = null)
     {
         rt.ClearColor = background;
+        // The player's settings (text size first of all) are in force before the first label is laid out.
+        PlayerSettings.Of(rt);
         var camera = new SceneObject(rt, "Camera");
         camera.AddComponent<Engine.Camera>().BackgroundColor = background;
 

@@ -149,8 +149,13 @@ public static class UiStyle
     public const float ButtonFontSize = 72f;
     /// <summary>The label of a compact button.</summary>
     public const float CompactButtonFontSize = 40f;
+    /// <summary>
+    /// The smallest text any named style draws: 11 screen pixels in the smallest window the desktop allows
+    /// (a third of the design, 360 × 640) and more everywhere else (a 1366 × 768 screen shows 0.4 of it).
+    /// </summary>
+    public const float LegibleSize = 34f;
     /// <summary>The caption under a round icon button.</summary>
-    public const float CaptionFontSize = 30f;
+    public const float CaptionFontSize = LegibleSize;
     /// <summary>The smallest a best-fit label may shrink to.</summary>
     public const float SmallestSize = 20f;
     /// <summary>A best-fit label shrinks to no less than this share of its size.</summary>
@@ -166,7 +171,7 @@ public static class UiStyle
     public const float CaptionGap = 22f, CaptionHeight = 44f, CaptionExtraWidth = 60f;
 
     // The named text sizes, from the smallest note to the big numbers of the games.
-    public const float TinySize = 24f, SmallSize = 34f, BodySize = CompactButtonFontSize, LeadSize = 46f,
+    public const float TinySize = LegibleSize, SmallSize = LegibleSize, BodySize = CompactButtonFontSize, LeadSize = 46f,
         SubtitleSize = 50f, TitleSize = 56f, HeadlineSize = 64f, HeroSize = 84f, MarkSize = 100f, CounterSize = 150f,
         SignSize = 180f, ScoreSize = 230f;
 

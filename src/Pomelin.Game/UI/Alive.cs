@@ -60,7 +60,8 @@ public class Alive : Component, IPointerDownHandler
         float dt = Time.UnscaledDeltaTime;
         clock += dt;
         if (clock > breathSeconds) clock -= breathSeconds;
-        float bob = bobPixels * MathF.Sin(clock / breathSeconds * MathF.Tau);
+        // With reduced motion the figure stands still (a press still squashes it: that answers the player).
+        float bob = PlayerSettings.Of(Runtime).ReduceMotion ? 0f : bobPixels * MathF.Sin(clock / breathSeconds * MathF.Tau);
         var scale = Vector2.One;
         if (squashLeft > 0)
         {

@@ -48,7 +48,7 @@ public class Bursts : Component
     public void Play(BurstKind kind, Vector2 at)
     {
         var e = emitters[(int)kind];
-        if (e is null) return;
+        if (e is null || PlayerSettings.Of(Runtime).ReduceMotion) return;
         // Over whatever the screen shows now (a window opened after the bursts were made included).
         Transform.SetAsLastSibling();
         e.Transform.LocalPosition2 = at;

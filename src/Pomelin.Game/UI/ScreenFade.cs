@@ -18,7 +18,8 @@ public class ScreenFade : Component
 
     protected override void OnEnable()
     {
-        left = seconds;
+        // With reduced motion a screen or a room is simply there.
+        left = PlayerSettings.Of(Runtime).ReduceMotion ? 0f : seconds;
         Apply();
     }
 

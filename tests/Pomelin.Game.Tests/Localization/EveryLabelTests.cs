@@ -196,7 +196,7 @@ public class EveryLabelTests
     public static TheoryData<string> WalkNames() => new(Walks.Select(w => w.Name));
 
     /// <summary>Every visible, non-empty label under "Canvas" by path, with its text and whether it fits.</summary>
-    static void Look(GameTestHost g, string stop, Dictionary<string, string> shown, List<string> spills)
+    static void Look(GameTestHost g, string stop, Dictionary<string, string> shown, List<string> spills, Action<Text>? onLabel = null)
     {
         var canvas = g.Find("Canvas");
         if (canvas is null) return;
@@ -206,6 +206,7 @@ public class EveryLabelTests
             if (!label.Enabled || label.Content.Length == 0 || label.Color.A <= 0) continue;
             var path = label.GameObject.Transform.Path;
             shown[stop + " " + path] = label.Content;
+            onLabel?.Invoke(label);
             var box = label.GameObject.Transform.Size;
             if (box.X <= 0) continue;
             float widest = 0;
@@ -288,9 +289,10 @@ public class EveryLabelTests
         return null;
     }
 
-    static (Dictionary<string, string> Shown, List<string> Spills) Play(Walk walk, string language)
+    static (Dictionary<string, string> Shown, List<string> Spills) Play(Walk walk, string language, int textSize = 100, Action<Text>? onLabel = null)
     {
         using var g = new GameTestHost();
+        if (textSize != 100) g.Prefs.SetInt(Game.UI.PlayerSettings.TextSizeKey, textSize);
         // Measured with the window's own fonts: a fixed width per letter would pass Japanese that the window spills.
         g.Runtime.Services.Text = Measurer.Value;
         if (walk.NewBaby) g.Prefs.SetString(PlayerPrefsNames.WichLanguage, language);
@@ -323,7 +325,7 @@ public class EveryLabelTests
                 case "click": g.Click(arg); g.Step(); break;
                 case "key": g.Key(Enum.Parse<Key>(arg)); g.Step(); break;
                 case "type": g.Type(arg); g.Step(); break;
-                case "look": Look(g, arg, shown, spills); break;
+                case "look": Look(g, arg, shown, spills, onLabel); break;
                 case "coins": Wallet(g).SetCoins(int.Parse(arg, CultureInfo.InvariantCulture) - Wallet(g).coins); break;
                 case "rounds":
                     var n = arg.Split(' ');
@@ -442,6 +444,31 @@ public class EveryLabelTests
             }
         }
         Assert.True(faults.Count == 0, faults.Count + " faults:\n" + string.Join("\n", faults));
+    }
+
+    public static TheoryData<string, int> WalksAtTextSizes()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var w in Walks)
+            foreach (var size in Game.UI.PlayerSettings.TextSizes.Where(s => s != 100)) data.Add(w.Name, size);
+        return data;
+    }
+
+    /// <summary>At the player's larger text sizes every label still fits its box (it grows only as far as it fits).</summary>
+    [Theory]
+    [MemberData(nameof(WalksAtTextSizes))]
+    public void Every_visible_label_fits_at_the_larger_text_sizes(string walkName, int textSize)
+    {
+        var walk = Walks.Single(w => w.Name == walkName);
+        var faults = new List<string>();
+        int grown = 0;
+        foreach (var language in Game.Localization.LanguageTable.Rows.Select(r => r.Code))
+        {
+            var (_, spills) = Play(walk, language, textSize, onLabel: t => { if (t.ShownFontSize > t.FontSize) grown++; });
+            faults.AddRange(spills.Select(s => $"{language} at {textSize} %: {s}"));
+        }
+        Assert.True(faults.Count == 0, faults.Count + " faults:\n" + string.Join("\n", faults));
+        Assert.True(grown > 0, "no label grew at " + textSize + " %");
     }
 
     public static TheoryData<string> Languages() => new(Game.Localization.LanguageTable.Rows.Select(r => r.Code));

@@ -124,8 +124,8 @@ public static class KitchenRoom
         var pic = Rect(root, "Picture", new Vector2(-4, 6), new Vector2(66, 66)).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
-        var badge = Panel(root, "Badge", new Vector2(24, -27), new Vector2(42, 30), UiStyle.Pill.In(Pink), blocks: false);
-        var count = WrapLabel(badge.GameObject, "Count", "0", Vector2.Zero, new Vector2(40, 28), UiStyle.Tiny.In(Color.White));
+        var badge = Panel(root, "Badge", new Vector2(24, -27), new Vector2(50, 40), UiStyle.Pill.In(Pink), blocks: false);
+        var count = WrapLabel(badge.GameObject, "Count", "0", Vector2.Zero, new Vector2(48, 38), UiStyle.Tiny.In(Color.White));
         var item = root.AddComponent<FridgeItem>();
         item.good = g;
         item.inventory = inventory;
@@ -157,8 +157,8 @@ public static class KitchenRoom
     /// <summary>A small count badge on a recipe picture; the line keeps it up to date.</summary>
     static Image Count(SceneObject icon, Color color)
     {
-        var badge = Panel(icon, "Badge", new Vector2(30, -26), new Vector2(44, 30), UiStyle.Pill.In(color), blocks: false);
-        WrapLabel(badge.GameObject, "Count", "0", Vector2.Zero, new Vector2(42, 28), UiStyle.Tiny);
+        var badge = Panel(icon, "Badge", new Vector2(30, -26), new Vector2(52, 40), UiStyle.Pill.In(color), blocks: false);
+        WrapLabel(badge.GameObject, "Count", "0", Vector2.Zero, new Vector2(50, 38), UiStyle.Tiny);
         return badge;
     }
 
