@@ -66,4 +66,34 @@ public sealed class PhotoTests : IDisposable
             Assert.True(after.Width > 0);
         }
     }
+
+    [WindowFact]
+    public void A_photo_of_a_scene_leaves_out_every_editing_control_of_the_copy_selected()
+    {
+        // The same stage photographed twice: with the prop selected, then with the balloon selected (its own edit
+        // buttons showing beside it, on the stage). Whatever is selected, the photos are the same.
+        var data = Path.Combine(folder, "data-scene");
+        var script = Path.Combine(folder, "scene.txt");
+        File.WriteAllText(script, string.Join('\n',
+            "wait 5", "click Canvas/UI/ChooseScreen/DollButton", "wait 1", "click Canvas/UI/ScenesButton", "wait 1",
+            "click Canvas/UI/SceneCategories/SceneBalloons", "wait 1", "click Canvas/UI/PiecesPanel/Pieces/Content/Piece1", "wait 1",
+            "click Canvas/UI/SceneCategories/SceneFood", "wait 1", "click Canvas/UI/PiecesPanel/Pieces/Content/Piece1", "wait 1",
+            "click Canvas/UI/CameraButton", "wait 3", "click Canvas/UI/ScreenShotShowScreen/Holder/CloseButton", "wait 1",
+            "click Canvas/SpawnCopies/SpeechBalloon(Clone)", "wait 1", "shot selected.png",
+            "click Canvas/UI/CameraButton", "wait 3", "quit", ""));
+        var run = HostRun.AsProcess(folder, "--fast", "--screen", "Studio", "--data-dir", data, "--script", script);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output}");
+        using var prop = SKBitmap.Decode(Path.Combine(data, "ScreenShots", "ScreenShot0.png"));
+        using var balloon = SKBitmap.Decode(Path.Combine(data, "ScreenShots", "ScreenShot1.png"));
+        Assert.Equal((prop.Width, prop.Height), (balloon.Width, balloon.Height));
+        int differing = 0;
+        for (int y = 0; y < prop.Height; y += 2)
+            for (int x = 0; x < prop.Width; x += 2)
+            {
+                SKColor a = prop.GetPixel(x, y), b = balloon.GetPixel(x, y);
+                if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 24) differing++;
+            }
+        // The backdrop's floating hearts drift between the two photos; a button is thousands of pixels.
+        Assert.True(differing < 400, $"{differing} pixels differ: an editing control is in a photo");
+    }
 }

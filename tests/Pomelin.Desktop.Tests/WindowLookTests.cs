@@ -77,4 +77,23 @@ public sealed class WindowLookTests : IDisposable
         Assert.Equal(1024, entries["ic10"]);
         Assert.Equal(AppIcon.Sizes.Length + 2, written.Count);
     }
+
+    [WindowFact]
+    public void In_a_window_wider_than_the_design_the_side_bars_stay_clear_of_the_title_screen()
+    {
+        File.WriteAllText(Path.Combine(folder, "wide.txt"), "wait 5\nshot wide.png\nquit\n");
+        var run = HostRun.AsProcess(folder, "--fast", "--window", "1200x600", "--data-dir", Path.Combine(folder, "data"), "--script", "wide.txt");
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output}");
+        using var shot = SKBitmap.Decode(Path.Combine(folder, "wide.png"));
+        // The design column in the middle, the bars beside it: soft greys and creams, nothing of the pastel bubbles.
+        float column = shot.Height * 1080f / 1920f;
+        int left = (int)((shot.Width - column) / 2), right = (int)((shot.Width + column) / 2);
+        static int Colourful(SKColor c) => Math.Max(c.Red, Math.Max(c.Green, c.Blue)) - Math.Min(c.Red, Math.Min(c.Green, c.Blue));
+        int bar = 0;
+        for (int y = 0; y < shot.Height; y += 3)
+            for (int x = 0; x < left / 3; x += 3) bar = Math.Max(bar, Colourful(shot.GetPixel(x, y)));
+        for (int y = 0; y < shot.Height; y += 2)
+            foreach (int x in new[] { left - 6, left - 20, right + 6, right + 20 })
+                Assert.True(Colourful(shot.GetPixel(x, y)) <= bar + 12, $"({x}, {y}) is {shot.GetPixel(x, y)} on the side bar");
+    }
 }

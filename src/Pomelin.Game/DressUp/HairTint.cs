@@ -14,6 +14,9 @@ public static class HairTint
 
     public static Color Brow(Color kept) => IsUntinted(kept) ? UiStyle.NaturalBrow : kept;
 
+    /// <summary>How a piece of <paramref name="category"/> shows while nothing is chosen: the doll's hair natural, the rest as drawn.</summary>
+    public static Color Untinted(string category, bool pet) => !pet && category is "Hair" or "BackHair" ? UiStyle.NaturalHair : Color.White;
+
     /// <summary>True for the colour that means "not coloured by the player".</summary>
     public static bool IsUntinted(Color c) => c.R >= 1f && c.G >= 1f && c.B >= 1f && c.A >= 1f;
 }

@@ -41,7 +41,8 @@ public static class StudioCategories
 
     public static readonly IReadOnlyList<StudioCategory> Pet =
     [
-        P(PetParts.PetBody, "Body", depth: 0, bar: 1, "Body", icon: 19, reset: 19, removable: false),
+        // The first body has the first head's number: a head and a body of one number share the animal and its coat.
+        P(PetParts.PetBody, "Body", depth: 0, bar: 1, "Body", icon: 11, reset: 11, removable: false),
         P(PetParts.PetEyes, "Head/Eyes", depth: 2, bar: 2, "Eyes", icon: 1, reset: 1),
         P(PetParts.PetHead, "Head", depth: 1, bar: 0, "Head", icon: 11, reset: 11, removable: false),
         P(PetParts.PetMouth, "Head/Mouth", depth: 3, bar: 3, "Mouth", icon: 2, reset: 2),

@@ -5,8 +5,9 @@ using Pomelin.Game.State;
 namespace Pomelin.Game.Gallery;
 
 /// <summary>
-/// The in-game photo, on "Camera": hides "Canvas"/"UI", has the next frame drawn off screen at the size asked
-/// for (whatever the window's size), writes it as
+/// The in-game photo, on "Camera": hides "Canvas"/"UI" and every <see cref="EditingControl"/> (the balloon's
+/// buttons on the stage among them), has the next frame drawn off screen at the size asked for (whatever the
+/// window's size), writes it as
 /// "ScreenShots/ScreenShot&lt;n&gt;.png" and raises <see cref="onScreenShotTaken"/> with the counter after it.
 /// Requests made before that frame is drawn make one photo.
 /// </summary>
@@ -69,7 +70,7 @@ public class ScreenShotHandler : Component
         }
         requestWidth = width;
         requestHeight = height;
-        Hide(Runtime.Find("Canvas")?.Transform.Find("UI")?.SceneObject);
+        HideEditing(Runtime);
         takeScreenshotNextFrame = true;
         capture.CaptureOffscreen(width, height, OnCaptured);
     }
@@ -79,6 +80,13 @@ public class ScreenShotHandler : Component
     {
         screenShotNumber += 1;
         Runtime.Services.Prefs.SetInt(screenShotPPName, screenShotNumber);
+    }
+
+    /// <summary>The one rule of what a photo leaves out: the interface and every editing control, wherever it hangs.</summary>
+    void HideEditing(Runtime runtime)
+    {
+        Hide(runtime.Find("Canvas")?.Transform.Find("UI")?.SceneObject);
+        foreach (var control in runtime.FindAll<EditingControl>()) Hide(control.GameObject);
     }
 
     void Hide(SceneObject? o)

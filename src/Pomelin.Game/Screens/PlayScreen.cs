@@ -63,6 +63,8 @@ public sealed class PlayScreen : IScreenBuilder
     {
         var back = UiKit.FullScreen(canvas, "Backdrop");
         back.Transform.SetAsFirstSibling();
+        // The bubbles reach past the design's edges; in a window wider than the design the side bars stay clear of them.
+        back.AddComponent<Engine.UI.Mask>();
         // Soft pastel bubbles drifting behind the title.
         (Vector2 At, float Size, Engine.Color Colour)[] bubbles =
         {

@@ -145,7 +145,8 @@ public sealed class StudioScreen : IScreenBuilder
         var back = StudioParts.RoundButton(ui, "BackButton", "Back", "", new Vector2(450, UiStyle.TopBarY), 120, Color.White);
         back.OnClick.AddListener(menu.backtomenu);
 
-        var resetButton = StudioParts.RoundButton(ui, "ResetButton", "Reset", "", StudioParts.Rail(true, 4), UiStyle.RailButton, Color.White);
+        var resetButton = StudioParts.RoundButton(ui, "ResetButton", "Reset", "Reset", StudioParts.Rail(true, 4), UiStyle.RailButton, Color.White);
+        ScreenTexts.TrAt(resetButton.GameObject, "Label", "studioReset_TEXT");
         var reset = resetButton.GameObject.AddComponent<Reset>();
         reset.resetSlots = studio.ResetSlots;
         studio.reset = reset;
@@ -280,10 +281,9 @@ public sealed class StudioScreen : IScreenBuilder
         dim.RaycastTarget = true;
         UiKit.Label(window, "Title", "Who will you dress up?", new Vector2(0, 560), new Vector2(960, 140), UiStyle.Hero);
         UiKit.Label(window, "Description", "Pick a doll or a pet to dress.", new Vector2(0, 445), new Vector2(900, 80), UiStyle.Lead.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Strong)));
-        Card(window, "DollButton", "Doll", new Vector2(-250, 0), UiStyle.Pink, studio.SetAsDoll,
-            [("Body", 1), ("Head", 1), ("Blush", 1), ("Eyes", 1), ("Mouth", 1), ("Pants", 44), ("Shoes", 7), ("Shirt", 1), ("Hair", 8)], false);
-        Card(window, "PetButton", "Pet", new Vector2(250, 0), UiStyle.Butter, studio.SetAsPet,
-            [("PetBody", 19), ("PetHead", 11), ("PetEyes", 1), ("PetMouth", 2)], true);
+        // Each card shows the character a new game starts with: the categories' first pieces, drawn as the studio draws them.
+        Card(window, "DollButton", "Doll", new Vector2(-250, 0), UiStyle.Pink, studio.SetAsDoll, false);
+        Card(window, "PetButton", "Pet", new Vector2(250, 0), UiStyle.Butter, studio.SetAsPet, true);
         var back = UiKit.TextButton(window, "BackButton", "Back", new Vector2(0, -600), new Vector2(360, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(Color.White));
         var menu = window.AddComponent<PlayButton>();
         back.OnClick.AddListener(menu.backtomenu);
@@ -314,7 +314,7 @@ public sealed class StudioScreen : IScreenBuilder
         texts.chooseBack_TEXT = At(choose, "BackButton/Text");
     }
 
-    static void Card(SceneObject parent, string name, string label, Vector2 at, Color colour, Action pick, (string, int)[] layers, bool pet)
+    static void Card(SceneObject parent, string name, string label, Vector2 at, Color colour, Action pick, bool pet)
     {
         var card = UiKit.Panel(parent, name, at, new Vector2(440, 760), UiStyle.Window);
         var button = card.GameObject.AddComponent<Button>();
@@ -323,10 +323,11 @@ public sealed class StudioScreen : IScreenBuilder
         var glow = UiKit.Panel(card.GameObject, "Glow", new Vector2(0, 60), new Vector2(380, 560), UiStyle.Window.In(colour.WithAlpha(UiStyle.Alpha.Faint)).Plain);
         glow.RaycastTarget = false;
         var figure = UiKit.Rect(card.GameObject, "Figure", new Vector2(0, pet ? 40 : 60), pet ? new Vector2(400) : new Vector2(330, 550));
-        foreach (var (category, id) in layers)
+        foreach (var row in StudioCategories.DrawOrder(pet).Where(c => c.ResetId > 0))
         {
-            var img = StudioParts.Slot(figure, category, figure.Transform.Size);
-            StudioParts.Load(img, pet ? ClothesAddress.Pet(category, id) : ClothesAddress.Doll(category, id));
+            var img = StudioParts.Slot(figure, row.Name, figure.Transform.Size);
+            StudioParts.Load(img, pet ? ClothesAddress.Pet(row.Name, row.ResetId) : ClothesAddress.Doll(row.Name, row.ResetId),
+                HairTint.Untinted(row.Name, pet));
         }
         var pill = UiKit.Panel(card.GameObject, "Label", new Vector2(0, -300), new Vector2(300, 110), UiStyle.Pill.In(colour));
         pill.RaycastTarget = false;

@@ -26,9 +26,8 @@ public static class StudioSharing
     {
         var share = icon.AddComponent<PresetShare>();
         share.preset = preset;
-        float x = StudioPresets.IconWidth / 2 - 54, y = -StudioPresets.IconHeight / 2 + 54 + UiStyle.MinTouch + 8;
-        share.share = Small(icon, "ShareCode", "Share", new Vector2(-x, y), UiStyle.Sky);
-        share.card = Small(icon, "SaveCard", "Gallery", new Vector2(x, y), UiStyle.Butter);
+        share.share = Small(icon, "ShareCode", "Share", StudioPresets.ButtonAt(1, 0), UiStyle.Sky);
+        share.card = Small(icon, "SaveCard", "Gallery", StudioPresets.ButtonAt(1, 1), UiStyle.Butter);
     }
 
     public static void Build(SceneObject ui, GameStateObjects state, SavePresets store)

@@ -107,13 +107,13 @@ public class MyPicturesShelf : Component
         }
     }
 
-    /// <summary>A copy of picture <paramref name="number"/> in the middle of the stage, selected.</summary>
+    /// <summary>A copy of picture <paramref name="number"/> on a free spot of the stage, selected.</summary>
     public SceneObject? Place(int number)
     {
         var place = setOutfit?.spawnCopiesPlace;
         if (place is null || saveScene?.myPicturePrefab is null || !MyPictures.Exists(Runtime.Services.Files, number)) return null;
         var copy = Instantiate(saveScene.myPicturePrefab, place.Transform);
-        copy.Transform.LocalPosition = new Vector3(0, 300, 0);
+        StagePlacement.PlaceNewCopy(place.Transform, copy.Transform);
         (copy.GetComponent<MyPicture>() ?? copy.AddComponent<MyPicture>()).Show(copy.GetComponent<Image>(), number);
         if (savePresets is not null) savePresets.currentClickedObject = copy;
         return copy;

@@ -243,59 +243,88 @@ public class SaveScene : Component
     // ---- the stage as text -------------------------------------------------------------------
 
     /// <summary>The copies on the stage, back to front, as the "sceneObjects" text.</summary>
-    public string GetItemsInScene()
+    public string GetItemsInScene() => GetItemsInScene(exact: false);
+
+    /// <summary>
+    /// As above; <paramref name="exact"/> writes every number as it is rather than to the file's two decimals,
+    /// which is how undo keeps a step (a size of 1.8765 comes back 1.8765).
+    /// </summary>
+    public string GetItemsInScene(bool exact)
+    {
+        var sb = new StringBuilder();
+        WriteItemsInScene(sb, exact);
+        return sb.ToString();
+    }
+
+    /// <summary>Appends the "sceneObjects" text to <paramref name="sb"/>; the one description of the stage that saving and undo share.</summary>
+    public void WriteItemsInScene(StringBuilder sb, bool exact)
     {
         var place = setOutfit?.spawnCopiesPlace;
-        if (place is null) return "";
-        var sb = new StringBuilder();
+        if (place is null) return;
         var t = place.Transform;
+        bool first = true;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
             if (child.IsDestroyed) continue;
-            if (sb.Length > 0) sb.Append('|');
-            sb.Append(EntryOf(child));
+            if (!first) sb.Append('|');
+            first = false;
+            WriteEntry(sb, child, exact);
         }
-        return sb.ToString();
     }
 
-    static string EntryOf(SceneObject copy)
+    static void WriteEntry(StringBuilder sb, SceneObject copy, bool exact)
     {
         var t = copy.Transform;
         string name = copy.Name;
         var inv = CultureInfo.InvariantCulture;
+        void Vector(Vector3 v) { sb.Append(';'); SceneText.AppendVector(sb, v, exact); }
+        void Colour(Color c) { sb.Append(';'); SceneText.AppendHex(sb, c); }
         // The player's own picture: named by its number in the data folder, never by where it came from.
         if (copy.GetComponent<MyPicture>() is { number: > 0 } mine)
-            return string.Join(';', SceneText.MyPictureKind, mine.number.ToString(inv), SceneText.Vector(t.LocalPosition),
-                SceneText.Vector(t.LocalEulerAngles), SceneText.Vector(t.LocalScale), (copy.GetComponent<Image>()?.Color ?? Color.White).ToHex());
+        {
+            sb.Append(SceneText.MyPictureKind).Append(inv, $";{mine.number}");
+            Vector(t.LocalPosition);
+            Vector(t.LocalEulerAngles);
+            Vector(t.LocalScale);
+            Colour(copy.GetComponent<Image>()?.Color ?? Color.White);
+            return;
+        }
         if (name.Contains("Doll") || name.Contains("Pet"))
         {
             var info = copy.GetComponent<PresetInformation>();
-            if (info is null) return "";
-            string entry = string.Join(';', "bodyPreset", info.presetType, info.presetID.ToString(inv), t.GetSiblingIndex().ToString(inv),
-                SceneText.Vector(t.LocalPosition), SceneText.Vector(t.LocalEulerAngles), SceneText.Vector(t.LocalScale));
+            if (info is null) return;
+            sb.Append("bodyPreset;").Append(info.presetType).Append(inv, $";{info.presetID};{t.GetSiblingIndex()}");
+            Vector(t.LocalPosition);
+            Vector(t.LocalEulerAngles);
+            Vector(t.LocalScale);
             // The mirror turns the body inside the copy, not the copy: its angles go in an eighth field, written only
             // for a mirrored body so that other entries read as before.
             var bodyAngles = t.ChildCount > 0 ? t.GetChild(0).LocalEulerAngles : Vector3.Zero;
-            return bodyAngles == Vector3.Zero ? entry : entry + ";" + SceneText.Vector(bodyAngles);
+            if (bodyAngles != Vector3.Zero) Vector(bodyAngles);
+            return;
         }
         if (name.Contains("Drag"))
         {
             var image = copy.GetComponent<Image>();
-            return string.Join(';', "draggable", copy.GetComponent<DraggableInfo>()?.type ?? "",
-                (image?.GameObject.GetComponent<DressedPart>()?.wanted ?? 0).ToString(inv),
-                SceneText.Vector(t.LocalPosition), SceneText.Vector(t.LocalEulerAngles), SceneText.Vector(t.LocalScale),
-                (image?.Color ?? Color.White).ToHex());
+            sb.Append("draggable;").Append(copy.GetComponent<DraggableInfo>()?.type ?? "")
+                .Append(inv, $";{image?.GameObject.GetComponent<DressedPart>()?.wanted ?? 0}");
+            Vector(t.LocalPosition);
+            Vector(t.LocalEulerAngles);
+            Vector(t.LocalScale);
+            Colour(image?.Color ?? Color.White);
+            return;
         }
         if (name.Contains("Speech"))
         {
             var balloon = t.Find("SpeechBalloonImage");
             var text = t.Find("Text")?.SceneObject.GetComponent<Text>()?.Content ?? "";
-            return string.Join(';', "speech", (balloon?.SceneObject.GetComponent<DressedPart>()?.wanted ?? 0).ToString(inv),
-                SceneText.ConvertToBASE64(text), SceneText.Vector(t.LocalPosition),
-                SceneText.Vector(balloon?.LocalEulerAngles ?? Vector3.Zero), SceneText.Vector(t.LocalScale));
+            sb.Append("speech;").Append(inv, $"{balloon?.SceneObject.GetComponent<DressedPart>()?.wanted ?? 0};");
+            SceneText.AppendBASE64(sb, text);
+            Vector(t.LocalPosition);
+            Vector(balloon?.LocalEulerAngles ?? Vector3.Zero);
+            Vector(t.LocalScale);
         }
-        return "";
     }
 
     // ---- opening -----------------------------------------------------------------------------

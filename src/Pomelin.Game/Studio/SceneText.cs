@@ -74,6 +74,44 @@ public static class SceneText
         v.X.ToString("F2", CultureInfo.InvariantCulture), v.Y.ToString("F2", CultureInfo.InvariantCulture),
         v.Z.ToString("F2", CultureInfo.InvariantCulture));
 
+    /// <summary>
+    /// Appends "(x, y, z)": with two decimals as the file keeps them, or, <paramref name="exact"/>, each number as
+    /// it is (the shortest text that reads back the same float); allocates nothing.
+    /// </summary>
+    public static void AppendVector(StringBuilder sb, Vector3 v, bool exact)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        if (exact) sb.Append(inv, $"({v.X:R}, {v.Y:R}, {v.Z:R})");
+        else sb.Append(inv, $"({v.X:F2}, {v.Y:F2}, {v.Z:F2})");
+    }
+
+    /// <summary>Appends a colour as eight hex digits RRGGBBAA, as <see cref="Pomelin.Engine.Color.ToHex"/> writes it.</summary>
+    public static void AppendHex(StringBuilder sb, Pomelin.Engine.Color c)
+    {
+        static byte B(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
+        sb.Append(CultureInfo.InvariantCulture, $"{B(c.R):X2}{B(c.G):X2}{B(c.B):X2}{B(c.A):X2}");
+    }
+
+    /// <summary>Appends <paramref name="text"/> in Base64, as <see cref="ConvertToBASE64"/> gives it.</summary>
+    public static void AppendBASE64(StringBuilder sb, string text)
+    {
+        var pool = System.Buffers.ArrayPool<byte>.Shared;
+        var chars = System.Buffers.ArrayPool<char>.Shared;
+        byte[] bytes = pool.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        char[] out64 = chars.Rent((bytes.Length + 2) / 3 * 4 + 4);
+        try
+        {
+            int n = Encoding.UTF8.GetBytes(text, bytes);
+            Convert.TryToBase64Chars(bytes.AsSpan(0, n), out64, out int written);
+            sb.Append(out64, 0, written);
+        }
+        finally
+        {
+            pool.Return(bytes);
+            chars.Return(out64);
+        }
+    }
+
     /// <summary>Reads "(x, y, z)" (the brackets optional, spaces allowed); throws on anything else.</summary>
     public static Vector3 ConvertToVector3(string text)
     {

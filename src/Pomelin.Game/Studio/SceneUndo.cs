@@ -7,8 +7,10 @@ namespace Pomelin.Game.Studio;
 
 /// <summary>
 /// Undo and redo for the scene composer (on "TamagoHandler" of the studio). Rather than asking every tool to
-/// report what it did, it watches the stage: each frame it folds the stage's saved fields into a hash, which
-/// allocates nothing, and when the hash moved and no finger is down it records the stage as a snapshot. A drag,
+/// report what it did, it watches the stage: each frame it writes the stage as the scenes file would hold it
+/// (every number exact) into one reused buffer, and when that differs from the last step and no finger is down
+/// it records it as a snapshot. The watch and the snapshot are one text, so whatever a scene keeps (a mirrored
+/// body's angles included) is seen as a change. A drag,
 /// a slider pull or a drop on the bin is therefore one step, taken when the finger lifts, and every tool that
 /// changes the stage (including ones added later) is undoable without knowing about this class.
 /// </summary>
@@ -17,12 +19,12 @@ public class SceneUndo : Component
     public SetOutfit? setOutfit;
     public SaveScene? saveScene;
     public SavePresets? savePresets;
-    /// <summary>The tool-bar buttons; greyed out when there is nothing to undo or redo.</summary>
+    /// <summary>The tool-bar buttons; dimmed and not pressable when there is nothing to undo or redo.</summary>
     public Button? undoButton, redoButton;
 
     public SceneHistory History { get; private set; } = new();
 
-    int baseline;
+    readonly System.Text.StringBuilder stage = new();
     bool started;
 
     protected override void Update()
@@ -33,7 +35,6 @@ public class SceneUndo : Component
         {
             started = true;
             History.Reset(Capture());
-            baseline = StageHash();
         }
         var input = Runtime.Input;
         // Typing in the balloon's text field: its own keys, and its text lands on the stage when it closes.
@@ -43,16 +44,36 @@ public class SceneUndo : Component
             else if (Keyboard.KeyTable.Pressed(Keyboard.KeyAction.Redo, input)) Redo();
             else Watch(input.PointerHeld || Dragging());
         }
-        if (undoButton is not null) undoButton.Interactable = History.CanUndo;
-        if (redoButton is not null) redoButton.Interactable = History.CanRedo;
+        ShowCanAct(undoButton, History.CanUndo);
+        ShowCanAct(redoButton, History.CanRedo);
+    }
+
+    /// <summary>A button that has nothing to do is dimmed, icon and all, and takes no press (nor the hover look).</summary>
+    public static void ShowCanAct(Button? button, bool can)
+    {
+        if (button is null || button.IsDestroyed) return;
+        button.Interactable = can;
+        var group = button.GetComponent<CanvasGroup>() ?? button.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = can ? 1f : Screens.UiStyle.Alpha.Dim;
     }
 
     void Watch(bool pointerHeld)
     {
-        int hash = StageHash();
-        if (hash == baseline || pointerHeld) return;
-        baseline = hash;
+        if (pointerHeld || !Changed()) return;
         History.Commit(Capture());
+    }
+
+    /// <summary>Whether the stage differs from the step the history stands on.</summary>
+    bool Changed()
+    {
+        var s = setOutfit;
+        if (s is null) return false;
+        var now = History.Current;
+        if (Wanted(s.backgroundPlace) != now.Background || Wanted(s.comicFramePlace) != now.Frame
+            || (saveScene?.PictureBackgroundNumber ?? 0) != now.PictureBackground) return true;
+        stage.Clear();
+        saveScene?.WriteItemsInScene(stage, exact: true);
+        return !stage.Equals(now.Objects.AsSpan());
     }
 
     /// <summary>A copy on its way to the bin is still one gesture, whoever moves it.</summary>
@@ -78,12 +99,7 @@ public class SceneUndo : Component
     {
         if (setOutfit is not { isIntantiationTime: true }) return false;
         if (!started) return false;
-        int hash = StageHash();
-        if (hash != baseline)
-        {
-            baseline = hash;
-            History.Commit(Capture());
-        }
+        if (Changed()) History.Commit(Capture());
         return true;
     }
 
@@ -92,7 +108,7 @@ public class SceneUndo : Component
     {
         var s = setOutfit;
         if (s is null) return SceneSnapshot.Empty;
-        return new SceneSnapshot(Wanted(s.backgroundPlace), Wanted(s.comicFramePlace), saveScene?.GetItemsInScene() ?? "",
+        return new SceneSnapshot(Wanted(s.backgroundPlace), Wanted(s.comicFramePlace), saveScene?.GetItemsInScene(exact: true) ?? "",
             saveScene?.PictureBackgroundNumber ?? 0);
     }
 
@@ -114,47 +130,7 @@ public class SceneUndo : Component
             // Snapshots are written by this game, so this means a bug; keep what could be rebuilt.
             Log.Warning("A composer step could not be put back: " + e.Message);
         }
-        baseline = StageHash();
     }
 
     static int Wanted(Image? image) => image?.GetComponent<DressedPart>()?.wanted ?? 0;
-
-    /// <summary>Every field a snapshot holds, folded together without allocating.</summary>
-    int StageHash()
-    {
-        var s = setOutfit;
-        if (s is null) return 0;
-        var h = new HashCode();
-        h.Add(Wanted(s.backgroundPlace));
-        h.Add(Wanted(s.comicFramePlace));
-        h.Add(s.backgroundPlace?.GetComponent<MyPicture>()?.number ?? 0);
-        var place = s.spawnCopiesPlace?.Transform;
-        if (place is null) return h.ToHashCode();
-        for (int i = 0; i < place.ChildCount; i++)
-        {
-            var t = place.GetChild(i);
-            var copy = t.SceneObject;
-            if (copy.IsDestroyed) continue;
-            h.Add(copy.Name.GetHashCode(StringComparison.Ordinal));
-            h.Add(t.LocalPosition);
-            h.Add(t.LocalEulerAngles);
-            h.Add(t.LocalScale);
-            if (copy.GetComponent<PresetInformation>() is { } info)
-            {
-                h.Add(info.presetID);
-                h.Add(info.presetType.GetHashCode(StringComparison.Ordinal));
-            }
-            if (copy.GetComponent<DraggableInfo>() is { } drag) h.Add(drag.type.GetHashCode(StringComparison.Ordinal));
-            if (copy.GetComponent<DressedPart>() is { } part) h.Add(part.wanted);
-            if (copy.GetComponent<MyPicture>() is { } mine) h.Add(mine.number);
-            if (copy.GetComponent<Image>() is { } image) h.Add(image.Color);
-            if (t.Find("SpeechBalloonImage") is { } balloon)
-            {
-                h.Add(balloon.LocalEulerAngles);
-                h.Add(balloon.SceneObject.GetComponent<DressedPart>()?.wanted ?? 0);
-            }
-            if (t.Find("Text")?.SceneObject.GetComponent<Text>() is { } text) h.Add(text.Content.GetHashCode(StringComparison.Ordinal));
-        }
-        return h.ToHashCode();
-    }
 }

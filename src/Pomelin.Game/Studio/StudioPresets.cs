@@ -22,7 +22,16 @@ namespace Pomelin.Game.Studio;
 public static class StudioPresets
 {
     const float PanelTop = -180, PanelBottom = -950;
-    public const float IconWidth = 236, IconHeight = 320, IconGap = 16;
+    public const float IconWidth = 236, IconHeight = 460, IconGap = 16;
+    /// <summary>
+    /// An icon's buttons sit in two rows of two under the character, never over it: the band they take at the
+    /// bottom of the icon, and the part above it that shows the character.
+    /// </summary>
+    public const float ButtonGap = 8, ButtonBand = 2 * UiStyle.MinTouch + 3 * ButtonGap, FigureHeight = IconHeight - ButtonBand;
+
+    /// <summary>The centre of an icon's button in <paramref name="row"/> (0 the lowest) and <paramref name="column"/> (0 left, 1 right).</summary>
+    public static Vector2 ButtonAt(int row, int column) =>
+        new((column == 0 ? -1 : 1) * (UiStyle.MinTouch + ButtonGap) / 2, -IconHeight / 2 + ButtonGap + UiStyle.MinTouch / 2 + row * (UiStyle.MinTouch + ButtonGap));
     public const int Columns = 4;
     /// <summary>The size of the small bodies; an icon shows them at the store's doll and pet scales.</summary>
     public static readonly Vector2 DollBodySize = new(660, 1100), PetBodySize = new(280);
@@ -40,8 +49,12 @@ public static class StudioPresets
         store.petBodyController = PetBody();
         store.presetIconPrefabDoll = Icon("PresetIconDoll");
         store.presetIconPrefabPet = Icon("PresetIconPet");
-        store.dollPlaceOnPrefab = new Vector3(0, -8, 100);
-        store.petPlaceOnPrefab = new Vector3(0, -14, 100);
+        // The characters stand in the part of the icon above its buttons, filling its height.
+        float figureY = IconHeight / 2 - FigureHeight / 2;
+        store.dollPlaceOnPrefab = new Vector3(0, figureY, 100);
+        store.petPlaceOnPrefab = new Vector3(0, figureY, 100);
+        store.dollSizeOnPrefab = (FigureHeight - 16) / DollBodySize.Y;
+        store.petSizeOnPrefab = (FigureHeight - 16) / PetBodySize.Y;
 
         var presetsButton = StudioParts.RoundButton(ui, "PresetsButton", "Presets", "Presets", StudioParts.Rail(true, 2), UiStyle.RailButton, UiStyle.Lavender);
         ScreenTexts.TrAt(presetsButton.GameObject, "Label", "studioPresets_TEXT");
@@ -130,12 +143,12 @@ public static class StudioPresets
         GridTile.Card(root, new Vector2(IconWidth, IconHeight));
         root.AddComponent<Mask>();
         // Child 0; the body goes in right after it, under the buttons.
-        var glow = UiKit.Panel(root, "Glow", new Vector2(0, -8), new Vector2(IconWidth - 36, IconHeight - 60), UiStyle.Window.In(UiStyle.Lavender.WithAlpha(UiStyle.Alpha.Wash)).Plain);
+        var glow = UiKit.Panel(root, "Glow", new Vector2(0, IconHeight / 2 - FigureHeight / 2), new Vector2(IconWidth - 36, FigureHeight - 12), UiStyle.Window.In(UiStyle.Lavender.WithAlpha(UiStyle.Alpha.Wash)).Plain);
         glow.RaycastTarget = false;
         var p = root.AddComponent<PresetPrefab>();
-        // Full-sized buttons at the bottom corners, beside the character's feet rather than over its face.
-        p.updatePreset = Small(root, "UpdatePreset", "Update", new Vector2(-IconWidth / 2 + 54, -IconHeight / 2 + 54), UiStyle.Mint);
-        p.exclude = Small(root, "Exclude", "Delete", new Vector2(IconWidth / 2 - 54, -IconHeight / 2 + 54), UiStyle.Coral);
+        // Full-sized buttons in the band under the character, none over it.
+        p.updatePreset = Small(root, "UpdatePreset", "Update", ButtonAt(0, 0), UiStyle.Mint);
+        p.exclude = Small(root, "Exclude", "Delete", ButtonAt(0, 1), UiStyle.Coral);
         StudioSharing.IconButtons(root, p);
     });
 

@@ -181,8 +181,9 @@ public static class StudioScenes
         Tooltip.Add(flip, "Flip", "fliSide_SpeechBalloon", toLeft: false, width: 200);
         // The balloon labels its own two buttons in the player's language.
         root.AddComponent<Care.SpeechBalloonText>();
-        edit.GameObject.SetActive(false);
-        flip.GameObject.SetActive(false);
+        // Editing controls: no photo shows them.
+        EditingControl.Mark(edit.GameObject).SetActive(false);
+        EditingControl.Mark(flip.GameObject).SetActive(false);
     });
 
     static Template CharacterTemplate(string name, Vector2 size, float scale) => new(name, root =>
@@ -212,10 +213,18 @@ public static class StudioScenes
         frame.Color = Color.White;
         frame.Sprite = null;
         frame.GameObject.AddComponent<DressedPart>();
-        Small(root, "Update", "Update", new Vector2(-ThumbWidth / 2 + 56, ThumbHeight / 2 - 56), UiStyle.Mint);
-        Small(root, "Delete", "Delete", new Vector2(ThumbWidth / 2 - 56, ThumbHeight / 2 - 56), UiStyle.Coral);
-        Small(root, "Export", "Share", new Vector2(-ThumbWidth / 2 + 56, -ThumbHeight / 2 + 56), UiStyle.Sky).GameObject.AddComponent<Pomelin.Game.Sharing.SceneExportButton>();
+        // The buttons stand low, where the composer's bars cover the stage, not over the copies (their faces), and
+        // leave the middle free: a tap there opens the scene.
+        Small(root, "Update", "Update", ThumbButtonAt(0, -1), UiStyle.Mint);
+        Small(root, "Delete", "Delete", ThumbButtonAt(0, 1), UiStyle.Coral);
+        Small(root, "Export", "Share", ThumbButtonAt(1, -1), UiStyle.Sky).GameObject.AddComponent<Pomelin.Game.Sharing.SceneExportButton>();
     });
+
+    const float ThumbButtonGap = 6;
+
+    /// <summary>A thumbnail's button in <paramref name="row"/> (0 the lowest) at <paramref name="side"/> (-1 left, 0 middle, 1 right).</summary>
+    public static Vector2 ThumbButtonAt(int row, int side) =>
+        new(side * (UiStyle.MinTouch + ThumbButtonGap) / 2, -ThumbHeight / 2 + ThumbButtonGap + UiStyle.MinTouch / 2 + row * (UiStyle.MinTouch + ThumbButtonGap));
 
     static Button Small(SceneObject parent, string name, string icon, Vector2 at, Color colour, float size = UiStyle.MinTouch) =>
         StudioParts.RoundButton(parent, name, icon, "", at, size, colour, iconScale: 0.66f);
@@ -224,7 +233,7 @@ public static class StudioScenes
 
     static SceneObject BuildBar(SceneObject ui, SetOutfit studio, SavePresets presets, SaveScene store, SceneObject scenesPanel, MyPicturesShelf shelf)
     {
-        var bar = UiKit.Panel(ui, "SceneCategories", new Vector2(0, BarY), new Vector2(Design.Width, Tile + 60), UiStyle.Line.In(Color.White.WithAlpha(UiStyle.Alpha.Soft))).GameObject;
+        var bar = EditingControl.Mark(UiKit.Panel(ui, "SceneCategories", new Vector2(0, BarY), new Vector2(Design.Width, Tile + 60), UiStyle.Line.In(Color.White.WithAlpha(UiStyle.Alpha.Soft))).GameObject);
         float step = (Design.Width - 20) / SceneBar.Length;
         // Ten tiles share the width: each keeps a small gap rather than touching its neighbours.
         float tileSize = MathF.Min(Tile, step - 8);
@@ -269,7 +278,7 @@ public static class StudioScenes
 
     static SceneObject BuildTools(SceneObject ui, SetOutfit studio, SavePresets presets, SaveScene store)
     {
-        var related = UiKit.Rect(ui, "PresetsRelated", Vector2.Zero, new Vector2(Design.Width, Design.Height));
+        var related = EditingControl.Mark(UiKit.Rect(ui, "PresetsRelated", Vector2.Zero, new Vector2(Design.Width, Design.Height)));
         var tools = UiKit.Rect(related, "PositionPresets", Vector2.Zero, new Vector2(Design.Width, Design.Height));
         BuildHandles(tools, presets);
         // The composer's tools stand on the left rail, which the dresser's buttons leave free while composing.
@@ -332,7 +341,7 @@ public static class StudioScenes
     /// <summary>The selected copy's outline with its size handle (bottom right corner) and turn handle (above it).</summary>
     static void BuildHandles(SceneObject tools, SavePresets presets)
     {
-        var frame = UiKit.Rect(tools, "Handles", Vector2.Zero, new Vector2(100));
+        var frame = EditingControl.Mark(UiKit.Rect(tools, "Handles", Vector2.Zero, new Vector2(100)));
         var handles = tools.AddComponent<CopyHandles>();
         handles.savePresets = presets;
         handles.frame = frame;
@@ -394,7 +403,7 @@ public static class StudioScenes
 
     static SceneObject BuildColours(SceneObject ui, SavePresets presets)
     {
-        var row = UiKit.Panel(ui, "DraggableColors", new Vector2(-40, -40), new Vector2(900, 110), UiStyle.Pill.In(Color.White.WithAlpha(UiStyle.Alpha.Solid)).Shadowed).GameObject;
+        var row = EditingControl.Mark(UiKit.Panel(ui, "DraggableColors", new Vector2(-40, -40), new Vector2(900, 110), UiStyle.Pill.In(Color.White.WithAlpha(UiStyle.Alpha.Solid)).Shadowed).GameObject);
         var tint = row.AddComponent<SetDraggableColor>();
         tint.savePresets = presets;
         for (int i = 0; i < PropColours.Length; i++)

@@ -101,24 +101,42 @@ public class ComposerTests
         Assert.Equal(Color.White, shape.GetComponent<Image>()!.Color);
     }
 
-    [Fact]
-    public void New_copies_land_inside_the_free_stage_clear_of_the_copy_before()
+    /// <summary>How much of <paramref name="box"/> the other boxes cover.</summary>
+    static float Covered(RectF box, IEnumerable<RectF> others) =>
+        others.Sum(o => { var cut = box.Intersect(o); return cut.Width * cut.Height; });
+
+    public static TheoryData<string> Orders() => new()
+    {
+        // The stage holds only a few copies side by side; each order here has room for all of them.
+        "Character Food", // the prop must not land on the character's face
+        "Food Character",
+        "Balloon Food",
+        "Food Shape",
+    };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void New_copies_land_inside_the_free_stage_clear_of_every_copy_while_there_is_room(string order)
     {
         using var f = Composer();
         Call(f, () => Presets(f).AddPreset());
-        var copies = new List<SceneObject>
-        {
-            Spawn(f, "Food", 1), Spawn(f, "SpeechBalloon", 1), Spawn(f, "Furniture", 2), PlaceCharacter(f), Spawn(f, "Food", 2),
-        };
         var area = StagePlacement.FreeArea;
-        for (int i = 0; i < copies.Count; i++)
+        var copies = new List<SceneObject>();
+        int id = 1;
+        foreach (var kind in order.Split(' '))
         {
-            var box = StagePlacement.BoxOf(copies[i].Transform);
+            copies.Add(kind switch
+            {
+                "Character" => PlaceCharacter(f),
+                "Balloon" => Spawn(f, "SpeechBalloon", 1),
+                "Shape" => Spawn(f, "DraggableShape", id++),
+                _ => Spawn(f, kind, id++),
+            });
+            var box = StagePlacement.BoxOf(copies[^1].Transform);
             Assert.True(box.X >= area.X - 0.5f && box.XMax <= area.XMax + 0.5f && box.Y >= area.Y - 0.5f && box.YMax <= area.YMax + 0.5f,
-                $"{copies[i].Name} at {box} leaves the free stage {area}");
-            if (i == 0) continue;
-            var cut = box.Intersect(StagePlacement.BoxOf(copies[i - 1].Transform));
-            Assert.True(cut.Width * cut.Height == 0, $"{copies[i].Name} {box} covers {copies[i - 1].Name} {StagePlacement.BoxOf(copies[i - 1].Transform)}");
+                $"{copies[^1].Name} at {box} leaves the free stage {area}");
+            var before = copies.SkipLast(1).Select(c => StagePlacement.BoxOf(c.Transform)).ToList();
+            Assert.True(Covered(box, before) == 0, $"{order}: {copies[^1].Name} {box} covers {string.Join(", ", before)}");
         }
         // Nothing of the bars or the tool column is over the free stage.
         foreach (var bar in new[] { "Canvas/UI/SceneCategories", Tools + "Sliders", Tools + "Column" })
@@ -129,6 +147,23 @@ public class ComposerTests
         }
     }
 
+    [Fact]
+    public void Copies_on_a_full_stage_never_land_on_a_copy_already_there()
+    {
+        // Pictures as large as the player's own ones: the third already finds no clear spot.
+        var area = new RectF(-500, -400, 1000, 800);
+        var taken = new List<RectF>();
+        for (int i = 0; i < 6; i++)
+        {
+            var centre = StagePlacement.Place(area, new Vector2(560, 560), taken);
+            var box = new RectF(centre.X - 280, centre.Y - 280, 560, 560);
+            Assert.True(box.X >= area.X - 0.5f && box.XMax <= area.XMax + 0.5f && box.Y >= area.Y - 0.5f && box.YMax <= area.YMax + 0.5f,
+                $"{box} leaves {area}");
+            Assert.DoesNotContain(taken, t => Vector2.Distance(t.Center, centre) < 60);
+            taken.Add(box);
+        }
+    }
+
     [Theory]
     [InlineData(100, 100, 0, 0, 100, 100)] // a small copy stands beside the one before
     [InlineData(800, 800, -400, -400, 800, 800)] // one too big to stand clear overlaps as little as it can
@@ -136,7 +171,7 @@ public class ComposerTests
     {
         var area = new RectF(-500, -400, 1000, 800);
         var previous = new RectF(px - pw / 2, py - ph / 2, pw, ph);
-        var centre = StagePlacement.Place(area, new Vector2(w, h), previous);
+        var centre = StagePlacement.Place(area, new Vector2(w, h), [previous]);
         var box = new RectF(centre.X - w / 2, centre.Y - h / 2, w, h);
         Assert.True(box.X >= area.X && box.XMax <= area.XMax && box.Y >= area.Y && box.YMax <= area.YMax, $"{box} leaves {area}");
         float overlap = box.Intersect(previous).Width * box.Intersect(previous).Height;
@@ -282,5 +317,52 @@ public class ComposerTests
         f.Game.Runtime.Input.Wheel(notches, f.Game.Runtime.Input.DesignCenterOf(other));
         f.Game.Step(2);
         Assert.Equal((1f, 0f), (other.Transform.LocalScale.X, Drag.SignedAngle(other.Transform.LocalRotation)));
+    }
+
+    [Fact]
+    public void The_buttons_of_preset_icons_and_scene_thumbnails_stand_clear_of_the_characters_faces()
+    {
+        using var f = Composer();
+        Call(f, () => Presets(f).AddPreset());
+        var character = PlaceCharacter(f);
+        Call(f, () => character.Transform.LocalPosition2 = new Vector2(0, 330)); // high on the stage, under the top buttons
+        Call(f, () => Store(f).AddScene());
+
+        static float Area(RectF r) => r.Width * r.Height;
+        // Every icon: no button over any part of its character.
+        Call(f, () => Presets(f).ShowPresetScreen());
+        var icons = f.Game.Find("Canvas/UI/PresetsPanel/Presets/Content")!.Transform;
+        int seen = 0;
+        foreach (var icon in icons.Children.Where(c => c.SceneObject.Name.StartsWith("PresetIcon", StringComparison.Ordinal)))
+        {
+            var body = icon.Children.Single(c => c.SceneObject.Name.StartsWith(SetPresetOutfit.DollBodyName, StringComparison.Ordinal));
+            var figure = StagePlacement.BoxOf(body);
+            var buttons = icon.Children.Where(c => c.SceneObject.GetComponent<Button>() is not null).ToList();
+            Assert.Equal(4, buttons.Count);
+            foreach (var b in buttons)
+            {
+                var box = StagePlacement.BoxOf(b);
+                Assert.True(Area(box.Intersect(figure)) == 0, $"{b.SceneObject.Name} {box} covers the character {figure}");
+                Assert.True(box.Width >= Pomelin.Game.Screens.UiStyle.MinTouch, $"{b.SceneObject.Name} is {box.Width} wide");
+            }
+            seen++;
+        }
+        Assert.True(seen > 0);
+        Call(f, () => Presets(f).ShowPresetScreen());
+
+        // A scene's thumbnail: no button over the upper half (the head) of a character in it.
+        f.Press("Canvas/UI/SceneCategories/SceneMyscenes");
+        f.Game.WaitForLoads();
+        var thumb = f.Game.Find("Canvas/UI/ScenesPanel/Scenes/Content/Scene1")!.Transform;
+        var copy = thumb.Find("SpawnCopies")!.GetChild(0);
+        var whole = StagePlacement.BoxOf(copy);
+        var head = new RectF(whole.X, whole.Y + whole.Height / 2, whole.Width, whole.Height / 2);
+        foreach (var name in new[] { "Update", "Delete", "Export" })
+        {
+            var box = StagePlacement.BoxOf(thumb.Find(name)!);
+            Assert.True(Area(box.Intersect(head)) == 0, $"{name} {box} covers the character's head {head}");
+            // The middle is where a tap opens the scene.
+            Assert.False(box.X < 0 && box.XMax > 0 && box.Y < 0 && box.YMax > 0, $"{name} {box} covers the middle of the thumbnail");
+        }
     }
 }

@@ -143,6 +143,32 @@ public sealed class MyPicturesTests : IDisposable
     }
 
     [Fact]
+    public void Each_new_picture_and_prop_lands_on_a_spot_of_its_own()
+    {
+        using var f = new StudioFixture();
+        f.Press("Canvas/UI/ScenesButton");
+        f.Game.WaitForLoads();
+        var stage = f.Game.Find("Canvas/SpawnCopies")!.Transform;
+        using (f.Game.Runtime.Enter()) MyPictures.Import(Png("one.png", 400, 400));
+        f.Game.Step(2);
+        using (f.Game.Runtime.Enter()) MyPictures.Import(Png("two.png", 400, 400));
+        f.Game.Step(2);
+        using (f.Game.Runtime.Enter()) f.Studio.SpawnProp("Food", 1);
+        f.Game.Step(2);
+        f.Game.WaitForLoads();
+        Assert.Equal(3, stage.ChildCount);
+        var boxes = Enumerable.Range(0, 3).Select(i => StagePlacement.BoxOf(stage.GetChild(i))).ToList();
+        for (int i = 1; i < boxes.Count; i++)
+            for (int j = 0; j < i; j++)
+            {
+                var cut = boxes[i].Intersect(boxes[j]);
+                // The stage has no room for all three clear of each other; none may hide most of another.
+                Assert.True(cut.Width * cut.Height < 0.6f * boxes[j].Width * boxes[j].Height,
+                    $"copy {i} {boxes[i]} lies over copy {j} {boxes[j]}");
+            }
+    }
+
+    [Fact]
     public void A_dropped_picture_is_placed_saved_in_a_scene_and_there_after_a_restart()
     {
         var f = new StudioFixture();

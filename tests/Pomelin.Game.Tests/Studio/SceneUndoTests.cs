@@ -53,19 +53,62 @@ public class SceneUndoTests
     /// <summary>Each kind of change to the stage, made on a stage holding a food prop (selected), a shape and a balloon, over scene 1.</summary>
     public static TheoryData<string> Steps() => new()
     {
-        "place", "move", "rotate", "size", "mirror", "layer", "colour", "balloon text", "delete", "bin", "clear",
-        "background", "frame", "open scene",
+        "place", "move", "rotate", "size", "mirror", "mirror character", "size character", "layer", "colour", "balloon text",
+        "delete", "bin", "clear", "background", "frame", "open scene",
     };
 
-    static void Make(StudioFixture f, string step, SceneObject food, SceneObject shape, SceneObject balloon)
+    static SceneObject PlaceCharacter(StudioFixture f)
+    {
+        Run(f, () => Presets(f).ShowPresetScreen());
+        var icons = f.Game.Find("Canvas/UI/PresetsPanel/Presets/Content")!.Transform;
+        Run(f, () => icons.GetChild(icons.ChildCount - 1).SceneObject.GetComponent<PresetPrefab>()!.ChangeBabyBody());
+        Run(f, () => Presets(f).ShowPresetScreen());
+        return Stage(f).GetChild(Stage(f).ChildCount - 1).SceneObject;
+    }
+
+    /// <summary>
+    /// The stage as the eye sees it, every number exact: each copy's place, angles and size, its parts' angles and
+    /// sizes (a mirrored body turns inside its copy), its colour and its words.
+    /// </summary>
+    static List<string> Looks(StudioFixture f)
+    {
+        var seen = new List<string>();
+        using (f.Game.Runtime.Enter())
+        {
+            var stage = Stage(f);
+            for (int i = 0; i < stage.ChildCount; i++)
+            {
+                var t = stage.GetChild(i);
+                var line = $"{t.SceneObject.Name} {t.LocalPosition2:R} {t.LocalEulerAngles:R} {t.LocalScale:R} {t.SceneObject.GetComponent<Image>()?.Color}";
+                for (int c = 0; c < t.ChildCount; c++)
+                {
+                    var part = t.GetChild(c);
+                    line += $" [{part.SceneObject.Name} {part.LocalEulerAngles:R} {part.LocalScale:R} {part.SceneObject.GetComponent<Text>()?.Content}]";
+                }
+                seen.Add(line);
+            }
+            var s = f.Studio;
+            seen.Add($"background {s.backgroundPlace?.Sprite?.Name} frame {s.comicFramePlace?.Sprite?.Name}");
+        }
+        return seen;
+    }
+
+    static void Make(StudioFixture f, string step, SceneObject food, SceneObject shape, SceneObject balloon, SceneObject character)
     {
         switch (step)
         {
             case "place": Spawn(f, "Furniture", 2); break;
-            case "move": Run(f, () => food.Transform.LocalPosition2 = new Vector2(-300, 420)); break;
-            case "rotate": Run(f, () => f.Game.Find(Tools + "Rotate")!.GetComponent<Slider>()!.Value = 60f); break;
-            case "size": Run(f, () => f.Game.Find(Tools + "Size")!.GetComponent<Slider>()!.Value = 2.5f); break;
+            // Numbers the file would round: undo must not.
+            case "move": Run(f, () => food.Transform.LocalPosition2 = new Vector2(-301.237f, 419.861f)); break;
+            case "rotate": Run(f, () => f.Game.Find(Tools + "Rotate")!.GetComponent<Slider>()!.Value = 37.123f); break;
+            case "size": Run(f, () => f.Game.Find(Tools + "Size")!.GetComponent<Slider>()!.Value = 1.8765f); break;
             case "mirror": f.Press(Tools + "Mirror"); f.Game.Step(); break;
+            case "mirror character": Select(f, character); f.Game.Step(); f.Press(Tools + "Mirror"); f.Game.Step(); break;
+            case "size character":
+                Select(f, character);
+                f.Game.Step();
+                Run(f, () => f.Game.Find(Tools + "Size")!.GetComponent<Slider>()!.Value = 1.8765f);
+                break;
             case "layer": f.Press(Tools + "Up"); f.Game.Step(); break;
             case "colour":
                 Select(f, shape);
@@ -82,7 +125,7 @@ public class SceneUndoTests
                 Run(f, () => drag.notDraggingAnymore = false);
                 Run(f, () => food.Transform.LocalPosition2 = bin.Transform.LocalPosition2);
                 Run(f, () => drag.notDraggingAnymore = true);
-                Assert.Equal(2, Stage(f).ChildCount);
+                Assert.Equal(3, Stage(f).ChildCount);
                 break;
             }
             case "clear": f.Press(Tools + "Clear"); f.Game.Step(); break;
@@ -98,6 +141,7 @@ public class SceneUndoTests
     public void Every_kind_of_change_is_one_step_that_undoes_and_redoes(string step)
     {
         using var f = Composer();
+        Run(f, () => Presets(f).AddPreset());
         // Scene 1: a lone prop on background 2, to open over the working stage.
         Spawn(f, "Food", 5);
         f.Open("Background");
@@ -110,25 +154,31 @@ public class SceneUndoTests
         var food = Spawn(f, "Food", 1);
         var shape = Spawn(f, "DraggableShape", 3);
         var balloon = Spawn(f, "SpeechBalloon", 1);
+        var character = PlaceCharacter(f);
         Select(f, food);
         f.Game.Step(2);
         var before = Now(f);
+        var looksBefore = Looks(f);
         int steps = Undo(f).History.UndoCount;
 
-        Make(f, step, food, shape, balloon);
+        Make(f, step, food, shape, balloon, character);
         var after = Now(f);
+        var looksAfter = Looks(f);
         Assert.NotEqual(before, after);
+        Assert.NotEqual(looksBefore, looksAfter);
         Assert.Equal(steps + 1, Undo(f).History.UndoCount);
 
         f.Game.Key(Key.Z, Key.Control);
         f.Game.Step();
         f.Game.WaitForLoads();
         Assert.Equal(before, Now(f));
-        Assert.Equal(3, Stage(f).ChildCount);
+        Assert.Equal(looksBefore, Looks(f));
+        Assert.Equal(4, Stage(f).ChildCount);
 
         f.Press(Tools + "Redo");
         f.Game.WaitForLoads();
         Assert.Equal(after, Now(f));
+        Assert.Equal(looksAfter, Looks(f));
         // Putting a step back is not itself a new step.
         Assert.Equal(steps + 1, Undo(f).History.UndoCount);
         Assert.Equal(0, Undo(f).History.RedoCount);
@@ -205,5 +255,44 @@ public class SceneUndoTests
         for (int i = 0; i < 100; i++) { f.Game.Key(Key.Z, Key.Control); f.Game.Step(); }
         Assert.Equal(new Vector2(19 * 3, 0), Stage(f).GetChild(0).LocalPosition2);
         Assert.True(f.Game.Find(Tools + "Redo")!.GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void Undo_and_redo_are_dimmed_and_take_no_click_while_they_have_nothing_to_do()
+    {
+        using var f = Composer();
+        (bool Undo, bool Redo) Looks()
+        {
+            using (f.Game.Runtime.Enter())
+            {
+                bool Lit(string name)
+                {
+                    var o = f.Game.Find(Tools + name)!;
+                    bool bright = (o.GetComponent<CanvasGroup>()?.Alpha ?? 1f) >= 1f;
+                    Assert.Equal(bright, o.GetComponent<Button>()!.IsInteractable());
+                    return bright;
+                }
+                return (Lit("Undo"), Lit("Redo"));
+            }
+        }
+        Assert.Equal((false, false), Looks());
+        Spawn(f, "Food", 1);
+        f.Game.Step();
+        Assert.Equal((true, false), Looks());
+        // A click on the dimmed redo does nothing.
+        f.Game.ClickAt(f.Game.CenterOf(Tools + "Redo"));
+        f.Game.Step(2);
+        Assert.Equal(1, Stage(f).ChildCount);
+        f.Game.Click(Tools + "Undo");
+        f.Game.Step(2);
+        Assert.Equal(0, Stage(f).ChildCount);
+        Assert.Equal((false, true), Looks());
+        f.Game.ClickAt(f.Game.CenterOf(Tools + "Undo"));
+        f.Game.Step(2);
+        Assert.Equal(0, Stage(f).ChildCount);
+        f.Game.Click(Tools + "Redo");
+        f.Game.Step(2);
+        Assert.Equal(1, Stage(f).ChildCount);
+        Assert.Equal((true, false), Looks());
     }
 }

@@ -276,4 +276,65 @@ public class StudioScreenTests
             Assert.Contains("/" + shown.id + ".png", shown.icon!.Sprite!.Picture.Name);
         }
     }
+
+    [Fact]
+    public void The_first_card_shows_the_character_a_new_game_starts_with_as_the_studio_draws_it()
+    {
+        using var g = new Hosting.GameTestHost();
+        g.Start("Studio");
+        g.StepSeconds(4.6);
+        g.WaitForLoads();
+        foreach (bool pet in new[] { false, true })
+        {
+            var figure = g.Find("Canvas/UI/ChooseScreen/" + (pet ? "PetButton" : "DollButton") + "/Figure")!.Transform;
+            var starts = StudioCategories.DrawOrder(pet).Where(c => c.ResetId > 0).ToList();
+            Assert.Equal(starts.Select(c => c.Name), figure.Children.Select(c => c.SceneObject.Name));
+            foreach (var row in starts)
+            {
+                var image = figure.Find(row.Name)!.SceneObject.GetComponent<Image>()!;
+                Assert.NotNull(image.Sprite);
+                // Untinted hair is the natural brown everywhere, the rest as drawn.
+                Assert.Equal(!pet && row.Name == "Hair" ? UiStyle.NaturalHair : Color.White, image.Color);
+            }
+        }
+        // A pet's head and body of one number share the animal and its coat: a new pet is one animal.
+        var head = StudioCategories.Find("PetHead", true)!;
+        var body = StudioCategories.Find("PetBody", true)!;
+        Assert.Equal(head.ResetId, body.ResetId);
+        g.Click("Canvas/UI/ChooseScreen/PetButton");
+        g.WaitForLoads();
+        Assert.Equal(g.Find("Canvas/Pet/PetHead")!.GetComponent<DressedPart>()!.wanted, g.Find("Canvas/Pet/PetBody")!.GetComponent<DressedPart>()!.wanted);
+    }
+
+    public static TheoryData<string> Languages() => new(Pomelin.Game.Localization.LanguageTable.Rows.Select(r => r.Code));
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_captioned_button_of_the_studio_says_something_of_its_own_in_every_language(string code)
+    {
+        using var f = new StudioFixture(before: g => g.Prefs.SetString(PlayerPrefsNames.WichLanguage, code));
+        void Check(string mode, int least)
+        {
+            f.Game.Step(2);
+            var ui = f.Game.Find("Canvas/UI")!.Transform;
+            var captions = new List<(string Button, string Caption)>();
+            foreach (var child in ui.Children)
+            {
+                if (!child.SceneObject.ActiveInHierarchy || child.SceneObject.GetComponent<Button>() is null) continue;
+                // A round button: a caption on every one of them or on none.
+                if (child.Find("Icon") is null) continue;
+                var label = child.Find("Label")?.SceneObject.GetComponent<Text>();
+                if (child.SceneObject.Name == "BackButton") continue; // the arrow of the top bar goes without words
+                Assert.True(label is not null && label.Content.Trim().Length > 0, $"{code} {mode}: {child.SceneObject.Name} has no caption");
+                captions.Add((child.SceneObject.Name, label!.Content.Trim()));
+            }
+            Assert.True(captions.Count >= least, $"{code} {mode}: {captions.Count} captions");
+            foreach (var same in captions.GroupBy(c => c.Caption, StringComparer.CurrentCultureIgnoreCase).Where(s => s.Count() > 1))
+                Assert.Fail($"{code} {mode}: {string.Join(", ", same.Select(c => c.Button))} all say \"{same.Key}\"");
+        }
+        Check("dressing", 10);
+        f.Press("Canvas/UI/ScenesButton");
+        f.Game.WaitForLoads();
+        Check("composing", 3);
+    }
 }
