@@ -75,7 +75,10 @@ public static class UiKit
         return t;
     }
 
-    /// <summary>A label that wraps at its box at one size (no shrinking to fit) and lets clicks through.</summary>
+    /// <summary>
+    /// A label that wraps at its box at its size and lets clicks through; it shrinks only as far as a word too
+    /// wide for the box needs (to half its size), since words never break.
+    /// </summary>
     public static Text WrapLabel(SceneObject parent, string name, string text, Vector2 position, Vector2 box, TextStyle style,
         TextAlign align = TextAlign.MiddleCenter)
     {
