@@ -42,5 +42,11 @@ if (args.Length >= 2 && args[0] == "icons")
     foreach (var file in Pomelin.Art.Interface.IconFiles.WriteAll(args[1])) Console.WriteLine(file);
     return 0;
 }
-Console.WriteLine("Pomelin art tool: sheets DIR [TITLE-PART|figures] | verify | icons DIR | contact OUT.png SHOT.png...");
+if (args.Length >= 2 && args[0] == "pack")
+{
+    // A sample wardrobe pack, painted here (a few hats, a dress, a background), in the players' format.
+    foreach (var file in Pomelin.Art.Packs.SamplePack.Write(args[1])) Console.WriteLine(file);
+    return 0;
+}
+Console.WriteLine("Pomelin art tool: sheets DIR [TITLE-PART|figures] | verify | icons DIR | pack DIR | contact OUT.png SHOT.png...");
 return 2;

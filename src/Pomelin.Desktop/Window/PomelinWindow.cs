@@ -473,7 +473,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     Point wantedPlace;
     int placeCorrections;
     /// <summary>How long after the start the window's place is checked against where it was left.</summary>
-    static readonly TimeSpan PlaceSettles = TimeSpan.FromSeconds(3);
+    // A busy desktop may take seconds to frame a new window; once a correction has landed the watch ends early.
+    static readonly TimeSpan PlaceSettles = TimeSpan.FromSeconds(10);
 
     /// <summary>
     /// The place is kept as the client area's corner (where <see cref="CurrentBounds"/> reads it), but a window
@@ -503,7 +504,12 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         if (placeSince.Elapsed < placeLookAt) return;
         placeLookAt = placeSince.Elapsed + TimeSpan.FromSeconds(0.5);
         var at = Window.Position;
-        if (at == wantedPlace) return;
+        if (at == wantedPlace)
+        {
+            // Placed again and landed: the frame is known, nothing more will move it.
+            if (placeCorrections > 0) placeSince.Reset();
+            return;
+        }
         placeCorrections++;
         log.Write(LogLevel.Info, $"The window landed at {at.X},{at.Y}, not where it was left ({wantedPlace.X},{wantedPlace.Y}): placed again now that its frame is known");
         // With the frame known, the window library places the client area itself.

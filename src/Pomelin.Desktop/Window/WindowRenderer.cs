@@ -145,9 +145,10 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         float pixels = MathF.Max(1, MathF.Round(designSize * box.Scale));
         var font = fonts.GetFont(pixels);
         float k = designSize / pixels;
+        var scale = new Vector2(k * FontTextMeasurer.WidthFit(fonts, text, size, pixels, k / sx), k);
         var at = NVector2.Transform(localTopLeft, toDesign);
-        font.DrawText(batch, text, new Vector2(at.X, at.Y), Premultiplied(color), rotation, Vector2.Zero, new Vector2(k, k));
-        Recording?.Add(new RecordedDraw(null, text, pixels, default, new Vector2(at.X, at.Y), Premultiplied(color), rotation, new Vector2(k, k), clips.Count > 0));
+        font.DrawText(batch, text, new Vector2(at.X, at.Y), Premultiplied(color), rotation, Vector2.Zero, scale);
+        Recording?.Add(new RecordedDraw(null, text, pixels, default, new Vector2(at.X, at.Y), Premultiplied(color), rotation, scale, clips.Count > 0));
     }
 
     public void PushClip(RectF designRect)

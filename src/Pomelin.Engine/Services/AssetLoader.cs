@@ -8,13 +8,21 @@ namespace Pomelin.Engine.Services;
 public sealed class AssetLoader(IAssetSource source) : IAssetLoader
 {
     readonly Queue<Action> done = new();
+    IReadOnlyDictionary<string, string> aliases = new Dictionary<string, string>();
     int pending;
     public bool Synchronous { get; set; }
     public IAssetSource Source => source;
     public int PendingCount => Volatile.Read(ref pending);
 
+    public void SetAliases(IReadOnlyDictionary<string, string> table) =>
+        Volatile.Write(ref aliases, new Dictionary<string, string>(table, StringComparer.Ordinal));
+
+    /// <summary>The address a load reads: the alias's target, else the address itself.</summary>
+    public string Resolve(string address) => Volatile.Read(ref aliases).TryGetValue(address, out var target) ? target : address;
+
     public bool Exists(string address)
     {
+        address = Resolve(address);
         try { return source.Exists(address); }
         catch (Exception e) { Log.Warning($"Asset probe failed for {address}: {e.Message}"); return false; }
     }
@@ -22,14 +30,16 @@ public sealed class AssetLoader(IAssetSource source) : IAssetLoader
     public AssetHandle<T> Load<T>(string address) where T : class
     {
         var handle = new AssetHandle<T>(address);
-        Run(() => source.Load(address) as T, r => handle.Complete(r), address);
+        var from = Resolve(address);
+        Run(() => source.Load(from) as T, r => handle.Complete(r), address);
         return handle;
     }
 
     public AssetHandle<Graphics.Picture> LoadReadable(string address)
     {
         var handle = new AssetHandle<Graphics.Picture>(address);
-        Run(() => Readable(address), r => handle.Complete(r), address);
+        var from = Resolve(address);
+        Run(() => Readable(from), r => handle.Complete(r), address);
         return handle;
     }
 

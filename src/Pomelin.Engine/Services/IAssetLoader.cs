@@ -15,6 +15,11 @@ public interface IAssetLoader
     AssetHandle<IReadOnlyList<T>> LoadByLabel<T>(string label) where T : class;
     /// <summary>Loads started and not yet completed on the main thread.</summary>
     int PendingCount { get; }
+    /// <summary>
+    /// Replaces the loader's aliases: an address in the table is answered by its target address (a "file://"
+    /// picture on disk), so pieces the player added are found at the addresses the game builds for any piece.
+    /// </summary>
+    void SetAliases(IReadOnlyDictionary<string, string> aliases) { }
 }
 
 public enum AssetStatus { Pending, Succeeded, Failed }

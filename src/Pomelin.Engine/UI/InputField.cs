@@ -14,7 +14,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     const double BlinkPeriod = 1.0;
 
     string text = "";
-    int characterLimit;
+    int characterLimit, elements;
     Text? textComponent;
     Text? placeholder;
     Image? caret;
@@ -32,11 +32,17 @@ public sealed class InputField : Selectable, IPointerClickHandler
         set
         {
             characterLimit = Math.Max(0, value);
+            elements = characterLimit > 0 ? TextElements.Count(text) : 0;
             SetText(text, notify: true);
         }
     }
 
     public Text? TextComponent { get => textComponent; set { textComponent = value; Refresh(); } }
+    /// <summary>
+    /// For a one-line field: when the text is wider than its box it is laid against the right edge, so the end
+    /// being typed and the caret stay in view (the box's mask clips the start).
+    /// </summary>
+    public bool KeepsEndInView { get; set; }
     /// <summary>Shown while the field is empty.</summary>
     public Text? Placeholder { get => placeholder; set { placeholder = value; Refresh(); } }
     public bool IsFocused { get; private set; }
@@ -50,6 +56,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (characterLimit > 0 && value.Length > characterLimit) value = TextElements.Cap(value, characterLimit);
         if (value == text) return;
         text = value;
+        elements = characterLimit > 0 ? TextElements.Count(text) : 0;
         Refresh();
         blinkStart = Now;
         if (notify) OnValueChanged.Invoke(text);
@@ -57,7 +64,16 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     void Refresh()
     {
-        if (textComponent is { IsDestroyed: false }) textComponent.Content = text;
+        if (textComponent is { IsDestroyed: false })
+        {
+            textComponent.Content = text;
+            if (KeepsEndInView && !textComponent.Wrap && textComponent.GameObjectOrNull is not null)
+            {
+                bool over = textComponent.PreferredWidth * (textComponent.ShownFontSize / MathF.Max(1f, textComponent.FontSize))
+                            > textComponent.Transform.Size.X;
+                textComponent.Alignment = over ? TextAlign.MiddleRight : TextAlign.MiddleLeft;
+            }
+        }
         if (placeholder is { IsDestroyed: false }) placeholder.GameObject.SetActive(text.Length == 0);
     }
 
@@ -94,11 +110,18 @@ public sealed class InputField : Selectable, IPointerClickHandler
     internal void TypeChar(char c)
     {
         if (!IsFocused || char.IsControl(c)) return; // Backspace and Enter arrive as keys
+        // A full field turns a new character away at once, however many arrive (a huge paste typed in).
+        if (characterLimit > 0 && elements >= characterLimit && !MayJoinLast(c)) return;
         var longer = text + c;
         // A mark or the second half of an emoji joins the last character; only a new character is refused.
         if (characterLimit > 0 && longer.Length > characterLimit && TextElements.Count(longer) > characterLimit) return;
         Text = longer;
     }
+
+    // What can belong to the character before it: a mark, a joiner or selector, half of a pair (judged the slow way).
+    static bool MayJoinLast(char c) => char.IsSurrogate(c) || char.GetUnicodeCategory(c) is
+        System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.SpacingCombiningMark
+        or System.Globalization.UnicodeCategory.EnclosingMark or System.Globalization.UnicodeCategory.Format;
 
     /// <summary>A key while focused; true when the field used it, so screens do not also see it.</summary>
     internal bool HandleKey(Key key)

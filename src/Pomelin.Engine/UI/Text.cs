@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Pomelin.Engine.Graphics;
 using Pomelin.Engine.Services;
@@ -5,8 +6,8 @@ using Pomelin.Engine.Services;
 namespace Pomelin.Engine.UI;
 
 /// <summary>
-/// A label: wraps its content to its width (words first, characters when a word or a line of Japanese
-/// will not fit), aligns it, and can shrink the font until it fits. The wrapped lines are kept until the
+/// A label: wraps its content to its width, never inside a word (see <see cref="TextLineBreaks"/>; a word
+/// wider than the box shrinks the font instead), aligns it, and can shrink the font until it fits. The wrapped lines are kept until the
 /// content, size or rectangle changes, so drawing a label allocates nothing.
 /// </summary>
 public sealed class Text : Renderable, ILayoutElement
@@ -145,23 +146,26 @@ public sealed class Text : Renderable, ILayoutElement
         laidScale = scale;
         var m = Measurer;
         float chosen = fontSize;
-        // Measured once before the final break only when a size is to be chosen (larger text, or a best fit).
-        bool fits = (scale <= 1f && !bestFit) || Fits(m, fontSize, size);
-        if (scale > 1f && fits)
+        // Best fit shrinks until the lines fit the box; any wrapping label shrinks as far as its longest word
+        // needs, since a word is never broken (down to the smallest size, where one still too wide is cut).
+        bool shrinks = bestFit || (wrap && size.X > 0);
+        bool laid = false;
+        if (scale > 1f && Fits(m, fontSize, size, height: true))
         {
             // The player's larger text: the biggest whole size up to the scaled one that still fits the box.
             float lo = fontSize, hi = MathF.Round(MathF.Min(fontSize * scale, rt.TextGrowLimit));
-            if (Fits(m, hi, size)) chosen = hi;
+            if (Fits(m, hi, size, height: true)) chosen = hi;
             else
                 while (hi - lo > 0.5f)
                 {
                     float mid = MathF.Floor((lo + hi) / 2);
                     if (mid <= lo) break;
-                    if (Fits(m, mid, size)) { lo = mid; chosen = mid; }
+                    if (Fits(m, mid, size, height: true)) { lo = mid; chosen = mid; }
                     else hi = mid;
                 }
         }
-        else if (bestFit && !fits)
+        else if (shrinks && Fits(m, fontSize, size, bestFit)) laid = true; // laid out already, at the full size
+        else if (shrinks)
         {
             // Sizes shrink in whole pixels; the largest that fits wins.
             float lo = MathF.Min(minFontSize, fontSize), hi = fontSize;
@@ -170,24 +174,24 @@ public sealed class Text : Renderable, ILayoutElement
             {
                 float mid = MathF.Floor((lo + hi) / 2);
                 if (mid <= lo) break;
-                if (Fits(m, mid, size)) { lo = mid; chosen = mid; }
+                if (Fits(m, mid, size, bestFit)) { lo = mid; chosen = mid; }
                 else hi = mid;
             }
         }
         laidSize = chosen;
-        Break(m, chosen, size.X);
+        if (!laid) Break(m, chosen, size.X, cutWords: true);
     }
 
-    bool Fits(ITextMeasurer m, float size, Vector2 box)
+    bool Fits(ITextMeasurer m, float size, Vector2 box, bool height)
     {
-        Break(m, size, box.X);
-        if (lines.Count * lineHeight > box.Y + 0.01f) return false;
+        Break(m, size, box.X, cutWords: false);
+        if (height && lines.Count * lineHeight > box.Y + 0.01f) return false;
         for (int i = 0; i < widths.Count; i++)
             if (widths[i] > box.X + 0.01f) return false;
         return true;
     }
 
-    void Break(ITextMeasurer m, float size, float maxWidth)
+    void Break(ITextMeasurer m, float size, float maxWidth, bool cutWords)
     {
         lines.Clear();
         widths.Clear();
@@ -199,49 +203,63 @@ public sealed class Text : Renderable, ILayoutElement
             int nl = content.IndexOf('\n', start);
             int end = nl < 0 ? content.Length : nl;
             if (!wrap || maxWidth <= 0) Emit(m, size, start, end);
-            else WrapParagraph(m, size, maxWidth, start, end);
+            else WrapParagraph(m, size, maxWidth, start, end, cutWords);
             if (nl < 0) break;
             start = nl + 1;
         }
     }
 
-    void WrapParagraph(ITextMeasurer m, float size, float maxWidth, int start, int end)
+    /// <summary>
+    /// Fills each line with as much as fits, ending it only where <see cref="TextLineBreaks"/> allows. A piece
+    /// between two break places that is wider than the box alone gets a line of its own and runs past the box,
+    /// unless <paramref name="cutWords"/>: then it is cut between characters (the last resort at the smallest size).
+    /// </summary>
+    void WrapParagraph(ITextMeasurer m, float size, float maxWidth, int start, int end, bool cutWords)
     {
         if (start == end) { Emit(m, size, start, end); return; }
-        int lineStart = -1, lineEnd = -1, pos = start;
-        while (pos < end)
+        int lineStart = start;
+        while (lineStart < end)
         {
-            int space = content.IndexOf(' ', pos, end - pos);
-            int wordEnd = space < 0 ? end : space;
-            int from = lineStart < 0 ? pos : lineStart;
-            if (m.Measure(content[from..wordEnd], size).X <= maxWidth)
+            int fitted = -1, earlier = -1, next = lineStart;
+            while (true)
             {
-                lineStart = from;
-                lineEnd = wordEnd;
-                pos = wordEnd + 1;
-                continue;
+                next = TextLineBreaks.NextBreak(content, next, end);
+                int shown = TrimmedEnd(lineStart, next);
+                if (shown > lineStart && m.Measure(content[lineStart..shown], size).X > maxWidth + 0.01f) break;
+                // Leading spaces alone are no line.
+                if (shown > lineStart || next == end) { earlier = fitted; fitted = next; }
+                if (next == end) break;
             }
-            if (lineStart >= 0)
+            if (fitted == end) { Emit(m, size, lineStart, end); return; }
+            // Japanese left with one character for the last line ("見 / る") takes one more with it.
+            if (fitted > lineStart && earlier > lineStart && !TextLineBreaks.IsSpace(content[fitted - 1])
+                && fitted + StringInfo.GetNextTextElementLength(content.AsSpan(fitted, end - fitted)) >= TrimmedEnd(fitted, end))
+                fitted = earlier;
+            if (fitted > lineStart) { Emit(m, size, lineStart, fitted); lineStart = fitted; continue; }
+            if (!cutWords) { Emit(m, size, lineStart, next); lineStart = next; continue; }
+            // Too wide even alone at the smallest size: cut it where it stops fitting, between whole characters.
+            int cut = lineStart + StringInfo.GetNextTextElementLength(content.AsSpan(lineStart, end - lineStart));
+            while (cut < next)
             {
-                Emit(m, size, lineStart, lineEnd);
-                lineStart = -1;
-                continue; // the word starts the next line
+                int further = cut + StringInfo.GetNextTextElementLength(content.AsSpan(cut, end - cut));
+                if (m.Measure(content[lineStart..further], size).X > maxWidth + 0.01f) break;
+                cut = further;
             }
-            // The word alone is too wide: cut it where it stops fitting.
-            int cut = pos + 1;
-            while (cut < wordEnd && m.Measure(content[pos..(cut + 1)], size).X <= maxWidth) cut++;
-            if (cut < wordEnd && char.IsLowSurrogate(content[cut]) && cut - 1 > pos) cut--;
-            if (cut >= wordEnd) { lineStart = pos; lineEnd = wordEnd; pos = wordEnd + 1; continue; }
-            Emit(m, size, pos, cut);
-            pos = cut;
+            Emit(m, size, lineStart, cut);
+            lineStart = cut;
         }
-        if (lineStart >= 0) Emit(m, size, lineStart, lineEnd);
+    }
+
+    int TrimmedEnd(int start, int end)
+    {
+        while (end > start && TextLineBreaks.IsSpace(content[end - 1])) end--;
+        return end;
     }
 
     void Emit(ITextMeasurer m, float size, int start, int end)
     {
         // Spaces at a wrap point are not drawn and do not push the alignment.
-        while (end > start && content[end - 1] == ' ') end--;
+        end = TrimmedEnd(start, end);
         var line = start == 0 && end == content.Length ? content : content[start..end];
         lines.Add(line);
         widths.Add(line.Length == 0 ? 0f : m.Measure(line, size).X);

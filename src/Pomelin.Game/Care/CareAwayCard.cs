@@ -68,6 +68,12 @@ public static class CareAwayCard
         var ok = TextButton(card, "OK", "OK", new Vector2(0, -505), new Vector2(340, 110), UiStyle.BigButton.Saying(UiStyle.Title).In(Mint));
         ScreenTexts.TrCaption(ok, "ok_TEXT");
         ok.OnClick.AddListener(away.Close);
+        // The first thing met on coming back: a window of the stack over the help and the house's questions
+        // (Enter is OK, the back key closes it).
+        var stacked = window.AddComponent<StackedWindow>();
+        stacked.back = away.Close;
+        stacked.primaryButton = ok;
+        stacked.layer = WindowLayer.Page;
         window.SetActive(false);
     }
 

@@ -104,7 +104,10 @@ public static class CareIntro
         naming.introduction = intro;
         naming.giveNameUI = nameShade.GameObject;
         naming.nameInputIntroduction = () => field.Text;
-        ScreenTexts.TrCaption(Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), UiStyle.CompactButton.In(Mint), naming.SetCharacterName), "ok_TEXT");
+        var nameOk = Button(nameCard.GameObject, "ConfirmButton", "OK", new Vector2(0, -170), new Vector2(300, 110), UiStyle.CompactButton.In(Mint), naming.SetCharacterName);
+        ScreenTexts.TrCaption(nameOk, "ok_TEXT");
+        // A window of the stack like the personality question: Enter is OK, the back key is swallowed (a baby needs a name).
+        CarePanels.Stack(nameShade.GameObject, nameOk, back: false);
         intro.chooseName = nameShade.GameObject;
 
         // The story's own sounds; they follow the sound setting like every other sound.

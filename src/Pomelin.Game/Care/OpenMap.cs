@@ -19,7 +19,7 @@ public sealed class OpenMap : Component
 
     public SceneObject? map, livingRoom, bathRoom, soap, shower, bedRoom, bedZoom, bedButton, blanket,
         turnLightsButton, lights, kitchen, freezerUI, craftingButton, freezerButton1, freezerButton2, plate,
-        wardrobe, wardrobe2, wardrobeUI, craftUI;
+        wardrobe, wardrobe2, wardrobeUI, craftUI, leaveBedButton;
     public Transform? bubbleSpawn;
     public BabyBody? babyBody;
     static readonly WaitForSecondsRealtime triggerReset = new(0.3f);
@@ -44,7 +44,8 @@ public sealed class OpenMap : Component
                 if (child.Name is "Bubbles(Clone)" or "Bubbles") Destroy(child);
             }
         }
-        Hide(bedRoom, bedZoom, bedButton, blanket, turnLightsButton, lights, kitchen, freezerUI, craftingButton,
+        // The bed view goes whole, its "Wake up" with it: it belongs to the bed, not to the baby.
+        Hide(bedRoom, bedZoom, bedButton, blanket, turnLightsButton, leaveBedButton, lights, kitchen, freezerUI, craftingButton,
             freezerButton1, freezerButton2, plate, wardrobe, wardrobe2, wardrobeUI, craftUI);
         ClearFlags();
         // Every room change passes through here: the next room comes in with the screen's soft fade.

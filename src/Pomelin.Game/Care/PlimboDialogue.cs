@@ -28,8 +28,6 @@ public sealed class PlimboDialogue : Component
     public string shownText = "";
 
     readonly StringBuilder typed = new();
-    WaitForSeconds? letterWait;
-    float letterWaitFor = -1;
     static readonly WaitForSecondsRealtime holdLine = new(1.5f);
 
     protected override void OnEnable() => ShowMessage();
@@ -116,21 +114,29 @@ public sealed class PlimboDialogue : Component
         return lines.Length == english.Length ? lines : english;
     }
 
+    // The letters follow the clock, not the frames: at ten letters a second a slow window (the idle companion ticks
+    // four times a second) shows two or three letters a frame, and a fast one a letter every few frames.
     IEnumerator TypeText()
     {
         yield return null;
-        if (letterWaitFor != letterPause) { letterWait = new WaitForSeconds(letterPause); letterWaitFor = letterPause; }
         typed.Clear();
-        for (int i = 0; i < message.Length; )
+        float elapsed = 0;
+        int i = 0, shown = 0;
+        while (i < message.Length)
         {
             isExecuting = true;
+            int due = letterPause > 0 ? (int)MathF.Floor(elapsed / letterPause) + 1 : int.MaxValue;
             // One whole text element at a time: an emoji or an accented letter appears at once, never in halves.
-            int next = i + System.Globalization.StringInfo.GetNextTextElementLength(message.AsSpan(i));
-            typed.Append(message, i, next - i);
-            i = next;
+            while (shown < due && i < message.Length)
+            {
+                int next = i + System.Globalization.StringInfo.GetNextTextElementLength(message.AsSpan(i));
+                typed.Append(message, i, next - i);
+                i = next;
+                shown++;
+            }
             SetLabel(typed.ToString());
             yield return null;
-            yield return letterWait;
+            elapsed += Runtime.Time.DeltaTime;
         }
         yield return holdLine;
         DialogueBox?.SetActive(false);

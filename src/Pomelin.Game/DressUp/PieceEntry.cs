@@ -18,4 +18,6 @@ public sealed class PieceEntry
     /// <summary>The icon's address, or the picture itself (the remove button's).</summary>
     public string? iconAddress;
     public Sprite? icon;
+    /// <summary>The wardrobe pack the piece comes from (shown with the pack badge), or null for a piece of the game.</summary>
+    public string? pack;
 }

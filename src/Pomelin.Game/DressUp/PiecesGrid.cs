@@ -69,6 +69,7 @@ public sealed class PiecesGrid(SetOutfit s)
             b.isNew = s.newOutfit?.CheckIfIsNew(id, category, s.isPet) ?? false;
             b.iconAddress = s.isPet ? ClothesAddress.PetIcon(category, id) : ClothesAddress.DollIcon(category, id);
         }
+        AddPackPieces(category, folder, image);
         // New pieces come first, right after the first button, in their own order.
         int front = 1;
         for (int i = 1; i < s.pieces.Count; i++)
@@ -80,6 +81,18 @@ public sealed class PiecesGrid(SetOutfit s)
         }
         Layout();
         reveal = s.StartRoutine(RevealSlowly());
+    }
+
+    /// <summary>The pieces of the player's packs that are on, after the game's own: free, with the pack badge.</summary>
+    void AddPackPieces(string category, string folder, Image? image)
+    {
+        foreach (var piece in Packs.PackShelf.Of(s.Runtime).PiecesIn(category))
+        {
+            var b = NewButton(piece.Number, category, folder, image);
+            b.isUnlocked = true;
+            b.pack = piece.PackId;
+            b.iconAddress = Packs.PackShelf.Addresses(piece.Place, piece.Number).Icon;
+        }
     }
 
     PieceEntry NewButton(int id, string category, string folder, Image? image)
@@ -128,6 +141,7 @@ public sealed class PiecesGrid(SetOutfit s)
         b.isRateUs = e.isRateUs;
         b.price = e.price;
         o.Name = "Piece" + e.id.ToString(CultureInfo.InvariantCulture);
+        o.Transform.Find("Pack")?.SceneObject.SetActive(e.pack is not null);
         var tag = o.Transform.Find("RateUs");
         if (e.isRateUs && tag is null && s.rateUsTag is not null) Component.Instantiate(s.rateUsTag, o.Transform);
         else tag?.SceneObject.SetActive(e.isRateUs);
@@ -243,6 +257,8 @@ public sealed class PiecesGrid(SetOutfit s)
             else b.isUnlocked = true;
             b.iconAddress = draggable ? ClothesAddress.PropIcon(category, id) : ClothesAddress.BackdropIcon(category, id);
         }
+        if (!draggable && category == Packs.PackCanvas.Background)
+            AddPackPieces(category, SetOutfit.defaultPath + category + "/", place);
         Layout();
         reveal = s.StartRoutine(RevealSlowly());
     }

@@ -100,6 +100,8 @@ public static class StudioParts
         label.RaycastTarget = false;
         price.GameObject.SetActive(false);
         Pill(root, "Pieces", "Prize", "badgePrize_TEXT", new Vector2(0, tile / 2 - 26), new Vector2(96, 44), UiStyle.Butter, UiStyle.Caption).SetActive(false);
+        // A piece from one of the player's wardrobe packs.
+        Pill(root, "Pack", "Pack", "badgePack_TEXT", new Vector2(-tile / 2 + 46, -tile / 2 + 26), new Vector2(90, 44), UiStyle.Lavender, UiStyle.Caption).SetActive(false);
         root.AddComponent<OutfitPrefab>();
     });
 

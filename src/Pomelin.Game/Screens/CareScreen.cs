@@ -216,7 +216,7 @@ public sealed class CareScreen : IScreenBuilder
         map.map = CareMapPanel.Build(ui, map);
         map.livingRoom = living; map.bathRoom = bath; map.soap = soap; map.shower = shower;
         map.bubbleSpawn = bubbleSpawn.Transform; map.bedRoom = bed; map.bedZoom = bedZoom;
-        map.bedButton = bedButton.GameObject; map.blanket = blanket.GameObject;
+        map.bedButton = bedButton.GameObject; map.blanket = blanket.GameObject; map.leaveBedButton = leaveBed;
         map.turnLightsButton = lightSwitch.GameObject; map.lights = lights.GameObject; map.kitchen = kitchen;
         map.freezerUI = freezerUI; map.craftingButton = craftingButton; map.freezerButton1 = freezer1;
         map.freezerButton2 = freezer2; map.plate = plate; map.wardrobe = closet.GameObject; map.wardrobe2 = closet2;

@@ -51,6 +51,7 @@ public sealed class PlayScreen : IScreenBuilder
         var settingsButton = UiKit.PictureButton(ui, "SettingsButton", GlyphPictures.Gear(UiStyle.Butter), new Vector2(285, 860), 130);
         var settings = BuildSettings(rt, ui, words, texts);
         SettingsBackups.Build(ui, settings);
+        Packs.SettingsPacks.Build(ui, settings);
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
 
         BuildRewardWindow(rt, ui, s, words);

@@ -44,6 +44,8 @@ public sealed class ScreenScaffold
         rt.ClearColor = background;
         // The player's settings (text size first of all) are in force before the first label is laid out.
         PlayerSettings.Of(rt);
+        // The player's wardrobe packs, read once per game, before any piece is asked for.
+        Packs.PackShelf.Of(rt);
         var camera = new SceneObject(rt, "Camera");
         camera.AddComponent<Engine.Camera>().BackgroundColor = background;
 

@@ -287,6 +287,8 @@ public sealed class StudioScreen : IScreenBuilder
         var back = UiKit.TextButton(window, "BackButton", "Back", new Vector2(0, -600), new Vector2(360, 130), UiStyle.BigButton.Saying(UiStyle.Title).In(Color.White));
         var menu = window.AddComponent<PlayButton>();
         back.OnClick.AddListener(menu.backtomenu);
+        // The first card is a window of the stack: the back key goes back to the title, as its button does.
+        window.AddComponent<StackedWindow>().back = menu.backtomenu;
         return window;
     }
 

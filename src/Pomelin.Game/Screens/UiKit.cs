@@ -75,7 +75,10 @@ public static class UiKit
         return t;
     }
 
-    /// <summary>A label that wraps at its box at one size (no shrinking to fit) and lets clicks through.</summary>
+    /// <summary>
+    /// A label that wraps at its box at its size and lets clicks through; it shrinks only as far as a word too
+    /// wide for the box needs (to half its size), since words never break.
+    /// </summary>
     public static Text WrapLabel(SceneObject parent, string name, string text, Vector2 position, Vector2 box, TextStyle style,
         TextAlign align = TextAlign.MiddleCenter)
     {
@@ -249,9 +252,16 @@ public static class UiKit
         var inner = size - UiStyle.FieldInset;
         if (placeholder is null)
         {
+            // A long line shrinks a little, then shows its end (where the caret is) and the box clips the rest.
             var area = Rect(box.GameObject, "Text Area", Vector2.Zero, inner);
+            area.AddComponent<Mask>();
             var t = Label(area, "Text", "", Vector2.Zero, inner, text, TextAlign.MiddleLeft);
             t.RaycastTarget = false;
+            // One line: a code or a title is never broken over lines inside its field.
+            t.Wrap = false;
+            t.BestFit = true;
+            t.MinFontSize = UiStyle.SmallestSize;
+            field.KeepsEndInView = true;
             field.TextComponent = t;
         }
         else

@@ -59,8 +59,10 @@ public class BackupsWindow : Component
             if (row.Transform.Find("Date")?.SceneObject.GetComponent<Text>() is { } date)
                 date.Content = b.Created.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) + "   " + Size(b.Size);
             if (row.Transform.Find("About")?.SceneObject.GetComponent<Text>() is { } about)
-                about.Content = (b.BabyName.Length > 0 ? b.BabyName + "   " : "")
-                                + SharingTexts.Of("heartsCount_TEXT", "{0} hearts", b.Hearts.ToString(CultureInfo.InvariantCulture));
+                about.Content = b.Damaged
+                    ? SharingTexts.Of("backupDamaged_TEXT", "Damaged: this backup cannot be read or restored.")
+                    : (b.BabyName.Length > 0 ? b.BabyName + "   " : "")
+                      + SharingTexts.Of("heartsCount_TEXT", "{0} hearts", b.Hearts.ToString(CultureInfo.InvariantCulture));
             int index = i;
             row.GetComponent<Button>()?.OnClick.AddListener(() => Choose(index));
         }
@@ -73,6 +75,11 @@ public class BackupsWindow : Component
     public void Choose(int index)
     {
         if (index < 0 || index >= shown.Count) return;
+        if (shown[index].Damaged)
+        {
+            GameNotice.Show(SharingTexts.Of("backupDamaged_TEXT", "Damaged: this backup cannot be read or restored."));
+            return;
+        }
         chosen = shown[index];
         if (askText is not null) askText.Content = SharingTexts.Of("restoreAsk_TEXT", "Restore this backup? The game you have now is kept as a backup first.");
         ask?.SetActive(true);

@@ -13,6 +13,10 @@ public enum DropKind
     RefusedScene,
     /// <summary>Any other picture, handed to whoever takes pictures (or told that nothing does).</summary>
     Picture,
+    /// <summary>A wardrobe pack: added (or waiting for the player to say it may replace the installed version).</summary>
+    Pack,
+    /// <summary>A folder or zip refused as a pack (the message says what is wrong): nothing changed.</summary>
+    RefusedPack,
     /// <summary>Anything else: a message, and nothing else.</summary>
     Unknown,
 }

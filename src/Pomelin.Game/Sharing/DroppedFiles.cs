@@ -18,6 +18,8 @@ public static class DroppedFiles
     public static DropKind Handle(Runtime rt, string path)
     {
         byte[] bytes;
+        // A pack's folder, or any zip: a wardrobe pack, read by its own checks (never opened by its name alone).
+        if (File.Exists(Path.Combine(path, Packs.PackManifest.FileName)) || IsZipFile(path)) return Packs.PackDrop.Handle(rt, path);
         try
         {
             var info = new FileInfo(path);
@@ -38,13 +40,13 @@ public static class DroppedFiles
     {
         if (PngFile.IsPng(bytes) && CharacterCardMaker.CodeIn(bytes) is { } code)
         {
-            var error = PresetImport.AddFromCode(rt, code, null, out var look, out _);
+            var error = PresetImport.AddFromCode(rt, code, null, out var look, out _, out var missingPacks);
             if (error != ShareCodeError.None)
             {
                 GameNotice.Show(SharingTexts.ForError(error, look?.IsPet ?? false));
                 return DropKind.RefusedCharacter;
             }
-            GameNotice.Show(SharingTexts.Of("codeAdded_TEXT", "Character added!"));
+            GameNotice.Show(missingPacks ?? SharingTexts.Of("codeAdded_TEXT", "Character added!"));
             return DropKind.Character;
         }
         // Any other picture becomes one of the player's own pictures (placed on the stage when composing).
@@ -56,6 +58,17 @@ public static class DroppedFiles
         }
         if (SceneFile.LooksLikeOne(bytes)) return SceneFile.ImportDropped(rt, bytes) ? DropKind.Scene : DropKind.RefusedScene;
         return Unknown(name, "not a card, a picture or a scene");
+    }
+
+    static bool IsZipFile(string path)
+    {
+        try
+        {
+            using var s = new FileStream(path, FileMode.Open, FileAccess.Read);
+            Span<byte> head = stackalloc byte[4];
+            return s.ReadAtLeast(head, 4, throwOnEndOfStream: false) == 4 && head[0] == 'P' && head[1] == 'K' && head[2] == 3 && head[3] == 4;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return false; }
     }
 
     static DropKind Unknown(string name, string why)

@@ -143,7 +143,10 @@ public static class GameBackup
 
     // ---- listing -------------------------------------------------------------------------------
 
-    /// <summary>The backups in the folder, newest first; archives without a sound manifest are left out.</summary>
+    /// <summary>
+    /// The backups in the folder, newest first; an archive that cannot be read or has no sound manifest is listed as
+    /// damaged (dated by its file), so the player sees it is there and why it will not restore.
+    /// </summary>
     public static IReadOnlyList<BackupInfo> List(ISystemInfo system)
     {
         var found = new List<BackupInfo>();
@@ -154,7 +157,12 @@ public static class GameBackup
             try
             {
                 using var zip = ZipFile.OpenRead(path);
-                if (ReadManifest(zip) is not { } m) continue;
+                if (ReadManifest(zip) is not { } m)
+                {
+                    Log.Warning("Backup unreadable: " + Path.GetFileName(path) + ": no manifest of this game");
+                    found.Add(DamagedAt(path));
+                    continue;
+                }
                 DateTime.TryParseExact(Text(m["created"]), "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var created);
                 found.Add(new BackupInfo(path, created, new FileInfo(path).Length, Text(m["babyName"]),
                     m["hearts"] is JsonValue h && h.TryGetValue<int>(out var hearts) ? hearts : 0, Text(m["appVersion"])));
@@ -162,10 +170,25 @@ public static class GameBackup
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
                 Log.Warning("Backup unreadable: " + Path.GetFileName(path) + ": " + e.Message);
+                found.Add(DamagedAt(path));
             }
         }
         found.Sort((a, b) => b.Created.CompareTo(a.Created) is var c && c != 0 ? c : string.CompareOrdinal(b.Path, a.Path));
         return found;
+    }
+
+    static BackupInfo DamagedAt(string path)
+    {
+        long size = 0;
+        DateTime when = default;
+        try
+        {
+            var info = new FileInfo(path);
+            size = info.Length;
+            when = info.LastWriteTime;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return new BackupInfo(path, when, size, "", 0, "", Damaged: true);
     }
 
     static string Text(JsonNode? n) => n is JsonValue v && v.TryGetValue<string>(out var s) ? s : "";
@@ -215,40 +238,13 @@ public static class GameBackup
             var listed = Listed(manifest);
             if (zip.Entries.Count > MaxEntries) throw new InvalidDataException("too many entries");
             CheckFits(root, archive, listed);
-            Directory.CreateDirectory(staging);
-            long total = 0;
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var entry in zip.Entries)
+            var seen = Unpack(zip, staging, name =>
             {
-                if (entry.FullName == ManifestName) continue;
-                var name = SafeName(entry);
-                if (name.EndsWith('/')) continue; // a folder entry: folders come with their files
+                if (name == ManifestName) return null;
                 if (!listed.TryGetValue(name, out var expected)) throw new InvalidDataException("not in the manifest: " + name);
                 if (!RestoreSwap.IsGameEntry(name.Split('/')[0], keep)) throw new InvalidDataException("not a game file: " + name);
-                if (entry.Length > MaxEntryBytes || entry.Length != expected) throw new InvalidDataException("wrong size: " + name);
-                if (!seen.Add(name)) throw new InvalidDataException("twice: " + name);
-                var target = Path.GetFullPath(Path.Combine(staging, name));
-                if (!target.StartsWith(Path.GetFullPath(staging) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-                    throw new InvalidDataException("leaves the folder: " + name);
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                using (var from = entry.Open())
-                using (var to = new FileStream(target, FileMode.CreateNew, FileAccess.Write))
-                {
-                    // Counted as it is read: the sizes in an archive's header are only its word.
-                    var buffer = new byte[81920];
-                    long written = 0;
-                    int n;
-                    while ((n = from.Read(buffer, 0, buffer.Length)) > 0)
-                    {
-                        written += n;
-                        total += n;
-                        if (written > expected || total > MaxTotalBytes) throw new InvalidDataException("bigger than it says: " + name);
-                        to.Write(buffer, 0, n);
-                    }
-                    if (written != expected) throw new InvalidDataException("shorter than it says: " + name);
-                    to.Flush(flushToDisk: true);
-                }
-            }
+                return expected >= 0 ? expected : throw new InvalidDataException("wrong size: " + name);
+            }, new UnpackLimits(MaxEntries, MaxEntryBytes, MaxTotalBytes));
             foreach (var name in listed.Keys)
                 if (!seen.Contains(name)) throw new InvalidDataException("missing from the archive: " + name);
             AtomicFile.Write(Path.Combine(staging, RestoreSwap.CompleteMark), []);
@@ -262,6 +258,54 @@ public static class GameBackup
                 throw new InvalidDataException(e.Message, e);
             throw;
         }
+    }
+
+    /// <summary>The caps of one unpacking: entries, bytes of one entry and bytes in all, counted as they are read.</summary>
+    public readonly record struct UnpackLimits(int MaxEntries, long MaxEntryBytes, long MaxTotalBytes);
+
+    /// <summary>
+    /// The strict archive reader (backups and wardrobe packs): every entry's name is checked (no climbing, no
+    /// roots or drives, no links or devices, nothing hidden, nothing twice), <paramref name="sizeOf"/> says what
+    /// becomes of it (its exact size, -1 for any size up to the cap, null to leave it out; it throws to refuse the
+    /// archive), and the bytes are counted as they are read, so an archive's headers cannot make it write more
+    /// than the caps. Writes only inside <paramref name="into"/>, which it makes; returns the names written.
+    /// Throws <see cref="InvalidDataException"/> for an archive it refuses (the caller removes the folder).
+    /// </summary>
+    public static HashSet<string> Unpack(ZipArchive zip, string into, Func<string, long?> sizeOf, UnpackLimits limits)
+    {
+        if (zip.Entries.Count > limits.MaxEntries) throw new InvalidDataException("too many entries");
+        Directory.CreateDirectory(into);
+        var root = Path.GetFullPath(into) + Path.DirectorySeparatorChar;
+        long total = 0;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in zip.Entries)
+        {
+            var name = SafeName(entry);
+            if (name.EndsWith('/')) continue; // a folder entry: folders come with their files
+            if (sizeOf(name) is not { } expected) continue;
+            long cap = expected < 0 ? limits.MaxEntryBytes : expected;
+            if (entry.Length > limits.MaxEntryBytes || (expected >= 0 && entry.Length != expected)) throw new InvalidDataException("wrong size: " + name);
+            if (!seen.Add(name)) throw new InvalidDataException("twice: " + name);
+            var target = Path.GetFullPath(Path.Combine(into, name));
+            if (!target.StartsWith(root, StringComparison.Ordinal)) throw new InvalidDataException("leaves the folder: " + name);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            using var from = entry.Open();
+            using var to = new FileStream(target, FileMode.CreateNew, FileAccess.Write);
+            // Counted as it is read: the sizes in an archive's header are only its word.
+            var buffer = new byte[81920];
+            long written = 0;
+            int n;
+            while ((n = from.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                written += n;
+                total += n;
+                if (written > cap || total > limits.MaxTotalBytes) throw new InvalidDataException("bigger than it says: " + name);
+                to.Write(buffer, 0, n);
+            }
+            if (expected >= 0 && written != expected) throw new InvalidDataException("shorter than it says: " + name);
+            to.Flush(flushToDisk: true);
+        }
+        return seen;
     }
 
     static Dictionary<string, long> Listed(JsonObject manifest)

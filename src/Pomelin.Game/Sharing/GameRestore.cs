@@ -75,6 +75,8 @@ public static class GameRestore
         services.Prefs.Reload();
         // The restored game starts as a new process would: a fresh state, the fridge joined to the baby's file again.
         rt.SetState(new GameState());
+        // The restored game's packs are read again at its first screen.
+        rt.SetState(new Packs.PackShelf());
         Care.Jobs.CareLifeServices.Install(rt);
         Log.Info("Backup restored: " + archive);
         rt.ScreenLoaded += AfterLoad;

@@ -16,10 +16,18 @@ public static class PresetImport
     /// Reads a code and adds its character. <paramref name="expectPet"/> null takes either kind. Returns the
     /// refusal (nothing is changed then) or <see cref="ShareCodeError.None"/> with the new id.
     /// </summary>
-    public static ShareCodeError AddFromCode(Runtime rt, string? code, bool? expectPet, out CharacterLook? look, out int newId)
+    public static ShareCodeError AddFromCode(Runtime rt, string? code, bool? expectPet, out CharacterLook? look, out int newId) =>
+        AddFromCode(rt, code, expectPet, out look, out newId, out _);
+
+    /// <summary>
+    /// The same; <paramref name="missingPacks"/> names the packs the character wears that are not here (its pieces
+    /// are kept, and show once the pack is added), or is null.
+    /// </summary>
+    public static ShareCodeError AddFromCode(Runtime rt, string? code, bool? expectPet, out CharacterLook? look, out int newId, out string? missingPacks)
     {
         newId = 0;
-        var error = ShareCode.TryDecode(code, expectPet, out look);
+        missingPacks = null;
+        var error = ShareCode.TryDecode(code, expectPet, out look, out var packs);
         if (error == ShareCodeError.WrongKind)
         {
             // The look still says which kind it is, for the message.
@@ -36,6 +44,7 @@ public static class PresetImport
         var ids = Add(rt, [look]);
         if (ids is null) return ShareCodeError.Damaged;
         newId = ids[0];
+        missingPacks = Packs.PackShelf.Of(rt).MissingText(packs);
         return ShareCodeError.None;
     }
 

@@ -43,7 +43,7 @@ public class PresetShare : Component
     public string? Code()
     {
         if (Look() is not { } look) return null;
-        try { return ShareCode.Encode(look); }
+        try { return ShareCode.Encode(look, Packs.PackShelf.Of(Runtime).Namer(look.IsPet)); }
         catch (ArgumentException e)
         {
             Log.Warning("This character has no share code: " + e.Message);

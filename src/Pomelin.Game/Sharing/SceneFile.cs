@@ -75,7 +75,7 @@ public static class SceneFile
                 {
                     ["kind"] = pet ? "pet" : "doll",
                     ["presetId"] = id,
-                    ["look"] = ShareCode.Encode(CharacterLook.FromRecord(preset, pet)),
+                    ["look"] = ShareCode.Encode(CharacterLook.FromRecord(preset, pet), Packs.PackShelf.Of(rt).Namer(pet)),
                 });
             }
             catch (ArgumentException e) { Log.Warning("A character left out of the scene file: " + e.Message); }
@@ -93,6 +93,12 @@ public static class SceneFile
             ["characters"] = characters,
         };
         if (pictureBackground > 0) ((JsonObject)doc["scene"]!)[SceneText.PictureBackgroundMember] = pictureBackground;
+        // A pack's background is named by its pack, so a game without the pack can say which one it lacks.
+        if (Packs.PackShelf.Of(rt).Piece(Packs.PackCanvas.Background, background) is { } packed && Packs.PackShelf.Of(rt).Find(packed.PackId) is { } pack)
+            ((JsonObject)doc["scene"]!)[PackBackgroundMember] = new JsonObject
+            {
+                ["pack"] = pack.Id, ["name"] = pack.Manifest.Name, ["author"] = pack.Manifest.Author, ["piece"] = packed.Id,
+            };
         if (ownPictures.Count > 0) doc["pictures"] = Pictures(files, ownPictures, picturesLeftOut);
         return doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
@@ -226,6 +232,8 @@ public static class SceneFile
         public readonly Dictionary<int, byte[]> Pictures = new();
         /// <summary>Own pictures the scene uses that did not come, each with why (one for each picture).</summary>
         public readonly List<PictureLeftOut> PicturesLeftOut = new();
+        /// <summary>The pack pieces the characters wear (their packs named, for the player when one is missing).</summary>
+        public readonly List<ShareCode.PackRef> Packs = new();
     }
 
     /// <summary>Whether the bytes start like one of our scene files (JSON naming its format early on).</summary>
@@ -251,7 +259,7 @@ public static class SceneFile
         if (doc["scene"] is not JsonObject scene) return Refuse("no scene");
         var result = new Checked();
 
-        result.Background = Picture(scene[SceneText.BackgroundMember], SetOutfit.defaultPath + "Background/", "background", addressExists, result);
+        result.Background = PackBackground(scene, result) ?? Picture(scene[SceneText.BackgroundMember], SetOutfit.defaultPath + "Background/", "background", addressExists, result);
         result.Frame = Picture(scene[SceneText.FrameMember], SetOutfit.defaultPath + "Frames/", "frame", addressExists, result);
         var carried = CarriedPictures(doc["pictures"]);
         var missing = new HashSet<int>();
@@ -270,7 +278,7 @@ public static class SceneFile
                     continue;
                 }
                 bool pet = Text(c["kind"]) == "pet";
-                var error = ShareCode.TryDecode(Text(c["look"]), pet, out var look);
+                var error = ShareCode.TryDecode(Text(c["look"]), pet, out var look, out var packs);
                 if (error != ShareCodeError.None || look is null || !wanted.Add((pet, oldId)))
                 {
                     result.LeftOut.Add("character");
@@ -281,6 +289,8 @@ public static class SceneFile
                 for (int i = 0; i < look.Pieces.Length; i++)
                 {
                     if (look.Pieces[i] == 0) continue;
+                    // A pack piece keeps its number, shown once its pack is here; a missing pack is named.
+                    if (packs.Any(r => r.Slot == i)) continue;
                     if (look.Pieces[i] > SetOutfit.HighestPieceId || !addressExists(ShareCode.PieceAddress(categories[i], pet, look.Pieces[i])))
                     {
                         result.LeftOut.Add(categories[i] + " " + look.Pieces[i].ToString(CultureInfo.InvariantCulture));
@@ -288,6 +298,7 @@ public static class SceneFile
                     }
                 }
                 result.Characters.Add((pet, oldId, look));
+                result.Packs.AddRange(packs);
             }
         }
 
@@ -386,6 +397,20 @@ public static class SceneFile
     }
 
     static bool IsPiece(int id) => id >= 0 && id <= SetOutfit.HighestPieceId;
+
+    /// <summary>The scene's member naming a background from a wardrobe pack: its pack (id, name, author) and piece id.</summary>
+    public const string PackBackgroundMember = "packBackground";
+
+    /// <summary>A pack background the file names (kept by its number whether or not the pack is here), or null.</summary>
+    static int? PackBackground(JsonObject scene, Checked result)
+    {
+        if (scene[PackBackgroundMember] is not JsonObject p || Int(scene[SceneText.BackgroundMember]) is not int number) return null;
+        string pack = Text(p["pack"]) ?? "", piece = Text(p["piece"]) ?? "", name = Text(p["name"]) ?? "", author = Text(p["author"]) ?? "";
+        if (!Packs.PackManifest.IsId(pack) || !Packs.PackManifest.IsId(piece) || name.Length > Packs.PackManifest.MaxNameLength
+            || author.Length > Packs.PackManifest.MaxNameLength || Packs.WardrobePack.NumberOf(pack, piece) != number) return null;
+        result.Packs.Add(new ShareCode.PackRef(-1, pack, name, author, piece));
+        return number;
+    }
 
     static int Picture(JsonNode? node, string folder, string what, Func<string, bool> exists, Checked result)
     {
@@ -548,7 +573,8 @@ public static class SceneFile
             return false;
         }
         rt.FindFirst<SaveScene>()?.ShowScenes();
-        GameNotice.Show(AddedNotice(scene!));
+        var missing = Packs.PackShelf.Of(rt).MissingText(scene!.Packs);
+        GameNotice.Show(missing is null ? AddedNotice(scene) : AddedNotice(scene) + " " + missing);
         return true;
     }
 

@@ -72,6 +72,13 @@ public static class SettingsBackups
         ScreenTexts.TrCaption(no, "no_TEXT");
         no.OnClick.AddListener(logic.No);
         logic.ask = ask;
+        // Both are windows of the stack: the list opens over the settings that opened it, the question over the list.
+        var stacked = window.AddComponent<StackedWindow>();
+        stacked.back = logic.Close;
+        stacked.primaryButton = close;
+        var asking = ask.AddComponent<StackedWindow>();
+        asking.back = logic.No;
+        asking.primaryButton = yes;
         ask.SetActive(false);
         window.SetActive(false);
         return logic;

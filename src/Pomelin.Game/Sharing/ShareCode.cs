@@ -14,11 +14,21 @@ namespace Pomelin.Game.Sharing;
 /// first codes had) in that place; rows added since follow the colours only when one of them is worn, as a 1 and
 /// then one slot each, so that every code already handed out reads the same and a new category needs no new
 /// version.
+/// A character wearing pieces of the player's wardrobe packs gets a version 2 code ("POM2-…"): every slot in table
+/// order (0, or 1 and the id; a pack piece's slot reads 0 there), the colours, then the packs it wears (id, name,
+/// author) and, per pack piece, its slot, its pack and its piece id, as length-prefixed UTF-8. The reader gives the
+/// pack pieces their numbers (<see cref="Packs.WardrobePack.NumberOf"/>) whether or not the pack is here, and names
+/// the packs, so the game can say which are missing. Characters without pack pieces keep their version 1 codes.
 /// </summary>
 public static class ShareCode
 {
     public const string Prefix = "POM";
     public const int Version = 1;
+    /// <summary>The version of codes that name pack pieces.</summary>
+    public const int PackVersion = 2;
+    /// <summary>A code naming packs is longer (their names travel with it), but never longer than this.</summary>
+    public const int MaxPackLength = 4000;
+    const int MaxPackRefs = 32;
     public const string Alphabet = "0123456789ABCDEFGHJKMNPQRSTVWXYZ";
     /// <summary>Nothing this game writes comes near; a longer text is refused before it is read.</summary>
     public const int MaxLength = 160;
@@ -29,6 +39,80 @@ public static class ShareCode
     public static int FirstSlots(bool isPet) => isPet ? 6 : 19;
 
     // ---- writing -------------------------------------------------------------------------------
+
+    /// <summary>A pack piece a code names: the slot it is worn in, its pack (id, name, author) and its id in the pack.</summary>
+    public sealed record PackRef(int Slot, string PackId, string PackName, string Author, string PieceId);
+
+    /// <summary>
+    /// The code of a look; <paramref name="packOf"/> names the pack pieces it wears (by slot and number), and a pack
+    /// piece it cannot name (its pack is off or gone) is left out, as nothing worn.
+    /// </summary>
+    public static string Encode(CharacterLook look, Func<int, int, PackRef?>? packOf)
+    {
+        var refs = new List<PackRef>();
+        var pieces = (int[])look.Pieces.Clone();
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            if (!Packs.WardrobePack.IsPackNumber(pieces[i])) continue;
+            if (packOf?.Invoke(i, pieces[i]) is { } r) refs.Add(r with { Slot = i });
+            pieces[i] = 0;
+        }
+        var plain = look with { Pieces = pieces };
+        return refs.Count == 0 ? Encode(plain) : EncodeWithPacks(plain, refs);
+    }
+
+    static string EncodeWithPacks(CharacterLook look, List<PackRef> refs)
+    {
+        var bits = new BitWriter();
+        bits.Write(look.IsPet ? 1u : 0u, 1);
+        foreach (var id in look.Pieces) WriteSlot(bits, id, look);
+        if (!look.IsPet)
+        {
+            WriteColour(bits, look.HairColor);
+            WriteColour(bits, look.BackHairColor);
+        }
+        var packs = refs.Select(r => (r.PackId, r.PackName, r.Author)).Distinct().Take(MaxPackRefs).ToList();
+        bits.Write((uint)packs.Count, 6);
+        foreach (var (id, name, author) in packs)
+        {
+            WriteText(bits, id);
+            WriteText(bits, name);
+            WriteText(bits, author);
+        }
+        var worn = refs.Where(r => packs.Contains((r.PackId, r.PackName, r.Author))).Take(MaxPackRefs).ToList();
+        bits.Write((uint)worn.Count, 6);
+        foreach (var r in worn)
+        {
+            bits.Write((uint)r.Slot, 6);
+            bits.Write((uint)packs.IndexOf((r.PackId, r.PackName, r.Author)), 6);
+            WriteText(bits, r.PieceId);
+        }
+        string body = bits.ToSymbols();
+        return Prefix + PackVersion.ToString(CultureInfo.InvariantCulture) + "-" + body + Alphabet[CheckValue(body)];
+    }
+
+    static void WriteText(BitWriter bits, string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        if (bytes.Length > 255) throw new ArgumentException("a pack's name is too long to share");
+        bits.Write((uint)bytes.Length, 8);
+        foreach (var b in bytes) bits.Write(b, 8);
+    }
+
+    static bool TryReadText(BitReader bits, out string text)
+    {
+        text = "";
+        if (!bits.TryRead(8, out uint length)) return false;
+        var bytes = new byte[length];
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            if (!bits.TryRead(8, out uint b)) return false;
+            bytes[i] = (byte)b;
+        }
+        try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes); }
+        catch (ArgumentException) { return false; }
+        return true;
+    }
 
     public static string Encode(CharacterLook look)
     {
@@ -74,21 +158,27 @@ public static class ShareCode
     /// Reads a code (spaces, line breaks and case do not matter). <paramref name="expectPet"/> null takes either
     /// kind. Does not ask whether the pieces exist: see <see cref="FirstMissingPiece"/>.
     /// </summary>
-    public static ShareCodeError TryDecode(string? text, bool? expectPet, out CharacterLook? look)
+    public static ShareCodeError TryDecode(string? text, bool? expectPet, out CharacterLook? look) => TryDecode(text, expectPet, out look, out _);
+
+    /// <summary>The same, with the pack pieces the code names (empty for a version 1 code).</summary>
+    public static ShareCodeError TryDecode(string? text, bool? expectPet, out CharacterLook? look, out IReadOnlyList<PackRef> packs)
     {
         look = null;
+        packs = [];
         if (text is null) return ShareCodeError.Damaged;
-        if (text.Length > MaxLength * 4) return ShareCodeError.TooLong;
+        if (text.Length > MaxPackLength * 4) return ShareCodeError.TooLong;
         var sb = new StringBuilder(text.Length);
         foreach (char ch in text)
             if (!char.IsWhiteSpace(ch)) sb.Append(char.ToUpperInvariant(ch));
         var code = sb.ToString();
-        if (code.Length > MaxLength) return ShareCodeError.TooLong;
+        // Only a code that names packs may be longer than a plain one.
+        if (code.Length > MaxPackLength || (code.Length > MaxLength && !code.StartsWith(Prefix + PackVersion.ToString(CultureInfo.InvariantCulture) + "-", StringComparison.Ordinal)))
+            return ShareCodeError.TooLong;
         if (!code.StartsWith(Prefix, StringComparison.Ordinal)) return ShareCodeError.Damaged;
         int dash = code.IndexOf('-');
         if (dash <= Prefix.Length || !int.TryParse(code.AsSpan(Prefix.Length, dash - Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int version))
             return ShareCodeError.Damaged;
-        if (version != Version) return ShareCodeError.UnknownVersion;
+        if (version != Version && version != PackVersion) return ShareCodeError.UnknownVersion;
         var rest = code[(dash + 1)..];
         if (rest.Length < 2) return ShareCodeError.Damaged;
         var values = new int[rest.Length];
@@ -102,6 +192,7 @@ public static class ShareCode
         var bits = new BitReader(values.AsSpan(0, values.Length - 1).ToArray());
         if (!bits.TryRead(1, out uint kind)) return ShareCodeError.Damaged;
         bool isPet = kind == 1;
+        if (version == PackVersion) return TryReadWithPacks(bits, isPet, expectPet, out look, out packs);
         var pieces = new int[CharacterLook.SlotCount(isPet)];
         int first = FirstSlots(isPet);
         for (int i = 0; i < first; i++)
@@ -119,6 +210,40 @@ public static class ShareCode
         if (!bits.RestIsPadding()) return ShareCodeError.Damaged;
         if (expectPet is { } want && want != isPet) return ShareCodeError.WrongKind;
         look = new CharacterLook(isPet, pieces, hair, back);
+        return ShareCodeError.None;
+    }
+
+    static ShareCodeError TryReadWithPacks(BitReader bits, bool isPet, bool? expectPet, out CharacterLook? look, out IReadOnlyList<PackRef> packs)
+    {
+        look = null;
+        packs = [];
+        var pieces = new int[CharacterLook.SlotCount(isPet)];
+        for (int i = 0; i < pieces.Length; i++)
+            if (!TryReadSlot(bits, out pieces[i])) return ShareCodeError.Damaged;
+        string hair = CharacterLook.White, back = CharacterLook.White;
+        if (!isPet && (!TryReadColour(bits, out hair) || !TryReadColour(bits, out back))) return ShareCodeError.Damaged;
+        if (!bits.TryRead(6, out uint packCount) || packCount > MaxPackRefs) return ShareCodeError.Damaged;
+        var named = new List<(string Id, string Name, string Author)>();
+        for (int i = 0; i < packCount; i++)
+        {
+            if (!TryReadText(bits, out var id) || !TryReadText(bits, out var name) || !TryReadText(bits, out var author)) return ShareCodeError.Damaged;
+            if (!Packs.PackManifest.IsId(id) || name.Length > Packs.PackManifest.MaxNameLength || author.Length > Packs.PackManifest.MaxNameLength) return ShareCodeError.Damaged;
+            named.Add((id, name, author));
+        }
+        if (!bits.TryRead(6, out uint wornCount) || wornCount > MaxPackRefs) return ShareCodeError.Damaged;
+        var refs = new List<PackRef>();
+        for (int i = 0; i < wornCount; i++)
+        {
+            if (!bits.TryRead(6, out uint slot) || !bits.TryRead(6, out uint pack) || !TryReadText(bits, out var piece)) return ShareCodeError.Damaged;
+            if (slot >= pieces.Length || pack >= named.Count || !Packs.PackManifest.IsId(piece) || pieces[slot] != 0) return ShareCodeError.Damaged;
+            var (id, name, author) = named[(int)pack];
+            pieces[slot] = Packs.WardrobePack.NumberOf(id, piece);
+            refs.Add(new PackRef((int)slot, id, name, author, piece));
+        }
+        if (!bits.RestIsPadding()) return ShareCodeError.Damaged;
+        if (expectPet is { } want && want != isPet) return ShareCodeError.WrongKind;
+        look = new CharacterLook(isPet, pieces, hair, back);
+        packs = refs;
         return ShareCodeError.None;
     }
 
@@ -149,7 +274,8 @@ public static class ShareCode
         for (int i = 0; i < look.Pieces.Length; i++)
         {
             int id = look.Pieces[i];
-            if (id == 0) continue;
+            // Pack pieces are the packs' to find (a missing pack is named, and the rest of the look kept).
+            if (id == 0 || Packs.WardrobePack.IsPackNumber(id)) continue;
             if (id > DressUp.SetOutfit.HighestPieceId || !addressExists(PieceAddress(categories[i], look.IsPet, id))) return (categories[i], id);
         }
         return null;

@@ -50,7 +50,7 @@ public static class StudioSharing
     static ShareCodeWindow BuildCodeWindow(SceneObject ui, SavePresets store)
     {
         var (root, panel, title, field) = UiKit.TextInputWindow(ui, "CodeWindow", "Panel", new Vector2(0, 300), new Vector2(960, 600),
-            "Paste a character's code", "Field", new Vector2(0, 60), new Vector2(860, 130), UiStyle.Body, ShareCode.MaxLength);
+            "Paste a character's code", "Field", new Vector2(0, 60), new Vector2(860, 130), UiStyle.Body, ShareCode.MaxPackLength);
         ScreenTexts.Tr(title, "pasteCodeTitle_TEXT");
         var logic = root.AddComponent<ShareCodeWindow>();
         logic.field = field;
@@ -63,6 +63,10 @@ public static class StudioSharing
         add.OnClick.AddListener(logic.Add);
         var close = Small(panel, "CloseButton", "Close", new Vector2(430, 250), Color.White, 96);
         close.OnClick.AddListener(logic.Close);
+        // A window of the stack: over the presets that opened it, Enter adds, the back key closes.
+        var stacked = root.AddComponent<StackedWindow>();
+        stacked.back = logic.Close;
+        stacked.primaryButton = add;
         root.SetActive(false);
         return logic;
     }

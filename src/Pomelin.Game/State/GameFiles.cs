@@ -24,6 +24,8 @@ public static class GameFiles
     public const string PhotosFolder = "ScreenShots";
     /// <summary>The player's own pictures for the composer ("MyPictures/&lt;n&gt;.png").</summary>
     public const string MyPicturesFolder = "MyPictures";
+    /// <summary>The wardrobe packs the player added ("Packs/&lt;id&gt;/pack.json" and its pictures); a pack zip put here is unpacked at the next start.</summary>
+    public const string PacksFolder = "Packs";
 
     /// <summary>Settings, counters and flags, at the top of the data folder.</summary>
     public static readonly StorePath Prefs = new("", PrefsName);

@@ -58,7 +58,8 @@ public class PresetPrefab : Component
         savePresets ??= handler?.GetComponent<SavePresets>();
         choosenBody ??= Runtime.Find("Canvas");
         setPresetOutfit ??= savePresets?.setPresetOutfit;
-        bool pet = setOutfit?.isPet ?? false;
+        // The icon is of its own kind (the composer lists dolls and pets together).
+        bool pet = look.IsPet;
         setPresetOutfit?.SetOutfits(GameObject, dollBodyIds, petBodyIds, pet);
         bool composing = setOutfit?.isIntantiationTime ?? false;
         exclude?.GameObject.SetActive(!composing);
@@ -79,12 +80,12 @@ public class PresetPrefab : Component
     public void ChangeBabyBody()
     {
         if (setPresetOutfit is null || setOutfit is null) return;
-        bool pet = setOutfit.isPet;
         if (!setOutfit.isIntantiationTime)
         {
-            setPresetOutfit.SetOutfits(choosenBody, dollBodyIds, petBodyIds, pet);
+            setPresetOutfit.SetOutfits(choosenBody, dollBodyIds, petBodyIds, setOutfit.isPet);
             return;
         }
+        bool pet = look.IsPet;
         var drag = pet ? savePresets?.petDragPrefab : savePresets?.dollDragPrefab;
         var bodyTemplate = pet ? savePresets?.petBodyController : savePresets?.dollBodyController;
         var spawn = Runtime.Find("Canvas")?.Transform.Find("SpawnCopies");

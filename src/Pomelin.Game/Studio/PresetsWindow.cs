@@ -54,32 +54,31 @@ public sealed class PresetsWindow(SavePresets p)
     public void InstantiateThePresets()
     {
         bool isPet = p.CurrentIsPet;
-        var file = p.Store.File(isPet);
+        // The composer places dolls and pets alike: its people window lists both, dolls first.
+        bool both = p.setOutfit is { isIntantiationTime: true };
+        if (p.presetsTitle is not null) p.presetsTitle.Content = TitleOf(both, isPet);
         if (p.localToInstantiate is null) return;
         var holder = p.localToInstantiate.Transform;
-        if (file.Fault is { } fault)
-        {
-            Log.Warning("Presets file could not be read: " + fault.Message);
-            // No icon of what the file held before: only the kept cells stay.
-            shownPresets.Clear();
-            if (p.presetList is not null)
-            {
-                WireList(holder);
-                p.presetList.SetCount(keptCells.Count);
-            }
-            else DestroyIcons(holder);
-            return;
-        }
-        if (p.presetsTitle is not null) p.presetsTitle.Content = isPet ? "My pets" : "My dolls";
-        p.emptyHint?.SetActive(!file.HasList || file.Count == 0);
         shownPresets.Clear();
-        shownPet = isPet;
-        if (file.HasList)
+        bool any = false;
+        foreach (bool pet in both ? new[] { false, true } : new[] { isPet })
+        {
+            var file = p.Store.File(pet);
+            if (file.Fault is { } fault)
+            {
+                // No icon of what the file held before: only the kept cells (and the other kind) stay.
+                Log.Warning("Presets file could not be read: " + fault.Message);
+                continue;
+            }
+            any |= file.HasList && file.Count > 0;
+            if (!file.HasList) continue;
             for (int i = 0; i < file.Count; i++)
             {
-                if (file[i] is JsonObject record && PresetJson.IdOf(record) is not null) shownPresets.Add(record);
+                if (file[i] is JsonObject record && PresetJson.IdOf(record) is not null) shownPresets.Add((record, pet));
                 else Log.Warning("A preset without a number was left out");
             }
+        }
+        p.emptyHint?.SetActive(!any);
         if (p.presetList is not null)
         {
             WireList(holder);
@@ -87,21 +86,26 @@ public sealed class PresetsWindow(SavePresets p)
             return;
         }
         DestroyIcons(holder);
-        foreach (var record in shownPresets)
+        foreach (var (record, pet) in shownPresets)
         {
-            var icon = MakeIcon(holder, isPet);
+            var icon = MakeIcon(holder, pet);
             if (icon is null) return;
             icon.Transform.SetAsLastSibling();
-            BindIcon(icon, record);
+            BindIcon(icon, record, pet);
         }
     }
+
+    /// <summary>The window's title, by the kind it lists: "My dolls", "My pets", or "My characters" for both.</summary>
+    public static string TitleOf(bool both, bool isPet) => both
+        ? ScreenTexts.Text("myCharacters_TEXT", "My characters")
+        : isPet ? ScreenTexts.Text("myPets_TEXT", "My pets") : ScreenTexts.Text("myDolls_TEXT", "My dolls");
 
     /// <summary>Every icon gone, the kept cells ("Button", "Add from code") staying.</summary>
     static void DestroyIcons(Transform holder) => Core.Children.DestroyAll(holder, "Button", SavePresets.KeptAddFromCode);
 
-    readonly List<JsonObject> shownPresets = new();
+    readonly List<(JsonObject Record, bool IsPet)> shownPresets = new();
     readonly List<SceneObject> keptCells = new();
-    bool shownPet, listWired;
+    bool listWired;
     const int KeptKind = 0, DollKind = 1, PetKind = 2;
 
     /// <summary>The list's cells: the content's "Button" children first, then one icon per preset.</summary>
@@ -111,11 +115,11 @@ public sealed class PresetsWindow(SavePresets p)
         listWired = true;
         for (int i = 0; i < holder.ChildCount; i++)
             if (holder.GetChild(i).SceneObject is { Name: "Button" or SavePresets.KeptAddFromCode } kept) keptCells.Add(kept);
-        p.presetList.KindOf = index => index < keptCells.Count ? KeptKind : shownPet ? PetKind : DollKind;
+        p.presetList.KindOf = index => index < keptCells.Count ? KeptKind : shownPresets[index - keptCells.Count].IsPet ? PetKind : DollKind;
         p.presetList.CreateCell = (kind, content) => kind == KeptKind ? NextKeptCell() : MakeIcon(content, kind == PetKind)!;
         p.presetList.BindCell = (cell, index) =>
         {
-            if (index >= keptCells.Count) BindIcon(cell, shownPresets[index - keptCells.Count]);
+            if (index >= keptCells.Count) BindIcon(cell, shownPresets[index - keptCells.Count].Record, shownPresets[index - keptCells.Count].IsPet);
         };
     }
 
@@ -142,12 +146,12 @@ public sealed class PresetsWindow(SavePresets p)
     }
 
     /// <summary>Puts one record's pieces on an icon, new or reused.</summary>
-    void BindIcon(SceneObject icon, JsonObject record)
+    void BindIcon(SceneObject icon, JsonObject record, bool isPet)
     {
         var preset = icon.GetComponent<PresetPrefab>() ?? icon.AddComponent<PresetPrefab>();
         preset.setPresetOutfit = p.setPresetOutfit;
         preset.presetId = PresetJson.IdOf(record) ?? 0;
-        preset.look = CharacterLook.FromRecord(record, shownPet);
+        preset.look = CharacterLook.FromRecord(record, isPet);
         preset.Dress();
     }
 

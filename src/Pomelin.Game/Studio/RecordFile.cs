@@ -73,7 +73,8 @@ public sealed class RecordFile
     readonly Func<JsonNode?, int?> idOf;
     string head = "", tail = "", empty = "", indent = "    ";
     string? stamp;
-    int pending;
+    int pending, writesDone;
+    bool lastWritten = true;
 
     RecordFile(IFileStore files, RecordStore kind)
     {
@@ -94,6 +95,12 @@ public sealed class RecordFile
     public int HighestId { get; private set; }
     /// <summary>Grows with every change, so a list built from this file can tell whether it still shows it.</summary>
     public int Version { get; private set; }
+
+    /// <summary>
+    /// The writes of this file so far: how many are still queued, how many have ended, and whether the last one to end
+    /// reached the disk (what was kept in memory only is not "saved").
+    /// </summary>
+    public (int Queued, int Done, bool LastWritten) Writes { get { lock (gate) return (pending, writesDone, lastWritten); } }
 
     /// <summary>
     /// The file of a kind in a data folder, read when first asked for or when someone else wrote it since (a
@@ -264,18 +271,25 @@ public sealed class RecordFile
         lock (gate) pending++;
         // Joined on the writer: the frame only copies the records' texts. Memory keeps a change that failed to
         // be written, and the next change writes the whole file again.
-        bool queued = kind.Store.Queue(files, problems, () => parts.Length == 0 ? empty : Join(head, parts, tail), _ =>
+        bool queued = kind.Store.Queue(files, problems, () => parts.Length == 0 ? empty : Join(head, parts, tail), ok =>
         {
             // Whether it was written or not, memory stays the truth until someone else writes the file.
             lock (gate)
             {
                 pending--;
+                writesDone++;
+                lastWritten = ok;
                 stamp = files.VersionOf(path);
             }
         });
         if (!queued)
         {
-            lock (gate) pending--;
+            lock (gate)
+            {
+                pending--;
+                writesDone++;
+                lastWritten = false;
+            }
         }
     }
 

@@ -27,10 +27,13 @@ public static class StudioMyPictures
         store.myPicturePrefab = PictureTemplate();
         float height = PanelTop - PanelBottom;
         var panel = UiKit.Panel(ui, "MyPicturesPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiStyle.Window.In(UiStyle.Cream)).GameObject;
-        ScreenTexts.Tr(UiKit.Label(panel, "Title", "My pictures", new Vector2(-250, height / 2 - 46), new Vector2(500, 64), UiStyle.Lead, TextAlign.MiddleLeft), "sceneBarMypictures_TEXT").RaycastTarget = false;
-        var switcher = UiKit.TextButton(panel, "Switch", "From Pictures", new Vector2(300, height / 2 - 50), new Vector2(380, 96), UiStyle.BigButton.Saying(UiStyle.Body).In(UiStyle.Sky));
+        // The title and the switch keep the window's inset (as the presets window's title does), clear of its
+        // rounded edge; the message sits between them and the grid.
+        const float inset = 55;
+        ScreenTexts.Tr(UiKit.Label(panel, "Title", "My pictures", new Vector2(-525 + inset + 250, height / 2 - 70), new Vector2(500, 80), UiStyle.Lead, TextAlign.MiddleLeft), "sceneBarMypictures_TEXT").RaycastTarget = false;
+        var switcher = UiKit.TextButton(panel, "Switch", "From Pictures", new Vector2(525 - inset - 190, height / 2 - 70), new Vector2(380, 96), UiStyle.BigButton.Saying(UiStyle.Body).In(UiStyle.Sky));
         var caption = ScreenTexts.TrCaption(switcher, "myPicturesFromFolder_TEXT");
-        var message = UiKit.WrapLabel(panel, "Message", "", new Vector2(0, height / 2 - 140), new Vector2(960, 80), UiStyle.Small);
+        var message = UiKit.WrapLabel(panel, "Message", "", new Vector2(0, height / 2 - 156), new Vector2(960, 64), UiStyle.Small);
         message.RaycastTarget = false;
         message.GameObject.SetActive(false);
 

@@ -79,7 +79,8 @@ public static class StudioPresets
         if (confirm.message is not null) confirm.message.Transform.LocalPosition2 = new Vector2(0, 80);
         store.confirmWindow = confirm;
 
-        var note = UiKit.Panel(ui, "SavedNote", new Vector2(0, 760), new Vector2(420, 110), UiStyle.Pill.In(UiStyle.Mint).Shadowed);
+        // Below the top rail and its captions, between the side rails: over the stage, never over a button.
+        var note = UiKit.Panel(ui, "SavedNote", new Vector2(0, 620), new Vector2(420, 110), UiStyle.Pill.In(UiStyle.Mint).Shadowed);
         note.RaycastTarget = false;
         ScreenTexts.Tr(UiKit.Label(note.GameObject, "Text", "Saved!", Vector2.Zero, new Vector2(380, 90), UiStyle.Title), "saved_TEXT").RaycastTarget = false;
         note.GameObject.SetActive(false);
@@ -93,11 +94,18 @@ public static class StudioPresets
     {
         float height = PanelTop - PanelBottom;
         var panel = UiKit.Panel(ui, "PresetsPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiStyle.Window.In(UiStyle.Cream)).GameObject;
-        var title = ScreenTexts.Tr(UiKit.Label(panel, "Title", "My characters", new Vector2(-90, height / 2 - 62), new Vector2(760, 80), UiStyle.Title, TextAlign.MiddleLeft), "myCharacters_TEXT");
+        var title = UiKit.Label(panel, "Title", "My dolls", new Vector2(-90, height / 2 - 62), new Vector2(760, 80), UiStyle.Title, TextAlign.MiddleLeft);
+        // Named by the kind it lists, in the language in force.
+        ScreenTexts.On(title.GameObject).Bind("myDolls_TEXT", _ =>
+            title.Content = PresetsWindow.TitleOf(store.setOutfit is { isIntantiationTime: true }, store.CurrentIsPet));
         title.RaycastTarget = false;
         store.presetsTitle = title;
-        var hint = ScreenTexts.Tr(UiKit.Label(panel, "Empty", "Dress up, then tap Save to keep your character here.", new Vector2(0, -40), new Vector2(860, 200), UiStyle.Lead.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft))), "noCharacters_TEXT");
+        // In the first row's free half, beside the two kept cells (save new, add from a code), never across them.
+        float rowY = height / 2 - 130 - IconGap - IconHeight / 2;
+        float freeX = (Columns * (IconWidth + IconGap) + IconGap) / 4;
+        var hint = ScreenTexts.Tr(UiKit.Label(panel, "Empty", "Dress up, then tap Save to keep your character here.", new Vector2(freeX, rowY), new Vector2(2 * IconWidth, IconHeight - 40), UiStyle.Lead.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft))), "noCharacters_TEXT");
         hint.Wrap = true;
+        hint.BestFit = true;
         hint.RaycastTarget = false;
         store.emptyHint = hint.GameObject;
 

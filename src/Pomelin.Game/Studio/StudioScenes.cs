@@ -92,7 +92,8 @@ public static class StudioScenes
         if (presets.presetScreen is { } presetsPanel)
         {
             // In the composer the presets window lists characters to place; this closes it again.
-            var close = Small(presetsPanel, "CloseForScene", "Close", new Vector2(440, presetsPanel.Transform.Size.Y / 2 - 60), Color.White, 96);
+            // Inset like the window's title, clear of its rounded corner.
+            var close = Small(presetsPanel, "CloseForScene", "Close", new Vector2(525 - 55 - 48, presetsPanel.Transform.Size.Y / 2 - 70), Color.White, 96);
             close.OnClick.AddListener(presets.ShowPresetScreen);
             studio.sceneModeShown.Add(close.GameObject);
         }

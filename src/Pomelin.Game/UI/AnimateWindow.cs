@@ -22,6 +22,8 @@ public class AnimateWindow : Component
     public Pomelin.Engine.UI.Button? primaryButton;
     /// <summary>What the back key does while the window is in front; by default it closes the window.</summary>
     public Action? onBack;
+    /// <summary>The band of the window stack it joins (a notice the player must meet first stays over the help).</summary>
+    public Pomelin.Engine.UI.WindowLayer layer = Pomelin.Engine.UI.WindowLayer.Window;
 
     Transform? rect;
     bool growing, shrinking, closing;
@@ -43,7 +45,7 @@ public class AnimateWindow : Component
     {
         rect = (objectToAnimate ?? GameObject).Transform;
         stacked = StackRoot;
-        Runtime.Windows.Open(stacked, back, primary: primaryButton);
+        Runtime.Windows.Open(stacked, back, layer, primaryButton);
         Open();
         Listen(closeButton, b => b.OnClick.AddListener(Close), b => b.OnClick.RemoveListener(Close));
     }

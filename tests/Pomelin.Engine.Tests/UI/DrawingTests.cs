@@ -12,9 +12,9 @@ public class DrawingTests
 
     [Theory]
     [InlineData("hello world again", 140f, "hello world|again")]
-    [InlineData("abcdefghijklmnop", 140f, "abcdefghijkl|mnop")] // a word wider than the line is cut
+    [InlineData("abcdefghijklmnop", 140f, "abcdefghijklmnop")] // a word wider than the line shrinks the label, whole
     [InlineData("one\ntwo three", 140f, "one|two three")]
-    [InlineData("こんにちは、元気ですか。今日はいい天気", 140f, "こんにちは、元気ですか。|今日はいい天気")] // no spaces: cut by characters
+    [InlineData("こんにちは、元気ですか。今日はいい天気", 140f, "こんにちは、元気ですか。|今日はいい天気")] // no spaces: between characters
     [InlineData("hello world again", 60f, "hello|world|again")]
     public void Text_wraps_to_its_width(string content, float width, string expected)
     {

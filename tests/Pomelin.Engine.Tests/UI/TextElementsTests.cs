@@ -53,4 +53,23 @@ public class TextElementsTests
         field.Text = "abcdef";
         Assert.Equal("abc", field.Text);
     }
+
+    [Theory]
+    [InlineData("\u0301", "abe\u0301")]                      // a combining accent joins the last letter
+    [InlineData("\u200D", "ab\U0001F468\u200D")]              // a joiner after the last emoji
+    [InlineData("z", null)]                                    // a new character is turned away
+    public void A_full_field_turns_new_characters_away_but_lets_the_last_one_grow(string typed, string? expected)
+    {
+        using var s = new UiScene();
+        var field = s.Panel("Field", null, 0, 0, 600, 100).GameObject.AddComponent<InputField>();
+        field.CharacterLimit = 3;
+        string last = typed[0] == '\u200D' ? "\U0001F468" : "e";
+        field.Text = "ab" + last;
+        field.ActivateInputField();
+        foreach (char c in typed) field.TypeChar(c);
+        Assert.Equal(expected ?? "ab" + last, field.Text);
+        // However much more arrives, the field stays as full as it was.
+        for (int i = 0; i < 1000; i++) field.TypeChar('q');
+        Assert.Equal(expected ?? "ab" + last, field.Text);
+    }
 }

@@ -15,7 +15,7 @@ public class AwayCardTests
     static string Stamp(DateTime at) => TimeStamp.ToText(at);
 
     /// <summary>A baby kept at 50/50/100/50 <paramref name="hours"/> ago, awake, with an optional job still running then.</summary>
-    static GameTestHost Returning(double hours, string job = "")
+    static GameTestHost Returning(double hours, string job = "", bool sawHelp = true, int payToShow = 0)
     {
         TamagoSave.Reset();
         var host = new GameTestHost(Now);
@@ -24,13 +24,13 @@ public class AwayCardTests
             $", \"wichJob\": \"{job}\", \"isJobTime\": true, \"jobTime\": 3600, \"timeToRemember\": 7200, \"sliderChanges\": 3600";
         host.Files.CreateDirectory(GameFiles.SaveFolder);
         host.Files.WriteAllText(TamagoSave.FileName,
-            $"{{ \"timeSaved\": \"{Stamp(then)}\", \"happy\": 50, \"hunger\": 50, \"energy\": 100, \"hygiene\": 50, \"money\": 1500, \"cute\": true{running} }}");
+            $"{{ \"timeSaved\": \"{Stamp(then)}\", \"happy\": 50, \"hunger\": 50, \"energy\": 100, \"hygiene\": 50, \"money\": 1500, \"cute\": true, \"jobPayToShow\": {payToShow}{running} }}");
         host.Prefs.SetString(PlayerPrefsNames.timeBefore, Stamp(then));
         // The day's free draw was twenty hours from coming back when the player left.
         host.Prefs.SetFloat(PlayerPrefsNames.timeForNextRound, 20 * 3600);
         host.Prefs.SetFloat(PlayerPrefsNames.timeLeftToResetADRows, 3600);
         host.Prefs.SetInt(Introduction.TutorialDoneKey, 1);
-        host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
+        if (sawHelp) host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
         host.Start("Care");
         host.StepSeconds(6);
         return host;
@@ -93,5 +93,32 @@ public class AwayCardTests
         // The hook a pay notice asks before it shows the same pay again.
         Assert.True(AwaySummary.CoversJobPay(new JobClock.onJobFinished("actor", 200, 4)));
         Assert.False(AwaySummary.CoversJobPay(new JobClock.onJobFinished("singer", 300, 4)));
+    }
+
+    [Fact]
+    public void The_card_the_help_and_the_pay_notice_come_one_at_a_time_and_answer_the_keys()
+    {
+        using var host = Returning(10, sawHelp: false, payToShow: 150);
+        string Top() => host.Runtime.Windows.Topmost?.Name ?? "";
+        // The help opened as the house was built; the card of the time away is met first all the same.
+        Assert.Equal("AwayCard", Top());
+        Assert.True(host.Runtime.Windows.IsOpen(host.Find("Canvas/UI/HelpWindow")!));
+        host.Key(Pomelin.Engine.Input.Key.Escape);
+        host.Step(2);
+        Assert.False(Shows(host, ""));
+        Assert.Equal("HelpWindow", Top());
+        Assert.False(host.Find("Canvas/UI/JobPaidWindow") is { ActiveInHierarchy: true });
+        host.Key(Pomelin.Engine.Input.Key.Enter);
+        host.StepSeconds(1);
+        Assert.Equal("JobPaidWindow", Top());
+        host.Key(Pomelin.Engine.Input.Key.Enter);
+        host.StepSeconds(1);
+        Assert.Equal(0, host.Runtime.Windows.Count);
+
+        using var again = Returning(10);
+        Assert.Equal("AwayCard", again.Runtime.Windows.Topmost?.Name);
+        again.Key(Pomelin.Engine.Input.Key.Enter);
+        again.Step(2);
+        Assert.False(Shows(again, ""));
     }
 }

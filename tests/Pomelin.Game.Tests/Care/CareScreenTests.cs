@@ -144,4 +144,34 @@ public class CareScreenTests
         // The baby's own eyes come back: the kept picture, not a fresh load.
         Assert.Same(open, eyes.sprite);
     }
+
+    [Theory]
+    [InlineData("KitchenButton", true)]
+    [InlineData("LivingRoomButton", true)]
+    [InlineData("BathRoomButton", false)]
+    [InlineData("BedRoomButton", true)]
+    public void The_bed_views_controls_stay_with_the_bed_when_the_map_leads_elsewhere(string room, bool asleep)
+    {
+        TamagoSave.Reset();
+        using var host = new GameTestHost();
+        host.Prefs.SetInt(Introduction.TutorialDoneKey, 1);
+        host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
+        host.Start("Care");
+        host.StepSeconds(4.6);
+        host.AnswerPersonality();
+        host.Click("Canvas/UI/BottomBar/MapButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Map/Card/BedRoomButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Room/BedButton");
+        host.Step(2);
+        if (asleep) host.Click("Canvas/UI/Room/TurnLightsButton");
+        host.Step(2);
+        host.Click("Canvas/UI/BottomBar/MapButton");
+        host.Step(2);
+        host.Click("Canvas/UI/Map/Card/" + room);
+        host.Step(2);
+        foreach (var control in new[] { "Canvas/UI/Room/LeaveBedButton", "Canvas/UI/Room/TurnLightsButton", "Canvas/Rooms/BedZoom", "Canvas/Blanket" })
+            Assert.False(host.Runtime.FindIncludingInactive(control)!.ActiveInHierarchy, control);
+    }
 }

@@ -92,4 +92,58 @@ public sealed class CompanionViewTests : IDisposable
         }
         finally { CompanionMode.ExpandRequested -= Count; }
     }
+
+    public static TheoryData<string> NotInTheHouse() => new() { "story", "match3", "catch", "window" };
+
+    [Theory]
+    [MemberData(nameof(NotInTheHouse))]
+    public void The_companion_button_is_a_house_button_under_every_window_and_gone_during_the_story_and_the_games(string what)
+    {
+        TamagoSave.Reset();
+        using var host = new GameTestHost();
+        if (what != "story") host.Prefs.SetInt(Introduction.TutorialDoneKey, 1);
+        host.Prefs.SetInt(TutorialWindow.SawTutorialKey, 1);
+        host.Start("Care");
+        host.StepSeconds(5);
+        if (what != "story")
+        {
+            host.AnswerPersonality();
+            host.StepSeconds(1);
+            Assert.True(host.Runtime.Input.IsClickable(host.Find("Canvas/UI/CompanionButton")!, out var why), why);
+        }
+        int asked = 0;
+        void Count() => asked++;
+        CompanionMode.ShrinkRequested += Count;
+        try
+        {
+            switch (what)
+            {
+                case "match3":
+                case "catch":
+                    host.Click("Canvas/UI/BottomBar/GamesButton");
+                    host.StepSeconds(0.5);
+                    host.Click(what == "match3" ? "Canvas/UI/GamesPanel/Window/Match3Button" : "Canvas/UI/GamesPanel/Window/CatchButton");
+                    host.StepSeconds(0.5);
+                    break;
+                case "window":
+                    host.Click("Canvas/UI/BottomBar/MapButton");
+                    host.StepSeconds(1);
+                    break;
+            }
+            var button = host.Find("Canvas/UI/CompanionButton");
+            if (what == "window")
+            {
+                // Still the house's, drawn under the map: the map's shade takes the tap.
+                Assert.NotNull(button);
+                Assert.False(host.Runtime.Input.IsClickable(button!, out _));
+                return;
+            }
+            Assert.Null(button);
+            // Even pressed by other means, it does not shrink the story or a running game.
+            using (host.Runtime.Enter()) host.Runtime.FindIncludingInactive("Canvas/UI/CompanionButton")!.GetComponent<Button>()!.Press();
+            host.Step(2);
+            Assert.Equal(0, asked);
+        }
+        finally { CompanionMode.ShrinkRequested -= Count; }
+    }
 }

@@ -96,4 +96,23 @@ public class DialogueTests
         Assert.Equal(speaks, talk.message != "");
         if (speaks) Assert.Contains(talk.message, talk.ShyOnBedPhrases);
     }
+
+    [Theory]
+    [InlineData(0.25f)]  // the idle companion's four ticks a second
+    [InlineData(1f / 30)]
+    [InlineData(1f / 144)]
+    public void A_line_types_at_ten_letters_a_second_whatever_the_frame_rate(float dt)
+    {
+        var (f, talk, _) = Make();
+        using var _f = f;
+        Tamago.cute = true;
+        OpenMap.isLivingRoom = true;
+        talk.GameObject.SetActive(true);
+        var line = talk.message;
+        Assert.True(line.Length > 12, line);
+        f.Steps(1, dt); // the routine's first frame
+        f.Steps((int)MathF.Round(1f / dt), dt);
+        // A second of real time: ten letters, give or take the frame the second ends in.
+        Assert.InRange(System.Globalization.StringInfo.ParseCombiningCharacters(talk.shownText).Length, 9, 12);
+    }
 }

@@ -36,14 +36,21 @@ public sealed class GameTestHost : IDisposable
     public RecordingRenderer Renderer => Host.Renderer;
     public bool DrawEachStep { get => Host.DrawEachStep; set => Host.DrawEachStep = value; }
 
-    public GameTestHost(DateTime? start = null, int seed = 1)
+    /// <summary>
+    /// <paramref name="files"/> may stand between the game and the data folder (a disk that refuses writes); the
+    /// host's own <see cref="Files"/> stays the plain folder.
+    /// </summary>
+    public GameTestHost(DateTime? start = null, int seed = 1, Func<DiskFileStore, IFileStore>? files = null)
     {
         this.seed = seed;
+        wrapFiles = files;
         // Each host is a fresh run of the game: its runtime has its own state (no language, soap or food carried over).
         this.start = start ?? DefaultStart;
         DataFolder = Directory.CreateTempSubdirectory("pomelin-game-").FullName;
         Build(this.start);
     }
+
+    readonly Func<DiskFileStore, IFileStore>? wrapFiles;
 
     void Build(DateTime now)
     {
@@ -56,7 +63,7 @@ public sealed class GameTestHost : IDisposable
         Clock = new GameClock(now, () => host?.Runtime.Time.RealtimeSinceStartup ?? 0);
         host = new HeadlessHost(new ServiceSet
         {
-            Files = Files,
+            Files = wrapFiles?.Invoke(Files) ?? Files,
             Prefs = Prefs,
             Assets = Assets,
             Clock = Clock,

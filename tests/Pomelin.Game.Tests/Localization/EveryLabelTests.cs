@@ -12,7 +12,8 @@ namespace Pomelin.Game.Tests.Localization;
 /// <summary>
 /// Plays through every screen and window the way a script does, once in English and once in each other language,
 /// and looks at every label a player can see: one that shows the same words as in English at the same place was
-/// never translated, and one whose text does not fit its box spills over its neighbours.
+/// never translated, one whose text does not fit its box spills over its neighbours, and one whose lines break
+/// inside a word reads wrong.
 /// </summary>
 public class EveryLabelTests
 {
@@ -211,11 +212,44 @@ public class EveryLabelTests
             float widest = 0;
             foreach (var line in label.Lines) widest = MathF.Max(widest, m.Measure(line, label.ShownFontSize).X);
             float tall = label.Lines.Count * label.LineHeight;
-            if (widest > box.X + 1 || tall > box.Y * 1.15f + 1)
+            if (SplitWord(label) is { } split)
+                spills.Add($"{stop} {path} \"{label.Content}\" breaks {split}");
+            else if (widest > box.X + 1 || tall > box.Y * 1.15f + 1)
                 spills.Add($"{stop} {path} \"{label.Content}\" {widest:0}x{tall:0} in {box.X:0}x{box.Y:0}");
             else if (CoveredBy(label, widest, tall) is { } cover)
                 spills.Add($"{stop} {path} \"{label.Content}\" runs under {cover}");
         }
+    }
+
+    // Kana and kanji, and the marks written with them: Japanese may end a line between two of them.
+    static bool IsJapanese(char c) => c is >= '\u3000' and <= '\u30FF' or >= '\u4E00' and <= '\u9FFF' or >= '\uFF01' and <= '\uFF9F';
+    const string NotAtLineStart = "。、，．」』）］｝〕〉》】！？：；・ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶー々ゝゞ〜～…‥!?,.:;)]}%";
+    const string NotAtLineEnd = "「『（［｛〔〈《【([{";
+
+    /// <summary>
+    /// Where the label's lines break a word ("Sobrancel|has", "…|。"): every break must fall at a space or a new
+    /// line of its text, or between two Japanese characters where neither the one after may start a line nor the
+    /// one before end it. Null when every break is a fair one.
+    /// </summary>
+    static string? SplitWord(Text label)
+    {
+        var content = label.Content;
+        int at = 0;
+        for (int i = 0; i < label.Lines.Count; i++)
+        {
+            var line = label.Lines[i];
+            int found = content.IndexOf(line, at, StringComparison.Ordinal);
+            if (found < 0) return $"at line \"{line}\" (not in its text)";
+            if (i > 0 && found == at && at > 0 && at < content.Length && !char.IsWhiteSpace(content[at - 1]) && !char.IsWhiteSpace(content[at]))
+            {
+                char before = content[at - 1], after = content[at];
+                bool japanese = IsJapanese(before) || IsJapanese(after);
+                if (!japanese || NotAtLineStart.Contains(after) || NotAtLineEnd.Contains(before))
+                    return $"\"{label.Lines[i - 1]}|{line}\"";
+            }
+            at = found + line.Length;
+        }
+        return null;
     }
 
     /// <summary>

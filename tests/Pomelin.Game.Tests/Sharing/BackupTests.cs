@@ -4,6 +4,7 @@ using System.Text;
 using Pomelin.Engine;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Care;
+using Pomelin.Game.Core;
 using Pomelin.Game.Rewards;
 using Pomelin.Game.Sharing;
 using Pomelin.Game.Studio;
@@ -200,6 +201,51 @@ public class BackupTests
             Assert.False(File.Exists("/tmp/evil.txt") && File.ReadAllText("/tmp/evil.txt") == "hi", what);
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void Restore_opens_the_list_over_the_settings_and_damaged_backups_are_listed_as_such()
+    {
+        using var g = new GameTestHost();
+        g.Prefs.SetInt(PlayerPrefsNames.alreadyRewardUpdate, 1);
+        g.Prefs.SetString(PlayerPrefsNames.WichLanguage, "english");
+        g.Start();
+        g.StepSeconds(4.6);
+        g.Click("Canvas/UI/SettingsButton");
+        g.StepSeconds(1);
+        Press(g, Settings + "BackUpButton");
+        var folder = Path.Combine(Documents(g), GameBackup.FolderName);
+        File.WriteAllBytes(Path.Combine(folder, "Pomelin-torn.zip"), [0x50, 0x4B, 3, 4, 1, 2, 3]);
+        using (var other = ZipFile.Open(Path.Combine(folder, "Pomelin-other.zip"), ZipArchiveMode.Create))
+            Add(other, "notes.txt", [1, 2, 3]);
+        g.StepSeconds(1);
+        g.Click(Settings + "RestoreButton");
+        g.StepSeconds(1);
+        Assert.Equal("BackupsWindow", g.Runtime.Windows.Topmost?.Name);
+
+        var window = g.Find(Backups.TrimEnd('/'))!.GetComponent<BackupsWindow>()!;
+        Assert.Equal(3, window.Shown.Count);
+        Assert.Equal(2, window.Shown.Count(b => b.Damaged));
+        for (int i = 0; i < window.Shown.Count; i++)
+        {
+            var about = g.Find(Backups + $"Panel/List/Content/Backup{i}/About")!.GetComponent<Text>()!.Content;
+            Assert.Equal(window.Shown[i].Damaged, about.StartsWith("Damaged", StringComparison.Ordinal));
+        }
+        // A damaged one says so when tapped and asks nothing.
+        int damaged = window.Shown.ToList().FindIndex(b => b.Damaged);
+        g.Click(Backups + $"Panel/List/Content/Backup{damaged}");
+        Assert.False(g.Find(Backups + "Ask") is { ActiveInHierarchy: true });
+        using (g.Runtime.Enter()) Assert.StartsWith("Damaged", Pomelin.Game.UI.GameNotice.Current?.Shown);
+        // The sound one asks over the list; the back key takes back the question, then the list, then the settings.
+        int sound = window.Shown.ToList().FindIndex(b => !b.Damaged);
+        g.Click(Backups + $"Panel/List/Content/Backup{sound}");
+        Assert.Equal("Ask", g.Runtime.Windows.Topmost?.Name);
+        foreach (var next in new[] { "BackupsWindow", "SettingsWindow", "" })
+        {
+            g.Key(Pomelin.Engine.Input.Key.Escape);
+            g.StepSeconds(1);
+            Assert.Equal(next, g.Runtime.Windows.Topmost?.Name ?? "");
+        }
     }
 
     [Fact]

@@ -100,4 +100,53 @@ public class ShareCodeScreenTests
         Assert.Empty(Records(f, false));
         Assert.Equal(0, f.Game.Prefs.GetInt("presetRecentNumberPet"));
     }
+
+    [Fact]
+    public void The_code_window_opens_empty_caps_what_is_typed_keeps_its_end_in_view_and_turns_a_huge_paste_away()
+    {
+        string code;
+        using (var first = new StudioFixture()) code = ShareFrom(first);
+        using var f = new StudioFixture();
+        const string Field = "Canvas/UI/CodeWindow/Panel/Field";
+        var field = f.Game.Runtime.FindIncludingInactive(Field)!.GetComponent<Pomelin.Engine.UI.InputField>()!;
+        f.Game.Runtime.Services.Clipboard.SetText("not a code at all");
+        f.Press("Canvas/UI/PresetsButton");
+        f.Press(Panel + "AddFromCode");
+        f.Game.Click(Field);
+        f.Game.Type("POM1-BROKEN");
+        f.Press("Canvas/UI/CodeWindow/Panel/AddButton");
+        Assert.Equal("This code is damaged. Check it and try again.", Notice(f));
+        f.Press("Canvas/UI/CodeWindow/Panel/CloseButton");
+
+        // Opened again, the field holds nothing of the last try: a code typed now is the whole code.
+        f.Press(Panel + "AddFromCode");
+        Assert.Equal("not a code at all", field.Text);
+        using (f.Game.Runtime.Enter()) field.Text = "";
+        f.Game.Click(Field);
+        f.Game.Type(code);
+        f.Press("Canvas/UI/CodeWindow/Panel/AddButton");
+        Assert.Equal("Character added!", Notice(f));
+
+        // A long line is capped and shrinks to stay inside the field, whose box clips whatever would still spill.
+        f.Game.Runtime.Services.Clipboard.SetText("");
+        f.Press(Panel + "AddFromCode");
+        Assert.Equal("", field.Text);
+        f.Game.Click(Field);
+        f.Game.Type(new string('7', 5000));
+        f.Game.Step(2);
+        Assert.Equal(ShareCode.MaxPackLength, field.Text.Length);
+        var label = field.TextComponent!;
+        Assert.True(label.Lines.Count * label.LineHeight <= label.Transform.Size.Y + 0.5f,
+            $"{label.Lines.Count} lines of {label.LineHeight} in a box {label.Transform.Size.Y} high");
+        Assert.NotNull(label.GameObject.Parent!.GetComponent<Pomelin.Engine.UI.Mask>());
+
+        // Ten megabytes on the clipboard: the paste button refuses it at once and leaves the field as it was.
+        f.Game.Runtime.Services.Clipboard.SetText(new string('x', 10_000_000));
+        f.Press("Canvas/UI/CodeWindow/Panel/PasteButton");
+        Assert.Equal("That is far too long to be a code.", Notice(f));
+        Assert.Equal(ShareCode.MaxPackLength, field.Text.Length);
+        using (f.Game.Runtime.Enter()) field.Text = "";
+        f.Press("Canvas/UI/CodeWindow/Panel/AddButton");
+        Assert.Equal("That is far too long to be a code.", Notice(f));
+    }
 }

@@ -71,7 +71,7 @@ public class ShareCodeTests
         data.Add("one symbol added", code[..^1] + "0" + code[^1], ShareCodeError.Damaged);
         data.Add("not a code", "hello there", ShareCodeError.Damaged);
         data.Add("symbol outside the alphabet", code[..8] + "U" + code[9..], ShareCodeError.Damaged);
-        data.Add("a newer version", "POM2-" + code[5..], ShareCodeError.UnknownVersion);
+        data.Add("a newer version", "POM3-" + code[5..], ShareCodeError.UnknownVersion);
         data.Add("version zero", "POM0-" + code[5..], ShareCodeError.UnknownVersion);
         data.Add("a pet's code for a doll", pet, ShareCodeError.WrongKind);
         data.Add("huge", "POM1-" + new string('A', 5000), ShareCodeError.TooLong);

@@ -231,4 +231,29 @@ public sealed class MyPicturesTests : IDisposable
         }
         finally { f.Dispose(); }
     }
+
+    [Theory]
+    [InlineData("Canvas/UI/MyPicturesPanel", "Canvas/UI/SceneCategories/SceneMypictures", new[] { "Title", "Switch", "Message", "Pictures" })]
+    [InlineData("Canvas/UI/PresetsPanel", "Canvas/UI/SceneCategories/ScenePeople", new[] { "Title", "CloseForScene", "Presets" })]
+    public void The_composers_windows_keep_their_heads_off_the_edge_and_apart(string window, string opener, string[] parts)
+    {
+        using var f = new StudioFixture();
+        f.Press("Canvas/UI/ScenesButton");
+        f.Game.WaitForLoads();
+        f.Press(opener);
+        var rt = f.Game.Runtime;
+        RectF Box(string path) => Runtime.DesignBounds(rt.FindIncludingInactive(path)!.Transform, rt.WorldToDesign);
+        var panel = Box(window);
+        const float margin = 20;
+        var boxes = parts.Select(p => (Name: p, At: Box(window + "/" + p))).ToArray();
+        foreach (var (name, at) in boxes)
+        {
+            // The lists are the window's body; its heads keep off the rounded edge.
+            if (name is not ("Pictures" or "Presets"))
+                Assert.True(at.X >= panel.X + margin && at.XMax <= panel.XMax - margin && at.Y >= panel.Y + margin && at.YMax <= panel.YMax - margin,
+                $"{name} {at} is on the edge of {panel}");
+            foreach (var (other, with) in boxes)
+                if (string.CompareOrdinal(name, other) < 0) Assert.False(at.Overlaps(with), $"{name} overlaps {other}");
+        }
+    }
 }

@@ -257,4 +257,75 @@ public class PresetsTests
         using (f.Game.Runtime.Enter()) list.ScrollTo(0);
         Assert.Equal("Button", list.CellOf(0)!.Name);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Saved_shows_only_once_the_character_is_on_the_disk_and_over_no_button(bool diskRefuses)
+    {
+        Pomelin.Game.Tests.State.FailingFileStore? disk = null;
+        using var f = new StudioFixture(files: d => disk = new Pomelin.Game.Tests.State.FailingFileStore(d));
+        if (diskRefuses) disk!.FailWritesTo = SavePresets.FileOf(false);
+        f.Game.Click("Canvas/UI/SaveButton");
+        var note = f.Game.Runtime.FindIncludingInactive("Canvas/UI/SavedNote")!;
+        // The note waits for the file's write to end.
+        f.Game.Files.Flush();
+        bool seen = false;
+        for (int i = 0; i < 10 && !seen; i++)
+        {
+            f.Game.Step();
+            seen = note.ActiveInHierarchy;
+        }
+        Assert.Equal(!diskRefuses, seen);
+        if (!seen) return;
+        var rt = f.Game.Runtime;
+        var at = Runtime.DesignBounds(note.Transform, rt.WorldToDesign);
+        foreach (var button in rt.FindAll<Pomelin.Engine.UI.Button>())
+        {
+            if (!button.IsActiveAndEnabled) continue;
+            var b = Runtime.DesignBounds(button.Transform, rt.WorldToDesign);
+            Assert.False(at.Overlaps(b), $"Saved! covers {button.GameObject}");
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 0, "My dolls")]
+    [InlineData(false, 2, "My dolls")]
+    [InlineData(true, 0, "My pets")]
+    [InlineData(true, 1, "My pets")]
+    public void The_presets_window_is_named_by_its_kind_and_its_empty_hint_keeps_off_the_cells(bool pet, int saved, string title)
+    {
+        using var f = new StudioFixture(pet);
+        for (int i = 0; i < saved; i++) f.Press("Canvas/UI/SaveButton");
+        f.Press("Canvas/UI/PresetsButton");
+        Assert.Equal(title, f.Game.Find("Canvas/UI/PresetsPanel/Title")!.GetComponent<Pomelin.Engine.UI.Text>()!.Content);
+        var hint = f.Game.Runtime.FindIncludingInactive("Canvas/UI/PresetsPanel/Empty")!;
+        Assert.Equal(saved == 0, hint.ActiveInHierarchy);
+        var rt = f.Game.Runtime;
+        var at = Runtime.DesignBounds(hint.Transform, rt.WorldToDesign);
+        foreach (var cell in new[] { "Button", "AddFromCode" })
+            Assert.False(at.Overlaps(Runtime.DesignBounds(f.Game.Find(Panel + cell)!.Transform, rt.WorldToDesign)), cell);
+    }
+
+    [Fact]
+    public void The_composers_people_window_offers_dolls_and_pets_whichever_was_dressed_last()
+    {
+        using var f = new StudioFixture();
+        f.Press("Canvas/UI/SaveButton");
+        f.Press("Canvas/UI/PetButton");
+        f.Game.WaitForLoads();
+        f.Press("Canvas/UI/SaveButton");
+        f.Press("Canvas/UI/ScenesButton");
+        f.Game.WaitForLoads();
+        f.Press("Canvas/UI/SceneCategories/ScenePeople");
+        f.Game.WaitForLoads();
+        Assert.Equal("My characters", f.Game.Find("Canvas/UI/PresetsPanel/Title")!.GetComponent<Pomelin.Engine.UI.Text>()!.Content);
+        Assert.False(f.Shows("Canvas/UI/PresetsPanel/Empty"));
+        f.Press(Panel + "PresetIconDoll(Clone)");
+        f.Press(Panel + "PresetIconPet(Clone)");
+        var stage = f.Game.Find("Canvas/SpawnCopies")!.Transform;
+        var placed = Enumerable.Range(0, stage.ChildCount).Select(i => stage.GetChild(i).SceneObject.Name).ToArray();
+        Assert.Equal(["DollDrag(Clone)", "PetDrag(Clone)"], placed);
+        Assert.Equal("pet", stage.GetChild(1).SceneObject.GetComponent<PresetInformation>()!.presetType);
+    }
 }

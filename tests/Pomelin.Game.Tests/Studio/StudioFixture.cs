@@ -10,14 +10,15 @@ namespace Pomelin.Game.Tests.Studio;
 sealed class StudioFixture : IDisposable
 {
     public const string Grid = "Canvas/UI/PiecesPanel/Pieces/Content/";
-    public GameTestHost Game { get; } = new();
+    public GameTestHost Game { get; }
 
     public SetOutfit Studio => Game.Find("TamagoHandler")!.GetComponent<SetOutfit>()!;
     public OutfitsHandler Catalogue => Game.Find("TamagoHandler")!.GetComponent<OutfitsHandler>()!;
     public PlayerCharacter Wallet => Game.Find("TamagoHandler")!.GetComponent<PlayerCharacter>()!;
 
-    public StudioFixture(bool pet = false, Action<GameTestHost>? before = null)
+    public StudioFixture(bool pet = false, Action<GameTestHost>? before = null, Func<Pomelin.Engine.Services.DiskFileStore, Pomelin.Engine.Services.IFileStore>? files = null)
     {
+        Game = new GameTestHost(files: files);
         before?.Invoke(Game);
         Game.Start("Studio");
         Game.StepSeconds(4.6); // the curtain

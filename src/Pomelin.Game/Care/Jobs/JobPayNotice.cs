@@ -39,6 +39,8 @@ public sealed class JobPayNotice : Component
         pop.windowToHide = shade.GameObject;
         pop.closeButton = ok;
         pop.primaryButton = ok;
+        // Met before the help, like the away card: the help never opens over what the baby earned.
+        pop.layer = WindowLayer.Page;
         shade.GameObject.SetActive(false);
         var notice = ui.AddComponent<JobPayNotice>();
         notice.window = shade.GameObject;
