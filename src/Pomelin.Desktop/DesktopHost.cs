@@ -80,6 +80,8 @@ public static class DesktopHost
         }
 
         PomelinWindow? window = null;
+        // Read while the rest starts and the window opens; the headless loop paints as it goes.
+        var painted = options.Headless ? null : new PaintedCache(files.Root);
         using var log = new FileLog(files.Root, stderr);
         if (lockProblem is not null) log.Write(LogLevel.Warning, $"The data folder's lock not taken ({lockProblem}); a second copy would not be stopped");
         var os = HostOSInfo.Current;
@@ -178,7 +180,7 @@ public static class DesktopHost
             {
                 // The window builds the first screen once its fonts measure text.
                 window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion,
-                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock };
+                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock, Painted = painted };
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

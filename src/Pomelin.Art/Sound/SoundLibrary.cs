@@ -51,15 +51,18 @@ public static class SoundLibrary
         return null;
     }
 
-    /// <summary>A freshly synthesized clip; null for a name that is no sound.</summary>
+    /// <summary>The samples of a sound: what an earlier start synthesized and kept (the host's cache), else made now.</summary>
+    static short[] Kept(string name, Func<short[]> make) => Engine.Graphics.PaintedPictures.Samples("sound/" + name, make);
+
+    /// <summary>A freshly synthesized clip (or its samples as an earlier start made them); null for a name that is no sound.</summary>
     public static AudioClip? Create(string name)
     {
         if (NameOf(AddressOf(name)) is null) return null;
         return name switch
         {
-            CareMusic => new AudioClip(name, MusicTracks.Care(), MusicTracks.Rate),
-            StudioMusic => new AudioClip(name, MusicTracks.Studio(), MusicTracks.Rate),
-            _ => new AudioClip(name, SoundEffects.Render(name), SoundEffects.Rate),
+            CareMusic => new AudioClip(name, Kept(name, MusicTracks.Care), MusicTracks.Rate),
+            StudioMusic => new AudioClip(name, Kept(name, MusicTracks.Studio), MusicTracks.Rate),
+            _ => new AudioClip(name, Kept(name, () => SoundEffects.Render(name)), SoundEffects.Rate),
         };
     }
 }

@@ -80,6 +80,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     int framesSinceFull;
     bool screenLoaded;
     bool drewFirstScreen;
+    bool firstScreenReady;
+    /// <summary>The data folder's cache of painted pictures; null in runs that keep none.</summary>
+    public PaintedCache? Painted { get; init; }
     /// <summary>Frames left until the allocator gives back what the screen before this one freed.</summary>
     int trimIn;
     /// <summary>Long enough for a new screen's pictures to be painted and uploaded, and the old screen's buffers freed.</summary>
@@ -216,7 +219,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         try
         {
-            var rgba = AppIcon.Rgba(IconSize);
+            var rgba = Pomelin.Engine.Graphics.PaintedPictures.Get("window/icon/" + IconSize, IconSize, IconSize, () => AppIcon.Rgba(IconSize)).Pixels;
             var pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
             try
             {
@@ -551,6 +554,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         {
             if (!drewFirstFrame) return;
             screenLoaded = true;
+            // What an earlier start painted is handed over before anything asks for it.
+            Painted?.Ready();
             // Painting the icon wakes the painting library; the first frame does not wait for it.
             SetIcon();
             if (fonts is not null) GameFonts.AddTo(fonts);
@@ -566,6 +571,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         script?.Update(dt);
         if (script is { IsFinished: true }) { Close(); return; }
         StepGame(dt);
+        if (!preparing && firstScreenAt.Elapsed.TotalSeconds >= 2) PrepareBehind();
         if (runtime.QuitRequested) { Close(); return; }
         HostKeys();
         CheckFullScreenCovers();
@@ -683,10 +689,31 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             // The desktop frames the window once it is shown: the settling time counts from here, however long
             // a loaded machine took to get this far.
             if (placeSince.IsRunning) placeSince.Restart();
-            // Now that the player sees the window, the other screens get ready behind it.
-            Pomelin.Game.UI.ScreenWarmUp.Begin(runtime.Services.Assets);
         }
         else if (screenLoaded && !drewFirstScreen) { drewFirstScreen = true; log.Write(LogLevel.Info, "First screen drawn"); }
+        if (drewFirstScreen && !firstScreenReady && runtime.Services.Assets.PendingCount == 0)
+        {
+            // Every picture the first screen asked for is on it: the player can use it.
+            firstScreenReady = true;
+            log.Write(LogLevel.Info, "First screen ready");
+            PrepareBehind();
+        }
+        else if (drewFirstScreen && !preparing && !firstScreenAt.IsRunning) firstScreenAt.Start();
+    }
+
+    readonly System.Diagnostics.Stopwatch firstScreenAt = new();
+    bool preparing;
+
+    /// <summary>
+    /// Once the first screen is ready (or has waited on a load for two seconds): what this start painted is kept for
+    /// the next one, and the other screens get ready behind it. Not before, so the start shares its cores with neither.
+    /// </summary>
+    void PrepareBehind()
+    {
+        if (preparing) return;
+        preparing = true;
+        Painted?.KeepPainted();
+        Pomelin.Game.UI.ScreenWarmUp.Begin(runtime.Services.Assets);
     }
 
     void Close()

@@ -4,7 +4,8 @@ namespace Pomelin.Engine.UI;
 
 /// <summary>
 /// White anti-aliased shapes made on the CPU, as nine-slice sprites to tint: rounded panels, pills and
-/// dots for the interface until hand-made art replaces them. Each size is made once and kept.
+/// dots for the interface until hand-made art replaces them. Each size is made once and kept (or taken from
+/// what an earlier start painted, <see cref="PaintedPictures"/>).
 /// </summary>
 public static class UiShapes
 {
@@ -17,12 +18,15 @@ public static class UiShapes
         return Cached((0, r, 0), () =>
         {
             int size = 2 * r + 4;
-            var px = new byte[size * size * 4];
-            float half = size / 2f;
-            for (int y = 0; y < size; y++)
-                for (int x = 0; x < size; x++)
-                    Put(px, size, x, y, Coverage(RoundedDistance(x + 0.5f - half, y + 0.5f - half, half, half, r)), 0f);
-            return Sprite.NineSlice(new Picture($"ui/rounded/{r}", size, size, px), r);
+            return Sprite.NineSlice(PaintedPictures.Get($"ui/rounded/{r}", size, size, () =>
+            {
+                var px = new byte[size * size * 4];
+                float half = size / 2f;
+                for (int y = 0; y < size; y++)
+                    for (int x = 0; x < size; x++)
+                        Put(px, size, x, y, Coverage(RoundedDistance(x + 0.5f - half, y + 0.5f - half, half, half, r)), 0f);
+                return px;
+            }), r);
         });
     }
 
@@ -32,15 +36,18 @@ public static class UiShapes
         int d = Math.Clamp(diameter, 2, 1024);
         return Cached((1, d, 0), () =>
         {
-            var px = new byte[d * d * 4];
-            float c = d / 2f;
-            for (int y = 0; y < d; y++)
-                for (int x = 0; x < d; x++)
-                {
-                    float dx = x + 0.5f - c, dy = y + 0.5f - c;
-                    Put(px, d, x, y, Coverage(MathF.Sqrt(dx * dx + dy * dy) - c), 0f);
-                }
-            return Sprite.NineSlice(new Picture($"ui/circle/{d}", d, d, px), (d - 1) / 2);
+            return Sprite.NineSlice(PaintedPictures.Get($"ui/circle/{d}", d, d, () =>
+            {
+                var px = new byte[d * d * 4];
+                float c = d / 2f;
+                for (int y = 0; y < d; y++)
+                    for (int x = 0; x < d; x++)
+                    {
+                        float dx = x + 0.5f - c, dy = y + 0.5f - c;
+                        Put(px, d, x, y, Coverage(MathF.Sqrt(dx * dx + dy * dy) - c), 0f);
+                    }
+                return px;
+            }), (d - 1) / 2);
         });
     }
 
@@ -51,18 +58,21 @@ public static class UiShapes
         return Cached((2, r, s), () =>
         {
             int body = 2 * r + 4, size = body + 2 * s;
-            var px = new byte[size * size * 4];
-            float half = body / 2f, c = size / 2f, drop = s / 2f;
-            for (int y = 0; y < size; y++)
-                for (int x = 0; x < size; x++)
-                {
-                    float fx = x + 0.5f - c, fy = y + 0.5f - c;
-                    float a = Coverage(RoundedDistance(fx, fy, half, half, r));
-                    float sd = RoundedDistance(fx, fy - drop, half, half, r);
-                    float shade = sd <= 0 ? 0.22f : 0.22f * MathF.Max(0, 1 - sd / s) * MathF.Max(0, 1 - sd / s);
-                    Put(px, size, x, y, a, shade);
-                }
-            return Sprite.NineSlice(new Picture($"ui/shadowed/{r}/{s}", size, size, px), r + s);
+            return Sprite.NineSlice(PaintedPictures.Get($"ui/shadowed/{r}/{s}", size, size, () =>
+            {
+                var px = new byte[size * size * 4];
+                float half = body / 2f, c = size / 2f, drop = s / 2f;
+                for (int y = 0; y < size; y++)
+                    for (int x = 0; x < size; x++)
+                    {
+                        float fx = x + 0.5f - c, fy = y + 0.5f - c;
+                        float a = Coverage(RoundedDistance(fx, fy, half, half, r));
+                        float sd = RoundedDistance(fx, fy - drop, half, half, r);
+                        float shade = sd <= 0 ? 0.22f : 0.22f * MathF.Max(0, 1 - sd / s) * MathF.Max(0, 1 - sd / s);
+                        Put(px, size, x, y, a, shade);
+                    }
+                return px;
+            }), r + s);
         });
     }
 

@@ -15,6 +15,8 @@ public static class RestoreSwap
     public const string Staging = ".restore", Replaced = ".replaced";
     public const string CompleteMark = ".complete", ClearedMark = ".cleared";
     public const string LogsFolder = "logs";
+    /// <summary>What the desktop keeps only to start faster (painted pictures): not part of a game.</summary>
+    public const string CacheFolder = "cache";
 
     /// <summary>Whether a top-level entry of the data folder belongs to the game (and so to a backup).</summary>
     /// <summary>The desktop's files for the one running copy: the held lock and a second start's raise request.</summary>
@@ -22,10 +24,10 @@ public static class RestoreSwap
 
     /// <summary>
     /// Whether a top-level entry of the data folder is part of the game (backed up, swapped by a restore). The
-    /// logs and the running copy's lock are not: the lock must stay where it is, held, through a restore.
+    /// logs, the cache and the running copy's lock are not: the lock must stay where it is, held, through a restore.
     /// </summary>
     public static bool IsGameEntry(string name, IReadOnlyCollection<string>? keep = null) =>
-        name.Length > 0 && name[0] != '.' && name is not (LogsFolder or LockFile or RaiseFile) && (keep is null || !keep.Contains(name));
+        name.Length > 0 && name[0] != '.' && name is not (LogsFolder or CacheFolder or LockFile or RaiseFile) && (keep is null || !keep.Contains(name));
 
     /// <summary>Completes or abandons an interrupted swap. Returns true when a restored game was put in place.</summary>
     public static bool Finish(string root, IReadOnlyCollection<string>? keep = null)

@@ -5,7 +5,8 @@ namespace Pomelin.Game.UI;
 
 /// <summary>
 /// The few interface glyphs the title screen needs (sound on and off, settings, heart, close), drawn once on
-/// the CPU with 4×4 supersampling: a round badge in a fill colour with a plum glyph on it.
+/// the CPU with 4×4 supersampling: a round badge in a fill colour with a plum glyph on it. A later start takes
+/// them from what the first one painted (<see cref="PaintedPictures"/>).
 /// </summary>
 public static class GlyphPictures
 {
@@ -88,7 +89,10 @@ public static class GlyphPictures
     // Screens may be built on more than one thread (tests run games side by side, the warm-up paints ahead).
     static Sprite Make(string key, Func<float, float, Color> colourAt) => cache.Get(key, k => Paint(k, colourAt));
 
-    static Sprite Paint(string key, Func<float, float, Color> colourAt)
+    static Sprite Paint(string key, Func<float, float, Color> colourAt) =>
+        new(PaintedPictures.Get("ui/glyph/" + key, Size, Size, () => PaintPixels(colourAt)));
+
+    static byte[] PaintPixels(Func<float, float, Color> colourAt)
     {
         var px = new byte[Size * Size * 4];
         const int n = 4;
@@ -106,6 +110,6 @@ public static class GlyphPictures
                 const float k = 255f / (n * n);
                 px[i] = (byte)(r * k); px[i + 1] = (byte)(g * k); px[i + 2] = (byte)(b * k); px[i + 3] = (byte)(a * k);
             }
-        return new Sprite(new Picture("ui/glyph/" + key, Size, Size, px));
+        return px;
     }
 }

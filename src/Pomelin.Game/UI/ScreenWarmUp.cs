@@ -10,7 +10,7 @@ namespace Pomelin.Game.UI;
 /// first time used to freeze the main thread for a good tenth of a second: most of it compiling the builders' code
 /// on first use, the rest painting the interface's rounded shapes and glyphs. On one background thread this paints the
 /// shapes and glyphs the screens ask for (they are kept for every screen) and compiles the game's and the engine's code ahead, so a
-/// first opening costs what any later one costs. The window starts it after its first frame (the title's loading
+/// first opening costs what any later one costs. The window starts it once its first screen is ready (the title's loading
 /// curtain alone lasts longer than the warm-up); headless runs do without it.
 /// </summary>
 public static class ScreenWarmUp

@@ -345,6 +345,8 @@ public class BackupTests
             File.WriteAllText(Path.Combine(root, DataFiles.GameState.Path), "old");
             Directory.CreateDirectory(Path.Combine(root, "logs"));
             File.WriteAllText(Path.Combine(root, "logs", "pomelin.log"), "log");
+            Directory.CreateDirectory(Path.Combine(root, RestoreSwap.CacheFolder));
+            File.WriteAllText(Path.Combine(root, RestoreSwap.CacheFolder, "painted.bin"), "kept");
             var staging = Path.Combine(root, RestoreSwap.Staging);
             Directory.CreateDirectory(Path.Combine(staging, DataFiles.SaveFolder));
             File.WriteAllText(Path.Combine(staging, DataFiles.GameState.Path), "new");
@@ -364,6 +366,7 @@ public class BackupTests
             Assert.Equal(expected[0], File.ReadAllText(Path.Combine(root, DataFiles.PrefsName)));
             Assert.Equal(expected[0], File.ReadAllText(Path.Combine(root, DataFiles.GameState.Path)));
             Assert.Equal("log", File.ReadAllText(Path.Combine(root, "logs", "pomelin.log")));
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(root, RestoreSwap.CacheFolder, "painted.bin")));
             Assert.False(Directory.Exists(staging), what);
             Assert.False(Directory.Exists(Path.Combine(root, RestoreSwap.Replaced)), what);
         }
