@@ -35,9 +35,10 @@ public static class CareWardrobe
     };
 
     const int Columns = 5;
-    const float Tile = 176, Gap = 14, GridHeight = 664;
-    const int CategoryColumns = 8;
-    const float CategoryStep = 125, CategoryRowStep = 104;
+    const float Tile = 176, Gap = 14, GridHeight = 560;
+    // Six to a row, so a long word ("Sobrancelhas", "Sopracciglia") has room to stay readable in one piece.
+    const int CategoryColumns = 6, CategoryRows = 4;
+    const float CategoryStep = 168, CategoryRowStep = 104;
 
     public static Built Build(SceneObject ui, SetOutfitOnLoad outfit, Wardrobe wardrobe)
     {
@@ -46,11 +47,11 @@ public static class CareWardrobe
         ScreenTexts.TrCaption(Button(panel.GameObject, "CloseButton", "Done", new Vector2(390, 500), new Vector2(220, 96), UiStyle.CompactButton.In(Mint), wardrobe.DisableWardrobe), "done_TEXT");
 
         // Categories: every one in sight at once, in rows (a tap or a script reaches each without scrolling).
-        var bar = Rect(panel.GameObject, "Categories", new Vector2(0, 296), new Vector2(CategoryColumns * CategoryStep, 3 * CategoryRowStep));
+        var bar = Rect(panel.GameObject, "Categories", new Vector2(0, 244), new Vector2(CategoryColumns * CategoryStep, CategoryRows * CategoryRowStep));
         var barContent = Rect(bar, "Content", Vector2.Zero, bar.Transform.Size);
 
         // Pieces: a scrolling grid.
-        var gridScroll = ScrollView(panel.GameObject, "Pieces", new Vector2(0, -208), new Vector2(Columns * (Tile + Gap), GridHeight),
+        var gridScroll = ScrollView(panel.GameObject, "Pieces", new Vector2(0, -260), new Vector2(Columns * (Tile + Gap), GridHeight),
             UiStyle.Box.In(Color.White.WithAlpha(UiStyle.Alpha.Half)));
         var gridView = gridScroll.GameObject;
         var grid = gridScroll.Content!.SceneObject;
@@ -84,7 +85,7 @@ public static class CareWardrobe
         {
             var slot = slots[i];
             int col = i % CategoryColumns, row = i / CategoryColumns;
-            var at = new Vector2((col - (CategoryColumns - 1) / 2f) * CategoryStep, CategoryRowStep - row * CategoryRowStep);
+            var at = new Vector2((col - (CategoryColumns - 1) / 2f) * CategoryStep, (CategoryRows - 1) / 2f * CategoryRowStep - row * CategoryRowStep);
             var b = Button(barContent, "Category" + slot.Name, slot.ClosetLabel, at, new Vector2(CategoryStep - 8, 96), UiStyle.CompactButton.Saying(UiStyle.Tiny).In(Color.White), () => Open(slot.Name));
             ScreenTexts.TrCaption(b, slot.TextKey);
             categoryButtons.Add(b.TargetGraphic!);
