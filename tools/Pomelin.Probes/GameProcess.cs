@@ -19,9 +19,27 @@ public sealed class GameProcess : IDisposable
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment["DOTNET_gcServer"] = "0";
+        // Photos and backups go beside the run's data folder, never into the account's own Pictures and Documents.
+        if (DataDirOf(args) is { } data)
+        {
+            var own = Path.GetFullPath(Path.Combine(data, ".."));
+            info.Environment["XDG_PICTURES_DIR"] = Path.Combine(own, Path.GetFileName(Path.GetFullPath(data)) + "-pictures");
+            info.Environment["XDG_DOCUMENTS_DIR"] = Path.Combine(own, Path.GetFileName(Path.GetFullPath(data)) + "-documents");
+        }
         process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
         stderr = process.StandardError.ReadToEndAsync();
         stdout = process.StandardOutput.ReadToEndAsync();
+    }
+
+    static string? DataDirOf(IEnumerable<string> args)
+    {
+        var list = args.ToList();
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] == "--data-dir" && i + 1 < list.Count) return list[i + 1];
+            if (list[i].StartsWith("--data-dir=", StringComparison.Ordinal)) return list[i]["--data-dir=".Length..];
+        }
+        return null;
     }
 
     public int Id => process.Id;
