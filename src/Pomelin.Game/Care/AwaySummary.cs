@@ -13,13 +13,11 @@ public static class AwaySummary
     /// <summary>Shorter absences are not worth a card.</summary>
     public const float MinHours = 1f;
 
-    static AwayReport? pending { get => GameState.Current.Away.pending; set => GameState.Current.Away.pending = value; }
-    static bool jobEndedAway { get => GameState.Current.Away.jobEndedAway; set => GameState.Current.Away.jobEndedAway = value; }
-    static bool listening { get => GameState.Current.Away.listening; set => GameState.Current.Away.listening = value; }
-    static int daysPassed { get => GameState.Current.Away.daysPassed; set => GameState.Current.Away.daysPassed = value; }
+    // This game's own values (see Away in State/GameState.cs).
+    static AwayState Away => GameState.Current.Away;
 
     /// <summary>The report waiting for the care screen, if any.</summary>
-    public static AwayReport? Pending => pending;
+    public static AwayReport? Pending => Away.pending;
 
     /// <summary>The report the card showed (or is showing) in this run; null before that.</summary>
     public static AwayReport? Shown { get => GameState.Current.Away.Shown; private set => GameState.Current.Away.Shown = value; }
@@ -30,14 +28,14 @@ public static class AwaySummary
     /// </summary>
     public static bool CoversJobPay(JobClock.onJobFinished done)
     {
-        var r = pending ?? Shown;
+        var r = Away.pending ?? Shown;
         return r is { Job: not null } && r.Job == done.wichJob && r.JobPay == done.moneyToReward;
     }
 
     /// <summary>True when the away card tells (or will tell) a job's pay of <paramref name="pay"/> birdlets.</summary>
     public static bool CoversPay(int pay)
     {
-        var r = pending ?? Shown;
+        var r = Away.pending ?? Shown;
         return r is { Job: not null } && r.JobPay == pay;
     }
 
@@ -45,53 +43,53 @@ public static class AwaySummary
     internal static void Begin(float hours, NeedLevels before, NeedLevels after)
     {
         StopListening();
-        pending = null;
-        jobEndedAway = false;
+        Away.pending = null;
+        Away.jobEndedAway = false;
         if (!(hours >= MinHours)) return;
-        pending = new AwayReport(hours, before, after, null, 0, false);
+        Away.pending = new AwayReport(hours, before, after, null, 0, false);
         // The job ends on the first tick of the job clock after this, on whatever screen comes first.
-        jobEndedAway = Tamago.isJobTime && Tamago.jobTime <= 0;
-        if (jobEndedAway)
+        Away.jobEndedAway = Tamago.isJobTime && Tamago.jobTime <= 0;
+        if (Away.jobEndedAway)
         {
             JobClock.onJobFinishedEvent += OnJobFinished;
-            listening = true;
+            Away.listening = true;
         }
     }
 
     /// <summary>The kept needs have taken the hours away (at the baby's own speed): the card shows these.</summary>
     internal static void NeedsAfter(NeedLevels after)
     {
-        if (pending is not null) pending = pending with { After = after };
+        if (Away.pending is not null) Away.pending = Away.pending with { After = after };
     }
 
     /// <summary>The wallet found that a day's free draw came back.</summary>
-    internal static void NoteDayPassed() => daysPassed++;
+    internal static void NoteDayPassed() => Away.daysPassed++;
 
     static void OnJobFinished(object? sender, JobClock.onJobFinished done)
     {
         StopListening();
-        if (pending is not null && jobEndedAway) pending = pending with { Job = done.wichJob, JobPay = done.moneyToReward };
+        if (Away.pending is not null && Away.jobEndedAway) Away.pending = Away.pending with { Job = done.wichJob, JobPay = done.moneyToReward };
     }
 
     static void StopListening()
     {
-        if (!listening) return;
+        if (!Away.listening) return;
         JobClock.onJobFinishedEvent -= OnJobFinished;
-        listening = false;
+        Away.listening = false;
     }
 
     /// <summary>The care screen takes the report: it is handed out once.</summary>
     public static AwayReport? Take()
     {
-        var r = pending;
+        var r = Away.pending;
         if (r is null) return null;
         // A job that ended away but has not been paid yet (no clock tick so far) is paid now, so the card has it.
-        if (listening) JobClock.TryFinish();
-        r = pending!;
-        if (daysPassed > 0) r = r with { RoundsCameBack = true };
+        if (Away.listening) JobClock.TryFinish();
+        r = Away.pending!;
+        if (Away.daysPassed > 0) r = r with { RoundsCameBack = true };
         StopListening();
-        pending = null;
-        daysPassed = 0;
+        Away.pending = null;
+        Away.daysPassed = 0;
         Shown = r;
         return r;
     }
@@ -100,9 +98,9 @@ public static class AwaySummary
     public static void Reset()
     {
         StopListening();
-        pending = null;
+        Away.pending = null;
         Shown = null;
-        jobEndedAway = false;
-        daysPassed = 0;
+        Away.jobEndedAway = false;
+        Away.daysPassed = 0;
     }
 }

@@ -53,16 +53,12 @@ public static class TamagoSave
     /// </summary>
     public static float PendingHoursAway { get => GameState.Current.KeptBaby.PendingHoursAway; private set => GameState.Current.KeptBaby.PendingHoursAway = value; }
 
-    static IFileStore? loadedFrom { get => GameState.Current.KeptBaby.loadedFrom; set => GameState.Current.KeptBaby.loadedFrom = value; }
-    static DateTime? readSavedAt { get => GameState.Current.KeptBaby.readSavedAt; set => GameState.Current.KeptBaby.readSavedAt = value; }
-    static Tamago? live { get => GameState.Current.KeptBaby.live; set => GameState.Current.KeptBaby.live = value; }
+    // This game's own values (see KeptBaby in State/GameState.cs).
+    static KeptBabyState Kept => GameState.Current.KeptBaby;
     /// <summary>
     /// Hours away found at the load that the kept needs have not taken yet: the care screen's baby takes them with
     /// its own <see cref="Tamago.decaySpeed"/> when it is made; a save before that uses the speed of the last baby seen.
     /// </summary>
-    static float needsHoursPending { get => GameState.Current.KeptBaby.needsHoursPending; set => GameState.Current.KeptBaby.needsHoursPending = value; }
-    static float lastDecaySpeed { get => GameState.Current.KeptBaby.lastDecaySpeed; set => GameState.Current.KeptBaby.lastDecaySpeed = value; }
-    static bool jumpHooked { get => GameState.Current.KeptBaby.jumpHooked; set => GameState.Current.KeptBaby.jumpHooked = value; }
 
     readonly record struct IntMember(string Name, Func<int> Get, Action<int> Set);
     readonly record struct FloatMember(string Name, Func<float> Get, Action<float> Set);
@@ -120,28 +116,28 @@ public static class TamagoSave
     public static void EnsureLoaded(ServiceSet services)
     {
         HookClockJumps();
-        if (IsLoaded && ReferenceEquals(loadedFrom, services.Files))
+        if (IsLoaded && ReferenceEquals(Kept.loadedFrom, services.Files))
         {
             // Another game on the same data folder (a restart in the same process) saves it from now on.
             File.Join(Runtime.TryCurrent);
             return;
         }
-        if (loadedFrom is not null && !ReferenceEquals(loadedFrom, services.Files))
+        if (Kept.loadedFrom is not null && !ReferenceEquals(Kept.loadedFrom, services.Files))
         {
             // Another game in this process (another data folder): nothing of the previous one carries over.
             Tamago.ResetSharedState();
         }
-        loadedFrom = services.Files;
+        Kept.loadedFrom = services.Files;
         IsLoaded = true;
         PendingHoursAway = 0;
-        needsHoursPending = 0;
-        live = null;
+        Kept.needsHoursPending = 0;
+        Kept.live = null;
         ResetKept();
-        readSavedAt = null;
+        Kept.readSavedAt = null;
         if (File.Load(services.Files) == StoreLoad.Read)
         {
             IsFirstRun = false;
-            ApplyTimeAway(services, readSavedAt);
+            ApplyTimeAway(services, Kept.readSavedAt);
             return;
         }
         ApplyFirstRun(services);
@@ -155,11 +151,11 @@ public static class TamagoSave
         IsLoaded = false;
         IsFirstRun = false;
         PendingHoursAway = 0;
-        needsHoursPending = 0;
-        lastDecaySpeed = 1f;
+        Kept.needsHoursPending = 0;
+        Kept.lastDecaySpeed = 1f;
         AwaySummary.Reset();
-        loadedFrom = null;
-        live = null;
+        Kept.loadedFrom = null;
+        Kept.live = null;
     }
 
     static void ResetKept()
@@ -201,7 +197,7 @@ public static class TamagoSave
         // A clock set back counts as no time away (with one warning): it neither refills the needs nor lengthens a job.
         float h = (float)(Core.TimeAway.Seconds(from.Value, now) / 3600.0);
         if (h == 0) return;
-        needsHoursPending = h;
+        Kept.needsHoursPending = h;
         var needsBefore = new NeedLevels(happy, hunger, energy, hygiene);
         Tamago.jobTime -= h * 3600f;
         Tamago.sliderChanges += h * 3600f;
@@ -213,9 +209,9 @@ public static class TamagoSave
     /// <summary>The kept needs take the hours away still pending, at <paramref name="speed"/> (the baby's decaySpeed).</summary>
     static void DecayPending(float speed)
     {
-        float h = needsHoursPending;
+        float h = Kept.needsHoursPending;
         if (h == 0) return;
-        needsHoursPending = 0;
+        Kept.needsHoursPending = 0;
         var k = GameState.Current.KeptBaby;
         Tamago.DecayForTimeAway(ref k.happy, ref k.hunger, ref k.energy, ref k.hygiene, isSleepTime, h, speed);
         happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
@@ -228,14 +224,14 @@ public static class TamagoSave
     /// </summary>
     static void OnClockJumped(Runtime game, double seconds)
     {
-        if (!IsLoaded || seconds <= 0 || !ReferenceEquals(game.Services.Files, loadedFrom)) return;
+        if (!IsLoaded || seconds <= 0 || !ReferenceEquals(game.Services.Files, Kept.loadedFrom)) return;
         Capture();
-        DecayPending(lastDecaySpeed);
+        DecayPending(Kept.lastDecaySpeed);
         float h = (float)(seconds / 3600.0);
         var k = GameState.Current.KeptBaby;
-        Tamago.DecayForTimeAway(ref k.happy, ref k.hunger, ref k.energy, ref k.hygiene, isSleepTime, h, live?.decaySpeed ?? lastDecaySpeed);
+        Tamago.DecayForTimeAway(ref k.happy, ref k.hunger, ref k.energy, ref k.hygiene, isSleepTime, h, Kept.live?.decaySpeed ?? Kept.lastDecaySpeed);
         happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
-        if (live is { IsDestroyed: false } baby)
+        if (Kept.live is { IsDestroyed: false } baby)
         {
             baby.happy = happy; baby.hunger = hunger; baby.energy = energy; baby.hygiene = hygiene;
         }
@@ -267,7 +263,7 @@ public static class TamagoSave
         foreach (var m in flags)
             if (StoredJson.TryFlag(root[m.Name], out var b)) m.Set(b);
         happy = KeepNeed(happy); hunger = KeepNeed(hunger); energy = KeepNeed(energy); hygiene = KeepNeed(hygiene);
-        if (StoredJson.TryText(root[TimeSavedMember], out var st) && TryStamp(st, out var at)) readSavedAt = at;
+        if (StoredJson.TryText(root[TimeSavedMember], out var st) && TryStamp(st, out var at)) Kept.readSavedAt = at;
         Log.Info("Loaded the baby!");
     }
 
@@ -282,11 +278,11 @@ public static class TamagoSave
     /// <summary>The store's writer: the kept baby as it is now; none before the load.</summary>
     static JsonObject? Write(ServiceSet services)
     {
-        if (!IsLoaded || !ReferenceEquals(loadedFrom, services.Files)) return null;
+        if (!IsLoaded || !ReferenceEquals(Kept.loadedFrom, services.Files)) return null;
         Capture();
         // Saved before any baby was made (another screen came first): the time away is taken now, so that the
         // needs and the moment written agree.
-        DecayPending(lastDecaySpeed);
+        DecayPending(Kept.lastDecaySpeed);
         var root = new JsonObject();
         foreach (var m in floats) root[m.Name] = Finite(m.Get());
         foreach (var m in texts) root[m.Name] = m.Get() ?? "";
@@ -302,8 +298,8 @@ public static class TamagoSave
     /// <summary>The care screen's baby takes the kept state when it is created.</summary>
     internal static void Attach(Tamago baby)
     {
-        live = baby;
-        lastDecaySpeed = baby.decaySpeed;
+        Kept.live = baby;
+        Kept.lastDecaySpeed = baby.decaySpeed;
         DecayPending(baby.decaySpeed);
         baby.happy = happy; baby.hunger = hunger; baby.energy = energy; baby.hygiene = hygiene;
         baby.tamagoName = tamagoName;
@@ -313,24 +309,24 @@ public static class TamagoSave
     /// <summary>The baby leaves (change of screen): its state goes back into the keeper.</summary>
     internal static void Detach(Tamago baby)
     {
-        if (!ReferenceEquals(live, baby)) return;
+        if (!ReferenceEquals(Kept.live, baby)) return;
         Capture();
-        live = null;
+        Kept.live = null;
     }
 
     /// <summary>Copies the living baby's needs, name and sleep flag into the keeper.</summary>
     public static void Capture()
     {
-        if (live is null) return;
-        happy = live.happy; hunger = live.hunger; energy = live.energy; hygiene = live.hygiene;
-        tamagoName = live.tamagoName ?? "";
-        isSleepTime = live.isSleepTime;
+        if (Kept.live is null) return;
+        happy = Kept.live.happy; hunger = Kept.live.hunger; energy = Kept.live.energy; hygiene = Kept.live.hygiene;
+        tamagoName = Kept.live.tamagoName ?? "";
+        isSleepTime = Kept.live.isSleepTime;
     }
 
     static void HookClockJumps()
     {
-        if (jumpHooked) return;
-        jumpHooked = true;
+        if (Kept.jumpHooked) return;
+        Kept.jumpHooked = true;
         Core.TimeAway.Jumped += OnClockJumped;
     }
 }

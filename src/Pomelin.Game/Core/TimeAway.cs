@@ -20,7 +20,8 @@ public static class TimeAway
     /// </summary>
     public static event Action<Runtime, double>? Jumped { add => GameState.Current.Host.Jumped += value; remove => GameState.Current.Host.Jumped -= value; }
 
-    static (Runtime? Runtime, int Frame) warned { get => GameState.Current.Host.warned; set => GameState.Current.Host.warned = value; }
+    // This game's own values (see Host in State/GameState.cs).
+    static HostState Host => GameState.Current.Host;
 
     /// <summary>The seconds from <paramref name="from"/> to <paramref name="now"/> to count; none when the clock went back.</summary>
     public static double Seconds(DateTime from, DateTime now)
@@ -43,8 +44,8 @@ public static class TimeAway
     {
         var rt = Runtime.TryCurrent;
         int frame = rt?.Time.FrameCount ?? -1;
-        if (rt is not null && ReferenceEquals(warned.Runtime, rt) && warned.Frame == frame) return;
-        warned = (rt, frame);
+        if (rt is not null && ReferenceEquals(Host.warned.Runtime, rt) && Host.warned.Frame == frame) return;
+        Host.warned = (rt, frame);
         var inv = CultureInfo.InvariantCulture;
         Log.Warning($"The clock went back from {from.ToString("dd-MM-yy HH:mm:ss", inv)} to {now.ToString("dd-MM-yy HH:mm:ss", inv)}; no time away is counted");
     }

@@ -13,7 +13,8 @@ public class CheckIfIsUpdate : Component
 {
     public static string currentVersion { get => GameState.Current.Start.currentVersion; set => GameState.Current.Start.currentVersion = value; }
     public static bool hasTheGameUpdated { get => GameState.Current.Start.hasTheGameUpdated; set => GameState.Current.Start.hasTheGameUpdated = value; }
-    static bool checkedThisProcess { get => GameState.Current.Start.checkedVersion; set => GameState.Current.Start.checkedVersion = value; }
+    // This game's own values (see Start in State/GameState.cs).
+    static StartState Started => GameState.Current.Start;
 
     public string playerPrefsSavedVersion = "";
 
@@ -21,7 +22,7 @@ public class CheckIfIsUpdate : Component
     {
         var prefs = Runtime.Services.Prefs;
         // A build may carry "+commit"; the version compared and stored is the plain one.
-        if (!checkedThisProcess) currentVersion = Runtime.Services.System.AppVersion.Split('+')[0];
+        if (!Started.checkedVersion) currentVersion = Runtime.Services.System.AppVersion.Split('+')[0];
         if (!prefs.HasKey(PlayerPrefsNames.wichGameVersionWas))
         {
             prefs.SetString(PlayerPrefsNames.wichGameVersionWas, currentVersion);
@@ -29,7 +30,7 @@ public class CheckIfIsUpdate : Component
         }
         playerPrefsSavedVersion = prefs.GetString(PlayerPrefsNames.wichGameVersionWas);
         if (IsNewer(currentVersion, playerPrefsSavedVersion)) hasTheGameUpdated = true;
-        checkedThisProcess = true;
+        Started.checkedVersion = true;
     }
 
     public static void UpdateTheGameVersion(IPreferences prefs) =>
