@@ -37,15 +37,10 @@ public static class SettingsPacks
 
     static PacksWindow BuildWindow(SceneObject ui)
     {
-        var window = UiKit.FullScreen(ui, "PacksWindow");
-        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.LightDim).RaycastTarget = true;
-        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(900, 1300), UiStyle.Window).GameObject;
-        ScreenTexts.Tr(UiKit.Label(panel, "Title", "Wardrobe packs", new Vector2(0, 560), new Vector2(640, 110), UiStyle.BigLabel), "packsTitle_TEXT").RaycastTarget = false;
+        var (window, panel, list, hint, close) = UiKit.ListWindow(ui, "PacksWindow", 900, ("Wardrobe packs", "packsTitle_TEXT"),
+            ("No packs yet. Drop a pack on the window to add one.", "noPacks_TEXT"), RowWidth, RowHeight);
         var logic = window.AddComponent<PacksWindow>();
-        logic.list = UiKit.ScrollingGrid(panel, "List", new Vector2(0, -50), new Vector2(RowWidth + 40, 1040), new Vector2(RowWidth, RowHeight), 20, 1);
-        var hint = ScreenTexts.Tr(UiKit.Label(panel, "Empty", "No packs yet. Drop a pack on the window to add one.", new Vector2(0, 200), new Vector2(700, 200), UiStyle.Lead.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft))), "noPacks_TEXT");
-        hint.Wrap = true;
-        hint.RaycastTarget = false;
+        logic.list = list;
         logic.emptyHint = hint.GameObject;
         logic.rowTemplate = new Template("PackRow", root =>
         {
@@ -56,7 +51,6 @@ public static class SettingsPacks
             UiKit.TextButton(root, "Turn", "Turn off", new Vector2(-190, -60), new Vector2(340, 90), UiStyle.CompactButton.In(UiStyle.Butter));
             ScreenTexts.TrCaption(UiKit.TextButton(root, "Remove", "Remove", new Vector2(190, -60), new Vector2(340, 90), UiStyle.CompactButton.In(UiStyle.Pink)), "packRemove_TEXT");
         });
-        var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(370, 580), 110);
         close.OnClick.AddListener(logic.Close);
         var stacked = window.AddComponent<StackedWindow>();
         stacked.back = logic.Close;

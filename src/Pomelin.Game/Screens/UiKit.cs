@@ -1,3 +1,5 @@
+using Pomelin.Game.Localization;
+using Pomelin.Game.UI;
 using System.Numerics;
 using Pomelin.Engine;
 using Pomelin.Engine.Graphics;
@@ -208,6 +210,29 @@ public static class UiKit
         grid.ConstraintCount = columns;
         grid.ChildAlignment = align;
         return grid;
+    }
+
+    /// <summary>What <see cref="ListWindow"/> makes: the window (inactive), its card, the list's content and the empty line.</summary>
+    public readonly record struct ListWindowParts(SceneObject Window, SceneObject Panel, SceneObject List, Text EmptyHint, Button Close);
+
+    /// <summary>
+    /// A window of rows over a light dim: a titled card <paramref name="width"/> wide with a scrolling list of
+    /// <paramref name="rowWidth"/> × <paramref name="rowHeight"/> rows, the line shown while the list is empty and the
+    /// close button in its corner (the backups and the packs windows).
+    /// </summary>
+    public static ListWindowParts ListWindow(SceneObject ui, string name, float width, (string English, string Key) title,
+        (string English, string Key) empty, float rowWidth, float rowHeight)
+    {
+        var window = FullScreen(ui, name);
+        Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.LightDim).RaycastTarget = true;
+        var panel = Panel(window, "Panel", Vector2.Zero, new Vector2(width, 1300), UiStyle.Window).GameObject;
+        ScreenTexts.Tr(Label(panel, "Title", title.English, new Vector2(0, 560), new Vector2(640, 110), UiStyle.BigLabel), title.Key).RaycastTarget = false;
+        var list = ScrollingGrid(panel, "List", new Vector2(0, -50), new Vector2(rowWidth + 40, 1040), new Vector2(rowWidth, rowHeight), 20, 1);
+        var hint = ScreenTexts.Tr(Label(panel, "Empty", empty.English, new Vector2(0, 200), new Vector2(700, 200), UiStyle.Lead.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft))), empty.Key);
+        hint.Wrap = true;
+        hint.RaycastTarget = false;
+        var close = PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(width / 2 - 80, 580), 110);
+        return new ListWindowParts(window, panel, list, hint, close);
     }
 
     /// <summary>

@@ -37,15 +37,10 @@ public static class SettingsBackups
 
     static BackupsWindow BuildWindow(SceneObject ui)
     {
-        var window = UiKit.FullScreen(ui, "BackupsWindow");
-        UiKit.Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.LightDim).RaycastTarget = true;
-        var panel = UiKit.Panel(window, "Panel", Vector2.Zero, new Vector2(880, 1300), UiStyle.Window).GameObject;
-        ScreenTexts.Tr(UiKit.Label(panel, "Title", "Backups", new Vector2(0, 560), new Vector2(640, 110), UiStyle.BigLabel), "backupsTitle_TEXT").RaycastTarget = false;
+        var (window, panel, list, hint, close) = UiKit.ListWindow(ui, "BackupsWindow", 880, ("Backups", "backupsTitle_TEXT"),
+            ("No backups yet. Tap Back up to make one.", "noBackups_TEXT"), RowWidth, RowHeight);
         var logic = window.AddComponent<BackupsWindow>();
-        logic.list = UiKit.ScrollingGrid(panel, "List", new Vector2(0, -50), new Vector2(RowWidth + 40, 1040), new Vector2(RowWidth, RowHeight), 20, 1);
-        var hint = ScreenTexts.Tr(UiKit.Label(panel, "Empty", "No backups yet. Tap Back up to make one.", new Vector2(0, 200), new Vector2(700, 200), UiStyle.Lead.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft))), "noBackups_TEXT");
-        hint.Wrap = true;
-        hint.RaycastTarget = false;
+        logic.list = list;
         logic.emptyHint = hint.GameObject;
         logic.rowTemplate = new Template("BackupRow", root =>
         {
@@ -56,7 +51,6 @@ public static class SettingsBackups
             UiKit.Label(root, "Date", "", new Vector2(0, 30), new Vector2(RowWidth - 60, 60), UiStyle.Lead, TextAlign.MiddleLeft).RaycastTarget = false;
             UiKit.Label(root, "About", "", new Vector2(0, -35), new Vector2(RowWidth - 60, 54), UiStyle.Body.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Strong)), TextAlign.MiddleLeft).RaycastTarget = false;
         });
-        var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(360, 580), 110);
         close.OnClick.AddListener(logic.Close);
 
         var ask = UiKit.FullScreen(window, "Ask");
