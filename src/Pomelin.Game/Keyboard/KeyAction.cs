@@ -29,4 +29,16 @@ public enum KeyAction
     SizeCopy,
     /// <summary>Turns the selected copy in the scene composer (Shift and the wheel over it).</summary>
     TurnCopy,
+    /// <summary>The focus up (the arrow; the pad's D-pad and left stick press it).</summary>
+    MoveUp,
+    /// <summary>The focus down.</summary>
+    MoveDown,
+    /// <summary>The tab or category before the one shown (the pad's left shoulder).</summary>
+    PreviousTab,
+    /// <summary>The tab or category after the one shown (the pad's right shoulder).</summary>
+    NextTab,
+    /// <summary>Opens the settings of the screen (the pad's Start).</summary>
+    OpenSettings,
+    /// <summary>Moves the selected copy in the scene composer (the pad's right stick).</summary>
+    MoveCopy,
 }

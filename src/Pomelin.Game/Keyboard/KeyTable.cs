@@ -20,6 +20,8 @@ public static class KeyTable
         new(Key.A, KeyModifiers.None, KeyAction.MoveLeft, "Catch the Pets: move the basket left", "keyMoveLeft_TEXT"),
         new(Key.Right, KeyModifiers.None, KeyAction.MoveRight, "Catch the Pets: move the basket right", "keyMoveRight_TEXT"),
         new(Key.D, KeyModifiers.None, KeyAction.MoveRight, "Catch the Pets: move the basket right", "keyMoveRight_TEXT"),
+        new(Key.Up, KeyModifiers.None, KeyAction.MoveUp, "Move up", "keyMoveUp_TEXT"),
+        new(Key.Down, KeyModifiers.None, KeyAction.MoveDown, "Move down", "keyMoveDown_TEXT"),
         new(Key.S, KeyModifiers.Control, KeyAction.Save, "Studio: save the character you are dressing, or the scene you are composing", "keySave_TEXT"),
         new(Key.PageUp, KeyModifiers.None, KeyAction.ScrollPage, "Scroll the list under the mouse by a page", "keyScrollPage_TEXT"),
         new(Key.PageDown, KeyModifiers.None, KeyAction.ScrollPage, "Scroll the list under the mouse by a page", "keyScrollPage_TEXT"),
@@ -32,6 +34,43 @@ public static class KeyTable
         new(Key.F11, KeyModifiers.None, KeyAction.FullScreen, "Full screen, and back to the window", "keyFullScreen_TEXT"),
         new(Key.Enter, KeyModifiers.Alt, KeyAction.FullScreen, "Full screen, and back to the window", "keyFullScreen_TEXT"),
     ];
+
+    /// <summary>
+    /// The game controller's column of the table: each button's action and the key it presses for it (the D-pad the
+    /// arrows, A Enter, B Escape), so the pad goes wherever those keys go; a button with no key is read by whoever
+    /// answers its action (<see cref="Pressed"/>). The pad's own buttons cannot be changed.
+    /// </summary>
+    public static IReadOnlyList<PadBinding> Pad { get; } =
+    [
+        new(PadButton.DPadUp, KeyAction.MoveUp, Key.Up),
+        new(PadButton.DPadDown, KeyAction.MoveDown, Key.Down),
+        new(PadButton.DPadLeft, KeyAction.MoveLeft, Key.Left),
+        new(PadButton.DPadRight, KeyAction.MoveRight, Key.Right),
+        new(PadButton.A, KeyAction.Confirm, Key.Enter),
+        new(PadButton.B, KeyAction.Back, Key.Escape),
+        new(PadButton.LeftShoulder, KeyAction.PreviousTab),
+        new(PadButton.RightShoulder, KeyAction.NextTab),
+        new(PadButton.Start, KeyAction.OpenSettings),
+    ];
+
+    /// <summary>
+    /// What the sticks do: the left one moves as the D-pad does (it presses the same arrows, and the catch game's
+    /// basket follows it), the right one moves the selected copy in the scene composer.
+    /// </summary>
+    public static IReadOnlyList<StickBinding> Sticks { get; } =
+    [
+        new(PadStick.LeftStick, KeyAction.MoveUp),
+        new(PadStick.LeftStick, KeyAction.MoveDown),
+        new(PadStick.LeftStick, KeyAction.MoveLeft),
+        new(PadStick.LeftStick, KeyAction.MoveRight),
+        new(PadStick.RightStick, KeyAction.MoveCopy),
+    ];
+
+    /// <summary>Gives <paramref name="runtime"/>'s pad the keys of <see cref="Pad"/>.</summary>
+    public static void InstallPad(Runtime runtime)
+    {
+        foreach (var b in Pad) runtime.Input.Pad.MapKey(b.Button, b.Presses);
+    }
 
     /// <summary>What the mouse wheel does besides scrolling, with the keys held with it.</summary>
     public static IReadOnlyList<WheelBinding> Wheel { get; } =
@@ -83,6 +122,9 @@ public static class KeyTable
             var b = all[i];
             if (b.Action == action && input.GetKeyDown(b.Key) && HeldAtPress(input, b.Key) == b.Modifiers) return true;
         }
+        // A pad button that presses a key has done so above; the others are asked here.
+        for (int i = 0; i < Pad.Count; i++)
+            if (Pad[i].Action == action && Pad[i].Presses == Key.None && input.Pad.Pressed(Pad[i].Button)) return true;
         return false;
     }
 
@@ -97,6 +139,8 @@ public static class KeyTable
         var all = Lines(input.Runtime);
         for (int i = 0; i < all.Count; i++)
             if (all[i].Action == action && input.GetKey(all[i].Key)) return true;
+        for (int i = 0; i < Pad.Count; i++)
+            if (Pad[i].Action == action && input.Pad.IsDown(Pad[i].Button)) return true;
         return false;
     }
 }

@@ -237,6 +237,8 @@ public sealed class CareScreen : IScreenBuilder
 
         // ---- the wardrobe panel --------------------------------------------------------------
         var wardrobe = CareWardrobe.Build(ui, outfit, wardrobeComp);
+        // The pad's shoulders step through the closet's categories.
+        if (ui.Transform.Find("WardrobePanel/Categories/Content") is { } closetTabs) Keyboard.KeyShortcuts.Of(ui.Runtime)?.tabRows.Add(closetTabs.SceneObject);
         wardrobeComp.tamago = tamago;
         wardrobeComp.wardrobe = wardrobe.Panel;
         wardrobeComp.bedSleepButton = bedButton.GameObject;

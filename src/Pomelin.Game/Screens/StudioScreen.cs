@@ -81,6 +81,9 @@ public sealed class StudioScreen : IScreenBuilder
         // Ctrl+S presses the save in sight: the preset's while dressing, the scene's while composing (each mode hides the other).
         foreach (var path in new[] { "SaveButton", "PresetsRelated/PositionPresets/SaveScene" })
             if (ui.Transform.Find(path)?.SceneObject.GetComponent<Button>() is { } save) s.Keys.saveButtons.Add(save);
+        // The pad's shoulders step through the categories of the bar in sight (the doll's, the pet's, the composer's).
+        foreach (var row in new[] { studio.dollCategories, studio.petCategories, ui.Transform.Find("SceneCategories")?.SceneObject })
+            if (row is not null) s.Keys.tabRows.Add(row);
         TranslateWindows(ui, studio);
         // The player picks whom to dress first; the doll waits behind the card.
         studio.petFigure!.SetActive(false);
