@@ -48,9 +48,9 @@ public static class KeyTable
         new(PadButton.DPadRight, KeyAction.MoveRight, Key.Right),
         new(PadButton.A, KeyAction.Confirm, Key.Enter),
         new(PadButton.B, KeyAction.Back, Key.Escape),
-        new(PadButton.LeftShoulder, KeyAction.PreviousTab),
-        new(PadButton.RightShoulder, KeyAction.NextTab),
-        new(PadButton.Start, KeyAction.OpenSettings),
+        new(PadButton.LeftShoulder, KeyAction.PreviousTab, Description: "The tab or category before this one (the studio's bar, the closet, the composer's bar)", TextMember: "keyPreviousTab_TEXT"),
+        new(PadButton.RightShoulder, KeyAction.NextTab, Description: "The tab or category after this one", TextMember: "keyNextTab_TEXT"),
+        new(PadButton.Start, KeyAction.OpenSettings, Description: "Open the settings", TextMember: "keyOpenSettings_TEXT"),
     ];
 
     /// <summary>
@@ -63,8 +63,24 @@ public static class KeyTable
         new(PadStick.LeftStick, KeyAction.MoveDown),
         new(PadStick.LeftStick, KeyAction.MoveLeft),
         new(PadStick.LeftStick, KeyAction.MoveRight),
-        new(PadStick.RightStick, KeyAction.MoveCopy),
+        new(PadStick.RightStick, KeyAction.MoveCopy, "Scenes: move the selected copy", "keyMoveCopy_TEXT"),
     ];
+
+    /// <summary>
+    /// Every action of the table once, in its order (the keys' lines, then the pad's, then the sticks'), with its
+    /// description and the text member that translates it: the rows of the Keys page.
+    /// </summary>
+    public static IReadOnlyList<(KeyAction Action, string Description, string? TextMember)> Actions { get; } = ListActions();
+
+    static (KeyAction, string, string?)[] ListActions()
+    {
+        var list = new List<(KeyAction, string, string?)>();
+        var seen = new HashSet<KeyAction>();
+        foreach (var b in All) if (seen.Add(b.Action)) list.Add((b.Action, b.Description, b.TextMember));
+        foreach (var p in Pad) if (seen.Add(p.Action)) list.Add((p.Action, p.Description ?? p.Action.ToString(), p.TextMember));
+        foreach (var s in Sticks) if (seen.Add(s.Action)) list.Add((s.Action, s.Description ?? s.Action.ToString(), s.TextMember));
+        return list.ToArray();
+    }
 
     /// <summary>Gives <paramref name="runtime"/>'s pad the keys of <see cref="Pad"/>.</summary>
     public static void InstallPad(Runtime runtime)

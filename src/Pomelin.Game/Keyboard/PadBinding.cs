@@ -4,16 +4,17 @@ namespace Pomelin.Game.Keyboard;
 
 /// <summary>
 /// One line of the pad's column of the key table: the button, its action and the key it presses for it
-/// (<see cref="Key.None"/> when the action's answerer reads the button itself).
+/// (<see cref="Key.None"/> when the action's answerer reads the button itself); an action no key has carries its
+/// description here, in English, with the text member that translates it.
 /// </summary>
-public sealed record PadBinding(PadButton Button, KeyAction Action, Key Presses = Key.None)
+public sealed record PadBinding(PadButton Button, KeyAction Action, Key Presses = Key.None, string? Description = null, string? TextMember = null)
 {
     /// <summary>The text key of the button's symbol as the player reads it ("A", "D-pad up", "LB").</summary>
     public string TextKey => PadNames.TextKey(Button);
 }
 
 /// <summary>What a stick does: one action per line (the left stick moves as the D-pad does).</summary>
-public sealed record StickBinding(PadStick Stick, KeyAction Action)
+public sealed record StickBinding(PadStick Stick, KeyAction Action, string? Description = null, string? TextMember = null)
 {
     public string TextKey => PadNames.TextKey(Stick);
 }
