@@ -20,8 +20,6 @@ public static class KeyTable
         new(Key.A, KeyModifiers.None, KeyAction.MoveLeft, "Catch the Pets: move the basket left", "keyMoveLeft_TEXT"),
         new(Key.Right, KeyModifiers.None, KeyAction.MoveRight, "Catch the Pets: move the basket right", "keyMoveRight_TEXT"),
         new(Key.D, KeyModifiers.None, KeyAction.MoveRight, "Catch the Pets: move the basket right", "keyMoveRight_TEXT"),
-        new(Key.Up, KeyModifiers.None, KeyAction.MoveUp, "Move up", "keyMoveUp_TEXT"),
-        new(Key.Down, KeyModifiers.None, KeyAction.MoveDown, "Move down", "keyMoveDown_TEXT"),
         new(Key.S, KeyModifiers.Control, KeyAction.Save, "Studio: save the character you are dressing, or the scene you are composing", "keySave_TEXT"),
         new(Key.PageUp, KeyModifiers.None, KeyAction.ScrollPage, "Scroll the list under the mouse by a page", "keyScrollPage_TEXT"),
         new(Key.PageDown, KeyModifiers.None, KeyAction.ScrollPage, "Scroll the list under the mouse by a page", "keyScrollPage_TEXT"),
@@ -33,6 +31,8 @@ public static class KeyTable
         new(Key.F12, KeyModifiers.None, KeyAction.Photo, "Take a photo of the screen into your Pictures folder", "keyPhoto_TEXT"),
         new(Key.F11, KeyModifiers.None, KeyAction.FullScreen, "Full screen, and back to the window", "keyFullScreen_TEXT"),
         new(Key.Enter, KeyModifiers.Alt, KeyAction.FullScreen, "Full screen, and back to the window", "keyFullScreen_TEXT"),
+        new(Key.Up, KeyModifiers.None, KeyAction.MoveUp, "Move up", "keyMoveUp_TEXT"),
+        new(Key.Down, KeyModifiers.None, KeyAction.MoveDown, "Move down", "keyMoveDown_TEXT"),
     ];
 
     /// <summary>
