@@ -182,6 +182,10 @@ static class Sdl
     [DllImport(Library, EntryPoint = "SDL_JoystickSetVirtualButton")]
     public static extern int JoystickSetVirtualButton(IntPtr joystick, int button, byte value);
 
+    /// <summary>Brings every joystick's state up to date now (a virtual one's new values included), as a pump of events does.</summary>
+    [DllImport(Library, EntryPoint = "SDL_JoystickUpdate")]
+    public static extern void JoystickUpdate();
+
     [DllImport(Library, EntryPoint = "SDL_JoystickSetVirtualAxis")]
     public static extern int JoystickSetVirtualAxis(IntPtr joystick, int axis, short value);
 }

@@ -32,7 +32,11 @@ sealed class VirtualPad : IPadFeed, IDisposable
 
     public void SetButton(PadButton button, bool down)
     {
-        if (IsPlugged) Sdl.JoystickSetVirtualButton(joystick, LibraryButton(button), down ? (byte)1 : (byte)0);
+        if (!IsPlugged) return;
+        Sdl.JoystickSetVirtualButton(joystick, LibraryButton(button), down ? (byte)1 : (byte)0);
+        // Taken in at once: the framework may run two frames between its pumps of events, and a press set and let go
+        // in between would never be seen.
+        Sdl.JoystickUpdate();
     }
 
     public void SetStick(PadStick stick, Vector2 value)
@@ -42,6 +46,7 @@ sealed class VirtualPad : IPadFeed, IDisposable
         Sdl.JoystickSetVirtualAxis(joystick, x, Axis(value.X));
         // The library's y grows downward; the game's grows up.
         Sdl.JoystickSetVirtualAxis(joystick, x + 1, Axis(-value.Y));
+        Sdl.JoystickUpdate();
     }
 
     static short Axis(float v) => (short)Math.Round(Math.Clamp(v, -1f, 1f) * short.MaxValue);

@@ -107,13 +107,13 @@ public static class PlayKeys
     public static string KeysOf(KeyAction action, IReadOnlyList<KeyBinding> table) =>
         table.Any(b => b.Action == action) ? string.Join(", ", table.Where(b => b.Action == action).Select(b => b.Label)) : Nothing;
 
-    /// <summary>An action's pad buttons and sticks in the language in force: "D-pad left, Left stick".</summary>
+    /// <summary>An action's pad buttons and sticks in the language in force, one a line: "D-pad left", "Left stick".</summary>
     public static string PadOf(KeyAction action)
     {
         var names = KeyTable.Pad.Where(p => p.Action == action).Select(p => ScreenTexts.Text(p.TextKey, PadNames.English(p.Button)))
             .Concat(KeyTable.Sticks.Where(s => s.Action == action).Select(s => ScreenTexts.Text(s.TextKey, PadNames.English(s.Stick))))
             .ToList();
-        return names.Count == 0 ? Nothing : string.Join(", ", names);
+        return names.Count == 0 ? Nothing : string.Join("\n", names);
     }
 }
 

@@ -235,7 +235,7 @@ public class KeyboardTests
         // The pad's column, in the language in force; an action only the pad has shows no key and its own words.
         string Cell(KeyAction a, string column) => rows.Find("Row" + a)!.Find(column)!.SceneObject.GetComponent<Text>()!.Content;
         Assert.Equal("A", Cell(KeyAction.Confirm, "Pad"));
-        Assert.Equal(portuguese.Get("padDPadLeft_TEXT") + ", " + portuguese.Get("padLeftStick_TEXT"), Cell(KeyAction.MoveLeft, "Pad"));
+        Assert.Equal(portuguese.Get("padDPadLeft_TEXT") + "\n" + portuguese.Get("padLeftStick_TEXT"), Cell(KeyAction.MoveLeft, "Pad"));
         Assert.Equal(PlayKeys.Nothing, Cell(KeyAction.Save, "Pad"));
         Assert.Equal(PlayKeys.Nothing, Cell(KeyAction.OpenSettings, "Keys"));
         Assert.Equal(portuguese.Get("keyOpenSettings_TEXT"), Cell(KeyAction.OpenSettings, "Description"));
