@@ -32,6 +32,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         (Keys.Tab, EngineKey.Tab), (Keys.Space, EngineKey.Space), (Keys.PageUp, EngineKey.PageUp), (Keys.PageDown, EngineKey.PageDown),
         (Keys.F11, EngineKey.F11), (Keys.F12, EngineKey.F12), (Keys.A, EngineKey.A), (Keys.D, EngineKey.D), (Keys.S, EngineKey.S),
         (Keys.Y, EngineKey.Y), (Keys.Z, EngineKey.Z),
+        (Keys.OemPlus, EngineKey.Plus), (Keys.Add, EngineKey.Plus), (Keys.OemMinus, EngineKey.Minus), (Keys.Subtract, EngineKey.Minus),
         // Held keys: the game asks whether they are down (Ctrl+S), so their releases are reported too.
         (Keys.LeftControl, EngineKey.Control), (Keys.RightControl, EngineKey.Control), (Keys.LeftAlt, EngineKey.Alt),
         (Keys.RightAlt, EngineKey.Alt), (Keys.LeftShift, EngineKey.Shift), (Keys.RightShift, EngineKey.Shift),

@@ -5,7 +5,7 @@ namespace Pomelin.Engine.Input;
 /// <summary>
 /// The game controller as the game sees it (<see cref="PointerRouter.Pad"/>): the host sets what is held and where the
 /// sticks are, every frame or when it changes; at the start of each frame the pad works out what went down and up.
-/// Buttons the game gave a key (<see cref="MapKey"/>: the D-pad the arrows, A Enter, B Escape) press that key, so the
+/// Buttons the game gives a key (<see cref="KeyOf"/>: the D-pad the arrows, A Enter, B Escape) press that key, so the
 /// pad goes wherever the keys go; the D-pad and the left stick pushed past <see cref="PushedAt"/> repeat their key
 /// while held (after <see cref="RepeatDelay"/>, every <see cref="RepeatEvery"/>). The sticks are read as values too,
 /// with a dead zone in the middle (<see cref="Stick"/>). Several pads count as one.
@@ -21,7 +21,8 @@ public sealed class PadInput : IPadFeed
     const int Count = (int)PadButton.DPadRight + 1;
     readonly bool[] level = new bool[Count], held = new bool[Count], down = new bool[Count], up = new bool[Count], repeated = new bool[Count];
     readonly float[] heldFor = new float[Count], nextRepeat = new float[Count];
-    readonly Key[] keyOf = new Key[Count];
+    /// <summary>The key each button's press went down as, so that its release lets go of that same key.</summary>
+    readonly Key[] pressing = new Key[Count];
     readonly Vector2[] stickLevel = new Vector2[2], sticks = new Vector2[2];
     /// <summary>The D-pad direction the left stick is pushed to, or −1.</summary>
     int stickDirection = -1;
@@ -52,10 +53,11 @@ public sealed class PadInput : IPadFeed
         Array.Clear(stickLevel);
     }
 
-    /// <summary>The key <paramref name="button"/> presses (<see cref="Key.None"/>: none; the game reads the button itself).</summary>
-    public void MapKey(PadButton button, Key key) => keyOf[(int)button] = key;
-
-    public Key KeyOf(PadButton button) => keyOf[(int)button];
+    /// <summary>
+    /// The key a button presses (<see cref="Key.None"/>: none; the game reads the button itself), asked as it goes
+    /// down, so a key the player changes meanwhile is followed.
+    /// </summary>
+    public Func<PadButton, Key> KeyOf { get; set; } = static _ => Key.None;
 
     // ---- what the game asks ----------------------------------------------------------------------
 
@@ -129,9 +131,14 @@ public sealed class PadInput : IPadFeed
                 }
             }
             held[i] = now;
-            if (keyOf[i] == Key.None) continue;
-            if (down[i] || repeated[i]) key(keyOf[i], true);
-            else if (up[i]) key(keyOf[i], false);
+            if (down[i]) pressing[i] = KeyOf((PadButton)i);
+            if (pressing[i] == Key.None) continue;
+            if (down[i] || repeated[i]) key(pressing[i], true);
+            else if (up[i])
+            {
+                key(pressing[i], false);
+                pressing[i] = Key.None;
+            }
         }
         for (int s = 0; s < sticks.Length; s++)
         {

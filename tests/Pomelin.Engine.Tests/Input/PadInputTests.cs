@@ -11,8 +11,7 @@ public class PadInputTests
     {
         var rt = TestRuntime.Make(out _);
         pad = rt.Input.Pad;
-        pad.MapKey(PadButton.DPadDown, Key.Down);
-        pad.MapKey(PadButton.A, Key.Enter);
+        pad.KeyOf = b => b switch { PadButton.DPadDown => Key.Down, PadButton.A => Key.Enter, _ => Key.None };
         return rt;
     }
 

@@ -137,7 +137,7 @@ public sealed class ScriptPlayerTests : IDisposable
     public void Pad_lines_press_the_engines_pad_when_headless_and_the_hosts_pad_when_it_has_one()
     {
         var pad = host.Runtime.Input.Pad;
-        pad.MapKey(Engine.Input.PadButton.A, Engine.Input.Key.Enter);
+        pad.KeyOf = b => b == Engine.Input.PadButton.A ? Engine.Input.Key.Enter : Engine.Input.Key.None;
         var script = ScriptPlayer.FromText(host.Runtime, "pad A\npad LeftStick 0.5 -1", fast: true, folder);
         Assert.True(script.UsesPad);
         var enterFrames = new List<int>();

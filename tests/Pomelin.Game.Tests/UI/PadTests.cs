@@ -53,6 +53,20 @@ public class PadTests
     }
 
     [Fact]
+    public void A_move_the_player_gave_another_key_is_still_the_d_pads()
+    {
+        using var g = new GameTestHost();
+        int line = KeyTable.All.ToList().FindIndex(b => b.Action == KeyAction.MoveLeft && b.Key == Key.Left);
+        Assert.Null(KeyChoices.Of(g.Runtime).Change(line, Key.J, KeyModifiers.None));
+        ActionProbe probe;
+        using (g.Runtime.Enter()) probe = new SceneObject("Probe").AddComponent<ActionProbe>();
+        g.Runtime.Input.Pad.SetButton(PadButton.DPadLeft, true);
+        g.Step();
+        Assert.True(g.Runtime.Input.GetKeyDown(Key.J));
+        Assert.Equal([KeyAction.MoveLeft], probe.pressed);
+    }
+
+    [Fact]
     public void With_only_a_pad_a_first_start_takes_the_language_and_the_gift_and_Start_and_B_open_and_close_the_settings()
     {
         using var g = new GameTestHost();

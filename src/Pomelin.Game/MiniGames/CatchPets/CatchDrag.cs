@@ -26,6 +26,8 @@ public sealed class CatchDrag : Component, IPointerDownHandler, IBeginDragHandle
     protected override void Update()
     {
         if (player is null) return;
+        // While the focus ring is on another control (the close button), the arrows are the focus's.
+        if (Runtime.Focus.RingShown && Runtime.Focus.Focused?.GameObject != GameObject) return;
         var input = Runtime.Input;
         // The basket follows the pad's stick, as fast as a held key at the rim and slower short of it.
         float stick = input.Pad.Stick(PadStick.LeftStick).X;

@@ -1,0 +1,376 @@
+using System.Numerics;
+using Pomelin.Engine.Graphics;
+
+namespace Pomelin.Engine.UI;
+
+/// <summary>A step of the keyboard focus: through the reading order, or toward a side.</summary>
+public enum FocusMove { Next, Previous, Left, Right, Up, Down }
+
+/// <summary>
+/// How the focus ring is drawn: a ring of <paramref name="Width"/> in <paramref name="Ring"/> over a wider halo of
+/// <paramref name="Halo"/> (so it reads on light and dark alike), <paramref name="Gap"/> outside the control, its corners
+/// following the control's own rounding or <paramref name="Radius"/> when the control has none.
+/// </summary>
+public sealed record FocusRingLook(Color Ring, Color Halo, int Radius, float Width, float HaloWidth, float Gap);
+
+/// <summary>
+/// The keyboard's focus (<see cref="Runtime.Focus"/>): one control at a time, among the interactable, visible
+/// <see cref="Selectable"/>s of the topmost window of the <see cref="WindowStack"/> (of the whole screen while no window
+/// is open). The game turns its keys into <see cref="Move"/> and <see cref="Press"/>; the navigator knows no keys.
+/// <list type="bullet">
+/// <item>Reading order: top to bottom by rows (controls whose middles are within half a height of each other share a
+/// row), left to right in a row. Next and Previous walk it and wrap; a control that covers most of the screen (a
+/// tap-anywhere cover) comes last.</item>
+/// <item>Sides: Left, Right, Up and Down go to the nearest control on that side, in line first, so a grid moves by
+/// cell. The focused control may use a move itself first (a slider, a board's cursor).</item>
+/// <item>A control in a scrolling list is reachable while its list is in sight, and the list scrolls to keep it in view.</item>
+/// <item>The ring: shown from the first key; the mouse (a move or a press) hides it, and the next key brings it back on
+/// the control under the pointer (else where it was). Each window keeps its own focus; a window that opens starts on
+/// its primary button (else a control marked <see cref="Selectable.FocusDefault"/>, else the first), and the window
+/// under it gets its focus back when it closes.</item>
+/// </list>
+/// </summary>
+public sealed class FocusNavigator
+{
+    /// <summary>A control covering this share of the screen or more comes last in the order and is no default.</summary>
+    public const float CoverShare = 0.6f;
+    static readonly RectF ScreenRect = new(0, 0, Design.Width, Design.Height);
+
+    readonly Runtime runtime;
+    readonly List<Selectable> order = new();
+    readonly List<(Selectable S, RectF R, int Row)> boxes = new();
+    readonly Dictionary<SceneObject, Selectable> kept = new();
+    Selectable? focused, screenFocus;
+    SceneObject? scope;
+    bool scopeKnown, shown, pointerUsed;
+    RectF lastRect;
+    bool hasLastRect;
+
+    internal FocusNavigator(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>How the ring looks; no ring is drawn while it is null.</summary>
+    public FocusRingLook? Look { get; set; }
+
+    /// <summary>The control with the focus (null when nothing in the window on top can take it).</summary>
+    public Selectable? Focused => Alive(focused) ? focused : null;
+
+    /// <summary>Whether the ring is shown (a key came after the mouse last moved).</summary>
+    public bool RingShown => shown && Focused is not null;
+
+    /// <summary>The focusable controls of the window on top, in reading order.</summary>
+    public IReadOnlyList<Selectable> Order()
+    {
+        Collect();
+        return order;
+    }
+
+    /// <summary>Brings the ring back (on the control under the pointer when the mouse was used last).</summary>
+    public void Show()
+    {
+        shown = true;
+        Sync();
+        if (pointerUsed)
+        {
+            pointerUsed = false;
+            if (UnderPointer() is { } under) { SetFocus(under); return; }
+        }
+        if (!Reachable(focused)) SetFocus(Default());
+        else if (focused is not null) KeepInView(focused);
+    }
+
+    /// <summary>Hides the ring (the mouse took over).</summary>
+    public void Hide() => shown = false;
+
+    /// <summary>
+    /// One step of the focus. A first key after the mouse only shows the ring. The focused control may take the
+    /// move itself (true from <see cref="Selectable.OnFocusMove"/>). <paramref name="big"/> asks for a bigger step
+    /// of a control that moves something (Shift held). False when nothing can take the focus.
+    /// </summary>
+    public bool Move(FocusMove move, bool big = false)
+    {
+        if (!RingShown) { Show(); return Focused is not null; }
+        var f = Focused!;
+        if (f.OnFocusMove(move, big)) return true;
+        Collect();
+        var next = move switch
+        {
+            FocusMove.Next => Step(f, +1),
+            FocusMove.Previous => Step(f, -1),
+            _ => Nearest(f, move),
+        };
+        if (next is not null) SetFocus(next);
+        return true;
+    }
+
+    /// <summary>Presses the focused control (Enter, Space); a first key after the mouse only shows the ring.</summary>
+    public bool Press()
+    {
+        if (!RingShown) { Show(); return Focused is not null; }
+        Focused!.OnFocusPress();
+        return true;
+    }
+
+    /// <summary>Presses the focused control when the ring is shown; false otherwise (Enter then confirms the window).</summary>
+    public bool PressShown()
+    {
+        if (!RingShown) return false;
+        Sync();
+        if (!Reachable(focused)) return false;
+        focused!.OnFocusPress();
+        return true;
+    }
+
+    /// <summary>Gives the focus to <paramref name="target"/> (a screen's own choice); the ring shows only if it was shown.</summary>
+    public void Focus(Selectable? target)
+    {
+        Sync();
+        SetFocus(target);
+    }
+
+    // ---- what the runtime and the router call -----------------------------------------------------------------
+
+    /// <summary>The mouse moved or pressed: the ring hides until the next key.</summary>
+    internal void PointerUsed()
+    {
+        shown = false;
+        pointerUsed = true;
+    }
+
+    /// <summary>At the end of each frame: follows the window on top, and replaces a control that went away.</summary>
+    internal void Update()
+    {
+        Sync();
+        if (!shown) return;
+        if (focused is not null && Alive(focused))
+        {
+            hasLastRect = true;
+            lastRect = Bounds(focused);
+            return;
+        }
+        // The focused control was hidden, destroyed or made not pressable: the nearest one takes over.
+        Collect();
+        SetFocus(hasLastRect ? Closest(lastRect.Center) : Default());
+    }
+
+    /// <summary>A new screen: nothing of the old one keeps the focus; the ring stays as the player left it.</summary>
+    internal void Reset()
+    {
+        kept.Clear();
+        focused = screenFocus = null;
+        scope = null;
+        scopeKnown = false;
+        hasLastRect = false;
+        order.Clear();
+        boxes.Clear();
+    }
+
+    internal void DrawRing(DrawContext ctx)
+    {
+        if (!shown || Look is not { } look || Focused is not { } f) return;
+        var target = f.FocusRingTarget is { IsDestroyed: false, ActiveInHierarchy: true } t ? t.Transform : f.Transform;
+        var r = Runtime.DesignBounds(target, ctx.WorldToDesign);
+        if (r.Width <= 0 || r.Height <= 0) return;
+        float corner = f.FocusCornerRadius(ctx.WorldToDesign) ?? look.Radius;
+        // The halo under the ring, reaching past it on both sides.
+        float outer = look.Gap + look.Width + look.HaloWidth;
+        Ring(ctx, r.Grown(outer), corner + outer, look.Width + 2 * look.HaloWidth, look.Halo);
+        Ring(ctx, r.Grown(look.Gap + look.Width), corner + look.Gap + look.Width, look.Width, look.Ring);
+    }
+
+    static void Ring(DrawContext ctx, RectF design, float radius, float width, Color colour)
+    {
+        radius = MathF.Min(radius, MathF.Min(design.Width, design.Height) / 2);
+        int r = Math.Max(2, (int)MathF.Round(radius));
+        var sprite = UiShapes.RoundedRing(r, Math.Clamp((int)MathF.Round(width), 1, r));
+        // Straight to design pixels: the context's object matrix undoes its own turn to design.
+        Matrix3x2.Invert(ctx.WorldToDesign, out var toWorld);
+        var objectToWorld = Matrix3x2.CreateScale(1, -1) * toWorld;
+        var local = new RectF(design.X, -design.YMax, design.Width, design.Height);
+        ctx.Sprite(sprite, local, objectToWorld, colour, sliced: true, borderScale: radius / r);
+    }
+
+    // ---- the order --------------------------------------------------------------------------------------------
+
+    /// <summary>Follows the window on top: the one left keeps its focus, the one in front gets its own back.</summary>
+    void Sync()
+    {
+        var top = runtime.Windows.Topmost;
+        if (scopeKnown && top == scope) return;
+        if (scopeKnown && Alive(focused))
+        {
+            if (scope is null) screenFocus = focused;
+            else kept[scope] = focused!;
+        }
+        scope = top;
+        scopeKnown = true;
+        var back = top is null ? screenFocus : kept.GetValueOrDefault(top);
+        focused = Alive(back) && InScope(back!) ? back : null;
+        hasLastRect = false;
+        if (focused is null && shown) SetFocus(Default());
+        // Forget windows that are gone.
+        if (kept.Count > 16)
+            foreach (var w in kept.Keys.Where(w => w.IsDestroyed).ToList()) kept.Remove(w);
+    }
+
+    void SetFocus(Selectable? s)
+    {
+        focused = s;
+        if (s is null) { hasLastRect = false; return; }
+        if (scope is null) screenFocus = s;
+        else kept[scope] = s;
+        KeepInView(s);
+        hasLastRect = true;
+        lastRect = Bounds(s);
+    }
+
+    Selectable? Default()
+    {
+        Collect();
+        if (order.Count == 0) return null;
+        if (runtime.Windows.TopmostPrimaryButton is { } primary && order.Contains(primary)) return primary;
+        foreach (var s in order) if (s.FocusDefault) return s;
+        return order[0];
+    }
+
+    Selectable? Step(Selectable from, int by)
+    {
+        if (order.Count == 0) return null;
+        int at = order.IndexOf(from);
+        if (at < 0) return by > 0 ? order[0] : order[^1];
+        return order[((at + by) % order.Count + order.Count) % order.Count];
+    }
+
+    /// <summary>The nearest control on a side: along the way first, across it weighs three times as much.</summary>
+    Selectable? Nearest(Selectable from, FocusMove move)
+    {
+        var a = Bounds(from);
+        var c = a.Center;
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var (s, r, _) in boxes)
+        {
+            if (s == from) continue;
+            var o = r.Center;
+            float along, across;
+            bool inLine;
+            switch (move)
+            {
+                case FocusMove.Left: along = c.X - o.X; across = MathF.Abs(o.Y - c.Y); inLine = r.Y < a.YMax && r.YMax > a.Y; break;
+                case FocusMove.Right: along = o.X - c.X; across = MathF.Abs(o.Y - c.Y); inLine = r.Y < a.YMax && r.YMax > a.Y; break;
+                case FocusMove.Up: along = c.Y - o.Y; across = MathF.Abs(o.X - c.X); inLine = r.X < a.XMax && r.XMax > a.X; break;
+                default: along = o.Y - c.Y; across = MathF.Abs(o.X - c.X); inLine = r.X < a.XMax && r.XMax > a.X; break;
+            }
+            if (along < 1f) continue;
+            float score = along + 3f * across + (inLine ? 0f : 100000f);
+            if (score < bestScore) { bestScore = score; best = s; }
+        }
+        return best;
+    }
+
+    Selectable? Closest(Vector2 point)
+    {
+        Selectable? best = null;
+        float bestD = float.MaxValue;
+        foreach (var (s, r, _) in boxes)
+        {
+            float d = Vector2.DistanceSquared(r.Center, point);
+            if (d < bestD) { bestD = d; best = s; }
+        }
+        return best;
+    }
+
+    Selectable? UnderPointer()
+    {
+        Collect();
+        var hovered = runtime.Input.Hovered;
+        for (int i = 0; i < hovered.Count; i++)
+        {
+            var s = hovered[i].GetComponent<Selectable>();
+            if (s is not null && order.Contains(s)) return s;
+        }
+        return null;
+    }
+
+    /// <summary>Gathers the focusable controls of the window on top into <see cref="order"/>, in reading order.</summary>
+    void Collect()
+    {
+        order.Clear();
+        boxes.Clear();
+        runtime.GetDrawList(force: true);
+        var top = runtime.Windows.Topmost;
+        if (top is not null) Walk(top);
+        else foreach (var root in runtime.Roots) Walk(root);
+
+        // Rows by the middles, then left to right; big covers last.
+        boxes.Sort((p, q) => p.R.Center.Y.CompareTo(q.R.Center.Y));
+        int row = 0;
+        float rowY = 0, rowH = 0;
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var (s, r, _) = boxes[i];
+            bool cover = r.Width * r.Height >= CoverShare * Design.Width * Design.Height;
+            if (i == 0 || r.Center.Y - rowY > 0.5f * MathF.Min(rowH, r.Height)) { row++; rowY = r.Center.Y; rowH = r.Height; }
+            boxes[i] = (s, r, cover ? int.MaxValue : row);
+        }
+        boxes.Sort((p, q) => p.Row != q.Row ? p.Row.CompareTo(q.Row) : p.R.Center.X.CompareTo(q.R.Center.X));
+        foreach (var b in boxes) order.Add(b.S);
+    }
+
+    void Walk(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed) return;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Selectable s && Focusable(s)) boxes.Add((s, Bounds(s), 0));
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i].SceneObject);
+    }
+
+    bool Focusable(Selectable s)
+    {
+        if (!s.IsActiveAndEnabled || !s.IsInteractable() || !s.TakesFocus) return false;
+        var r = Bounds(s);
+        if (r.Width <= 0 || r.Height <= 0 || !ScreenRect.Overlaps(r)) return false;
+        if (s.FocusWithoutHit) return true;
+        if (Hits(r.Center, s.GameObject)) return true;
+        // A cell scrolled out of its list: reachable while the list itself is in sight.
+        var list = s.GameObject.GetComponentInParent<ScrollRect>();
+        if (list?.Viewport is not { } view || !IsUnder(s.GameObject, list.GameObject)) return false;
+        return Hits(Runtime.DesignBounds(view, runtime.WorldToDesign).Center, list.GameObject);
+    }
+
+    bool Hits(Vector2 point, SceneObject under)
+    {
+        var hit = runtime.RaycastUI(point)?.GameObject;
+        return hit is not null && IsUnder(hit, under);
+    }
+
+    bool InScope(Selectable s) => runtime.Windows.Topmost is not { } top || IsUnder(s.GameObject, top);
+
+    bool Reachable(Selectable? s)
+    {
+        if (!Alive(s) || !InScope(s!)) return false;
+        Collect();
+        return order.Contains(s!);
+    }
+
+    static bool IsUnder(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    static bool Alive(Selectable? s) =>
+        s is { IsDestroyed: false } && s.GameObjectOrNull is { ActiveInHierarchy: true } && s.IsActiveAndEnabled && s.IsInteractable();
+
+    RectF Bounds(Selectable s) => Runtime.DesignBounds(s.Transform, runtime.WorldToDesign);
+
+    /// <summary>Scrolls every list the control sits in until it is wholly in view (with room for the ring).</summary>
+    void KeepInView(Selectable s)
+    {
+        float margin = Look is { } l ? l.Gap + l.Width + l.HaloWidth : 0f;
+        for (var list = s.GameObject.GetComponentInParent<ScrollRect>(); list is not null; list = list.GameObject.Parent?.GetComponentInParent<ScrollRect>())
+            list.ShowInView(s.Transform, margin);
+    }
+}
