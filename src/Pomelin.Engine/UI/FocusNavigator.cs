@@ -106,7 +106,15 @@ public sealed class FocusNavigator
     public bool Press()
     {
         if (!RingShown) { Show(); return Focused is not null; }
-        Focused!.OnFocusPress();
+        Sync();
+        // A control that something has come over since (a story's full-screen tap over a floating balloon) takes no
+        // press a tap could not give it: the ring goes to what can be reached, as a first key would show it.
+        if (!Reachable(focused))
+        {
+            SetFocus(Default());
+            return Focused is not null;
+        }
+        focused!.OnFocusPress();
         return true;
     }
 

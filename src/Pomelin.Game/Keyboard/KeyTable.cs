@@ -59,6 +59,7 @@ public static class KeyTable
         new(PadButton.DPadRight, KeyAction.MoveRight, Key.Right),
         new(PadButton.A, KeyAction.Confirm, Key.Enter),
         new(PadButton.B, KeyAction.Back, Key.Escape),
+        new(PadButton.X, KeyAction.FocusNext, Key.Tab),
         new(PadButton.LeftShoulder, KeyAction.PreviousTab),
         new(PadButton.RightShoulder, KeyAction.NextTab),
         new(PadButton.Start, KeyAction.OpenSettings, Description: "Open the settings", TextMember: "keyOpenSettings_TEXT"),

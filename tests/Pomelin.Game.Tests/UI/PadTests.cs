@@ -29,7 +29,7 @@ public class PadTests
     {
         { "DPadUp", "MoveUp" }, { "DPadDown", "MoveDown" }, { "DPadLeft", "MoveLeft" }, { "DPadRight", "MoveRight" },
         { "A", "Confirm" }, { "B", "Back" }, { "LeftShoulder", "PreviousTab" }, { "RightShoulder", "NextTab" },
-        { "Start", "OpenSettings" }, { "X", "" }, { "Y", "" }, { "Back", "" },
+        { "Start", "OpenSettings" }, { "X", "FocusNext" }, { "Y", "" }, { "Back", "" },
         // The left stick pushed is the D-pad; the right one presses nothing (the composer reads it as a value).
         { "LeftStick -1 0", "MoveLeft" }, { "LeftStick 0.2 0.9", "MoveUp" }, { "LeftStick 0.3 0.3", "" }, { "RightStick 1 0", "" },
     };
