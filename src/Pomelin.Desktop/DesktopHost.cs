@@ -119,7 +119,7 @@ public static class DesktopHost
             // Headless runs have no SDL window to ask; scripts still copy and paste inside the game.
             Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(log),
         };
-        runtime = new Runtime(services);
+        runtime = new Runtime(services, options.Seed);
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
         if (CrashReport.TakeLastCrash(files.Root) is { } lastCrash)
         {
