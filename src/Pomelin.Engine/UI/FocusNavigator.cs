@@ -27,7 +27,9 @@ public sealed record FocusRingLook(Color Ring, Color Halo, int Radius, float Wid
 /// <item>The ring: shown from the first key; the mouse (a move or a press) hides it, and the next key brings it back on
 /// the control under the pointer (else where it was). Each window keeps its own focus; a window that opens starts on
 /// its primary button (else a control marked <see cref="Selectable.FocusDefault"/>, else the first), and the window
-/// under it gets its focus back when it closes.</item>
+/// under it gets its focus back when it closes. A focused control that went away keeps the focus (its ring hidden) until
+/// the next key, which only moves the ring on: to the first stop (<see cref="Selectable.FocusDefault"/>), else the
+/// nearest control.</item>
 /// </list>
 /// </summary>
 public sealed class FocusNavigator
@@ -43,6 +45,8 @@ public sealed class FocusNavigator
     Selectable? focused, screenFocus;
     SceneObject? scope;
     bool scopeKnown, shown, pointerUsed;
+    // The focused control is there but out of sight (covered, scrolled off): no ring until it is back or a key moves on.
+    bool away;
     RectF lastRect;
     bool hasLastRect;
 
@@ -55,7 +59,7 @@ public sealed class FocusNavigator
     public Selectable? Focused => Alive(focused) ? focused : null;
 
     /// <summary>Whether the ring is shown (a key came after the mouse last moved).</summary>
-    public bool RingShown => shown && Focused is not null;
+    public bool RingShown => shown && !away && Focused is not null;
 
     /// <summary>The focusable controls of the window on top, in reading order.</summary>
     public IReadOnlyList<Selectable> Order()
@@ -74,7 +78,7 @@ public sealed class FocusNavigator
             pointerUsed = false;
             if (UnderPointer() is { } under) { SetFocus(under); return; }
         }
-        if (!Reachable(focused)) SetFocus(Default());
+        if (!Reachable(focused)) SetFocus(Replacement());
         else if (focused is not null) KeepInView(focused);
     }
 
@@ -88,10 +92,10 @@ public sealed class FocusNavigator
     /// </summary>
     public bool Move(FocusMove move, bool big = false)
     {
-        if (!RingShown) { Show(); return Focused is not null; }
-        var f = Focused!;
+        if (!shown) { Show(); return Focused is not null; }
+        if (!Settle()) return Focused is not null;
+        var f = focused!;
         if (f.OnFocusMove(move, big)) return true;
-        Collect();
         var next = move switch
         {
             FocusMove.Next => Step(f, +1),
@@ -105,19 +109,35 @@ public sealed class FocusNavigator
     /// <summary>Presses the focused control (Enter, Space); a first key after the mouse only shows the ring.</summary>
     public bool Press()
     {
-        if (!RingShown) { Show(); return Focused is not null; }
-        Focused!.OnFocusPress();
+        if (!shown) { Show(); return Focused is not null; }
+        if (!Settle()) return Focused is not null;
+        focused!.OnFocusPress();
         return true;
     }
 
-    /// <summary>Presses the focused control when the ring is shown; false otherwise (Enter then confirms the window).</summary>
+    /// <summary>
+    /// Presses the focused control when the ring is shown (true); false when it is not, or nothing can take the
+    /// focus (Enter then confirms the window on top).
+    /// </summary>
     public bool PressShown()
     {
-        if (!RingShown) return false;
-        Sync();
-        if (!Reachable(focused)) return false;
+        if (!shown) return false;
+        if (!Settle()) return Focused is not null;
         focused!.OnFocusPress();
         return true;
+    }
+
+    /// <summary>
+    /// Whether the focused control can take a key now. One that went away (hidden, covered, made not pressable) is
+    /// replaced by the nearest control (else the first), and the key only shows where the ring went: a key never
+    /// acts on a control the player does not see in the ring.
+    /// </summary>
+    bool Settle()
+    {
+        Sync();
+        if (Reachable(focused)) return true;
+        SetFocus(Replacement());
+        return false;
     }
 
     /// <summary>Gives the focus to <paramref name="target"/> (a screen's own choice); the ring shows only if it was shown.</summary>
@@ -136,20 +156,25 @@ public sealed class FocusNavigator
         pointerUsed = true;
     }
 
-    /// <summary>At the end of each frame: follows the window on top, and replaces a control that went away.</summary>
+    /// <summary>
+    /// At the end of each frame: follows the window on top. A focused control that is away for a while (a story
+    /// cover between two lines) keeps the focus, its ring hidden, and has it back when it returns; the next key
+    /// moves the focus on if it is still away.
+    /// </summary>
     internal void Update()
     {
         Sync();
         if (!shown) return;
-        if (focused is not null && Alive(focused))
+        if (focused is null)
         {
-            hasLastRect = true;
-            lastRect = Bounds(focused);
+            // A window that popped open: its controls can be reached once it has grown (looked for a few times a second).
+            if (runtime.Time.FrameCount % 6 == 0 && Default() is { } first) SetFocus(first);
             return;
         }
-        // The focused control was hidden, destroyed or made not pressable: the nearest one takes over.
-        Collect();
-        SetFocus(hasLastRect ? Closest(lastRect.Center) : Default());
+        if (!Alive(focused)) { away = true; return; }
+        away = !Focusable(focused);
+        hasLastRect = true;
+        lastRect = Bounds(focused);
     }
 
     /// <summary>A new screen: nothing of the old one keeps the focus; the ring stays as the player left it.</summary>
@@ -166,7 +191,7 @@ public sealed class FocusNavigator
 
     internal void DrawRing(DrawContext ctx)
     {
-        if (!shown || Look is not { } look || Focused is not { } f) return;
+        if (!RingShown || Look is not { } look || Focused is not { } f) return;
         var target = f.FocusRingTarget is { IsDestroyed: false, ActiveInHierarchy: true } t ? t.Transform : f.Transform;
         var r = Runtime.DesignBounds(target, ctx.WorldToDesign);
         if (r.Width <= 0 || r.Height <= 0) return;
@@ -215,6 +240,7 @@ public sealed class FocusNavigator
     void SetFocus(Selectable? s)
     {
         focused = s;
+        away = false;
         if (s is null) { hasLastRect = false; return; }
         if (scope is null) screenFocus = s;
         else kept[scope] = s;
@@ -230,6 +256,14 @@ public sealed class FocusNavigator
         if (runtime.Windows.TopmostPrimaryButton is { } primary && order.Contains(primary)) return primary;
         foreach (var s in order) if (s.FocusDefault) return s;
         return order[0];
+    }
+
+    /// <summary>Where the focus goes when its control went away: the scope's first stop if it has one, else the nearest.</summary>
+    Selectable? Replacement()
+    {
+        Collect();
+        foreach (var s in order) if (s.FocusDefault) return s;
+        return hasLastRect ? Closest(lastRect.Center) ?? Default() : Default();
     }
 
     Selectable? Step(Selectable from, int by)
