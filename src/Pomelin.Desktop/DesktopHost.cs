@@ -120,6 +120,8 @@ public static class DesktopHost
             Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(log),
         };
         runtime = new Runtime(services);
+        // POMELIN_FOCUS_LOG=1: every move of the keyboard's focus in the log, for whoever writes a keys-only script.
+        runtime.Focus.LogMoves = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("POMELIN_FOCUS_LOG"));
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
         if (CrashReport.TakeLastCrash(files.Root) is { } lastCrash)
         {

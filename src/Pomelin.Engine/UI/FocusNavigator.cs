@@ -52,6 +52,9 @@ public sealed class FocusNavigator
 
     internal FocusNavigator(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>Whether each change of the focused control is logged (its path), to write keys-only scripts by.</summary>
+    public bool LogMoves { get; set; }
+
     /// <summary>How the ring looks; no ring is drawn while it is null.</summary>
     public FocusRingLook? Look { get; set; }
 
@@ -239,6 +242,7 @@ public sealed class FocusNavigator
 
     void SetFocus(Selectable? s)
     {
+        if (LogMoves && s != focused) Log.Info("Focus: " + (s is null ? "nothing" : PathOf(s.GameObject)));
         focused = s;
         away = false;
         if (s is null) { hasLastRect = false; return; }
@@ -364,9 +368,10 @@ public sealed class FocusNavigator
     {
         if (!s.IsActiveAndEnabled || !s.IsInteractable() || !s.TakesFocus) return false;
         var r = Bounds(s);
-        if (r.Width <= 0 || r.Height <= 0 || !ScreenRect.Overlaps(r)) return false;
-        if (s.FocusWithoutHit) return true;
-        if (Hits(r.Center, s.GameObject)) return true;
+        if (r.Width <= 0 || r.Height <= 0) return false;
+        bool onScreen = ScreenRect.Overlaps(r);
+        if (s.FocusWithoutHit) return onScreen;
+        if (onScreen && Hits(r.Center, s.GameObject)) return true;
         // A cell scrolled out of its list: reachable while the list itself is in sight.
         var list = s.GameObject.GetComponentInParent<ScrollRect>();
         if (list?.Viewport is not { } view || !IsUnder(s.GameObject, list.GameObject)) return false;
@@ -387,6 +392,8 @@ public sealed class FocusNavigator
         Collect();
         return order.Contains(s!);
     }
+
+    static string PathOf(SceneObject o) => o.Parent is { } p ? PathOf(p) + "/" + o.Name : o.Name;
 
     static bool IsUnder(SceneObject o, SceneObject ancestor)
     {
