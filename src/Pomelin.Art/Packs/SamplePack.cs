@@ -151,7 +151,7 @@ public static class SamplePack
         using var cone = new SKPath();
         cone.MoveTo(PetCx - 70, top + 40);
         cone.LineTo(PetCx + 70, top + 40);
-        cone.LineTo(PetCx, top - 130);
+        cone.LineTo(PetCx, top - 80);
         cone.Close();
         using var fill = Fill(Palette.Interface[3]);
         using var ink = Line(Palette.Plum, 6);
@@ -160,13 +160,13 @@ public static class SamplePack
         {
             c.Save();
             c.ClipPath(cone, antialias: true);
-            for (int i = 0; i < 3; i++) c.DrawLine(PetCx - 80, top - 10 - i * 50, PetCx + 80, top + 20 - i * 50, stripe);
+            for (int i = 0; i < 3; i++) c.DrawLine(PetCx - 80, top - i * 36, PetCx + 80, top + 20 - i * 36, stripe);
             c.Restore();
         }
         c.DrawPath(cone, ink);
         using var pompom = Fill(Palette.Cream);
-        c.DrawCircle(PetCx, top - 130, 20, pompom);
-        c.DrawCircle(PetCx, top - 130, 20, ink);
+        c.DrawCircle(PetCx, top - 80, 18, pompom);
+        c.DrawCircle(PetCx, top - 80, 18, ink);
         c.Restore();
     }
 
