@@ -62,6 +62,8 @@ public static class StudioScenes
         store.confirmWindow = presets.confirmWindow;
         store.rateUs = StudioWindows.Build(ui, "RateUsWindow", "Enjoying Pomelin?", null, "OK", UiStyle.Pink);
         store.rateUs.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
+        // Without a piece to show, the message takes the piece's place under the title (as in the presets' question).
+        if (store.rateUs.message is not null) store.rateUs.message.Transform.LocalPosition2 = new Vector2(0, 80);
         StudioGallery.TrWindow(store.rateUs, "enjoyingGame_TEXT", "yes_TEXT", "ok_TEXT");
 
         var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", StudioParts.Rail(false, 3), UiStyle.RailButton, UiStyle.Lavender);
