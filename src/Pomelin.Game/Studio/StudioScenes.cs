@@ -462,6 +462,10 @@ public static class StudioScenes
         var list = UiKit.VirtualGrid(panel, "Scenes", new Vector2(0, -height / 2 + 10 + viewHeight / 2),
             new Vector2(gridWidth, viewHeight), new Vector2(ThumbWidth, ThumbHeight), gap, columns);
         store.sceneList = list;
+        var hint = ScreenTexts.Tr(UiKit.WrapLabel(panel, "Empty", "No scenes yet. Put a scene together, then tap the save button to keep it here.",
+            new Vector2(0, height / 2 - 240), new Vector2(860, 180), UiStyle.Lead.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft))), "noScenes_TEXT");
+        hint.GameObject.SetActive(false);
+        store.noScenesHint = hint;
         store.whereToSpawnPrefabScenes = list.Scroll!.Content!.SceneObject;
         store.prefabScene = ThumbTemplate();
         store.sizeOnPrefab = ThumbScale;

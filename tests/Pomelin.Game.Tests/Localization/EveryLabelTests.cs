@@ -176,6 +176,7 @@ public class EveryLabelTests
             "click Canvas/UI/ScenesButton", "wait 1.5", "look composer",
             "click Canvas/UI/SceneCategories/ScenePlaces", "wait 1.2", "look backgrounds",
             "click Canvas/UI/SceneCategories/SceneShapes", "wait 1.2", "look shapes",
+            "click Canvas/UI/SceneCategories/SceneMyscenes", "wait 1.2", "look myscenes-empty",
             "click Canvas/UI/SceneCategories/SceneBalloons", "wait 1.2", "look balloons",
             "clickwith Canvas/UI/PiecesPanel/Pieces/Content -", "wait 1",
             "click Canvas/SpawnCopies/SpeechBalloon(Clone)", "wait 0.5", "look balloon",
