@@ -30,15 +30,21 @@ public sealed class Autostart
     }
 
     /// <summary>
-    /// The command that starts this very game as the companion: the running executable (through the .NET host
-    /// when the game runs as a library under it), the data folder when one was named, and --companion.
+    /// The command that starts this very game as the companion: the running executable when it is the game's own,
+    /// else the .NET host with the game's assembly (the game run as a library, under the host or a test's); the data
+    /// folder when one was named; and --companion.
     /// </summary>
     public static List<string> CommandFor(string? processPath, string entryAssembly, string? dataDir)
     {
         var args = new List<string>();
-        var exe = processPath ?? entryAssembly;
-        args.Add(exe);
-        if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) args.Add(entryAssembly);
+        static string Name(string path) => Path.GetFileNameWithoutExtension(path);
+        if (processPath is not null && Name(processPath).Equals(Name(entryAssembly), StringComparison.OrdinalIgnoreCase))
+            args.Add(processPath);
+        else
+        {
+            args.Add(processPath is not null && Name(processPath).Equals("dotnet", StringComparison.OrdinalIgnoreCase) ? processPath : "dotnet");
+            args.Add(entryAssembly);
+        }
         if (dataDir is not null)
         {
             args.Add("--data-dir");
