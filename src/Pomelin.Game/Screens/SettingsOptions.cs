@@ -15,7 +15,7 @@ namespace Pomelin.Game.Screens;
 public static class SettingsOptions
 {
     /// <summary>How much taller the settings window is for these rows.</summary>
-    public const float Height = 550;
+    public const float Height = 570;
     const float LabelX = -250, ControlX = 120, LabelWidth = 260, SliderWidth = 440, Pitch = 110;
     static readonly Vector2 SwitchSize = new(370, UiStyle.MinTouch), SizeButton = new(140, UiStyle.MinTouch);
 
