@@ -33,6 +33,18 @@ public sealed class DesktopMannersTests : IDisposable
     public void The_autostart_entry_quotes_every_argument_so_that_any_path_starts_the_game(string[] args, string exec) =>
         Assert.Equal(exec, Autostart.ExecLine(args));
 
+    public static TheoryData<string[], string> RunKeyLines() => new()
+    {
+        { [@"C:\Program Files\Pomelin\Pomelin.exe", "--companion"], @"""C:\Program Files\Pomelin\Pomelin.exe"" ""--companion""" },
+        // Backslashes stay single unless a quote follows them: a folder's trailing one, or a quote in the name.
+        { ["--data-dir", @"D:\", @"E:\a\""b"], @"""--data-dir"" ""D:\\"" ""E:\a\\\""b""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RunKeyLines))]
+    public void The_run_key_command_line_splits_back_into_the_same_arguments_on_windows(string[] args, string line) =>
+        Assert.Equal(line, Autostart.WindowsCommandLine(args));
+
     const string ToSettings =
         "wait 4.5\nclick Canvas/UI/LanguageScreen/OkButton\nwait 1.5\nclick Canvas/UI/RewardWindow/Panel/ClaimButton\nwait 1.5\n" +
         "click Canvas/UI/SettingsButton\nwait 1\n";

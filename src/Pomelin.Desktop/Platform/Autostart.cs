@@ -131,9 +131,29 @@ public sealed class Autostart
         return line.ToString().Replace("\\", "\\\\", StringComparison.Ordinal);
     }
 
-    /// <summary>The Run key's value: the command line as Windows reads it, every argument quoted.</summary>
-    public static string WindowsCommandLine(IReadOnlyList<string> args) =>
-        string.Join(' ', args.Select(a => "\"" + a.Replace("\"", "\\\"", StringComparison.Ordinal) + "\""));
+    /// <summary>
+    /// The Run key's value: the command line as Windows splits it, every argument quoted; backslashes are doubled
+    /// only where a quote follows them (a folder's trailing one, a quote in the text), as its rule wants.
+    /// </summary>
+    public static string WindowsCommandLine(IReadOnlyList<string> args)
+    {
+        var line = new StringBuilder();
+        foreach (var arg in args)
+        {
+            if (line.Length > 0) line.Append(' ');
+            line.Append('"');
+            int slashes = 0;
+            foreach (char c in arg)
+            {
+                if (c == '\\') { slashes++; continue; }
+                line.Append('\\', c == '"' ? slashes * 2 + 1 : slashes);
+                slashes = 0;
+                line.Append(c);
+            }
+            line.Append('\\', slashes * 2).Append('"');
+        }
+        return line.ToString();
+    }
 
     void ApplyRunKey(bool on)
     {
