@@ -121,23 +121,23 @@ public sealed class DesktopMannersTests : IDisposable
     {
         var data = HungryBaby();
         var script = Path.Combine(folder, "s.txt");
+        // In real time: the notice is sent off the game's thread, long before the end.
         File.WriteAllText(script, "wait 3\nquit\n");
         var none = HostRun.InProcess(new Dictionary<string, string?> { ["DBUS_SESSION_BUS_ADDRESS"] = null },
-            "--headless", "--fast", "--screen", "Care", "--data-dir", data, "--script", script);
+            "--headless", "--screen", "Care", "--data-dir", data, "--script", script);
         Assert.True(none.ExitCode == 0, none.Output);
-        Assert.Single(Lines(none.Output, "Desktop notifications not shown: no session bus"));
+        Assert.True(Lines(none.Output, "Desktop notifications not shown: no session bus") == 1, none.Output);
 
         using var bus = new PrivateBus(folder);
         // A new hour: the start before kept the moment of its try.
         var later = DateTime.Now.AddHours(2).ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         var empty = HostRun.InProcess(new Dictionary<string, string?> { ["DBUS_SESSION_BUS_ADDRESS"] = bus.Address },
-            "--headless", "--fast", "--screen", "Care", "--now", later, "--data-dir", data, "--script", script);
+            "--headless", "--screen", "Care", "--now", later, "--data-dir", data, "--script", script);
         Assert.True(empty.ExitCode == 0, empty.Output);
-        Assert.Single(Lines(empty.Output, "Desktop notifications not shown: no notification service on the session bus"));
+        Assert.True(Lines(empty.Output, "Desktop notifications not shown: no notification service on the session bus") == 1, empty.Output);
     }
 
-    static string[] Lines(string output, string start) =>
-        output.Split('\n').Where(l => l.Contains(start, StringComparison.Ordinal)).ToArray();
+    static int Lines(string output, string start) => output.Split('\n').Count(l => l.Contains(start, StringComparison.Ordinal));
 }
 
 /// <summary>A session bus of the test's own: a dbus-daemon on a socket in the test's folder, stopped by its handle.</summary>
