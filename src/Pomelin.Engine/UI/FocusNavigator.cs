@@ -196,25 +196,27 @@ public sealed class FocusNavigator
     {
         if (!RingShown || Look is not { } look || Focused is not { } f) return;
         var target = f.FocusRingTarget is { IsDestroyed: false, ActiveInHierarchy: true } t ? t.Transform : f.Transform;
-        var r = Runtime.DesignBounds(target, ctx.WorldToDesign);
-        if (r.Width <= 0 || r.Height <= 0) return;
+        // Drawn in the control's own frame, so the ring turns with a turned copy; its sizes stay in design pixels.
+        var world = target.WorldMatrix;
+        var m = world * ctx.WorldToDesign;
+        float sx = new Vector2(m.M11, m.M12).Length(), sy = new Vector2(m.M21, m.M22).Length();
+        var rect = target.Rect;
+        if (sx <= 0.0001f || sy <= 0.0001f || rect.Width <= 0 || rect.Height <= 0) return;
         float corner = f.FocusCornerRadius(ctx.WorldToDesign) ?? look.Radius;
         // The halo under the ring, reaching past it on both sides.
         float outer = look.Gap + look.Width + look.HaloWidth;
-        Ring(ctx, r.Grown(outer), corner + outer, look.Width + 2 * look.HaloWidth, look.Halo);
-        Ring(ctx, r.Grown(look.Gap + look.Width), corner + look.Gap + look.Width, look.Width, look.Ring);
+        Ring(ctx, world, rect, sx, sy, outer, corner + outer, look.Width + 2 * look.HaloWidth, look.Halo);
+        Ring(ctx, world, rect, sx, sy, look.Gap + look.Width, corner + look.Gap + look.Width, look.Width, look.Ring);
     }
 
-    static void Ring(DrawContext ctx, RectF design, float radius, float width, Color colour)
+    /// <summary>A ring <paramref name="grow"/> design pixels outside a local rectangle, in design-pixel width and rounding.</summary>
+    static void Ring(DrawContext ctx, in Matrix3x2 world, RectF rect, float sx, float sy, float grow, float radius, float width, Color colour)
     {
-        radius = MathF.Min(radius, MathF.Min(design.Width, design.Height) / 2);
+        var local = new RectF(rect.X - grow / sx, rect.Y - grow / sy, rect.Width + 2 * grow / sx, rect.Height + 2 * grow / sy);
+        radius = MathF.Min(radius, MathF.Min(local.Width * sx, local.Height * sy) / 2);
         int r = Math.Max(2, (int)MathF.Round(radius));
         var sprite = UiShapes.RoundedRing(r, Math.Clamp((int)MathF.Round(width), 1, r));
-        // Straight to design pixels: the context's object matrix undoes its own turn to design.
-        Matrix3x2.Invert(ctx.WorldToDesign, out var toWorld);
-        var objectToWorld = Matrix3x2.CreateScale(1, -1) * toWorld;
-        var local = new RectF(design.X, -design.YMax, design.Width, design.Height);
-        ctx.Sprite(sprite, local, objectToWorld, colour, sliced: true, borderScale: radius / r);
+        ctx.Sprite(sprite, local, world, colour, sliced: true, borderScale: radius / (r * MathF.Min(sx, sy)));
     }
 
     // ---- the order --------------------------------------------------------------------------------------------
