@@ -34,6 +34,16 @@ public static class CompanionMode
     /// <summary>The pointer passes through the pet to the windows beneath.</summary>
     public static bool ClickThrough => GameState.Current.Host.petClickThrough;
 
+    /// <summary>
+    /// Changes whenever the pet's outline may have changed (a new pose or facing, the menu, the needs strip, the
+    /// balloon shown or hidden): the host reads the drawn frame's outline again then, and only then.
+    /// </summary>
+    public static int OutlineVersion => GameState.Current.Host.petOutline;
+    /// <summary>Whether the pet's outline moves all the time in its pose (a walk, a sway): the host follows it a few times a second.</summary>
+    public static bool OutlineMoving => Pet.Pose is PetPose.Walk or PetPose.Held or PetPose.Fall or PetPose.Rub or PetPose.Yawn;
+    /// <summary>In click-through, the small handle that still takes the pointer (opening the menu), in design pixels.</summary>
+    public static Pomelin.Engine.RectF HandleBounds => GameState.Current.Host.petHandle;
+
     /// <summary>The player asked for the full game (a double click on the small window).</summary>
     public static event Action? ExpandRequested { add => GameState.Current.Host.ExpandRequested += value; remove => GameState.Current.Host.ExpandRequested -= value; }
     /// <summary>The player asked for the small window (the care screen's companion button).</summary>
@@ -49,6 +59,10 @@ public static class CompanionMode
     public static void SetOn(bool on) => IsOn = on;
     /// <summary>The host says whether the window is cut to the baby's outline.</summary>
     public static void SetShaped(bool shaped) => GameState.Current.Host.companionShaped = shaped;
+
+    /// <summary>The pet says its outline may have changed.</summary>
+    public static void OutlineChanged() => GameState.Current.Host.petOutline++;
+    public static void SetHandle(Pomelin.Engine.RectF designBounds) => GameState.Current.Host.petHandle = designBounds;
 
     public static void RequestExpand() => GameState.Current.Host.ExpandRequested?.Invoke();
     public static void RequestShrink() => GameState.Current.Host.ShrinkRequested?.Invoke();

@@ -26,7 +26,7 @@ public sealed class PetDesk : Component
     public const float LongPressSeconds = 0.7f;
 
     public Tamago? baby;
-    public SceneObject? body, rooms, top, menu, needs, lights, blanket;
+    public SceneObject? body, rooms, top, menu, needs, lights, blanket, balloon, handle;
     public CompanionView? view;
     public Slider? happy, hunger, energy, hygiene;
     public Text? sleepLabel, seeLabel, clickLabel;
@@ -38,6 +38,7 @@ public sealed class PetDesk : Component
     PetPose lastPose = PetPose.Stand;
     float pressedFor;
     bool longPressed;
+    int outlineKey = -1;
 
     protected override void OnEnable()
     {
@@ -71,6 +72,13 @@ public sealed class PetDesk : Component
         if (needs is not null && needs.ActiveSelf != (over && !MenuOpen && life.Pose != PetPose.Held)) needs.SetActive(!needs.ActiveSelf);
         if (needs is { ActiveSelf: true }) ShowNeeds();
         LongPress(life);
+        bool through = CompanionMode.ClickThrough && !MenuOpen;
+        if (handle is not null && handle.ActiveSelf != through) handle.SetActive(through);
+        if (through && handle is not null) CompanionMode.SetHandle(Runtime.DesignBounds(handle.Transform, Runtime.WorldToDesign));
+        // What the window's outline is made of: the pose, the way it faces, the menu, the strip, the balloon, the handle.
+        int key = (int)life.Pose | (life.Facing > 0 ? 16 : 0) | (MenuOpen ? 32 : 0) | (needs is { ActiveSelf: true } ? 64 : 0)
+            | (balloon is { ActiveSelf: true } ? 128 : 0) | (through ? 256 : 0);
+        if (key != outlineKey) { outlineKey = key; CompanionMode.OutlineChanged(); }
     }
 
     bool MenuOpen => menu is { ActiveSelf: true };
@@ -248,6 +256,7 @@ public sealed class PetDesk : Component
         desk.body = house.BodyController;
         desk.rooms = house.Rooms;
         desk.view = view;
+        desk.balloon = view.balloon;
         desk.top = ui.Transform.Find("TopBar")?.SceneObject;
         desk.lights = house.Canvas.Transform.Find("Lights")?.SceneObject;
         desk.blanket = house.Canvas.Transform.Find("Blanket")?.SceneObject;
@@ -262,6 +271,11 @@ public sealed class PetDesk : Component
         desk.hunger = NeedBar(strip.GameObject, "Hunger", -125, Butter, "Assets/UI/IconHunger.png");
         desk.energy = NeedBar(strip.GameObject, "Energy", 125, Sky, "Assets/UI/IconEnergy.png");
         desk.hygiene = NeedBar(strip.GameObject, "Hygiene", 375, Mint, "Assets/UI/IconHygiene.png");
+
+        // In click-through the pointer passes everywhere but here: a small handle over the head opens the menu.
+        var grip = Panel(ui, "PetHandle", new Vector2(0, -20), new Vector2(120, 56), UiStyle.Pill.In(Lavender).Shadowed, active: false);
+        grip.GameObject.AddComponent<Button>().OnClick.AddListener(desk.OpenMenu);
+        desk.handle = grip.GameObject;
 
         var menu = Rect(ui, "PetMenu", Vector2.Zero, new Vector2(Design.Width, Design.Height), active: false);
         desk.menu = menu;

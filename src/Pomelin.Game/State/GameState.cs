@@ -143,7 +143,8 @@ public sealed class Match3State
 public sealed class HostState
 {
     public bool companionOn, companionShaped, petClickThrough;
-    public int petOpacity = 100;
+    public int petOpacity = 100, petOutline;
+    public Pomelin.Engine.RectF petHandle;
     public Action? ExpandRequested, ShrinkRequested, PetMenuRequested, PetQuitRequested, PetChanged;
     public Action<double>? PetHideRequested;
     public readonly Care.PetLife Pet = new();
