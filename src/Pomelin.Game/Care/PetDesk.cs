@@ -21,7 +21,9 @@ namespace Pomelin.Game.Care;
 public sealed class PetDesk : Component
 {
     /// <summary>Where the baby stands in the pet's window (design pixels, y up): its feet on the window's bottom.</summary>
-    public static readonly Vector2 Stand = new(0, -500);
+    public static readonly Vector2 Stand = new(0, -560);
+    /// <summary>The baby is drawn larger on the desktop than in its room: the window is its size, not the room's.</summary>
+    public const float Scale = 1.3f;
     /// <summary>Seconds a press is held still before it opens the menu.</summary>
     public const float LongPressSeconds = 0.7f;
 
@@ -134,6 +136,8 @@ public sealed class PetDesk : Component
             case PetPose.Held: turn = 9f * MathF.Sin(t * 3.5f); sx = 0.95f; sy = 1.07f; lift = 0; break;
             case PetPose.Fall: sx = 0.93f; sy = 1.09f; break;
         }
+        sx *= Scale;
+        sy *= Scale;
         var tr = body.Transform;
         // Scaled and turned about the feet, which stay on the window's bottom.
         float half = tr.Size.Y * 0.5f;
@@ -265,7 +269,7 @@ public sealed class PetDesk : Component
             prefs.HasKey(CompanionMode.ClickThroughKey) && prefs.GetInt(CompanionMode.ClickThroughKey) == 1);
 
         // Over the baby's head: four small bars, each with its need's colour and icon.
-        var strip = Panel(ui, "PetNeeds", new Vector2(0, 40), new Vector2(1000, 150), UiStyle.Pill.In(Cream.WithAlpha(Alpha.Solid)).Shadowed, active: false, blocks: false);
+        var strip = Panel(ui, "PetNeeds", new Vector2(0, 260), new Vector2(1000, 150), UiStyle.Pill.In(Cream.WithAlpha(Alpha.Solid)).Shadowed, active: false, blocks: false);
         desk.needs = strip.GameObject;
         desk.happy = NeedBar(strip.GameObject, "Happy", -375, Pink, "Assets/UI/IconHappy.png");
         desk.hunger = NeedBar(strip.GameObject, "Hunger", -125, Butter, "Assets/UI/IconHunger.png");
@@ -273,7 +277,7 @@ public sealed class PetDesk : Component
         desk.hygiene = NeedBar(strip.GameObject, "Hygiene", 375, Mint, "Assets/UI/IconHygiene.png");
 
         // In click-through the pointer passes everywhere but here: a small handle over the head opens the menu.
-        var grip = Panel(ui, "PetHandle", new Vector2(0, -20), new Vector2(120, 56), UiStyle.Pill.In(Lavender).Shadowed, active: false);
+        var grip = Panel(ui, "PetHandle", new Vector2(0, 175), new Vector2(120, 56), UiStyle.Pill.In(Lavender).Shadowed, active: false);
         grip.GameObject.AddComponent<Button>().OnClick.AddListener(desk.OpenMenu);
         desk.handle = grip.GameObject;
 
