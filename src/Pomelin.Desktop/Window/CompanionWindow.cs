@@ -29,6 +29,8 @@ sealed class CompanionWindow : IDisposable
     public const double OutlineEvery = 0.25;
     /// <summary>Desktop pixels a left press moves before it picks the baby up.</summary>
     public const int PickUpPixels = 6;
+    /// <summary>Set (to anything) to have the pet walk on and on: the benchmark measures a walking pet with it.</summary>
+    public const string WalkVariable = "POMELIN_PET_WALK";
     const int Margin = 24;
     // The outline is read at half the window's size: every 2 x 2 block the baby touches is inside it.
     const int Block = 2;
@@ -45,7 +47,7 @@ sealed class CompanionWindow : IDisposable
     int lastWheel;
 
     X11Shape? shape;
-    bool saidNoShape;
+    bool saidNoShape, saidOutline;
     RenderTarget2D? outlineTarget;
     XnaColor[] outlinePixels = [];
     X11Shape.Rectangle[] outlineRects = [];
@@ -135,6 +137,7 @@ sealed class CompanionWindow : IDisposable
         // The pet: out of the task bar and the pager, standing where it was left (falling to the bottom from there).
         shape.Desktop(true);
         CompanionMode.Pet.PlaceAt(x, y);
+        CompanionMode.Pet.KeepWalking = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(WalkVariable));
         LookAtArea();
         placed = new Point(int.MinValue, int.MinValue);
         lastOutline = int.MinValue;
@@ -296,6 +299,9 @@ sealed class CompanionWindow : IDisposable
         finally { device.SetRenderTarget(null); }
         outlineTarget.GetData(outlinePixels);
         outlineCount = Outline(outlinePixels, w, h, outlineRects);
+        // Once, when the baby itself is first drawn (not the start-up cover over the whole window).
+        if (!saidOutline && outlineCount > 1) log.Write(LogLevel.Info, $"The pet's outline: {outlineCount} rectangles");
+        saidOutline |= outlineCount > 1;
         shape.Set(X11Shape.ShapeBounding, outlineRects, outlineCount);
         SetInput();
         lastOutline = CompanionMode.OutlineVersion;

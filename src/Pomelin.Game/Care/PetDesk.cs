@@ -28,7 +28,7 @@ public sealed class PetDesk : Component
     public const float LongPressSeconds = 0.7f;
 
     public Tamago? baby;
-    public SceneObject? body, rooms, top, menu, needs, lights, blanket, balloon, handle;
+    public SceneObject? ui, body, rooms, top, menu, needs, lights, blanket, balloon, handle, bursts;
     public CompanionView? view;
     public Slider? happy, hunger, energy, hygiene;
     public Text? sleepLabel, seeLabel, clickLabel;
@@ -58,6 +58,7 @@ public sealed class PetDesk : Component
             Runtime.Find("Canvas/UI/BottomBar/GamesButton")?.GetComponent<Button>()?.Press();
         }
         if (!applied || baby is null) return;
+        KeepAlone();
         var life = CompanionMode.Pet;
         life.Step(Time.DeltaTime, Runtime.Random, baby.energy, baby.hunger, baby.isSleepTime);
         // The yawn ends in the house's own sleep; a rested baby gets up by itself.
@@ -84,6 +85,23 @@ public sealed class PetDesk : Component
     }
 
     bool MenuOpen => menu is { ActiveSelf: true };
+
+    /// <summary>
+    /// Nothing of the house opens around the pet (a question, a window, a notice): it waits, hidden, for the full
+    /// game. Only the pet's own parts and the reward bursts show.
+    /// </summary>
+    void KeepAlone()
+    {
+        if (ui is null) return;
+        var t = ui.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var o = t.GetChild(i).SceneObject;
+            if (!o.ActiveSelf || o == balloon || o == needs || o == menu || o == handle || o == bursts) continue;
+            hidden.Add((o, true));
+            o.SetActive(false);
+        }
+    }
 
     bool IsOver(SceneObject? o)
     {
@@ -261,6 +279,8 @@ public sealed class PetDesk : Component
         desk.rooms = house.Rooms;
         desk.view = view;
         desk.balloon = view.balloon;
+        desk.ui = ui;
+        desk.bursts = ui.Transform.Find("Bursts")?.SceneObject;
         desk.top = ui.Transform.Find("TopBar")?.SceneObject;
         desk.lights = house.Canvas.Transform.Find("Lights")?.SceneObject;
         desk.blanket = house.Canvas.Transform.Find("Blanket")?.SceneObject;

@@ -32,6 +32,9 @@ public sealed class PetLife
     public const float HungryBelow = 25f;
     public const float YawnSeconds = 2.4f;
 
+    /// <summary>Walks on and on, turning at the edges (the benchmark's walking pet).</summary>
+    public bool KeepWalking { get; set; }
+
     /// <summary>The window's corner on the desktop, in its pixels.</summary>
     public float X { get; private set; }
     public float Y { get; private set; }
@@ -165,6 +168,7 @@ public sealed class PetLife
             return;
         }
         poseLeft -= dt;
+        if (KeepWalking && Pose is PetPose.Stand or PetPose.Sit) { StartWalk(random); return; }
         if (poseLeft > 0) return;
         if (Pose == PetPose.Yawn) return; // the host's sleep follows: the next step sees the baby asleep
         if (energy < SleepyBelow) { Become(PetPose.Yawn, YawnSeconds); return; }

@@ -132,6 +132,29 @@ public sealed class PetTests
         Assert.False(Shows(host, "Canvas/UI/PetMenu"));
     }
 
+    [Fact]
+    public void A_walking_pet_allocates_nothing_a_frame()
+    {
+        using var host = Pet();
+        var pet = GameStateOf(host).Host.Pet;
+        pet.KeepWalking = true;
+        if (Environment.GetEnvironmentVariable("EXP") == "off") using (host.Runtime.Enter()) CompanionMode.SetOn(false);
+        if (Environment.GetEnvironmentVariable("EXP") == "still") pet.KeepWalking = false;
+        // Past the first walk's and pose's pictures and texts.
+        host.StepSeconds(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var poses = new HashSet<PetPose>();
+        using var scope = host.Runtime.Enter();
+        for (int i = 0; i < 300; i++)
+        {
+            host.Runtime.Step(1f / 30);
+            if (i < 8) poses.Add(pet.Pose);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Contains(PetPose.Walk, poses);
+    }
+
     static readonly Good HotDog = Goods.ByName("CachorroQuente")!;
 
     readonly record struct Change(float Hunger, float Happy, float Energy, float Hygiene, int Stock, int Money);
