@@ -69,10 +69,12 @@ public sealed class PetWindowTests : IDisposable
         using var pet = Start($",\"{CompanionMode.ClickThroughKey}\":1");
         using var x = XPet.Of(pet.Process.Id);
         Assert.NotNull(x);
-        WaitFor(() => x!.Shape(XPet.Bounding).Count > 20, "the baby's outline", pet);
+        var (w, h) = (CompanionMode.DefaultWidth, CompanionMode.DefaultHeight);
+        // Once the start-up cover over the whole window has risen away.
+        WaitFor(() => x!.Shape(XPet.Bounding) is { Count: > 20 } s && s.Area < w * h * 0.45, "the baby's outline", pet);
+        Thread.Sleep(1000);
 
         var outline = x!.Shape(XPet.Bounding);
-        var (w, h) = (CompanionMode.DefaultWidth, CompanionMode.DefaultHeight);
         // Rows of the outline, not the window's box: well under half of it, none outside it.
         Assert.True(outline.Area < w * h * 0.45, $"the outline covers {outline.Area} of {w * h} pixels");
         Assert.True(outline.Area > w * h * 0.05, $"the outline covers only {outline.Area} pixels");

@@ -251,8 +251,8 @@ public sealed class PetDesk : Component
             case "SeeThrough": SetLook(CompanionMode.NextOpacity(CompanionMode.Opacity), CompanionMode.ClickThrough); break;
             case "ClickThrough":
                 SetLook(CompanionMode.Opacity, !CompanionMode.ClickThrough);
-                // The pointer passes through now: the key that brings the menu back is said once.
-                if (CompanionMode.ClickThrough) view?.Say(ScreenTexts.Text("petMenuKey_TEXT", "Ctrl+Alt+P opens my menu"));
+                // The pointer passes through now: where the menu is still reached is said.
+                if (CompanionMode.ClickThrough) view?.Say(ScreenTexts.Text("petHandle_TEXT", "Click the little handle over my head for my menu"));
                 break;
             case "Quit": Runtime.Quit(); break;
         }
@@ -289,7 +289,7 @@ public sealed class PetDesk : Component
             prefs.HasKey(CompanionMode.ClickThroughKey) && prefs.GetInt(CompanionMode.ClickThroughKey) == 1);
 
         // Over the baby's head: four small bars, each with its need's colour and icon.
-        var strip = Panel(ui, "PetNeeds", new Vector2(0, 260), new Vector2(1000, 150), UiStyle.Pill.In(Cream.WithAlpha(Alpha.Solid)).Shadowed, active: false, blocks: false);
+        var strip = Panel(ui, "PetNeeds", new Vector2(0, 215), new Vector2(1000, 150), UiStyle.Pill.In(Cream.WithAlpha(Alpha.Solid)).Shadowed, active: false, blocks: false);
         desk.needs = strip.GameObject;
         desk.happy = NeedBar(strip.GameObject, "Happy", -375, Pink, "Assets/UI/IconHappy.png");
         desk.hunger = NeedBar(strip.GameObject, "Hunger", -125, Butter, "Assets/UI/IconHunger.png");
@@ -317,7 +317,7 @@ public sealed class PetDesk : Component
             // Two columns of big buttons (the window shows them at a quarter of their size); the last alone in the middle.
             bool last = i == names.Length - 1;
             var at = new Vector2(last ? 0 : (i % 2 == 0 ? -255 : 255), 400 - (i / 2) * 190);
-            var b = TextButton(card.GameObject, what, english[i], at, new Vector2(490, 170), UiStyle.BigButton.Saying(UiStyle.Small).In(fills[i]));
+            var b = TextButton(card.GameObject, what, english[i], at, new Vector2(490, 170), UiStyle.BigButton.In(fills[i]));
             b.OnClick.AddListener(() => desk.Act(what));
             var label = what == "SeeThrough"
                 ? ScreenTexts.TrCaption(b, keys[i], () => CompanionMode.Opacity.ToString(System.Globalization.CultureInfo.InvariantCulture))
