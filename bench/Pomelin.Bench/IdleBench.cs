@@ -54,7 +54,10 @@ static class IdleBench
                     if (x is null) throw new InvalidOperationException("the game's window was not found on the display");
                 }
                 var small = Returning(Path.Combine(work, "companion" + i));
-                using (var c = Start(StartupBench.StartOf(exe, "--companion", "--data-dir", small), work))
+                // The pet standing still: its breath and blinks only (left to itself it walks now and then).
+                var still = StartupBench.StartOf(exe, "--companion", "--data-dir", small);
+                still.Environment["POMELIN_PET_WALK"] = "0";
+                using (var c = Start(still, work))
                 {
                     Thread.Sleep(TimeSpan.FromSeconds(GameSettle));
                     Add("companion", Percent(c));

@@ -24,12 +24,17 @@ namespace Pomelin.Desktop.Window;
 sealed class CompanionWindow : IDisposable
 {
     /// <summary>The companion's full speed, and its slow motion's ticks a second (a quarter-size picture moves less).</summary>
-    public const int FrameRate = 30, SlowFps = 4;
-    /// <summary>The outline is read again at most this often (seconds).</summary>
-    public const double OutlineEvery = 0.25;
+    public const int FullFps = 30, SmallWindowSlowFps = 4;
+    /// <summary>
+    /// The pet's slow motion (its breath, a blink: the figure alone, at a quarter of its size) and the ticks a second
+    /// of a walk or a fall on its own (a step is a few pixels a tick); held by the pointer it follows at full speed.
+    /// </summary>
+    public const int PetSlowFps = 2, PetMovingFps = 8;
+    /// <summary>The outline is read again at most this often (seconds); while it moves in its pose, this often.</summary>
+    public const double OutlineEvery = 0.25, MovingOutlineEvery = 0.5;
     /// <summary>Desktop pixels a left press moves before it picks the baby up.</summary>
     public const int PickUpPixels = 6;
-    /// <summary>Set (to anything) to have the pet walk on and on: the benchmark measures a walking pet with it.</summary>
+    /// <summary>"1" has the pet walk on and on, "0" stand still: the benchmark measures a walking and an idle pet with it.</summary>
     public const string WalkVariable = "POMELIN_PET_WALK";
     const int Margin = 24;
     // The outline is read at half the window's size: every 2 x 2 block the baby touches is inside it.
@@ -87,8 +92,14 @@ sealed class CompanionWindow : IDisposable
     /// <summary>The pet is on the move (walking, held, falling): its window moves tick after tick.</summary>
     public bool Moving => IsPet && CompanionMode.Pet.Pose is PetPose.Walk or PetPose.Held or PetPose.Fall;
     /// <summary>The outline is due to be read from the next frame drawn.</summary>
-    public bool WantsOutline => IsPet && hideSeconds <= 0 && (CompanionMode.OutlineVersion != lastOutline || CompanionMode.OutlineMoving)
-        && (!sinceOutline.IsRunning || sinceOutline.Elapsed.TotalSeconds >= OutlineEvery);
+    public bool WantsOutline => IsPet && hideSeconds <= 0 && (!sinceOutline.IsRunning
+        || CompanionMode.OutlineVersion != lastOutline && sinceOutline.Elapsed.TotalSeconds >= OutlineEvery
+        || CompanionMode.OutlineMoving && sinceOutline.Elapsed.TotalSeconds >= MovingOutlineEvery);
+
+    /// <summary>Full speed: the pointer's pace while it holds the pet or works its menu, fewer ticks while it walks or falls alone.</summary>
+    public int FrameRate => Moving && !holding ? PetMovingFps : FullFps;
+    /// <summary>Ticks a second of slow motion.</summary>
+    public int SlowFps => IsPet ? PetSlowFps : SmallWindowSlowFps;
     /// <summary>Rectangles of the outline set last (the window tests read the shape from the server).</summary>
     public int OutlineRectangles => outlineCount;
 
@@ -137,7 +148,10 @@ sealed class CompanionWindow : IDisposable
         // The pet: out of the task bar and the pager, standing where it was left (falling to the bottom from there).
         shape.Desktop(true);
         CompanionMode.Pet.PlaceAt(x, y);
-        CompanionMode.Pet.KeepWalking = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(WalkVariable));
+        // The benchmark's pets: one walking on and on ("1"), one standing still ("0").
+        var walk = Environment.GetEnvironmentVariable(WalkVariable);
+        CompanionMode.Pet.KeepWalking = walk == "1";
+        CompanionMode.Pet.StayPut = walk == "0";
         LookAtArea();
         placed = new Point(int.MinValue, int.MinValue);
         lastOutline = int.MinValue;

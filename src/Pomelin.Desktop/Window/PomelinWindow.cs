@@ -362,7 +362,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         int fps = Math.Clamp(runtime.Time.TargetFrameRate <= 0 ? 60 : runtime.Time.TargetFrameRate, 1, 240);
         // The companion sits on the desktop all day: a small picture needs no more.
-        if (companion is { IsOn: true }) fps = Math.Min(fps, CompanionWindow.FrameRate);
+        if (companion is { IsOn: true }) fps = Math.Min(fps, companion.FrameRate);
         if (fps == appliedFrameRate) return;
         appliedFrameRate = fps;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
@@ -404,7 +404,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     bool PaceTick()
     {
         if (fast || script is not null || pacer is null) { IsFixedTimeStep = !fast; return false; }
-        double interval = pacer.Interval(appliedFrameRate, companion is { IsOn: true } ? CompanionWindow.SlowFps : FramePacer.SlowFps,
+        double interval = pacer.Interval(appliedFrameRate, companion is { IsOn: true } ? companion.SlowFps : FramePacer.SlowFps,
             HiddenTickSeconds);
         IsFixedTimeStep = interval <= 0;
         return pacer.Wait(interval);

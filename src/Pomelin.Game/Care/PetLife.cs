@@ -34,6 +34,8 @@ public sealed class PetLife
 
     /// <summary>Walks on and on, turning at the edges (the benchmark's walking pet).</summary>
     public bool KeepWalking { get; set; }
+    /// <summary>Never walks (the benchmark's idle pet).</summary>
+    public bool StayPut { get; set; }
 
     /// <summary>The window's corner on the desktop, in its pixels.</summary>
     public float X { get; private set; }
@@ -174,7 +176,7 @@ public sealed class PetLife
         if (energy < SleepyBelow) { Become(PetPose.Yawn, YawnSeconds); return; }
         if (hunger < HungryBelow && random.Value < 0.6f) { Become(PetPose.Rub, random.Range(3f, 5f)); return; }
         float roll = random.Value;
-        if (roll < 0.5f) StartWalk(random);
+        if (roll < 0.5f && !StayPut) StartWalk(random);
         else if (roll < 0.75f) Become(PetPose.Sit, random.Range(4f, 9f));
         else Become(PetPose.Stand, random.Range(3f, 7f));
     }
