@@ -36,7 +36,7 @@ public sealed class PetDesk : Component
     readonly List<(SceneObject Item, bool WasActive)> hidden = new();
     Vector3 bodyPosition, bodyScale;
     float bodyRotation;
-    bool applied, gamesWhenFull;
+    bool applied, gamesWhenFull, sleptByItself;
     PetPose lastPose = PetPose.Stand;
     float pressedFor;
     bool longPressed;
@@ -61,9 +61,11 @@ public sealed class PetDesk : Component
         KeepAlone();
         var life = CompanionMode.Pet;
         life.Step(Time.DeltaTime, Runtime.Random, baby.energy, baby.hunger, baby.isSleepTime);
-        // The yawn ends in the house's own sleep; a rested baby gets up by itself.
-        if (life.YawnDone && !baby.isSleepTime) PetCare.SleepOrWake(baby);
-        else if (baby.isSleepTime && baby.energy >= PetLife.RestedAt && life.Pose == PetPose.Sleep) PetCare.SleepOrWake(baby);
+        // The yawn ends in the house's own sleep; a baby that fell asleep by itself gets up by itself once rested
+        // (one put to bed by the player sleeps until woken).
+        if (life.YawnDone && !baby.isSleepTime) { PetCare.SleepOrWake(baby); sleptByItself = true; }
+        else if (!baby.isSleepTime) sleptByItself = false;
+        else if (sleptByItself && baby.energy >= PetLife.RestedAt && life.Pose == PetPose.Sleep) { PetCare.SleepOrWake(baby); sleptByItself = false; }
         if (life.Pose != lastPose)
         {
             if (life.Pose == PetPose.Yawn) view?.Say(ScreenTexts.Text("petYawn_TEXT", "*yawn*"));
@@ -205,9 +207,10 @@ public sealed class PetDesk : Component
     public void OpenMenu()
     {
         if (!applied || menu is null) return;
-        Relabel();
         menu.SetActive(true);
         menu.Transform.SetAsLastSibling();
+        // After the labels' own texts have caught up as the menu opened: the words of this moment.
+        Relabel();
     }
 
     public void CloseMenu() => menu?.SetActive(false);

@@ -156,6 +156,69 @@ public sealed class PetTests
         Assert.True(walking <= house + 1024, $"walking: {walking} B in 300 frames, the house alone: {house} B");
     }
 
+    public static TheoryData<string> MenuActions() => new() { "Sleep", "Play", "Open", "Hide", "SeeThrough", "ClickThrough", "Quit" };
+
+    [Theory]
+    [MemberData(nameof(MenuActions))]
+    public void Each_menu_action_does_what_it_says(string action)
+    {
+        using var host = Pet();
+        var baby = host.Runtime.FindFirst<Tamago>()!;
+        int expand = 0;
+        double hide = 0;
+        void Expand() => expand++;
+        void Hide(double s) => hide = s;
+        using var _ = host.Runtime.Enter();
+        CompanionMode.ExpandRequested += Expand;
+        CompanionMode.HideRequested += Hide;
+        try
+        {
+            CompanionMode.RequestMenu();
+            host.Step();
+            host.Click("Canvas/UI/PetMenu/Card/" + action);
+            host.Step();
+            Assert.False(Shows(host, "Canvas/UI/PetMenu"));
+            switch (action)
+            {
+                case "Sleep":
+                    Assert.True(baby.isSleepTime);
+                    CompanionMode.RequestMenu();
+                    host.Step();
+                    Assert.Equal("Wake up", host.Find("Canvas/UI/PetMenu/Card/Sleep/Text")!.GetComponent<Pomelin.Engine.UI.Text>()!.Content);
+                    break;
+                case "Play":
+                case "Open":
+                    Assert.Equal(1, expand);
+                    // The host makes the window full again; the games window opens for a play.
+                    CompanionMode.SetOn(false);
+                    host.Step(2);
+                    Assert.Equal(action == "Play", Shows(host, "Canvas/UI/GamesPanel/Window/Match3Button"));
+                    break;
+                case "Hide": Assert.Equal(CompanionMode.HideSeconds, hide); break;
+                case "SeeThrough":
+                    Assert.Equal(75, CompanionMode.Opacity);
+                    Assert.Equal(75, host.Prefs.GetInt(CompanionMode.OpacityKey));
+                    break;
+                case "ClickThrough":
+                    Assert.True(CompanionMode.ClickThrough);
+                    Assert.Equal(1, host.Prefs.GetInt(CompanionMode.ClickThroughKey));
+                    Assert.True(Shows(host, "Canvas/UI/PetHandle"));
+                    Assert.True(CompanionMode.HandleBounds.Width > 0);
+                    // The handle brings the menu back.
+                    host.Click("Canvas/UI/PetHandle");
+                    host.Step();
+                    Assert.True(Shows(host, "Canvas/UI/PetMenu"));
+                    break;
+                case "Quit": Assert.True(host.Runtime.QuitRequested); break;
+            }
+        }
+        finally
+        {
+            CompanionMode.ExpandRequested -= Expand;
+            CompanionMode.HideRequested -= Hide;
+        }
+    }
+
     static readonly Good HotDog = Goods.ByName("CachorroQuente")!;
 
     readonly record struct Change(float Hunger, float Happy, float Energy, float Hygiene, int Stock, int Money);
