@@ -18,7 +18,7 @@ namespace Pomelin.Bench;
 static class ListsBench
 {
     public const double OpenBudgetMs = 50, FrameBudgetMs = 2, ScreenBudgetMs = 33;
-    static readonly int[] Sizes = [10, 2000];
+    static readonly int[] Sizes = [10, 10000];
 
     static string Budget => $"open a list <= {OpenBudgetMs} ms, an open list's frame <= {FrameBudgetMs} ms (p95) and within 1.2 times the list of 10";
 

@@ -72,9 +72,11 @@ public sealed class PresetsWindow(SavePresets p)
             }
             any |= file.HasList && file.Count > 0;
             if (!file.HasList) continue;
+            // Only the ids now: a record's pieces are read as its icon comes into view.
             for (int i = 0; i < file.Count; i++)
             {
-                if (file[i] is JsonObject record && PresetJson.IdOf(record) is not null) shownPresets.Add((record, pet));
+                var record = file.RecordAt(i);
+                if (record.Id is not null) shownPresets.Add((record, pet));
                 else Log.Warning("A preset without a number was left out");
             }
         }
@@ -103,7 +105,7 @@ public sealed class PresetsWindow(SavePresets p)
     /// <summary>Every icon gone, the kept cells ("Button", "Add from code") staying.</summary>
     static void DestroyIcons(Transform holder) => Core.Children.DestroyAll(holder, "Button", SavePresets.KeptAddFromCode);
 
-    readonly List<(JsonObject Record, bool IsPet)> shownPresets = new();
+    readonly List<(RecordFile.Record Record, bool IsPet)> shownPresets = new();
     readonly List<SceneObject> keptCells = new();
     bool listWired;
     const int KeptKind = 0, DollKind = 1, PetKind = 2;
@@ -146,12 +148,13 @@ public sealed class PresetsWindow(SavePresets p)
     }
 
     /// <summary>Puts one record's pieces on an icon, new or reused.</summary>
-    void BindIcon(SceneObject icon, JsonObject record, bool isPet)
+    void BindIcon(SceneObject icon, RecordFile.Record record, bool isPet)
     {
         var preset = icon.GetComponent<PresetPrefab>() ?? icon.AddComponent<PresetPrefab>();
         preset.setPresetOutfit = p.setPresetOutfit;
-        preset.presetId = PresetJson.IdOf(record) ?? 0;
-        preset.look = CharacterLook.FromRecord(record, isPet);
+        preset.presetId = record.Id ?? 0;
+        // A record that cannot be read any more shows an undressed body under its number.
+        preset.look = CharacterLook.FromRecord(record.Node as JsonObject ?? new JsonObject(), isPet);
         preset.Dress();
     }
 

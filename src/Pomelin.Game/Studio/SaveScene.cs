@@ -51,7 +51,7 @@ public class SaveScene : Component
     public sealed class onSceneSaved : EventArgs { public bool saved; }
 
     Rewards.DailyTasks? counting;
-    readonly List<JsonObject> shownScenes = new();
+    readonly List<RecordFile.Record> shownScenes = new();
     bool listWired;
 
     protected override void OnEnable()
@@ -479,13 +479,15 @@ public class SaveScene : Component
     {
         var file = File();
         shownScenes.Clear();
-        thumbnailOutfits[0] = thumbnailOutfits[1] = null;
+        thumbnailOutfits[0].Clear();
+        thumbnailOutfits[1].Clear();
         var s = setOutfit;
         if (whereToSpawnPrefabScenes is null || prefabScene is null || s is null) return;
         if (file.Fault is { } fault) Log.Warning("Scenes file could not be read: " + fault.Message);
         else
+            // Only the ids now: a scene's record is read as its thumbnail comes into view.
             for (int i = 0; i < file.Count; i++)
-                if (file[i] is JsonObject record && SceneText.IntOf(record, SceneText.IdMember) is not null) shownScenes.Add(record);
+                if (file.RecordAt(i) is { Id: not null } record) shownScenes.Add(record);
         if (sceneList is not null)
         {
             if (!listWired)
@@ -501,22 +503,24 @@ public class SaveScene : Component
         foreach (var record in shownScenes) BindThumb(Instantiate(prefabScene, whereToSpawnPrefabScenes.Transform), record);
     }
 
-    // The characters of the thumbnails, read once per listing rather than once per copy: a list of scenes dresses
-    // many copies, and the presets cannot change while the scenes window is open.
-    readonly Dictionary<int, string>?[] thumbnailOutfits = new Dictionary<int, string>?[2];
+    // The characters of the thumbnails, each read once per listing rather than once per copy (and only those of the
+    // thumbnails in view): a list of scenes dresses many copies, and the presets cannot change while the scenes
+    // window is open.
+    readonly Dictionary<int, string>[] thumbnailOutfits = [new(), new()];
 
     string ThumbnailOutfits(int presetId, bool pet)
     {
         if (savePresets is null) return "";
-        var all = thumbnailOutfits[pet ? 1 : 0] ??= savePresets.AllOutfits(pet);
-        return all.TryGetValue(presetId, out var ids) ? ids : "";
+        var known = thumbnailOutfits[pet ? 1 : 0];
+        if (!known.TryGetValue(presetId, out var ids)) known[presetId] = ids = savePresets.ReturnOutfits(presetId, pet);
+        return ids;
     }
 
     /// <summary>Shows one scene on a thumbnail, new or reused: its name, its buttons' scene, its pictures and its copies.</summary>
-    void BindThumb(SceneObject thumb, JsonObject record)
+    void BindThumb(SceneObject thumb, RecordFile.Record entry)
     {
         var s = setOutfit;
-        if (s is null || SceneText.IntOf(record, SceneText.IdMember) is not { } id) return;
+        if (s is null || entry.Id is not { } id || entry.Node is not JsonObject record) return;
         thumb.Name = "Scene" + id.ToString(CultureInfo.InvariantCulture);
         var link = thumb.GetComponent<SceneThumb>() ?? thumb.AddComponent<SceneThumb>();
         link.sceneId = id;
