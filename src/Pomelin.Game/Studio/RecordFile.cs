@@ -39,9 +39,16 @@ public sealed class RecordStore
     /// <summary>The file in a data folder, read when first asked for or when someone else wrote it since.</summary>
     public RecordFile In(IFileStore files) => RecordFile.Of(files, this);
 
-    /// <summary>Writes a new file (and its folder) when there is none.</summary>
+    /// <summary>
+    /// Begins reading the file behind the frame, on the data folder's writer, so that the first opening of its list
+    /// finds it read (a screen that lists it calls this as it starts). Nothing is done when it is held already.
+    /// </summary>
+    public void Prepare(IFileStore files) => RecordFile.Prepare(files, this);
+
+    /// <summary>Writes a new file (and its folder) when there is none; no look at the disk while the file is held in memory.</summary>
     public void MakeIfMissing(IFileStore files)
     {
+        if (RecordFile.IsHeld(files, this)) return;
         try
         {
             var folder = Store.Path.Folder;
@@ -135,10 +142,10 @@ public sealed class RecordFile
     readonly RecordStore kind;
     readonly string path, indexPath;
     readonly string listMember;
-    readonly List<Record> records = new();
+    List<Record> records = new();
     readonly object gate = new();
     // Each id's first record and how many records carry it, so that finding one costs no walk through every record.
-    readonly Dictionary<int, (Record First, int Count)> ids = new();
+    Dictionary<int, (Record First, int Count)> ids = new();
     readonly Func<JsonNode?, int?> idOf;
     Frame frame = new("", "", "", "    ");
     string? stamp;
@@ -180,19 +187,20 @@ public sealed class RecordFile
     /// <summary>
     /// The file of a kind in a data folder, read when first asked for or when someone else wrote it since (a
     /// missing file is made first). A file that is no JSON object goes aside under a numbered name (never over an
-    /// earlier copy) and a fresh one takes its place, so saving works again instead of failing for good.
+    /// earlier copy) and a fresh one takes its place, so saving works again instead of failing for good. A reading
+    /// begun behind the frame (<see cref="Prepare"/>) is waited for and taken when nobody wrote the file since.
     /// </summary>
     internal static RecordFile Of(IFileStore files, RecordStore kind)
     {
-        var byPath = open.GetOrCreateValue(files);
-        RecordFile? doc;
-        lock (byPath)
-        {
-            if (!byPath.TryGetValue(kind.Path, out doc)) byPath[kind.Path] = doc = new RecordFile(files, kind);
-        }
+        var doc = Held(files, kind);
         doc.problems = Runtime.TryCurrent?.Services.WriteProblems ?? doc.problems;
         if (!doc.IsCurrent())
         {
+            if (doc.TakePrepared() is { MovedAside: false } ready && ready.Stamp is not null && ready.Stamp == files.VersionOf(doc.path))
+            {
+                doc.Adopt(ready);
+                return doc;
+            }
             kind.MakeIfMissing(files);
             if (!doc.Load())
             {
@@ -203,7 +211,78 @@ public sealed class RecordFile
         return doc;
     }
 
+    static RecordFile Held(IFileStore files, RecordStore kind)
+    {
+        var byPath = open.GetOrCreateValue(files);
+        lock (byPath)
+        {
+            if (!byPath.TryGetValue(kind.Path, out var doc)) byPath[kind.Path] = doc = new RecordFile(files, kind);
+            return doc;
+        }
+    }
+
+    /// <summary>Whether the file is held in memory as it is on disk (or ahead of it, its writes queued): no reading is due.</summary>
+    internal static bool IsHeld(IFileStore files, RecordStore kind) => Held(files, kind).IsCurrent();
+
+    /// <summary>
+    /// Reads the file behind the frame, on the data folder's writer after every write queued before it, so that the
+    /// first opening of its list finds it read. Nothing is done when it is held already or missing.
+    /// </summary>
+    internal static void Prepare(IFileStore files, RecordStore kind)
+    {
+        var doc = Held(files, kind);
+        lock (doc.gate)
+        {
+            if (doc.preparing || doc.prepared is not null) return;
+            doc.preparing = true;
+        }
+        if (doc.IsCurrent())
+        {
+            lock (doc.gate) doc.preparing = false;
+            return;
+        }
+        try
+        {
+            files.WriteBehind(() =>
+            {
+                Contents? made = null;
+                try
+                {
+                    // A missing file is made by the first real use, as ever, not by a look ahead.
+                    if (files.Exists(doc.path)) made = doc.Read();
+                }
+                finally
+                {
+                    lock (doc.gate)
+                    {
+                        doc.prepared = made;
+                        doc.preparing = false;
+                        Monitor.PulseAll(doc.gate);
+                    }
+                }
+            });
+        }
+        catch (ObjectDisposedException)
+        {
+            lock (doc.gate) doc.preparing = false;
+        }
+    }
+
+    /// <summary>The reading begun behind the frame, waited for when it still runs; null when none was begun.</summary>
+    Contents? TakePrepared()
+    {
+        lock (gate)
+        {
+            while (preparing) Monitor.Wait(gate);
+            var ready = prepared;
+            prepared = null;
+            return ready;
+        }
+    }
+
     WriteProblems? problems;
+    Contents? prepared;
+    bool preparing;
 
     bool IsCurrent()
     {
@@ -215,25 +294,52 @@ public sealed class RecordFile
         }
     }
 
+    /// <summary>What one reading of the file found; made on any thread, then taken by the main thread.</summary>
+    sealed class Contents
+    {
+        public string? Stamp;
+        public Frame Frame = new("", "", "", "    ");
+        public readonly List<Record> Records = new();
+        public readonly Dictionary<int, (Record First, int Count)> Ids = new();
+        public int HighestId;
+        public bool HasList, ByIndex, MovedAside;
+        public Exception? Fault;
+    }
+
     /// <summary>Reads the file, by its index when that agrees with it; false when it was moved aside (and should be made again).</summary>
     bool Load()
     {
-        records.Clear();
-        ids.Clear();
-        HighestId = 0;
-        Fault = null;
-        HasList = false;
+        lock (gate) prepared = null;
+        var read = Read();
+        Adopt(read);
+        return !read.MovedAside;
+    }
+
+    void Adopt(Contents read)
+    {
+        records = read.Records;
+        ids = read.Ids;
+        HighestId = read.HighestId;
+        frame = read.Frame;
+        Fault = read.Fault;
+        HasList = read.HasList;
+        ReadByIndex = read.ByIndex;
         Version++;
-        lock (gate) stamp = files.VersionOf(path);
-        if (LoadByIndex()) return true;
-        return LoadWhole();
+        lock (gate) stamp = read.Stamp;
+    }
+
+    /// <summary>One reading of the file: touches only the files and what it makes, so it may run on the writer.</summary>
+    Contents Read()
+    {
+        var read = new Contents { Stamp = files.VersionOf(path) };
+        if (!ReadByItsIndex(read)) ReadWhole(read);
+        return read;
     }
 
     // ---- reading by the index ------------------------------------------------------------------
 
-    bool LoadByIndex()
+    bool ReadByItsIndex(Contents read)
     {
-        ReadByIndex = false;
         byte[] index, data;
         try
         {
@@ -245,20 +351,20 @@ public sealed class RecordFile
         {
             return false;
         }
-        if (ReadIndex(index, data, out var read) is { } problem)
+        if (ReadIndex(index, data, out var found) is { } problem)
         {
             Log.Info($"{indexPath} made again: {problem}");
             return false;
         }
-        frame = read.Frame;
-        HasList = true;
-        for (int i = 0; i < read.Ids.Length; i++)
+        read.Frame = found.Frame;
+        read.HasList = true;
+        for (int i = 0; i < found.Ids.Length; i++)
         {
-            var record = new Record(read.Ids[i], new Slice(data, read.Offsets[i], read.Lengths[i]), null);
-            records.Add(record);
-            Tally(record, +1);
+            var record = new Record(found.Ids[i], new Slice(data, found.Offsets[i], found.Lengths[i]), null);
+            read.Records.Add(record);
+            Tally(read.Ids, ref read.HighestId, record);
         }
-        ReadByIndex = true;
+        read.ByIndex = true;
         return true;
     }
 
@@ -322,18 +428,19 @@ public sealed class RecordFile
 
     // ---- reading the whole file ------------------------------------------------------------------
 
-    bool LoadWhole()
+    void ReadWhole(Contents read)
     {
         // Read forgivingly: a repeated key merges or keeps the later value instead of failing the whole file.
         var file = kind.Store.ReadObject(files, out var how);
         if (file is null)
         {
-            Fault = how == StoreLoad.MovedAside ? new FormatException($"{path} held no JSON object") : new IOException($"{path} could not be read");
-            return how != StoreLoad.MovedAside;
+            read.MovedAside = how == StoreLoad.MovedAside;
+            read.Fault = read.MovedAside ? new FormatException($"{path} held no JSON object") : new IOException($"{path} could not be read");
+            return;
         }
         // A file without a usable list reads as empty; the members around it are kept for the next write.
         if (file[listMember] is not JsonArray list) file[listMember] = list = new JsonArray();
-        HasList = true;
+        read.HasList = true;
         var nodes = list.ToArray();
         // The rest of the file, kept as it was around the list: one marker entry shows where the records go.
         list.Clear();
@@ -343,15 +450,14 @@ public sealed class RecordFile
         var markerText = JsonSerializer.Serialize(Marker);
         int at = marked.IndexOf(markerText, StringComparison.Ordinal);
         int lineStart = marked.LastIndexOf('\n', at) + 1;
-        frame = new Frame(marked[..lineStart], marked[(at + markerText.Length)..], empty, marked[lineStart..at]);
+        read.Frame = new Frame(marked[..lineStart], marked[(at + markerText.Length)..], empty, marked[lineStart..at]);
         foreach (var node in nodes)
         {
-            var record = new Record(idOf(node), Slice.Of(TextOf(node)), node);
-            records.Add(record);
-            Tally(record, +1);
+            var record = new Record(idOf(node), Slice.Of(TextOf(read.Frame, node)), node);
+            read.Records.Add(record);
+            Tally(read.Ids, ref read.HighestId, record);
         }
-        KeepIndexIfWhole();
-        return true;
+        KeepIndexIfWhole(read);
     }
 
     /// <summary>
@@ -359,16 +465,16 @@ public sealed class RecordFile
     /// older build, or one whose index went stale), its index is made behind the frame and the records share the
     /// file's bytes. A file of another form gets its index at its next write.
     /// </summary>
-    void KeepIndexIfWhole()
+    void KeepIndexIfWhole(Contents read)
     {
-        var parts = Parts(out var idsNow);
-        var (bytes, offsets) = Layout(frame, parts);
+        var parts = Parts(read.Records, out var idsNow);
+        var (bytes, offsets) = Layout(read.Frame, parts);
         byte[] disk;
         try { disk = files.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return; }
         if (!disk.AsSpan().SequenceEqual(bytes)) return;
-        for (int i = 0; i < records.Count; i++) records[i].Text = new Slice(bytes, offsets[i], parts[i].Length);
-        var kept = frame;
+        for (int i = 0; i < read.Records.Count; i++) read.Records[i].Text = new Slice(bytes, offsets[i], parts[i].Length);
+        var kept = read.Frame;
         try { files.WriteBehind(() => WriteIndex(kept, bytes, idsNow, offsets, parts)); }
         catch (ObjectDisposedException) { }
     }
@@ -376,24 +482,23 @@ public sealed class RecordFile
     const string Marker = "\u0001records\u0001";
 
     /// <summary>A record as it stands in the written file: indented as deep as the list's entries, as the whole file's writer puts it.</summary>
-    string TextOf(JsonNode? node)
+    static string TextOf(Frame frame, JsonNode? node)
     {
         var own = node is null ? "null" : node.ToJsonString(Indented);
         return frame.Indent + own.Replace("\n", "\n" + frame.Indent, StringComparison.Ordinal);
     }
 
-    void Tally(Record record, int by)
+    string TextOf(JsonNode? node) => TextOf(frame, node);
+
+    /// <summary>Counts a new record under its id.</summary>
+    static void Tally(Dictionary<int, (Record First, int Count)> ids, ref int highest, Record record)
     {
         if (record.Id is not { } id) return;
-        if (ids.TryGetValue(id, out var entry))
-        {
-            if (entry.Count + by > 0) ids[id] = (entry.First, entry.Count + by);
-            else ids.Remove(id);
-        }
-        else if (by > 0)
+        if (ids.TryGetValue(id, out var entry)) ids[id] = (entry.First, entry.Count + 1);
+        else
         {
             ids[id] = (record, 1);
-            if (id > HighestId) HighestId = id;
+            if (id > highest) highest = id;
         }
     }
 
@@ -416,7 +521,9 @@ public sealed class RecordFile
     {
         var entry = new Record(idOf(record), Slice.Of(TextOf(record)), record);
         records.Add(entry);
-        Tally(entry, +1);
+        int highest = HighestId;
+        Tally(ids, ref highest, entry);
+        HighestId = highest;
         Changed();
     }
 
@@ -456,7 +563,7 @@ public sealed class RecordFile
     /// <summary>Queues the file as it stands now, whole, on the data folder's writer.</summary>
     public void Save() => Changed(countVersion: false);
 
-    Slice[] Parts(out int?[] idsNow)
+    static Slice[] Parts(List<Record> records, out int?[] idsNow)
     {
         var parts = new Slice[records.Count];
         idsNow = new int?[records.Count];
@@ -471,7 +578,7 @@ public sealed class RecordFile
     void Changed(bool countVersion = true)
     {
         if (countVersion) Version++;
-        var parts = Parts(out var idsNow);
+        var parts = Parts(records, out var idsNow);
         var kept = frame;
         var problems = this.problems;
         lock (gate) pending++;

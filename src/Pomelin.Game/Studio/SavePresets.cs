@@ -78,6 +78,9 @@ public class SavePresets : Component
 
     protected override void LateUpdate() => currentClickedObjectStatic = currentClickedObject;
 
+    /// <summary>Both presets files are read behind the studio's first frames, so the presets window opens without reading them.</summary>
+    protected override void Start() => PresetStore.PrepareBoth(Runtime.Services.Files);
+
     protected override void OnDestroy()
     {
         if (currentClickedObjectStatic == currentClickedObject) currentClickedObjectStatic = null;

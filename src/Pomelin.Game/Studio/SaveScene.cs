@@ -54,6 +54,9 @@ public class SaveScene : Component
     readonly List<RecordFile.Record> shownScenes = new();
     bool listWired;
 
+    /// <summary>The scenes file is read behind the studio's first frames, so the saved-scenes window opens without reading it.</summary>
+    protected override void Start() => Scenes.Prepare(Runtime.Services.Files);
+
     protected override void OnEnable()
     {
         counting = dailyTasks;
