@@ -194,13 +194,8 @@ public sealed class RecordFile
     {
         var doc = Held(files, kind);
         doc.problems = Runtime.TryCurrent?.Services.WriteProblems ?? doc.problems;
-        if (!doc.IsCurrent())
+        if (!doc.IsCurrent() && !doc.AdoptPrepared())
         {
-            if (doc.TakePrepared() is { MovedAside: false } ready && ready.Stamp is not null && ready.Stamp == files.VersionOf(doc.path))
-            {
-                doc.Adopt(ready);
-                return doc;
-            }
             kind.MakeIfMissing(files);
             if (!doc.Load())
             {
@@ -221,8 +216,23 @@ public sealed class RecordFile
         }
     }
 
-    /// <summary>Whether the file is held in memory as it is on disk (or ahead of it, its writes queued): no reading is due.</summary>
-    internal static bool IsHeld(IFileStore files, RecordStore kind) => Held(files, kind).IsCurrent();
+    /// <summary>
+    /// Whether the file is held in memory as it is on disk (or ahead of it, its writes queued), taking a reading begun
+    /// behind the frame: no reading, and no look at the disk, is due.
+    /// </summary>
+    internal static bool IsHeld(IFileStore files, RecordStore kind)
+    {
+        var doc = Held(files, kind);
+        return doc.IsCurrent() || doc.AdoptPrepared();
+    }
+
+    /// <summary>Takes the reading begun behind the frame (waited for while it runs) when nobody wrote the file since; false when there is none to take.</summary>
+    bool AdoptPrepared()
+    {
+        if (TakePrepared() is not { MovedAside: false } ready || ready.Stamp is null || ready.Stamp != files.VersionOf(path)) return false;
+        Adopt(ready);
+        return true;
+    }
 
     /// <summary>
     /// Reads the file behind the frame, on the data folder's writer after every write queued before it, so that the
