@@ -13,15 +13,16 @@ namespace Pomelin.Bench;
 /// as many scenes (each with three props and a character), doll presets and photos as asked, as months of play
 /// would leave it, and opened once by an earlier session (which leaves the records' indexes as the game keeps them);
 /// then, in a fresh game over it, the presets window, the saved-scenes window and the gallery are opened cold (the
-/// call and the frame after it), stepped open for a while (update plus draw submission per frame), and one more
-/// preset and scene are saved (the call and the frame after it). The small and the big folder are measured in turn,
+/// call and the frame after it, the data folder's writer idle), stepped open for a while (update plus draw submission
+/// per frame), and five more presets and scenes are saved (the call and the frame after it; the writer's time to put
+/// them on disk is reported beside). The small and the big folder are measured in turn,
 /// several rounds in the same run; the figures are the medians, each against the small case. The first openings time
 /// "Play" then "Care" then "Studio" in a fresh process, the build and its first frame.
 /// </summary>
 static class ListsBench
 {
     public const double OpenBudgetMs = 50, FrameBudgetMs = 2, ScreenBudgetMs = 33, OpenRatio = 1.2, SaveRatio = 1.5;
-    const int Small = 10, Big = 10000, Rounds = 1, Saves = 5;
+    const int Small = 10, Big = 10000, Rounds = 3, Saves = 5;
     static readonly int[] Sizes = [Small, Big];
     static readonly string[] Lists = ["presets", "scenes", "gallery"];
 
@@ -96,6 +97,8 @@ static class ListsBench
             ("gallery", () => Window(rt, "GalleryScreen").SetActive(true), () => Window(rt, "GalleryScreen").SetActive(false)),
         })
         {
+            // Each list opens with the data folder's writer idle: what the list before it saved is not this one's wait.
+            rt.Services.Files.Flush();
             double ms = Timed(rt, s.Dt, open);
             CategoryOpening.WaitForLoads(rt, s.Dt, game.Assets);
             var stats = FrameLoop.Measure(rt, $"{list} open with {n}", s, FrameLoop.WalletSaveFrames(rt));
@@ -113,6 +116,8 @@ static class ListsBench
                 }
                 each.Sort();
                 add($"{list}{n}SaveOneMs", each[each.Count / 2]);
+                // What the writer still has to do for them, off the main thread (the whole file, atomically, then its index).
+                add($"{list}{n}WriterAfterSavesMs", Ms(rt.Services.Files.Flush));
             }
             using (rt.Enter()) close();
             for (int i = 0; i < 30; i++) rt.Step(s.Dt);
