@@ -73,12 +73,9 @@ public sealed class PresetsWindow(SavePresets p)
             any |= file.HasList && file.Count > 0;
             if (!file.HasList) continue;
             // Only the ids now: a record's pieces are read as its icon comes into view.
-            for (int i = 0; i < file.Count; i++)
-            {
-                var record = file.RecordAt(i);
-                if (record.Id is not null) shownPresets.Add((record, pet));
-                else Log.Warning("A preset without a number was left out");
-            }
+            int start = shownPresets.Count;
+            AddShown(shownPresets, file.RecordsWithIds(), pet);
+            for (int i = shownPresets.Count - start; i < file.Count; i++) Log.Warning("A preset without a number was left out");
         }
         p.emptyHint?.SetActive(!any);
         if (p.presetList is not null)
@@ -95,6 +92,13 @@ public sealed class PresetsWindow(SavePresets p)
             icon.Transform.SetAsLastSibling();
             BindIcon(icon, record, pet);
         }
+    }
+
+    // Compiled whole at once: a first opening walks every preset (see RecordFile.RecordsWithIds).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    static void AddShown(List<(RecordFile.Record Record, bool IsPet)> into, List<RecordFile.Record> records, bool pet)
+    {
+        foreach (var record in records) into.Add((record, pet));
     }
 
     /// <summary>The window's title, by the kind it lists: "My dolls", "My pets", or "My characters" for both.</summary>

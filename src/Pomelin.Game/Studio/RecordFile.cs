@@ -173,6 +173,23 @@ public sealed class RecordFile
     public Record RecordAt(int index) => records[index];
     /// <summary>The highest id in the file (0 for none).</summary>
     public int HighestId { get; private set; }
+
+    /// <summary>The records that carry an id, oldest first: what a list of them shows (read at once, no tree made).</summary>
+    public List<Record> RecordsWithIds()
+    {
+        var withIds = new List<Record>(records.Count);
+        AddWithIds(records, withIds);
+        return withIds;
+    }
+
+    // Loops over every record are compiled whole at once: a first opening walks ten thousand, and switching a half-compiled
+    // loop to its finished code midway costs more than the walk itself.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void AddWithIds(List<Record> from, List<Record> into)
+    {
+        foreach (var r in from)
+            if (r.Id is not null) into.Add(r);
+    }
     /// <summary>Grows with every change, so a list built from this file can tell whether it still shows it.</summary>
     public int Version { get; private set; }
     /// <summary>Whether the last reading came from the index (true) or had to read the whole file.</summary>
@@ -573,6 +590,7 @@ public sealed class RecordFile
     /// <summary>Queues the file as it stands now, whole, on the data folder's writer.</summary>
     public void Save() => Changed(countVersion: false);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Slice[] Parts(List<Record> records, out int?[] idsNow)
     {
         var parts = new Slice[records.Count];

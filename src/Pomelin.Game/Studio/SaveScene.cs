@@ -489,8 +489,7 @@ public class SaveScene : Component
         if (file.Fault is { } fault) Log.Warning("Scenes file could not be read: " + fault.Message);
         else
             // Only the ids now: a scene's record is read as its thumbnail comes into view.
-            for (int i = 0; i < file.Count; i++)
-                if (file.RecordAt(i) is { Id: not null } record) shownScenes.Add(record);
+            shownScenes.AddRange(file.RecordsWithIds());
         if (sceneList is not null)
         {
             if (!listWired)
