@@ -143,8 +143,8 @@ public class SaveScene : Component
         HowManyScenesSaved = id;
         keptCopies = GetItemsInScene();
         Prefs.SetInt(playerPrefsSavedScenesName, id);
-        // The list is relisted from memory: only the thumbnails in view are made again.
-        ShowScenes();
+        // The list is relisted from memory: only the thumbnails in view from the new scene on are made again.
+        ShowScenes(onlyMoved: true);
         if (!Prefs.HasKey(PlayerPrefsNames.firstSceneSave))
         {
             rateUs?.Open(Localization.ScreenTexts.Text("sceneRate_TEXT", "Do you like your scene? Tell us what you think!"), null, Color.White, rateUs.Close);
@@ -227,7 +227,7 @@ public class SaveScene : Component
             int at = file.IndexOf(ID);
             if (at >= 0) file.RemoveAt(at);
             else file.Save();
-            ShowScenes();
+            ShowScenes(onlyMoved: true);
         }
         catch (Exception e) when (IsFileFault(e))
         {
@@ -478,9 +478,16 @@ public class SaveScene : Component
     /// Lists the scenes of the file, oldest first. With <see cref="sceneList"/> only the thumbnails in view are made,
     /// each when it scrolls into view; without one, every thumbnail is made at once.
     /// </summary>
-    public void ShowScenes()
+    public void ShowScenes() => ShowScenes(onlyMoved: false);
+
+    /// <summary>
+    /// As <see cref="ShowScenes()"/>; <paramref name="onlyMoved"/> after a scene was added or deleted (no record
+    /// changed): the thumbnails in view before the first scene that moved keep what they show.
+    /// </summary>
+    void ShowScenes(bool onlyMoved)
     {
         var file = File();
+        var before = onlyMoved ? shownScenes.ToList() : null;
         shownScenes.Clear();
         thumbnailOutfits[0].Clear();
         thumbnailOutfits[1].Clear();
@@ -498,11 +505,20 @@ public class SaveScene : Component
                 sceneList.CreateCell = (_, content) => Instantiate(prefabScene!, content);
                 sceneList.BindCell = (thumb, index) => BindThumb(thumb, shownScenes[index]);
             }
-            sceneList.SetCount(shownScenes.Count);
+            sceneList.SetCount(shownScenes.Count, before is null ? 0 : FirstDifference(before, shownScenes));
             return;
         }
         ClearPrefabScenesPlace();
         foreach (var record in shownScenes) BindThumb(Instantiate(prefabScene, whereToSpawnPrefabScenes.Transform), record);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    static int FirstDifference(List<RecordFile.Record> before, List<RecordFile.Record> now)
+    {
+        int n = Math.Min(before.Count, now.Count);
+        for (int i = 0; i < n; i++)
+            if (!ReferenceEquals(before[i], now[i])) return i;
+        return n;
     }
 
     // The characters of the thumbnails, each read once per listing rather than once per copy (and only those of the
