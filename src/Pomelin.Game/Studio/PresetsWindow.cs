@@ -51,7 +51,13 @@ public sealed class PresetsWindow(SavePresets p)
     /// <see cref="SavePresets.presetList"/> only the icons in view are made, each dressed when it scrolls into view; without one,
     /// every icon is made at once.
     /// </summary>
-    public void InstantiateThePresets()
+    public void InstantiateThePresets() => InstantiateThePresets(onlyMoved: false);
+
+    /// <summary>
+    /// As <see cref="InstantiateThePresets()"/>; <paramref name="onlyMoved"/> after a preset was added or deleted (no
+    /// record changed): the icons in view before the first preset that moved keep what they show.
+    /// </summary>
+    public void InstantiateThePresets(bool onlyMoved)
     {
         bool isPet = p.CurrentIsPet;
         // The composer places dolls and pets alike: its people window lists both, dolls first.
@@ -59,6 +65,7 @@ public sealed class PresetsWindow(SavePresets p)
         if (p.presetsTitle is not null) p.presetsTitle.Content = TitleOf(both, isPet);
         if (p.localToInstantiate is null) return;
         var holder = p.localToInstantiate.Transform;
+        var before = onlyMoved && listWired ? shownPresets.ToList() : null;
         shownPresets.Clear();
         bool any = false;
         foreach (bool pet in both ? new[] { false, true } : new[] { isPet })
@@ -81,7 +88,7 @@ public sealed class PresetsWindow(SavePresets p)
         if (p.presetList is not null)
         {
             WireList(holder);
-            p.presetList.SetCount(keptCells.Count + shownPresets.Count);
+            p.presetList.SetCount(keptCells.Count + shownPresets.Count, before is null ? 0 : keptCells.Count + FirstDifference(before, shownPresets));
             return;
         }
         DestroyIcons(holder);
@@ -99,6 +106,15 @@ public sealed class PresetsWindow(SavePresets p)
     static void AddShown(List<(RecordFile.Record Record, bool IsPet)> into, List<RecordFile.Record> records, bool pet)
     {
         foreach (var record in records) into.Add((record, pet));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    static int FirstDifference(List<(RecordFile.Record Record, bool IsPet)> before, List<(RecordFile.Record Record, bool IsPet)> now)
+    {
+        int n = Math.Min(before.Count, now.Count);
+        for (int i = 0; i < n; i++)
+            if (!ReferenceEquals(before[i].Record, now[i].Record) || before[i].IsPet != now[i].IsPet) return i;
+        return n;
     }
 
     /// <summary>The window's title, by the kind it lists: "My dolls", "My pets", or "My characters" for both.</summary>
