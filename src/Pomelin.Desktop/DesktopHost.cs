@@ -120,6 +120,8 @@ public static class DesktopHost
             Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(log),
         };
         runtime = new Runtime(services, options.Seed);
+        // POMELIN_FOCUS_LOG=1: every move of the keyboard's focus in the log, for whoever writes a keys-only script.
+        runtime.Focus.LogMoves = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("POMELIN_FOCUS_LOG"));
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
         if (CrashReport.TakeLastCrash(files.Root) is { } lastCrash)
         {
@@ -130,6 +132,8 @@ public static class DesktopHost
 
         PomelinGame.RegisterScreens(runtime);
         runtime.RegisterScreen(new HostCheckScreen());
+        using var notifier = os == HostOS.Linux ? new DbusNotifier(environment("DBUS_SESSION_BUS_ADDRESS"), log) : null;
+        FollowDesktopSettings(runtime, os, environment, options, log, notifier, () => window?.IsShown ?? false);
         // The companion is the care screen in a small window.
         var screen = options.Screen ?? (options.Companion ? Pomelin.Game.Screens.CareScreen.ScreenName : PomelinGame.FirstScreen);
         if (!runtime.HasScreen(screen))
@@ -179,6 +183,8 @@ public static class DesktopHost
             try
             {
                 // The window builds the first screen once its fonts measure text.
+                // A pet started with the computer does not take the keyboard from the player's work when it shows.
+                if (options.Companion) CompanionWindow.DoNotActivateOnShow();
                 window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion,
                     () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock, Painted = painted };
             }
@@ -209,6 +215,30 @@ public static class DesktopHost
         }
         shutdown.SaveAndDrainOnce("window closed");
         return ExitCodeOf(shutdown, script);
+    }
+
+    /// <summary>
+    /// The desktop's part of the player's settings: the start with the computer, written or removed as the switch
+    /// goes (and written again at each start while it is on, for a game that moved), and the notices' sender and
+    /// their view of the window (a headless run has none in view).
+    /// </summary>
+    static void FollowDesktopSettings(Runtime runtime, HostOS os, Func<string, string?> environment, HostOptions options, ILog log,
+        DbusNotifier? notifier, Func<bool> windowShown)
+    {
+        var notices = Pomelin.Game.Care.DesktopNotices.Host(runtime);
+        notices.Sender = notifier;
+        notices.WindowInView = windowShown;
+        var settings = Pomelin.Game.UI.PlayerSettings.Of(runtime);
+        var command = Autostart.CommandFor(Environment.ProcessPath, typeof(DesktopHost).Assembly.Location, options.DataDir);
+        var autostart = new Autostart(os, environment, command, log);
+        bool starts = settings.StartWithComputer;
+        if (starts) autostart.Apply(true);
+        settings.Changed += () =>
+        {
+            if (settings.StartWithComputer == starts) return;
+            starts = settings.StartWithComputer;
+            autostart.Apply(starts);
+        };
     }
 
     /// <summary>

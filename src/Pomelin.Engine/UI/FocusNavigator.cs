@@ -27,7 +27,9 @@ public sealed record FocusRingLook(Color Ring, Color Halo, int Radius, float Wid
 /// <item>The ring: shown from the first key; the mouse (a move or a press) hides it, and the next key brings it back on
 /// the control under the pointer (else where it was). Each window keeps its own focus; a window that opens starts on
 /// its primary button (else a control marked <see cref="Selectable.FocusDefault"/>, else the first), and the window
-/// under it gets its focus back when it closes.</item>
+/// under it gets its focus back when it closes. A focused control that went away keeps the focus (its ring hidden) until
+/// the next key, which only moves the ring on: to the first stop (<see cref="Selectable.FocusDefault"/>), else the
+/// nearest control.</item>
 /// </list>
 /// </summary>
 public sealed class FocusNavigator
@@ -43,10 +45,15 @@ public sealed class FocusNavigator
     Selectable? focused, screenFocus;
     SceneObject? scope;
     bool scopeKnown, shown, pointerUsed;
+    // The focused control is there but out of sight (covered, scrolled off): no ring until it is back or a key moves on.
+    bool away;
     RectF lastRect;
     bool hasLastRect;
 
     internal FocusNavigator(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>Whether each change of the focused control is logged (its path), to write keys-only scripts by.</summary>
+    public bool LogMoves { get; set; }
 
     /// <summary>How the ring looks; no ring is drawn while it is null.</summary>
     public FocusRingLook? Look { get; set; }
@@ -55,7 +62,7 @@ public sealed class FocusNavigator
     public Selectable? Focused => Alive(focused) ? focused : null;
 
     /// <summary>Whether the ring is shown (a key came after the mouse last moved).</summary>
-    public bool RingShown => shown && Focused is not null;
+    public bool RingShown => shown && !away && Focused is not null;
 
     /// <summary>The focusable controls of the window on top, in reading order.</summary>
     public IReadOnlyList<Selectable> Order()
@@ -74,7 +81,7 @@ public sealed class FocusNavigator
             pointerUsed = false;
             if (UnderPointer() is { } under) { SetFocus(under); return; }
         }
-        if (!Reachable(focused)) SetFocus(Default());
+        if (!Reachable(focused)) SetFocus(Replacement());
         else if (focused is not null) KeepInView(focused);
     }
 
@@ -88,10 +95,10 @@ public sealed class FocusNavigator
     /// </summary>
     public bool Move(FocusMove move, bool big = false)
     {
-        if (!RingShown) { Show(); return Focused is not null; }
-        var f = Focused!;
+        if (!shown) { Show(); return Focused is not null; }
+        if (!Settle()) return Focused is not null;
+        var f = focused!;
         if (f.OnFocusMove(move, big)) return true;
-        Collect();
         var next = move switch
         {
             FocusMove.Next => Step(f, +1),
@@ -105,27 +112,35 @@ public sealed class FocusNavigator
     /// <summary>Presses the focused control (Enter, Space); a first key after the mouse only shows the ring.</summary>
     public bool Press()
     {
-        if (!RingShown) { Show(); return Focused is not null; }
-        Sync();
-        // A control that something has come over since (a story's full-screen tap over a floating balloon) takes no
-        // press a tap could not give it: the ring goes to what can be reached, as a first key would show it.
-        if (!Reachable(focused))
-        {
-            SetFocus(Default());
-            return Focused is not null;
-        }
+        if (!shown) { Show(); return Focused is not null; }
+        if (!Settle()) return Focused is not null;
         focused!.OnFocusPress();
         return true;
     }
 
-    /// <summary>Presses the focused control when the ring is shown; false otherwise (Enter then confirms the window).</summary>
+    /// <summary>
+    /// Presses the focused control when the ring is shown (true); false when it is not, or nothing can take the
+    /// focus (Enter then confirms the window on top).
+    /// </summary>
     public bool PressShown()
     {
-        if (!RingShown) return false;
-        Sync();
-        if (!Reachable(focused)) return false;
+        if (!shown) return false;
+        if (!Settle()) return Focused is not null;
         focused!.OnFocusPress();
         return true;
+    }
+
+    /// <summary>
+    /// Whether the focused control can take a key now. One that went away (hidden, covered, made not pressable) is
+    /// replaced by the nearest control (else the first), and the key only shows where the ring went: a key never
+    /// acts on a control the player does not see in the ring.
+    /// </summary>
+    bool Settle()
+    {
+        Sync();
+        if (Reachable(focused)) return true;
+        SetFocus(Replacement());
+        return false;
     }
 
     /// <summary>Gives the focus to <paramref name="target"/> (a screen's own choice); the ring shows only if it was shown.</summary>
@@ -144,20 +159,25 @@ public sealed class FocusNavigator
         pointerUsed = true;
     }
 
-    /// <summary>At the end of each frame: follows the window on top, and replaces a control that went away.</summary>
+    /// <summary>
+    /// At the end of each frame: follows the window on top. A focused control that is away for a while (a story
+    /// cover between two lines) keeps the focus, its ring hidden, and has it back when it returns; the next key
+    /// moves the focus on if it is still away.
+    /// </summary>
     internal void Update()
     {
         Sync();
         if (!shown) return;
-        if (focused is not null && Alive(focused))
+        if (focused is null)
         {
-            hasLastRect = true;
-            lastRect = Bounds(focused);
+            // A window that popped open: its controls can be reached once it has grown (looked for a few times a second).
+            if (runtime.Time.FrameCount % 6 == 0 && Default() is { } first) SetFocus(first);
             return;
         }
-        // The focused control was hidden, destroyed or made not pressable: the nearest one takes over.
-        Collect();
-        SetFocus(hasLastRect ? Closest(lastRect.Center) : Default());
+        if (!Alive(focused)) { away = true; return; }
+        away = !Focusable(focused);
+        hasLastRect = true;
+        lastRect = Bounds(focused);
     }
 
     /// <summary>A new screen: nothing of the old one keeps the focus; the ring stays as the player left it.</summary>
@@ -174,27 +194,29 @@ public sealed class FocusNavigator
 
     internal void DrawRing(DrawContext ctx)
     {
-        if (!shown || Look is not { } look || Focused is not { } f) return;
+        if (!RingShown || Look is not { } look || Focused is not { } f) return;
         var target = f.FocusRingTarget is { IsDestroyed: false, ActiveInHierarchy: true } t ? t.Transform : f.Transform;
-        var r = Runtime.DesignBounds(target, ctx.WorldToDesign);
-        if (r.Width <= 0 || r.Height <= 0) return;
+        // Drawn in the control's own frame, so the ring turns with a turned copy; its sizes stay in design pixels.
+        var world = target.WorldMatrix;
+        var m = world * ctx.WorldToDesign;
+        float sx = new Vector2(m.M11, m.M12).Length(), sy = new Vector2(m.M21, m.M22).Length();
+        var rect = target.Rect;
+        if (sx <= 0.0001f || sy <= 0.0001f || rect.Width <= 0 || rect.Height <= 0) return;
         float corner = f.FocusCornerRadius(ctx.WorldToDesign) ?? look.Radius;
         // The halo under the ring, reaching past it on both sides.
         float outer = look.Gap + look.Width + look.HaloWidth;
-        Ring(ctx, r.Grown(outer), corner + outer, look.Width + 2 * look.HaloWidth, look.Halo);
-        Ring(ctx, r.Grown(look.Gap + look.Width), corner + look.Gap + look.Width, look.Width, look.Ring);
+        Ring(ctx, world, rect, sx, sy, outer, corner + outer, look.Width + 2 * look.HaloWidth, look.Halo);
+        Ring(ctx, world, rect, sx, sy, look.Gap + look.Width, corner + look.Gap + look.Width, look.Width, look.Ring);
     }
 
-    static void Ring(DrawContext ctx, RectF design, float radius, float width, Color colour)
+    /// <summary>A ring <paramref name="grow"/> design pixels outside a local rectangle, in design-pixel width and rounding.</summary>
+    static void Ring(DrawContext ctx, in Matrix3x2 world, RectF rect, float sx, float sy, float grow, float radius, float width, Color colour)
     {
-        radius = MathF.Min(radius, MathF.Min(design.Width, design.Height) / 2);
+        var local = new RectF(rect.X - grow / sx, rect.Y - grow / sy, rect.Width + 2 * grow / sx, rect.Height + 2 * grow / sy);
+        radius = MathF.Min(radius, MathF.Min(local.Width * sx, local.Height * sy) / 2);
         int r = Math.Max(2, (int)MathF.Round(radius));
         var sprite = UiShapes.RoundedRing(r, Math.Clamp((int)MathF.Round(width), 1, r));
-        // Straight to design pixels: the context's object matrix undoes its own turn to design.
-        Matrix3x2.Invert(ctx.WorldToDesign, out var toWorld);
-        var objectToWorld = Matrix3x2.CreateScale(1, -1) * toWorld;
-        var local = new RectF(design.X, -design.YMax, design.Width, design.Height);
-        ctx.Sprite(sprite, local, objectToWorld, colour, sliced: true, borderScale: radius / r);
+        ctx.Sprite(sprite, local, world, colour, sliced: true, borderScale: radius / (r * MathF.Min(sx, sy)));
     }
 
     // ---- the order --------------------------------------------------------------------------------------------
@@ -222,7 +244,9 @@ public sealed class FocusNavigator
 
     void SetFocus(Selectable? s)
     {
+        if (LogMoves && s != focused) Log.Info("Focus: " + (s is null ? "nothing" : PathOf(s.GameObject)));
         focused = s;
+        away = false;
         if (s is null) { hasLastRect = false; return; }
         if (scope is null) screenFocus = s;
         else kept[scope] = s;
@@ -238,6 +262,14 @@ public sealed class FocusNavigator
         if (runtime.Windows.TopmostPrimaryButton is { } primary && order.Contains(primary)) return primary;
         foreach (var s in order) if (s.FocusDefault) return s;
         return order[0];
+    }
+
+    /// <summary>Where the focus goes when its control went away: the scope's first stop if it has one, else the nearest.</summary>
+    Selectable? Replacement()
+    {
+        Collect();
+        foreach (var s in order) if (s.FocusDefault) return s;
+        return hasLastRect ? Closest(lastRect.Center) ?? Default() : Default();
     }
 
     Selectable? Step(Selectable from, int by)
@@ -338,9 +370,10 @@ public sealed class FocusNavigator
     {
         if (!s.IsActiveAndEnabled || !s.IsInteractable() || !s.TakesFocus) return false;
         var r = Bounds(s);
-        if (r.Width <= 0 || r.Height <= 0 || !ScreenRect.Overlaps(r)) return false;
-        if (s.FocusWithoutHit) return true;
-        if (Hits(r.Center, s.GameObject)) return true;
+        if (r.Width <= 0 || r.Height <= 0) return false;
+        bool onScreen = ScreenRect.Overlaps(r);
+        if (s.FocusWithoutHit) return onScreen;
+        if (onScreen && Hits(r.Center, s.GameObject)) return true;
         // A cell scrolled out of its list: reachable while the list itself is in sight.
         var list = s.GameObject.GetComponentInParent<ScrollRect>();
         if (list?.Viewport is not { } view || !IsUnder(s.GameObject, list.GameObject)) return false;
@@ -361,6 +394,8 @@ public sealed class FocusNavigator
         Collect();
         return order.Contains(s!);
     }
+
+    static string PathOf(SceneObject o) => o.Parent is { } p ? PathOf(p) + "/" + o.Name : o.Name;
 
     static bool IsUnder(SceneObject o, SceneObject ancestor)
     {

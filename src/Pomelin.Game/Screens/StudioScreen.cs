@@ -209,6 +209,7 @@ public sealed class StudioScreen : IScreenBuilder
             var tile = UiKit.Panel(bar, "Category" + category, new Vector2(12 + Step / 2 + i * Step, 0), new Vector2(BarTile, BarTile + 10), UiStyle.Tile.Shadowed);
             var button = tile.GameObject.AddComponent<Button>();
             button.TargetGraphic = tile;
+            button.FocusDefault = i == 0; // the keyboard starts the dressing on the bar
             var icon = StudioParts.Slot(tile.GameObject, "Icon", new Vector2(104));
             icon.Transform.LocalPosition2 = new Vector2(0, 18);
             icon.UseCanvasSize = false;
