@@ -23,7 +23,7 @@ public static class PlayKeys
 {
     public const float RowHeight = 160f;
     const float PanelWidth = 1040, PanelHeight = 1420, ListWidth = 980, ListHeight = 980, ListY = -10, HeaderY = 515;
-    const float KeysX = -390, PadX = -200, ColumnWidth = 180, DescriptionX = 70, DescriptionWidth = 340, ChangeX = 400;
+    const float KeysX = -390, PadX = -190, ColumnWidth = 180, PadWidth = 200, DescriptionX = 80, DescriptionWidth = 320, ChangeX = 400;
     static readonly Vector2 ChangeSize = new(150, UiStyle.MinTouch);
 
     /// <summary>Builds "KeysWindow" under <paramref name="ui"/>, hidden until opened.</summary>
@@ -38,7 +38,7 @@ public static class PlayKeys
 
         // The wheel and drags anywhere in the list scroll it.
         var keyboard = ScreenTexts.Tr(UiKit.Label(panel, "KeysHeader", "Keyboard", new Vector2(KeysX, HeaderY), new Vector2(ColumnWidth, 60), UiStyle.Body, TextAlign.MiddleLeft), "keyboard_TEXT");
-        var pad = ScreenTexts.Tr(UiKit.Label(panel, "PadHeader", "Gamepad", new Vector2(PadX, HeaderY), new Vector2(ColumnWidth, 60), UiStyle.Body, TextAlign.MiddleLeft), "gamepad_TEXT");
+        var pad = ScreenTexts.Tr(UiKit.Label(panel, "PadHeader", "Gamepad", new Vector2(PadX, HeaderY), new Vector2(PadWidth, 60), UiStyle.Body, TextAlign.MiddleLeft), "gamepad_TEXT");
         var content = UiKit.ScrollView(panel, "List", new Vector2(0, ListY), new Vector2(ListWidth, ListHeight)).Content!.SceneObject;
         var changer = window.AddComponent<KeyChanger>();
         changer.keysHeader = keyboard;
@@ -77,7 +77,8 @@ public static class PlayKeys
             }
             var key = UiKit.WrapLabel(line, "Keys", KeysOf(action, KeyTable.All), new Vector2(KeysX, 0), new Vector2(ColumnWidth, RowHeight - 16), UiStyle.Body, TextAlign.MiddleLeft);
             changer.rows.Add((action, key));
-            var pad = UiKit.WrapLabel(line, "Pad", PadOf(action), new Vector2(PadX, 0), new Vector2(ColumnWidth, RowHeight - 16), UiStyle.Body, TextAlign.MiddleLeft);
+            // The pad's names are longer than keys ("D-pad left", "Left stick"): they take the descriptions' size.
+            var pad = UiKit.WrapLabel(line, "Pad", PadOf(action), new Vector2(PadX, 0), new Vector2(PadWidth, RowHeight - 16), UiStyle.Caption, TextAlign.MiddleLeft);
             changer.padRows.Add((action, pad));
             var what = UiKit.WrapLabel(line, "Description", description, new Vector2(DescriptionX, 0), new Vector2(DescriptionWidth, RowHeight - 12), UiStyle.Caption, TextAlign.MiddleLeft);
             if (member is not null) ScreenTexts.Tr(what, member);
