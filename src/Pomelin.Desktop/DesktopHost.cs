@@ -180,7 +180,7 @@ public static class DesktopHost
             {
                 // The window builds the first screen once its fonts measure text.
                 window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion,
-                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock, Painted = painted };
+                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock, Painted = painted, Times = FrameTimes.FromEnvironment(environment) };
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

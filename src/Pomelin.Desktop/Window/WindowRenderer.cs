@@ -49,6 +49,12 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     /// <summary>When set, every sprite-batch call of a frame is added here (the window benchmark replays them in a bare program).</summary>
     public List<RecordedDraw>? Recording { get; set; }
 
+    /// <summary>Changes of texture between one quad or text and the next in the last frame (each one a draw call).</summary>
+    public int TextureChanges { get; private set; }
+    int changes;
+    object? lastTexture;
+    static readonly object TextTexture = new();
+
     /// <summary>Quads left out of the last frame because their picture was still waiting to upload.</summary>
     public int WaitingQuads { get; private set; }
     int waiting;
@@ -71,6 +77,8 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         designToWindow = Matrix.CreateScale(box.Scale, box.Scale, 1) * Matrix.CreateTranslation(box.OffsetX, box.OffsetY, 0);
         uploadedThisFrame = 0;
         waiting = 0;
+        changes = 0;
+        lastTexture = null;
         begins = 0;
         clips.Clear();
         device.ScissorRectangle = new Rectangle(0, 0, vp.Width, vp.Height);
@@ -133,6 +141,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         var origin = NVector2.Transform(new NVector2(local.X, local.Y), toDesign);
         var scale = new Vector2(sx * local.Width / src.Width, sy * local.Height / src.Height);
         batch.Draw(texture, new Vector2(origin.X, origin.Y), src, Premultiplied(tint), rotation, Vector2.Zero, scale, SpriteEffects.None, 0);
+        if (!ReferenceEquals(texture, lastTexture)) { changes++; lastTexture = texture; }
         Recording?.Add(new RecordedDraw(texture, null, 0, src, new Vector2(origin.X, origin.Y), Premultiplied(tint), rotation, scale, clips.Count > 0));
     }
 
@@ -148,6 +157,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         var scale = new Vector2(k * FontTextMeasurer.WidthFit(fonts, text, size, pixels, k / sx), k);
         var at = NVector2.Transform(localTopLeft, toDesign);
         font.DrawText(batch, text, new Vector2(at.X, at.Y), Premultiplied(color), rotation, Vector2.Zero, scale);
+        if (!ReferenceEquals(TextTexture, lastTexture)) { changes++; lastTexture = TextTexture; }
         Recording?.Add(new RecordedDraw(null, text, pixels, default, new Vector2(at.X, at.Y), Premultiplied(color), rotation, scale, clips.Count > 0));
     }
 
@@ -177,6 +187,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     {
         End();
         WaitingQuads = waiting;
+        TextureChanges = changes;
         BatchBegins = begins;
     }
 
