@@ -266,6 +266,13 @@ static class OpeningsBench
             var (step, kind) = (name[..name.LastIndexOf('.')], name[(name.LastIndexOf('.') + 1)..]);
             f[$"{step}.{kind}Ms"] = Heaviest(frames);
             f[$"{step}.{kind}WorstFrameMs"] = frames.Max();
+            // What the screen or window costs a frame once open (its second half-second on), for the busiest of them.
+            var open = frames.Skip(30).OrderBy(v => v).ToList();
+            if (kind == "second" && open.Count >= 10 && !step.Contains("Fridge", StringComparison.Ordinal) && open[open.Count / 2] > f.GetValueOrDefault("busiestOther.frameMedianMs"))
+            {
+                f["busiestOther.frameMedianMs"] = open[open.Count / 2];
+                f["busiestOther.frameP95Ms"] = open[(int)(open.Count * 0.95)];
+            }
         }
         foreach (var key in f.Keys.Where(k => k.EndsWith(".coldMs", StringComparison.Ordinal)).ToList())
         {
