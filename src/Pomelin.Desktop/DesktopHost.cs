@@ -181,6 +181,8 @@ public static class DesktopHost
             try
             {
                 // The window builds the first screen once its fonts measure text.
+                // A pet started with the computer does not take the keyboard from the player's work when it shows.
+                if (options.Companion) CompanionWindow.DoNotActivateOnShow();
                 window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion,
                     () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock, Painted = painted, Times = FrameTimes.FromEnvironment(environment) };
             }

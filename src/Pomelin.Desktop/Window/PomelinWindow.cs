@@ -362,7 +362,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         int fps = Math.Clamp(runtime.Time.TargetFrameRate <= 0 ? 60 : runtime.Time.TargetFrameRate, 1, 240);
         // The companion sits on the desktop all day: a small picture needs no more.
-        if (companion is { IsOn: true }) fps = Math.Min(fps, CompanionWindow.FrameRate);
+        if (companion is { IsOn: true }) fps = Math.Min(fps, companion.FrameRate);
         if (fps == appliedFrameRate) return;
         appliedFrameRate = fps;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
@@ -404,7 +404,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     bool PaceTick()
     {
         if (fast || script is not null || pacer is null) { IsFixedTimeStep = !fast; return false; }
-        double interval = pacer.Interval(appliedFrameRate, companion is { IsOn: true } ? CompanionWindow.SlowFps : FramePacer.SlowFps,
+        double interval = pacer.Interval(appliedFrameRate, companion is { IsOn: true } ? companion.SlowFps : FramePacer.SlowFps,
             HiddenTickSeconds);
         IsFixedTimeStep = interval <= 0;
         return pacer.Wait(interval);
@@ -449,7 +449,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         // Pictures still on their way to the graphics card, and a photo taken from the next frame drawn.
         bool photo = capture is { IsWaiting: true };
         if (renderer is { WaitingQuads: > 0 } || !drewFirstScreen || photo) pacer.Redraw();
-        bool busy = !drewFirstScreen || photo || runtime.Services.Assets.PendingCount > 0;
+        // The pet on the move: its window moves tick after tick, though its picture may look the same.
+        bool busy = !drewFirstScreen || photo || runtime.Services.Assets.PendingCount > 0 || companion is { Moving: true };
+        if (companion is { WantsOutline: true }) pacer.Redraw();
         float grain = 1f / Letterbox.For(ClientSize.Width, ClientSize.Height).Scale;
         bool draw = pacer.AfterStep(runtime, busy, visible, IsActive, audio?.Started ?? 0, grain);
         // Nothing happening and nothing to hear: the sound device need not mix silence either.
@@ -544,6 +546,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         raiseCheck.Restart();
         if (!FolderLock.TakeRaiseRequest()) return;
         log.Write(LogLevel.Info, "A second start asked for this window: brought forward");
+        companion?.ShowAgain();
         try
         {
             Sdl.RestoreWindow(Window.Handle);
@@ -586,6 +589,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         script?.Update(dt);
         if (script is { IsFinished: true }) { Close(); return; }
         StepGame(dt);
+        companion?.Follow();
         if (!preparing && firstScreenAt.Elapsed.TotalSeconds >= 2) PrepareBehind();
         if (runtime.QuitRequested) { Close(); return; }
         HostKeys();
@@ -621,6 +625,17 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         }
     }
 
+    Func<int, int, NVector2>? toDesign;
+
+    /// <summary>A point of the window (desktop units) in design pixels.</summary>
+    NVector2 ToDesign(int x, int y)
+    {
+        var points = Window.ClientBounds;
+        float kx = points.Width > 0 ? ClientSize.Width / (float)points.Width : 1f;
+        float ky = points.Height > 0 ? ClientSize.Height / (float)points.Height : 1f;
+        return Letterbox.For(ClientSize.Width, ClientSize.Height).ToDesign(new NVector2(x * kx, y * ky));
+    }
+
     void ReadInput()
     {
         var box = Letterbox.For(ClientSize.Width, ClientSize.Height);
@@ -632,7 +647,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         var at = box.ToDesign(new NVector2(mouse.X * kx, mouse.Y * ky));
         bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = lastMouse.LeftButton == ButtonState.Pressed;
         bool over = MouseOver();
-        if (IsActive || wasDown)
+        var keys = Keyboard.GetState();
+        // The pet reads its own mouse buttons (as they were queued: no click is lost between two slow ticks).
+        bool petInput = companion is { IsOn: true } && companion.Update(mouse, keys, runtime.Input, toDesign ??= ToDesign);
+        if (IsActive || wasDown || petInput)
         {
             if (!over && !down && !wasDown)
             {
@@ -645,13 +663,11 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
                 runtime.Input.PointerMove(at);
                 mouseWasOver = true;
             }
-            if (down && !wasDown) runtime.Input.PointerDown(at);
-            if (!down && wasDown) runtime.Input.PointerUp(at);
+            if (down && !wasDown && !petInput) runtime.Input.PointerDown(at);
+            if (!down && wasDown && !petInput) runtime.Input.PointerUp(at);
             int wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
             if (wheel != 0) runtime.Input.Wheel(wheel / 120f, at);
         }
-        var keys = Keyboard.GetState();
-        if (companion is { IsOn: true }) companion.Update(mouse, keys);
         lastMouse = mouse;
         if (IsActive)
         {
@@ -685,8 +701,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         Times?.Start();
         try
         {
+            renderer.Transparent = companion is { IsPet: true };
             if (capture is not null && drawGame is not null && waitingQuads is not null)
                 capture.DrawOffscreen(GraphicsDevice, drawGame, waitingQuads);
+            if (drawGame is not null) companion?.ReadOutline(GraphicsDevice, drawGame);
             runtime.Draw(renderer);
             capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
             base.Draw(gameTime);
@@ -794,6 +812,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         renderer?.Dispose();
         audio?.Dispose();
         pacer?.Dispose();
+        companion?.Dispose();
         base.UnloadContent();
     }
 }

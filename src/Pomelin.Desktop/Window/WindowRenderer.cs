@@ -70,6 +70,9 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     public bool Reorder { get; set; } = Environment.GetEnvironmentVariable(InOrderVariable) != "1";
     public const string InOrderVariable = "POMELIN_DRAW_IN_ORDER";
 
+    /// <summary>Frames are drawn on a clear background, without the bars or the screen's own colour (the pet's window).</summary>
+    public bool Transparent { get; set; }
+
     /// <summary>Sprite batches begun in the last frame: one, plus one for every change of clip.</summary>
     public int BatchBegins { get; private set; }
     int begins;
@@ -110,6 +113,13 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         begins = 0;
         clips.Clear();
         device.ScissorRectangle = new Rectangle(0, 0, vp.Width, vp.Height);
+        if (Transparent)
+        {
+            // The pet: only what the game draws, on nothing (the window takes the outline of what is drawn).
+            device.Clear(XnaColor.Transparent);
+            Begin(scissor: false);
+            return;
+        }
         device.Clear(BarColor);
         DrawBars(clear, vp.Width, vp.Height);
         Begin(scissor: false);
