@@ -5,19 +5,20 @@ using Pomelin.Bench;
 
 // The budgets, measured. Each benchmark prints its figures and goes into one JSON report; the exit code is 1
 // when any measured figure is over its budget (a benchmark that cannot run here is skipped with its reason).
-// Usage: Pomelin.Bench [stress|care-foam|studio|scenes|save|startup|memory|match3|lists|undo|photo|companion|idle|all|scale|window|startup-ratio|tour-memory|full ...]
-//                      [--report FILE] [--frames N] [--warmup N] [--counts 10,1000,10000]
+// Usage: Pomelin.Bench [stress|care-foam|studio|scenes|save|startup|memory|match3|lists|undo|photo|companion|idle|openings|tour-memory|all|scale|window|startup-ratio|full ...]
+//                      [--report FILE] [--frames N] [--warmup N] [--counts 10,1000,10000] [--runs N]
 // "all" runs the benchmarks whose budgets the game keeps today; "scale", "window" and "startup-ratio" measure the
-// player's long-run lists and the window against a bare MonoGame program, "tour-memory" the window's memory after
-// a tour of every screen; "full" runs everything.
+// player's long-run lists and the window against a bare MonoGame program; "openings" (the first opening of every
+// screen and window, the fridge's frame) and "tour-memory" (the window's memory after a tour of every screen) need a
+// display, as "idle" does; "full" runs everything.
 if (args.Length > 0 && args[0] == MemoryBench.ChildArg) return MemoryBench.Child();
 if (args.Length > 3 && args[0] == WindowBench.ChildArg) return WindowBench.RunChild(args);
 
 string reportPath = "bench-report.json";
-int frames = 3000, warmup = 600;
+int frames = 3000, warmup = 600, runs = 3;
 var chosen = new List<string>();
-string[] known = ["stress", "care-foam", "studio", "scenes", "save", "startup", "memory", "match3", "lists", "undo", "photo", "companion", "idle"];
-string[] more = ["scale", "window", "startup-ratio", "tour-memory"];
+string[] known = ["stress", "care-foam", "studio", "scenes", "save", "startup", "memory", "match3", "lists", "undo", "photo", "companion", "idle", "openings", "tour-memory"];
+string[] more = ["scale", "window", "startup-ratio"];
 int[]? counts = null;
 for (int i = 0; i < args.Length; i++)
 {
@@ -26,6 +27,7 @@ for (int i = 0; i < args.Length; i++)
         case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--warmup" when i + 1 < args.Length: warmup = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--report" when i + 1 < args.Length: reportPath = args[++i]; break;
+        case "--runs" when i + 1 < args.Length: runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--counts" when i + 1 < args.Length:
             counts = args[++i].Split(',').Select(c => int.Parse(c, CultureInfo.InvariantCulture)).ToArray();
             break;
@@ -70,6 +72,7 @@ foreach (var name in chosen.Distinct())
             "idle" => IdleBench.Run(),
             "lists" => ListsBench.Run(settings),
             "tour-memory" => TourBench.Run(),
+            "openings" => OpeningsBench.Run(runs),
             _ => MemoryBench.Run(),
         };
     }

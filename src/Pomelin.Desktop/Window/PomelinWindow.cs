@@ -473,10 +473,15 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (closing) return;
+        Times?.Start();
         // The top of the frame loop: an error that gets this far stops the game, and the host reports it.
         try { Frame(gameTime); }
         catch (Exception e) { Crashed(e); }
+        Times?.Updated();
     }
+
+    /// <summary>Every frame's main-thread time, kept for the benchmarks when asked for (see <see cref="FrameTimes"/>).</summary>
+    public FrameTimes? Times { get; init; }
 
     /// <summary>The error that stopped the game, when one did; the host writes the report and tries the final save.</summary>
     public Exception? Crash { get; private set; }
@@ -694,6 +699,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (renderer is null || closing) return;
+        Times?.Start();
         try
         {
             renderer.Transparent = companion is { IsPet: true };
@@ -704,6 +710,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
             base.Draw(gameTime);
             pacer?.CountDrawn();
+            Times?.Drawn(script?.CurrentLine ?? 0, runtime.Services.Assets.PendingCount, renderer.TextureChanges);
         }
         catch (Exception e)
         {
@@ -778,6 +785,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         // A photo still being written is finished first.
         capture?.Finish(TimeSpan.FromSeconds(10));
         if (Crash is null) finalSave();
+        Times?.Write();
         base.OnExiting(sender, args);
     }
 
