@@ -716,7 +716,14 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         {
             if (capture is not null && drawGame is not null && waitingQuads is not null)
                 capture.DrawOffscreen(GraphicsDevice, drawGame, waitingQuads);
-            runtime.Draw(renderer);
+            // A paced full window keeps its picture and draws again only the part that changed.
+            if (drawGame is not null && pacer is not null && !fast && script is null && companion is not { IsOn: true })
+                kept.Draw(GraphicsDevice, renderer, DamageInWindow(), drawGame);
+            else
+            {
+                kept.Forget();
+                runtime.Draw(renderer);
+            }
             capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
             base.Draw(gameTime);
             pacer?.CountDrawn();
@@ -745,6 +752,16 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             PrepareBehind();
         }
         else if (drewFirstScreen && !preparing && !firstScreenAt.IsRunning) firstScreenAt.Start();
+    }
+
+    readonly KeptFrame kept = new();
+
+    /// <summary>The pacer's damage as whole window pixels, or null for the whole frame.</summary>
+    Rectangle? DamageInWindow()
+    {
+        if (pacer?.Damage is not { } d) return null;
+        var (x, y, w, h) = Letterbox.For(ClientSize.Width, ClientSize.Height).ToWindow(d);
+        return new Rectangle(x, y, w, h);
     }
 
     readonly System.Diagnostics.Stopwatch firstScreenAt = new();
@@ -820,6 +837,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         Pomelin.Game.Care.CompanionMode.SetOn(false);
         runtime.ScreenLoaded -= OnScreenLoaded;
         renderer?.Dispose();
+        kept.Dispose();
         audio?.Dispose();
         pacer?.Dispose();
         base.UnloadContent();
