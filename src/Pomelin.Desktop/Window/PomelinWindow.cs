@@ -224,7 +224,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// <summary>
     /// Builds the first screen on a worker while the framework makes the graphics device (the longest wait of a
     /// start, which the game's own work need not queue behind): what the last start painted is taken, the fonts
-    /// read, the icon painted and the screen laid out, so that the first frame drawn shows it. The game is the
+    /// read, the icon painted, the screen laid out and settled (its finished loads handed over, its changes saved), so
+    /// that the first frame drawn shows it. The game is the
     /// worker's alone until the window loads its content, which waits for it; an error in it stops the game at its
     /// first frame, as an error in building a screen always has.
     /// </summary>
@@ -242,6 +243,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
                 iconPixels = IconPixels();
                 GameFonts.AddTo(f);
                 runtime.LoadScreenNow(firstScreen);
+                runtime.SettleScreen();
             }
             catch (Exception e) { firstScreenFailed = e; }
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
