@@ -130,6 +130,8 @@ public static class DesktopHost
 
         PomelinGame.RegisterScreens(runtime);
         runtime.RegisterScreen(new HostCheckScreen());
+        using var notifier = os == HostOS.Linux ? new DbusNotifier(environment("DBUS_SESSION_BUS_ADDRESS"), log) : null;
+        FollowDesktopSettings(runtime, os, environment, options, log, notifier, () => window?.IsShown ?? false);
         // The companion is the care screen in a small window.
         var screen = options.Screen ?? (options.Companion ? Pomelin.Game.Screens.CareScreen.ScreenName : PomelinGame.FirstScreen);
         if (!runtime.HasScreen(screen))
@@ -212,6 +214,30 @@ public static class DesktopHost
         }
         shutdown.SaveAndDrainOnce("window closed");
         return ExitCodeOf(shutdown, script);
+    }
+
+    /// <summary>
+    /// The desktop's part of the player's settings: the start with the computer, written or removed as the switch
+    /// goes (and written again at each start while it is on, for a game that moved), and the notices' sender and
+    /// their view of the window (a headless run has none in view).
+    /// </summary>
+    static void FollowDesktopSettings(Runtime runtime, HostOS os, Func<string, string?> environment, HostOptions options, ILog log,
+        DbusNotifier? notifier, Func<bool> windowShown)
+    {
+        var notices = Pomelin.Game.Care.DesktopNotices.Host(runtime);
+        notices.Sender = notifier;
+        notices.WindowInView = windowShown;
+        var settings = Pomelin.Game.UI.PlayerSettings.Of(runtime);
+        var command = Autostart.CommandFor(Environment.ProcessPath, typeof(DesktopHost).Assembly.Location, options.DataDir);
+        var autostart = new Autostart(os, environment, command, log);
+        bool starts = settings.StartWithComputer;
+        if (starts) autostart.Apply(true);
+        settings.Changed += () =>
+        {
+            if (settings.StartWithComputer == starts) return;
+            starts = settings.StartWithComputer;
+            autostart.Apply(starts);
+        };
     }
 
     /// <summary>

@@ -33,11 +33,15 @@ static class HostRun
         return null;
     }
 
-    /// <summary>The photo and backup folders of a run whose files live in <paramref name="folder"/>.</summary>
+    /// <summary>
+    /// The photo and backup folders of a run whose files live in <paramref name="folder"/>, and its settings folder
+    /// (where a start with the computer would write its entry).
+    /// </summary>
     static Dictionary<string, string?> OwnFolders(string folder) => new()
     {
         ["XDG_PICTURES_DIR"] = Path.Combine(folder, "Pictures"),
         ["XDG_DOCUMENTS_DIR"] = Path.Combine(folder, "Documents"),
+        ["XDG_CONFIG_HOME"] = Path.Combine(folder, "config"),
     };
 
     /// <summary>The game binary next to the tests, with sound routed to OpenAL's null output.</summary>

@@ -3,21 +3,28 @@ using Pomelin.Art.Interface;
 
 namespace Pomelin.Desktop.Tests;
 
-/// <summary>The Linux package as a player gets it: built, unpacked, installed under a prefix and started.</summary>
-public sealed class PackageTests : IDisposable
+/// <summary>
+/// The packages as players get them: the Linux one built, unpacked, installed under a prefix and started; the Windows
+/// one built once, read for its icon and version, and started under Wine.
+/// </summary>
+public sealed class PackageTests : IDisposable, IClassFixture<WindowsPackage>
 {
+    readonly WindowsPackage windows;
+
+    public PackageTests(WindowsPackage windows) => this.windows = windows;
+
     readonly string folder = Directory.CreateTempSubdirectory("pomelin-package-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Pomelin.slnx"))) return dir.FullName;
         throw new DirectoryNotFoundException("no Pomelin.slnx above " + AppContext.BaseDirectory);
     }
 
-    static (int Code, string Output) Run(string file, IReadOnlyDictionary<string, string>? env, params string[] args)
+    internal static (int Code, string Output) Run(string file, IReadOnlyDictionary<string, string>? env, params string[] args)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -85,11 +92,7 @@ public sealed class PackageTests : IDisposable
     [Trait("Category", "Package")]
     public void The_windows_exe_carries_the_icon_and_the_version()
     {
-        var dist = Path.Combine(folder, "dist");
-        var built = Run(Path.Combine(RepositoryRoot(), "tools", "package"), null, "win-x64", "--out", dist);
-        Assert.True(built.Code == 0, built.Output);
-        var exe = Assert.Single(Directory.GetFiles(dist, "Pomelin.exe", SearchOption.AllDirectories));
-        var resources = PeResources.Read(File.ReadAllBytes(exe));
+        var resources = PeResources.Read(File.ReadAllBytes(windows.Exe));
         // Every size of the .ico as an icon, one group naming them (what Explorer shows) and the version block.
         Assert.Equal(AppIcon.Sizes.Length, resources.Count(r => r.Type == PeResources.Icon));
         Assert.Single(resources, r => r.Type == PeResources.GroupIcon);
@@ -97,6 +100,100 @@ public sealed class PackageTests : IDisposable
         string props = File.ReadAllText(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
         string number = System.Text.RegularExpressions.Regex.Match(props, "<Version>(.*?)</Version>").Groups[1].Value;
         Assert.Contains("ProductVersion\0" + number, System.Text.Encoding.Unicode.GetString(version.Data).Replace("\0\0", "\0"));
+    }
+
+    /// <summary>
+    /// The Windows package on Wine, in a prefix of its own: it opens its window, draws the language screen, takes the
+    /// choice and keeps its data where Windows keeps a player's, in AppData\Roaming\Pomelin.
+    /// </summary>
+    [WineFact]
+    [Trait("Category", "Package")]
+    public void The_windows_package_runs_under_wine_and_keeps_its_data_in_roaming_app_data()
+    {
+        var prefix = Path.Combine(folder, "wine");
+        var shot = Path.Combine(folder, "language.png");
+        var script = Path.Combine(folder, "s.txt");
+        File.WriteAllText(script, $"wait 5\nshot {Wine.PathOf(shot)}\nclick Canvas/UI/LanguageScreen/OkButton\nwait 1\nquit\n");
+        var env = Wine.Environment(prefix);
+        try
+        {
+            var played = Run("wine", env, windows.Exe, "--fast", "--script", Wine.PathOf(script));
+            Assert.True(played.Code == 0, played.Output);
+            Assert.Contains("First screen ready", played.Output);
+            Assert.DoesNotContain("[error]", played.Output);
+        }
+        finally
+        {
+            Run("wineserver", env, "-k");
+        }
+
+        using (var picture = SkiaSharp.SKBitmap.Decode(shot))
+        {
+            Assert.Equal((Window.PomelinWindow.DefaultWidth, Window.PomelinWindow.DefaultHeight), (picture.Width, picture.Height));
+            // The language buttons, their words and the mint OK: a drawn screen, not a cleared one.
+            var colours = new HashSet<uint>();
+            for (int y = 0; y < picture.Height; y += 4)
+                for (int x = 0; x < picture.Width; x += 4) colours.Add((uint)picture.GetPixel(x, y));
+            Assert.True(colours.Count > 50, $"the shot under Wine has only {colours.Count} colours");
+        }
+        var data = Assert.Single(Directory.GetDirectories(Path.Combine(prefix, "drive_c", "users"), "*")
+            .Select(user => Path.Combine(user, "AppData", "Roaming", "Pomelin")), Directory.Exists);
+        Assert.Contains("\"WichLanguage\": \"english\"", File.ReadAllText(Path.Combine(data, "prefs.json")));
+        Assert.Contains("First screen ready", File.ReadAllText(Path.Combine(data, "logs", "pomelin.log")));
+    }
+}
+
+/// <summary>The Windows package, built once for the tests that read it or start it.</summary>
+public sealed class WindowsPackage : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("pomelin-windows-").FullName;
+    readonly Lazy<string> exe;
+
+    public WindowsPackage() => exe = new Lazy<string>(() =>
+    {
+        var built = PackageTests.Run(Path.Combine(PackageTests.RepositoryRoot(), "tools", "package"), null, "win-x64", "--out", folder);
+        Assert.True(built.Code == 0, built.Output);
+        return Assert.Single(Directory.GetFiles(folder, "Pomelin.exe", SearchOption.AllDirectories));
+    });
+
+    /// <summary>The unpacked package's Pomelin.exe.</summary>
+    public string Exe => exe.Value;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
+
+/// <summary>What a game under Wine needs here.</summary>
+static class Wine
+{
+    public static bool Present => File.Exists("/usr/bin/wine");
+
+    /// <summary>A Unix path as the game sees it under Wine, on the drive Z: that is the root.</summary>
+    public static string PathOf(string path) => "Z:" + Path.GetFullPath(path).Replace('/', '\\');
+
+    /// <summary>
+    /// A fresh prefix, quiet, with no menu entries written into the account's own menu, and sound to nowhere. Wine 8
+    /// cannot give the .NET runtime the double-mapped code memory it writes and runs through (W^X): a dynamic method's
+    /// code freed by the finalizer ends in an internal runtime error, so that is off, as it is for any .NET game on it.
+    /// </summary>
+    public static Dictionary<string, string> Environment(string prefix) => new()
+    {
+        ["WINEPREFIX"] = prefix,
+        ["WINEDEBUG"] = "-all",
+        ["WINEDLLOVERRIDES"] = "winemenubuilder.exe=d",
+        ["DOTNET_EnableWriteXorExecute"] = "0",
+        ["ALSOFT_DRIVERS"] = "null",
+    };
+}
+
+/// <summary>A test that starts a Windows program under Wine in the X display; skipped, with the reason, without either.</summary>
+public sealed class WineFactAttribute : FactAttribute
+{
+    public WineFactAttribute()
+    {
+        if (string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "No DISPLAY is set: the Wine test needs an X display (run it under xvfb-run -a)";
+        else if (!Wine.Present)
+            Skip = "Wine is missing: install Debian's wine package (apt-get install wine) to start the Windows package";
     }
 }
 

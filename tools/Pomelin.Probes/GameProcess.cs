@@ -19,12 +19,14 @@ public sealed class GameProcess : IDisposable
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment["DOTNET_gcServer"] = "0";
-        // Photos and backups go beside the run's data folder, never into the account's own Pictures and Documents.
+        // Photos, backups and a start with the computer go beside the run's data folder, never into the account's
+        // own Pictures, Documents and autostart entries.
         if (DataDirOf(args) is { } data)
         {
             var own = Path.GetFullPath(Path.Combine(data, ".."));
             info.Environment["XDG_PICTURES_DIR"] = Path.Combine(own, Path.GetFileName(Path.GetFullPath(data)) + "-pictures");
             info.Environment["XDG_DOCUMENTS_DIR"] = Path.Combine(own, Path.GetFileName(Path.GetFullPath(data)) + "-documents");
+            info.Environment["XDG_CONFIG_HOME"] = Path.Combine(own, Path.GetFileName(Path.GetFullPath(data)) + "-config");
         }
         process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
         stderr = process.StandardError.ReadToEndAsync();

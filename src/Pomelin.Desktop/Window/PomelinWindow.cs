@@ -472,6 +472,16 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         for (int i = 0; i < pieces && !runtime.QuitRequested; i++) runtime.Step(dt / pieces);
     }
 
+    /// <summary>Whether the window is on the screen: neither hidden nor minimised.</summary>
+    internal bool IsShown
+    {
+        get
+        {
+            try { return (Sdl.GetWindowFlags(Window.Handle) & (Sdl.WindowHidden | Sdl.WindowMinimized)) == 0; }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
+        }
+    }
+
     /// <summary>Whether this tick is drawn: always for scripts and --fast, otherwise only when its picture changed.</summary>
     bool DrawThisTick()
     {

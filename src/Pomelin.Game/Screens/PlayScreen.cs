@@ -150,8 +150,13 @@ public sealed class PlayScreen : IScreenBuilder
         // Each language names itself, so a player lost in a foreign language can still find their own. Three to a
         // row; two rows hold the six, and every row past those makes the window taller rather than squeezing them.
         var languages = LanguageTable.Rows;
-        // The player's own settings (volumes, text size, full screen, motion) sit between the languages and the links.
-        float grow = Math.Max(0, UiKit.BandRows(languages.Count, LanguageColumns) - 2) * (LanguageCell.Y + LanguageGap.Y);
+        // Past three rows of three the languages go four to a row, narrower, so the window stays on the screen.
+        int columns = UiKit.BandRows(languages.Count, LanguageColumns) > 3 ? LanguageColumns + 1 : LanguageColumns;
+        var cell = columns == LanguageColumns ? LanguageCell
+            : LanguageCell with { X = (LanguageColumns * (LanguageCell.X + LanguageGap.X) - columns * LanguageGap.X) / columns };
+        int rows = UiKit.BandRows(languages.Count, columns);
+        // The player's own settings (volumes, text size, switches) sit between the languages and the links.
+        float grow = Math.Max(0, rows - 2) * (LanguageCell.Y + LanguageGap.Y);
         // The two links share a row, which leaves the window a row shorter for them.
         float height = 1180 - LinkRow + grow + SettingsOptions.Height;
         float up = (height - 1180) / 2, down = -up;
@@ -161,8 +166,8 @@ public sealed class PlayScreen : IScreenBuilder
         var band = new List<Transform>();
         foreach (var language in languages)
         {
-            var button = UiKit.TextButton(panel, language.Name + "Button", language.DisplayName, Vector2.Zero, LanguageCell, UiStyle.BigButton.Saying(UiStyle.Lead).In(UiStyle.Cream));
-            var chosen = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, LanguageCell, UiStyle.Pill.In(UiStyle.Pink.WithAlpha(UiStyle.Alpha.Dim)));
+            var button = UiKit.TextButton(panel, language.Name + "Button", language.DisplayName, Vector2.Zero, cell, UiStyle.BigButton.Saying(UiStyle.Lead).In(UiStyle.Cream));
+            var chosen = UiKit.Panel(button.GameObject, "Chosen", Vector2.Zero, cell, UiStyle.Pill.In(UiStyle.Pink.WithAlpha(UiStyle.Alpha.Dim)));
             chosen.RaycastTarget = false;
             chosen.GameObject.SetActive(false);
             chosen.Transform.SetAsFirstSibling();
@@ -173,8 +178,8 @@ public sealed class PlayScreen : IScreenBuilder
             button.OnClick.AddListener(select.ChangeDaLanguage);
             band.Add(button.Transform);
         }
-        UiKit.Band(panel, band, LanguageBandTop, LanguageCell, LanguageGap, LanguageColumns);
-        float bandFoot = height / 2 - LanguageBandTop - UiKit.BandRows(languages.Count, LanguageColumns) * (LanguageCell.Y + LanguageGap.Y) + LanguageGap.Y;
+        UiKit.Band(panel, band, LanguageBandTop, cell, LanguageGap, columns);
+        float bandFoot = height / 2 - LanguageBandTop - rows * (LanguageCell.Y + LanguageGap.Y) + LanguageGap.Y;
         SettingsOptions.Build(panel, bandFoot - 60);
 
         var links = panel.AddComponent<SocialMedia>();

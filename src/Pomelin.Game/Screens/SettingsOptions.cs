@@ -8,14 +8,14 @@ namespace Pomelin.Game.Screens;
 
 /// <summary>
 /// The settings window's own rows for a desktop player, between the languages and the links: "MusicVolume" and
-/// "SoundVolume" sliders, "TextSize" with a button per size ("TextSize100", …), and the "FullScreen" and
-/// "ReduceMotion" switches. Each shows the setting as it stands (the host's full screen too, after F11) and sets it
-/// at once.
+/// "SoundVolume" sliders, "TextSize" with a button per size ("TextSize100", …), the "FullScreen" and
+/// "ReduceMotion" switches, and the desktop's own: "StartWithComputer" and "DesktopNotices". Each shows the setting
+/// as it stands (the host's full screen too, after F11) and sets it at once.
 /// </summary>
 public static class SettingsOptions
 {
     /// <summary>How much taller the settings window is for these rows.</summary>
-    public const float Height = 440;
+    public const float Height = 570;
     const float LabelX = -250, ControlX = 120, LabelWidth = 260, SliderWidth = 440, Pitch = 110;
     static readonly Vector2 SwitchSize = new(370, UiStyle.MinTouch), SizeButton = new(140, UiStyle.MinTouch);
 
@@ -47,6 +47,16 @@ public static class SettingsOptions
         ScreenTexts.TrCaption(calm, "reduceMotion_TEXT");
         calm.OnClick.AddListener(() => c.Settings.ReduceMotion = !c.Settings.ReduceMotion);
         c.reduceMotionMark = calmMark;
+
+        y = top - 4 * Pitch - 20;
+        var (start, startMark) = Switch(panel, "StartWithComputer", "Start with the computer", new Vector2(-195, y), SwitchSize, UiStyle.Butter);
+        ScreenTexts.TrCaption(start, "startWithComputer_TEXT");
+        start.OnClick.AddListener(() => c.Settings.StartWithComputer = !c.Settings.StartWithComputer);
+        c.startWithComputerMark = startMark;
+        var (notices, noticesMark) = Switch(panel, "DesktopNotices", "Desktop notifications", new Vector2(195, y), SwitchSize, UiStyle.Lavender);
+        ScreenTexts.TrCaption(notices, "desktopNotices_TEXT");
+        notices.OnClick.AddListener(() => c.Settings.DesktopNotices = !c.Settings.DesktopNotices);
+        c.desktopNoticesMark = noticesMark;
         return c;
     }
 
@@ -87,7 +97,7 @@ public static class SettingsOptions
 public sealed class SettingsControls : Component
 {
     public Slider? music, sound;
-    public SceneObject? fullScreenMark, reduceMotionMark;
+    public SceneObject? fullScreenMark, reduceMotionMark, startWithComputerMark, desktopNoticesMark;
     public readonly List<(int Size, SceneObject Mark)> sizeMarks = new();
 
     public PlayerSettings Settings => PlayerSettings.Of(Runtime);
@@ -111,6 +121,8 @@ public sealed class SettingsControls : Component
         sound?.SetValueWithoutNotify(s.SoundVolume);
         fullScreenMark?.SetActive(s.FullScreen);
         reduceMotionMark?.SetActive(s.ReduceMotion);
+        startWithComputerMark?.SetActive(s.StartWithComputer);
+        desktopNoticesMark?.SetActive(s.DesktopNotices);
         foreach (var (size, mark) in sizeMarks) mark.SetActive(size == s.TextSize);
     }
 }

@@ -3,22 +3,23 @@ using Pomelin.Engine;
 namespace Pomelin.Game.UI;
 
 /// <summary>
-/// The settings a desktop player sets once and keeps: music and sound volumes, text size, reduced motion, and the
-/// full-screen switch the host answers (as it answers F11). Each is kept in the preferences, read at the first use
+/// The settings a desktop player sets once and keeps: music and sound volumes, text size, reduced motion, the
+/// full-screen switch the host answers (as it answers F11), starting with the computer (the host writes or removes
+/// its entry when this changes) and desktop notifications (see <see cref="Care.DesktopNotices"/>). Each is kept in the preferences, read at the first use
 /// in a game and in force at once: the sound objects, every label and the moving parts follow <see cref="Changed"/>.
 /// The mute button stays on top of the volumes: muted is silent whatever they say.
 /// </summary>
 public sealed class PlayerSettings
 {
     public const string MusicVolumeKey = "musicVolume", SoundVolumeKey = "soundVolume", TextSizeKey = "textSize",
-        ReduceMotionKey = "reduceMotion";
+        ReduceMotionKey = "reduceMotion", StartWithComputerKey = "startWithComputer", DesktopNoticesKey = "desktopNotices";
     /// <summary>The text sizes offered, in percent of the size the screens are built with.</summary>
     public static readonly IReadOnlyList<int> TextSizes = [100, 125, 150];
 
     Runtime? runtime;
     float music = 1f, sound = 1f;
     int textSize = 100;
-    bool reduceMotion, fullScreen;
+    bool reduceMotion, fullScreen, startWithComputer, desktopNotices;
 
     /// <summary>This game's settings, read from its preferences on first use.</summary>
     public static PlayerSettings Of(Runtime runtime)
@@ -33,6 +34,8 @@ public sealed class PlayerSettings
             int size = prefs.GetInt(TextSizeKey, 100);
             s.textSize = TextSizes.Contains(size) ? size : 100;
             s.reduceMotion = prefs.GetInt(ReduceMotionKey, 0) == 1;
+            s.startWithComputer = prefs.GetInt(StartWithComputerKey, 0) == 1;
+            s.desktopNotices = prefs.GetInt(DesktopNoticesKey, 0) == 1;
             runtime.TextScale = s.textSize / 100f;
             // The larger text sizes are for reading: a title already reads, so none grows past a title's size.
             runtime.TextGrowLimit = Screens.UiStyle.TitleSize;
@@ -65,17 +68,13 @@ public sealed class PlayerSettings
     }
 
     /// <summary>No breathing figures, screen fades or reward bursts.</summary>
-    public bool ReduceMotion
-    {
-        get => reduceMotion;
-        set
-        {
-            if (value == reduceMotion) return;
-            reduceMotion = value;
-            runtime?.Services.Prefs.SetInt(ReduceMotionKey, value ? 1 : 0);
-            Changed?.Invoke();
-        }
-    }
+    public bool ReduceMotion { get => reduceMotion; set => Set(ref reduceMotion, value, ReduceMotionKey); }
+
+    /// <summary>The game starts, as the companion, when the player logs in; off until the player turns it on.</summary>
+    public bool StartWithComputer { get => startWithComputer; set => Set(ref startWithComputer, value, StartWithComputerKey); }
+
+    /// <summary>A low need or a finished job is told on the desktop while the full game is not in view; off until turned on.</summary>
+    public bool DesktopNotices { get => desktopNotices; set => Set(ref desktopNotices, value, DesktopNoticesKey); }
 
     /// <summary>Whether the window fills its monitor, as the host last reported it.</summary>
     public bool FullScreen => fullScreen;
@@ -88,6 +87,14 @@ public sealed class PlayerSettings
     {
         if (on == fullScreen) return;
         fullScreen = on;
+        Changed?.Invoke();
+    }
+
+    void Set(ref bool field, bool value, string key)
+    {
+        if (value == field) return;
+        field = value;
+        runtime?.Services.Prefs.SetInt(key, value ? 1 : 0);
         Changed?.Invoke();
     }
 

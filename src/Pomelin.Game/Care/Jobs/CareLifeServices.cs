@@ -7,7 +7,7 @@ using Pomelin.Game.State;
 namespace Pomelin.Game.Care.Jobs;
 
 /// <summary>
-/// What the baby's daily life needs from the whole game, whatever screen runs: the job clock, the fridge
+/// What the baby's daily life needs from the whole game, whatever screen runs: the job clock, the desktop notices, the fridge
 /// kept in the baby's file, and no meal, bath or shopping left half-done by a change of screen.
 /// </summary>
 public static class CareLifeServices
@@ -15,6 +15,7 @@ public static class CareLifeServices
     public static void Install(Runtime runtime)
     {
         JobClockRunner.Install(runtime);
+        DesktopNotices.Install(runtime);
         runtime.ScreenUnloading -= ClearHands;
         runtime.ScreenUnloading += ClearHands;
         // The fridge joins the baby's file through this game's store.
