@@ -163,9 +163,11 @@ sealed class FramePacer : IDisposable
             Damage = null;
             if (draw)
             {
-                // Two pixels of the window around what moved, for the smoothing of its edges.
-                if (!redraw) Damage = fingerprint.Damage(2 * grain);
-                fingerprint.Keep();
+                // Two pixels of the window around what moved by half a pixel or more, for the smoothing of its edges;
+                // less is not drawn again (nor kept) until it adds up.
+                if (!redraw) Damage = fingerprint.Damage(2 * grain, grain / 2);
+                if (Damage is null) fingerprint.Keep();
+                else fingerprint.KeepDamaged();
                 redraw = false;
             }
             next = now < busyUntil ? Pace.Full : Pace.Slow;

@@ -22,6 +22,8 @@ public sealed class FrameFingerprint : IRenderer
     // What each corner belongs to (the same in every frame of one shape): a quad's two (the first says whether the
     // quad is turned), a text's one, a clip's two.
     Part[] parts = new Part[128], keptParts = new Part[128];
+    // The parts the last damage took in, for KeepDamaged.
+    bool[] damaged = new bool[128];
     enum Part : byte { QuadFirst, TurnedQuadFirst, QuadSecond, Text, Clip }
     int count, keptCount = -1, previousCount = -1;
     int keptShape;
@@ -54,6 +56,21 @@ public sealed class FrameFingerprint : IRenderer
         Array.Copy(parts, keptParts, count / 2);
         keptCount = count;
         keptShape = Shape;
+    }
+
+    /// <summary>
+    /// Keeps, of the last frame, what the last <see cref="Damage"/> took in (the part drawn again): everything else
+    /// stays as it was kept, so that a quad creeping by less than the damage's least move each time is still
+    /// drawn again once its creep adds up.
+    /// </summary>
+    public void KeepDamaged()
+    {
+        for (int i = 0; i < count; i += 2)
+            if (damaged[i / 2])
+            {
+                kept[i] = corners[i];
+                kept[i + 1] = corners[i + 1];
+            }
     }
 
     /// <summary>The next comparison differs whatever the frame.</summary>
@@ -113,29 +130,35 @@ public sealed class FrameFingerprint : IRenderer
     /// <summary>
     /// Where the last frame differs from the kept one, in design pixels: around every quad that moved, where it was
     /// and where it is (a turned quad anywhere in the circle over its diagonal, which holds all four of its corners),
-    /// with <paramref name="margin"/> to spare for the edges' smoothing. Null when the whole frame must be drawn: a
-    /// different shape, or a moved text or clip (whose extent is not taken down); empty when nothing moved at all.
+    /// with <paramref name="margin"/> to spare for the edges' smoothing. A quad that moved less than
+    /// <paramref name="least"/> is left out (and stays as kept, see <see cref="KeepDamaged"/>). Null when the whole
+    /// frame must be drawn: a different shape, or a moved text or clip (whose extent is not taken down); empty when
+    /// nothing moved that far.
     /// </summary>
-    public RectF? Damage(float margin)
+    public RectF? Damage(float margin, float least = 0)
     {
         if (keptCount != count || keptShape != Shape) return null;
+        if (damaged.Length < parts.Length) damaged = new bool[parts.Length];
+        Array.Clear(damaged);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < count; i += 2)
         {
             var part = parts[i / 2];
             if (part is Part.QuadFirst or Part.TurnedQuadFirst && i + 3 < count)
             {
-                if (corners[i] == kept[i] && corners[i + 1] == kept[i + 1] && corners[i + 2] == kept[i + 2] && corners[i + 3] == kept[i + 3])
+                float moved = MathF.Max(MathF.Max(MathF.Abs(corners[i] - kept[i]), MathF.Abs(corners[i + 1] - kept[i + 1])),
+                    MathF.Max(MathF.Abs(corners[i + 2] - kept[i + 2]), MathF.Abs(corners[i + 3] - kept[i + 3])));
+                if (moved > 0 && moved >= least)
                 {
-                    i += 2;
-                    continue;
+                    damaged[i / 2] = damaged[i / 2 + 1] = true;
+                    Around(corners, i, part == Part.TurnedQuadFirst);
+                    Around(kept, i, keptParts[i / 2] == Part.TurnedQuadFirst);
                 }
-                Around(corners, i, part == Part.TurnedQuadFirst);
-                Around(kept, i, keptParts[i / 2] == Part.TurnedQuadFirst);
                 i += 2;
                 continue;
             }
-            if (corners[i] != kept[i] || corners[i + 1] != kept[i + 1]) return null;
+            float by = MathF.Max(MathF.Abs(corners[i] - kept[i]), MathF.Abs(corners[i + 1] - kept[i + 1]));
+            if (by > 0 && by >= least) return null;
         }
         if (x0 > x1) return new RectF(0, 0, 0, 0);
         return new RectF(x0 - margin, y0 - margin, x1 - x0 + 2 * margin, y1 - y0 + 2 * margin);
@@ -167,6 +190,7 @@ public sealed class FrameFingerprint : IRenderer
             Array.Resize(ref corners, corners.Length * 2);
             Array.Resize(ref previous, corners.Length);
             Array.Resize(ref parts, corners.Length / 2);
+            Array.Resize(ref damaged, corners.Length / 2);
         }
         parts[count / 2] = part;
         corners[count++] = p.X;

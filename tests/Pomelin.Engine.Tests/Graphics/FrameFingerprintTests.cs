@@ -89,6 +89,29 @@ public class FrameFingerprintTests
     }
 
     [Fact]
+    public void A_quad_creeping_by_less_than_the_least_move_is_left_out_until_its_creep_adds_up()
+    {
+        using var scene = new UiScene();
+        var creeping = scene.Panel("Creeping", null, 0, 0, 100, 20);
+        var moving = scene.Panel("Moving", null, 0, 500, 40, 40);
+        var print = new FrameFingerprint();
+        print.Take(scene.Rt);
+        print.Keep();
+        var inDamage = new List<bool>();
+        for (int i = 0; i < 4; i++)
+        {
+            creeping.Transform.Size += new System.Numerics.Vector2(0.3f, 0);
+            moving.Transform.LocalPosition += new Vector3(2, 0, 0);
+            print.Take(scene.Rt);
+            var damage = Assert.NotNull(print.Damage(0, 0.5f));
+            inDamage.Add(Meets(damage, new RectF(UiScene.Design(-45, 5).X, UiScene.Design(-45, 5).Y, 90, 10)));
+            print.KeepDamaged();
+        }
+        // 0.15 design px at each end a step: past the least move of 0.5 at the fourth step, counted from where it was drawn.
+        Assert.Equal([false, false, false, true], inDamage);
+    }
+
+    [Fact]
     public void A_turned_quad_is_damaged_over_all_four_of_its_corners()
     {
         using var scene = new UiScene();
