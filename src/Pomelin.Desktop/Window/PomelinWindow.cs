@@ -231,8 +231,13 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// </summary>
     public void StartFirstScreen()
     {
-        if (firstScreenBuilt is not null) return;
+        if (firstScreenBuilt is not null || fonts is not null) return;
         MakeServices();
+        // A companion start builds its screen once the small window is on (in its first frame): what the screen
+        // asks of the window as it is built is then the companion's.
+        if (startAsCompanion) return;
+        // The size the window opens at, for a screen that asks as it is built.
+        ClientSize = (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
         var f = fonts!;
         firstScreenBuilt = Task.Factory.StartNew(() =>
         {
