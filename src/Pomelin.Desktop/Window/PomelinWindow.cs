@@ -225,9 +225,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     /// Builds the first screen on a worker while the framework makes the graphics device (the longest wait of a
     /// start, which the game's own work need not queue behind): what the last start painted is taken, the fonts
     /// read, the icon painted, the screen laid out and settled (its finished loads handed over, its changes saved), so
-    /// that the first frame drawn shows it. The game is the
-    /// worker's alone until the window loads its content, which waits for it; an error in it stops the game at its
-    /// first frame, as an error in building a screen always has.
+    /// that the first frame drawn shows it. The game is the worker's alone until the window loads its content, which
+    /// waits for it; an error in it stops the game at its first frame, as an error in building a screen always has.
     /// </summary>
     public void StartFirstScreen()
     {
@@ -614,7 +613,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             if (firstScreenFailed is { } failed) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failed);
             if (firstScreenBuilt is null)
             {
-                // A host that did not build the first screen ahead: it is built now, before the first frame.
+                // Not built ahead (a companion start): it is built now, before the first frame.
                 Painted?.Ready();
                 if (fonts is not null) GameFonts.AddTo(fonts);
                 runtime.LoadScreenNow(firstScreen);
