@@ -31,7 +31,7 @@ public sealed class PackWindowTests : IDisposable
         var run = HostRun.AsProcess(folder, env, "--fast", "--screen", "Studio", "--data-dir", Path.Combine(folder, "data"), "--script", script);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output}");
         var log = File.ReadAllText(Path.Combine(folder, "data", "logs", "pomelin.log"));
-        Assert.Contains("Pack added: " + SamplePack.Id + " version 1, 5 pieces", log);
+        Assert.Contains("Pack added: " + SamplePack.Id + " version 1, " + SamplePack.Pieces + " pieces", log);
         Assert.Contains("Notice: Pack added: " + SamplePack.Name + " by " + SamplePack.Author, log);
         Assert.DoesNotContain("Asset load failed", log);
         Assert.DoesNotContain("may not take the click", log);

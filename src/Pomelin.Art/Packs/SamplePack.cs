@@ -7,14 +7,20 @@ namespace Pomelin.Art.Packs;
 
 /// <summary>
 /// A small wardrobe pack painted here, in the format a player's pack has (see docs/packs.md): three doll hats
-/// ("PropHair"), a dress ("FullOutfit") and a background, each on its category's whole canvas, one hat with its
-/// own icon. The art tool writes it ("pack DIR"); the tests drop it on a game, so they need no outside files.
+/// ("PropHair"), a dress ("FullOutfit"), a pet's party hat ("PetPropHair") and bow tie ("PetNeck") and a
+/// background, each on its category's whole canvas, one hat with its own icon. The art tool writes it
+/// ("pack DIR"); the tests drop it on a game, so they need no outside files.
 /// </summary>
 public static class SamplePack
 {
     public const string Id = "sample-hats", Name = "Sample hats", Author = "Pomelin art tool";
     public static readonly string[] Hats = ["beret", "straw-hat", "top-hat"];
-    public const string Dress = "star-dress", BackgroundPiece = "night-sky";
+    public const string Dress = "star-dress", BackgroundPiece = "night-sky", PetHat = "party-hat", PetBow = "bow-tie";
+    /// <summary>Every piece the pack holds.</summary>
+    public const int Pieces = 7;
+
+    // The pet's canvas (600 × 600, docs/packs.md): its head's centre and size, and the collar line.
+    const float PetCx = 300, PetHeadCy = 262, PetHeadHalfHeight = 148, PetCollarY = 424;
 
     /// <summary>Writes the pack's folder (created when missing); returns the files written.</summary>
     public static IReadOnlyList<string> Write(string folder, int version = 1)
@@ -39,6 +45,8 @@ public static class SamplePack
             Hat(c, r, 0, Palette.Interface[2]);
         }));
         written.Add(Save(folder, "FullOutfit", Dress, r.Width, r.Height, c => DressOn(c, r)));
+        written.Add(Save(folder, "PetPropHair", PetHat, 600, 600, PartyHat));
+        written.Add(Save(folder, "PetNeck", PetBow, 600, 600, BowTie));
         written.Add(Save(folder, "Background", BackgroundPiece, 720, 1280, NightSky));
         return written;
     }
@@ -132,6 +140,54 @@ public static class SamplePack
         var outward = new SKPoint(-60, 0);
         c.DrawLine(r.ShoulderL, r.HandL + outward, skin);
         c.DrawLine(r.ShoulderR, r.HandR - outward, skin);
+    }
+
+    /// <summary>A striped cone with a pompom, tipped a little, on the top of the pet's head.</summary>
+    static void PartyHat(SKCanvas c)
+    {
+        float top = PetHeadCy - PetHeadHalfHeight;
+        c.Save();
+        c.RotateDegrees(-12, PetCx, top + 30);
+        using var cone = new SKPath();
+        cone.MoveTo(PetCx - 70, top + 40);
+        cone.LineTo(PetCx + 70, top + 40);
+        cone.LineTo(PetCx, top - 80);
+        cone.Close();
+        using var fill = Fill(Palette.Interface[3]);
+        using var ink = Line(Palette.Plum, 6);
+        c.DrawPath(cone, fill);
+        using (var stripe = Line(Palette.Butter, 14))
+        {
+            c.Save();
+            c.ClipPath(cone, antialias: true);
+            for (int i = 0; i < 3; i++) c.DrawLine(PetCx - 80, top - i * 36, PetCx + 80, top + 20 - i * 36, stripe);
+            c.Restore();
+        }
+        c.DrawPath(cone, ink);
+        using var pompom = Fill(Palette.Cream);
+        c.DrawCircle(PetCx, top - 80, 18, pompom);
+        c.DrawCircle(PetCx, top - 80, 18, ink);
+        c.Restore();
+    }
+
+    /// <summary>A bow tie on the pet's collar line.</summary>
+    static void BowTie(SKCanvas c)
+    {
+        using var fill = Fill(Palette.Interface[6]);
+        using var ink = Line(Palette.Plum, 5);
+        foreach (var side in new[] { -1, 1 })
+        {
+            using var wing = new SKPath();
+            wing.MoveTo(PetCx, PetCollarY);
+            wing.LineTo(PetCx + side * 62, PetCollarY - 34);
+            wing.LineTo(PetCx + side * 62, PetCollarY + 34);
+            wing.Close();
+            c.DrawPath(wing, fill);
+            c.DrawPath(wing, ink);
+        }
+        var knot = new SKRect(PetCx - 16, PetCollarY - 18, PetCx + 16, PetCollarY + 18);
+        c.DrawRoundRect(knot, 8, 8, fill);
+        c.DrawRoundRect(knot, 8, 8, ink);
     }
 
     static void NightSky(SKCanvas c)

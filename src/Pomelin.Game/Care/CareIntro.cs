@@ -53,8 +53,8 @@ public static class CareIntro
         intro.congratsGameObject = congrats.GameObject;
         for (int i = 0; i < 3; i++)
         {
-            // Little four-point twinkles around the card.
-            var spark = Rect(root, "Sparkle" + i, new Vector2(-400 + i * 400, 760 - (i % 2) * 90), new Vector2(90, 90), active: false);
+            // Little four-point twinkles around the card: on the title's two ends and above its middle, off its words.
+            var spark = Rect(root, "Sparkle" + i, new Vector2(-400 + i * 400, 760 + (i % 2) * 90), new Vector2(90, 90), active: false);
             foreach (var (w, h) in new[] { (26f, 90f), (90f, 26f) })
                 Panel(spark, w < h ? "Tall" : "Wide", Vector2.Zero, new Vector2(w, h), UiStyle.Badge.In(Butter), blocks: false);
             var dot = Panel(spark, "Shine", Vector2.Zero, new Vector2(34, 34), UiStyle.Pill, blocks: false);

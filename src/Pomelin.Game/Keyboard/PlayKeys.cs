@@ -23,7 +23,7 @@ public static class PlayKeys
 {
     public const float RowHeight = 160f;
     const float PanelWidth = 920, PanelHeight = 1420, ListWidth = 860, ListHeight = 1040;
-    const float KeysX = -300, KeysWidth = 240, DescriptionX = 50, DescriptionWidth = 440, ChangeX = 350;
+    const float KeysX = -300, KeysWidth = 240, DescriptionX = 40, DescriptionWidth = 420, ChangeX = 350;
     static readonly Vector2 ChangeSize = new(150, UiStyle.MinTouch);
 
     /// <summary>Builds "KeysWindow" under <paramref name="ui"/>, hidden until opened.</summary>

@@ -112,10 +112,21 @@ public static class PackInstall
 
     public static void Discard(StagedPack staged) => Discard(staged.Staging);
 
-    /// <summary>A zip the player put in "Packs/": unpacked as a dropped one would be (a newer version replaces the old, as they chose to put it there), then the zip goes.</summary>
-    public static void FromPackedZip(ServiceSet services, string zip)
+    /// <summary>
+    /// A zip the player put in "Packs/": unpacked as a dropped one would be, then the zip goes. A newer version of a
+    /// pack already here is not put in place unasked: the zip stays and true is returned, for the screen to ask as
+    /// it asks for a dropped one (<see cref="PackDrop.AskForWaiting"/>).
+    /// </summary>
+    public static bool FromPackedZip(ServiceSet services, string zip)
     {
         var outcome = Stage(services, zip);
+        if (outcome.Staged is { Replaces: not null } replacing)
+        {
+            Discard(replacing);
+            Log.Info("Pack zip in the packs folder waits for the player: " + Path.GetFileName(zip) + " would replace " + replacing.Pack.Id
+                + " version " + replacing.Replaces.Manifest.Version + " with version " + replacing.Pack.Manifest.Version);
+            return true;
+        }
         if (outcome.Staged is { } staged)
         {
             var root = PackShelf.Folder(services.Files);
@@ -131,14 +142,21 @@ public static class PackInstall
             {
                 // Left for the next start's clean-up, which brings the old version back when the new one is not in place.
                 Log.Warning("Pack " + staged.Pack.Id + " from the packs folder could not be put in place: " + e.Message);
-                return;
+                return false;
             }
             Log.Info("Pack added from the packs folder: " + staged.Pack.Id + " version " + staged.Pack.Manifest.Version);
             TryDelete(zip);
-            return;
+            return false;
         }
         // Refused, or already here in this version or a newer one: the zip is set aside so it is not read at every start.
         Log.Info("Pack zip in the packs folder not used: " + Path.GetFileName(zip) + ": " + outcome.Message);
+        SetAside(zip);
+        return false;
+    }
+
+    /// <summary>A zip of the packs folder that is not to be read again: renamed "….zip.unused".</summary>
+    public static void SetAside(string zip)
+    {
         try { File.Move(zip, zip + ".unused", overwrite: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
@@ -227,7 +245,7 @@ public static class PackInstall
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Pack staging could not be removed: " + e.Message); }
     }
 
-    static void TryDelete(string file)
+    public static void TryDelete(string file)
     {
         try { File.Delete(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Pack zip could not be removed: " + e.Message); }

@@ -24,7 +24,11 @@ public sealed class PackShelf
 
     readonly List<WardrobePack> packs = [];
     readonly HashSet<string> off = new(StringComparer.Ordinal);
+    readonly List<string> waiting = [];
     bool loaded;
+
+    /// <summary>Zips of the packs folder holding a newer version of a pack here: they wait for the player's yes.</summary>
+    public IReadOnlyList<string> WaitingZips => waiting;
 
     /// <summary>The shelf of a game, read on first use.</summary>
     public static PackShelf Of(Runtime rt)
@@ -93,8 +97,9 @@ public sealed class PackShelf
             if (Directory.Exists(root))
             {
                 PackInstall.FinishInterrupted(root);
+                waiting.Clear();
                 foreach (var zip in Directory.EnumerateFiles(root, "*.zip").Order(StringComparer.Ordinal).Take(MaxPacks).ToList())
-                    PackInstall.FromPackedZip(services, zip);
+                    if (PackInstall.FromPackedZip(services, zip)) waiting.Add(zip);
                 var taken = new HashSet<int>();
                 foreach (var dir in Directory.EnumerateDirectories(root).Order(StringComparer.Ordinal))
                 {

@@ -72,10 +72,12 @@ public static class StudioRewards
         card = UiKit.Panel(window, "Logic", Vector2.Zero, cardSize, UiStyle.Window.In(UiStyle.Cream)).GameObject;
         var band = UiKit.Panel(card, "Band", new Vector2(0, cardSize.Y / 2 - 90), new Vector2(cardSize.X - 60, 130), UiStyle.Card.In(accent).Plain);
         band.RaycastTarget = false;
-        var t = UiKit.Label(card, "Title", title, new Vector2(0, cardSize.Y / 2 - 90), new Vector2(cardSize.X - 260, 110), UiStyle.BigLabel);
+        // The title keeps as clear of the close button on the right as of the band's edge on the left.
+        const float closeSize = 104, closeInset = 80, titleGap = 20;
+        var t = UiKit.Label(card, "Title", title, new Vector2(0, cardSize.Y / 2 - 90), new Vector2(cardSize.X - 2 * (closeInset + closeSize / 2 + titleGap), 110), UiStyle.BigLabel);
         t.RaycastTarget = false;
         if (titleMember is not null) ScreenTexts.Tr(t, titleMember);
-        var close = UiKit.PictureButton(card, "Close", GlyphPictures.Close(UiStyle.Pink), new Vector2(cardSize.X / 2 - 80, cardSize.Y / 2 - 90), 104);
+        var close = UiKit.PictureButton(card, "Close", GlyphPictures.Close(UiStyle.Pink), new Vector2(cardSize.X / 2 - closeInset, cardSize.Y / 2 - 90), closeSize);
         var pop = window.AddComponent<AnimateWindow>();
         pop.objectToAnimate = card;
         pop.windowToHide = window;

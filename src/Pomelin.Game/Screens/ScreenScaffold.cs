@@ -67,6 +67,8 @@ public sealed class ScreenScaffold
         canvas.AddComponent<Engine.Canvas>();
         canvas.AddComponent<FindCamera>();
         canvas.AddComponent<TargetFrames>();
+        // A newer version of a pack put in the packs folder by hand is put in place once the player says yes.
+        canvas.AddComponent<Packs.WaitingPacks>();
         var ui = UiKit.FullScreen(canvas, "UI");
 
         var heartPlace = UiKit.Panel(ui, "HeartPlace", new Vector2(-340, 860), new Vector2(300, 110), UiStyle.Pill.Shadowed).GameObject;

@@ -226,12 +226,15 @@ public static class UiKit
         var window = FullScreen(ui, name);
         Panel(window, "Dim", Vector2.Zero, new Vector2(Design.Width, Design.Height), UiStyle.LightDim).RaycastTarget = true;
         var panel = Panel(window, "Panel", Vector2.Zero, new Vector2(width, 1300), UiStyle.Window).GameObject;
-        ScreenTexts.Tr(Label(panel, "Title", title.English, new Vector2(0, 560), new Vector2(640, 110), UiStyle.BigLabel), title.Key).RaycastTarget = false;
+        // The title stays as clear of the close button on the right as of the edge on the left: a long one shrinks.
+        const float closeSize = 110, closeInset = 80, titleGap = 20;
+        float titleWidth = width - 2 * (closeInset + closeSize / 2 + titleGap);
+        ScreenTexts.Tr(Label(panel, "Title", title.English, new Vector2(0, 560), new Vector2(titleWidth, 110), UiStyle.BigLabel), title.Key).RaycastTarget = false;
         var list = ScrollingGrid(panel, "List", new Vector2(0, -50), new Vector2(rowWidth + 40, 1040), new Vector2(rowWidth, rowHeight), 20, 1);
         var hint = ScreenTexts.Tr(Label(panel, "Empty", empty.English, new Vector2(0, 200), new Vector2(700, 200), UiStyle.Lead.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft))), empty.Key);
         hint.Wrap = true;
         hint.RaycastTarget = false;
-        var close = PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(width / 2 - 80, 580), 110);
+        var close = PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(width / 2 - closeInset, 580), closeSize);
         return new ListWindowParts(window, panel, list, hint, close);
     }
 

@@ -39,6 +39,8 @@ public class SaveScene : Component
     public SceneObject? whereToSpawnPrefabScenes;
     /// <summary>The saved-scenes window's list: thumbnails only for the scenes in view.</summary>
     public VirtualList? sceneList;
+    /// <summary>The line the saved-scenes window shows while there is no scene to list.</summary>
+    public Text? noScenesHint;
     /// <summary>Counts every saved scene towards the day's tasks.</summary>
     public Rewards.DailyTasks? dailyTasks;
     /// <summary>Asks before a thumbnail deletes or overwrites its scene, and before a scene replaces unsaved copies.</summary>
@@ -495,6 +497,7 @@ public class SaveScene : Component
                 sceneList.BindCell = (thumb, index) => BindThumb(thumb, shownScenes[index]);
             }
             sceneList.SetCount(shownScenes.Count);
+            noScenesHint?.GameObject.SetActive(shownScenes.Count == 0);
             return;
         }
         ClearPrefabScenesPlace();

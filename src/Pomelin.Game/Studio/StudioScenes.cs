@@ -22,6 +22,8 @@ namespace Pomelin.Game.Studio;
 public static class StudioScenes
 {
     public const float BarY = -275, Tile = 112;
+    /// <summary>The least room between the captions of two tiles of the bar.</summary>
+    const float CaptionGap = 10;
     /// <summary>Thumbnails show the stage at a fifth of its size, four to a row.</summary>
     public const float ThumbScale = 0.2f, ThumbWidth = 1080 * ThumbScale, ThumbHeight = 1920 * ThumbScale;
     const float PanelTop = -345, PanelBottom = -955;
@@ -35,9 +37,8 @@ public static class StudioScenes
         ("MyPictures", "My pictures", "Gallery"), ("Characters", "People", "Presets"), ("Saved", "My scenes", "Save"),
     ];
 
-    // The saved scenes' tile shares the window's title; the others are named after their label.
-    static string SceneBarMember(string open, string label) =>
-        open == "Saved" ? "myScenes_TEXT" : "sceneBar" + label.Replace(" ", "", StringComparison.Ordinal) + "_TEXT";
+    // Each tile's caption is named after its label (a short form: the bar's ten captions share one line).
+    static string SceneBarMember(string label) => "sceneBar" + label.Replace(" ", "", StringComparison.Ordinal) + "_TEXT";
 
     public static readonly string[] PropColours =
     {
@@ -61,6 +62,8 @@ public static class StudioScenes
         store.confirmWindow = presets.confirmWindow;
         store.rateUs = StudioWindows.Build(ui, "RateUsWindow", "Enjoying Pomelin?", null, "OK", UiStyle.Pink);
         store.rateUs.Transform.Find("Logic/Tile")?.SceneObject.SetActive(false);
+        // Without a piece to show, the message takes the piece's place under the title (as in the presets' question).
+        if (store.rateUs.message is not null) store.rateUs.message.Transform.LocalPosition2 = new Vector2(0, 80);
         StudioGallery.TrWindow(store.rateUs, "enjoyingGame_TEXT", "yes_TEXT", "ok_TEXT");
 
         var scenesButton = StudioParts.RoundButton(ui, "ScenesButton", "Scenes", "Scenes", StudioParts.Rail(false, 3), UiStyle.RailButton, UiStyle.Lavender);
@@ -247,10 +250,11 @@ public static class StudioScenes
             button.TargetGraphic = tile;
             var pic = StudioParts.Slot(tile.GameObject, "Icon", new Vector2(76 * tileSize / Tile));
             StudioParts.Load(pic, "Assets/UI/Icon" + icon + ".png");
-            var caption = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -tileSize / 2 - 18), new Vector2(step, 34), UiStyle.Tiny);
+            // A caption keeps a gap to its neighbours' (a long one shrinks rather than running into the next).
+            var caption = UiKit.Label(tile.GameObject, "Text", label, new Vector2(0, -tileSize / 2 - 18), new Vector2(step - CaptionGap, 34), UiStyle.Tiny);
             caption.RaycastTarget = false;
             caption.BestFit = true;
-            ScreenTexts.Tr(caption, SceneBarMember(open, label));
+            ScreenTexts.Tr(caption, SceneBarMember(label));
             // Each tile's window closes the other windows over the pieces.
             if (open != "MyPictures") button.OnClick.AddListener(() => shelf.panel?.SetActive(false));
             switch (open)
@@ -448,14 +452,20 @@ public static class StudioScenes
     {
         float height = PanelTop - PanelBottom;
         var panel = UiKit.Panel(ui, "ScenesPanel", new Vector2(0, (PanelTop + PanelBottom) / 2), new Vector2(1050, height), UiStyle.Window.In(UiStyle.Cream)).GameObject;
-        ScreenTexts.Tr(UiKit.Label(panel, "Title", "My scenes", new Vector2(-220, height / 2 - 42), new Vector2(560, 64), UiStyle.Lead, TextAlign.MiddleLeft), "myScenes_TEXT").RaycastTarget = false;
+        // The title keeps the window's inset, clear of its rounded edge (as the "My pictures" window's does).
+        const float inset = 55;
+        ScreenTexts.Tr(UiKit.Label(panel, "Title", "My scenes", new Vector2(-525 + inset + 280, height / 2 - 60), new Vector2(560, 64), UiStyle.Lead, TextAlign.MiddleLeft), "myScenes_TEXT").RaycastTarget = false;
         const int columns = 4;
         const float gap = 16;
         float gridWidth = columns * (ThumbWidth + gap) + gap;
-        float viewHeight = height - 90;
+        float viewHeight = height - 110;
         var list = UiKit.VirtualGrid(panel, "Scenes", new Vector2(0, -height / 2 + 10 + viewHeight / 2),
             new Vector2(gridWidth, viewHeight), new Vector2(ThumbWidth, ThumbHeight), gap, columns);
         store.sceneList = list;
+        var hint = ScreenTexts.Tr(UiKit.WrapLabel(panel, "Empty", "No scenes yet. Put a scene together, then tap the save button to keep it here.",
+            new Vector2(0, height / 2 - 240), new Vector2(860, 180), UiStyle.Lead.In(UiStyle.Plum.WithAlpha(UiStyle.Alpha.Soft))), "noScenes_TEXT");
+        hint.GameObject.SetActive(false);
+        store.noScenesHint = hint;
         store.whereToSpawnPrefabScenes = list.Scroll!.Content!.SceneObject;
         store.prefabScene = ThumbTemplate();
         store.sizeOnPrefab = ThumbScale;

@@ -34,6 +34,12 @@ public class EveryLabelTests
             "click Canvas/UI/LanguageScreen/OkButton", "wait 1.5", "look gift",
             "click Canvas/UI/RewardWindow/Panel/ClaimButton", "wait 1.5", "look title",
             "click Canvas/UI/SettingsButton", "wait 1", "look settings",
+            "click Canvas/UI/SettingsWindow/Panel/KeysButton", "wait 1", "look keys",
+            "click Canvas/UI/KeysWindow/Panel/CloseButton", "wait 1",
+            "click Canvas/UI/SettingsWindow/Panel/PacksButton", "wait 1", "look packs",
+            "click Canvas/UI/PacksWindow/Panel/CloseButton", "wait 1",
+            "click Canvas/UI/SettingsWindow/Panel/RestoreButton", "wait 1", "look backups",
+            "click Canvas/UI/BackupsWindow/Panel/CloseButton", "wait 1",
             "click Canvas/UI/SettingsWindow/Panel/CloseButton", "wait 1",
             "click Canvas/UI/OurTeamButton", "wait 1", "look team",
             "click Canvas/UI/TeamScreen/Panel/CloseButton", "wait 1",
@@ -170,6 +176,7 @@ public class EveryLabelTests
             "click Canvas/UI/ScenesButton", "wait 1.5", "look composer",
             "click Canvas/UI/SceneCategories/ScenePlaces", "wait 1.2", "look backgrounds",
             "click Canvas/UI/SceneCategories/SceneShapes", "wait 1.2", "look shapes",
+            "click Canvas/UI/SceneCategories/SceneMyscenes", "wait 1.2", "look myscenes-empty",
             "click Canvas/UI/SceneCategories/SceneBalloons", "wait 1.2", "look balloons",
             "clickwith Canvas/UI/PiecesPanel/Pieces/Content -", "wait 1",
             "click Canvas/SpawnCopies/SpeechBalloon(Clone)", "wait 0.5", "look balloon",
@@ -201,6 +208,8 @@ public class EveryLabelTests
         var canvas = g.Find("Canvas");
         if (canvas is null) return;
         var m = g.Runtime.Services.Text;
+        var words = new List<(Text Label, Engine.RectF Words)>();
+        System.Numerics.Matrix3x2.Invert(canvas.Transform.WorldMatrix, out var toDesign);
         foreach (var label in canvas.GetComponentsInChildren<Text>())
         {
             if (!label.Enabled || label.Content.Length == 0 || label.Color.A <= 0) continue;
@@ -218,8 +227,37 @@ public class EveryLabelTests
                 spills.Add($"{stop} {path} \"{label.Content}\" {widest:0}x{tall:0} in {box.X:0}x{box.Y:0}");
             else if (CoveredBy(label, widest, tall) is { } cover)
                 spills.Add($"{stop} {path} \"{label.Content}\" runs under {cover}");
+            else if (label.ShownFontSize < Game.Screens.UiStyle.SmallestSize - 0.01f)
+                spills.Add($"{stop} {path} \"{label.Content}\" shrinks to {label.ShownFontSize:0.#} px, below the smallest size a label may show");
+            var labelToDesign = label.GameObject.Transform.WorldMatrix * toDesign;
+            if (AtFullSize(labelToDesign)) words.Add((label, WordsRect(label, widest, tall).Transformed(labelToDesign)));
         }
+        // Neighbours' words (the captions of a row of tiles) keep a gap: two that touch read as one ("My picturesPeople").
+        for (int i = 0; i < words.Count; i++)
+            for (int j = i + 1; j < words.Count; j++)
+            {
+                var (a, b) = (words[i].Label.GameObject.Transform, words[j].Label.GameObject.Transform);
+                // A label's shadow is its own words again.
+                if (!Neighbours(a, b) || words[i].Label.Content == words[j].Label.Content) continue;
+                // Side by side they keep the gap; one above the other, their lines' own leading is the gap.
+                var hit = Wider(words[i].Words, WordGap / 2).Intersect(Wider(words[j].Words, WordGap / 2));
+                if (hit.Width > 0 && hit.Height > 0)
+                    spills.Add($"{stop} {a.Path} \"{words[i].Label.Content}\" touches {b.Path} \"{words[j].Label.Content}\"");
+            }
     }
+
+    static Engine.RectF Wider(Engine.RectF r, float by) => new(r.X - by, r.Y, r.Width + 2 * by, r.Height);
+
+    /// <summary>The least gap, in design pixels, between the words of two neighbouring labels.</summary>
+    const float WordGap = 6f;
+
+    // Labels under one parent, or on sibling controls of one row: the ones a player reads side by side.
+    // The layer a screen's windows and bars hang on is no row: a window's words over the bars under it are hidden by it.
+    static bool Neighbours(Engine.Transform a, Engine.Transform b) =>
+        a.Parent is { } pa && b.Parent is { } pb && (pa == pb || (pa.Parent is { Parent.Parent: not null } ga && ga == pb.Parent));
+
+    // A window opening or closing is drawn smaller than it is laid out: its words are measured once it is still.
+    static bool AtFullSize(in System.Numerics.Matrix3x2 toDesign) => MathF.Abs(toDesign.GetDeterminant()) > 0.9f;
 
     // Kana and kanji, and the marks written with them: Japanese may end a line between two of them.
     static bool IsJapanese(char c) => c is >= '\u3000' and <= '\u30FF' or >= '\u4E00' and <= '\u9FFF' or >= '\uFF01' and <= '\uFF9F';
@@ -260,7 +298,32 @@ public class EveryLabelTests
     {
         var t = label.GameObject.Transform;
         if (t.Parent is not { } parent) return null;
-        var r = t.Rect;
+        var words = WordsRect(label, widest, tall).Transformed(t.LocalMatrix);
+        for (int i = t.GetSiblingIndex() + 1; i < parent.ChildCount; i++)
+        {
+            var other = parent.GetChild(i);
+            if (!other.SceneObject.ActiveInHierarchy || other.SceneObject.GetComponent<Image>() is not { Enabled: true } img || img.Color.A < 0.2f) continue;
+            // A turned picture (the wheel) is round: its box says nothing of where it paints.
+            if (other.LocalRotation % 360f != 0f) continue;
+            var cover = other.Rect.Transformed(other.LocalMatrix);
+            // A window laid over the whole label hides it on purpose; only words cut by a picture are at fault.
+            if (cover.Contains(new(words.X, words.Y)) && cover.Contains(new(words.XMax, words.YMax))) continue;
+            var hit = words.Intersect(cover);
+            if (hit.Width > 4 && hit.Height > 4) return other.SceneObject.Name;
+            // A button beside the words (a window's close button by its title) keeps a gap to them.
+            if (other.SceneObject.GetComponent<Button>() is not null)
+            {
+                var near = words.Grown(WordGap).Intersect(cover);
+                if (near.Width > 0 && near.Height > 0) return other.SceneObject.Name + " (touching)";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Where a label's words are drawn, in its own units: its lines' widest and their height, placed as it aligns them.</summary>
+    static Engine.RectF WordsRect(Text label, float widest, float tall)
+    {
+        var r = label.GameObject.Transform.Rect;
         float x = label.Alignment switch
         {
             TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => r.X,
@@ -273,20 +336,7 @@ public class EveryLabelTests
             TextAlign.MiddleLeft or TextAlign.MiddleCenter or TextAlign.MiddleRight => r.Y + (r.Height - tall) / 2,
             _ => r.Y,
         };
-        var words = new Engine.RectF(x, y, widest, tall).Transformed(t.LocalMatrix);
-        for (int i = t.GetSiblingIndex() + 1; i < parent.ChildCount; i++)
-        {
-            var other = parent.GetChild(i);
-            if (!other.SceneObject.ActiveInHierarchy || other.SceneObject.GetComponent<Image>() is not { Enabled: true } img || img.Color.A < 0.2f) continue;
-            // A turned picture (the wheel) is round: its box says nothing of where it paints.
-            if (other.LocalRotation % 360f != 0f) continue;
-            var cover = other.Rect.Transformed(other.LocalMatrix);
-            // A window laid over the whole label hides it on purpose; only words cut by a picture are at fault.
-            if (cover.Contains(new(words.X, words.Y)) && cover.Contains(new(words.XMax, words.YMax))) continue;
-            var hit = words.Intersect(cover);
-            if (hit.Width > 4 && hit.Height > 4) return other.SceneObject.Name;
-        }
-        return null;
+        return new Engine.RectF(x, y, widest, tall);
     }
 
     static (Dictionary<string, string> Shown, List<string> Spills) Play(Walk walk, string language, int textSize = 100, Action<Text>? onLabel = null)
@@ -413,6 +463,9 @@ public class EveryLabelTests
 
     static readonly Lazy<HashSet<string>> EnglishVocabulary = new(() => Vocabulary("english"));
 
+    // The Keys page names keys as they are printed on the keys ("Escape", "Ctrl+S", "Page Up").
+    static bool KeysPage(string where) => where.Contains("/KeysWindow/", StringComparison.Ordinal) && where.EndsWith("/Keys", StringComparison.Ordinal);
+
     /// <summary>Letters only: a label of numbers, times and signs has nothing to translate.</summary>
     static bool HasWords(string s)
     {
@@ -436,6 +489,7 @@ public class EveryLabelTests
             var ownVocabulary = Vocabulary(language);
             foreach (var (where, text) in shown)
             {
+                if (KeysPage(where)) continue;
                 if (english.TryGetValue(where, out var en) && en == text && HasWords(text) && !own(text))
                     faults.Add($"{language}: {where} still \"{text}\"");
                 // Words glued to a translated text ("... 5 Quillamy Hearts!"): a word only English has.

@@ -218,6 +218,36 @@ public class PackTests
         Directory.Delete(scratch, true);
     }
 
+    [Theory]
+    [InlineData("Yes")]
+    [InlineData("No")]
+    public void A_newer_version_put_in_the_packs_folder_is_asked_about_once_the_screen_is_up_as_a_dropped_one(string answer)
+    {
+        var scratch = Scratch();
+        var zip = Sample(scratch, version: 3, zip: true);
+        using var g = new Pomelin.Game.Tests.Hosting.GameTestHost();
+        var packs = Path.Combine(g.DataFolder, GameFiles.PacksFolder);
+        SamplePack.Write(Path.Combine(packs, SamplePack.Id), version: 1);
+        File.Copy(zip, Path.Combine(packs, "newer.zip"));
+        g.Start("Studio");
+        g.Step(2);
+        string Version() => File.ReadAllText(Path.Combine(packs, SamplePack.Id, "pack.json"));
+        // Nothing is replaced unasked: the old version is in use while the question is up, over the screen.
+        Assert.Contains("\"version\": 1", Version());
+        Assert.Contains("version 1 with version 3", g.Find("Canvas/PackQuestion/Card/Text")!.GetComponent<Pomelin.Engine.UI.Text>()!.Content);
+        g.StepSeconds(4.6);
+        g.Click("Canvas/PackQuestion/Card/" + answer);
+        g.Step(2);
+        Assert.Null(g.Find("Canvas/PackQuestion"));
+        Assert.Contains(answer == "Yes" ? "\"version\": 3" : "\"version\": 1", Version());
+        Assert.False(File.Exists(Path.Combine(packs, "newer.zip")));
+        // A no is remembered: the zip is set aside, not asked about at every start.
+        Assert.Equal(answer == "No", File.Exists(Path.Combine(packs, "newer.zip.unused")));
+        Assert.Equal([SamplePack.Id], Directory.GetDirectories(packs).Select(Path.GetFileName));
+        g.Click("Canvas/UI/ChooseScreen/DollButton");
+        Directory.Delete(scratch, true);
+    }
+
     [Fact]
     public void A_newer_version_replaces_the_pack_only_when_the_player_says_yes_and_an_older_one_is_refused()
     {
@@ -438,7 +468,7 @@ public class PacksWindowTests
         Assert.True(g.Find("Canvas/UI/PacksWindow")!.ActiveInHierarchy);
         const string Row = Window + "List/Content/PackRow0/";
         Assert.Equal(SamplePack.Name, Text(g, Row + "Name"));
-        Assert.Equal("by " + SamplePack.Author + " · version 1 · 5 pieces", Text(g, Row + "About"));
+        Assert.Equal("by " + SamplePack.Author + " · version 1 · " + SamplePack.Pieces + " pieces", Text(g, Row + "About"));
         PackShelf Shelf() { using (g.Runtime.Enter()) return PackShelf.Of(g.Runtime); }
 
         Press(g, Row + "Turn");

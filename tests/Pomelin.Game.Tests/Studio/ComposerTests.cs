@@ -207,6 +207,8 @@ public class ComposerTests
         f.Game.StepSeconds(1);
         if (button == "Delete") Assert.Empty(Records(f));
         else Assert.StartsWith("draggable;Food;1;", (string)Records(f)[0]!["sceneObjects"]!);
+        // The window says why it is empty, and only then.
+        Assert.Equal(button == "Delete", f.Shows("Canvas/UI/ScenesPanel/Empty"));
     }
 
     [Fact]
