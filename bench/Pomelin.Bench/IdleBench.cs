@@ -7,7 +7,7 @@ namespace Pomelin.Bench;
 /// <summary>
 /// What the game costs while nobody touches it, as a share of one core (the process's processor time from /proc over
 /// the wall time): the care screen left alone, the same window without the keyboard, the same window unmapped
-/// (hidden or minimised), and the idle companion; against the bare MonoGame window left alone (its default 60 Hz
+/// (hidden or minimised), the idle companion (on X with the shape extension: the pet) and the pet walking on and on; against the bare MonoGame window left alone (its default 60 Hz
 /// step, an empty frame a tick) in the same run. Each is measured a few times, alternately; the figures are medians.
 /// The care screen is measured after the prize balloon's first flight (8 s after the screen starts, 16 s long):
 /// a flight is something happening, and runs at full speed.
@@ -16,9 +16,9 @@ static class IdleBench
 {
     const int Runs = 3;
     const double BareSettle = 4, GameSettle = 26, HiddenSettle = 3, Measure = 10;
-    const double CareRatio = 0.25, HiddenPercent = 1, CompanionPercent = 0.5;
+    const double CareRatio = 0.25, HiddenPercent = 1, CompanionPercent = 0.5, WalkingPercent = 3;
 
-    static string Budget => $"idle care screen <= {CareRatio}x the bare window left alone; hidden <= {HiddenPercent} % of a core; idle companion <= {CompanionPercent} % (medians of {Runs})";
+    static string Budget => $"idle care screen <= {CareRatio}x the bare window left alone; hidden <= {HiddenPercent} % of a core; idle companion (the pet) <= {CompanionPercent} %; walking pet <= {WalkingPercent} % (medians of {Runs})";
 
     public static BenchResult Run()
     {
@@ -57,10 +57,22 @@ static class IdleBench
                     if (x is null) throw new InvalidOperationException("the game's window was not found on the display");
                 }
                 var small = Returning(Path.Combine(work, "companion" + i));
-                using (var c = Start(StartupBench.StartOf(exe, "--companion", "--data-dir", small), work))
+                // The pet standing still: its breath and blinks only (left to itself it walks now and then).
+                var still = StartupBench.StartOf(exe, "--companion", "--data-dir", small);
+                still.Environment["POMELIN_PET_WALK"] = "0";
+                using (var c = Start(still, work))
                 {
                     Thread.Sleep(TimeSpan.FromSeconds(GameSettle));
                     Add("companion", Percent(c));
+                }
+                // The pet walking on and on along the bottom of the screen: its window moves every tick.
+                var walker = Returning(Path.Combine(work, "walking" + i));
+                var walk = StartupBench.StartOf(exe, "--companion", "--data-dir", walker);
+                walk.Environment["POMELIN_PET_WALK"] = "1";
+                using (var c = Start(walk, work))
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(GameSettle));
+                    Add("petWalking", Percent(c));
                 }
             }
         }
@@ -82,8 +94,10 @@ static class IdleBench
         double bareMedian = Median(figures["bare"]);
         r.Figures["care.ratioToBare"] = Math.Round(Median(figures["care"]) / bareMedian, 3);
         r.Figures["unfocused.ratioToBare"] = Math.Round(Median(figures["unfocused"]) / bareMedian, 3);
+        r.Figures["companion.ratioToBare"] = Math.Round(Median(figures["companion"]) / bareMedian, 3);
+        r.Figures["petWalking.ratioToBare"] = Math.Round(Median(figures["petWalking"]) / bareMedian, 3);
         r.WithinBudget = r.Figures["care.ratioToBare"] <= CareRatio && Median(figures["hidden"]) <= HiddenPercent
-            && Median(figures["companion"]) <= CompanionPercent;
+            && Median(figures["companion"]) <= CompanionPercent && Median(figures["petWalking"]) <= WalkingPercent;
         return r;
     }
 

@@ -120,6 +120,8 @@ public static class DesktopHost
             Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(log),
         };
         runtime = new Runtime(services);
+        // POMELIN_FOCUS_LOG=1: every move of the keyboard's focus in the log, for whoever writes a keys-only script.
+        runtime.Focus.LogMoves = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("POMELIN_FOCUS_LOG"));
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
         if (CrashReport.TakeLastCrash(files.Root) is { } lastCrash)
         {
@@ -181,6 +183,8 @@ public static class DesktopHost
             try
             {
                 // The window builds the first screen once its fonts measure text.
+                // A pet started with the computer does not take the keyboard from the player's work when it shows.
+                if (options.Companion) CompanionWindow.DoNotActivateOnShow();
                 window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion,
                     () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock, Painted = painted };
             }

@@ -5,7 +5,7 @@ using SkiaSharp;
 
 namespace Pomelin.Desktop.Tests;
 
-/// <summary>The companion in a real window: small and borderless with the baby and its bars, full again on a double click.</summary>
+/// <summary>The companion in a real window: small and borderless with the baby alone, full again on a double click.</summary>
 public sealed class CompanionTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("pomelin-companion-").FullName;
@@ -24,10 +24,11 @@ public sealed class CompanionTests : IDisposable
 
         using var small = SKBitmap.Decode(Path.Combine(folder, "small.png"));
         Assert.Equal((CompanionMode.DefaultWidth, CompanionMode.DefaultHeight), (small.Width, small.Height));
-        // The baby's face in the middle and the need bars' icons along the top differ from the wall behind them.
-        var wall = small.GetPixel(10, 200);
-        Assert.NotEqual(wall, small.GetPixel(135, 270));
-        Assert.NotEqual(wall, small.GetPixel(20, 20));
+        // The desktop has the shape extension: the window is the pet, the baby alone with no room around it.
+        Assert.Contains("Companion is the pet", run.Output);
+        var clear = small.GetPixel(10, 20);
+        Assert.Equal(clear, small.GetPixel(260, 200));
+        Assert.NotEqual(clear, small.GetPixel(135, 360));
 
         using var full = SKBitmap.Decode(Path.Combine(folder, "full.png"));
         Assert.Equal((540, 960), (full.Width, full.Height));

@@ -32,6 +32,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         (Keys.Tab, EngineKey.Tab), (Keys.Space, EngineKey.Space), (Keys.PageUp, EngineKey.PageUp), (Keys.PageDown, EngineKey.PageDown),
         (Keys.F11, EngineKey.F11), (Keys.F12, EngineKey.F12), (Keys.A, EngineKey.A), (Keys.D, EngineKey.D), (Keys.S, EngineKey.S),
         (Keys.Y, EngineKey.Y), (Keys.Z, EngineKey.Z),
+        (Keys.OemPlus, EngineKey.Plus), (Keys.Add, EngineKey.Plus), (Keys.OemMinus, EngineKey.Minus), (Keys.Subtract, EngineKey.Minus),
         // Held keys: the game asks whether they are down (Ctrl+S), so their releases are reported too.
         (Keys.LeftControl, EngineKey.Control), (Keys.RightControl, EngineKey.Control), (Keys.LeftAlt, EngineKey.Alt),
         (Keys.RightAlt, EngineKey.Alt), (Keys.LeftShift, EngineKey.Shift), (Keys.RightShift, EngineKey.Shift),
@@ -409,7 +410,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     {
         int fps = Math.Clamp(runtime.Time.TargetFrameRate <= 0 ? 60 : runtime.Time.TargetFrameRate, 1, 240);
         // The companion sits on the desktop all day: a small picture needs no more.
-        if (companion is { IsOn: true }) fps = Math.Min(fps, CompanionWindow.FrameRate);
+        if (companion is { IsOn: true }) fps = Math.Min(fps, companion.FrameRate);
         if (fps == appliedFrameRate) return;
         appliedFrameRate = fps;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
@@ -451,7 +452,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     bool PaceTick()
     {
         if (fast || script is not null || pacer is null) { IsFixedTimeStep = !fast; return false; }
-        double interval = pacer.Interval(appliedFrameRate, companion is { IsOn: true } ? CompanionWindow.SlowFps : FramePacer.SlowFps,
+        double interval = pacer.Interval(appliedFrameRate, companion is { IsOn: true } ? companion.SlowFps : FramePacer.SlowFps,
             HiddenTickSeconds);
         IsFixedTimeStep = interval <= 0;
         return pacer.Wait(interval);
@@ -496,7 +497,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         // Pictures still on their way to the graphics card, and a photo taken from the next frame drawn.
         bool photo = capture is { IsWaiting: true };
         if (renderer is { WaitingQuads: > 0 } || !drewFirstScreen || photo) pacer.Redraw();
-        bool busy = !drewFirstScreen || photo || runtime.Services.Assets.PendingCount > 0;
+        // The pet on the move: its window moves tick after tick, though its picture may look the same.
+        bool busy = !drewFirstScreen || photo || runtime.Services.Assets.PendingCount > 0 || companion is { Moving: true };
+        if (companion is { WantsOutline: true }) pacer.Redraw();
         float grain = 1f / Letterbox.For(ClientSize.Width, ClientSize.Height).Scale;
         bool draw = pacer.AfterStep(runtime, busy, visible, IsActive, audio?.Started ?? 0, grain);
         // Nothing happening and nothing to hear: the sound device need not mix silence either.
@@ -586,6 +589,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         raiseCheck.Restart();
         if (!FolderLock.TakeRaiseRequest()) return;
         log.Write(LogLevel.Info, "A second start asked for this window: brought forward");
+        companion?.ShowAgain();
         try
         {
             Sdl.RestoreWindow(Window.Handle);
@@ -632,6 +636,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         script?.Update(dt);
         if (script is { IsFinished: true }) { Close(); return; }
         StepGame(dt);
+        companion?.Follow();
         if (!preparing && firstScreenAt.Elapsed.TotalSeconds >= 2) PrepareBehind();
         if (runtime.QuitRequested) { Close(); return; }
         HostKeys();
@@ -667,6 +672,17 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         }
     }
 
+    Func<int, int, NVector2>? toDesign;
+
+    /// <summary>A point of the window (desktop units) in design pixels.</summary>
+    NVector2 ToDesign(int x, int y)
+    {
+        var points = Window.ClientBounds;
+        float kx = points.Width > 0 ? ClientSize.Width / (float)points.Width : 1f;
+        float ky = points.Height > 0 ? ClientSize.Height / (float)points.Height : 1f;
+        return Letterbox.For(ClientSize.Width, ClientSize.Height).ToDesign(new NVector2(x * kx, y * ky));
+    }
+
     void ReadInput()
     {
         var box = Letterbox.For(ClientSize.Width, ClientSize.Height);
@@ -678,7 +694,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         var at = box.ToDesign(new NVector2(mouse.X * kx, mouse.Y * ky));
         bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = lastMouse.LeftButton == ButtonState.Pressed;
         bool over = MouseOver();
-        if (IsActive || wasDown)
+        var keys = Keyboard.GetState();
+        // The pet reads its own mouse buttons (as they were queued: no click is lost between two slow ticks).
+        bool petInput = companion is { IsOn: true } && companion.Update(mouse, keys, runtime.Input, toDesign ??= ToDesign);
+        if (IsActive || wasDown || petInput)
         {
             if (!over && !down && !wasDown)
             {
@@ -691,13 +710,11 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
                 runtime.Input.PointerMove(at);
                 mouseWasOver = true;
             }
-            if (down && !wasDown) runtime.Input.PointerDown(at);
-            if (!down && wasDown) runtime.Input.PointerUp(at);
+            if (down && !wasDown && !petInput) runtime.Input.PointerDown(at);
+            if (!down && wasDown && !petInput) runtime.Input.PointerUp(at);
             int wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
             if (wheel != 0) runtime.Input.Wheel(wheel / 120f, at);
         }
-        var keys = Keyboard.GetState();
-        if (companion is { IsOn: true }) companion.Update(mouse, keys);
         lastMouse = mouse;
         if (IsActive)
         {
@@ -730,8 +747,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         if (renderer is null || closing) return;
         try
         {
+            renderer.Transparent = companion is { IsPet: true };
             if (capture is not null && drawGame is not null && waitingQuads is not null)
                 capture.DrawOffscreen(GraphicsDevice, drawGame, waitingQuads);
+            if (drawGame is not null) companion?.ReadOutline(GraphicsDevice, drawGame);
             // A paced full window keeps its picture and draws again only the part that changed.
             if (drawGame is not null && pacer is not null && !fast && script is null && companion is not { IsOn: true })
                 kept.Draw(GraphicsDevice, renderer, DamageInWindow(), drawGame);
@@ -856,6 +875,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         kept.Dispose();
         audio?.Dispose();
         pacer?.Dispose();
+        companion?.Dispose();
         base.UnloadContent();
     }
 }

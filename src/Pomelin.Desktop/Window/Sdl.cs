@@ -136,6 +136,18 @@ static class Sdl
     [DllImport(Library, EntryPoint = "SDL_DelEventWatch")]
     public static extern void DelEventWatch(EventFilter filter, IntPtr userdata);
 
+    [DllImport(Library, EntryPoint = "SDL_SetWindowOpacity")]
+    public static extern int SetWindowOpacity(IntPtr window, float opacity);
+
+    [DllImport(Library, EntryPoint = "SDL_GetGlobalMouseState")]
+    public static extern uint GetGlobalMouseState(out int x, out int y);
+
+    [DllImport(Library, EntryPoint = "SDL_HideWindow")]
+    public static extern void HideWindow(IntPtr window);
+
+    [DllImport(Library, EntryPoint = "SDL_ShowWindow")]
+    public static extern void ShowWindow(IntPtr window);
+
     [DllImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox")]
     public static extern int ShowSimpleMessageBox(uint flags, [MarshalAs(UnmanagedType.LPUTF8Str)] string title,
         [MarshalAs(UnmanagedType.LPUTF8Str)] string message, IntPtr window);

@@ -46,6 +46,9 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     /// <summary>Whether a picture's pixels are let go once its texture is made (off for tools that read them back).</summary>
     public bool ReleaseUploaded { get; set; } = true;
 
+    /// <summary>Frames are drawn on a clear background, without the bars or the screen's own colour (the pet's window).</summary>
+    public bool Transparent { get; set; }
+
     /// <summary>Sprite batches begun in the last frame: one, plus one for every change of clip.</summary>
     public int BatchBegins { get; private set; }
     int begins;
@@ -78,6 +81,16 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         begins = 0;
         clips.Clear();
         var whole = new Rectangle(0, 0, vp.Width, vp.Height);
+        if (Transparent)
+        {
+            // The pet: only what the game draws, on nothing (the window takes the outline of what is drawn).
+            limited = false;
+            limit = whole;
+            device.ScissorRectangle = whole;
+            device.Clear(XnaColor.Transparent);
+            Begin(scissor: false);
+            return;
+        }
         limited = Limit is { } l;
         limit = limited ? Rectangle.Intersect(Limit!.Value, whole) : whole;
         device.ScissorRectangle = limit;

@@ -14,13 +14,12 @@ static class X11
     [DllImport(Library, EntryPoint = "XGetWindowAttributes")]
     static extern int GetWindowAttributes(IntPtr display, IntPtr window, IntPtr attributes);
 
-    /// <summary>The X window's size, or null when the window is not on X or cannot be asked.</summary>
-    public static (int Width, int Height)? WindowSize(IntPtr sdlWindow)
+    /// <summary>The X display and window of an SDL window, or null when it is not on X.</summary>
+    public static (IntPtr Display, IntPtr Window)? Handles(IntPtr sdlWindow)
     {
         if (!OperatingSystem.IsLinux()) return null;
         // SDL_SysWMinfo: the version (3 bytes), the subsystem (an int at 4), then the X display and window at 8 and 16.
         var info = Marshal.AllocHGlobal(256);
-        var attributes = Marshal.AllocHGlobal(512);
         try
         {
             for (int i = 0; i < 256; i++) Marshal.WriteByte(info, i, 0);
@@ -28,9 +27,19 @@ static class X11
             Marshal.WriteByte(info, 1, 0);
             Marshal.WriteByte(info, 2, 5);
             if (Sdl.GetWindowWMInfo(sdlWindow, info) == 0 || Marshal.ReadInt32(info, 4) != SubsystemX11) return null;
-            var display = Marshal.ReadIntPtr(info, 8);
-            var window = Marshal.ReadIntPtr(info, 8 + IntPtr.Size);
-            if (GetWindowAttributes(display, window, attributes) == 0) return null;
+            return (Marshal.ReadIntPtr(info, 8), Marshal.ReadIntPtr(info, 8 + IntPtr.Size));
+        }
+        finally { Marshal.FreeHGlobal(info); }
+    }
+
+    /// <summary>The X window's size, or null when the window is not on X or cannot be asked.</summary>
+    public static (int Width, int Height)? WindowSize(IntPtr sdlWindow)
+    {
+        var attributes = Marshal.AllocHGlobal(512);
+        try
+        {
+            if (Handles(sdlWindow) is not { } h) return null;
+            if (GetWindowAttributes(h.Display, h.Window, attributes) == 0) return null;
             // XWindowAttributes starts with int x, y, width, height.
             return (Marshal.ReadInt32(attributes, 8), Marshal.ReadInt32(attributes, 12));
         }
@@ -40,7 +49,6 @@ static class X11
         }
         finally
         {
-            Marshal.FreeHGlobal(info);
             Marshal.FreeHGlobal(attributes);
         }
     }

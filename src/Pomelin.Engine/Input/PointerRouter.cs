@@ -19,7 +19,8 @@ namespace Pomelin.Engine.Input;
 /// takes the hover from the button it covers.
 ///
 /// Keys: a focused input field takes every key first. Escape runs the back action of the topmost window, Enter
-/// presses the topmost window's primary button (nothing else hears either while a window is open); Page Up/Down and
+/// presses the control with the focus ring while it is shown (<see cref="Runtime.Focus"/>), else the topmost window's
+/// primary button (nothing else hears either while a window is open); a mouse move or press hides the focus ring; Page Up/Down and
 /// Home/End scroll the scroll view under the mouse. Every other key reaches the screen (<see cref="GetKeyDown"/>);
 /// <see cref="GetKey"/> tells whether a key is held, as the host reports its release.
 /// </summary>
@@ -199,6 +200,7 @@ public sealed class PointerRouter(Runtime runtime)
     void Down(Vector2 pos)
     {
         if (pressed) CancelPress(); // the release of the last press never arrived
+        Runtime.Focus.PointerUsed();
         Pressed?.Invoke(pos);
         PointerPosition = pos;
         PointerHeld = true;
@@ -228,6 +230,8 @@ public sealed class PointerRouter(Runtime runtime)
 
     void Move(Vector2 pos)
     {
+        // The host's first report only says where the mouse rests; a move after it is the player's.
+        if (mouseKnown && pos != PointerPosition) Runtime.Focus.PointerUsed();
         mouseKnown = true;
         var delta = pos - lastPosition;
         lastPosition = pos;
@@ -316,7 +320,7 @@ public sealed class PointerRouter(Runtime runtime)
         // The back key and the confirming Enter belong to the window in front; the screen only hears them when no
         // window is open. Enter held with Alt or Control is a shortcut of its own, not a confirmation.
         if (key == Key.Escape && Runtime.Windows.Back()) return;
-        if (key == Key.Enter && !GetKey(Key.Alt) && !GetKey(Key.Control) && Runtime.Windows.Confirm()) return;
+        if (key == Key.Enter && !GetKey(Key.Alt) && !GetKey(Key.Control) && (Runtime.Focus.PressShown() || Runtime.Windows.Confirm())) return;
         if (key is Key.PageUp or Key.PageDown or Key.Home or Key.End && ScrollKey(key)) return;
         if (!known) return;
         keysDown[(int)key] = true;

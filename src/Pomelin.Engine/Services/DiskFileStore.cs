@@ -99,8 +99,13 @@ public sealed class DiskFileStore : IFileStore, IDisposable
         var files = Directory.GetFiles(dir, pattern);
         Array.Sort(files, StringComparer.Ordinal);
         var result = new string[files.Length];
+        // Every name found lies under the root: cutting the root off is what the relative path is, at a fraction of its cost.
+        var prefix = Root + Path.DirectorySeparatorChar;
         for (int i = 0; i < files.Length; i++)
-            result[i] = Path.GetRelativePath(Root, files[i]).Replace('\\', '/');
+        {
+            var f = files[i];
+            result[i] = (f.StartsWith(prefix, StringComparison.Ordinal) ? f[prefix.Length..] : Path.GetRelativePath(Root, f)).Replace('\\', '/');
+        }
         return result;
     }
 }

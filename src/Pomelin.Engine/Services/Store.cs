@@ -223,14 +223,21 @@ public sealed class Store
         Queue(files, problems, () => text, done);
 
     /// <summary>As <see cref="Queue(IFileStore, WriteProblems?, string, Action{bool}?)"/>, the text made on the writer.</summary>
-    public bool Queue(IFileStore files, WriteProblems? problems, Func<string> text, Action<bool>? done = null)
+    public bool Queue(IFileStore files, WriteProblems? problems, Func<string> text, Action<bool>? done = null) =>
+        Queue(files, problems, (store, path) => store.WriteAllText(path, text()), done);
+
+    /// <summary>As <see cref="Queue(IFileStore, WriteProblems?, string, Action{bool}?)"/>, the file's bytes (UTF-8) made on the writer.</summary>
+    public bool Queue(IFileStore files, WriteProblems? problems, Func<byte[]> bytes, Action<bool>? done = null) =>
+        Queue(files, problems, (store, path) => store.WriteAllBytes(path, bytes()), done);
+
+    bool Queue(IFileStore files, WriteProblems? problems, Action<IFileStore, string> put, Action<bool>? done)
     {
         try
         {
             files.WriteBehind(() =>
             {
                 bool ok = false;
-                try { ok = Write(files, problems, text()); }
+                try { ok = Write(files, problems, put); }
                 finally { done?.Invoke(ok); }
             });
             return true;
@@ -243,7 +250,7 @@ public sealed class Store
     }
 
     /// <summary>The disk part of a write; touches only the files, so it runs on the writer.</summary>
-    bool Write(IFileStore files, WriteProblems? problems, string text)
+    bool Write(IFileStore files, WriteProblems? problems, Action<IFileStore, string> put)
     {
         var main = Path.Path;
         try
@@ -251,7 +258,7 @@ public sealed class Store
             if (Path.Folder.Length > 0 && !files.DirectoryExists(Path.Folder)) files.CreateDirectory(Path.Folder);
             // A backup left by a write of this run that failed still holds the last complete file: keep it.
             if (Backup is { } backup && !files.Exists(backup.Path) && files.Exists(main)) files.Copy(main, backup.Path, overwrite: false);
-            files.WriteAllText(main, text);
+            put(files, main);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -31,6 +31,8 @@ public sealed class VirtualList : Component
     readonly List<Cell> free = new();
     int first, last = -1;
     bool dirty = true;
+    // While dirty: the first item index whose cell must be bound again (the items before it did not change).
+    int changedFrom;
 
     /// <summary>The scroll view the list sits on; the one on its own object unless set.</summary>
     public ScrollRect? Scroll { get => scroll ??= GameObjectOrNull?.GetComponent<ScrollRect>(); set => scroll = value; }
@@ -88,9 +90,16 @@ public sealed class VirtualList : Component
     /// Sets the number of items and binds every cell in view again (items may have moved): at once while the list is
     /// shown, else as it is shown.
     /// </summary>
-    public void SetCount(int count)
+    public void SetCount(int count) => SetCount(count, 0);
+
+    /// <summary>
+    /// As <see cref="SetCount(int)"/> when only the items from <paramref name="firstChanged"/> on are new, gone or
+    /// moved: the cells of the items before it keep what they show (one saved more at the end binds no cell in view).
+    /// </summary>
+    public void SetCount(int count, int firstChanged)
     {
         Count = Math.Max(0, count);
+        changedFrom = dirty ? Math.Min(changedFrom, Math.Max(0, firstChanged)) : Math.Max(0, firstChanged);
         dirty = true;
         Sync();
     }
@@ -98,6 +107,7 @@ public sealed class VirtualList : Component
     /// <summary>Binds every cell in view again (at once while the list is shown).</summary>
     public void Refresh()
     {
+        changedFrom = 0;
         dirty = true;
         Sync();
     }
@@ -190,17 +200,18 @@ public sealed class VirtualList : Component
             if (hi < lo) (lo, hi) = (0, -1);
         }
         if (!dirty && lo == first && hi == last) return;
-        bool rebind = dirty;
+        int rebindFrom = dirty ? changedFrom : int.MaxValue;
         dirty = false;
         first = lo;
         last = hi;
 
-        // Cells whose item left the view rest; the rest stay sorted by index. When the items changed every cell
-        // rests, so that a cell is only ever bound while hidden and wakes (its OnEnable) already showing its item.
+        // Cells whose item left the view rest; the rest stay sorted by index. When the items changed every cell from
+        // the first changed item on rests, so that a cell is only ever bound while hidden and wakes (its OnEnable)
+        // already showing its item.
         for (int i = shown.Count - 1; i >= 0; i--)
         {
             var c = shown[i];
-            if (rebind || c.Object.IsDestroyed || c.Index < lo || c.Index > hi || c.Kind != KindAt(c.Index))
+            if (c.Index >= rebindFrom || c.Object.IsDestroyed || c.Index < lo || c.Index > hi || c.Kind != KindAt(c.Index))
             {
                 shown.RemoveAt(i);
                 Rest(c);

@@ -42,6 +42,7 @@ public static class CareCompanion
         view.balloonText = text;
         if (ui.Transform.Find("TopBar") is { } top) view.kept.Add(top.SceneObject);
         view.kept.Add(balloon);
+        PetDesk.Build(house, view);
     }
 }
 

@@ -40,8 +40,16 @@ public static class GalleryFiles
             Log.Error("The photos could not be listed: " + e.Message);
             return new List<string>();
         }
+        // The folder's full path once: each photo's is its name beside it.
+        string folder;
+        try { folder = files.FullPath(Folder); }
+        catch (IOException e)
+        {
+            Log.Error("The photos could not be listed: " + e.Message);
+            return new List<string>();
+        }
         foreach (var n in names)
-            if (n.EndsWith(".png", StringComparison.Ordinal)) found.Add((NumberOf(n), files.FullPath(n)));
+            if (n.EndsWith(".png", StringComparison.Ordinal)) found.Add((NumberOf(n), Path.Join(folder, Path.GetFileName(n))));
         found.Sort((a, b) => a.Number != b.Number ? b.Number.CompareTo(a.Number) : string.CompareOrdinal(a.Path, b.Path));
         var result = new List<string>(found.Count);
         foreach (var f in found) result.Add(f.Path);

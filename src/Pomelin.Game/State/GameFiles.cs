@@ -38,6 +38,13 @@ public static class GameFiles
     public static readonly StorePath Pets = new(SaveFolder, PetsName);
     public static readonly StorePath Scenes = new(SaveFolder, ScenesName);
 
+    /// <summary>
+    /// The index kept beside a records file (the presets, the scenes): "dollSP.save.index". It only speeds up
+    /// reading; a missing, damaged or stale one is made again from the records file.
+    /// </summary>
+    public static StorePath IndexOf(StorePath records) => records.Beside(records.Name + IndexSuffix);
+    public const string IndexSuffix = ".index";
+
     /// <summary>Every stored file, in the order the tools list them.</summary>
     public static readonly IReadOnlyList<StorePath> Stored = [Prefs, GameState, Baby, Dolls, Pets, Scenes];
 }

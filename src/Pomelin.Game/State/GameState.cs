@@ -142,8 +142,12 @@ public sealed class Match3State
 /// <summary>What the game and its host tell each other: the companion window, jumps of the clock, imports, the warm-up.</summary>
 public sealed class HostState
 {
-    public bool companionOn;
-    public Action? ExpandRequested, ShrinkRequested;
+    public bool companionOn, companionShaped, petClickThrough;
+    public int petOpacity = 100, petOutline;
+    public Pomelin.Engine.RectF petHandle;
+    public Action? ExpandRequested, ShrinkRequested, PetMenuRequested, PetQuitRequested, PetChanged;
+    public Action<double>? PetHideRequested;
+    public readonly Care.PetLife Pet = new();
     public Action<Runtime, double>? Jumped;
     public (Runtime? Runtime, int Frame) warned;
     public Action<Studio.MyPictureImport>? Imported;

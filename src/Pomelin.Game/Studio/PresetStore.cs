@@ -48,6 +48,13 @@ public sealed class PresetStore
         StoreOf(isPet).MakeIfMissing(Files);
     }
 
+    /// <summary>Begins reading both presets files behind the frame (see <see cref="RecordStore.Prepare"/>).</summary>
+    public static void PrepareBoth(IFileStore files)
+    {
+        Dolls.Prepare(files);
+        Pets.Prepare(files);
+    }
+
     public void UpdatePresetIDAmmount(bool isPet, int value)
     {
         HowManyPresetsHaveLocal = value;

@@ -51,7 +51,13 @@ public sealed class PresetsWindow(SavePresets p)
     /// <see cref="SavePresets.presetList"/> only the icons in view are made, each dressed when it scrolls into view; without one,
     /// every icon is made at once.
     /// </summary>
-    public void InstantiateThePresets()
+    public void InstantiateThePresets() => InstantiateThePresets(onlyMoved: false);
+
+    /// <summary>
+    /// As <see cref="InstantiateThePresets()"/>; <paramref name="onlyMoved"/> after a preset was added or deleted (no
+    /// record changed): the icons in view before the first preset that moved keep what they show.
+    /// </summary>
+    public void InstantiateThePresets(bool onlyMoved)
     {
         bool isPet = p.CurrentIsPet;
         // The composer places dolls and pets alike: its people window lists both, dolls first.
@@ -59,6 +65,7 @@ public sealed class PresetsWindow(SavePresets p)
         if (p.presetsTitle is not null) p.presetsTitle.Content = TitleOf(both, isPet);
         if (p.localToInstantiate is null) return;
         var holder = p.localToInstantiate.Transform;
+        var before = onlyMoved && listWired ? shownPresets.ToList() : null;
         shownPresets.Clear();
         bool any = false;
         foreach (bool pet in both ? new[] { false, true } : new[] { isPet })
@@ -72,17 +79,16 @@ public sealed class PresetsWindow(SavePresets p)
             }
             any |= file.HasList && file.Count > 0;
             if (!file.HasList) continue;
-            for (int i = 0; i < file.Count; i++)
-            {
-                if (file[i] is JsonObject record && PresetJson.IdOf(record) is not null) shownPresets.Add((record, pet));
-                else Log.Warning("A preset without a number was left out");
-            }
+            // Only the ids now: a record's pieces are read as its icon comes into view.
+            int start = shownPresets.Count;
+            AddShown(shownPresets, file.RecordsWithIds(), pet);
+            for (int i = shownPresets.Count - start; i < file.Count; i++) Log.Warning("A preset without a number was left out");
         }
         p.emptyHint?.SetActive(!any);
         if (p.presetList is not null)
         {
             WireList(holder);
-            p.presetList.SetCount(keptCells.Count + shownPresets.Count);
+            p.presetList.SetCount(keptCells.Count + shownPresets.Count, before is null ? 0 : keptCells.Count + FirstDifference(before, shownPresets));
             return;
         }
         DestroyIcons(holder);
@@ -95,6 +101,22 @@ public sealed class PresetsWindow(SavePresets p)
         }
     }
 
+    // Compiled whole at once: a first opening walks every preset (see RecordFile.RecordsWithIds).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    static void AddShown(List<(RecordFile.Record Record, bool IsPet)> into, List<RecordFile.Record> records, bool pet)
+    {
+        foreach (var record in records) into.Add((record, pet));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    static int FirstDifference(List<(RecordFile.Record Record, bool IsPet)> before, List<(RecordFile.Record Record, bool IsPet)> now)
+    {
+        int n = Math.Min(before.Count, now.Count);
+        for (int i = 0; i < n; i++)
+            if (!ReferenceEquals(before[i].Record, now[i].Record) || before[i].IsPet != now[i].IsPet) return i;
+        return n;
+    }
+
     /// <summary>The window's title, by the kind it lists: "My dolls", "My pets", or "My characters" for both.</summary>
     public static string TitleOf(bool both, bool isPet) => both
         ? ScreenTexts.Text("myCharacters_TEXT", "My characters")
@@ -103,7 +125,7 @@ public sealed class PresetsWindow(SavePresets p)
     /// <summary>Every icon gone, the kept cells ("Button", "Add from code") staying.</summary>
     static void DestroyIcons(Transform holder) => Core.Children.DestroyAll(holder, "Button", SavePresets.KeptAddFromCode);
 
-    readonly List<(JsonObject Record, bool IsPet)> shownPresets = new();
+    readonly List<(RecordFile.Record Record, bool IsPet)> shownPresets = new();
     readonly List<SceneObject> keptCells = new();
     bool listWired;
     const int KeptKind = 0, DollKind = 1, PetKind = 2;
@@ -146,12 +168,13 @@ public sealed class PresetsWindow(SavePresets p)
     }
 
     /// <summary>Puts one record's pieces on an icon, new or reused.</summary>
-    void BindIcon(SceneObject icon, JsonObject record, bool isPet)
+    void BindIcon(SceneObject icon, RecordFile.Record record, bool isPet)
     {
         var preset = icon.GetComponent<PresetPrefab>() ?? icon.AddComponent<PresetPrefab>();
         preset.setPresetOutfit = p.setPresetOutfit;
-        preset.presetId = PresetJson.IdOf(record) ?? 0;
-        preset.look = CharacterLook.FromRecord(record, isPet);
+        preset.presetId = record.Id ?? 0;
+        // A record that cannot be read any more shows an undressed body under its number.
+        preset.look = CharacterLook.FromRecord(record.Node as JsonObject ?? new JsonObject(), isPet);
         preset.Dress();
     }
 
@@ -188,6 +211,20 @@ public sealed class PresetsWindow(SavePresets p)
             Hide(p.uIObjects.moneyPlace);
         }
         p.presetsButton?.Transform.Find("Close")?.SceneObject.SetActive(true);
+        FocusFirstCharacter();
+    }
+
+    /// <summary>The keyboard's focus goes to the first character listed (the button that opened the list may be hidden now).</summary>
+    void FocusFirstCharacter()
+    {
+        if (p.presetScreen?.Transform.Find("Presets/Content") is not { } content) return;
+        foreach (var cell in content.Children)
+            if (cell.SceneObject is { ActiveSelf: true } o && o.Name.StartsWith("PresetIcon", StringComparison.Ordinal)
+                && o.GetComponent<Pomelin.Engine.UI.Selectable>() is { } s)
+            {
+                p.Runtime.Focus.Focus(s);
+                return;
+            }
     }
 
     void Hide(SceneObject? item)

@@ -78,6 +78,9 @@ public class SavePresets : Component
 
     protected override void LateUpdate() => currentClickedObjectStatic = currentClickedObject;
 
+    /// <summary>Both presets files are read behind the studio's first frames, so the presets window opens without reading them.</summary>
+    protected override void Start() => PresetStore.PrepareBoth(Runtime.Services.Files);
+
     protected override void OnDestroy()
     {
         if (currentClickedObjectStatic == currentClickedObject) currentClickedObjectStatic = null;
@@ -120,8 +123,8 @@ public class SavePresets : Component
             return;
         }
         onCharacterSavedEvent?.Invoke(this, new onCharacterSaved { saved = true, isPet = isPet });
-        // The list is relisted from memory: only the icons in view are dressed again.
-        InstantiateThePresets();
+        // The list is relisted from memory: only the icons in view from the new one on are dressed.
+        Window.InstantiateThePresets(onlyMoved: true);
     }
 
     /// <summary>Overwrites preset <paramref name="ID"/> of the kind being dressed with the figure's pieces; id and place stay.</summary>
@@ -153,7 +156,7 @@ public class SavePresets : Component
             Log.Warning("Erro ao apagar : " + e.Message);
             return;
         }
-        InstantiateThePresets();
+        Window.InstantiateThePresets(onlyMoved: true);
     }
 
     /// <summary>The piece-id text of preset <paramref name="ID"/> of a kind, "" when there is none.</summary>

@@ -53,8 +53,11 @@ public class SaveScene : Component
     public sealed class onSceneSaved : EventArgs { public bool saved; }
 
     Rewards.DailyTasks? counting;
-    readonly List<JsonObject> shownScenes = new();
+    readonly List<RecordFile.Record> shownScenes = new();
     bool listWired;
+
+    /// <summary>The scenes file is read behind the studio's first frames, so the saved-scenes window opens without reading it.</summary>
+    protected override void Start() => Scenes.Prepare(Runtime.Services.Files);
 
     protected override void OnEnable()
     {
@@ -142,8 +145,8 @@ public class SaveScene : Component
         HowManyScenesSaved = id;
         keptCopies = GetItemsInScene();
         Prefs.SetInt(playerPrefsSavedScenesName, id);
-        // The list is relisted from memory: only the thumbnails in view are made again.
-        ShowScenes();
+        // The list is relisted from memory: only the thumbnails in view from the new scene on are made again.
+        ShowScenes(onlyMoved: true);
         if (!Prefs.HasKey(PlayerPrefsNames.firstSceneSave))
         {
             rateUs?.Open(Localization.ScreenTexts.Text("sceneRate_TEXT", "Do you like your scene? Tell us what you think!"), null, Color.White, rateUs.Close);
@@ -226,7 +229,7 @@ public class SaveScene : Component
             int at = file.IndexOf(ID);
             if (at >= 0) file.RemoveAt(at);
             else file.Save();
-            ShowScenes();
+            ShowScenes(onlyMoved: true);
         }
         catch (Exception e) when (IsFileFault(e))
         {
@@ -477,17 +480,25 @@ public class SaveScene : Component
     /// Lists the scenes of the file, oldest first. With <see cref="sceneList"/> only the thumbnails in view are made,
     /// each when it scrolls into view; without one, every thumbnail is made at once.
     /// </summary>
-    public void ShowScenes()
+    public void ShowScenes() => ShowScenes(onlyMoved: false);
+
+    /// <summary>
+    /// As <see cref="ShowScenes()"/>; <paramref name="onlyMoved"/> after a scene was added or deleted (no record
+    /// changed): the thumbnails in view before the first scene that moved keep what they show.
+    /// </summary>
+    void ShowScenes(bool onlyMoved)
     {
         var file = File();
+        var before = onlyMoved ? shownScenes.ToList() : null;
         shownScenes.Clear();
-        thumbnailOutfits[0] = thumbnailOutfits[1] = null;
+        thumbnailOutfits[0].Clear();
+        thumbnailOutfits[1].Clear();
         var s = setOutfit;
         if (whereToSpawnPrefabScenes is null || prefabScene is null || s is null) return;
         if (file.Fault is { } fault) Log.Warning("Scenes file could not be read: " + fault.Message);
         else
-            for (int i = 0; i < file.Count; i++)
-                if (file[i] is JsonObject record && SceneText.IntOf(record, SceneText.IdMember) is not null) shownScenes.Add(record);
+            // Only the ids now: a scene's record is read as its thumbnail comes into view.
+            shownScenes.AddRange(file.RecordsWithIds());
         if (sceneList is not null)
         {
             if (!listWired)
@@ -496,7 +507,7 @@ public class SaveScene : Component
                 sceneList.CreateCell = (_, content) => Instantiate(prefabScene!, content);
                 sceneList.BindCell = (thumb, index) => BindThumb(thumb, shownScenes[index]);
             }
-            sceneList.SetCount(shownScenes.Count);
+            sceneList.SetCount(shownScenes.Count, before is null ? 0 : FirstDifference(before, shownScenes));
             noScenesHint?.GameObject.SetActive(shownScenes.Count == 0);
             return;
         }
@@ -504,22 +515,33 @@ public class SaveScene : Component
         foreach (var record in shownScenes) BindThumb(Instantiate(prefabScene, whereToSpawnPrefabScenes.Transform), record);
     }
 
-    // The characters of the thumbnails, read once per listing rather than once per copy: a list of scenes dresses
-    // many copies, and the presets cannot change while the scenes window is open.
-    readonly Dictionary<int, string>?[] thumbnailOutfits = new Dictionary<int, string>?[2];
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    static int FirstDifference(List<RecordFile.Record> before, List<RecordFile.Record> now)
+    {
+        int n = Math.Min(before.Count, now.Count);
+        for (int i = 0; i < n; i++)
+            if (!ReferenceEquals(before[i], now[i])) return i;
+        return n;
+    }
+
+    // The characters of the thumbnails, each read once per listing rather than once per copy (and only those of the
+    // thumbnails in view): a list of scenes dresses many copies, and the presets cannot change while the scenes
+    // window is open.
+    readonly Dictionary<int, string>[] thumbnailOutfits = [new(), new()];
 
     string ThumbnailOutfits(int presetId, bool pet)
     {
         if (savePresets is null) return "";
-        var all = thumbnailOutfits[pet ? 1 : 0] ??= savePresets.AllOutfits(pet);
-        return all.TryGetValue(presetId, out var ids) ? ids : "";
+        var known = thumbnailOutfits[pet ? 1 : 0];
+        if (!known.TryGetValue(presetId, out var ids)) known[presetId] = ids = savePresets.ReturnOutfits(presetId, pet);
+        return ids;
     }
 
     /// <summary>Shows one scene on a thumbnail, new or reused: its name, its buttons' scene, its pictures and its copies.</summary>
-    void BindThumb(SceneObject thumb, JsonObject record)
+    void BindThumb(SceneObject thumb, RecordFile.Record entry)
     {
         var s = setOutfit;
-        if (s is null || SceneText.IntOf(record, SceneText.IdMember) is not { } id) return;
+        if (s is null || entry.Id is not { } id || entry.Node is not JsonObject record) return;
         thumb.Name = "Scene" + id.ToString(CultureInfo.InvariantCulture);
         var link = thumb.GetComponent<SceneThumb>() ?? thumb.AddComponent<SceneThumb>();
         link.sceneId = id;

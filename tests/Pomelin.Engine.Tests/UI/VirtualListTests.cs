@@ -137,6 +137,30 @@ public class VirtualListTests
         Assert.Equal(0, g.BoundWhileShown);
     }
 
+    [Theory]
+    [InlineData(10_000, 10_000, 0)] // one more at the end, out of view: no cell bound again
+    [InlineData(12, 12, 1)] // one more at the end, in view: only its new cell
+    [InlineData(100, 5, 10)] // one gone from the middle of the view: the cells from it on
+    public void A_count_changed_from_one_item_on_binds_again_only_the_cells_from_it_on(int count, int firstChanged, int expectedBinds)
+    {
+        using var g = new Grid(count);
+        var before = g.Shown();
+        if (firstChanged < count)
+        {
+            g.Items.RemoveAt(firstChanged);
+            g.Items.Add("New");
+        }
+        else g.Items.Add("New");
+        int bound = g.Bound;
+        g.List.SetCount(g.Items.Count, firstChanged);
+        Assert.Equal(expectedBinds, g.Bound - bound);
+        // What is shown is what a full rebinding would show.
+        var shown = g.Shown();
+        Assert.Equal(g.Items.Take(shown.Count), shown);
+        Assert.Equal(before.Take(Math.Min(firstChanged, before.Count)), shown.Take(Math.Min(firstChanged, before.Count)));
+        Assert.Equal(0, g.BoundWhileShown);
+    }
+
     [Fact]
     public void Deleting_the_last_item_at_the_bottom_pulls_the_list_back_and_leaves_no_stale_cell()
     {

@@ -1,3 +1,4 @@
+using Pomelin.Engine.Services;
 using GameFiles = Pomelin.Game.State.GameFiles;
 using System.Text.Json.Nodes;
 using Pomelin.Engine;
@@ -210,6 +211,58 @@ public class PresetsTests
         Assert.True(f.Game.Log.Contains("Not found"));
         Assert.Equal(7, f.Shown("BackHair"));
         Assert.Equal(3, f.Shown("Hair"));
+    }
+
+    [Fact]
+    public void Ten_thousand_presets_read_by_their_index_behind_the_studio_open_on_the_first_ones_and_a_save_keeps_them_all()
+    {
+        int hair = Array.IndexOf(PresetJson.DollMembers, "Hair");
+        using var f = new StudioFixture(before: game =>
+        {
+            var presets = new JsonArray();
+            for (int id = 1; id <= 10_000; id++)
+            {
+                var pieces = new int[PresetJson.DollMembers.Length];
+                pieces[hair] = id == 10_000 ? 3 : 1;
+                presets.Add(PresetJson.DollRecord(id, pieces, "FFFFFFFF", "FFFFFFFF"));
+            }
+            game.Files.CreateDirectory(SavePresets.FolderName);
+            game.Files.WriteAllText(SavePresets.FileOf(false), PresetJson.Write(new JsonObject { ["presets"] = presets }));
+            // An earlier run of the game read them and left the index beside them.
+            using var earlier = new DiskFileStore(game.Files.Root);
+            _ = PresetStore.Dolls.In(earlier);
+        });
+        f.Press("Canvas/UI/PresetsButton");
+        f.Game.WaitForLoads();
+        f.Game.Step();
+
+        var file = PresetStore.Dolls.In(f.Game.Files);
+        Assert.True(file.ReadByIndex);
+        var list = Store(f).presetList!;
+        Assert.Equal(2 + 10_000, list.Count);
+        var content = Store(f).localToInstantiate!.Transform;
+        var shown = Enumerable.Range(0, content.ChildCount).Select(content.GetChild).Where(t => t.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(["Button", SavePresets.KeptAddFromCode], shown.Take(2).Select(t => t.SceneObject.Name));
+        Assert.Equal(Enumerable.Range(1, shown.Count - 2), shown.Skip(2).Select(t => t.SceneObject.GetComponent<PresetPrefab>()!.presetId));
+        Assert.Equal(1, shown[2].Find("BodyControllerDoll(Clone)/Hair")!.SceneObject.GetComponent<Pomelin.Game.DressUp.DressedPart>()!.wanted);
+
+        using (f.Game.Runtime.Enter()) list.ScrollTo(10_001);
+        f.Game.WaitForLoads();
+        f.Game.Step();
+        var last = list.CellOf(10_001)!;
+        Assert.Equal(10_000, last.GetComponent<PresetPrefab>()!.presetId);
+        Assert.Equal(3, last.Transform.Find("BodyControllerDoll(Clone)/Hair")!.SceneObject.GetComponent<Pomelin.Game.DressUp.DressedPart>()!.wanted);
+
+        f.Game.Click("Canvas/UI/SaveButton");
+        f.Game.Files.Flush();
+        var disk = PresetJson.Presets(PresetJson.Parse(f.Game.Files.ReadAllText(SavePresets.FileOf(false))))!;
+        Assert.Equal(10_001, disk.Count);
+        Assert.Equal(10_001, PresetJson.IdOf(disk[^1]));
+        using var next = new DiskFileStore(f.Game.Files.Root);
+        var again = PresetStore.Dolls.In(next);
+        Assert.True(again.ReadByIndex);
+        Assert.Equal(10_001, again.Count);
+        Assert.Equal(10_001, again.HighestId);
     }
 
     [Fact]

@@ -9,7 +9,11 @@ namespace Pomelin.Game.Care.Bath;
 /// </summary>
 public sealed class Bubbles : Component, ITriggerEnter2D
 {
-    public float hygieneGain = 0.3f;
+    /// <summary>Hygiene a washed bubble gives.</summary>
+    public const float HygieneGain = 0.3f;
+    /// <summary>Hygiene of a whole bath: the body foamed all over (<see cref="BodyCollisor.MaxBubbles"/>), every bubble washed.</summary>
+    public const float FullWash = BodyCollisor.MaxBubbles * HygieneGain;
+    public float hygieneGain = HygieneGain;
     public Tamago? tamago;
     /// <summary>The bubbles' spawn point ("Canvas"/"BodyController"/"BubbleSpawn").</summary>
     public Transform? bubbleSpawn;

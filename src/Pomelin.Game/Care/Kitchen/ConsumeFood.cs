@@ -75,22 +75,32 @@ public sealed class ConsumeFood : Component, IBeginDragHandler, IDragHandler, IE
         else armed = true;
     }
 
-    /// <summary>Eats the food: raises the needs (the baby's next tick clamps them) and takes one from the fridge.</summary>
-    public bool Consume()
+    /// <summary>
+    /// A meal, wherever it is eaten (the kitchen's plate, the pet's menu): one less of <paramref name="good"/> in
+    /// the fridge (none there: nothing happens) and the needs up by the amounts; the baby's next tick clamps them.
+    /// </summary>
+    public static bool Eat(Tamago? tamago, Good? good, int hunger, int happy, int energy)
     {
-        if (isEaten) return false;
         if (good is not null)
         {
             if (FridgeStock.Get(good) <= 0) return false;
             FridgeStock.Add(good, -1);
         }
-        isEaten = true;
         if (tamago is not null)
         {
-            tamago.Energy += energyAmmount;
-            tamago.Happy += happyAmmount;
-            tamago.Hunger += hungryAmmount;
+            tamago.Energy += energy;
+            tamago.Happy += happy;
+            tamago.Hunger += hunger;
         }
+        return true;
+    }
+
+    /// <summary>Eats the food: raises the needs (the baby's next tick clamps them) and takes one from the fridge.</summary>
+    public bool Consume()
+    {
+        if (isEaten) return false;
+        if (!Eat(tamago, good, hungryAmmount, happyAmmount, energyAmmount)) return false;
+        isEaten = true;
         if (mouthCollider is not null) mouthCollider.Enabled = false;
         var at = Transform.Position;
         Pomelin.Game.UI.Bursts.PlayAt(Runtime, Pomelin.Game.UI.BurstKind.Hearts, new System.Numerics.Vector2(at.X, at.Y));

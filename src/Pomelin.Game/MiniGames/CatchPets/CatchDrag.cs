@@ -25,6 +25,8 @@ public sealed class CatchDrag : Component, IPointerDownHandler, IBeginDragHandle
     protected override void Update()
     {
         if (player is null) return;
+        // While the focus ring is on another control (the close button), the arrows are the focus's.
+        if (Runtime.Focus.RingShown && Runtime.Focus.Focused?.GameObject != GameObject) return;
         var input = Runtime.Input;
         float step = 0;
         if (KeyTable.Pressed(KeyAction.MoveLeft, input)) step -= keyStep;
