@@ -186,7 +186,7 @@ public static class DesktopHost
                 // A pet started with the computer does not take the keyboard from the player's work when it shows.
                 if (options.Companion) CompanionWindow.DoNotActivateOnShow();
                 window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion,
-                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock, Painted = painted };
+                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock, Painted = painted, Times = FrameTimes.FromEnvironment(environment) };
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -197,9 +197,12 @@ public static class DesktopHost
                 log.Write(LogLevel.Error, problem);
                 return ExitNoDesktop;
             }
+            // The first screen is built while the window makes its graphics device.
+            window.StartFirstScreen();
             try { window.Run(); }
             catch (Exception e) when (e is not OutOfMemoryException && !window.DrewFirstFrame && window.Crash is null)
             {
+                window.EndFirstScreen();
                 // Nothing was shown yet and nothing was played: the game state is as it was loaded, so no save.
                 return WindowFailed(log, e);
             }

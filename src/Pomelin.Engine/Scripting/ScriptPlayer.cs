@@ -37,6 +37,8 @@ public sealed class ScriptPlayer
     public bool UsesPad => commands.Any(c => c is ScriptCommand.PadPress or ScriptCommand.PadStickTo or ScriptCommand.PadPlug);
     /// <summary>Files written by shot commands, in order.</summary>
     public List<string> Shots { get; } = new();
+    /// <summary>The line of the command the last frame played (0 before the first), for hosts that time a script's steps.</summary>
+    public int CurrentLine { get; private set; }
 
     /// <param name="fast">Under --fast a shot first waits until no picture load is pending.</param>
     /// <param name="workingFolder">Where relative shot paths start; the process's working folder by default.</param>
@@ -66,6 +68,7 @@ public sealed class ScriptPlayer
     {
         foreach (var command in commands)
         {
+            CurrentLine = command.Line;
             switch (command)
             {
                 case ScriptCommand.Wait w:

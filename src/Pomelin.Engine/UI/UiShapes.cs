@@ -101,9 +101,16 @@ public static class UiShapes
     static Sprite Cached((int, int, int) key, Func<Sprite> make)
     {
         lock (cache)
+            if (cache.TryGetValue(key, out var sprite)) return sprite;
+        // Painted outside the lock: the screens' warm-up paints big shapes on its own thread while a screen is being
+        // built, and a small shape the screen asks for must not wait for it. Two threads that paint the same shape at
+        // once make the same pixels; the first one kept is the one every caller gets.
+        var made = make();
+        lock (cache)
         {
-            if (!cache.TryGetValue(key, out var sprite)) cache[key] = sprite = make();
-            return sprite;
+            if (cache.TryGetValue(key, out var sprite)) return sprite;
+            cache[key] = made;
+            return made;
         }
     }
 
