@@ -17,7 +17,8 @@ namespace Pomelin.Desktop.Window;
 /// Every change of texture is a draw call of its own, and with a software rasteriser each costs about as much as
 /// the pixels it draws, so the quads and texts of a batch are held until it ends and then drawn in the order that
 /// changes texture least without changing a pixel (see <see cref="Flush"/>): the open fridge's grid of tiles,
-/// pictures, badges and numbers costs a third fewer draw calls.
+/// pictures, badges and numbers costs a third fewer draw calls. Small pictures (icons, rounded shapes, the white
+/// pixel) share a few sheets (<see cref="PictureSheet"/>), so a grid of them is mostly one texture.
 /// </summary>
 public sealed class WindowRenderer : IRenderer, IDisposable
 {
@@ -171,7 +172,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
 
     public void DrawQuad(Picture picture, RectF source, RectF local, in Matrix3x2 toDesign, EngineColor tint)
     {
-        var texture = TextureOf(picture);
+        var texture = TextureOf(picture, out var sheetCorner);
         if (texture is null) { waiting++; return; }
         var src = new Rectangle((int)MathF.Round(source.X), (int)MathF.Round(source.Y),
             Math.Max(1, (int)MathF.Round(source.Width)), Math.Max(1, (int)MathF.Round(source.Height)));
@@ -180,6 +181,8 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         var scale = new Vector2(sx * local.Width / src.Width, sy * local.Height / src.Height);
         ref var h = ref Hold();
         h.Texture = texture;
+        // A picture on a shared sheet: the same pixels, at its place there.
+        src.Offset(sheetCorner);
         h.Source = src;
         h.Position = new Vector2(origin.X, origin.Y);
         h.Color = Premultiplied(tint);
@@ -402,20 +405,52 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         if (!ReferenceEquals(key, lastTexture)) { changes++; lastTexture = key; }
     }
 
-    Texture2D? TextureOf(Picture picture)
+    /// <summary>The texture a picture is drawn from, and where on it the picture's top-left pixel is.</summary>
+    Texture2D? TextureOf(Picture picture, out Point corner)
     {
+        corner = Point.Zero;
         if (picture.HostTexture is Texture2D t && !t.IsDisposed) return t;
+        if (picture.HostTexture is SheetPlace place && !place.Sheet.Texture.IsDisposed)
+        {
+            corner = place.Corner;
+            return place.Sheet.Texture;
+        }
         // Pixels let go after an upload cannot be sent again (the card keeps its copy for the picture's life).
         if (!picture.HasPixels) return null;
         int bytes = picture.ByteCount;
         if (uploadedThisFrame > 0 && uploadedThisFrame + bytes > UploadBudget) return null;
-        var texture = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
-        texture.SetData(picture.Pixels);
-        picture.HostTexture = texture;
+        Texture2D texture;
+        if (PictureSheet.Fits(picture.Width, picture.Height))
+        {
+            place = SheetFor(picture.Width, picture.Height).Put(picture);
+            picture.HostTexture = place;
+            corner = place.Corner;
+            texture = place.Sheet.Texture;
+        }
+        else
+        {
+            texture = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+            texture.SetData(picture.Pixels);
+            picture.HostTexture = texture;
+        }
         uploadedThisFrame += bytes;
         // The card has them now: the process need not hold the same pixels a second time.
         if (ReleaseUploaded) picture.ReleasePixels();
         return texture;
+    }
+
+    // Small pictures share a few big textures, so that a screen of icons, rounded tiles and badges is drawn from one
+    // texture instead of changing texture for every icon.
+    readonly List<PictureSheet> sheets = new();
+
+    PictureSheet SheetFor(int width, int height)
+    {
+        int cell = PictureSheet.CellFor(width, height);
+        foreach (var sheet in sheets)
+            if (sheet.Cell == cell && sheet.HasRoom) return sheet;
+        var made = new PictureSheet(device, cell);
+        sheets.Add(made);
+        return made;
     }
 
     /// <summary>Rotation and signed axis scales of a matrix without shear (a mirrored y turns into a negative scale).</summary>
@@ -435,6 +470,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        foreach (var sheet in sheets) sheet.Texture.Dispose();
         white.Dispose();
         dots.Dispose();
         batch.Dispose();
