@@ -334,6 +334,14 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     const int LookBack = 512;
 
     int[] order = new int[256], layerMax = new int[256];
+
+    /// <summary>The screen in square patches, each with the held quads that reach into it, in their order.</summary>
+    const int PatchSide = 128;
+    const int PatchColumns = ((int)Design.Width + PatchSide - 1) / PatchSide, PatchRows = ((int)Design.Height + PatchSide - 1) / PatchSide;
+    readonly List<int>[] patches = Enumerable.Range(0, PatchColumns * PatchRows).Select(_ => new List<int>()).ToArray();
+
+    /// <summary>The patch a design coordinate falls in; one off the screen counts in the nearest.</summary>
+    static int Patch(float v, int count) => v >= 0 ? Math.Min((int)(v / PatchSide), count - 1) : 0;
     readonly Dictionary<object, int> textures = new(ReferenceEqualityComparer.Instance);
     HeldOrder? byLayer;
 
@@ -350,20 +358,31 @@ public sealed class WindowRenderer : IRenderer, IDisposable
             ref var h = ref held[i];
             object key = (object?)h.Texture ?? TextTexture;
             if (!textures.TryGetValue(key, out h.Key)) textures[key] = h.Key = textures.Count;
-            int layer = 0;
-            for (int j = i - 1; j >= 0; j--)
-            {
-                // Nothing before j is in a layer above layerMax[j]: it cannot raise this one any further.
-                if (layer > layerMax[j]) break;
-                if (j < i - LookBack) { layer = layerMax[j] + 1; break; }
-                ref var o = ref held[j];
-                if (o.X0 < h.X1 && o.X1 > h.X0 && o.Y0 < h.Y1 && o.Y1 > h.Y0)
-                    layer = Math.Max(layer, o.Key == h.Key ? o.Layer : o.Layer + 1);
-            }
+            // The earlier quads it overlaps are among those filed under the patches of the screen it covers.
+            int layer = 0, from = i - LookBack;
+            int c0 = Patch(h.X0, PatchColumns), c1 = Patch(h.X1, PatchColumns), r0 = Patch(h.Y0, PatchRows), r1 = Patch(h.Y1, PatchRows);
+            for (int r = r0; r <= r1; r++)
+                for (int c = c0; c <= c1; c++)
+                {
+                    var filed = patches[r * PatchColumns + c];
+                    for (int k = filed.Count - 1; k >= 0; k--)
+                    {
+                        int j = filed[k];
+                        if (j < from) break;
+                        ref var o = ref held[j];
+                        if (o.X0 < h.X1 && o.X1 > h.X0 && o.Y0 < h.Y1 && o.Y1 > h.Y0)
+                            layer = Math.Max(layer, o.Key == h.Key ? o.Layer : o.Layer + 1);
+                    }
+                }
+            // Past the quads it is compared with, it goes above them all.
+            if (from > 0 && layer <= layerMax[from - 1]) layer = layerMax[from - 1] + 1;
+            for (int r = r0; r <= r1; r++)
+                for (int c = c0; c <= c1; c++) patches[r * PatchColumns + c].Add(i);
             h.Layer = layer;
             layerMax[i] = i == 0 ? layer : Math.Max(layerMax[i - 1], layer);
             order[i] = i;
         }
+        foreach (var filed in patches) filed.Clear();
         Array.Sort(order, 0, n, byLayer ??= new HeldOrder(this));
         int changes = 0;
         for (int i = 0, last = -1; i < n; i++)
