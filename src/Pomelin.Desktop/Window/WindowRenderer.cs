@@ -71,6 +71,13 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     public bool Reorder { get; set; } = Environment.GetEnvironmentVariable(InOrderVariable) != "1";
     public const string InOrderVariable = "POMELIN_DRAW_IN_ORDER";
 
+    /// <summary>
+    /// Whether small pictures share texture sheets (see <see cref="PictureSheet"/>); off (POMELIN_OWN_TEXTURES=1) each
+    /// has a texture of its own, which the tests compare the sheets with.
+    /// </summary>
+    public bool ShareSheets { get; set; } = Environment.GetEnvironmentVariable(OwnTexturesVariable) != "1";
+    public const string OwnTexturesVariable = "POMELIN_OWN_TEXTURES";
+
     /// <summary>Frames are drawn on a clear background, without the bars or the screen's own colour (the pet's window).</summary>
     public bool Transparent { get; set; }
 
@@ -439,7 +446,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         int bytes = picture.ByteCount;
         if (uploadedThisFrame > 0 && uploadedThisFrame + bytes > UploadBudget) return null;
         Texture2D texture;
-        if (PictureSheet.Fits(picture.Width, picture.Height))
+        if (ShareSheets && PictureSheet.Fits(picture.Width, picture.Height))
         {
             place = SheetFor(picture.Width, picture.Height).Put(picture);
             picture.HostTexture = place;
