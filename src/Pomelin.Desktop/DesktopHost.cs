@@ -197,9 +197,12 @@ public static class DesktopHost
                 log.Write(LogLevel.Error, problem);
                 return ExitNoDesktop;
             }
+            // The first screen is built while the window makes its graphics device.
+            window.StartFirstScreen();
             try { window.Run(); }
             catch (Exception e) when (e is not OutOfMemoryException && !window.DrewFirstFrame && window.Crash is null)
             {
+                window.EndFirstScreen();
                 // Nothing was shown yet and nothing was played: the game state is as it was loaded, so no save.
                 return WindowFailed(log, e);
             }

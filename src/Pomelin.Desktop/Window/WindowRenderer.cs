@@ -39,6 +39,10 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     readonly RasterizerState plain = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly Stack<Rectangle> clips = new();
+    /// <summary>The part of the frame drawn this time, in window pixels; null for all of it (see <see cref="KeptFrame"/>).</summary>
+    public Rectangle? Limit { get; set; }
+    Rectangle limit;
+    bool limited;
     Letterbox box;
     Matrix designToWindow;
     int uploadedThisFrame;
@@ -120,15 +124,28 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         lastTexture = null;
         begins = 0;
         clips.Clear();
-        device.ScissorRectangle = new Rectangle(0, 0, vp.Width, vp.Height);
+        var whole = new Rectangle(0, 0, vp.Width, vp.Height);
         if (Transparent)
         {
             // The pet: only what the game draws, on nothing (the window takes the outline of what is drawn).
+            limited = false;
+            limit = whole;
+            device.ScissorRectangle = whole;
             device.Clear(XnaColor.Transparent);
             Begin(scissor: false);
             return;
         }
-        device.Clear(BarColor);
+        limited = Limit is { } l;
+        limit = limited ? Rectangle.Intersect(Limit!.Value, whole) : whole;
+        device.ScissorRectangle = limit;
+        if (limited)
+        {
+            // Only the limit is drawn again, over what the frame before left there.
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissored);
+            batch.Draw(white, whole, BarColor);
+            batch.End();
+        }
+        else device.Clear(BarColor);
         DrawBars(clear, vp.Width, vp.Height);
         Begin(scissor: false);
         batch.Draw(white, new Rectangle(0, 0, (int)Design.Width, (int)Design.Height), Premultiplied(clear));
@@ -139,7 +156,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     void DrawBars(EngineColor clear, int width, int height)
     {
         if (box.OffsetX < 1 && box.OffsetY < 1) return;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearWrap, DepthStencilState.None, plain);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearWrap, DepthStencilState.None, limited ? scissored : plain);
         var shade = new EngineColor(clear.R * BarShade, clear.G * BarShade, clear.B * BarShade, 1);
         batch.Draw(white, new Rectangle(0, 0, width, height), Premultiplied(shade));
         float tile = MathF.Max(8, BarPatternTile * box.Scale);
@@ -261,6 +278,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         var (x, y, w, h) = box.ToWindow(designRect);
         var r = new Rectangle(x, y, w, h);
         if (clips.Count > 0) r = Rectangle.Intersect(r, clips.Peek());
+        else if (limited) r = Rectangle.Intersect(r, limit);
         var vp = device.Viewport;
         r = Rectangle.Intersect(r, new Rectangle(0, 0, vp.Width, vp.Height));
         clips.Push(r);
@@ -273,13 +291,14 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         if (clips.Count == 0) return;
         End();
         clips.Pop();
-        if (clips.Count > 0) device.ScissorRectangle = clips.Peek();
+        device.ScissorRectangle = clips.Count > 0 ? clips.Peek() : limit;
         Begin(scissor: clips.Count > 0);
     }
 
     public void EndFrame()
     {
         End();
+        limited = false;
         WaitingQuads = waiting;
         TextureChanges = changes;
         BatchBegins = begins;
@@ -288,7 +307,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     void Begin(bool scissor)
     {
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-            scissor ? scissored : plain, null, designToWindow);
+            scissor || limited ? scissored : plain, null, designToWindow);
         inBatch = true;
         begins++;
     }

@@ -114,6 +114,23 @@ public sealed partial class Runtime
         ProcessScreenLoad();
     }
 
+    /// <summary>
+    /// Settles a screen just built before its first frame: the loads that have finished are handed over and what the
+    /// build changed is saved, as the end of the first frame would. A host that builds the first screen while its
+    /// window opens does this there too, so the first frame does not.
+    /// </summary>
+    public void SettleScreen()
+    {
+        using var _ = Enter();
+        (Services.Assets as AssetLoader)?.Pump();
+        if (Services.Prefs.IsDirty)
+        {
+            try { Services.Prefs.Save(); }
+            catch (Exception e) { Log.Error($"Preferences not saved: {e.Message}"); }
+        }
+        Stores.SaveChanged();
+    }
+
     /// <summary>Asks the host to end the game after this frame. Safe from any thread.</summary>
     public void Quit() => QuitRequested = true;
 
