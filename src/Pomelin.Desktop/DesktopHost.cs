@@ -119,7 +119,7 @@ public static class DesktopHost
             // Headless runs have no SDL window to ask; scripts still copy and paste inside the game.
             Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(log),
         };
-        runtime = new Runtime(services);
+        runtime = new Runtime(services, options.Seed);
         // POMELIN_FOCUS_LOG=1: every move of the keyboard's focus in the log, for whoever writes a keys-only script.
         runtime.Focus.LogMoves = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("POMELIN_FOCUS_LOG"));
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");

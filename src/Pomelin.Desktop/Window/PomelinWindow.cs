@@ -56,6 +56,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     Action? drawGame;
     Func<int>? waitingQuads;
     KeyboardState lastKeys;
+    WindowPad? pads;
+    /// <summary>The virtual controller a script with pad lines presses.</summary>
+    VirtualPad? virtualPad;
     MouseState lastMouse;
     /// <summary>Whether the game was last told a place of the mouse inside the window.</summary>
     bool mouseWasOver;
@@ -102,6 +105,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             // Ask for every pixel of a high-density screen (read by the window library as it starts), so that the
             // picture is drawn at the window's real size and text is rasterised at the size it is shown.
             Sdl.SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
+            // The pads are read while the window is in front (the window decides); a script's virtual pad also
+            // while it is not, which the library would otherwise not report.
+            Sdl.SetHint("SDL_JOYSTICK_ALLOW_BACKGROUND_EVENTS", "1");
             // The menu entry finds its window by this class, run from the package or from the source alike.
             // The library reads it from the process environment, which our own environment calls do not reach.
             if (!OperatingSystem.IsWindows() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEO_X11_WMCLASS")))
@@ -198,6 +204,14 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         companion = new CompanionWindow(Window, graphics, runtime.Services.Prefs, log);
         if (startAsCompanion) companion.Enter();
         pacer = new FramePacer(log);
+        pads = new WindowPad(log);
+        if (script is { UsesPad: true })
+        {
+            // Plugged in now, so that the pad is known by the time the script's first pad line runs.
+            virtualPad = new VirtualPad(log);
+            virtualPad.Plug(true);
+            script.PadFeed = virtualPad;
+        }
         // The settings' full-screen switch does what F11 does; the switch shows where the window is.
         var settings = Pomelin.Game.UI.PlayerSettings.Of(runtime);
         settings.FullScreenAsked += SetFullScreen;
@@ -720,6 +734,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             int wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
             if (wheel != 0) runtime.Input.Wheel(wheel / 120f, at);
         }
+        // A script's pad is pressed whoever has the keyboard; a player's only while the window is in front.
+        pads?.Read(runtime.Input.Pad, IsActive || script is not null);
         lastMouse = mouse;
         if (IsActive)
         {
@@ -883,6 +899,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         kept.Dispose();
         audio?.Dispose();
         pacer?.Dispose();
+        virtualPad?.Dispose();
         companion?.Dispose();
         base.UnloadContent();
     }

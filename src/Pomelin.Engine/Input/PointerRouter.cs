@@ -28,7 +28,8 @@ public sealed class PointerRouter(Runtime runtime)
 {
     enum Kind : byte { Down, Move, Up, Wheel, KeyDown, KeyUp, Text }
 
-    readonly record struct Pending(Kind Kind, Vector2 Position, float Amount, Key Key, char Char);
+    /// <param name="FromPad">A key the game controller pressed (it leaves the pad the last thing used).</param>
+    readonly record struct Pending(Kind Kind, Vector2 Position, float Amount, Key Key, char Char, bool FromPad = false);
 
     readonly object gate = new();
     List<Pending> queue = new();
@@ -42,12 +43,16 @@ public sealed class PointerRouter(Runtime runtime)
     // The hovered objects (those with enter or exit handlers, from the hit upward), and the next frame's, swapped.
     List<SceneObject> hovered = new(), hovering = new();
     bool mouseKnown;
+    Action<Key, bool>? padKey;
 
     SceneObject? downTarget, clickTarget, dragTarget;
     bool dragging, pressed;
     Vector2 lastPosition;
 
     public Runtime Runtime { get; } = runtime;
+
+    /// <summary>The game controller: what the host says is held, its presses, the keys it presses and its sticks.</summary>
+    public PadInput Pad { get; } = new();
 
     /// <summary>How far (design pixels) a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -152,6 +157,9 @@ public sealed class PointerRouter(Runtime runtime)
     internal void Dispatch()
     {
         Array.Clear(keysDown);
+        // The pad's keys join this frame's events, behind whatever the host reported before.
+        Pad.Step(Runtime.Time.UnscaledDeltaTime, padKey ??= (key, isDown) =>
+            Enqueue(new Pending(isDown ? Kind.KeyDown : Kind.KeyUp, default, 0, key, '\0', FromPad: true)));
         lock (gate)
         {
             if (queue.Count == 0)
@@ -164,6 +172,8 @@ public sealed class PointerRouter(Runtime runtime)
         for (int i = 0; i < delivering.Count; i++)
         {
             var e = delivering[i];
+            // The keyboard or the mouse used after the pad: prompts show keys again.
+            if (!e.FromPad && e.Kind is Kind.Down or Kind.Move or Kind.Wheel or Kind.KeyDown or Kind.Text) Pad.UsedLast = false;
             try
             {
                 switch (e.Kind)

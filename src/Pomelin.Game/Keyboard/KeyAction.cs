@@ -55,4 +55,8 @@ public enum KeyAction
     MirrorCopy,
     /// <summary>The composer's selected copy removed.</summary>
     RemoveCopy,
+    /// <summary>Opens the settings of the screen (the pad's Start).</summary>
+    OpenSettings,
+    /// <summary>Moves the selected copy in the scene composer by as far as it is pushed (the pad's right stick).</summary>
+    MoveCopy,
 }

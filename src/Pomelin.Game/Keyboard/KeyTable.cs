@@ -46,6 +46,77 @@ public static class KeyTable
         new(Key.Enter, KeyModifiers.Alt, KeyAction.FullScreen, "Full screen, and back to the window", "keyFullScreen_TEXT"),
     ];
 
+    /// <summary>
+    /// The game controller's column of the table: each button's action and the key it presses for it (the D-pad the
+    /// arrows, A Enter, B Escape), so the pad goes wherever those keys go; a button with no key is read by whoever
+    /// answers its action (<see cref="Pressed"/>). The pad's own buttons cannot be changed.
+    /// </summary>
+    public static IReadOnlyList<PadBinding> Pad { get; } =
+    [
+        new(PadButton.DPadUp, KeyAction.MoveUp, Key.Up),
+        new(PadButton.DPadDown, KeyAction.MoveDown, Key.Down),
+        new(PadButton.DPadLeft, KeyAction.MoveLeft, Key.Left),
+        new(PadButton.DPadRight, KeyAction.MoveRight, Key.Right),
+        new(PadButton.A, KeyAction.Confirm, Key.Enter),
+        new(PadButton.B, KeyAction.Back, Key.Escape),
+        new(PadButton.X, KeyAction.FocusNext, Key.Tab),
+        new(PadButton.LeftShoulder, KeyAction.PreviousTab),
+        new(PadButton.RightShoulder, KeyAction.NextTab),
+        new(PadButton.Start, KeyAction.OpenSettings, Description: "Open the settings", TextMember: "keyOpenSettings_TEXT"),
+    ];
+
+    /// <summary>
+    /// What the sticks do: the left one moves as the D-pad does (it presses the same arrows, and the catch game's
+    /// basket follows it), the right one moves the selected copy in the scene composer.
+    /// </summary>
+    public static IReadOnlyList<StickBinding> Sticks { get; } =
+    [
+        new(PadStick.LeftStick, KeyAction.MoveUp),
+        new(PadStick.LeftStick, KeyAction.MoveDown),
+        new(PadStick.LeftStick, KeyAction.MoveLeft),
+        new(PadStick.LeftStick, KeyAction.MoveRight),
+        new(PadStick.RightStick, KeyAction.MoveCopy, "Scenes: move the selected copy", "keyMoveCopy_TEXT"),
+    ];
+
+    /// <summary>
+    /// Every action of the table once, in its order (the keys' lines, then the pad's, then the sticks'), with its
+    /// description and the text member that translates it: the rows of the Keys page.
+    /// </summary>
+    public static IReadOnlyList<(KeyAction Action, string Description, string? TextMember)> Actions { get; } = ListActions();
+
+    static (KeyAction, string, string?)[] ListActions()
+    {
+        var list = new List<(KeyAction, string, string?)>();
+        var seen = new HashSet<KeyAction>();
+        foreach (var b in All) if (seen.Add(b.Action)) list.Add((b.Action, b.Description, b.TextMember));
+        foreach (var p in Pad) if (seen.Add(p.Action)) list.Add((p.Action, p.Description ?? p.Action.ToString(), p.TextMember));
+        foreach (var s in Sticks) if (seen.Add(s.Action)) list.Add((s.Action, s.Description ?? s.Action.ToString(), s.TextMember));
+        return list.ToArray();
+    }
+
+    /// <summary>Gives <paramref name="runtime"/>'s pad the keys of <see cref="Pad"/>, as the player has them.</summary>
+    public static void InstallPad(Runtime runtime) => runtime.Input.Pad.KeyOf = button => PadKey(button, runtime);
+
+    /// <summary>
+    /// The key <paramref name="button"/> presses in <paramref name="game"/>: its line's key, or the key the player gave
+    /// that line instead (the moves may be given others); none for a button the answerer hears itself.
+    /// </summary>
+    public static Key PadKey(PadButton button, Runtime? game = null)
+    {
+        for (int p = 0; p < Pad.Count; p++)
+        {
+            var b = Pad[p];
+            if (b.Button != button) continue;
+            if (b.Presses == Key.None) return Key.None;
+            var lines = Lines(game);
+            for (int i = 0; i < All.Count; i++)
+                if (All[i].Action == b.Action && All[i].Key == b.Presses && All[i].Modifiers == KeyModifiers.None)
+                    return lines[i].Modifiers == KeyModifiers.None ? lines[i].Key : b.Presses;
+            return b.Presses;
+        }
+        return Key.None;
+    }
+
     /// <summary>What the mouse wheel does besides scrolling, with the keys held with it.</summary>
     public static IReadOnlyList<WheelBinding> Wheel { get; } =
     [
@@ -96,6 +167,9 @@ public static class KeyTable
             var b = all[i];
             if (b.Action == action && input.GetKeyDown(b.Key) && HeldAtPress(input, b.Key) == b.Modifiers) return true;
         }
+        // A pad button that presses a key has done so above; the others are asked here.
+        for (int i = 0; i < Pad.Count; i++)
+            if (Pad[i].Action == action && Pad[i].Presses == Key.None && input.Pad.Pressed(Pad[i].Button)) return true;
         return false;
     }
 
@@ -128,6 +202,8 @@ public static class KeyTable
         var all = Lines(input.Runtime);
         for (int i = 0; i < all.Count; i++)
             if (all[i].Action == action && input.GetKey(all[i].Key)) return true;
+        for (int i = 0; i < Pad.Count; i++)
+            if (Pad[i].Action == action && input.Pad.IsDown(Pad[i].Button)) return true;
         return false;
     }
 }

@@ -238,6 +238,11 @@ public sealed class CareScreen : IScreenBuilder
 
         // ---- the wardrobe panel --------------------------------------------------------------
         var wardrobe = CareWardrobe.Build(ui, outfit, wardrobeComp);
+        // The tab keys and the pad's shoulders go through the closet's categories while it is open.
+        if (scaffold.UI.Runtime.Find("EventHandler")?.GetComponent<Keyboard.FocusKeys>() is { } focusKeys)
+            focusKeys.Tabs = () => wardrobe.Panel.ActiveInHierarchy
+                ? (wardrobe.Categories, wardrobe.Categories.ToList().FindIndex(b => b.GameObject.Name == "Category" + wardrobe.Shown()))
+                : null;
         wardrobeComp.tamago = tamago;
         wardrobeComp.wardrobe = wardrobe.Panel;
         wardrobeComp.bedSleepButton = bedButton.GameObject;

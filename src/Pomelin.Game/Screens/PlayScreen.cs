@@ -54,6 +54,8 @@ public sealed class PlayScreen : IScreenBuilder
         SettingsBackups.Build(ui, settings);
         Packs.SettingsPacks.Build(ui, settings);
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
+        // The pad's Start opens the settings.
+        s.Keys.settingsButtons.Add(settingsButton);
 
         BuildRewardWindow(rt, ui, s, words);
         BuildLanguageScreen(ui, s.Translation);

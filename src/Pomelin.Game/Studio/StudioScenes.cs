@@ -349,6 +349,9 @@ public static class StudioScenes
         undo.undoButton.OnClick.AddListener(undo.Undo);
         undo.redoButton = Small(tools, "Redo", "Redo", new Vector2(-180, 850), UiStyle.Butter, 104);
         undo.redoButton.OnClick.AddListener(undo.Redo);
+        var stick = studio.GameObject.AddComponent<CopyStick>();
+        stick.setOutfit = studio;
+        stick.savePresets = presets;
         return related;
     }
 
