@@ -31,7 +31,8 @@ public sealed class KeysOnlyTests : IDisposable
             .Select(l => l.Split(' ')[0]).Distinct().ToList();
         Assert.All(verbs, v => Assert.Contains(v, new[] { "key", "type", "wait", "shot" }));
 
-        var run = HostRun.AsProcess(folder, "--data-dir", Data, "--script", script);
+        // As the script's head says: a fixed step a frame and a fixed seed, so the prize balloon never takes a stop.
+        var run = HostRun.AsProcess(folder, "--fast", "--seed", "1", "--data-dir", Data, "--script", script);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output}");
         Assert.DoesNotContain("[error]", run.Output);
