@@ -58,6 +58,11 @@ sealed class CompanionWindow : IDisposable
     X11Shape.Rectangle[] outlineRects = [];
     int outlineCount, lastOutline = int.MinValue, outlineW, outlineH;
     readonly Stopwatch sinceOutline = new();
+    // The outlines of a walk's key poses, each read once (a walk goes round four of them), until the window changes size
+    // or the pet leaves and comes back; a minute at most, as the baby's look may have changed meanwhile.
+    readonly Dictionary<int, X11Shape.Rectangle[]> keptOutlines = new();
+    readonly Stopwatch keptFor = new();
+    const double KeepOutlinesSeconds = 60;
     readonly Stopwatch sinceArea = new();
     readonly Stopwatch hiddenFor = new();
     double hideSeconds;
@@ -93,8 +98,11 @@ sealed class CompanionWindow : IDisposable
     public bool Moving => IsPet && CompanionMode.Pet.Pose is PetPose.Walk or PetPose.Held or PetPose.Fall;
     /// <summary>The outline is due to be read from the next frame drawn.</summary>
     public bool WantsOutline => IsPet && hideSeconds <= 0 && (!sinceOutline.IsRunning
-        || CompanionMode.OutlineVersion != lastOutline && sinceOutline.Elapsed.TotalSeconds >= OutlineEvery
+        || CompanionMode.OutlineVersion != lastOutline && (sinceOutline.Elapsed.TotalSeconds >= OutlineEvery || KeptOutline is not null)
         || CompanionMode.OutlineMoving && sinceOutline.Elapsed.TotalSeconds >= MovingOutlineEvery);
+
+    /// <summary>The outline read before for the pose of the moment, when the game says that pose always draws the same one (a walk's key poses).</summary>
+    X11Shape.Rectangle[]? KeptOutline => CompanionMode.OutlineKept && keptOutlines.TryGetValue(CompanionMode.OutlineKey, out var kept) ? kept : null;
 
     /// <summary>Full speed: the pointer's pace while it holds the pet or works its menu, fewer ticks while it walks or falls alone.</summary>
     public int FrameRate => Moving && !holding ? PetMovingFps : FullFps;
@@ -156,6 +164,7 @@ sealed class CompanionWindow : IDisposable
         placed = new Point(int.MinValue, int.MinValue);
         lastOutline = int.MinValue;
         sinceOutline.Reset();
+        ForgetOutlines();
         pressed = holding = false;
         ApplyLook();
         CompanionMode.HideRequested += OnHide;
@@ -297,6 +306,15 @@ sealed class CompanionWindow : IDisposable
     public void ReadOutline(GraphicsDevice device, Action drawFrame)
     {
         if (!WantsOutline || shape is null) return;
+        if (keptFor.Elapsed.TotalSeconds >= KeepOutlinesSeconds) ForgetOutlines();
+        if (KeptOutline is { } kept)
+        {
+            // A key pose met before: its outline is set again without drawing or reading anything.
+            Array.Copy(kept, outlineRects, kept.Length);
+            outlineCount = kept.Length;
+            SetOutline();
+            return;
+        }
         int w = Math.Max(1, graphics.PreferredBackBufferWidth / Block), h = Math.Max(1, graphics.PreferredBackBufferHeight / Block);
         if (outlineTarget is null || outlineW != w || outlineH != h)
         {
@@ -316,10 +334,26 @@ sealed class CompanionWindow : IDisposable
         // Once, when the baby itself is first drawn (not the start-up cover over the whole window).
         if (!saidOutline && outlineCount > 1) log.Write(LogLevel.Info, $"The pet's outline: {outlineCount} rectangles");
         saidOutline |= outlineCount > 1;
-        shape.Set(X11Shape.ShapeBounding, outlineRects, outlineCount);
+        if (CompanionMode.OutlineKept && outlineCount > 1)
+        {
+            if (keptOutlines.Count == 0) keptFor.Restart();
+            keptOutlines[CompanionMode.OutlineKey] = outlineRects[..outlineCount];
+        }
+        SetOutline();
+    }
+
+    void SetOutline()
+    {
+        shape!.Set(X11Shape.ShapeBounding, outlineRects, outlineCount);
         SetInput();
         lastOutline = CompanionMode.OutlineVersion;
         sinceOutline.Restart();
+    }
+
+    void ForgetOutlines()
+    {
+        keptOutlines.Clear();
+        keptFor.Reset();
     }
 
     /// <summary>
@@ -409,6 +443,7 @@ sealed class CompanionWindow : IDisposable
         try { Sdl.ShowWindow(window.Handle); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
         lastOutline = int.MinValue;
+        ForgetOutlines();
     }
 
     void MoveByRightDrag(MouseState mouse)
@@ -437,7 +472,7 @@ sealed class CompanionWindow : IDisposable
             graphics.PreferredBackBufferWidth = h * 9 / 16;
             graphics.ApplyChanges();
             Remember();
-            if (IsPet) { LookAtArea(); lastOutline = int.MinValue; }
+            if (IsPet) { LookAtArea(); lastOutline = int.MinValue; ForgetOutlines(); }
         }
     }
 

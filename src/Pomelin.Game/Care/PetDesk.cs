@@ -23,6 +23,8 @@ public sealed class PetDesk : Component
 {
     /// <summary>The baby is drawn larger on the desktop than in its room: the window is its size, not the room's.</summary>
     public const float Scale = 1.3f;
+    /// <summary>Degrees a walking baby leans over the foot it stands on.</summary>
+    public const float WalkLean = 8f;
     /// <summary>Seconds a press is held still before it opens the menu.</summary>
     public const float LongPressSeconds = 0.7f;
 
@@ -80,9 +82,10 @@ public sealed class PetDesk : Component
         if (handle is not null && handle.ActiveSelf != through) handle.SetActive(through);
         if (through && handle is not null) CompanionMode.SetHandle(Runtime.DesignBounds(handle.Transform, Runtime.WorldToDesign));
         // What the window's outline is made of: the pose, the way it faces, the menu, the strip, the balloon, the handle.
+        bool walking = life.Pose == PetPose.Walk;
         int key = (int)life.Pose | (life.Facing > 0 ? 16 : 0) | (MenuOpen ? 32 : 0) | (needs is { ActiveSelf: true } ? 64 : 0)
-            | (balloon is { ActiveSelf: true } ? 128 : 0) | (through ? 256 : 0);
-        if (key != outlineKey) { outlineKey = key; CompanionMode.OutlineChanged(); }
+            | (balloon is { ActiveSelf: true } ? 128 : 0) | (through ? 256 : 0) | (walking ? WalkFrame(life.PoseTime) << 9 : 0);
+        if (key != outlineKey) { outlineKey = key; CompanionMode.OutlineChanged(key, walking); }
     }
 
     bool MenuOpen => menu is { ActiveSelf: true };
@@ -142,11 +145,13 @@ public sealed class PetDesk : Component
         switch (life.Pose)
         {
             case PetPose.Walk:
-                // A step each half cycle: the figure leans onto one foot, lifts, and leans onto the other.
-                float cycle = MathF.Sin(t * PetLife.StepsPerSecond * MathF.PI);
-                turn = 7f * cycle;
-                lift = 18f * MathF.Abs(cycle);
-                sy = 1f - 0.03f * (1 - MathF.Abs(cycle));
+                // A waddle in key poses, two a step: down on both feet (a little squash), then up on one, leaning over
+                // it so that the other foot leaves the floor (the lean is lifted by what it lowers the standing foot);
+                // the next step on the other foot. Between two key poses only the window moves: a walk is drawn a
+                // few times a second, not at every tick, and its outline is one of four.
+                int frame = WalkFrame(t);
+                if (frame % 2 == 0) { sx = 1.04f; sy = 0.95f; }
+                else { turn = frame == 1 ? WalkLean : -WalkLean; sx = 0.98f; sy = 1.03f; }
                 break;
             case PetPose.Sit: sx = 1.05f; sy = 0.9f; break;
             case PetPose.Sleep: sx = 1.06f; sy = 0.86f + 0.01f * MathF.Sin(t * 1.3f); turn = -5f; break;
@@ -172,6 +177,9 @@ public sealed class PetDesk : Component
         tr.LocalRotation = turn * life.Facing;
         tr.LocalScale = new Vector3(sx * life.Facing, sy, 1);
     }
+
+    /// <summary>Which of a walk's four key poses is drawn <paramref name="t"/> seconds into it: both feet down, on the right foot, down, on the left.</summary>
+    public static int WalkFrame(float t) => (int)(t * PetLife.StepsPerSecond * 2) % 4;
 
     /// <summary>The bottom of the figure's drawn pictures in the body's own space (y up), or its rectangle's bottom before any came.</summary>
     float Soles(Transform body)
