@@ -15,7 +15,7 @@ namespace Pomelin.Bench;
 static class IdleBench
 {
     const int Runs = 3;
-    const double BareSettle = 4, GameSettle = 26, Measure = 10;
+    const double BareSettle = 4, GameSettle = 26, HiddenSettle = 3, Measure = 10;
     const double CareRatio = 0.25, HiddenPercent = 1, CompanionPercent = 0.5, WalkingPercent = 3;
 
     static string Budget => $"idle care screen <= {CareRatio}x the bare window left alone; hidden <= {HiddenPercent} % of a core; idle companion (the pet) <= {CompanionPercent} %; walking pet <= {WalkingPercent} % (medians of {Runs})";
@@ -50,6 +50,9 @@ static class IdleBench
                     x?.Unfocus();
                     Add("unfocused", Percent(g));
                     x?.Unmap();
+                    // What a window left hidden costs, not the moment it goes: its last shown tick and the desktop's
+                    // events about it pass first.
+                    Thread.Sleep(TimeSpan.FromSeconds(HiddenSettle));
                     Add("hidden", Percent(g));
                     if (x is null) throw new InvalidOperationException("the game's window was not found on the display");
                 }
@@ -85,7 +88,7 @@ static class IdleBench
         var r = new BenchResult
         {
             Name = "idle", Budget = Budget,
-            Detail = $"{Measure:0} s a case after {GameSettle:0} s to settle (the bare window {BareSettle:0} s), {Runs} alternated runs; load (/proc/loadavg) before: {loadBefore}, after: {Load}",
+            Detail = $"{Measure:0} s a case after {GameSettle:0} s to settle (the bare window {BareSettle:0} s, the hidden window {HiddenSettle:0} s once hidden), {Runs} alternated runs; load (/proc/loadavg) before: {loadBefore}, after: {Load}",
         };
         foreach (var (key, values) in figures) r.Figures[key + ".cpuPercentOfOneCore"] = Math.Round(Median(values), 2);
         double bareMedian = Median(figures["bare"]);

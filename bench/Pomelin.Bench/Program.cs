@@ -5,19 +5,15 @@ using Pomelin.Bench;
 
 // The budgets, measured. Each benchmark prints its figures and goes into one JSON report; the exit code is 1
 // when any measured figure is over its budget (a benchmark that cannot run here is skipped with its reason).
-// Usage: Pomelin.Bench [stress|care-foam|studio|scenes|save|startup|memory|match3|lists|undo|photo|companion|idle|all|scale|window|startup-ratio|tour-memory|full ...]
-//                      [--report FILE] [--frames N] [--warmup N] [--counts 10,1000,10000]
-// "all" runs the benchmarks whose budgets the game keeps today; "scale", "window" and "startup-ratio" measure the
-// player's long-run lists and the window against a bare MonoGame program, "tour-memory" the window's memory after
-// a tour of every screen; "full" runs everything.
+// Usage: Pomelin.Bench [NAME ...|all] [--report FILE] [--frames N] [--warmup N] [--counts 10,1000,10000] [--runs N]
+// The names are those of BenchCases.All; "all" (or no name at all) runs every one of them, and exits 0 only when
+// every measured figure is within its budget.
 if (args.Length > 0 && args[0] == MemoryBench.ChildArg) return MemoryBench.Child();
 if (args.Length > 3 && args[0] == WindowBench.ChildArg) return WindowBench.RunChild(args);
 
 string reportPath = "bench-report.json";
-int frames = 3000, warmup = 600;
+int frames = 3000, warmup = 600, runs = 3;
 var chosen = new List<string>();
-string[] known = ["stress", "care-foam", "studio", "scenes", "save", "startup", "memory", "match3", "lists", "undo", "photo", "companion", "idle"];
-string[] more = ["scale", "window", "startup-ratio", "tour-memory"];
 int[]? counts = null;
 for (int i = 0; i < args.Length; i++)
 {
@@ -26,25 +22,26 @@ for (int i = 0; i < args.Length; i++)
         case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--warmup" when i + 1 < args.Length: warmup = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--report" when i + 1 < args.Length: reportPath = args[++i]; break;
+        case "--runs" when i + 1 < args.Length: runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--counts" when i + 1 < args.Length:
             counts = args[++i].Split(',').Select(c => int.Parse(c, CultureInfo.InvariantCulture)).ToArray();
             break;
-        case "all": chosen.AddRange(known); break;
-        case "full": chosen.AddRange(known); chosen.AddRange(more); break;
-        case var name when known.Contains(name) || more.Contains(name): chosen.Add(name); break;
+        // "full" is what "all" was called when it left out the benchmarks the game did not keep yet.
+        case "all" or "full": chosen.AddRange(BenchCases.All.Select(c => c.Name)); break;
+        case var name when BenchCases.Named(name) is not null: chosen.Add(name); break;
         case var other when other.EndsWith(".json", StringComparison.OrdinalIgnoreCase): reportPath = other; break;
         default:
-            Console.Error.WriteLine($"unknown argument '{args[i]}'; benchmarks: {string.Join(", ", known.Concat(more))}, all, full");
+            Console.Error.WriteLine($"unknown argument '{args[i]}'; benchmarks: {string.Join(", ", BenchCases.All.Select(c => c.Name))}, all");
             return 2;
     }
 }
-if (chosen.Count == 0) chosen.AddRange(known);
+if (chosen.Count == 0) chosen.AddRange(BenchCases.All.Select(c => c.Name));
 
 #if DEBUG
 Console.WriteLine("warning: Debug build; run with -c Release for real figures");
 #endif
 
-var settings = new FrameLoop.Settings(frames, warmup, 1f / 60f);
+var given = new BenchArgs(new FrameLoop.Settings(frames, warmup, 1f / 60f), counts, runs);
 var results = new List<BenchResult>();
 foreach (var name in chosen.Distinct())
 {
@@ -52,26 +49,7 @@ foreach (var name in chosen.Distinct())
     BenchResult r;
     try
     {
-        r = name switch
-        {
-            "stress" => StressBench.Run(settings),
-            "care-foam" => CareFoamBench.Run(settings),
-            "match3" => Match3Bench.Run(settings),
-            "studio" => StudioBench.Run(settings),
-            "scenes" => SceneBench.Run(settings),
-            "save" => SaveBench.Run(),
-            "startup" => StartupBench.Run(),
-            "scale" => ScaleBench.Run(settings, counts),
-            "window" => WindowBench.Run(),
-            "startup-ratio" => StartupBench.RunRatio(),
-            "undo" => UndoBench.Run(settings),
-            "photo" => PhotoBench.Run(),
-            "companion" => CompanionBench.Run(),
-            "idle" => IdleBench.Run(),
-            "lists" => ListsBench.Run(settings),
-            "tour-memory" => TourBench.Run(),
-            _ => MemoryBench.Run(),
-        };
+        r = BenchCases.Named(name)!.Run(given);
     }
     catch (Exception e)
     {

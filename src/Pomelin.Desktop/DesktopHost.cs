@@ -119,7 +119,9 @@ public static class DesktopHost
             // Headless runs have no SDL window to ask; scripts still copy and paste inside the game.
             Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(log),
         };
-        runtime = new Runtime(services);
+        runtime = new Runtime(services, options.Seed);
+        // POMELIN_FOCUS_LOG=1: every move of the keyboard's focus in the log, for whoever writes a keys-only script.
+        runtime.Focus.LogMoves = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("POMELIN_FOCUS_LOG"));
         log.Write(LogLevel.Info, $"Pomelin {services.System.AppVersion} starting; data in {files.Root}");
         if (CrashReport.TakeLastCrash(files.Root) is { } lastCrash)
         {
@@ -184,7 +186,7 @@ public static class DesktopHost
                 // A pet started with the computer does not take the keyboard from the player's work when it shows.
                 if (options.Companion) CompanionWindow.DoNotActivateOnShow();
                 window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion,
-                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock, Painted = painted };
+                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock, Painted = painted, Times = FrameTimes.FromEnvironment(environment) };
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -195,9 +197,12 @@ public static class DesktopHost
                 log.Write(LogLevel.Error, problem);
                 return ExitNoDesktop;
             }
+            // The first screen is built while the window makes its graphics device.
+            window.StartFirstScreen();
             try { window.Run(); }
             catch (Exception e) when (e is not OutOfMemoryException && !window.DrewFirstFrame && window.Crash is null)
             {
+                window.EndFirstScreen();
                 // Nothing was shown yet and nothing was played: the game state is as it was loaded, so no save.
                 return WindowFailed(log, e);
             }

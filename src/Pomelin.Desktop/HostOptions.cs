@@ -17,6 +17,8 @@ public sealed record HostOptions
     public (int Width, int Height)? WindowSize { get; init; }
     /// <summary>Start as the small companion window on the care screen.</summary>
     public bool Companion { get; init; }
+    /// <summary>The seed of the game's chance (the balloon's flights, the prizes), so that a script plays the same each run; null for a new one.</summary>
+    public int? Seed { get; init; }
 
     public const string Usage =
         """
@@ -27,6 +29,7 @@ public sealed record HostOptions
           --now TIME       the local time at start, as 2026-12-29T18:00:00; the clock then runs with the game
           --script FILE    play the commands in FILE (wait, click, drag, type, key, shot, quit)
           --fast           advance every clock by exactly 1/30 s a frame, as fast as the machine allows
+          --seed N         the same chance every run (a script that must play the same)
           --headless       run without a window (a script's shot is refused)
           --version        print the game's version
           --window WxH     open the window at W by H pixels (such as 1080x1920) instead of its last size
@@ -90,6 +93,12 @@ public sealed record HostOptions
                         o = o with { Now = DateTime.SpecifyKind(now, DateTimeKind.Local) };
                         break;
                     case "--fast": o = o with { Fast = true }; break;
+                    case "--seed":
+                        var seed = Value();
+                        if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+                            throw new FormatException($"--seed takes a whole number, not '{seed}'");
+                        o = o with { Seed = n };
+                        break;
                     case "--headless": o = o with { Headless = true }; break;
                     case "--window": o = o with { WindowSize = ReadSize(Value()) }; break;
                     case "--companion": o = o with { Companion = true }; break;

@@ -19,6 +19,8 @@ public static class PomelinGame
         Care.Jobs.CareLifeServices.Install(runtime);
         Core.WallClockWatch.Install(runtime);
         Rewards.RatePlayClock.Install(runtime);
+        // The pad's buttons press the keys of the key table's pad column.
+        Keyboard.KeyTable.InstallPad(runtime);
         // The desktop shows our own sample ad; a host with a real ad service sets it first.
         runtime.Services.Ads ??= new Platform.SampleAds(runtime);
         // Every button shows the mouse over it the same way, in the interface's own style.

@@ -10,3 +10,18 @@ public sealed class WholeScreen
 {
     public const string Name = "Whole screen";
 }
+
+static class TestThreads
+{
+    /// <summary>
+    /// Most of these tests wait on a game process or a window on a pool thread, so the pool would start with too
+    /// few threads for what runs beside them (a bus connection, a game's own background work) and grow one every
+    /// half second: enough threads from the start.
+    /// </summary>
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    internal static void Start()
+    {
+        ThreadPool.GetMinThreads(out int workers, out int io);
+        ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(io, 64));
+    }
+}

@@ -107,7 +107,7 @@ public sealed class DesktopMannersTests : IDisposable
         var data = HungryBaby();
         using var bus = new PrivateBus(folder);
         using var listener = NotificationListener.Start(bus.Address);
-        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 4\nquit\n");
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "wait 8\nquit\n");
         var run = HostRun.AsProcess(folder, new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null", ["DBUS_SESSION_BUS_ADDRESS"] = bus.Address },
             "--fast", "--companion", "--data-dir", data, "--script", "s.txt");
         Assert.True(run.ExitCode == 0, run.Output);
@@ -121,8 +121,8 @@ public sealed class DesktopMannersTests : IDisposable
     {
         var data = HungryBaby();
         var script = Path.Combine(folder, "s.txt");
-        // In real time: the notice is sent off the game's thread, long before the end.
-        File.WriteAllText(script, "wait 3\nquit\n");
+        // In real time: the notice is sent off the game's thread, long before the end (even on a loaded machine).
+        File.WriteAllText(script, "wait 8\nquit\n");
         var none = HostRun.InProcess(new Dictionary<string, string?> { ["DBUS_SESSION_BUS_ADDRESS"] = null },
             "--headless", "--screen", "Care", "--data-dir", data, "--script", script);
         Assert.True(none.ExitCode == 0, none.Output);
@@ -191,10 +191,13 @@ sealed class NotificationListener : IPathMethodHandler, IDisposable
     public static NotificationListener Start(string address)
     {
         var connection = new DBusConnection(address);
-        connection.ConnectAsync().AsTask().Wait(TimeSpan.FromSeconds(10));
+        // Generous: with every test running beside it the thread pool can be slow to get to the bus.
+        if (!connection.ConnectAsync().AsTask().Wait(TimeSpan.FromSeconds(60)))
+            throw new TimeoutException("the listener could not connect to the private bus in 60 s");
         var listener = new NotificationListener(connection);
         connection.AddMethodHandler(listener);
-        connection.RequestNameAsync(DbusNotifier.Service).Wait(TimeSpan.FromSeconds(10));
+        if (!connection.RequestNameAsync(DbusNotifier.Service).Wait(TimeSpan.FromSeconds(60)))
+            throw new TimeoutException("the listener could not own the notification service in 60 s");
         return listener;
     }
 

@@ -28,7 +28,10 @@ public sealed class ProbeTests : IDisposable
     public void Two_hundred_damaged_files_crash_nothing_hang_nothing_and_lose_nothing_without_a_copy()
     {
         if (!OperatingSystem.IsLinux()) return;
-        var report = FileFuzzer.Run(new FileFuzzer.Options(Game, Variants: 200, Seed: 5, Jobs: 4, Work: work), log);
+        // The host runs in this process for most variants (a damaged file does the same to a start there); every
+        // 25th is a process of its own, for the exit code and the final save of a real process.
+        var report = FileFuzzer.Run(new FileFuzzer.Options(Game, Variants: 200, Seed: 5, Jobs: 4, Work: work,
+            InProcess: args => HostRun.InProcess(args) is var r ? (r.ExitCode, r.Output) : default, ProcessEvery: 25), log);
         Assert.Equal(200, report.Variants);
         Assert.True(report.Clean, report + "\n" + log);
     }

@@ -27,7 +27,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((PomelinWindow.DefaultWidth, PomelinWindow.DefaultHeight), (bitmap.Width, bitmap.Height));
         Assert.True(File.Exists(Path.Combine(folder, "data", GameFiles.PrefsName)), "the final save did not happen");
         Assert.DoesNotContain("[error]", run.Output);
-        // The canvas shows before the first screen is built, and the screen the frame after.
+        // The first screen is built while the window opens: the first frame drawn is the first screen.
         int canvas = run.Output.IndexOf("First frame drawn", StringComparison.Ordinal);
         Assert.True(canvas >= 0 && run.Output.IndexOf("First screen drawn", StringComparison.Ordinal) > canvas, run.Output);
         return bitmap;

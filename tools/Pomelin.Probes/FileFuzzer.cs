@@ -10,10 +10,17 @@ namespace Pomelin.Probes;
 /// flipped, a key repeated, a value of the wrong type or far out of range, a stray backup), then a start of the
 /// game. Counted: starts that crash (exit other than 0), starts that hang, files that could not be read and are
 /// gone without a quarantined copy, and sound hearts lost from a game-state file that still reads.
+/// A start is a process of its own, or, given <see cref="Options.InProcess"/>, the game's host run in this process
+/// (what a damaged file does to a start shows the same there, without paying for a process's start each time);
+/// every <see cref="Options.ProcessEvery"/>th variant is still a process of its own.
 /// </summary>
 public sealed partial class FileFuzzer
 {
-    public sealed record Options(string Game, int Variants, int Seed = 1, int Jobs = 4, string? Work = null);
+    /// <summary>Runs the game's host with these arguments in this process: its exit code and its output.</summary>
+    public delegate (int ExitCode, string Output) HostInProcess(string[] args);
+
+    public sealed record Options(string Game, int Variants, int Seed = 1, int Jobs = 4, string? Work = null,
+        HostInProcess? InProcess = null, int ProcessEvery = 0);
 
     public sealed class Report
     {
@@ -37,7 +44,7 @@ public sealed partial class FileFuzzer
     {
         var work = o.Work ?? Directory.CreateTempSubdirectory("pomelin-fuzz-").FullName;
         var seed = Path.Combine(work, "seed");
-        MakeSeed(o.Game, seed, work);
+        MakeSeed(o, seed, work);
         var report = new Report();
         var gate = new object();
         int next = 0;
@@ -89,15 +96,11 @@ public sealed partial class FileFuzzer
         var script = Path.Combine(jobFolder, "start.txt");
         var screen = Monkey.Screens[rng.Next(Monkey.Screens.Length)];
         File.WriteAllText(script, "wait 5.6\nquit\n");
-        using var p = new GameProcess(o.Game, ["--headless", "--fast", "--data-dir", data, "--screen", screen, "--script", script]);
-        bool ended = p.WaitForExit(StartLimit);
-        string what = $"variant {n} ({target}, {how}, on {screen})";
-        if (!ended)
-        {
-            p.KillNow();
-            return new Outcome(false, true, false, false, $"[fuzz] {what}: hung");
-        }
-        if (p.ExitCode != 0) return new Outcome(true, false, false, false, $"[fuzz] {what}: exit {p.ExitCode}: {Tail(p.Output)}");
+        bool alone = o.InProcess is null || o.ProcessEvery > 0 && n % o.ProcessEvery == 0;
+        var run = Start(o, alone, ["--headless", "--fast", "--data-dir", data, "--screen", screen, "--script", script], StartLimit);
+        string what = $"variant {n} ({target}, {how}, on {screen}{(alone ? ", a process of its own" : "")})";
+        if (run is not var (exitCode, output)) return new Outcome(false, true, false, false, $"[fuzz] {what}: hung");
+        if (exitCode != 0) return new Outcome(true, false, false, false, $"[fuzz] {what}: exit {exitCode}: {Tail(output)}");
 
         // A file the game could not read must still be somewhere, byte for byte: at its place or moved aside.
         bool readable = DataCheck.Parse(mutated) is { } d && Dispose(d);
@@ -118,6 +121,29 @@ public sealed partial class FileFuzzer
             : heartsLost ? $"[fuzz] {what}: hearts {DataCheck.Read(data).Hearts}, expected {Hearts}" : null;
         if (note is null) KillSoak.TryDelete(data);
         return new Outcome(false, false, lost, heartsLost, note);
+    }
+
+    /// <summary>One start of the game, to its end: its exit code and output, or null when it did not end in time.</summary>
+    static (int ExitCode, string Output)? Start(Options o, bool alone, string[] args, TimeSpan limit)
+    {
+        if (alone || o.InProcess is not { } host)
+        {
+            using var p = new GameProcess(o.Game, args);
+            if (p.WaitForExit(limit)) return (p.ExitCode, p.Output);
+            p.KillNow();
+            return null;
+        }
+        (int, string)? result = null;
+        Exception? failed = null;
+        // Its own thread, so that a start that hangs is seen as one (it is left behind; the run reports it).
+        var t = new Thread(() =>
+        {
+            try { result = host(args); }
+            catch (Exception e) { failed = e; }
+        }) { IsBackground = true };
+        t.Start();
+        if (!t.Join(limit)) return null;
+        return failed is null ? result : (-1, failed.ToString());
     }
 
     static bool Dispose(JsonDocument d) { d.Dispose(); return true; }
@@ -186,14 +212,14 @@ public sealed partial class FileFuzzer
     }
 
     /// <summary>A folder with progress in every file: a played start, 777 hearts, two pieces, characters and a scene.</summary>
-    static void MakeSeed(string game, string seed, string work)
+    static void MakeSeed(Options o, string seed, string work)
     {
         Directory.CreateDirectory(seed);
         File.WriteAllText(Path.Combine(seed, GameFiles.Prefs.Path), """{"int": {"alreadyRewardUpdate": 1, "tutorialDone": 1, "SawTutorial": 1, "HighScore": 41, "presetRecentNumberDoll": 2, "HowManyScenes": 1}, "float": {}, "string": {"WichLanguage": "english"}}""");
         var script = Path.Combine(work, "seed.txt");
         File.WriteAllText(script, "wait 6\nquit\n");
-        using (var p = new GameProcess(game, ["--headless", "--fast", "--data-dir", seed, "--screen", "Care", "--script", script]))
-            if (!p.WaitForExit(TimeSpan.FromSeconds(90)) || p.ExitCode != 0) throw new InvalidOperationException("the seed run failed: " + p.Output);
+        if (Start(o, false, ["--headless", "--fast", "--data-dir", seed, "--screen", "Care", "--script", script], TimeSpan.FromSeconds(90)) is not (0, _) and var failed)
+            throw new InvalidOperationException("the seed run failed: " + (failed?.Output ?? "it hung"));
         var savePath = Path.Combine(seed, GameFiles.GameState.Path);
         var save = File.ReadAllText(savePath);
         save = Regex.Replace(save, "\"coinAmmount\": -?\\d+", $"\"coinAmmount\": {Hearts}");

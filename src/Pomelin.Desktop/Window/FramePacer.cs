@@ -72,6 +72,12 @@ sealed class FramePacer : IDisposable
     public bool Focused { get; private set; } = true;
     /// <summary>The wall time from the tick before to this one (the host's own clock caps it at half a second).</summary>
     public double TickSeconds { get; private set; }
+    /// <summary>
+    /// Where the tick to draw differs from the frame drawn before it (design pixels), when it is the same frame with
+    /// some quads moved; null when it must be drawn whole.
+    /// </summary>
+    public Pomelin.Engine.RectF? Damage { get; private set; }
+
     /// <summary>Frames drawn and shown so far.</summary>
     public long Drawn { get; private set; }
 
@@ -154,9 +160,14 @@ sealed class FramePacer : IDisposable
             livelyRun = lively ? livelyRun + 1 : 0;
             if (livelyRun >= MovingAfter) busyUntil = now + HoldSeconds;
             draw = redraw || fingerprint.Differs;
+            Damage = null;
             if (draw)
             {
-                fingerprint.Keep();
+                // Two pixels of the window around what moved by half a pixel or more, for the smoothing of its edges;
+                // less is not drawn again (nor kept) until it adds up.
+                if (!redraw) Damage = fingerprint.Damage(2 * grain, grain / 2);
+                if (Damage is null) fingerprint.Keep();
+                else fingerprint.KeepDamaged();
                 redraw = false;
             }
             next = now < busyUntil ? Pace.Full : Pace.Slow;

@@ -32,6 +32,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         (Keys.Tab, EngineKey.Tab), (Keys.Space, EngineKey.Space), (Keys.PageUp, EngineKey.PageUp), (Keys.PageDown, EngineKey.PageDown),
         (Keys.F11, EngineKey.F11), (Keys.F12, EngineKey.F12), (Keys.A, EngineKey.A), (Keys.D, EngineKey.D), (Keys.S, EngineKey.S),
         (Keys.Y, EngineKey.Y), (Keys.Z, EngineKey.Z),
+        (Keys.OemPlus, EngineKey.Plus), (Keys.Add, EngineKey.Plus), (Keys.OemMinus, EngineKey.Minus), (Keys.Subtract, EngineKey.Minus),
         // Held keys: the game asks whether they are down (Ctrl+S), so their releases are reported too.
         (Keys.LeftControl, EngineKey.Control), (Keys.RightControl, EngineKey.Control), (Keys.LeftAlt, EngineKey.Alt),
         (Keys.RightAlt, EngineKey.Alt), (Keys.LeftShift, EngineKey.Shift), (Keys.RightShift, EngineKey.Shift),
@@ -49,13 +50,15 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     readonly ILog log;
     readonly Action finalSave;
     WindowRenderer? renderer;
-    FontStashSharp.FontSystem? fonts;
     WindowCapture? capture;
     WindowAudio? audio;
     // Made once: the photo's off-screen drawing is asked for every frame and must not allocate.
     Action? drawGame;
     Func<int>? waitingQuads;
     KeyboardState lastKeys;
+    WindowPad? pads;
+    /// <summary>The virtual controller a script with pad lines presses.</summary>
+    VirtualPad? virtualPad;
     MouseState lastMouse;
     /// <summary>Whether the game was last told a place of the mouse inside the window.</summary>
     bool mouseWasOver;
@@ -102,6 +105,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             // Ask for every pixel of a high-density screen (read by the window library as it starts), so that the
             // picture is drawn at the window's real size and text is rasterised at the size it is shown.
             Sdl.SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
+            // The pads are read while the window is in front (the window decides); a script's virtual pad also
+            // while it is not, which the library would otherwise not report.
+            Sdl.SetHint("SDL_JOYSTICK_ALLOW_BACKGROUND_EVENTS", "1");
             // The menu entry finds its window by this class, run from the package or from the source alike.
             // The library reads it from the process environment, which our own environment calls do not reach.
             if (!OperatingSystem.IsWindows() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEO_X11_WMCLASS")))
@@ -187,39 +193,95 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        // The fonts are read after the first frame, which shows no text, just before the first screen is built.
-        fonts = new FontStashSharp.FontSystem();
-        renderer = new WindowRenderer(GraphicsDevice, fonts);
-        runtime.Services.Text = new FontTextMeasurer(fonts);
-        capture = new WindowCapture(log);
+        // The first screen was built while the framework made the graphics device (see StartFirstScreen); from
+        // here on the game is this thread's alone again.
+        firstScreenBuilt?.Wait();
+        if (fonts is null) MakeServices();
+        renderer = new WindowRenderer(GraphicsDevice, fonts!);
         var r = renderer;
         drawGame = () => runtime.Draw(r);
         waitingQuads = () => r.WaitingQuads;
-        runtime.Services.Capture = capture;
-        audio = new WindowAudio(log);
-        runtime.Services.Audio = audio;
         companion = new CompanionWindow(Window, graphics, runtime.Services.Prefs, log);
         if (startAsCompanion) companion.Enter();
         pacer = new FramePacer(log);
+        pads = new WindowPad(log);
+        if (script is { UsesPad: true })
+        {
+            // Plugged in now, so that the pad is known by the time the script's first pad line runs.
+            virtualPad = new VirtualPad(log);
+            virtualPad.Plug(true);
+            script.PadFeed = virtualPad;
+        }
         // The settings' full-screen switch does what F11 does; the switch shows where the window is.
         var settings = Pomelin.Game.UI.PlayerSettings.Of(runtime);
         settings.FullScreenAsked += SetFullScreen;
         settings.ReportFullScreen(fullScreen);
         UpdateClientSize();
         runtime.ScreenLoaded += OnScreenLoaded;
-        // The first screen is built after the first frame (the icon painted just before it): the window shows the
-        // canvas at once instead of staying unpainted while the screen is laid out and its interface painted.
     }
+
+    FontStashSharp.FontSystem? fonts;
+    Task? firstScreenBuilt;
+    Exception? firstScreenFailed;
+    byte[]? iconPixels;
+
+    /// <summary>The window's services the game's screens use: text measured with the window's fonts, photos, sound.</summary>
+    void MakeServices()
+    {
+        fonts = new FontStashSharp.FontSystem();
+        runtime.Services.Text = new FontTextMeasurer(fonts);
+        capture = new WindowCapture(log);
+        runtime.Services.Capture = capture;
+        audio = new WindowAudio(log);
+        runtime.Services.Audio = audio;
+    }
+
+    /// <summary>
+    /// Builds the first screen on a worker while the framework makes the graphics device (the longest wait of a
+    /// start, which the game's own work need not queue behind): what the last start painted is taken, the fonts
+    /// read, the icon painted, the screen laid out and settled (its finished loads handed over, its changes saved), so
+    /// that the first frame drawn shows it. The game is the worker's alone until the window loads its content, which
+    /// waits for it; an error in it stops the game at its first frame, as an error in building a screen always has.
+    /// </summary>
+    public void StartFirstScreen()
+    {
+        if (firstScreenBuilt is not null || fonts is not null) return;
+        MakeServices();
+        // A companion start builds its screen once the small window is on (in its first frame): what the screen
+        // asks of the window as it is built is then the companion's.
+        if (startAsCompanion) return;
+        // The size the window opens at, for a screen that asks as it is built.
+        ClientSize = (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+        var f = fonts!;
+        firstScreenBuilt = Task.Factory.StartNew(() =>
+        {
+            try
+            {
+                // What an earlier start painted is handed over before anything asks for it.
+                Painted?.Ready();
+                iconPixels = IconPixels();
+                GameFonts.AddTo(f);
+                runtime.LoadScreenNow(firstScreen);
+                runtime.SettleScreen();
+            }
+            catch (Exception e) { firstScreenFailed = e; }
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>Waits for the first screen's worker: a window that failed to open must not leave it running.</summary>
+    public void EndFirstScreen() => firstScreenBuilt?.Wait();
 
     /// <summary>The size handed to the window: big enough for any task bar, which scales it down itself.</summary>
     public const int IconSize = 128;
+
+    static byte[] IconPixels() => Pomelin.Engine.Graphics.PaintedPictures.Get("window/icon/" + IconSize, IconSize, IconSize, () => AppIcon.Rgba(IconSize)).Pixels;
 
     /// <summary>Puts the painted icon on the window (the framework has no call for a picture made at run time).</summary>
     void SetIcon()
     {
         try
         {
-            var rgba = Pomelin.Engine.Graphics.PaintedPictures.Get("window/icon/" + IconSize, IconSize, IconSize, () => AppIcon.Rgba(IconSize)).Pixels;
+            var rgba = iconPixels ?? IconPixels();
             var pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
             try
             {
@@ -475,10 +537,15 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (closing) return;
+        Times?.Start();
         // The top of the frame loop: an error that gets this far stops the game, and the host reports it.
         try { Frame(gameTime); }
         catch (Exception e) { Crashed(e); }
+        Times?.Updated();
     }
+
+    /// <summary>Every frame's main-thread time, kept for the benchmarks when asked for (see <see cref="FrameTimes"/>).</summary>
+    public FrameTimes? Times { get; init; }
 
     /// <summary>The error that stopped the game, when one did; the host writes the report and tries the final save.</summary>
     public Exception? Crash { get; private set; }
@@ -568,14 +635,18 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         Fault?.Tick();
         if (!screenLoaded)
         {
-            if (!drewFirstFrame) return;
             screenLoaded = true;
-            // What an earlier start painted is handed over before anything asks for it.
-            Painted?.Ready();
-            // Painting the icon wakes the painting library; the first frame does not wait for it.
+            if (firstScreenFailed is { } failed) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failed);
+            if (firstScreenBuilt is null)
+            {
+                // Not built ahead (a companion start): it is built now, before the first frame.
+                Painted?.Ready();
+                if (fonts is not null) GameFonts.AddTo(fonts);
+                runtime.LoadScreenNow(firstScreen);
+            }
+            // The first screen's load came before the window listened for loads.
+            else trimIn = TrimAfterFrames;
             SetIcon();
-            if (fonts is not null) GameFonts.AddTo(fonts);
-            runtime.LoadScreenNow(firstScreen);
         }
         AnswerRaiseRequests();
         LandWhereLeft();
@@ -666,6 +737,8 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             int wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
             if (wheel != 0) runtime.Input.Wheel(wheel / 120f, at);
         }
+        // A script's pad is pressed whoever has the keyboard; a player's only while the window is in front.
+        pads?.Read(runtime.Input.Pad, IsActive || script is not null);
         lastMouse = mouse;
         if (IsActive)
         {
@@ -696,16 +769,25 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (renderer is null || closing) return;
+        Times?.Start();
         try
         {
             renderer.Transparent = companion is { IsPet: true };
             if (capture is not null && drawGame is not null && waitingQuads is not null)
                 capture.DrawOffscreen(GraphicsDevice, drawGame, waitingQuads);
             if (drawGame is not null) companion?.ReadOutline(GraphicsDevice, drawGame);
-            runtime.Draw(renderer);
+            // A paced full window keeps its picture and draws again only the part that changed.
+            if (drawGame is not null && pacer is not null && !fast && script is null && companion is not { IsOn: true })
+                kept.Draw(GraphicsDevice, renderer, DamageInWindow(), drawGame);
+            else
+            {
+                kept.Forget();
+                runtime.Draw(renderer);
+            }
             capture?.AfterDraw(GraphicsDevice, renderer.WaitingQuads);
             base.Draw(gameTime);
             pacer?.CountDrawn();
+            Times?.Drawn(script?.CurrentLine ?? 0, runtime.Services.Assets.PendingCount, renderer.TextureChanges);
         }
         catch (Exception e)
         {
@@ -721,8 +803,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             // a loaded machine took to get this far.
             if (placeSince.IsRunning) placeSince.Restart();
         }
-        else if (screenLoaded && !drewFirstScreen) { drewFirstScreen = true; log.Write(LogLevel.Info, "First screen drawn"); }
-        if (drewFirstScreen && !firstScreenReady && runtime.Services.Assets.PendingCount == 0)
+        // The first frame shows the first screen, built while the window opened.
+        if (screenLoaded && !drewFirstScreen) { drewFirstScreen = true; log.Write(LogLevel.Info, "First screen drawn"); }
+        if (drewFirstScreen && !firstScreenReady && runtime.Services.Assets.PendingCount == 0 && renderer.WaitingQuads == 0)
         {
             // Every picture the first screen asked for is on it: the player can use it.
             firstScreenReady = true;
@@ -730,6 +813,16 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
             PrepareBehind();
         }
         else if (drewFirstScreen && !preparing && !firstScreenAt.IsRunning) firstScreenAt.Start();
+    }
+
+    readonly KeptFrame kept = new();
+
+    /// <summary>The pacer's damage as whole window pixels, or null for the whole frame.</summary>
+    Rectangle? DamageInWindow()
+    {
+        if (pacer?.Damage is not { } d) return null;
+        var (x, y, w, h) = Letterbox.For(ClientSize.Width, ClientSize.Height).ToWindow(d);
+        return new Rectangle(x, y, w, h);
     }
 
     readonly System.Diagnostics.Stopwatch firstScreenAt = new();
@@ -780,6 +873,7 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         // A photo still being written is finished first.
         capture?.Finish(TimeSpan.FromSeconds(10));
         if (Crash is null) finalSave();
+        Times?.Write();
         base.OnExiting(sender, args);
     }
 
@@ -805,8 +899,10 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         Pomelin.Game.Care.CompanionMode.SetOn(false);
         runtime.ScreenLoaded -= OnScreenLoaded;
         renderer?.Dispose();
+        kept.Dispose();
         audio?.Dispose();
         pacer?.Dispose();
+        virtualPad?.Dispose();
         companion?.Dispose();
         base.UnloadContent();
     }

@@ -161,4 +161,53 @@ static class Sdl
     [DllImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox")]
     public static extern int ShowSimpleMessageBox(uint flags, [MarshalAs(UnmanagedType.LPUTF8Str)] string title,
         [MarshalAs(UnmanagedType.LPUTF8Str)] string message, IntPtr window);
+
+    // ---- game controllers: the virtual one that scripts and tests press -------------------------------------------
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Version
+    {
+        public byte Major, Minor, Patch;
+    }
+
+    [DllImport(Library, EntryPoint = "SDL_GetVersion")]
+    public static extern void GetVersion(out Version version);
+
+    public const int JoystickTypeGameController = 1;
+
+    /// <summary>A virtual joystick from a description (2.24 and later); returns its device index, or −1.</summary>
+    [DllImport(Library, EntryPoint = "SDL_JoystickAttachVirtualEx")]
+    public static extern int JoystickAttachVirtualEx(IntPtr description);
+
+    /// <summary>A virtual joystick (2.0.14 and later); returns its device index, or −1.</summary>
+    [DllImport(Library, EntryPoint = "SDL_JoystickAttachVirtual")]
+    public static extern int JoystickAttachVirtual(int type, int axes, int buttons, int hats);
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickDetachVirtual")]
+    public static extern int JoystickDetachVirtual(int deviceIndex);
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickOpen")]
+    public static extern IntPtr JoystickOpen(int deviceIndex);
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickClose")]
+    public static extern void JoystickClose(IntPtr joystick);
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickInstanceID")]
+    public static extern int JoystickInstanceID(IntPtr joystick);
+
+    [DllImport(Library, EntryPoint = "SDL_NumJoysticks")]
+    public static extern int NumJoysticks();
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickGetDeviceInstanceID")]
+    public static extern int JoystickGetDeviceInstanceID(int deviceIndex);
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickSetVirtualButton")]
+    public static extern int JoystickSetVirtualButton(IntPtr joystick, int button, byte value);
+
+    /// <summary>Brings every joystick's state up to date now (a virtual one's new values included), as a pump of events does.</summary>
+    [DllImport(Library, EntryPoint = "SDL_JoystickUpdate")]
+    public static extern void JoystickUpdate();
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickSetVirtualAxis")]
+    public static extern int JoystickSetVirtualAxis(IntPtr joystick, int axis, short value);
 }

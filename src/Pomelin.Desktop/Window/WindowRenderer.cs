@@ -14,6 +14,10 @@ namespace Pomelin.Desktop.Window;
 /// Draws the engine's frame with one sprite batch in design pixels, scaled into the window by the
 /// letterbox. Pictures go to the graphics card once each, a few megabytes a frame at most, so that a
 /// screen full of new pictures never stalls one frame; a quad whose picture is not up yet waits a frame.
+/// Every change of texture is a draw call of its own, and with a software rasteriser each costs about as much as
+/// the pixels it draws, so the quads and texts of a batch are held until it ends and then drawn in the order that
+/// changes texture least without changing a pixel (see <see cref="Flush"/>): the open fridge's grid of tiles,
+/// pictures, badges and numbers costs a third fewer draw calls.
 /// </summary>
 public sealed class WindowRenderer : IRenderer, IDisposable
 {
@@ -34,13 +38,41 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     readonly RasterizerState plain = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly Stack<Rectangle> clips = new();
+    /// <summary>The part of the frame drawn this time, in window pixels; null for all of it (see <see cref="KeptFrame"/>).</summary>
+    public Rectangle? Limit { get; set; }
+    Rectangle limit;
+    bool limited;
     Letterbox box;
     Matrix designToWindow;
     int uploadedThisFrame;
     bool inBatch;
+    Held[] held = new Held[256];
+    int heldCount;
+
+    /// <summary>A quad or a text of the open batch, with its bounds in design pixels and its place in the drawing order.</summary>
+    struct Held
+    {
+        public Texture2D? Texture;
+        public DynamicSpriteFont? Font;
+        public string? Text;
+        public float FontPixels;
+        public Rectangle Source;
+        public Vector2 Position, Scale;
+        public XnaColor Color;
+        public float Rotation;
+        public float X0, Y0, X1, Y1;
+        public int Layer, Key;
+    }
 
     /// <summary>Whether a picture's pixels are let go once its texture is made (off for tools that read them back).</summary>
     public bool ReleaseUploaded { get; set; } = true;
+
+    /// <summary>
+    /// Whether a batch's quads and texts are drawn in the order that changes texture least (see <see cref="Flush"/>);
+    /// off (POMELIN_DRAW_IN_ORDER=1) they are drawn as they were asked for, which the tests compare it with.
+    /// </summary>
+    public bool Reorder { get; set; } = Environment.GetEnvironmentVariable(InOrderVariable) != "1";
+    public const string InOrderVariable = "POMELIN_DRAW_IN_ORDER";
 
     /// <summary>Frames are drawn on a clear background, without the bars or the screen's own colour (the pet's window).</summary>
     public bool Transparent { get; set; }
@@ -51,6 +83,12 @@ public sealed class WindowRenderer : IRenderer, IDisposable
 
     /// <summary>When set, every sprite-batch call of a frame is added here (the window benchmark replays them in a bare program).</summary>
     public List<RecordedDraw>? Recording { get; set; }
+
+    /// <summary>Changes of texture between one quad or text and the next in the last frame (each one a draw call).</summary>
+    public int TextureChanges { get; private set; }
+    int changes;
+    object? lastTexture;
+    static readonly object TextTexture = new();
 
     /// <summary>Quads left out of the last frame because their picture was still waiting to upload.</summary>
     public int WaitingQuads { get; private set; }
@@ -74,17 +112,32 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         designToWindow = Matrix.CreateScale(box.Scale, box.Scale, 1) * Matrix.CreateTranslation(box.OffsetX, box.OffsetY, 0);
         uploadedThisFrame = 0;
         waiting = 0;
+        changes = 0;
+        lastTexture = null;
         begins = 0;
         clips.Clear();
-        device.ScissorRectangle = new Rectangle(0, 0, vp.Width, vp.Height);
+        var whole = new Rectangle(0, 0, vp.Width, vp.Height);
         if (Transparent)
         {
             // The pet: only what the game draws, on nothing (the window takes the outline of what is drawn).
+            limited = false;
+            limit = whole;
+            device.ScissorRectangle = whole;
             device.Clear(XnaColor.Transparent);
             Begin(scissor: false);
             return;
         }
-        device.Clear(BarColor);
+        limited = Limit is { } l;
+        limit = limited ? Rectangle.Intersect(Limit!.Value, whole) : whole;
+        device.ScissorRectangle = limit;
+        if (limited)
+        {
+            // Only the limit is drawn again, over what the frame before left there.
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissored);
+            batch.Draw(white, whole, BarColor);
+            batch.End();
+        }
+        else device.Clear(BarColor);
         DrawBars(clear, vp.Width, vp.Height);
         Begin(scissor: false);
         batch.Draw(white, new Rectangle(0, 0, (int)Design.Width, (int)Design.Height), Premultiplied(clear));
@@ -95,7 +148,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     void DrawBars(EngineColor clear, int width, int height)
     {
         if (box.OffsetX < 1 && box.OffsetY < 1) return;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearWrap, DepthStencilState.None, plain);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearWrap, DepthStencilState.None, limited ? scissored : plain);
         var shade = new EngineColor(clear.R * BarShade, clear.G * BarShade, clear.B * BarShade, 1);
         batch.Draw(white, new Rectangle(0, 0, width, height), Premultiplied(shade));
         float tile = MathF.Max(8, BarPatternTile * box.Scale);
@@ -142,8 +195,43 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         Decompose(toDesign, out var rotation, out var sx, out var sy);
         var origin = NVector2.Transform(new NVector2(local.X, local.Y), toDesign);
         var scale = new Vector2(sx * local.Width / src.Width, sy * local.Height / src.Height);
-        batch.Draw(texture, new Vector2(origin.X, origin.Y), src, Premultiplied(tint), rotation, Vector2.Zero, scale, SpriteEffects.None, 0);
-        Recording?.Add(new RecordedDraw(texture, null, 0, src, new Vector2(origin.X, origin.Y), Premultiplied(tint), rotation, scale, clips.Count > 0));
+        ref var h = ref Hold();
+        h.Texture = texture;
+        h.Source = src;
+        h.Position = new Vector2(origin.X, origin.Y);
+        h.Color = Premultiplied(tint);
+        h.Rotation = rotation;
+        h.Scale = scale;
+        // The quad's corners in design pixels (the batch's matrix only scales and moves them into the window), a
+        // little wider: two quads that only meet at an edge (the pieces of a sliced panel) may share a pixel there.
+        Corners(local, toDesign, out h.X0, out h.Y0, out h.X1, out h.Y1);
+        h.X0 -= EdgeSlack;
+        h.Y0 -= EdgeSlack;
+        h.X1 += EdgeSlack;
+        h.Y1 += EdgeSlack;
+    }
+
+    const float EdgeSlack = 0.5f;
+    /// <summary>Window pixels a line's glyphs may reach past the bounds the font gives for it.</summary>
+    const float TextSlack = 2;
+
+    static void Corners(RectF local, in Matrix3x2 m, out float x0, out float y0, out float x1, out float y1)
+    {
+        var a = NVector2.Transform(new NVector2(local.X, local.Y), m);
+        var b = NVector2.Transform(new NVector2(local.X + local.Width, local.Y), m);
+        var c = NVector2.Transform(new NVector2(local.X, local.Y + local.Height), m);
+        var d = NVector2.Transform(new NVector2(local.X + local.Width, local.Y + local.Height), m);
+        x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+    }
+
+    ref Held Hold()
+    {
+        if (heldCount == held.Length) Array.Resize(ref held, held.Length * 2);
+        held[heldCount] = default;
+        return ref held[heldCount++];
     }
 
     public void DrawText(string text, float size, NVector2 localTopLeft, in Matrix3x2 toDesign, EngineColor color)
@@ -157,19 +245,33 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         float k = designSize / pixels;
         var scale = new Vector2(k * FontTextMeasurer.WidthFit(fonts, text, size, pixels, k / sx), k);
         var at = NVector2.Transform(localTopLeft, toDesign);
-        font.DrawText(batch, text, new Vector2(at.X, at.Y), Premultiplied(color), rotation, Vector2.Zero, scale);
-        Recording?.Add(new RecordedDraw(null, text, pixels, default, new Vector2(at.X, at.Y), Premultiplied(color), rotation, scale, clips.Count > 0));
+        ref var h = ref Hold();
+        h.Font = font;
+        h.Text = text;
+        h.FontPixels = pixels;
+        h.Position = new Vector2(at.X, at.Y);
+        h.Color = Premultiplied(color);
+        h.Rotation = rotation;
+        h.Scale = scale;
+        // Where its glyphs land, with room for a glyph that reaches past its advance.
+        var bounds = font.TextBounds(text, Vector2.Zero, scale);
+        float slack = TextSlack * k;
+        var local = new RectF(bounds.X - slack, bounds.Y - slack, bounds.X2 - bounds.X + 2 * slack, bounds.Y2 - bounds.Y + 2 * slack);
+        var place = Matrix3x2.CreateRotation(rotation) * Matrix3x2.CreateTranslation(at.X, at.Y);
+        Corners(local, place, out h.X0, out h.Y0, out h.X1, out h.Y1);
     }
 
     public void PushClip(RectF designRect)
     {
+        // What was held so far is drawn under the clip it was asked for under.
+        End();
         var (x, y, w, h) = box.ToWindow(designRect);
         var r = new Rectangle(x, y, w, h);
         if (clips.Count > 0) r = Rectangle.Intersect(r, clips.Peek());
+        else if (limited) r = Rectangle.Intersect(r, limit);
         var vp = device.Viewport;
         r = Rectangle.Intersect(r, new Rectangle(0, 0, vp.Width, vp.Height));
         clips.Push(r);
-        End();
         device.ScissorRectangle = r;
         Begin(scissor: true);
     }
@@ -177,23 +279,25 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     public void PopClip()
     {
         if (clips.Count == 0) return;
-        clips.Pop();
         End();
-        if (clips.Count > 0) device.ScissorRectangle = clips.Peek();
+        clips.Pop();
+        device.ScissorRectangle = clips.Count > 0 ? clips.Peek() : limit;
         Begin(scissor: clips.Count > 0);
     }
 
     public void EndFrame()
     {
         End();
+        limited = false;
         WaitingQuads = waiting;
+        TextureChanges = changes;
         BatchBegins = begins;
     }
 
     void Begin(bool scissor)
     {
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-            scissor ? scissored : plain, null, designToWindow);
+            scissor || limited ? scissored : plain, null, designToWindow);
         inBatch = true;
         begins++;
     }
@@ -201,8 +305,120 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     void End()
     {
         if (!inBatch) return;
+        Flush();
         batch.End();
         inBatch = false;
+    }
+
+    /// <summary>
+    /// Draws what the batch holds. Each quad or text gets a layer: the highest layer of the earlier ones it overlaps,
+    /// one higher where that one has another texture. Two that overlap are then either in layers in their order, or in
+    /// one layer with one texture; drawn layer by layer and, within a layer, texture by texture (each in the order its
+    /// members came), every pixel sees the same quads in the same order as before, with far fewer changes of texture:
+    /// a grid of cells that each spill a little over the next is drawn one diagonal of cells at a time. A batch that
+    /// changes texture seldom anyway, or that this would not improve, is drawn as it came.
+    /// </summary>
+    void Flush()
+    {
+        int n = heldCount;
+        if (n == 0) return;
+        int changesAsAsked = 0;
+        object? previous = null;
+        for (int i = 0; i < n; i++)
+        {
+            object key = (object?)held[i].Texture ?? TextTexture;
+            if (!ReferenceEquals(key, previous)) changesAsAsked++;
+            previous = key;
+        }
+        if (changesAsAsked > ReorderFrom && Reorder && Layered(n) < changesAsAsked)
+        {
+            for (int i = 0; i < n; i++) Submit(ref held[order[i]]);
+        }
+        else
+        {
+            for (int i = 0; i < n; i++) Submit(ref held[i]);
+        }
+        // Nothing held keeps a texture or a font alive past its batch.
+        Array.Clear(held, 0, n);
+        heldCount = 0;
+        textures.Clear();
+    }
+
+    /// <summary>Batches with no more changes of texture than this are drawn as they came.</summary>
+    const int ReorderFrom = 3;
+    /// <summary>How many earlier quads one is compared with; past them it is put above them all.</summary>
+    const int LookBack = 512;
+
+    int[] order = new int[256], layerMax = new int[256];
+    readonly Dictionary<object, int> textures = new(ReferenceEqualityComparer.Instance);
+    HeldOrder? byLayer;
+
+    /// <summary>Sorts the held quads by layer and texture into <see cref="order"/>; the changes of texture that order has.</summary>
+    int Layered(int n)
+    {
+        if (order.Length < n)
+        {
+            order = new int[held.Length];
+            layerMax = new int[held.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            ref var h = ref held[i];
+            object key = (object?)h.Texture ?? TextTexture;
+            if (!textures.TryGetValue(key, out h.Key)) textures[key] = h.Key = textures.Count;
+            int layer = 0;
+            for (int j = i - 1; j >= 0; j--)
+            {
+                // Nothing before j is in a layer above layerMax[j]: it cannot raise this one any further.
+                if (layer > layerMax[j]) break;
+                if (j < i - LookBack) { layer = layerMax[j] + 1; break; }
+                ref var o = ref held[j];
+                if (o.X0 < h.X1 && o.X1 > h.X0 && o.Y0 < h.Y1 && o.Y1 > h.Y0)
+                    layer = Math.Max(layer, o.Key == h.Key ? o.Layer : o.Layer + 1);
+            }
+            h.Layer = layer;
+            layerMax[i] = i == 0 ? layer : Math.Max(layerMax[i - 1], layer);
+            order[i] = i;
+        }
+        Array.Sort(order, 0, n, byLayer ??= new HeldOrder(this));
+        int changes = 0;
+        for (int i = 0, last = -1; i < n; i++)
+        {
+            int key = held[order[i]].Key;
+            if (key != last) changes++;
+            last = key;
+        }
+        return changes;
+    }
+
+    sealed class HeldOrder(WindowRenderer r) : IComparer<int>
+    {
+        public int Compare(int a, int b)
+        {
+            ref var x = ref r.held[a];
+            ref var y = ref r.held[b];
+            if (x.Layer != y.Layer) return x.Layer.CompareTo(y.Layer);
+            if (x.Key != y.Key) return x.Key.CompareTo(y.Key);
+            return a.CompareTo(b);
+        }
+    }
+
+    void Submit(ref Held h)
+    {
+        object key;
+        if (h.Texture is { } texture)
+        {
+            batch.Draw(texture, h.Position, h.Source, h.Color, h.Rotation, Vector2.Zero, h.Scale, SpriteEffects.None, 0);
+            Recording?.Add(new RecordedDraw(texture, null, 0, h.Source, h.Position, h.Color, h.Rotation, h.Scale, clips.Count > 0));
+            key = texture;
+        }
+        else
+        {
+            h.Font!.DrawText(batch, h.Text, h.Position, h.Color, h.Rotation, Vector2.Zero, h.Scale);
+            Recording?.Add(new RecordedDraw(null, h.Text, h.FontPixels, default, h.Position, h.Color, h.Rotation, h.Scale, clips.Count > 0));
+            key = TextTexture;
+        }
+        if (!ReferenceEquals(key, lastTexture)) { changes++; lastTexture = key; }
     }
 
     Texture2D? TextureOf(Picture picture)

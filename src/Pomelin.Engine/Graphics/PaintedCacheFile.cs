@@ -89,8 +89,10 @@ public static class PaintedCacheFile
         var read = new List<(string, int, int, byte[])>();
         try
         {
-            var unpacked = new MemoryStream();
-            using (var file = File.OpenRead(path))
+            using var file = File.OpenRead(path);
+            // Room for what the file unpacks to at once: a buffer that grew by doubling would be a string of large
+            // blocks for the collector, each a full collection at start-up.
+            var unpacked = new MemoryStream((int)Math.Min(MaxBytes, Math.Max(1 << 16, file.Length * UnpackedPerPacked)));
             using (var zip = new ZLibStream(file, CompressionMode.Decompress))
             {
                 var chunk = new byte[1 << 16];
@@ -123,6 +125,9 @@ public static class PaintedCacheFile
         }
         foreach (var (name, w, h, px) in read) into[name] = (w, h, px);
     }
+
+    /// <summary>About how many bytes a byte of the file unpacks to (painted interface pictures pack three to four to one).</summary>
+    const int UnpackedPerPacked = 4;
 
     /// <summary>What a cache leaves free on its disk at the least, besides eight times its own size.</summary>
     const long SpareBytes = 64L << 20;

@@ -39,4 +39,8 @@ public enum Key
     B, C, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, T, U, V, W, X,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10,
+    /// <summary>The plus key (either one: beside the digits, or the keypad's).</summary>
+    Plus,
+    /// <summary>The minus key (either one).</summary>
+    Minus,
 }

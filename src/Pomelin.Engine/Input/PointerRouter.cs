@@ -19,7 +19,8 @@ namespace Pomelin.Engine.Input;
 /// takes the hover from the button it covers.
 ///
 /// Keys: a focused input field takes every key first. Escape runs the back action of the topmost window, Enter
-/// presses the topmost window's primary button (nothing else hears either while a window is open); Page Up/Down and
+/// presses the control with the focus ring while it is shown (<see cref="Runtime.Focus"/>), else the topmost window's
+/// primary button (nothing else hears either while a window is open); a mouse move or press hides the focus ring; Page Up/Down and
 /// Home/End scroll the scroll view under the mouse. Every other key reaches the screen (<see cref="GetKeyDown"/>);
 /// <see cref="GetKey"/> tells whether a key is held, as the host reports its release.
 /// </summary>
@@ -27,7 +28,8 @@ public sealed class PointerRouter(Runtime runtime)
 {
     enum Kind : byte { Down, Move, Up, Wheel, KeyDown, KeyUp, Text }
 
-    readonly record struct Pending(Kind Kind, Vector2 Position, float Amount, Key Key, char Char);
+    /// <param name="FromPad">A key the game controller pressed (it leaves the pad the last thing used).</param>
+    readonly record struct Pending(Kind Kind, Vector2 Position, float Amount, Key Key, char Char, bool FromPad = false);
 
     readonly object gate = new();
     List<Pending> queue = new();
@@ -41,12 +43,16 @@ public sealed class PointerRouter(Runtime runtime)
     // The hovered objects (those with enter or exit handlers, from the hit upward), and the next frame's, swapped.
     List<SceneObject> hovered = new(), hovering = new();
     bool mouseKnown;
+    Action<Key, bool>? padKey;
 
     SceneObject? downTarget, clickTarget, dragTarget;
     bool dragging, pressed;
     Vector2 lastPosition;
 
     public Runtime Runtime { get; } = runtime;
+
+    /// <summary>The game controller: what the host says is held, its presses, the keys it presses and its sticks.</summary>
+    public PadInput Pad { get; } = new();
 
     /// <summary>How far (design pixels) a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -151,6 +157,9 @@ public sealed class PointerRouter(Runtime runtime)
     internal void Dispatch()
     {
         Array.Clear(keysDown);
+        // The pad's keys join this frame's events, behind whatever the host reported before.
+        Pad.Step(Runtime.Time.UnscaledDeltaTime, padKey ??= (key, isDown) =>
+            Enqueue(new Pending(isDown ? Kind.KeyDown : Kind.KeyUp, default, 0, key, '\0', FromPad: true)));
         lock (gate)
         {
             if (queue.Count == 0)
@@ -163,6 +172,8 @@ public sealed class PointerRouter(Runtime runtime)
         for (int i = 0; i < delivering.Count; i++)
         {
             var e = delivering[i];
+            // The keyboard or the mouse used after the pad: prompts show keys again.
+            if (!e.FromPad && e.Kind is Kind.Down or Kind.Move or Kind.Wheel or Kind.KeyDown or Kind.Text) Pad.UsedLast = false;
             try
             {
                 switch (e.Kind)
@@ -199,6 +210,7 @@ public sealed class PointerRouter(Runtime runtime)
     void Down(Vector2 pos)
     {
         if (pressed) CancelPress(); // the release of the last press never arrived
+        Runtime.Focus.PointerUsed();
         Pressed?.Invoke(pos);
         PointerPosition = pos;
         PointerHeld = true;
@@ -228,6 +240,8 @@ public sealed class PointerRouter(Runtime runtime)
 
     void Move(Vector2 pos)
     {
+        // The host's first report only says where the mouse rests; a move after it is the player's.
+        if (mouseKnown && pos != PointerPosition) Runtime.Focus.PointerUsed();
         mouseKnown = true;
         var delta = pos - lastPosition;
         lastPosition = pos;
@@ -316,7 +330,7 @@ public sealed class PointerRouter(Runtime runtime)
         // The back key and the confirming Enter belong to the window in front; the screen only hears them when no
         // window is open. Enter held with Alt or Control is a shortcut of its own, not a confirmation.
         if (key == Key.Escape && Runtime.Windows.Back()) return;
-        if (key == Key.Enter && !GetKey(Key.Alt) && !GetKey(Key.Control) && Runtime.Windows.Confirm()) return;
+        if (key == Key.Enter && !GetKey(Key.Alt) && !GetKey(Key.Control) && (Runtime.Focus.PressShown() || Runtime.Windows.Confirm())) return;
         if (key is Key.PageUp or Key.PageDown or Key.Home or Key.End && ScrollKey(key)) return;
         if (!known) return;
         keysDown[(int)key] = true;

@@ -146,6 +146,9 @@ public sealed partial class Runtime
         }
         if (clipOn) renderer.PopClip();
         drawContext.Alpha = 1f;
+        // The keyboard's focus ring, over everything it may sit in.
+        try { Focus.DrawRing(drawContext); }
+        catch (Exception e) { Log.Error($"Draw of the focus ring failed: {e.Message}"); }
         renderer.EndFrame();
     }
 

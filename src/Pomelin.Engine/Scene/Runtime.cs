@@ -52,6 +52,8 @@ public sealed partial class Runtime
     public Animation.TweenRunner Tweens { get; }
     /// <summary>The pop-up windows open on the running screen; the topmost gets the back key and is drawn in front.</summary>
     public UI.WindowStack Windows { get; } = new();
+    /// <summary>The keyboard's focus and its ring, inside the window on top.</summary>
+    public UI.FocusNavigator Focus { get; }
     public string? CurrentScreen { get; private set; }
     public IReadOnlyList<SceneObject> Roots => roots;
     /// <summary>Raised after a screen has been built and woken.</summary>
@@ -74,6 +76,7 @@ public sealed partial class Runtime
         try
         {
             Input = new Input.PointerRouter(this);
+            Focus = new UI.FocusNavigator(this);
             Physics = new Physics.PhysicsWorld(this);
             Tweens = new Animation.TweenRunner(this);
         }
@@ -109,6 +112,23 @@ public sealed partial class Runtime
         using var _ = Enter();
         pendingScreen = name;
         ProcessScreenLoad();
+    }
+
+    /// <summary>
+    /// Settles a screen just built before its first frame: the loads that have finished are handed over and what the
+    /// build changed is saved, as the end of the first frame would. A host that builds the first screen while its
+    /// window opens does this there too, so the first frame does not.
+    /// </summary>
+    public void SettleScreen()
+    {
+        using var _ = Enter();
+        (Services.Assets as AssetLoader)?.Pump();
+        if (Services.Prefs.IsDirty)
+        {
+            try { Services.Prefs.Save(); }
+            catch (Exception e) { Log.Error($"Preferences not saved: {e.Message}"); }
+        }
+        Stores.SaveChanged();
     }
 
     /// <summary>Asks the host to end the game after this frame. Safe from any thread.</summary>
@@ -183,6 +203,7 @@ public sealed partial class Runtime
         Tweens.Clear();
         Windows.Clear();
         Input.Reset();
+        Focus.Reset();
         CurrentScreen = name;
         BeginBuild();
         try { builder.Build(this); }
@@ -584,6 +605,7 @@ public sealed partial class Runtime
         ResumeRoutines(Routine.WaitKind.EndOfFrame);
         ProcessDestroys();
         SweepLive();
+        Focus.Update();
         if (Services.Prefs.IsDirty)
         {
             // A store that fails must not take the frame (and the window) down with it; it stays dirty and retries.

@@ -55,6 +55,8 @@ public static class ScriptParser
             case "key":
                 Expect(n, verb, args, 1, "key NAME");
                 return KeyPress(n, args[0]);
+            case "pad":
+                return Pad(n, args);
             case "shot":
                 if (rest.Length == 0) throw Error(n, "shot needs a file name");
                 return new ScriptCommand.Shot(n, rest);
@@ -93,6 +95,31 @@ public static class ScriptParser
         var with = KeyNamed(n, text[..plus]);
         if (with is not (Key.Control or Key.Alt or Key.Shift)) throw Error(n, $"'{text[..plus]}' is not a key held with another (Ctrl, Alt or Shift)");
         return new ScriptCommand.Press(n, KeyNamed(n, text[(plus + 1)..]), with);
+    }
+
+    /// <summary>"pad A", "pad LeftStick 0.5 -1", "pad unplug", "pad plug".</summary>
+    static ScriptCommand Pad(int n, string[] args)
+    {
+        const string usage = "pad BUTTON, pad LeftStick X Y, pad RightStick X Y, pad plug or pad unplug";
+        if (args.Length == 1)
+        {
+            switch (args[0].ToLowerInvariant())
+            {
+                case "plug": return new ScriptCommand.PadPlug(n, true);
+                case "unplug": return new ScriptCommand.PadPlug(n, false);
+            }
+            if (IsWord(args[0]) && Enum.TryParse<PadButton>(args[0], ignoreCase: true, out var button)) return new ScriptCommand.PadPress(n, button);
+            throw Error(n, $"unknown pad button '{args[0]}' (one of {string.Join(", ", Enum.GetNames<PadButton>())})");
+        }
+        if (args.Length == 3)
+        {
+            if (!IsWord(args[0]) || !Enum.TryParse<PadStick>(args[0], ignoreCase: true, out var stick))
+                throw Error(n, $"unknown stick '{args[0]}' (LeftStick or RightStick)");
+            var at = new Vector2(Number(n, args[1]), Number(n, args[2]));
+            if (MathF.Abs(at.X) > 1 || MathF.Abs(at.Y) > 1) throw Error(n, $"a stick goes from -1 to 1: {args[1]} {args[2]}");
+            return new ScriptCommand.PadStickTo(n, stick, at);
+        }
+        throw Error(n, $"pad takes 1 or 3 arguments: {usage}");
     }
 
     static Key KeyNamed(int n, string name)

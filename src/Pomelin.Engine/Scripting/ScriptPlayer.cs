@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pomelin.Engine.Hosting;
+using Pomelin.Engine.Input;
 
 namespace Pomelin.Engine.Scripting;
 
@@ -12,6 +13,9 @@ public sealed class ScriptPlayer
 {
     /// <summary>Frames a shot waits for pending picture loads, and then for the capture, before it gives up.</summary>
     public const int ShotWaitLimit = 900;
+
+    /// <summary>Frames a scripted pad button stays down: long enough for a window's pad to be read between.</summary>
+    public const int PadPressFrames = 2;
 
     readonly Runtime runtime;
     readonly IReadOnlyList<ScriptCommand> commands;
@@ -27,8 +31,14 @@ public sealed class ScriptPlayer
     public string? Error { get; private set; }
     /// <summary>What the host does with a file dropped on its window (the drop command hands it the full path).</summary>
     public Action<string>? DropFile { get; set; }
+    /// <summary>Where pad lines press: the window's virtual controller; by default the engine's pad, directly.</summary>
+    public IPadFeed? PadFeed { get; set; }
+    /// <summary>Whether the script has pad lines (the window then plugs in its virtual controller before it starts).</summary>
+    public bool UsesPad => commands.Any(c => c is ScriptCommand.PadPress or ScriptCommand.PadStickTo or ScriptCommand.PadPlug);
     /// <summary>Files written by shot commands, in order.</summary>
     public List<string> Shots { get; } = new();
+    /// <summary>The line of the command the last frame played (0 before the first), for hosts that time a script's steps.</summary>
+    public int CurrentLine { get; private set; }
 
     /// <param name="fast">Under --fast a shot first waits until no picture load is pending.</param>
     /// <param name="workingFolder">Where relative shot paths start; the process's working folder by default.</param>
@@ -58,6 +68,7 @@ public sealed class ScriptPlayer
     {
         foreach (var command in commands)
         {
+            CurrentLine = command.Line;
             switch (command)
             {
                 case ScriptCommand.Wait w:
@@ -103,6 +114,21 @@ public sealed class ScriptPlayer
                     runtime.Input.KeyUp(k.Key);
                     if (k.With != Pomelin.Engine.Input.Key.None) runtime.Input.KeyUp(k.With);
                     yield return true;
+                    break;
+                case ScriptCommand.PadPress p:
+                    var feed = PadFeed ?? runtime.Input.Pad;
+                    feed.SetButton(p.Button, true);
+                    for (int i = 0; i < PadPressFrames; i++) yield return true;
+                    feed.SetButton(p.Button, false);
+                    for (int i = 0; i < PadPressFrames; i++) yield return true;
+                    break;
+                case ScriptCommand.PadStickTo st:
+                    (PadFeed ?? runtime.Input.Pad).SetStick(st.Stick, st.Value);
+                    yield return true;
+                    break;
+                case ScriptCommand.PadPlug pl:
+                    (PadFeed ?? runtime.Input.Pad).Plug(pl.Plugged);
+                    for (int i = 0; i < PadPressFrames; i++) yield return true;
                     break;
                 case ScriptCommand.Shot s:
                     foreach (var f in Shot(s)) yield return f;

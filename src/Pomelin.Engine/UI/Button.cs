@@ -24,6 +24,8 @@ public class Button : Selectable, IPointerClickHandler
         if (IsInteractable()) Press();
     }
 
+    protected internal override void OnFocusPress() => Press();
+
     /// <summary>Clicks the button from code, as a tap would (when it is active and interactable).</summary>
     public void Press()
     {

@@ -79,6 +79,19 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         else Show();
     }
 
+    /// <summary>The keyboard: a press takes the next option (round to the first), left and right the one before or after.</summary>
+    protected internal override void OnFocusPress()
+    {
+        if (IsInteractable() && Options.Count > 0) Value = (value + 1) % Options.Count;
+    }
+
+    protected internal override bool OnFocusMove(FocusMove move, bool big)
+    {
+        if (move is not (FocusMove.Left or FocusMove.Right) || Options.Count == 0) return false;
+        if (IsInteractable()) Value = Math.Clamp(value + (move == FocusMove.Right ? 1 : -1), 0, Options.Count - 1);
+        return true;
+    }
+
     public void Show()
     {
         if (IsExpanded || !IsActiveAndEnabled || Options.Count == 0) return;

@@ -84,6 +84,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (IsInteractable()) ActivateInputField();
     }
 
+    protected internal override void OnFocusPress() => ActivateInputField();
+
     /// <summary>Focuses the field: typed text goes here until the edit ends.</summary>
     public void ActivateInputField()
     {

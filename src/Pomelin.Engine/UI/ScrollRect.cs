@@ -113,6 +113,37 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         else if (Horizontal) HorizontalNormalizedPosition = 1f;
     }
 
+    /// <summary>
+    /// Scrolls just enough for <paramref name="target"/> (inside the content) to be wholly in view, with
+    /// <paramref name="margin"/> design pixels around it (the keyboard's focus moving through a list).
+    /// </summary>
+    public void ShowInView(Transform target, float margin = 0f)
+    {
+        var vp = Viewport;
+        if (vp is null || !GetBounds(out var view, out _)) return;
+        var m = target.WorldMatrix * Inverse(vp.WorldMatrix);
+        var r = target.Rect.Transformed(m);
+        // Design pixels to viewport units.
+        var w2d = Runtime.WorldToDesign;
+        float unit = (vp.Rect.Transformed(vp.WorldMatrix * w2d).Width is var dw && dw > 0) ? view.Width / dw : 1f;
+        r = r.Grown(margin * unit);
+        var fix = Vector2.Zero;
+        if (Vertical)
+        {
+            if (r.YMax > view.YMax) fix.Y = view.YMax - r.YMax;
+            else if (r.Y < view.Y) fix.Y = view.Y - r.Y;
+        }
+        if (Horizontal)
+        {
+            if (r.X < view.X) fix.X = view.X - r.X;
+            else if (r.XMax > view.XMax) fix.X = view.XMax - r.XMax;
+        }
+        if (fix == Vector2.Zero) return;
+        StopMovement();
+        MoveContent(fix);
+        Clamp();
+    }
+
     // ---- pointer -------------------------------------------------------------------------------
 
     public void OnInitializePotentialDrag(PointerEventData data) => StopMovement();

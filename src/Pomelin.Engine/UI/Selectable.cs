@@ -26,6 +26,36 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Whether the mouse over it shows the hover look (off for a tap-anywhere cover, which the mouse is always over).</summary>
     public bool ShowsHover { get; set; } = true;
 
+    /// <summary>Whether the keyboard's focus stops here (off for a part of a control that has its own stop).</summary>
+    public bool TakesFocus { get; set; } = true;
+
+    /// <summary>The control a window or screen starts its focus on when it has no primary button.</summary>
+    public bool FocusDefault { get; set; }
+
+    /// <summary>Whether the focus may stop here though no tap reaches its middle (an area that takes keys only).</summary>
+    public virtual bool FocusWithoutHit => false;
+
+    /// <summary>What the focus ring goes around, when not the control itself (a board's cursor cell, a selected copy).</summary>
+    public virtual SceneObject? FocusRingTarget => null;
+
+    /// <summary>The key that presses the focused control (Enter, Space): what a tap on it does.</summary>
+    protected internal virtual void OnFocusPress() { }
+
+    /// <summary>A move key while focused; true when the control used it (a slider's value), so the focus stays.</summary>
+    protected internal virtual bool OnFocusMove(FocusMove move, bool big) => false;
+
+    /// <summary>The rounding of the control's own picture in design pixels (for the focus ring), when it is a sliced one.</summary>
+    internal float? FocusCornerRadius(in System.Numerics.Matrix3x2 worldToDesign)
+    {
+        if (FocusRingTarget is not null) return null;
+        if (TargetGraphic is not { IsDestroyed: false, Type: ImageType.Sliced, Sprite: { HasBorder: true } sprite } image) return null;
+        var local = image.Transform.Rect;
+        var design = Runtime.DesignBounds(image.Transform, worldToDesign);
+        if (local.Width <= 0) return null;
+        float corner = MathF.Min(sprite.BorderLeft / image.PixelsPerUnitMultiplier, MathF.Min(local.Width, local.Height) / 2);
+        return corner * design.Width / local.Width;
+    }
+
     /// <summary>Sliders keep still under the finger.</summary>
     protected virtual bool UsesPressLook => true;
 

@@ -35,6 +35,17 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler, IIniti
 
     public void SetValueWithoutNotify(float v) => Set(v, notify: false);
 
+    /// <summary>Left and right move the value by a tenth of the range (a quarter with <c>big</c>), a whole number at least.</summary>
+    protected internal override bool OnFocusMove(FocusMove move, bool big)
+    {
+        if (move is not (FocusMove.Left or FocusMove.Right)) return false;
+        if (!IsInteractable()) return true;
+        float step = (max - min) * (big ? 0.25f : 0.1f);
+        if (wholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value = value + (move == FocusMove.Right ? step : -step);
+        return true;
+    }
+
     void Set(float v, bool notify)
     {
         float hi = max < min ? min : max;

@@ -41,6 +41,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (IsInteractable()) IsOn = !isOn;
     }
 
+    protected internal override void OnFocusPress()
+    {
+        if (IsInteractable()) IsOn = !isOn;
+    }
+
     internal void Set(bool value, bool notify, bool fromGroup = false)
     {
         if (isOn == value) return;

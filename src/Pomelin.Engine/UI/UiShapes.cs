@@ -76,12 +76,41 @@ public static class UiShapes
         });
     }
 
+    /// <summary>The outline of a rounded rectangle: a line of <paramref name="width"/> pixels along its edge, hollow inside.</summary>
+    public static Sprite RoundedRing(int radius, int width)
+    {
+        int r = Math.Clamp(radius, 2, 512), w = Math.Clamp(width, 1, r);
+        return Cached((3, r, w), () =>
+        {
+            int size = 2 * r + 4;
+            return Sprite.NineSlice(PaintedPictures.Get($"ui/ring/{r}/{w}", size, size, () =>
+            {
+                var px = new byte[size * size * 4];
+                float half = size / 2f;
+                for (int y = 0; y < size; y++)
+                    for (int x = 0; x < size; x++)
+                    {
+                        float d = RoundedDistance(x + 0.5f - half, y + 0.5f - half, half, half, r);
+                        Put(px, size, x, y, Coverage(d) * Coverage(-(d + w)), 0f);
+                    }
+                return px;
+            }), r);
+        });
+    }
+
     static Sprite Cached((int, int, int) key, Func<Sprite> make)
     {
         lock (cache)
+            if (cache.TryGetValue(key, out var sprite)) return sprite;
+        // Painted outside the lock: the screens' warm-up paints big shapes on its own thread while a screen is being
+        // built, and a small shape the screen asks for must not wait for it. Two threads that paint the same shape at
+        // once make the same pixels; the first one kept is the one every caller gets.
+        var made = make();
+        lock (cache)
         {
-            if (!cache.TryGetValue(key, out var sprite)) cache[key] = sprite = make();
-            return sprite;
+            if (cache.TryGetValue(key, out var sprite)) return sprite;
+            cache[key] = made;
+            return made;
         }
     }
 

@@ -17,6 +17,8 @@ public sealed record KeyBinding(Key Key, KeyModifiers Modifiers, KeyAction Actio
     {
         Key.PageUp => "Page Up",
         Key.PageDown => "Page Down",
+        Key.Plus => "+",
+        Key.Minus => "−",
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => key.ToString(),
     };

@@ -37,7 +37,8 @@ public sealed class KeyChoices
 
     /// <summary>Whether the player may give this action other keys (the input routing's own keys stay).</summary>
     public static bool CanChange(KeyAction action) =>
-        action is not (KeyAction.Back or KeyAction.Confirm or KeyAction.ScrollPage or KeyAction.ScrollEnds or KeyAction.SizeCopy or KeyAction.TurnCopy);
+        action is not (KeyAction.Back or KeyAction.Confirm or KeyAction.FocusNext or KeyAction.FocusPrevious or KeyAction.NextTab
+            or KeyAction.PreviousTab or KeyAction.ScrollPage or KeyAction.ScrollEnds or KeyAction.SizeCopy or KeyAction.TurnCopy);
 
     /// <summary>Whether a key may be given to an action at all: not a modifier alone, nor a key the routing answers.</summary>
     public static bool CanUse(Key key) =>

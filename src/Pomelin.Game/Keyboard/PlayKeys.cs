@@ -22,8 +22,8 @@ namespace Pomelin.Game.Keyboard;
 public static class PlayKeys
 {
     public const float RowHeight = 160f;
-    const float PanelWidth = 920, PanelHeight = 1420, ListWidth = 860, ListHeight = 1040;
-    const float KeysX = -300, KeysWidth = 240, DescriptionX = 40, DescriptionWidth = 420, ChangeX = 350;
+    const float PanelWidth = 1040, PanelHeight = 1420, ListWidth = 980, ListHeight = 980, ListY = -10, HeaderY = 515;
+    const float KeysX = -390, PadX = -190, ColumnWidth = 180, PadWidth = 200, DescriptionX = 80, DescriptionWidth = 320, ChangeX = 400;
     static readonly Vector2 ChangeSize = new(150, UiStyle.MinTouch);
 
     /// <summary>Builds "KeysWindow" under <paramref name="ui"/>, hidden until opened.</summary>
@@ -37,8 +37,12 @@ public static class PlayKeys
         var close = UiKit.PictureButton(panel, "CloseButton", GlyphPictures.Close(UiStyle.Coral), new Vector2(PanelWidth / 2 - 80, PanelHeight / 2 - 80), 110);
 
         // The wheel and drags anywhere in the list scroll it.
-        var content = UiKit.ScrollView(panel, "List", new Vector2(0, 20), new Vector2(ListWidth, ListHeight)).Content!.SceneObject;
+        var keyboard = ScreenTexts.Tr(UiKit.Label(panel, "KeysHeader", "Keyboard", new Vector2(KeysX, HeaderY), new Vector2(ColumnWidth, 60), UiStyle.Body, TextAlign.MiddleLeft), "keyboard_TEXT");
+        var pad = ScreenTexts.Tr(UiKit.Label(panel, "PadHeader", "Gamepad", new Vector2(PadX, HeaderY), new Vector2(PadWidth, 60), UiStyle.Body, TextAlign.MiddleLeft), "gamepad_TEXT");
+        var content = UiKit.ScrollView(panel, "List", new Vector2(0, ListY), new Vector2(ListWidth, ListHeight)).Content!.SceneObject;
         var changer = window.AddComponent<KeyChanger>();
+        changer.keysHeader = keyboard;
+        changer.padHeader = pad;
         int rows = BuildRows(content, changer);
         content.Transform.Size = new Vector2(ListWidth, MathF.Max(ListHeight, rows * RowHeight));
 
@@ -58,29 +62,29 @@ public static class PlayKeys
         return window;
     }
 
-    /// <summary>One row per action, in the table's order, with every key bound to it; returns the count.</summary>
+    /// <summary>One row per action, in the table's order, with every key and pad button bound to it; returns the count.</summary>
     static int BuildRows(SceneObject content, KeyChanger changer)
     {
-        var done = new HashSet<KeyAction>();
         int row = 0;
-        for (int i = 0; i < KeyTable.All.Count; i++)
+        foreach (var (action, description, member) in KeyTable.Actions)
         {
-            var first = KeyTable.All[i];
-            if (!done.Add(first.Action)) continue;
             float y = -RowHeight / 2 - row * RowHeight;
-            var line = UiKit.Rect(content, "Row" + first.Action, new Vector2(0, y), new Vector2(ListWidth, RowHeight));
+            var line = UiKit.Rect(content, "Row" + action, new Vector2(0, y), new Vector2(ListWidth, RowHeight));
             if (row % 2 == 0)
             {
                 var band = UiKit.Panel(line, "Band", Vector2.Zero, new Vector2(ListWidth, RowHeight - 8), UiStyle.Chip.In(UiStyle.Blush.WithAlpha(UiStyle.Alpha.Dim)), blocks: false);
                 band.RaycastTarget = false;
             }
-            var key = UiKit.WrapLabel(line, "Keys", KeysOf(first.Action, KeyTable.All), new Vector2(KeysX, 0), new Vector2(KeysWidth, RowHeight - 16), UiStyle.Body, TextAlign.MiddleLeft);
-            changer.rows.Add((first.Action, key));
-            var what = UiKit.WrapLabel(line, "Description", first.Description, new Vector2(DescriptionX, 0), new Vector2(DescriptionWidth, RowHeight - 12), UiStyle.Caption, TextAlign.MiddleLeft);
-            if (first.TextMember is { } member) ScreenTexts.Tr(what, member);
-            if (KeyChoices.CanChange(first.Action))
+            var key = UiKit.WrapLabel(line, "Keys", KeysOf(action, KeyTable.All), new Vector2(KeysX, 0), new Vector2(ColumnWidth, RowHeight - 16), UiStyle.Body, TextAlign.MiddleLeft);
+            changer.rows.Add((action, key));
+            // The pad's names are longer than keys ("D-pad left", "Left stick"): they take the descriptions' size.
+            var pad = UiKit.WrapLabel(line, "Pad", PadOf(action), new Vector2(PadX, 0), new Vector2(PadWidth, RowHeight - 16), UiStyle.Caption, TextAlign.MiddleLeft);
+            changer.padRows.Add((action, pad));
+            var what = UiKit.WrapLabel(line, "Description", description, new Vector2(DescriptionX, 0), new Vector2(DescriptionWidth, RowHeight - 12), UiStyle.Caption, TextAlign.MiddleLeft);
+            if (member is not null) ScreenTexts.Tr(what, member);
+            int tableLine = FirstLine(action);
+            if (tableLine >= 0 && KeyChoices.CanChange(action))
             {
-                int tableLine = i;
                 var change = UiKit.TextButton(line, "ChangeButton", "Change", new Vector2(ChangeX, 0), ChangeSize, UiStyle.SmallButton.In(UiStyle.Lavender));
                 ScreenTexts.TrCaption(change, "changeKey_TEXT");
                 change.OnClick.AddListener(() => changer.WaitForKey(tableLine, key));
@@ -90,9 +94,28 @@ public static class PlayKeys
         return row;
     }
 
+    static int FirstLine(KeyAction action)
+    {
+        for (int i = 0; i < KeyTable.All.Count; i++)
+            if (KeyTable.All[i].Action == action) return i;
+        return -1;
+    }
+
+    /// <summary>What shows in a column with nothing in it.</summary>
+    public const string Nothing = "—";
+
     /// <summary>An action's keys as the player reads them: "Left, A".</summary>
     public static string KeysOf(KeyAction action, IReadOnlyList<KeyBinding> table) =>
-        string.Join(", ", table.Where(b => b.Action == action).Select(b => b.Label));
+        table.Any(b => b.Action == action) ? string.Join(", ", table.Where(b => b.Action == action).Select(b => b.Label)) : Nothing;
+
+    /// <summary>An action's pad buttons and sticks in the language in force, one a line: "D-pad left", "Left stick".</summary>
+    public static string PadOf(KeyAction action)
+    {
+        var names = KeyTable.Pad.Where(p => p.Action == action).Select(p => ScreenTexts.Text(p.TextKey, PadNames.English(p.Button)))
+            .Concat(KeyTable.Sticks.Where(s => s.Action == action).Select(s => ScreenTexts.Text(s.TextKey, PadNames.English(s.Stick))))
+            .ToList();
+        return names.Count == 0 ? Nothing : string.Join("\n", names);
+    }
 }
 
 /// <summary>
@@ -102,6 +125,11 @@ public static class PlayKeys
 public sealed class KeyChanger : Component
 {
     public readonly List<(KeyAction Action, Text Label)> rows = new();
+    /// <summary>The pad's column, shown again in the language in force each time the page opens.</summary>
+    public readonly List<(KeyAction Action, Text Label)> padRows = new();
+    /// <summary>The columns' headers: the one of what was used last (the pad or the keyboard) is marked.</summary>
+    public Text? keysHeader, padHeader;
+    bool padShown;
     int listening = -1;
     Text? waitingLabel;
 
@@ -132,6 +160,7 @@ public sealed class KeyChanger : Component
 
     protected override void Update()
     {
+        if (Runtime.Input.Pad.UsedLast != padShown) MarkInUse();
         if (listening < 0) return;
         var input = Runtime.Input;
         for (var k = Key.None + 1; k <= Enum.GetValues<Key>().Max(); k++)
@@ -156,8 +185,20 @@ public sealed class KeyChanger : Component
         waitingLabel = null;
     }
 
+    /// <summary>The header of the column in use is drawn in full, the other one faded.</summary>
+    void MarkInUse()
+    {
+        padShown = Runtime.Input.Pad.UsedLast;
+        var faded = UiStyle.Body.Colour.WithAlpha(UiStyle.Alpha.Soft);
+        if (keysHeader is { IsDestroyed: false }) keysHeader.Color = padShown ? faded : UiStyle.Body.Colour;
+        if (padHeader is { IsDestroyed: false }) padHeader.Color = padShown ? UiStyle.Body.Colour : faded;
+    }
+
     void ShowKeys()
     {
+        MarkInUse();
+        foreach (var (action, label) in padRows)
+            if (!label.IsDestroyed) label.Content = PlayKeys.PadOf(action);
         var table = Choices.Bindings;
         foreach (var (action, label) in rows)
             if (!label.IsDestroyed && label != waitingLabel) label.Content = PlayKeys.KeysOf(action, table);

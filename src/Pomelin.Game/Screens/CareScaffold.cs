@@ -11,4 +11,6 @@ public sealed class CareScaffold
     public Action<Care.Tamago>? ConnectBaby { get; init; }
     /// <summary>Leaves for another screen through the screen changer.</summary>
     public Action<string>? GoTo { get; init; }
+    /// <summary>The screen's ways back, which the back key presses when no window is open.</summary>
+    public List<Engine.UI.Button>? BackButtons { get; init; }
 }

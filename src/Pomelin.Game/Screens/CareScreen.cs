@@ -59,6 +59,7 @@ public sealed class CareScreen : IScreenBuilder
                 baby.saveScriptSave = store.SaveGameData;
             },
             GoTo = name => ChangeScene.GoTo(rt, name),
+            BackButtons = screen.Focus.backButtons,
         });
         Part(house, KitchenRoom.Build);
         Part(house, MarketPanel.Build);
@@ -232,11 +233,16 @@ public sealed class CareScreen : IScreenBuilder
         var panels = CarePanels.Build(ui, tamago);
         ScreenTexts.TrCaption(IconButton(bottom.GameObject, "ProfileButton", "Assets/UI/IconHappy.png", "Profile", new Vector2(400, 20), 120, Pink, () => panels.Profile.SetActive(true)), "profile_TEXT");
         IconButton(ui, "HelpButton", "Assets/UI/IconHelp.png", "", new Vector2(470, 640), 100, Lavender, () => panels.Help.SetActive(true));
-        IconButton(ui, "BackButton", "Assets/UI/IconBack.png", "", new Vector2(-470, 640), 100, Coral, () => scaffold.GoTo?.Invoke("Play"));
+        scaffold.BackButtons?.Add(IconButton(ui, "BackButton", "Assets/UI/IconBack.png", "", new Vector2(-470, 640), 100, Coral, () => scaffold.GoTo?.Invoke("Play")));
         tamago.personalityScreen = panels.Personality;
 
         // ---- the wardrobe panel --------------------------------------------------------------
         var wardrobe = CareWardrobe.Build(ui, outfit, wardrobeComp);
+        // The tab keys and the pad's shoulders go through the closet's categories while it is open.
+        if (scaffold.UI.Runtime.Find("EventHandler")?.GetComponent<Keyboard.FocusKeys>() is { } focusKeys)
+            focusKeys.Tabs = () => wardrobe.Panel.ActiveInHierarchy
+                ? (wardrobe.Categories, wardrobe.Categories.ToList().FindIndex(b => b.GameObject.Name == "Category" + wardrobe.Shown()))
+                : null;
         wardrobeComp.tamago = tamago;
         wardrobeComp.wardrobe = wardrobe.Panel;
         wardrobeComp.bedSleepButton = bedButton.GameObject;

@@ -36,6 +36,7 @@ public sealed class PlayScreen : IScreenBuilder
 
         var changer = s.State.TamagoHandler.AddComponent<ChangeScene>();
         var care = UiKit.TextButton(ui, "PlayCareButton", "Care", new Vector2(0, -40), new Vector2(680, 190), UiStyle.BigButton.Saying(UiStyle.Hero).In(UiStyle.Pink));
+        care.FocusDefault = true; // the keyboard's first stop on the title
         words.careButton_TEXT = Label(care);
         care.OnClick.AddListener(() => changer.ChangeToScene(CareScreen.ScreenName));
         var studio = UiKit.TextButton(ui, "PlayStudioButton", "Studio", new Vector2(0, -290), new Vector2(680, 190), UiStyle.BigButton.Saying(UiStyle.Hero).In(UiStyle.Lavender));
@@ -53,6 +54,8 @@ public sealed class PlayScreen : IScreenBuilder
         SettingsBackups.Build(ui, settings);
         Packs.SettingsPacks.Build(ui, settings);
         settingsButton.OnClick.AddListener(() => settings.SetActive(true));
+        // The pad's Start opens the settings.
+        s.Keys.settingsButtons.Add(settingsButton);
 
         BuildRewardWindow(rt, ui, s, words);
         BuildLanguageScreen(ui, s.Translation);

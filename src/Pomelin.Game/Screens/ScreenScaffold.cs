@@ -37,6 +37,8 @@ public sealed class ScreenScaffold
     public required Toast Toast { get; init; }
     /// <summary>The screen's keys (the Pictures photo, the save key) on "EventHandler".</summary>
     public required Keyboard.KeyShortcuts Keys { get; init; }
+    /// <summary>The screen's keyboard focus (moves, presses, the back key, the tab keys) on "EventHandler".</summary>
+    public required Keyboard.FocusKeys Focus { get; init; }
 
     /// <summary>Builds the common objects; call inside the screen's builder.</summary>
     public static ScreenScaffold Build(Runtime rt, bool isCareScreen, Color background, SceneObject? tutorialScreen = null)
@@ -58,6 +60,7 @@ public sealed class ScreenScaffold
         tap.AddComponent<TapSound>();
         var translation = new SceneObject(rt, "Translation", events).AddComponent<TranslationHandler>();
         var keys = events.AddComponent<Keyboard.KeyShortcuts>();
+        var focus = events.AddComponent<Keyboard.FocusKeys>();
 
         var state = GameStateObjects.Build(rt, tutorialScreen);
         if (!isCareScreen) state.TamagoHandler.AddComponent<ThingsToDoOnPlay>();
@@ -82,7 +85,7 @@ public sealed class ScreenScaffold
         return new ScreenScaffold
         {
             Camera = camera, EventHandler = events, Sounds = sounds, Translation = translation, SoundSwitch = soundSwitch, UiObjects = uiObjects,
-            State = state, Canvas = canvas, UI = ui, HeartLabel = hearts, Curtain = curtain, Toast = toast, Keys = keys,
+            State = state, Canvas = canvas, UI = ui, HeartLabel = hearts, Curtain = curtain, Toast = toast, Keys = keys, Focus = focus,
         };
     }
 

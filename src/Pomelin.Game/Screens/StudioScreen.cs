@@ -81,6 +81,23 @@ public sealed class StudioScreen : IScreenBuilder
         // Ctrl+S presses the save in sight: the preset's while dressing, the scene's while composing (each mode hides the other).
         foreach (var path in new[] { "SaveButton", "PresetsRelated/PositionPresets/SaveScene" })
             if (ui.Transform.Find(path)?.SceneObject.GetComponent<Button>() is { } save) s.Keys.saveButtons.Add(save);
+        // The back key with no window open: from the composer to the wardrobe, from the wardrobe to "Play".
+        foreach (var path in new[] { "ReturnButton", "BackButton" })
+            if (ui.Transform.Find(path)?.SceneObject.GetComponent<Button>() is { } back) s.Focus.backButtons.Add(back);
+        // The tab keys go through the categories of the bar in sight.
+        s.Focus.Tabs = () =>
+        {
+            var bars = ui.Transform.Find("Categories");
+            if (bars is null || !bars.SceneObject.ActiveInHierarchy) return null;
+            foreach (var bar in bars.Children)
+            {
+                if (!bar.SceneObject.ActiveInHierarchy) continue;
+                var tabs = bar.SceneObject.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name.StartsWith("Category", StringComparison.Ordinal)).ToList();
+                int open = tabs.FindIndex(b => b.GameObject.Name == "Category" + studio.currentCategory);
+                return (tabs, open);
+            }
+            return null;
+        };
         TranslateWindows(ui, studio);
         // The player picks whom to dress first; the doll waits behind the card.
         studio.petFigure!.SetActive(false);
@@ -192,6 +209,7 @@ public sealed class StudioScreen : IScreenBuilder
             var tile = UiKit.Panel(bar, "Category" + category, new Vector2(12 + Step / 2 + i * Step, 0), new Vector2(BarTile, BarTile + 10), UiStyle.Tile.Shadowed);
             var button = tile.GameObject.AddComponent<Button>();
             button.TargetGraphic = tile;
+            button.FocusDefault = i == 0; // the keyboard starts the dressing on the bar
             var icon = StudioParts.Slot(tile.GameObject, "Icon", new Vector2(104));
             icon.Transform.LocalPosition2 = new Vector2(0, 18);
             icon.UseCanvasSize = false;

@@ -271,6 +271,13 @@ public static class UiStyle
     public static readonly Color CopyOutline = Lavender.WithAlpha(0.85f);
     public const float CopyOutlineWidth = 6f;
 
+    /// <summary>
+    /// The keyboard's focus ring: a plum line over a white halo, a little outside the control and rounded as it is
+    /// (the skin's card rounding for a control with no rounding of its own), so it reads on cream, on the scenes and
+    /// on the dim alike.
+    /// </summary>
+    public static readonly FocusRingLook Focus = new(Ring: Plum, Halo: White.WithAlpha(Alpha.Solid), Radius: 28, Width: 7f, HaloWidth: 4f, Gap: 6f);
+
     // Figures breathe: a slow bob of a few pixels, and a quick squash from the feet when pressed.
     public const float BreathPixels = 5f, BreathSeconds = 3f, SquashAmount = 0.06f, SquashSeconds = 0.28f;
     /// <summary>The doll's and the pet's blink: how long the eyes stay shut, how open they are then, and the shortest wait between two.</summary>

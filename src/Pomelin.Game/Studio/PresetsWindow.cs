@@ -211,6 +211,20 @@ public sealed class PresetsWindow(SavePresets p)
             Hide(p.uIObjects.moneyPlace);
         }
         p.presetsButton?.Transform.Find("Close")?.SceneObject.SetActive(true);
+        FocusFirstCharacter();
+    }
+
+    /// <summary>The keyboard's focus goes to the first character listed (the button that opened the list may be hidden now).</summary>
+    void FocusFirstCharacter()
+    {
+        if (p.presetScreen?.Transform.Find("Presets/Content") is not { } content) return;
+        foreach (var cell in content.Children)
+            if (cell.SceneObject is { ActiveSelf: true } o && o.Name.StartsWith("PresetIcon", StringComparison.Ordinal)
+                && o.GetComponent<Pomelin.Engine.UI.Selectable>() is { } s)
+            {
+                p.Runtime.Focus.Focus(s);
+                return;
+            }
     }
 
     void Hide(SceneObject? item)

@@ -42,7 +42,7 @@ public class SceneUndo : Component
         {
             if (Keyboard.KeyTable.Pressed(Keyboard.KeyAction.Undo, input)) Undo();
             else if (Keyboard.KeyTable.Pressed(Keyboard.KeyAction.Redo, input)) Redo();
-            else Watch(input.PointerHeld || Dragging());
+            else Watch(input.PointerHeld || Dragging() || input.Pad.Stick(PadStick.RightStick) != System.Numerics.Vector2.Zero);
         }
         ShowCanAct(undoButton, History.CanUndo);
         ShowCanAct(redoButton, History.CanRedo);

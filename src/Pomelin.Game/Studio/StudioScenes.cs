@@ -285,6 +285,13 @@ public static class StudioScenes
     {
         var related = EditingControl.Mark(UiKit.Rect(ui, "PresetsRelated", Vector2.Zero, new Vector2(Design.Width, Design.Height)));
         var tools = UiKit.Rect(related, "PositionPresets", Vector2.Zero, new Vector2(Design.Width, Design.Height));
+        // The free stage as a stop of the keyboard's focus (design x 20 to 920, y 320 to 940): its keys move the copies.
+        var stage = UiKit.Rect(tools, "Stage", new Vector2(470 - Design.Width / 2, Design.Height / 2 - 630), new Vector2(900, 620));
+        var stageArea = stage.AddComponent<FocusArea>();
+        stageArea.FocusDefault = true;
+        var stageKeys = stage.AddComponent<StageKeys>();
+        stageKeys.presets = presets;
+        stageKeys.studio = studio;
         BuildHandles(tools, presets);
         // The composer's tools stand on the left rail, which the dresser's buttons leave free while composing.
         var column = UiKit.Panel(tools, "Column", new Vector2(-UiStyle.RailX, 315), new Vector2(136, 800), UiStyle.Window.In(Color.White.WithAlpha(UiStyle.Alpha.Strong))).GameObject;
@@ -305,8 +312,10 @@ public static class StudioScenes
         Tip(Tool("Down", "LayerDown", UiStyle.Lavender), "Send back", "tipDown_TEXT").OnClick.AddListener(presets.MoveDownObject);
         var flipper = tools.AddComponent<FlipPreset>();
         flipper.savePresets = presets;
-        Tip(Tool("Mirror", "Flip", UiStyle.Sky), "Mirror", "tipMirror_TEXT").OnClick.AddListener(flipper.MirrorPreset);
-        Tip(Tool("Delete", "Delete", UiStyle.Coral), "Delete", "tipDelete_TEXT").OnClick.AddListener(presets.DeleteCurrentObject);
+        stageKeys.mirror = Tip(Tool("Mirror", "Flip", UiStyle.Sky), "Mirror", "tipMirror_TEXT");
+        stageKeys.mirror.OnClick.AddListener(flipper.MirrorPreset);
+        stageKeys.remove = Tip(Tool("Delete", "Delete", UiStyle.Coral), "Delete", "tipDelete_TEXT");
+        stageKeys.remove.OnClick.AddListener(presets.DeleteCurrentObject);
         var clear = tools.AddComponent<ClearPresetScene>();
         clear.setOutfit = studio;
         clear.savePresets = presets;
@@ -340,6 +349,9 @@ public static class StudioScenes
         undo.undoButton.OnClick.AddListener(undo.Undo);
         undo.redoButton = Small(tools, "Redo", "Redo", new Vector2(-180, 850), UiStyle.Butter, 104);
         undo.redoButton.OnClick.AddListener(undo.Redo);
+        var stick = studio.GameObject.AddComponent<CopyStick>();
+        stick.setOutfit = studio;
+        stick.savePresets = presets;
         return related;
     }
 

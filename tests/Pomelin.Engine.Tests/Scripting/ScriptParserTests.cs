@@ -26,7 +26,13 @@ public class ScriptParserTests
             "key Enter\n" +
             "key Ctrl+S\n" +
             "key alt+enter\n" +
-            "drop cards/my card.png\n");
+            "drop cards/my card.png\n" +
+            "pad A\n" +
+            "pad dpaddown\n" +
+            "pad LeftStick -1 0.5\n" +
+            "pad rightstick 0 -0.25\n" +
+            "pad unplug\n" +
+            "pad plug\n");
 
         Assert.Equal(new ScriptCommand[]
         {
@@ -45,6 +51,12 @@ public class ScriptParserTests
             new ScriptCommand.Press(15, Key.S, Key.Control),
             new ScriptCommand.Press(16, Key.Enter, Key.Alt),
             new ScriptCommand.Drop(17, "cards/my card.png"),
+            new ScriptCommand.PadPress(18, PadButton.A),
+            new ScriptCommand.PadPress(19, PadButton.DPadDown),
+            new ScriptCommand.PadStickTo(20, PadStick.LeftStick, new Vector2(-1, 0.5f)),
+            new ScriptCommand.PadStickTo(21, PadStick.RightStick, new Vector2(0, -0.25f)),
+            new ScriptCommand.PadPlug(22, false),
+            new ScriptCommand.PadPlug(23, true),
         }, script);
     }
 
@@ -68,6 +80,13 @@ public class ScriptParserTests
     [InlineData("shot", "shot needs a file name")]
     [InlineData("drop", "drop needs a file name")]
     [InlineData("quit now", "quit takes 0 arguments")]
+    [InlineData("pad", "pad takes 1 or 3 arguments")]
+    [InlineData("pad Z", "unknown pad button 'Z'")]
+    [InlineData("pad 3", "unknown pad button '3'")]
+    [InlineData("pad A B", "pad takes 1 or 3 arguments")]
+    [InlineData("pad MiddleStick 0 0", "unknown stick 'MiddleStick'")]
+    [InlineData("pad LeftStick 1.5 0", "a stick goes from -1 to 1")]
+    [InlineData("pad LeftStick up 0", "'up' is not a number")]
     [InlineData("# fine\n\nwait 1\nbogus", "line 4: unknown command")]
     public void Rejects_bad_lines_with_their_number(string text, string message)
     {

@@ -124,6 +124,42 @@ public sealed class ScriptPlayerTests : IDisposable
         Assert.Equal(png, File.ReadAllBytes(written));
     }
 
+    /// <summary>What a window's virtual controller would be told.</summary>
+    sealed class PadRecorder : Engine.Input.IPadFeed
+    {
+        public List<string> Told { get; } = new();
+        public void SetButton(Engine.Input.PadButton button, bool down) => Told.Add($"{button} {(down ? "down" : "up")}");
+        public void SetStick(Engine.Input.PadStick stick, Vector2 value) => Told.Add($"{stick} {value.X} {value.Y}");
+        public void Plug(bool plugged) => Told.Add(plugged ? "plug" : "unplug");
+    }
+
+    [Fact]
+    public void Pad_lines_press_the_engines_pad_when_headless_and_the_hosts_pad_when_it_has_one()
+    {
+        var pad = host.Runtime.Input.Pad;
+        pad.KeyOf = b => b == Engine.Input.PadButton.A ? Engine.Input.Key.Enter : Engine.Input.Key.None;
+        var script = ScriptPlayer.FromText(host.Runtime, "pad A\npad LeftStick 0.5 -1", fast: true, folder);
+        Assert.True(script.UsesPad);
+        var enterFrames = new List<int>();
+        for (int i = 0; i < 10 && !script.IsFinished; i++)
+        {
+            host.Frame(HeadlessHost.FrameSeconds, script);
+            if (host.Runtime.Input.GetKeyDown(Engine.Input.Key.Enter)) enterFrames.Add(host.Runtime.Time.FrameCount);
+        }
+        Assert.Equal(new[] { 1 }, enterFrames);
+        // The stick stays where the line left it: down and a little right.
+        Assert.True(pad.IsDown(Engine.Input.PadButton.DPadDown));
+        Assert.InRange(pad.Stick(Engine.Input.PadStick.LeftStick).X, 0.3f, 0.5f);
+        Assert.InRange(pad.Stick(Engine.Input.PadStick.LeftStick).Y, -1f, -0.8f);
+
+        var recorder = new PadRecorder();
+        var other = ScriptPlayer.FromText(host.Runtime, "pad unplug\npad B\npad RightStick 1 0\npad plug", fast: true, folder);
+        other.PadFeed = recorder;
+        host.Run(other);
+        Assert.Equal(new[] { "unplug", "B down", "B up", "RightStick 1 0", "plug" }, recorder.Told);
+        Assert.False(ScriptPlayer.FromText(host.Runtime, "key Enter\nwait 1", fast: true).UsesPad);
+    }
+
     [Theory]
     [InlineData("click Canvas/Button", 1)]
     [InlineData("click 640 760", 1)]

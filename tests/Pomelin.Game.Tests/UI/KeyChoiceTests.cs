@@ -24,6 +24,15 @@ public class KeyChoiceTests
         g.StepSeconds(1);
     }
 
+    /// <summary>Clicks a button of a row after scrolling the list to it (the table is longer than the page).</summary>
+    static void ClickInList(GameTestHost g, string path)
+    {
+        var o = g.Find(path)!;
+        using (g.Runtime.Enter()) o.GetComponentInParent<Pomelin.Engine.UI.ScrollRect>()!.ShowInView(o.Transform);
+        g.Step();
+        g.Click(path);
+    }
+
     static string Shown(GameTestHost g, KeyAction action) => g.Find(Rows + "Row" + action + "/Keys")!.GetComponent<Text>()!.Content;
 
     [Fact]
@@ -31,7 +40,7 @@ public class KeyChoiceTests
     {
         using var g = new GameTestHost();
         OpenKeys(g);
-        g.Click(Rows + "RowSave/ChangeButton");
+        ClickInList(g, Rows + "RowSave/ChangeButton");
         Assert.Equal("Press a key…", Shown(g, KeyAction.Save));
         g.Key(Key.P);
         g.Step();
@@ -42,7 +51,7 @@ public class KeyChoiceTests
         Assert.True(KeyTable.Is(KeyAction.Save, Key.S, KeyModifiers.Control));
 
         // The first of two keys changes; the other stays. Ctrl with a digit is kept as pressed.
-        g.Click(Rows + "RowMoveLeft/ChangeButton");
+        ClickInList(g, Rows + "RowMoveLeft/ChangeButton");
         g.Key(Key.Digit4, Key.Control);
         g.Step();
         Assert.Equal("Ctrl+4, A", Shown(g, KeyAction.MoveLeft));
@@ -58,7 +67,7 @@ public class KeyChoiceTests
     {
         using var g = new GameTestHost();
         OpenKeys(g);
-        g.Click(Rows + "RowMoveRight/ChangeButton");
+        ClickInList(g, Rows + "RowMoveRight/ChangeButton");
         g.Key(Key.S, Key.Control);   // Ctrl+S saves
         g.Step();
         Assert.Equal("Right, D", Shown(g, KeyAction.MoveRight));
@@ -70,10 +79,10 @@ public class KeyChoiceTests
         int photo = KeyTable.All.ToList().FindIndex(b => b.Action == KeyAction.Photo);
         // The routing's own keys are neither changed nor given away.
         Assert.Null(g.Find(Rows + "RowBack/ChangeButton"));
-        Assert.NotNull(choices.Change(escape, Key.Q, KeyModifiers.None));
+        Assert.NotNull(choices.Change(escape, Key.J, KeyModifiers.None));
         Assert.NotNull(choices.Change(photo, Key.Escape, KeyModifiers.None));
-        Assert.Null(choices.Change(photo, Key.Q, KeyModifiers.None));
-        Assert.Equal("Q", Shown(g, KeyAction.Photo));
+        Assert.Null(choices.Change(photo, Key.J, KeyModifiers.None));
+        Assert.Equal("J", Shown(g, KeyAction.Photo));
 
         g.Click("Canvas/UI/KeysWindow/Panel/ResetButton");
         Assert.Equal(KeyTable.All, choices.Bindings);

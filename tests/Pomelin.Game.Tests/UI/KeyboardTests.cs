@@ -232,7 +232,17 @@ public class KeyboardTests
             Assert.NotEqual(english.Get(b.TextMember!), shown);
             Assert.Equal(b.Description, english.Get(b.TextMember!)); // the table's own words are the English text
         }
-        Assert.Equal(KeyTable.All.Select(b => b.Action).Distinct().Count(), rows.ChildCount);
+        // The pad's column, in the language in force; an action only the pad has shows no key and its own words.
+        string Cell(KeyAction a, string column) => rows.Find("Row" + a)!.Find(column)!.SceneObject.GetComponent<Text>()!.Content;
+        Assert.Equal("A", Cell(KeyAction.Confirm, "Pad"));
+        Assert.Equal(portuguese.Get("padDPadLeft_TEXT") + "\n" + portuguese.Get("padLeftStick_TEXT"), Cell(KeyAction.MoveLeft, "Pad"));
+        Assert.Equal(PlayKeys.Nothing, Cell(KeyAction.Save, "Pad"));
+        Assert.Equal(PlayKeys.Nothing, Cell(KeyAction.OpenSettings, "Keys"));
+        Assert.Equal(portuguese.Get("keyOpenSettings_TEXT"), Cell(KeyAction.OpenSettings, "Description"));
+        Assert.Equal(portuguese.Get("padRightStick_TEXT"), Cell(KeyAction.MoveCopy, "Pad"));
+        Assert.Equal(KeyTable.Actions.Count, rows.ChildCount);
+        // Every action is listed, but the wheel's, which are no keys.
+        Assert.Equal(Enum.GetValues<KeyAction>().Except(KeyTable.Wheel.Select(w => w.Action)).Count(), KeyTable.Actions.Count);
 
         g.Key(Key.Enter); // the page's OK
         g.StepSeconds(1);

@@ -65,6 +65,19 @@ public sealed class FridgeItem : Component, IPointerDownHandler, IBeginDragHandl
         carried = null;
     }
 
+    /// <summary>The keyboard's feeding: a piece taken out and let go at the baby's mouth, as a drag there does.</summary>
+    public void FeedByKey()
+    {
+        if (good is null) return;
+        inventory?.ShowName(good);
+        if (inventory?.mouthCollider is not { IsDestroyed: false } mouth) return;
+        var at = mouth.Transform.Position;
+        var food = TakeOut(new Vector2(at.X, at.Y));
+        if (food is null) return;
+        food.BeginCarry();
+        food.Release();
+    }
+
     /// <summary>A piece of this good, as carried food at a world point; null when the fridge has none.</summary>
     public ConsumeFood? TakeOut(Vector2 world)
     {

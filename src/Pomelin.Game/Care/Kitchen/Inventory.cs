@@ -46,11 +46,15 @@ public sealed class Inventory : Component
         if (chosenName is not null) chosenName.Content = Localization.ScreenTexts.Format(ChooseHintMember, ChooseHint, "");
         fridge?.SetActive(true);
         if (itemsPlace is null) return;
+        SceneObject? first = null;
         foreach (var t in items)
         {
             var made = Instantiate(t, itemsPlace);
             made.Transform.LocalPosition = new Vector3(0, 0, 2);
+            first ??= made;
         }
+        // The keyboard's focus goes to the first good, where the door's button is now covered.
+        Runtime.Focus.Focus(first?.GetComponent<Pomelin.Engine.UI.FocusArea>());
     }
 
     public void CloseFridge()

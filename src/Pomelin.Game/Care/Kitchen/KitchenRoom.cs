@@ -131,6 +131,8 @@ public static class KitchenRoom
         item.inventory = inventory;
         item.image = pic;
         item.countText = count;
+        // By keys: the focus stops on the good, and Enter or Space feeds it to the baby.
+        root.AddComponent<FocusArea>().Pressed = item.FeedByKey;
     });
 
     static void RecipeRow(SceneObject page, Recipe r, CraftRecipes craft, int row)

@@ -24,6 +24,9 @@ public static class CareWardrobe
     {
         public required SceneObject Panel, Colors1, Colors2, Grid;
         public required Action<string> Open;
+        /// <summary>The category buttons in the closet's order, and the name of the one open.</summary>
+        public required IReadOnlyList<Button> Categories;
+        public required Func<string> Shown;
     }
 
     // The categories and their pieces are the care layer table's; the bar shows them in its closet order.
@@ -70,10 +73,13 @@ public static class CareWardrobe
         });
 
         var categoryButtons = new List<Image>();
+        var tabs = new List<Button>();
+        string shown = "Hair";
         void Open(string category)
         {
             var slot = CareLayers.Find(category);
             if (slot is null || !slot.IsWorn) return;
+            shown = category;
             for (int i = 0; i < categoryButtons.Count; i++)
                 categoryButtons[i].Color = slots[i].Name == category ? Pink : Color.White;
             colors1.SetActive(slot.Tint == CareTint.Hair);
@@ -89,10 +95,11 @@ public static class CareWardrobe
             var b = Button(barContent, "Category" + slot.Name, slot.ClosetLabel, at, new Vector2(CategoryStep - 8, 96), UiStyle.CompactButton.Saying(UiStyle.Tiny).In(Color.White), () => Open(slot.Name));
             ScreenTexts.TrCaption(b, slot.TextKey);
             categoryButtons.Add(b.TargetGraphic!);
+            tabs.Add(b);
         }
         // Opening the closet shows the hair first.
         panel.GameObject.AddComponent<CareWardrobeOpener>().open = () => Open("Hair");
-        return new Built { Panel = panel.GameObject, Colors1 = colors1, Colors2 = colors2, Grid = grid, Open = Open };
+        return new Built { Panel = panel.GameObject, Colors1 = colors1, Colors2 = colors2, Grid = grid, Open = Open, Categories = tabs, Shown = () => shown };
     }
 
     /// <summary>

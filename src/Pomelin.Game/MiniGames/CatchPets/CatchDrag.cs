@@ -7,7 +7,8 @@ namespace Pomelin.Game.MiniGames.CatchPets;
 
 /// <summary>
 /// Moves the baby with its basket sideways under the finger, inside the play area; or by the keys of the key table
-/// (the arrows, A and D): a press steps it, and holding the key keeps it going.
+/// (the arrows, A and D): a press steps it, and holding the key keeps it going; or by the pad's left stick, as far
+/// as it is pushed.
 /// </summary>
 public sealed class CatchDrag : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler
 {
@@ -25,7 +26,16 @@ public sealed class CatchDrag : Component, IPointerDownHandler, IBeginDragHandle
     protected override void Update()
     {
         if (player is null) return;
+        // While the focus ring is on another control (the close button), the arrows are the focus's.
+        if (Runtime.Focus.RingShown && Runtime.Focus.Focused?.GameObject != GameObject) return;
         var input = Runtime.Input;
+        // The basket follows the pad's stick, as fast as a held key at the rim and slower short of it.
+        float stick = input.Pad.Stick(PadStick.LeftStick).X;
+        if (stick != 0)
+        {
+            MoveBy(stick * keySpeed * Runtime.Time.DeltaTime);
+            return;
+        }
         float step = 0;
         if (KeyTable.Pressed(KeyAction.MoveLeft, input)) step -= keyStep;
         if (KeyTable.Pressed(KeyAction.MoveRight, input)) step += keyStep;

@@ -44,6 +44,10 @@ public static class CatchGame
         var area = Rect(root, "DragArea", Vector2.Zero, new Vector2(Design.Width, Design.Height));
         var areaImg = area.AddComponent<Image>();
         areaImg.Color = Invisible;
+        // The field is the game's first stop of the keyboard's focus: there the arrows are the basket's.
+        var field = area.AddComponent<Pomelin.Engine.UI.FocusArea>();
+        field.FocusDefault = true;
+        field.Moved = (move, _) => move is Pomelin.Engine.UI.FocusMove.Left or Pomelin.Engine.UI.FocusMove.Right;
         var drag = area.AddComponent<CatchDrag>();
 
         var player = Rect(root, "Player", new Vector2(0, -600), new Vector2(400, 500));

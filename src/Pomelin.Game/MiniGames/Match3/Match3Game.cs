@@ -64,6 +64,8 @@ public static class Match3Game
         for (int i = 0; i < Pets.Length; i++) manager.characterAddresses[i] = PetAddress(Pets[i]);
         manager.tile = TileTemplate();
         board.AddComponent<ChangeToScreenSize>();
+        frame.AddComponent<Pomelin.Engine.UI.FocusArea>().FocusDefault = true;
+        frame.AddComponent<BoardKeys>().board = manager;
 
         // ---- sounds -------------------------------------------------------------------------------
         var sfxObj = new SceneObject(root.Runtime, "SFXManager", root);
