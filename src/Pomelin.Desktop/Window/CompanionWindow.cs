@@ -27,9 +27,10 @@ sealed class CompanionWindow : IDisposable
     public const int FullFps = 30, SmallWindowSlowFps = 4;
     /// <summary>
     /// The pet's slow motion (its breath, a blink: the figure alone, at a quarter of its size) and the ticks a second
-    /// of a walk or a fall on its own (a step is a few pixels a tick); held by the pointer it follows at full speed.
+    /// of a fall and of a walk on its own (a walk's key pose lasts two ticks, and its window moves a few pixels a
+    /// tick); held by the pointer it follows at full speed.
     /// </summary>
-    public const int PetSlowFps = 2, PetMovingFps = 8;
+    public const int PetSlowFps = 2, PetMovingFps = 8, PetWalkingFps = 6;
     /// <summary>The outline is read again at most this often (seconds); while it moves in its pose, this often.</summary>
     public const double OutlineEvery = 0.25, MovingOutlineEvery = 0.5;
     /// <summary>Desktop pixels a left press moves before it picks the baby up.</summary>
@@ -116,7 +117,7 @@ sealed class CompanionWindow : IDisposable
     X11Shape.Rectangle[]? KeptOutline => CompanionMode.OutlineKept && keptOutlines.TryGetValue(CompanionMode.OutlineKey, out var kept) ? kept : null;
 
     /// <summary>Full speed: the pointer's pace while it holds the pet or works its menu, fewer ticks while it walks or falls alone.</summary>
-    public int FrameRate => Moving && !holding ? PetMovingFps : FullFps;
+    public int FrameRate => !Moving || holding ? FullFps : CompanionMode.Pet.Pose == PetPose.Walk ? PetWalkingFps : PetMovingFps;
     /// <summary>Ticks a second of slow motion.</summary>
     public int SlowFps => IsPet ? PetSlowFps : SmallWindowSlowFps;
     /// <summary>Rectangles of the outline set last (the window tests read the shape from the server).</summary>
