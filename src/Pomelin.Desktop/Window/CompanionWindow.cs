@@ -40,7 +40,7 @@ sealed class CompanionWindow : IDisposable
     const int Margin = 24;
     // The outline is read at half the window's size: every 2 x 2 block the baby touches is inside it.
     const int Block = 2;
-    const int MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    const int MouseButtonDown = 0x401, MouseButtonUp = 0x402, WindowEvent = 0x200, WindowExposed = 3, WindowMoved = 4;
 
     readonly GameWindow window;
     readonly GraphicsDeviceManager graphics;
@@ -73,6 +73,16 @@ sealed class CompanionWindow : IDisposable
 
     // Mouse buttons as the library queues them, so that a click shorter than a tick is never lost.
     readonly Sdl.EventFilter? watch;
+    // While it is the pet, the window's own moves (it moves itself at every step of a walk) and the uncovering its own
+    // new outline causes (drawn already: the frame that goes with an outline is shown after it is set) are not the
+    // desktop's news: dropped before anything sees them, they no longer wake the next tick early nor draw it again
+    // (a walk would tick and draw twice as often).
+    readonly Sdl.EventFilter ownMoves;
+    IntPtr otherFilter, otherData;
+    Sdl.EventFilter? other;
+    bool filtering, filterSet;
+    long outlineSetAt;
+    static readonly long OwnExposeTicks = Stopwatch.Frequency / 5;
     readonly ButtonEvent[] buttons = new ButtonEvent[16];
     int buttonCount;
 
@@ -84,6 +94,8 @@ sealed class CompanionWindow : IDisposable
         this.graphics = graphics;
         this.prefs = prefs;
         this.log = log;
+        ownMoves = DropOwnMoves;
+        SetFilter();
         try
         {
             watch = OnEvent;
@@ -156,6 +168,7 @@ sealed class CompanionWindow : IDisposable
         }
         // The pet: out of the task bar and the pager, standing where it was left (falling to the bottom from there).
         shape.Desktop(true);
+        FilterOwnMoves(true);
         CompanionMode.Pet.PlaceAt(x, y);
         // The benchmark's pets: one walking on and on ("1"), one standing still ("0").
         var walk = Environment.GetEnvironmentVariable(WalkVariable);
@@ -189,6 +202,7 @@ sealed class CompanionWindow : IDisposable
             CompanionMode.PetChanged -= ApplyLook;
             shape.Clear(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
             shape.Desktop(false);
+            FilterOwnMoves(false);
             SetOpacity(1f);
             if (hideSeconds > 0) ShowAgain();
             shape = null;
@@ -346,6 +360,7 @@ sealed class CompanionWindow : IDisposable
     void SetOutline()
     {
         shape!.Set(X11Shape.ShapeBounding, outlineRects, outlineCount);
+        outlineSetAt = Stopwatch.GetTimestamp();
         SetInput();
         lastOutline = CompanionMode.OutlineVersion;
         sinceOutline.Restart();
@@ -488,8 +503,39 @@ sealed class CompanionWindow : IDisposable
         return 0;
     }
 
+    // Setting the library's filter drops every event queued so far: it is set once, as the window is made, and
+    // passes everything while the window is not the pet.
+    void FilterOwnMoves(bool on) => filtering = on;
+
+    void SetFilter()
+    {
+        try
+        {
+            // A filter set before (none, as the framework runs) is still asked about everything.
+            if (Sdl.GetEventFilter(out otherFilter, out otherData) != 0 && otherFilter != IntPtr.Zero)
+                other = Marshal.GetDelegateForFunctionPointer<Sdl.EventFilter>(otherFilter);
+            Sdl.SetEventFilter(ownMoves, IntPtr.Zero);
+            filterSet = true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    int DropOwnMoves(IntPtr userdata, IntPtr e)
+    {
+        // SDL_WindowEvent: type, timestamp and window id (4 bytes each), then the kind of window event.
+        if (filtering && Marshal.ReadInt32(e) == WindowEvent && Marshal.ReadByte(e, 12) is var kind
+            && (kind == WindowMoved || kind == WindowExposed && Stopwatch.GetTimestamp() - outlineSetAt < OwnExposeTicks)) return 0;
+        return other is null ? 1 : other(otherData, e);
+    }
+
     public void Dispose()
     {
+        filtering = false;
+        if (filterSet)
+        {
+            try { Sdl.SetEventFilter(otherFilter, otherData); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        }
         outlineTarget?.Dispose();
         if (watch is null) return;
         try { Sdl.DelEventWatch(watch, IntPtr.Zero); }
