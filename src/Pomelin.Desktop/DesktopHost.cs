@@ -22,6 +22,9 @@ public static class DesktopHost
     /// <summary>Another copy of the game is running on the same data folder; this one wrote nothing.</summary>
     public const int ExitAlreadyRunning = 5;
 
+    /// <summary>How long the way out waits for a desktop notice still being sent.</summary>
+    static readonly TimeSpan NoticeGrace = TimeSpan.FromSeconds(2);
+
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, stdout, stderr, Environment.GetEnvironmentVariable);
 
     /// <summary>
@@ -169,6 +172,8 @@ public static class DesktopHost
             try { runtime.LoadScreenNow(screen); }
             catch (Exception e) { return crash.Handle(e); }
             if (RunHeadless(runtime, script, options.Fast, fault, crash) is { } crashed) return crashed;
+            // A notice asked for just before the end gets a moment to go out (and its line in the log) first.
+            notifier?.Flush(NoticeGrace);
             shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "headless run ended");
             return ExitCodeOf(shutdown, script);
         }
@@ -186,7 +191,7 @@ public static class DesktopHost
                 // A pet started with the computer does not take the keyboard from the player's work when it shows.
                 if (options.Companion) CompanionWindow.DoNotActivateOnShow();
                 window = new PomelinWindow(runtime, screen, script, options.Fast, options.WindowSize, options.Companion,
-                    () => shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed")) { Fault = fault, FolderLock = folderLock, Painted = painted, Times = FrameTimes.FromEnvironment(environment) };
+                    () => { notifier?.Flush(NoticeGrace); shutdown.SaveAndDrainOnce(shutdown.Signal != 0 ? "signal" : "window closed"); }) { Fault = fault, FolderLock = folderLock, Painted = painted, Times = FrameTimes.FromEnvironment(environment) };
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

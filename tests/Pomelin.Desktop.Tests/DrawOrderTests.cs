@@ -6,9 +6,11 @@ using SkiaSharp;
 namespace Pomelin.Desktop.Tests;
 
 /// <summary>
-/// The window draws a batch's quads in the order that changes texture least. The same screens shot with that order
-/// and with the order they were asked for must be the same picture (a glyph may differ by one level where the font's
-/// atlas was filled in another order), and the reordered fridge must change texture less often.
+/// The window draws a batch's quads in the order that changes texture least, and small pictures from shared sheets.
+/// The same screens shot with that order and with the order they were asked for, and with every picture on a texture
+/// of its own, must be the same picture (a glyph or an edge may differ by one level where the font's atlas was filled
+/// in another order or a picture sampled at another place), and the reordered fridge on sheets must change texture
+/// less often than either.
 /// </summary>
 public class DrawOrderTests
 {
@@ -45,12 +47,14 @@ public class DrawOrderTests
         {
             var (reordered, reorderedChanges) = Run(root, "reordered", inOrder: false);
             var (asked, askedChanges) = Run(root, "asked", inOrder: true);
+            var (own, ownChanges) = Run(root, "own", inOrder: false, ownTextures: true);
             // The title and the settings window are the same at every start; over the fridge only the panel is (the
             // baby below it moves as it likes).
+            foreach (var other in new[] { asked, own })
             foreach (var (shot, rows) in new[] { ("title.png", 1.0), ("settings.png", 1.0), ("fridge.png", 0.5) })
             {
                 using var a = SKBitmap.Decode(Path.Combine(reordered, shot));
-                using var b = SKBitmap.Decode(Path.Combine(asked, shot));
+                using var b = SKBitmap.Decode(Path.Combine(other, shot));
                 Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
                 int off = 0, worst = 0;
                 for (int y = 0; y < a.Height * rows; y++)
@@ -61,9 +65,11 @@ public class DrawOrderTests
                         if (d > 0) off++;
                         worst = Math.Max(worst, d);
                     }
-                Assert.True(worst <= 1, $"{shot}: {off} pixels differ, by up to {worst} levels");
+                Assert.True(worst <= 1, $"{shot} against {Path.GetFileName(other)}: {off} pixels differ, by up to {worst} levels");
             }
             Assert.True(reorderedChanges < askedChanges * 0.9, $"the open fridge changes texture {reorderedChanges} times a frame reordered, {askedChanges} as asked");
+            // Its goods' pictures, tiles and badges are on one sheet: a change for each picture is gone.
+            Assert.True(reorderedChanges * 2 < ownChanges, $"the open fridge changes texture {reorderedChanges} times a frame on sheets, {ownChanges} with a texture for each picture");
         }
         finally
         {
@@ -73,7 +79,7 @@ public class DrawOrderTests
     }
 
     /// <summary>One run of the script: the folder of its shots, and the fridge's changes of texture in its last frame.</summary>
-    static (string Shots, int FridgeChanges) Run(string root, string name, bool inOrder)
+    static (string Shots, int FridgeChanges) Run(string root, string name, bool inOrder, bool ownTextures = false)
     {
         var work = Directory.CreateDirectory(Path.Combine(root, name)).FullName;
         var data = Directory.CreateDirectory(Path.Combine(work, "data")).FullName;
@@ -85,6 +91,7 @@ public class DrawOrderTests
         {
             ["ALSOFT_DRIVERS"] = "null",
             [WindowRenderer.InOrderVariable] = inOrder ? "1" : null,
+            [WindowRenderer.OwnTexturesVariable] = ownTextures ? "1" : null,
             [FrameTimes.Variable] = frames,
         }, "--fast", "--data-dir", data, "--screen", "Play", "--now", "2026-12-29T18:00:00", "--script", "script.txt");
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);

@@ -137,6 +137,7 @@ public sealed partial class IdleTests : IDisposable
         {
             var hex = XTools.WindowId("Pomelin", pid, TimeSpan.FromSeconds(60));
             if (hex is null) return null;
+            XTools.KeepErrors();
             var d = XOpenDisplay(IntPtr.Zero);
             return d == IntPtr.Zero ? null : new XWindow(d, (IntPtr)long.Parse(hex[2..], NumberStyles.HexNumber, CultureInfo.InvariantCulture));
         }

@@ -122,16 +122,21 @@ public sealed class PetWindowTests : IDisposable
         const string X = "libX11.so.6", Ext = "libXext.so.6", Test = "libXtst.so.6";
         public const int Bounding = 0, Input = 2;
         readonly IntPtr display;
-        public IntPtr Id { get; }
+        readonly int pid;
+        public IntPtr Id { get; private set; }
 
-        XPet(IntPtr display, IntPtr window) { this.display = display; Id = window; }
+        XPet(IntPtr display, IntPtr window, int pid) { this.display = display; Id = window; this.pid = pid; }
+
+        static IntPtr Find(int pid, TimeSpan within) =>
+            XTools.WindowId("Pomelin", pid, within) is { } hex ? (IntPtr)long.Parse(hex[2..], NumberStyles.HexNumber, CultureInfo.InvariantCulture) : IntPtr.Zero;
 
         public static XPet? Of(int pid)
         {
-            var hex = XTools.WindowId("Pomelin", pid, TimeSpan.FromSeconds(90));
-            if (hex is null) return null;
+            var window = Find(pid, TimeSpan.FromSeconds(90));
+            if (window == IntPtr.Zero) return null;
+            XTools.KeepErrors();
             var d = XOpenDisplay(IntPtr.Zero);
-            return d == IntPtr.Zero ? null : new XPet(d, (IntPtr)long.Parse(hex[2..], NumberStyles.HexNumber, CultureInfo.InvariantCulture));
+            return d == IntPtr.Zero ? null : new XPet(d, window, pid);
         }
 
         public readonly record struct Rect(int X, int Y, int Width, int Height);
@@ -144,7 +149,16 @@ public sealed class PetWindowTests : IDisposable
         public Shapes Shape(int kind)
         {
             var list = new List<Rect>();
+            int before = XTools.Errors;
             var p = XShapeGetRectangles(display, Id, kind, out int count, out _);
+            XSync(display, false);
+            if (XTools.Errors != before)
+            {
+                // The window went, or was made anew: nothing read this time; the next look asks the window found now.
+                if (p != IntPtr.Zero) XFree(p);
+                if (Find(pid, TimeSpan.FromSeconds(5)) is var again && again != IntPtr.Zero) Id = again;
+                return new Shapes(list);
+            }
             for (int i = 0; i < count; i++)
             {
                 var at = p + i * 8;

@@ -1,10 +1,27 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Pomelin.Desktop.Tests;
 
 /// <summary>The X utilities the window tests read window properties with.</summary>
 static class XTools
 {
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate int ErrorHandler(IntPtr display, IntPtr error);
+    static readonly ErrorHandler OnError = (_, _) => { Interlocked.Increment(ref errors); return 0; };
+    static int errors;
+
+    /// <summary>How many error replies the X server sent this process's connections.</summary>
+    public static int Errors => Volatile.Read(ref errors);
+
+    /// <summary>
+    /// Xlib's own handler ends the whole test process on an error reply, and a game's window can go between a test
+    /// finding it and asking of it: the replies are counted instead (see <see cref="Errors"/>).
+    /// </summary>
+    public static void KeepErrors() => XSetErrorHandler(OnError);
+
+    [DllImport("libX11.so.6")] static extern IntPtr XSetErrorHandler(ErrorHandler handler);
+
     public static bool Present => File.Exists("/usr/bin/xprop") && File.Exists("/usr/bin/xwininfo");
 
     public static string Run(string tool, params string[] args)

@@ -17,7 +17,8 @@ namespace Pomelin.Desktop.Window;
 /// Every change of texture is a draw call of its own, and with a software rasteriser each costs about as much as
 /// the pixels it draws, so the quads and texts of a batch are held until it ends and then drawn in the order that
 /// changes texture least without changing a pixel (see <see cref="Flush"/>): the open fridge's grid of tiles,
-/// pictures, badges and numbers costs a third fewer draw calls.
+/// pictures, badges and numbers costs a third fewer draw calls. Small pictures (icons, rounded shapes, the white
+/// pixel) share a few sheets (<see cref="PictureSheet"/>), so a grid of them is mostly one texture.
 /// </summary>
 public sealed class WindowRenderer : IRenderer, IDisposable
 {
@@ -73,6 +74,13 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     /// </summary>
     public bool Reorder { get; set; } = Environment.GetEnvironmentVariable(InOrderVariable) != "1";
     public const string InOrderVariable = "POMELIN_DRAW_IN_ORDER";
+
+    /// <summary>
+    /// Whether small pictures share texture sheets (see <see cref="PictureSheet"/>); off (POMELIN_OWN_TEXTURES=1) each
+    /// has a texture of its own, which the tests compare the sheets with.
+    /// </summary>
+    public bool ShareSheets { get; set; } = Environment.GetEnvironmentVariable(OwnTexturesVariable) != "1";
+    public const string OwnTexturesVariable = "POMELIN_OWN_TEXTURES";
 
     /// <summary>Frames are drawn on a clear background, without the bars or the screen's own colour (the pet's window).</summary>
     public bool Transparent { get; set; }
@@ -188,7 +196,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
 
     public void DrawQuad(Picture picture, RectF source, RectF local, in Matrix3x2 toDesign, EngineColor tint)
     {
-        var texture = TextureOf(picture);
+        var texture = TextureOf(picture, out var sheetCorner);
         if (texture is null) { waiting++; return; }
         var src = new Rectangle((int)MathF.Round(source.X), (int)MathF.Round(source.Y),
             Math.Max(1, (int)MathF.Round(source.Width)), Math.Max(1, (int)MathF.Round(source.Height)));
@@ -197,6 +205,8 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         var scale = new Vector2(sx * local.Width / src.Width, sy * local.Height / src.Height);
         ref var h = ref Hold();
         h.Texture = texture;
+        // A picture on a shared sheet: the same pixels, at its place there.
+        src.Offset(sheetCorner);
         h.Source = src;
         h.Position = new Vector2(origin.X, origin.Y);
         h.Color = Premultiplied(tint);
@@ -350,6 +360,14 @@ public sealed class WindowRenderer : IRenderer, IDisposable
     const int LookBack = 512;
 
     int[] order = new int[256], layerMax = new int[256];
+
+    /// <summary>The screen in square patches, each with the held quads that reach into it, in their order.</summary>
+    const int PatchSide = 128;
+    const int PatchColumns = ((int)Design.Width + PatchSide - 1) / PatchSide, PatchRows = ((int)Design.Height + PatchSide - 1) / PatchSide;
+    readonly List<int>[] patches = Enumerable.Range(0, PatchColumns * PatchRows).Select(_ => new List<int>()).ToArray();
+
+    /// <summary>The patch a design coordinate falls in; one off the screen counts in the nearest.</summary>
+    static int Patch(float v, int count) => v >= 0 ? Math.Min((int)(v / PatchSide), count - 1) : 0;
     readonly Dictionary<object, int> textures = new(ReferenceEqualityComparer.Instance);
     HeldOrder? byLayer;
 
@@ -366,20 +384,31 @@ public sealed class WindowRenderer : IRenderer, IDisposable
             ref var h = ref held[i];
             object key = (object?)h.Texture ?? TextTexture;
             if (!textures.TryGetValue(key, out h.Key)) textures[key] = h.Key = textures.Count;
-            int layer = 0;
-            for (int j = i - 1; j >= 0; j--)
-            {
-                // Nothing before j is in a layer above layerMax[j]: it cannot raise this one any further.
-                if (layer > layerMax[j]) break;
-                if (j < i - LookBack) { layer = layerMax[j] + 1; break; }
-                ref var o = ref held[j];
-                if (o.X0 < h.X1 && o.X1 > h.X0 && o.Y0 < h.Y1 && o.Y1 > h.Y0)
-                    layer = Math.Max(layer, o.Key == h.Key ? o.Layer : o.Layer + 1);
-            }
+            // The earlier quads it overlaps are among those filed under the patches of the screen it covers.
+            int layer = 0, from = i - LookBack;
+            int c0 = Patch(h.X0, PatchColumns), c1 = Patch(h.X1, PatchColumns), r0 = Patch(h.Y0, PatchRows), r1 = Patch(h.Y1, PatchRows);
+            for (int r = r0; r <= r1; r++)
+                for (int c = c0; c <= c1; c++)
+                {
+                    var filed = patches[r * PatchColumns + c];
+                    for (int k = filed.Count - 1; k >= 0; k--)
+                    {
+                        int j = filed[k];
+                        if (j < from) break;
+                        ref var o = ref held[j];
+                        if (o.X0 < h.X1 && o.X1 > h.X0 && o.Y0 < h.Y1 && o.Y1 > h.Y0)
+                            layer = Math.Max(layer, o.Key == h.Key ? o.Layer : o.Layer + 1);
+                    }
+                }
+            // Past the quads it is compared with, it goes above them all.
+            if (from > 0 && layer <= layerMax[from - 1]) layer = layerMax[from - 1] + 1;
+            for (int r = r0; r <= r1; r++)
+                for (int c = c0; c <= c1; c++) patches[r * PatchColumns + c].Add(i);
             h.Layer = layer;
             layerMax[i] = i == 0 ? layer : Math.Max(layerMax[i - 1], layer);
             order[i] = i;
         }
+        foreach (var filed in patches) filed.Clear();
         Array.Sort(order, 0, n, byLayer ??= new HeldOrder(this));
         int changes = 0;
         for (int i = 0, last = -1; i < n; i++)
@@ -421,20 +450,52 @@ public sealed class WindowRenderer : IRenderer, IDisposable
         if (!ReferenceEquals(key, lastTexture)) { changes++; lastTexture = key; }
     }
 
-    Texture2D? TextureOf(Picture picture)
+    /// <summary>The texture a picture is drawn from, and where on it the picture's top-left pixel is.</summary>
+    Texture2D? TextureOf(Picture picture, out Point corner)
     {
+        corner = Point.Zero;
         if (picture.HostTexture is Texture2D t && !t.IsDisposed) return t;
+        if (picture.HostTexture is SheetPlace place && !place.Sheet.Texture.IsDisposed)
+        {
+            corner = place.Corner;
+            return place.Sheet.Texture;
+        }
         // Pixels let go after an upload cannot be sent again (the card keeps its copy for the picture's life).
         if (!picture.HasPixels) return null;
         int bytes = picture.ByteCount;
         if (uploadedThisFrame > 0 && uploadedThisFrame + bytes > UploadBudget) return null;
-        var texture = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
-        texture.SetData(picture.Pixels);
-        picture.HostTexture = texture;
+        Texture2D texture;
+        if (ShareSheets && PictureSheet.Fits(picture.Width, picture.Height))
+        {
+            place = SheetFor(picture.Width, picture.Height).Put(picture);
+            picture.HostTexture = place;
+            corner = place.Corner;
+            texture = place.Sheet.Texture;
+        }
+        else
+        {
+            texture = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+            texture.SetData(picture.Pixels);
+            picture.HostTexture = texture;
+        }
         uploadedThisFrame += bytes;
         // The card has them now: the process need not hold the same pixels a second time.
         if (ReleaseUploaded) picture.ReleasePixels();
         return texture;
+    }
+
+    // Small pictures share a few big textures, so that a screen of icons, rounded tiles and badges is drawn from one
+    // texture instead of changing texture for every icon.
+    readonly List<PictureSheet> sheets = new();
+
+    PictureSheet SheetFor(int width, int height)
+    {
+        int cell = PictureSheet.CellFor(width, height);
+        foreach (var sheet in sheets)
+            if (sheet.Cell == cell && sheet.HasRoom) return sheet;
+        var made = new PictureSheet(device, cell);
+        sheets.Add(made);
+        return made;
     }
 
     /// <summary>Rotation and signed axis scales of a matrix without shear (a mirrored y turns into a negative scale).</summary>
@@ -454,6 +515,7 @@ public sealed class WindowRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        foreach (var sheet in sheets) sheet.Texture.Dispose();
         white.Dispose();
         dots.Dispose();
         batch.Dispose();

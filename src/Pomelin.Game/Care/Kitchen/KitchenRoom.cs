@@ -124,7 +124,9 @@ public static class KitchenRoom
         var pic = Rect(root, "Picture", new Vector2(-4, 6), new Vector2(66, 66)).AddComponent<Image>();
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
-        var badge = Panel(root, "Badge", new Vector2(24, -27), new Vector2(50, 40), UiStyle.Pill.In(Pink), blocks: false);
+        // The badge sits on the tile's corner but stays inside the cell's share of the gap: nothing of one cell is
+        // drawn over the next, so the window can draw all tiles, then all pictures, then all badges and all counts.
+        var badge = Panel(root, "Badge", new Vector2(18, -23), new Vector2(50, 40), UiStyle.Pill.In(Pink), blocks: false);
         var count = WrapLabel(badge.GameObject, "Count", "0", Vector2.Zero, new Vector2(48, 38), UiStyle.Tiny.In(Color.White));
         var item = root.AddComponent<FridgeItem>();
         item.good = g;
