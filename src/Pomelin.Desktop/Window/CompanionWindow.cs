@@ -27,9 +27,10 @@ sealed class CompanionWindow : IDisposable
     public const int FullFps = 30, SmallWindowSlowFps = 4;
     /// <summary>
     /// The pet's slow motion (its breath, a blink: the figure alone, at a quarter of its size) and the ticks a second
-    /// of a walk or a fall on its own (a step is a few pixels a tick); held by the pointer it follows at full speed.
+    /// of a fall and of a walk on its own (a walk's key pose lasts two ticks, and its window moves a few pixels a
+    /// tick); held by the pointer it follows at full speed.
     /// </summary>
-    public const int PetSlowFps = 2, PetMovingFps = 8;
+    public const int PetSlowFps = 2, PetMovingFps = 8, PetWalkingFps = 6;
     /// <summary>The outline is read again at most this often (seconds); while it moves in its pose, this often.</summary>
     public const double OutlineEvery = 0.25, MovingOutlineEvery = 0.5;
     /// <summary>Desktop pixels a left press moves before it picks the baby up.</summary>
@@ -39,7 +40,7 @@ sealed class CompanionWindow : IDisposable
     const int Margin = 24;
     // The outline is read at half the window's size: every 2 x 2 block the baby touches is inside it.
     const int Block = 2;
-    const int MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    const int MouseButtonDown = 0x401, MouseButtonUp = 0x402, WindowEvent = 0x200, WindowExposed = 3, WindowMoved = 4;
 
     readonly GameWindow window;
     readonly GraphicsDeviceManager graphics;
@@ -58,6 +59,11 @@ sealed class CompanionWindow : IDisposable
     X11Shape.Rectangle[] outlineRects = [];
     int outlineCount, lastOutline = int.MinValue, outlineW, outlineH;
     readonly Stopwatch sinceOutline = new();
+    // The outlines of a walk's key poses, each read once (a walk goes round four of them), until the window changes size
+    // or the pet leaves and comes back; a minute at most, as the baby's look may have changed meanwhile.
+    readonly Dictionary<int, X11Shape.Rectangle[]> keptOutlines = new();
+    readonly Stopwatch keptFor = new();
+    const double KeepOutlinesSeconds = 60;
     readonly Stopwatch sinceArea = new();
     readonly Stopwatch hiddenFor = new();
     double hideSeconds;
@@ -67,6 +73,16 @@ sealed class CompanionWindow : IDisposable
 
     // Mouse buttons as the library queues them, so that a click shorter than a tick is never lost.
     readonly Sdl.EventFilter? watch;
+    // While it is the pet, the window's own moves (it moves itself at every step of a walk) and the uncovering its own
+    // new outline causes (drawn already: the frame that goes with an outline is shown after it is set) are not the
+    // desktop's news: dropped before anything sees them, they no longer wake the next tick early nor draw it again
+    // (a walk would tick and draw twice as often).
+    readonly Sdl.EventFilter ownMoves;
+    IntPtr otherFilter, otherData;
+    Sdl.EventFilter? other;
+    bool filtering, filterSet;
+    long outlineSetAt;
+    static readonly long OwnExposeTicks = Stopwatch.Frequency / 5;
     readonly ButtonEvent[] buttons = new ButtonEvent[16];
     int buttonCount;
 
@@ -78,6 +94,8 @@ sealed class CompanionWindow : IDisposable
         this.graphics = graphics;
         this.prefs = prefs;
         this.log = log;
+        ownMoves = DropOwnMoves;
+        SetFilter();
         try
         {
             watch = OnEvent;
@@ -93,11 +111,14 @@ sealed class CompanionWindow : IDisposable
     public bool Moving => IsPet && CompanionMode.Pet.Pose is PetPose.Walk or PetPose.Held or PetPose.Fall;
     /// <summary>The outline is due to be read from the next frame drawn.</summary>
     public bool WantsOutline => IsPet && hideSeconds <= 0 && (!sinceOutline.IsRunning
-        || CompanionMode.OutlineVersion != lastOutline && sinceOutline.Elapsed.TotalSeconds >= OutlineEvery
+        || CompanionMode.OutlineVersion != lastOutline && (sinceOutline.Elapsed.TotalSeconds >= OutlineEvery || KeptOutline is not null)
         || CompanionMode.OutlineMoving && sinceOutline.Elapsed.TotalSeconds >= MovingOutlineEvery);
 
+    /// <summary>The outline read before for the pose of the moment, when the game says that pose always draws the same one (a walk's key poses).</summary>
+    X11Shape.Rectangle[]? KeptOutline => CompanionMode.OutlineKept && keptOutlines.TryGetValue(CompanionMode.OutlineKey, out var kept) ? kept : null;
+
     /// <summary>Full speed: the pointer's pace while it holds the pet or works its menu, fewer ticks while it walks or falls alone.</summary>
-    public int FrameRate => Moving && !holding ? PetMovingFps : FullFps;
+    public int FrameRate => !Moving || holding ? FullFps : CompanionMode.Pet.Pose == PetPose.Walk ? PetWalkingFps : PetMovingFps;
     /// <summary>Ticks a second of slow motion.</summary>
     public int SlowFps => IsPet ? PetSlowFps : SmallWindowSlowFps;
     /// <summary>Rectangles of the outline set last (the window tests read the shape from the server).</summary>
@@ -147,6 +168,7 @@ sealed class CompanionWindow : IDisposable
         }
         // The pet: out of the task bar and the pager, standing where it was left (falling to the bottom from there).
         shape.Desktop(true);
+        FilterOwnMoves(true);
         CompanionMode.Pet.PlaceAt(x, y);
         // The benchmark's pets: one walking on and on ("1"), one standing still ("0").
         var walk = Environment.GetEnvironmentVariable(WalkVariable);
@@ -156,6 +178,7 @@ sealed class CompanionWindow : IDisposable
         placed = new Point(int.MinValue, int.MinValue);
         lastOutline = int.MinValue;
         sinceOutline.Reset();
+        ForgetOutlines();
         pressed = holding = false;
         ApplyLook();
         CompanionMode.HideRequested += OnHide;
@@ -179,6 +202,7 @@ sealed class CompanionWindow : IDisposable
             CompanionMode.PetChanged -= ApplyLook;
             shape.Clear(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
             shape.Desktop(false);
+            FilterOwnMoves(false);
             SetOpacity(1f);
             if (hideSeconds > 0) ShowAgain();
             shape = null;
@@ -297,6 +321,15 @@ sealed class CompanionWindow : IDisposable
     public void ReadOutline(GraphicsDevice device, Action drawFrame)
     {
         if (!WantsOutline || shape is null) return;
+        if (keptFor.Elapsed.TotalSeconds >= KeepOutlinesSeconds) ForgetOutlines();
+        if (KeptOutline is { } kept)
+        {
+            // A key pose met before: its outline is set again without drawing or reading anything.
+            Array.Copy(kept, outlineRects, kept.Length);
+            outlineCount = kept.Length;
+            SetOutline();
+            return;
+        }
         int w = Math.Max(1, graphics.PreferredBackBufferWidth / Block), h = Math.Max(1, graphics.PreferredBackBufferHeight / Block);
         if (outlineTarget is null || outlineW != w || outlineH != h)
         {
@@ -316,10 +349,27 @@ sealed class CompanionWindow : IDisposable
         // Once, when the baby itself is first drawn (not the start-up cover over the whole window).
         if (!saidOutline && outlineCount > 1) log.Write(LogLevel.Info, $"The pet's outline: {outlineCount} rectangles");
         saidOutline |= outlineCount > 1;
-        shape.Set(X11Shape.ShapeBounding, outlineRects, outlineCount);
+        if (CompanionMode.OutlineKept && outlineCount > 1)
+        {
+            if (keptOutlines.Count == 0) keptFor.Restart();
+            keptOutlines[CompanionMode.OutlineKey] = outlineRects[..outlineCount];
+        }
+        SetOutline();
+    }
+
+    void SetOutline()
+    {
+        shape!.Set(X11Shape.ShapeBounding, outlineRects, outlineCount);
+        outlineSetAt = Stopwatch.GetTimestamp();
         SetInput();
         lastOutline = CompanionMode.OutlineVersion;
         sinceOutline.Restart();
+    }
+
+    void ForgetOutlines()
+    {
+        keptOutlines.Clear();
+        keptFor.Reset();
     }
 
     /// <summary>
@@ -409,6 +459,7 @@ sealed class CompanionWindow : IDisposable
         try { Sdl.ShowWindow(window.Handle); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
         lastOutline = int.MinValue;
+        ForgetOutlines();
     }
 
     void MoveByRightDrag(MouseState mouse)
@@ -437,7 +488,7 @@ sealed class CompanionWindow : IDisposable
             graphics.PreferredBackBufferWidth = h * 9 / 16;
             graphics.ApplyChanges();
             Remember();
-            if (IsPet) { LookAtArea(); lastOutline = int.MinValue; }
+            if (IsPet) { LookAtArea(); lastOutline = int.MinValue; ForgetOutlines(); }
         }
     }
 
@@ -452,8 +503,39 @@ sealed class CompanionWindow : IDisposable
         return 0;
     }
 
+    // Setting the library's filter drops every event queued so far: it is set once, as the window is made, and
+    // passes everything while the window is not the pet.
+    void FilterOwnMoves(bool on) => filtering = on;
+
+    void SetFilter()
+    {
+        try
+        {
+            // A filter set before (none, as the framework runs) is still asked about everything.
+            if (Sdl.GetEventFilter(out otherFilter, out otherData) != 0 && otherFilter != IntPtr.Zero)
+                other = Marshal.GetDelegateForFunctionPointer<Sdl.EventFilter>(otherFilter);
+            Sdl.SetEventFilter(ownMoves, IntPtr.Zero);
+            filterSet = true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    int DropOwnMoves(IntPtr userdata, IntPtr e)
+    {
+        // SDL_WindowEvent: type, timestamp and window id (4 bytes each), then the kind of window event.
+        if (filtering && Marshal.ReadInt32(e) == WindowEvent && Marshal.ReadByte(e, 12) is var kind
+            && (kind == WindowMoved || kind == WindowExposed && Stopwatch.GetTimestamp() - outlineSetAt < OwnExposeTicks)) return 0;
+        return other is null ? 1 : other(otherData, e);
+    }
+
     public void Dispose()
     {
+        filtering = false;
+        if (filterSet)
+        {
+            try { Sdl.SetEventFilter(otherFilter, otherData); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        }
         outlineTarget?.Dispose();
         if (watch is null) return;
         try { Sdl.DelEventWatch(watch, IntPtr.Zero); }

@@ -468,6 +468,9 @@ public sealed class PomelinWindow : Microsoft.Xna.Framework.Game
         if (fast || script is not null || pacer is null) { IsFixedTimeStep = !fast; return false; }
         double interval = pacer.Interval(appliedFrameRate, companion is { IsOn: true } ? companion.SlowFps : FramePacer.SlowFps,
             HiddenTickSeconds);
+        // The companion's full speed is a few ticks a second: slept out on the desktop's events, not in the
+        // framework's fixed step, which naps a millisecond at a time and reads the desktop at every nap.
+        if (interval <= 0 && companion is { IsOn: true }) interval = 1.0 / Math.Max(1, appliedFrameRate);
         IsFixedTimeStep = interval <= 0;
         return pacer.Wait(interval);
     }

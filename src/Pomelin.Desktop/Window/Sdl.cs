@@ -136,6 +136,16 @@ static class Sdl
     [DllImport(Library, EntryPoint = "SDL_DelEventWatch")]
     public static extern void DelEventWatch(EventFilter filter, IntPtr userdata);
 
+    /// <summary>The filter every event passes before it is queued (and before the watches see it): 0 drops it.</summary>
+    [DllImport(Library, EntryPoint = "SDL_SetEventFilter")]
+    public static extern void SetEventFilter(EventFilter? filter, IntPtr userdata);
+
+    [DllImport(Library, EntryPoint = "SDL_SetEventFilter")]
+    public static extern void SetEventFilter(IntPtr filter, IntPtr userdata);
+
+    [DllImport(Library, EntryPoint = "SDL_GetEventFilter")]
+    public static extern int GetEventFilter(out IntPtr filter, out IntPtr userdata);
+
     [DllImport(Library, EntryPoint = "SDL_SetWindowOpacity")]
     public static extern int SetWindowOpacity(IntPtr window, float opacity);
 

@@ -39,8 +39,18 @@ public static class CompanionMode
     /// balloon shown or hidden): the host reads the drawn frame's outline again then, and only then.
     /// </summary>
     public static int OutlineVersion => GameState.Current.Host.petOutline;
-    /// <summary>Whether the pet's outline moves all the time in its pose (a walk, a sway): the host follows it a few times a second.</summary>
-    public static bool OutlineMoving => Pet.Pose is PetPose.Walk or PetPose.Held or PetPose.Fall or PetPose.Rub or PetPose.Yawn;
+    /// <summary>
+    /// Whether the pet's outline moves all the time in its pose (a sway, a stretch): the host follows it a few times a
+    /// second. A walk is drawn in a few key poses (each a new <see cref="OutlineKey"/>), a fall in one.
+    /// </summary>
+    public static bool OutlineMoving => Pet.Pose is PetPose.Held or PetPose.Rub or PetPose.Yawn;
+    /// <summary>What the outline is made of now (the pose, its key pose, the facing, what is shown around the baby).</summary>
+    public static int OutlineKey => GameState.Current.Host.petOutlineKey;
+    /// <summary>
+    /// The same <see cref="OutlineKey"/> always draws the same outline while this holds (a walk's key poses): the host
+    /// may keep each outline it read and set it again without reading the frame.
+    /// </summary>
+    public static bool OutlineKept => GameState.Current.Host.petOutlineKept;
     /// <summary>In click-through, the small handle that still takes the pointer (opening the menu), in design pixels.</summary>
     public static Pomelin.Engine.RectF HandleBounds => GameState.Current.Host.petHandle;
 
@@ -60,8 +70,14 @@ public static class CompanionMode
     /// <summary>The host says whether the window is cut to the baby's outline.</summary>
     public static void SetShaped(bool shaped) => GameState.Current.Host.companionShaped = shaped;
 
-    /// <summary>The pet says its outline may have changed.</summary>
-    public static void OutlineChanged() => GameState.Current.Host.petOutline++;
+    /// <summary>The pet says its outline may have changed: it is now made of <paramref name="key"/>.</summary>
+    public static void OutlineChanged(int key, bool kept)
+    {
+        var host = GameState.Current.Host;
+        host.petOutline++;
+        host.petOutlineKey = key;
+        host.petOutlineKept = kept;
+    }
     public static void SetHandle(Pomelin.Engine.RectF designBounds) => GameState.Current.Host.petHandle = designBounds;
 
     public static void RequestExpand() => GameState.Current.Host.ExpandRequested?.Invoke();

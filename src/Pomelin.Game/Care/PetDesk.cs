@@ -4,6 +4,7 @@ using Pomelin.Engine.Graphics;
 using Pomelin.Engine.UI;
 using Pomelin.Game.Care.Bath;
 using Pomelin.Game.Care.Kitchen;
+using Pomelin.Game.DressUp.Care;
 using Pomelin.Game.Localization;
 using Pomelin.Game.Screens;
 using static Pomelin.Game.Screens.UiKit;
@@ -20,10 +21,10 @@ namespace Pomelin.Game.Care;
 /// </summary>
 public sealed class PetDesk : Component
 {
-    /// <summary>Where the baby stands in the pet's window (design pixels, y up): its feet on the window's bottom.</summary>
-    public static readonly Vector2 Stand = new(0, -560);
     /// <summary>The baby is drawn larger on the desktop than in its room: the window is its size, not the room's.</summary>
     public const float Scale = 1.3f;
+    /// <summary>Degrees a walking baby leans over the foot it stands on.</summary>
+    public const float WalkLean = 8f;
     /// <summary>Seconds a press is held still before it opens the menu.</summary>
     public const float LongPressSeconds = 0.7f;
 
@@ -81,9 +82,10 @@ public sealed class PetDesk : Component
         if (handle is not null && handle.ActiveSelf != through) handle.SetActive(through);
         if (through && handle is not null) CompanionMode.SetHandle(Runtime.DesignBounds(handle.Transform, Runtime.WorldToDesign));
         // What the window's outline is made of: the pose, the way it faces, the menu, the strip, the balloon, the handle.
+        bool walking = life.Pose == PetPose.Walk;
         int key = (int)life.Pose | (life.Facing > 0 ? 16 : 0) | (MenuOpen ? 32 : 0) | (needs is { ActiveSelf: true } ? 64 : 0)
-            | (balloon is { ActiveSelf: true } ? 128 : 0) | (through ? 256 : 0);
-        if (key != outlineKey) { outlineKey = key; CompanionMode.OutlineChanged(); }
+            | (balloon is { ActiveSelf: true } ? 128 : 0) | (through ? 256 : 0) | (walking ? WalkFrame(life.PoseTime) << 9 : 0);
+        if (key != outlineKey) { outlineKey = key; CompanionMode.OutlineChanged(key, walking); }
     }
 
     bool MenuOpen => menu is { ActiveSelf: true };
@@ -143,11 +145,13 @@ public sealed class PetDesk : Component
         switch (life.Pose)
         {
             case PetPose.Walk:
-                // A step each half cycle: the figure leans onto one foot, lifts, and leans onto the other.
-                float cycle = MathF.Sin(t * PetLife.StepsPerSecond * MathF.PI);
-                turn = 7f * cycle;
-                lift = 18f * MathF.Abs(cycle);
-                sy = 1f - 0.03f * (1 - MathF.Abs(cycle));
+                // A waddle in key poses, two a step: down on both feet (a little squash), then up on one, leaning over
+                // it so that the other foot leaves the floor (the lean is lifted by what it lowers the standing foot);
+                // the next step on the other foot. Between two key poses only the window moves: a walk is drawn a
+                // few times a second, not at every tick, and its outline is one of four.
+                int frame = WalkFrame(t);
+                if (frame % 2 == 0) { sx = 1.04f; sy = 0.95f; }
+                else { turn = frame == 1 ? WalkLean : -WalkLean; sx = 0.98f; sy = 1.03f; }
                 break;
             case PetPose.Sit: sx = 1.05f; sy = 0.9f; break;
             case PetPose.Sleep: sx = 1.06f; sy = 0.86f + 0.01f * MathF.Sin(t * 1.3f); turn = -5f; break;
@@ -159,13 +163,62 @@ public sealed class PetDesk : Component
         sx *= Scale;
         sy *= Scale;
         var tr = body.Transform;
-        // Scaled and turned about the feet, which stay on the window's bottom.
-        float half = tr.Size.Y * 0.5f;
         float rad = turn * life.Facing * MathF.PI / 180f;
-        var up = new Vector2(-MathF.Sin(rad), MathF.Cos(rad)) * (half * sy);
-        tr.LocalPosition2 = new Vector2(Stand.X, Stand.Y - half + lift) + up;
+        var m = Matrix3x2.CreateScale(sx * life.Facing, sy) * Matrix3x2.CreateRotation(rad);
+        // Scaled and turned about the soles (the lowest drawn pixels, not the body's rectangle, which the pictures
+        // need not fill), which stand on the window's bottom: a window pixel above it, and the breath's dip above that.
+        float soles = Soles(tr), pixel = Design.Height / Math.Max(1, life.Height);
+        float floor = -Design.Height / 2 + pixel + (UiStyle.BreathPixels + 1) * sy;
+        var at = new Vector2(0, floor + lift) - Vector2.Transform(new Vector2(0, soles), m);
+        // A lean lowers one side of the feet: the figure comes up by as much, so no shoe goes under the bottom.
+        float lowest = Lowest(tr, m) + at.Y;
+        if (lowest < floor) at.Y += floor - lowest;
+        tr.LocalPosition2 = at;
         tr.LocalRotation = turn * life.Facing;
         tr.LocalScale = new Vector3(sx * life.Facing, sy, 1);
+    }
+
+    /// <summary>Which of a walk's four key poses is drawn <paramref name="t"/> seconds into it: both feet down, on the right foot, down, on the left.</summary>
+    public static int WalkFrame(float t) => (int)(t * PetLife.StepsPerSecond * 2) % 4;
+
+    /// <summary>The bottom of the figure's drawn pictures in the body's own space (y up), or its rectangle's bottom before any came.</summary>
+    float Soles(Transform body)
+    {
+        float bottom = float.MaxValue;
+        for (int i = 0; i < body.ChildCount; i++)
+            if (Placed(body.GetChild(i), out var r)) bottom = MathF.Min(bottom, r.Y);
+        return bottom == float.MaxValue ? body.Rect.Y : bottom;
+    }
+
+    /// <summary>The lowest corner of any drawn picture of the figure under <paramref name="m"/> (the pose without its place).</summary>
+    static float Lowest(Transform body, in Matrix3x2 m)
+    {
+        float lowest = float.MaxValue;
+        for (int i = 0; i < body.ChildCount; i++)
+        {
+            if (!Placed(body.GetChild(i), out var r)) continue;
+            lowest = MathF.Min(lowest, MathF.Min(
+                MathF.Min(Vector2.Transform(new Vector2(r.X, r.Y), m).Y, Vector2.Transform(new Vector2(r.XMax, r.Y), m).Y),
+                MathF.Min(Vector2.Transform(new Vector2(r.X, r.YMax), m).Y, Vector2.Transform(new Vector2(r.XMax, r.YMax), m).Y)));
+        }
+        return lowest == float.MaxValue ? Vector2.Transform(new Vector2(0, body.Rect.Y), m).Y : lowest;
+    }
+
+    /// <summary>
+    /// Where a layer of the figure puts its picture, in the body's space (as <see cref="PartPicture"/> draws it); false
+    /// for a layer that wears nothing (its picture is one clear pixel in a corner of the canvas).
+    /// </summary>
+    static bool Placed(Transform layer, out RectF placed)
+    {
+        placed = default;
+        if (!layer.SceneObject.ActiveSelf || layer.SceneObject.GetComponent<PartPicture>() is not { Enabled: true, sprite.Picture: { } pic }
+            || pic.Width * pic.Height <= 1) return false;
+        var r = layer.Rect;
+        float kx = r.Width / pic.CanvasWidth, ky = r.Height / pic.CanvasHeight;
+        float top = r.YMax - pic.OffsetY * ky;
+        var at = layer.LocalPosition2;
+        placed = new RectF(at.X + r.X + pic.OffsetX * kx, at.Y + top - pic.Height * ky, pic.Width * kx, pic.Height * ky);
+        return true;
     }
 
     void Apply(bool on)

@@ -22,8 +22,8 @@ public readonly record struct DeskArea(int X, int Y, int Width, int Height)
 /// </summary>
 public sealed class PetLife
 {
-    /// <summary>Desktop pixels a second of a walk, and the steps a second its feet take.</summary>
-    public const float WalkSpeed = 34f, StepsPerSecond = 2.2f;
+    /// <summary>Desktop pixels a second of a walk, and the steps a second its feet take (a waddle: two key poses a step).</summary>
+    public const float WalkSpeed = 34f, StepsPerSecond = 1.5f;
     /// <summary>Desktop pixels a second squared of a fall, and the fastest one.</summary>
     public const float Gravity = 2200f, MaxFallSpeed = 1800f;
     /// <summary>Below this energy the baby yawns and falls asleep; at this much it wakes by itself.</summary>

@@ -142,8 +142,8 @@ public sealed class Match3State
 /// <summary>What the game and its host tell each other: the companion window, jumps of the clock, imports, the warm-up.</summary>
 public sealed class HostState
 {
-    public bool companionOn, companionShaped, petClickThrough;
-    public int petOpacity = 100, petOutline;
+    public bool companionOn, companionShaped, petClickThrough, petOutlineKept;
+    public int petOpacity = 100, petOutline, petOutlineKey;
     public Pomelin.Engine.RectF petHandle;
     public Action? ExpandRequested, ShrinkRequested, PetMenuRequested, PetQuitRequested, PetChanged;
     public Action<double>? PetHideRequested;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pomelin.Engine;
+using Pomelin.Engine.Graphics;
 using Pomelin.Engine.Physics;
 using Pomelin.Game.Care;
 using Pomelin.Game.Care.Bath;
@@ -74,6 +75,72 @@ public sealed class PetTests
         host.StepSeconds(60);
         Assert.True(baby.energy > energy);
         Assert.Equal(PetPose.Sleep, pet.Pose);
+    }
+
+    // The smallest, the first and the largest size Ctrl + wheel gives the window.
+    [Theory]
+    [InlineData(135, 240)]
+    [InlineData(W, H)]
+    [InlineData(607, 1080)]
+    public void Every_pose_is_drawn_inside_the_window_with_the_feet_on_its_bottom(int width, int height)
+    {
+        using var host = Pet();
+        var pet = GameStateOf(host).Host.Pet;
+        var baby = host.Runtime.FindFirst<Tamago>()!;
+        // A monitor tall enough for the largest window to be lifted off its bottom.
+        using (host.Runtime.Enter()) pet.SetArea(new DeskArea(0, 0, 1920, 1400), width, height);
+        float pixel = Design.Height / height;
+        var seen = new HashSet<PetPose>();
+        void Live(double seconds)
+        {
+            for (double t = 0; t < seconds; t += 0.05)
+            {
+                host.StepSeconds(0.05);
+                var drawn = host.Draw().Quads.Where(q => q.Tint.A > 0 && Shows(q.Picture)).ToList();
+                Assert.NotEmpty(drawn);
+                float left = drawn.Min(q => q.Bounds.X), right = drawn.Max(q => q.Bounds.XMax);
+                float top = drawn.Min(q => q.Bounds.Y), bottom = drawn.Max(q => q.Bounds.YMax);
+                var where = $"{pet.Pose} at {pet.PoseTime:0.00} s: drawn over x {left:0}..{right:0}, y {top:0}..{bottom:0}";
+                Assert.True(left >= 0 && right <= Design.Width && top >= 0 && bottom <= Design.Height, where);
+                // On the ground the soles stand on the window's bottom: a few window pixels above it at most.
+                if (pet.Pose is not (PetPose.Held or PetPose.Fall or PetPose.Walk))
+                    Assert.True(bottom >= Design.Height - 4 * pixel - 16, "floating: " + where);
+                seen.Add(pet.Pose);
+            }
+        }
+        Live(2);
+        pet.KeepWalking = true;
+        Live(4);
+        pet.KeepWalking = false;
+        using (host.Runtime.Enter()) pet.Grab(pet.X + width / 2f, pet.Y + height / 2f);
+        for (int i = 0; i < 20; i++)
+        {
+            pet.HoldAt(pet.X + width / 2f - 10, pet.Y + height / 2f - 15);
+            Live(0.05);
+        }
+        pet.Drop();
+        Live(3);
+        // A long stretch of a yawn, then asleep; hungry once awake again, it rubs its tummy.
+        baby.energy = 10;
+        Live(6);
+        baby.energy = 100;
+        baby.hunger = 10;
+        Live(20);
+        Assert.Empty(Enum.GetValues<PetPose>().Except(seen));
+    }
+
+    // A worn nothing is a picture without a drawn pixel, placed in a corner of the figure's canvas.
+    static readonly Dictionary<Picture, bool> shown = new();
+    static bool Shows(Picture p)
+    {
+        lock (shown)
+        {
+            if (shown.TryGetValue(p, out var yes)) return yes;
+            var px = p.Pixels;
+            yes = false;
+            for (int i = 3; i < px.Length && !yes; i += 4) yes = px[i] > 0;
+            return shown[p] = yes;
+        }
     }
 
     [Fact]
