@@ -128,13 +128,20 @@ public sealed class DesktopMannersTests : IDisposable
         Assert.True(none.ExitCode == 0, none.Output);
         Assert.True(Lines(none.Output, "Desktop notifications not shown: no session bus") == 1, none.Output);
 
+        // A bus with nobody serving notifications on it: the sender is asked straight, and given all the time a
+        // loaded machine needs for the bus's answer (a game's run ends on a fixed wait).
         using var bus = new PrivateBus(folder);
-        // A new hour: the start before kept the moment of its try.
-        var later = DateTime.Now.AddHours(2).ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
-        var empty = HostRun.InProcess(new Dictionary<string, string?> { ["DBUS_SESSION_BUS_ADDRESS"] = bus.Address },
-            "--headless", "--screen", "Care", "--now", later, "--data-dir", data, "--script", script);
-        Assert.True(empty.ExitCode == 0, empty.Output);
-        Assert.True(Lines(empty.Output, "Desktop notifications not shown: no notification service on the session bus") == 1, empty.Output);
+        var log = new Pomelin.Engine.Services.MemoryLog();
+        using (var notifier = new DbusNotifier(bus.Address, log))
+        {
+            notifier.Show("Momo", "My tummy is rumbling...");
+            notifier.Show("Momo", "I'm sleepy...");
+            Assert.True(notifier.Flush(TimeSpan.FromSeconds(60)), "the bus never answered");
+        }
+        var told = log.Lines.Select(l => l.Message).ToList();
+        Assert.True(told.Count(m => m.StartsWith("Desktop notifications not shown: no notification service on the session bus", StringComparison.Ordinal)) == 1,
+            string.Join("\n", told));
+        Assert.DoesNotContain(told, m => m.StartsWith("Desktop notification ", StringComparison.Ordinal) && m.EndsWith(" shown", StringComparison.Ordinal));
     }
 
     static int Lines(string output, string start) => output.Split('\n').Count(l => l.Contains(start, StringComparison.Ordinal));

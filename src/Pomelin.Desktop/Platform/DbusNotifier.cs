@@ -32,6 +32,12 @@ public sealed class DbusNotifier : IDesktopNotifier, IDisposable
 
     public void Show(string title, string body)
     {
+        // No bus: nothing to send, so nothing to wait for.
+        if (string.IsNullOrEmpty(address))
+        {
+            lock (gate) Tell("no session bus");
+            return;
+        }
         lock (gate) chain = chain.ContinueWith(_ => Send(title, body), TaskScheduler.Default).Unwrap();
     }
 
