@@ -32,7 +32,7 @@ public sealed class PetWindowTests : IDisposable
         }
     }
 
-    Pet Start(string prefs)
+    Pet Start(string prefs, string? walk = null)
     {
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
@@ -45,6 +45,7 @@ public sealed class PetWindowTests : IDisposable
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Pomelin.dll"), "--companion", "--data-dir", data }) info.ArgumentList.Add(a);
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment[FramePacer.LogVariable] = "1";
+        if (walk is not null) info.Environment[CompanionWindow.WalkVariable] = walk;
         var pet = new Pet { Process = Process.Start(info)! };
         pet.Process.OutputDataReceived += (_, e) => { if (e.Data is not null) pet.Output.Enqueue(e.Data); };
         pet.Process.ErrorDataReceived += (_, e) => { if (e.Data is not null) pet.Output.Enqueue(e.Data); };
@@ -97,7 +98,8 @@ public sealed class PetWindowTests : IDisposable
     [WindowToolFact]
     public void An_ordinary_double_click_on_the_idle_pet_opens_the_full_game()
     {
-        using var pet = Start("");
+        // Standing still, so the window is where the clicks aim (a walk now and then would carry it off).
+        using var pet = Start("", walk: "0");
         using var x = XPet.Of(pet.Process.Id);
         Assert.NotNull(x);
         WaitFor(() => x!.Shape(XPet.Bounding).Count > 20, "the baby's outline", pet);
